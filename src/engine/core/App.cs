@@ -1,0 +1,125 @@
+using Quarvel.Engine.UI;
+using SkiaSharp;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// One run of a game, from launch to quit. The host calls <see cref="Step"/> and <see cref="Draw"/>; game code reaches
+/// the run through the static faces (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/> …), which all look
+/// at the <see cref="Current"/> run of their thread.
+/// </summary>
+public sealed class App : IDisposable
+{
+    /// <summary>The longest frame the game ever sees, so that a stall does not become one giant step.</summary>
+    public const float LongestFrame = 0.1f;
+
+    [ThreadStatic]
+    private static App? _current;
+
+    private FramePainter? _painter;
+    private bool _disposed;
+
+    /// <summary>Starts a run with no scene loaded and makes it this thread's current one.</summary>
+    public App(AppSetup setup)
+    {
+        Setup = setup;
+#pragma warning disable RS0030 // The run's one generator, which Rng hands out.
+        Random = new Random(setup.Seed);
+#pragma warning restore RS0030
+        _current = this;
+        Stage = new Stage(setup.Scenes);
+    }
+
+    /// <summary>The run that this thread is playing.</summary>
+    public static App Current => _current ?? throw new InvalidOperationException("No app is running on this thread.");
+
+    /// <summary>Whether this thread is playing a run at all.</summary>
+    public static bool IsRunning => _current is not null;
+
+    /// <summary>What the host handed to this run.</summary>
+    public AppSetup Setup { get; }
+
+    /// <summary>The folder for saves and settings.</summary>
+    public string DataFolder => Setup.DataFolder;
+
+    /// <summary>Whether developer tools and console logging are on.</summary>
+    public bool IsDevelopment => Setup.IsDevelopment;
+
+    /// <summary>Where the host reports the mouse and the keyboard.</summary>
+    public InputQueue Input { get; } = new();
+
+    /// <summary>How many frames a second the host should aim for.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the game has asked to end; the host then disposes of the run.</summary>
+    public bool WantsToQuit { get; private set; }
+
+    /// <summary>Whether a text field has the keyboard, so that the host should deliver typed text.</summary>
+    public bool WantsText => Pointer.FocusedField is not null;
+
+    internal Random Random { get; }
+
+    internal FrameTime Time { get; } = new();
+
+    internal Stage Stage { get; }
+
+    internal Lifecycle Lifecycle { get; } = new();
+
+    internal PointerRouter Pointer { get; } = new();
+
+    internal object?[] Slots { get; set; } = [];
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public void Quit() => WantsToQuit = true;
+
+    /// <summary>
+    /// Plays one frame, in this order: scene changes asked for earlier; input and canvas events; started hooks; frame
+    /// hooks; tweens; trigger contacts; started hooks of what has appeared since; late hooks; destroyed hooks; layout.
+    /// </summary>
+    /// <param name="seconds">Real time since the previous frame.</param>
+    public void Step(float seconds)
+    {
+        _current = this;
+        Time.Advance(Math.Min(seconds, LongestFrame));
+        if (Stage.IsChanging)
+        {
+            // New scenes are made whole first, so that no touch slips through them.
+            Stage.ApplyChanges();
+            Lifecycle.StartNewcomers();
+            Stage.LayOutCanvases();
+        }
+
+        Input.BeginFrame();
+        Pointer.Route(Input);
+        Lifecycle.StartNewcomers();
+        Lifecycle.RunFrame();
+        Collider.ReportContacts(Stage);
+        Lifecycle.StartNewcomers();
+        Lifecycle.RunLateFrame();
+        Lifecycle.RemoveDestroyed();
+        Stage.LayOutCanvases();
+    }
+
+    /// <summary>Draws the screen, scaled and letterboxed, onto a surface of the given size in pixels.</summary>
+    public void Draw(SKCanvas canvas, int width, int height)
+    {
+        _current = this;
+        _painter ??= new FramePainter();
+        _painter.Paint(Stage, canvas, Screen.Fit(width, height));
+    }
+
+    /// <summary>Destroys the scenes, topmost first and the kept objects last, so that all destroyed hooks run.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _current = this;
+        Stage.Clear();
+        _painter?.Dispose();
+        _current = null;
+    }
+}

@@ -1,0 +1,76 @@
+using Quarvel.Engine.UI;
+using SkiaSharp;
+
+namespace Quarvel.Engine;
+
+/// <summary>Paints a frame: every canvas and world renderer from back to front.</summary>
+internal sealed class FramePainter : IDisposable
+{
+    private readonly Painter _painter = new();
+    private readonly List<Item> _items = [];
+
+    public void Paint(Stage stage, SKCanvas canvas, SKRectI view)
+    {
+        Collect(stage);
+        PaintItems(canvas, view);
+        if (_painter.Rasters.HasMisses)
+        {
+            _painter.Rasters.RasteriseMisses();
+            PaintItems(canvas, view);
+        }
+
+        _painter.Rasters.EndFrame();
+    }
+
+    public void Dispose() => _painter.Dispose();
+
+    private void Collect(Stage stage)
+    {
+        _items.Clear();
+        foreach (var renderer in stage.Renderers)
+        {
+            if (renderer.IsRunning && !renderer.Node.IsOnCanvas)
+            {
+                var world = renderer.Node.WorldMatrix;
+                var toScreen = world.Flatten() * renderer.Node.Scene!.Camera.View;
+                _items.Add(new Item(DrawDepth.InWorld(renderer.Node, renderer.Order, world.M43), _items.Count, null, renderer, toScreen));
+            }
+        }
+
+        foreach (var canvas in stage.Canvases)
+        {
+            if (canvas.ActiveInScene)
+            {
+                _items.Add(new Item(canvas.Depth, _items.Count, canvas, null, default));
+            }
+        }
+
+        _items.Sort(static (a, b) => a.Depth.CompareTo(b.Depth) is not 0 and var order ? order : a.Index - b.Index);
+        _items.RemoveRange(0, Math.Max(0, _items.FindLastIndex(static item => item.Canvas is { HidesAllBehind: true })));
+    }
+
+    private void PaintItems(SKCanvas canvas, SKRectI view)
+    {
+        _painter.Begin(canvas, view);
+        canvas.Clear(SKColors.Black);
+        canvas.Save();
+        canvas.ClipRect(view);
+        canvas.Clear(Camera.Main.Background.ToSkia());
+        foreach (var item in _items)
+        {
+            try
+            {
+                item.Canvas?.Paint(_painter);
+                item.Renderer?.Draw(_painter, item.ToScreen, item.Renderer.Color);
+            }
+            catch (Exception exception)
+            {
+                Log.Fault(exception);
+            }
+        }
+
+        canvas.Restore();
+    }
+
+    private readonly record struct Item(DrawDepth Depth, int Index, Canvas? Canvas, Renderer? Renderer, Matrix3x2 ToScreen);
+}

@@ -1,0 +1,155 @@
+using SkiaSharp;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// Sprites as pixels, at the sizes they are being drawn. Misses are only noted while a frame is painted, so that they can
+/// all be rasterised side by side before it is painted again.
+/// </summary>
+internal sealed class RasterCache : IDisposable
+{
+    // Sizes come in thirds of an octave from the window's own scale, at which most pictures are drawn pixel for pixel.
+    private const float StepsPerOctave = 3;
+    private const int SmallestStep = -12;
+    private const int LongestSide = 4096;
+    private const int FramesKeptOverBudget = 2;
+    private const float BudgetInScreens = 16;
+
+    private readonly Dictionary<Sprite, Entry> _entries = [];
+    private long _frame;
+    private long _bytes;
+
+    public float PixelsPerUnit
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                field = value;
+                Dispose();
+            }
+        }
+    }
+
+    public bool HasMisses { get; private set; }
+
+    private long Budget => (long)(BudgetInScreens * 4 * 360 * 640 * Math.Max(2, PixelsPerUnit * PixelsPerUnit));
+
+    /// <summary>The sprite's pixels for drawing it so many times its size in canvas units; none until they are made.</summary>
+    public SKImage? Get(Sprite sprite, float scale)
+    {
+        if (!_entries.TryGetValue(sprite, out var entry))
+        {
+            _entries[sprite] = entry = new Entry(sprite);
+        }
+
+        var step = Math.Max(SmallestStep, (int)MathF.Ceiling((MathF.Log2(scale) * StepsPerOctave) - 0.25f));
+        entry.LastUsed = _frame;
+
+        // Pixels up to an octave too fine still filter well, which spares a picture that is being scaled most of its sizes.
+        for (var finer = step; finer < step + (step == 0 ? 1 : StepsPerOctave); finer++)
+        {
+            if (entry.Images.TryGetValue(finer, out var image))
+            {
+                return image;
+            }
+        }
+
+        entry.Wanted.Add(step);
+        HasMisses = true;
+        return null;
+    }
+
+    public void RasteriseMisses()
+    {
+        var missed = _entries.Values.Where(entry => entry.Wanted.Count > 0).ToList();
+        _bytes -= missed.Sum(entry => entry.Bytes);
+        Parallel.ForEach(missed, entry => entry.Rasterise(PixelsPerUnit));
+        _bytes += missed.Sum(entry => entry.Bytes);
+        HasMisses = false;
+        foreach (var failure in missed.Select(entry => entry.Failure).OfType<Exception>())
+        {
+            Log.Fault(failure);
+        }
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        while (_bytes > Budget && Stalest() is { } stale)
+        {
+            _bytes -= stale.Bytes;
+            _entries.Remove(stale.Sprite);
+            stale.Dispose();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            entry.Dispose();
+        }
+
+        _entries.Clear();
+        _bytes = 0;
+    }
+
+    private Entry? Stalest()
+    {
+        Entry? stalest = null;
+        foreach (var entry in _entries.Values)
+        {
+            stalest = entry.LastUsed < (stalest?.LastUsed ?? _frame - FramesKeptOverBudget) ? entry : stalest;
+        }
+
+        return stalest;
+    }
+
+    private sealed class Entry(Sprite sprite) : IDisposable
+    {
+        private VectorPicture? _picture;
+
+        public Sprite Sprite => sprite;
+
+        public Dictionary<int, SKImage?> Images { get; } = [];
+
+        public HashSet<int> Wanted { get; } = [];
+
+        public long LastUsed { get; set; }
+
+        public Exception? Failure { get; private set; }
+
+        public long Bytes => Images.Values.Sum(image => image?.Info.BytesSize64 ?? 0);
+
+        public void Rasterise(float pixelsPerUnit)
+        {
+            foreach (var step in Wanted)
+            {
+                var scale = Math.Min(pixelsPerUnit * MathF.Pow(2, step / StepsPerOctave), LongestSide / Math.Max(sprite.Size.X, sprite.Size.Y));
+                try
+                {
+                    Images[step] = (_picture ??= new VectorPicture(sprite)).Rasterise(scale);
+                }
+                catch (Exception exception)
+                {
+                    Images[step] = null;
+                    Failure = new InvalidDataException($"The picture \"{sprite.Path}\" cannot be drawn.", exception);
+                }
+            }
+
+            Wanted.Clear();
+        }
+
+        public void Dispose()
+        {
+            foreach (var image in Images.Values)
+            {
+                image?.Dispose();
+            }
+
+            _picture?.Dispose();
+        }
+    }
+}

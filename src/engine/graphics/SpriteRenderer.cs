@@ -1,0 +1,34 @@
+namespace Quarvel.Engine;
+
+/// <summary>Shows a sprite in the world, with its pivot on the node.</summary>
+public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
+{
+    /// <summary>Shows the sprite at a resource path.</summary>
+    public SpriteRenderer(string path)
+        : this(Resources.RequiredSprite(path))
+    {
+    }
+
+    /// <summary>What it shows; none shows nothing.</summary>
+    public Sprite? Sprite { get; set; } = sprite;
+
+    /// <summary>Mirrors it left to right.</summary>
+    public bool FlipX { get; set; }
+
+    /// <summary>Mirrors it top to bottom.</summary>
+    public bool FlipY { get; set; }
+
+    /// <summary>The rectangle it covers in the world.</summary>
+    public Rect Bounds => (Sprite?.WorldBounds ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
+
+    private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1);
+
+    /// <inheritdoc/>
+    protected internal override void Draw(Painter painter, in Matrix3x2 toScreen, Color tint)
+    {
+        if (Sprite is not null)
+        {
+            painter.DrawSprite(Sprite, Sprite.WorldBounds, Flip * toScreen, tint);
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using SkiaSharp;
+
+namespace Quarvel.Engine.UI;
+
+/// <summary>Rich text broken into lines at one scale and width.</summary>
+internal sealed class TextLayout
+{
+    private const float CapHeight = 0.7f;
+    private const float SpriteSize = 1.15f;
+    private const float SpriteAdvance = 1.25f;
+    private const float ShrinkStep = 0.95f;
+    private const float Tolerance = 0.05f;
+
+    private readonly TextStyle _style;
+    private readonly float _scale;
+    private readonly List<Letter> _letters;
+    private readonly List<TextLine> _lines = [];
+    private List<Run>? _runs;
+
+    public TextLayout(string text, TextStyle style, float scale, float width)
+    {
+        _style = style;
+        _scale = scale;
+        _letters = RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X));
+        BreakLines(width + Tolerance);
+        Size = new Vector2(_lines.Max(line => line.Width), _lines.Sum(line => line.Size) * style.LineHeight);
+    }
+
+    public Vector2 Size { get; }
+
+    /// <summary>The largest layout that fits a box, down to the style's smallest scale.</summary>
+    public static TextLayout Fit(string text, TextStyle style, Vector2 box)
+    {
+        for (var scale = 1f; ; scale = Math.Max(style.MinScale, scale * ShrinkStep))
+        {
+            var layout = new TextLayout(text, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
+            var leading = (style.LineHeight - 1) * style.Size * scale;
+            if (scale <= style.MinScale || (layout.Size.X <= box.X + Tolerance && layout.Size.Y - leading <= box.Y + Tolerance))
+            {
+                return layout;
+            }
+        }
+    }
+
+    public float CaretX(int index, Rect area)
+    {
+        var x = Left(_lines[0], area);
+        for (var i = 0; i < _letters.Count && _letters[i].Index < index; i++)
+        {
+            x += Advance(_letters[i]);
+        }
+
+        return x;
+    }
+
+    public void Draw(Painter painter, Rect area, in Matrix3x2 toScreen, Color color, Color tint)
+    {
+        _runs ??= BuildRuns();
+        var top = area.Max.Y - ((area.Size.Y - Size.Y) * (1 - _style.Align.Y));
+        var faded = tint * Color.White.WithAlpha(color.A);
+
+        // All outlines first, so that none cuts into a neighbouring run.
+        for (var pass = _style.OutlineWidth > 0 ? 0 : 1; pass < 2; pass++)
+        {
+            foreach (var run in _runs)
+            {
+                var at = new Vector2(Left(run.Line, area), top) + run.Offset;
+                var fill = run.Color ?? color.WithAlpha(1);
+                if (pass == 1 && run.Sprite is not null)
+                {
+                    var size = run.Sprite.Size * (run.Size * SpriteSize / Math.Max(run.Sprite.Size.X, run.Sprite.Size.Y));
+                    painter.DrawSprite(run.Sprite, Rect.Around(at + (new Vector2(SpriteAdvance, CapHeight) * run.Size / 2), size), toScreen, faded);
+                }
+                else if (pass == 1 && run.Text is not null)
+                {
+                    painter.DrawText(run.Text, at, toScreen, fill * faded);
+                }
+                else if (run.Text is not null && Math.Max(fill.R, Math.Max(fill.G, fill.B)) > 0.35f)
+                {
+                    var (outline, width) = (_style.OutlineColor * faded, _style.OutlineWidth * run.Size);
+                    if (_style.Drop > 0)
+                    {
+                        painter.DrawText(run.Text, at with { Y = at.Y - (_style.Drop * run.Size) }, toScreen, outline, width);
+                    }
+
+                    painter.DrawText(run.Text, at, toScreen, outline, width);
+                }
+            }
+        }
+    }
+
+    private static float Left(TextLine line, Rect area) => area.Min.X + ((area.Size.X - line.Width) * line.Align);
+
+    private Glyph GlyphOf(Letter letter) => _style.Font.GlyphOf(letter.Rune.Value is '\t' or '\u202F' ? ' ' : letter.Rune.Value);
+
+    private float Advance(Letter letter) =>
+        (letter.Sprite is null ? GlyphOf(letter).Advance + (_style.OutlineWidth / 8) : SpriteAdvance) * letter.Look.Size * _scale;
+
+    private void BreakLines(float limit)
+    {
+        int start = 0, lastBlank = -1;
+        float width = 0;
+        for (var i = 0; i < _letters.Count; i++)
+        {
+            var letter = _letters[i].Rune.Value;
+            width += letter == '\n' ? 0 : Advance(_letters[i]);
+            lastBlank = letter is ' ' or '\n' ? i : lastBlank;
+            if (letter == '\n' || (width > limit && letter != ' ' && i > start))
+            {
+                // A word longer than the line is broken where it runs out.
+                var atBlank = lastBlank >= start;
+                AddLine(start, atBlank ? lastBlank : i);
+                start = atBlank ? lastBlank + 1 : i;
+                (i, width) = (start - 1, 0);
+            }
+        }
+
+        AddLine(start, _letters.Count);
+    }
+
+    private void AddLine(int start, int end)
+    {
+        float width = 0, size = start == end ? _style.Size : 0;
+        for (var i = start; i < end; i++)
+        {
+            width += Advance(_letters[i]);
+            size = Math.Max(size, _letters[i].Look.Size);
+        }
+
+        _lines.Add(new TextLine(start, end, width, size * _scale, start < end ? _letters[start].Look.Align : _style.Align.X));
+    }
+
+    private List<Run> BuildRuns()
+    {
+        var runs = new List<Run>();
+        float top = 0;
+        foreach (var line in _lines)
+        {
+            var pen = new Vector2(0, top - (line.Size * (_style.LineHeight + CapHeight) / 2));
+            for (var i = line.Start; i < line.End;)
+            {
+                var first = _letters[i];
+                var letters = first.Sprite is not null ? [first] : _letters[i..line.End]
+                    .TakeWhile(next => next.Sprite is null && next.Look == first.Look && GlyphOf(next).Font == GlyphOf(first).Font).ToList();
+                var sprite = first.Sprite is { } number ? Resources.RequiredSprite($"{_style.InlineSprites}{number}") : null;
+                runs.Add(new Run(line, pen, first.Look.Size * _scale, first.Look.Color, first.Sprite is null ? Shape(letters) : null, sprite));
+                pen.X += letters.Sum(Advance);
+                i += letters.Count;
+            }
+
+            top -= line.Size * _style.LineHeight;
+        }
+
+        return runs;
+    }
+
+    private SKTextBlob? Shape(List<Letter> letters)
+    {
+        var positions = new float[letters.Count];
+        for (var i = 1; i < positions.Length; i++)
+        {
+            positions[i] = positions[i - 1] + Advance(letters[i - 1]);
+        }
+
+        using var font = GlyphOf(letters[0]).Font.AtSize(letters[0].Look.Size * _scale, letters[0].Look.Bold && _style.OutlineWidth == 0);
+        using var builder = new SKTextBlobBuilder();
+        builder.AddHorizontalRun([.. letters.Select(letter => GlyphOf(letter).Id)], font, positions, 0);
+        return builder.Build();
+    }
+
+    private sealed record TextLine(int Start, int End, float Width, float Size, float Align);
+
+    private sealed record Run(TextLine Line, Vector2 Offset, float Size, Color? Color, SKTextBlob? Text, Sprite? Sprite);
+}

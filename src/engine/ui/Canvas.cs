@@ -1,0 +1,70 @@
+namespace Quarvel.Engine.UI;
+
+/// <summary>The top of a tree of boxes: 360 by 640 units over the whole screen, with the origin in the middle.</summary>
+public sealed class Canvas : Box
+{
+    /// <summary>The <see cref="Order"/> of a canvas in front of its scene's world, which is the usual one.</summary>
+    public const int InFrontOfWorld = 1000;
+
+    /// <summary>The <see cref="Order"/> of a canvas behind its scene's world.</summary>
+    public const int BehindWorld = -1000;
+
+    private bool _isRegistered;
+
+    /// <summary>Makes a canvas. Canvases do not nest: each hangs under plain nodes.</summary>
+    public Canvas(params ReadOnlySpan<Node> children)
+        : base(children)
+    {
+        Origin = Screen.Center;
+        Scale = new Vector3(Screen.PixelsPerCanvasUnit);
+    }
+
+    /// <summary>The size of every canvas.</summary>
+    public static Vector2 FullSize => Screen.Bounds.Size / Screen.PixelsPerCanvasUnit;
+
+    /// <summary>The layer it is drawn on, if not its scene's.</summary>
+    public int? Layer { get; set; }
+
+    /// <summary>Its place among its scene's canvases and renderers; higher is in front.</summary>
+    public int Order { get; set; } = InFrontOfWorld;
+
+    /// <summary>A promise that it paints every pixel, so that nothing behind it needs drawing.</summary>
+    public bool IsOpaque { get; set; }
+
+    internal DrawDepth Depth => new(Layer ?? Scene!.Layer, Scene!.Sequence, Order, 0);
+
+    internal bool HidesAllBehind => IsOpaque && Opacity >= 1 && ActiveInScene;
+
+    internal bool IsCovered => App.Current.Stage.Canvases.Exists(other => other.HidesAllBehind && other.Depth.CompareTo(Depth) > 0);
+
+    /// <summary>The frontmost box that takes touches at a screen point.</summary>
+    public static Box? BoxAt(Vector2 screenPoint)
+    {
+        Canvas? front = null;
+        Box? found = null;
+        foreach (var canvas in App.Current.Stage.Canvases)
+        {
+            if (canvas.ActiveInScene && (front is null || canvas.Depth.CompareTo(front.Depth) >= 0)
+                && HitTest(canvas, canvas.Parent!.WorldMatrix, screenPoint) is { } hit)
+            {
+                (front, found) = (canvas, hit);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>The canvas point, counted from the middle, at a screen point.</summary>
+    public static Vector2 FromScreen(Vector2 screenPoint) => (screenPoint - Screen.Center) / Screen.PixelsPerCanvasUnit;
+
+    internal void Paint(Painter painter) => Paint(this, painter, Parent!.WorldMatrix, Color.White);
+
+    private protected override void OnEnteredScene()
+    {
+        if (!_isRegistered)
+        {
+            _isRegistered = true;
+            App.Current.Stage.Canvases.Add(this);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+namespace Quarvel.Engine.UI;
+
+/// <summary>A box of <see cref="RichText"/>. Without a size it is as large as its text; text too large for it shrinks.</summary>
+public class Label : Graphic
+{
+    private TextLayout? _layout;
+    private Vector2 _laidOutFor;
+
+    // Layout asks twice a frame: at the width on offer and at the width given.
+    private (float Width, Vector2 Size)? _measured;
+    private (float Width, Vector2 Size)? _measuredBefore;
+
+    /// <summary>Makes a label in the style's colour.</summary>
+    public Label(string? text, TextStyle style)
+    {
+        Style = style;
+        Color = style.Color;
+        Text = text;
+    }
+
+    /// <summary>The text, with its tags; none reads as empty.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public string Text
+    {
+        get;
+        set => Change(ref field, value ?? "");
+    } = "";
+
+    /// <summary>The text as the player reads it, without tags.</summary>
+    public string PlainText => RichText.Plain(Text);
+
+    /// <summary>The font, size, outline and alignment.</summary>
+    public TextStyle Style
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>Whether the text spills out of the box even at its smallest size.</summary>
+    public bool Overflows => Layout.Size.X > Inner.Size.X + 1 || Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
+
+    private protected Rect Inner => Padding.Shrink(Area);
+
+    private protected TextLayout Layout
+    {
+        get
+        {
+            if (_layout is null || _laidOutFor != Inner.Size)
+            {
+                _laidOutFor = Inner.Size;
+                _layout = TextLayout.Fit(Text, Style, _laidOutFor);
+            }
+
+            return _layout;
+        }
+    }
+
+    /// <inheritdoc/>
+    protected override Vector2 MeasureContent(float availableWidth)
+    {
+        var width = Style.Wraps ? availableWidth : float.PositiveInfinity;
+        if (_measured?.Width != width)
+        {
+            (_measured, _measuredBefore) = (_measuredBefore?.Width == width ? _measuredBefore : (width, new TextLayout(Text, Style, 1, width).Size), _measured);
+        }
+
+        var size = _measured!.Value.Size;
+        return size with { X = Math.Min(size.X, availableWidth) };
+    }
+
+    /// <inheritdoc/>
+    protected override void Draw(Painter painter, in Matrix3x2 toScreen, Color tint)
+    {
+        if (Text.Length > 0 && painter.IsVisible(Area.Grow(new Vector2(Style.Size)), toScreen))
+        {
+            Layout.Draw(painter, Inner, toScreen, Color, tint);
+        }
+    }
+
+    private void Change<T>(ref T property, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(property, value))
+        {
+            property = value;
+            (_layout, _measured, _measuredBefore) = (null, null, null);
+        }
+    }
+}

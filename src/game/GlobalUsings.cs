@@ -1,0 +1,2 @@
+global using Quarvel.Engine;
+global using Quarvel.Engine.UI;
