@@ -10,6 +10,7 @@ public sealed class AssetFolder(string root)
 {
     private readonly ConcurrentDictionary<string, Lazy<Dictionary<string, Sprite>>> _spritesByFolder = new();
     private readonly ConcurrentDictionary<string, Sprite?> _found = new();
+    private readonly ConcurrentDictionary<string, AudioClip> _sounds = new();
 
     /// <summary>The sprite at a path.</summary>
     public Sprite? Sprite(string path) => _found.GetOrAdd(path, static (p, self) => self.Search(p), this);
@@ -24,6 +25,9 @@ public sealed class AssetFolder(string root)
             .Where(sprite => sprite.Path.StartsWith(prefix, StringComparison.Ordinal))
             .OrderBy(sprite => sprite.Path, StringComparer.Ordinal)];
     }
+
+    /// <summary>The sound in the Ogg file at a path.</summary>
+    public AudioClip? Sound(string path) => FileAt(path, ".ogg") is { } file ? _sounds.GetOrAdd(file, AudioClip.FromFile) : null;
 
     /// <summary>The text of the JSON or plain-text file at a path.</summary>
     public string? Text(string path) => (FileAt(path, ".json") ?? FileAt(path, ".txt")) is { } file ? File.ReadAllText(file) : null;

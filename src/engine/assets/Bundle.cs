@@ -49,7 +49,9 @@ public sealed class Bundle
     /// <summary>The asset of a name; none when there is none of that kind.</summary>
     public T? Load<T>(string name)
         where T : Asset =>
-        _folder.Sprite(name) as T ?? (_folder.Text(name) is { } text ? new TextAsset(name, text) as T : null);
+        _folder.Sprite(name) as T
+        ?? _folder.Sound(name) as T
+        ?? (_folder.Text(name) is { } text ? new TextAsset(name, text) as T : null);
 
     /// <summary>Closes the bundle. Its pictures leave memory once they are no longer drawn.</summary>
     public void Unload()

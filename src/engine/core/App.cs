@@ -28,6 +28,7 @@ public sealed class App : IDisposable
 #pragma warning restore RS0030
         _current = this;
         Stage = new Stage(setup.Scenes);
+        Mixer = new Mixer(setup.AudioOutput);
     }
 
     /// <summary>The run that this thread is playing.</summary>
@@ -48,6 +49,9 @@ public sealed class App : IDisposable
     /// <summary>Where the host reports the mouse and the keyboard.</summary>
     public InputQueue Input { get; } = new();
 
+    /// <summary>Where everything that sounds comes together.</summary>
+    public Mixer Mixer { get; }
+
     /// <summary>How many frames a second the host should aim for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
@@ -64,6 +68,8 @@ public sealed class App : IDisposable
     internal Stage Stage { get; }
 
     internal Lifecycle Lifecycle { get; } = new();
+
+    internal TweenPlayer Tweens { get; } = new();
 
     internal PointerRouter Pointer { get; } = new();
 
@@ -93,6 +99,7 @@ public sealed class App : IDisposable
         Pointer.Route(Input);
         Lifecycle.StartNewcomers();
         Lifecycle.RunFrame();
+        Tweens.Advance(Time.Delta);
         Collider.ReportContacts(Stage);
         Lifecycle.StartNewcomers();
         Lifecycle.RunLateFrame();

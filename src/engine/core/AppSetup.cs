@@ -21,6 +21,18 @@ public sealed record AppSetup
     /// <summary>Whether developer tools and console logging are on.</summary>
     public bool IsDevelopment { get; init; }
 
+    /// <summary>The sound device; without one the run is silent.</summary>
+    public IAudioOutput? AudioOutput { get; init; }
+
+    /// <summary>Where analytics events go.</summary>
+    public IAnalytics Analytics { get; init; } = new RecordedAnalytics();
+
+    /// <summary>Where advertisements come from.</summary>
+    public IAdvertising Advertising { get; init; } = new ScriptedAdvertising();
+
+    /// <summary>Where real money is spent.</summary>
+    public IPurchasing Purchasing { get; init; } = new ScriptedPurchasing();
+
     /// <summary>Receives every line of the <see cref="Engine.Log"/>.</summary>
     public Action<LogEntry> Log { get; init; } = Engine.Log.WriteToConsole;
 }

@@ -46,6 +46,18 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Everything that the present run has logged.</summary>
     public List<LogEntry> Logged { get; } = [];
 
+    /// <summary>Every sound that the present run has started.</summary>
+    public List<PlayedSound> Sounds { get; } = [];
+
+    /// <summary>The analytics events of all runs.</summary>
+    public RecordedAnalytics Analytics { get; } = new();
+
+    /// <summary>The advertising service, to be told how to behave.</summary>
+    public ScriptedAdvertising Advertising { get; } = new();
+
+    /// <summary>The purchase service, to be told how to behave.</summary>
+    public ScriptedPurchasing Purchasing { get; } = new();
+
     /// <summary>Adds a node to the objects that are kept across loads.</summary>
     public T Add<T>(T node)
         where T : Node => Scenes.Kept.Root.Add(node);
@@ -152,14 +164,19 @@ public sealed class HeadlessHost : IDisposable
     private void Launch()
     {
         Logged.Clear();
+        Sounds.Clear();
         App = _launch(new AppSetup
         {
             Clock = Clock,
             Seed = Seed + _launches++,
             DataFolder = DataFolder,
             Content = ContentLibrary.Default,
+            Analytics = Analytics,
+            Advertising = Advertising,
+            Purchasing = Purchasing,
             Log = Record,
         });
+        App.Mixer.Played += Sounds.Add;
     }
 
     private void Record(LogEntry entry)
