@@ -4,12 +4,16 @@ namespace Quarvel;
 public static class QuarvelGame
 {
     public const string Title = "Quarvel";
+    public const string FirstScene = "FrontScene";
 
     /// <summary>Starts a run at the first scene.</summary>
-    public static App Launch(AppSetup setup)
+    public static App Launch(AppSetup setup) => Launch(setup, FirstScene);
+
+    /// <summary>Starts a run at any scene, to look at it alone.</summary>
+    public static App Launch(AppSetup setup, string scene)
     {
         var app = new App(setup with { Scenes = [.. SceneCatalog.All, .. setup.Scenes] });
-        Engine.Scenes.Load("FrontScene");
+        Engine.Scenes.Load(scene);
         return app;
     }
 }

@@ -1,0 +1,54 @@
+using Quarvel.Desktop.StandIns;
+using Quarvel.Engine;
+
+namespace Quarvel.Desktop;
+
+/// <summary>Puts one run of the game together from what this computer has, and plays it until it ends.</summary>
+internal static class DesktopGame
+{
+    public static void Run(LaunchOptions options)
+    {
+        var firstScene = options.Scene ?? QuarvelGame.FirstScene;
+        if (!SceneCatalog.All.Append(InputTestScene.Definition).Any(scene => scene.Name == firstScene))
+        {
+            throw new StartupException($"there is no scene named \"{firstScene}\".");
+        }
+
+#pragma warning disable RS0030 // The one place where the real clock enters the game.
+        var clock = TimeProvider.System;
+#pragma warning restore RS0030
+        var content = FindContent();
+
+        // Disposed of in reverse: the scenes' destroyed hooks still have their sound, window and data folder.
+        using var dataFolder = new DataFolder(options.DataFolder);
+        using var window = new GameWindow(options.Size, content.Resources.Sprite("ui/app-icon"));
+        using var sound = SoundDevice.Open();
+        var setup = new AppSetup
+        {
+            Clock = clock,
+            Seed = options.Seed ?? (int)clock.GetTimestamp(),
+            DataFolder = dataFolder.Location,
+            Content = content,
+            Scenes = [InputTestScene.Definition],
+            IsDevelopment = options.IsDevelopment,
+            AudioOutput = sound,
+            Analytics = new AnalyticsFile(dataFolder.Location, clock),
+            Advertising = new ScriptedAdvertising { LoadError = "There is no advertising service on a desktop." },
+            Purchasing = new ScriptedPurchasing { InitializationFailure = InitializationFailureReason.PurchasingUnavailable },
+        };
+        using var app = QuarvelGame.Launch(setup, firstScene);
+        new FrameLoop(app, window, clock).Run();
+    }
+
+    private static ContentLibrary FindContent()
+    {
+        try
+        {
+            return ContentLibrary.Default;
+        }
+        catch (DirectoryNotFoundException missing)
+        {
+            throw new StartupException(missing.Message);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Quarvel.Engine;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Quarvel.Desktop;
+
+/// <summary>Lets Skia draw into a window through OpenGL, at the window's real resolution.</summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    private const int StencilBits = 8;
+    private const long TextureBudget = 512L << 20;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _gl;
+    private readonly GRGlInterface _functions;
+    private readonly GRContext _skia;
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    public GlSurface(SDL_Window* window)
+    {
+        _window = window;
+        _gl = SDL_GL_CreateContext(window);
+        if (_gl is null)
+        {
+            throw Unavailable();
+        }
+
+        SDL_GL_SetSwapInterval(1);
+        _functions = GRGlInterface.Create(FindFunction) ?? throw Unavailable();
+        _skia = GRContext.CreateGl(_functions) ?? throw Unavailable();
+        _skia.SetResourceCacheLimit(TextureBudget);
+    }
+
+    /// <summary>Must come before the window is made.</summary>
+    public static void RequestFormat()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+    }
+
+    public static StartupException Unavailable() => new($"it needs OpenGL 3.3, which this display lacks ({SDL_GetError()}).");
+
+    public void Present(App app)
+    {
+        int width, height;
+        if (!SDL_GetWindowSizeInPixels(_window, &width, &height) || width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        if (_surface is null || _target?.Size != new SKSizeI(width, height))
+        {
+            ReleaseSurface();
+            var framebuffer = new GRGlFramebufferInfo(fboId: 0, SKColorType.Rgba8888.ToGlSizedFormat());
+            _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, framebuffer);
+            _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+
+        app.Draw(_surface.Canvas, width, height);
+        _skia.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        ReleaseSurface();
+        _skia.AbandonContext(releaseResources: true);
+        _skia.Dispose();
+        _functions.Dispose();
+        SDL_GL_DestroyContext(_gl);
+    }
+
+    // GLX hands out an address for any name at all, and Skia would crash calling the EGL functions it then believes in.
+    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+
+    private void ReleaseSurface()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+    }
+}

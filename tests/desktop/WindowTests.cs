@@ -1,0 +1,129 @@
+using System.Runtime.InteropServices;
+using Quarvel.Desktop;
+
+namespace Quarvel.Tests.Desktop;
+
+/// <summary>The real program on a virtual display. Its input test scene prints what reaches it.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quarvel-");
+
+    private string Recording => Path.Combine(_folder.FullName, "sound.raw");
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    [LinuxFact]
+    public void The_window_is_clicked_dragged_scrolled_typed_into_resized_and_closed()
+    {
+        using var display = new VirtualDisplay();
+        using var game = Start(display, "--scene InputTestScene --size 360x640");
+        game.WaitFor("^ready");
+        var window = display.Do("search --sync --onlyvisible --name ^Quarvel$");
+        string At(int x, int y) => $"mousemove --window {window} {x} {y}";
+        display.Do($"windowfocus --sync {window}");
+
+        // Down, a tremor and up with no time between them: one click, where it began.
+        display.Do($"{At(180, 80)} mousedown 1 {At(182, 81)} mouseup 1");
+        game.WaitFor("^clicked at 540,1680$");
+
+        display.Do($"{At(180, 400)} click 5");
+        game.WaitFor("^list moved down$");
+
+        display.Do($"{At(180, 300)} mousedown 1 {At(180, 340)}");
+        game.WaitFor("^touch Moved");
+        display.Do(At(180, 500));
+        game.WaitFor("^list moved up$");
+        display.Do("mouseup 1");
+
+        display.Do($"{At(180, 170)} click 1");
+        game.WaitFor("^typing$");
+        display.Do("key Z o x BackSpace plusminus Return Escape");
+        game.WaitFor("^entered Zo±$");
+        game.WaitFor("^back$");
+
+        // The screen is now 450x800, between bars of 275.
+        display.Do($"windowmove {window} 0 0 windowsize --sync {window} 1000 800");
+        display.Do($"{At(500, 100)} click 1");
+        game.WaitFor("^clicked at 540,1680$");
+
+        display.AskToClose(window);
+        AssertEndsInOrder(game);
+    }
+
+    [LinuxFact]
+    public void Music_reaches_the_sound_device_a_second_copy_is_refused_and_sigterm_ends_the_game_in_order()
+    {
+        using var display = new VirtualDisplay();
+        using var game = Start(display, "--scene InputTestScene", soundDriver: "disk");
+        game.WaitFor("^ready");
+
+        using (var second = Start(display, ""))
+        {
+            AssertRefuses(second, "already running");
+        }
+
+        Assert.True(SpinWait.SpinUntil(HasRecordedSound, RunningProgram.Patience), "The recording stayed silent.");
+        game.Terminate();
+        AssertEndsInOrder(game);
+    }
+
+    [LinuxFact]
+    public void What_prevents_a_start_is_said_in_one_line()
+    {
+        using var withoutOpenGl = new VirtualDisplay("-extension GLX");
+        (VirtualDisplay? Display, string Arguments, string Says)[] cases =
+        [
+            (null, "", "no display"),
+            (withoutOpenGl, "", "OpenGL"),
+            (null, "--fullscreen", "--fullscreen"),
+            (null, "--size 0x0", "--size"),
+            (null, "--seed soon", "--seed"),
+            (null, "--scene Nowhere", "Nowhere"),
+            (null, "--data-dir /dev/null/saves", "data folder"),
+        ];
+
+        foreach (var (display, arguments, says) in cases)
+        {
+            using var game = Start(display, arguments);
+            AssertRefuses(game, says);
+        }
+    }
+
+    private static void AssertEndsInOrder(RunningProgram game)
+    {
+        game.WaitFor("^destroyed$");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.DoesNotContain(game.Errors, line => line.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    private static void AssertRefuses(RunningProgram game, string says)
+    {
+        Assert.Equal(1, game.WaitForExit());
+        Assert.Contains(says, Assert.Single(game.Errors), StringComparison.Ordinal);
+    }
+
+    private bool HasRecordedSound() =>
+        File.Exists(Recording) && MemoryMarshal.Cast<byte, int>(File.ReadAllBytes(Recording)).ContainsAnyExcept(0);
+
+    private RunningProgram Start(VirtualDisplay? display, string arguments, string soundDriver = "none")
+    {
+        string[] dataFolder = arguments.Contains("--data-dir", StringComparison.Ordinal) ? [] : ["--data-dir", _folder.FullName];
+        return new RunningProgram(
+            Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            [typeof(DesktopGame).Assembly.Location, .. dataFolder, .. arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries)],
+            new()
+            {
+                ["DISPLAY"] = display?.Name,
+                ["LC_ALL"] = "C.UTF-8",
+                ["XMODIFIERS"] = null,
+                ["SDL_VIDEO_DRIVER"] = "x11",
+                ["SDL_AUDIO_DRIVER"] = soundDriver,
+                ["SDL_AUDIO_DISK_OUTPUT_FILE"] = Recording,
+            });
+    }
+
+    private sealed class LinuxFactAttribute : FactAttribute
+    {
+        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb and xdotool.";
+    }
+}
