@@ -115,6 +115,9 @@ public sealed class App : IDisposable
         _painter.Paint(Stage, canvas, Screen.Fit(width, height));
     }
 
+    /// <summary>Frees the pixels of pictures that are no longer drawn, without waiting for them to exceed their budget.</summary>
+    public void ReleaseUnusedPictures() => _painter?.ReleaseUnusedPictures();
+
     /// <summary>Destroys the scenes, topmost first and the kept objects last, so that all destroyed hooks run.</summary>
     public void Dispose()
     {

@@ -22,6 +22,8 @@ internal sealed class FramePainter : IDisposable
         _painter.Rasters.EndFrame();
     }
 
+    public void ReleaseUnusedPictures() => _painter.Rasters.ShrinkTo(0);
+
     public void Dispose() => _painter.Dispose();
 
     private void Collect(Stage stage)

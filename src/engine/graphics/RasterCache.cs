@@ -77,7 +77,13 @@ internal sealed class RasterCache : IDisposable
     public void EndFrame()
     {
         _frame++;
-        while (_bytes > Budget && Stalest() is { } stale)
+        ShrinkTo(Budget);
+    }
+
+    /// <summary>Drops pictures that are no longer drawn, stalest first, until so many bytes are left.</summary>
+    public void ShrinkTo(long bytes)
+    {
+        while (_bytes > bytes && Stalest() is { } stale)
         {
             _bytes -= stale.Bytes;
             _entries.Remove(stale.Sprite);

@@ -30,7 +30,10 @@ public static class Scenes
         App.Current.Stage.RequestLoad(name, mode, onLoaded);
 
     /// <summary>Asks for the topmost scene of a name to be unloaded. The only loaded scene cannot be.</summary>
-    public static void Unload(string name) => App.Current.Stage.RequestUnload(name);
+    public static void Unload(string name) => App.Current.Stage.RequestUnload(scene => scene.Name == name);
+
+    /// <summary>Asks for one particular scene to be unloaded, whatever has been stacked on it by then.</summary>
+    public static void Unload(Scene scene) => App.Current.Stage.RequestUnload(other => other == scene);
 
     /// <summary>The first active node of a name in any scene. It searches everything: not for per-frame code.</summary>
     public static Node? Find(string name) =>

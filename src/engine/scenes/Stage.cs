@@ -41,10 +41,10 @@ internal sealed class Stage
         });
     }
 
-    public void RequestUnload(string name) =>
+    public void RequestUnload(Predicate<Scene> isMeant) =>
         _changes.Enqueue(() =>
         {
-            if (_loaded.Count > 1 && _loaded.FindLast(scene => scene.Name == name) is { } scene)
+            if (_loaded.Count > 1 && _loaded.FindLast(isMeant) is { } scene)
             {
                 Close(scene);
             }
