@@ -1,2 +1,3 @@
+global using Pellmar;
 global using Quarvel.Engine;
 global using Quarvel.Engine.UI;

@@ -1,0 +1,8 @@
+namespace Pellmar;
+
+/// <summary>A value that can be the content of a save file.</summary>
+public interface ISaveData
+{
+    /// <summary>Lists this type and every class and enumeration it reaches. Called once per process.</summary>
+    static abstract void Describe(SaveSchema schema);
+}
