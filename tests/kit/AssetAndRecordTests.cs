@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace Quarvel.Tests.Kit;
+
+public sealed class AssetAndRecordTests : IDisposable
+{
+    private readonly HeadlessHost _host = KitHost.Start();
+    private readonly AssetBundleManager _assets = new();
+    private readonly JsonRecord<Tool> _tools = new();
+
+    public AssetAndRecordTests()
+    {
+        KitHost.AddAsset("json", "tools.json", """{ "c": { "id": "x", "weight": 0.25 }, "a": { "Weight": 9, "extra": 1 }, "b": {} }""");
+        KitHost.AddAsset("json", "torn.json", """{ "a": """);
+        KitHost.AddAsset("json", "mistyped.json", """{ "good": {}, "bad": { "weight": [] } }""");
+        _assets.LoadAssetBundle("json");
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("de-DE")]
+    [InlineData("en-GB")]
+    [InlineData("tr-TR")]
+    [InlineData("th-TH")]
+    public void RecordsKeepFileOrderTakeTheirKeyAsIdAndReadAlikeEverywhere(string culture)
+    {
+        CultureInfo.CurrentCulture = new CultureInfo(culture);
+
+        Assert.Equal(PromiseState.Resolved, _tools.LoadAllRecordsFromFile("json", "tools", _assets).State);
+
+        Assert.Equal([("c", 0.25f), ("a", 1f), ("b", 1f)], _tools.GetAllRecords()!.Select(tool => (tool.id, tool.weight)));
+        Assert.Equal(0.125f, StringUtils.ParsePercentageString("12.5%"));
+    }
+
+    [Fact]
+    public void PartialLoadsAccumulateFromOneParseAndNeverReplaceARecord()
+    {
+        Assert.Null(_tools.GetAllRecords());
+        Assert.Equal(PromiseState.Resolved, _tools.LoadRecordsFromFile(["b", null, "", "nope", "b"], "json", "tools", _assets).State);
+        var first = _tools.GetRecordById("b");
+        Assert.Null(_tools.GetRecordsByIds(["a", null]));
+
+        _assets.UnloadAssetBundle("json", unloadAllObjects: true);
+        _tools.LoadAllRecordsFromFile("json", "tools", _assets);
+
+        Assert.Equal(["b", "c", "a"], _tools.GetLoadedRecordKeys());
+        Assert.Same(first, _tools.GetRecordById("b"));
+    }
+
+    [Theory]
+    [InlineData("absent", 0)]
+    [InlineData("torn", 0)]
+    [InlineData("mistyped", 1)]
+    public void ABadFileRejectsTheLoadAndKeepsWhatCameBefore(string file, int kept)
+    {
+        Assert.StartsWith($"There was an error loading json records from json: {file}.", _tools.LoadAllRecordsFromFile("json", file, _assets).Error!.Message);
+        Assert.Equal(kept, _tools.GetRecordsCount());
+        Assert.Equal(PromiseState.Rejected, _tools.LoadRecordFromFile("bad", "json", file, _assets).State);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CachedAssetsLeaveOnlyWithTheirBundlesObjects(bool unloadAllObjects)
+    {
+        Assert.NotSame(Fetch(cache: false), Fetch(cache: false));
+        var cached = Fetch(cache: true);
+        Assert.Same(cached, Fetch(cache: false));
+
+        _assets.UnloadAssetBundle("json", unloadAllObjects);
+        _assets.LoadAssetBundle("json");
+
+        Assert.Equal(unloadAllObjects, cached != Fetch(cache: true));
+
+        TextAsset? Fetch(bool cache) => _assets.FetchAsset<TextAsset>("json", "tools", cache).Value;
+    }
+
+    [Fact]
+    public void MissingThingsAreSkippedOrRejectedButNeverThrown()
+    {
+        Assert.Null(_assets.LoadAssetBundle("absent").Value);
+        Assert.Equal(PromiseState.Resolved, _assets.FetchAsset<Sprite>("json", "tools", true).State);
+        Assert.Equal(PromiseState.Rejected, _assets.FetchAsset<TextAsset>("json", "", true).State);
+        Assert.Equal(["torn", "tools"], _assets.FetchAssets<TextAsset>("json", ["torn", "nope", "tools"], true).Value.Select(asset => asset!.Name));
+        Assert.Equal("Asset bundle absent not loaded yet.", _assets.FetchAssets<TextAsset>(["absent", "json"], ["tools"], true).Error!.Message);
+    }
+
+    [Fact]
+    public void ATextKeyBecomesTheFirstLanguageThatHasIt()
+    {
+        var texts = JsonNode.Parse("""{ "spade": { "fr": "", "de": "Spaten" } }""")!;
+
+        Assert.Equal("Spaten", JsonUtils.ReplaceWithLocalizedStrings(new Tool { id = "spade" }, ["weight", "id"], texts, ["it", "fr", "de"])!.id);
+        Assert.Null(JsonUtils.ReplaceWithLocalizedString(new Tool { id = "rope" }, "id", texts, "de"));
+    }
+
+    private sealed class Tool
+    {
+        public string id = "";
+        public float weight = 1;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace Quarvel.Tests.Kit;
+
+public sealed class SaveManagerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ASaveOutlivesTheRunWhateverTheCaseOfItsIdOrTheCulture()
+    {
+        CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
+        Assert.Null(SaveManager.LoadFromFile<Diary>("diary").dateSaved);
+
+        Assert.True(Save("DIARY", pages: 7));
+        _host.Restart();
+
+        Assert.Equal(7, SaveManager.LoadFromFile<Diary>("diary").data.pages);
+        Assert.Equal("diary.olb", Path.GetFileName(Assert.Single(Directory.GetFiles(_host.DataFolder))));
+        SaveManager.ClearSave("Diary");
+        Assert.False(SaveManager.HasExistingSave<Diary>("diary"));
+    }
+
+    [Fact]
+    public void AWriteThatFailsAfterAnyByteLeavesTheOldSave()
+    {
+        Save("next", pages: 2);
+        var next = File.ReadAllBytes(SaveManager.GetPath("next"));
+        Save("diary", pages: 1);
+
+        for (var written = 0; written <= next.Length; written++)
+        {
+            Assert.Throws<IOException>(() => AtomicFile.Write(SaveManager.GetPath("diary"), stream =>
+            {
+                stream.Write(next, 0, written);
+                throw new IOException("The disk is full.");
+            }));
+            Assert.Equal(1, SaveManager.LoadFromFile<Diary>("diary").data.pages);
+        }
+
+        Save("diary", pages: 3);
+        Assert.Equal(3, SaveManager.LoadFromFile<Diary>("diary").data.pages);
+    }
+
+    [Fact]
+    public void AFailedSaveIsReportedInEveryBuildAndNeverCalledSuccessful()
+    {
+        var overlay = _host.Attach(new DebugOverlay());
+        Save("diary", pages: 1);
+        Directory.CreateDirectory(SaveManager.GetPath("diary") + ".tmp");
+
+        SaveManager.SaveClassObject<Writer, Diary>("diary", new Writer { pages = 2 });
+
+        Assert.Equal(LogLevel.Error, Assert.Single(_host.Logged).Level);
+        Assert.Empty(overlay.Text);
+        Assert.Equal(1, SaveManager.LoadFromFile<Diary>("diary").data.pages);
+    }
+
+    [Fact]
+    public void UnreadableSavesAreKeptSideBySideAndReported()
+    {
+        string[] contents = ["", "not a save"];
+        foreach (var content in contents)
+        {
+            File.WriteAllText(SaveManager.GetPath("diary"), content);
+            Assert.Null(SaveManager.LoadFromFile<Diary>("diary").dateSaved);
+            SaveManager.ClearSave("diary");
+        }
+
+        var kept = Directory.GetFiles(_host.DataFolder, "diary.olb.unreadable-*").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(contents, kept.Select(File.ReadAllText));
+        Assert.All(kept, file => Assert.Contains(_host.Logged, line => line.Level == LogLevel.Error && line.Message.Contains(file)));
+    }
+
+    [Fact]
+    public void ACycleSurvivesButEndlessNestingIsUnreadable()
+    {
+        var ring = new Entry();
+        ring.next = new Entry { next = ring };
+        SaveManager.SaveToFile("ring", SaveManager.GenerateSaveFile(new Diary { first = ring }));
+        var loaded = SaveManager.LoadFromFile<Diary>("ring").data.first!;
+        Assert.Same(loaded, loaded.next!.next);
+
+        var chain = Enumerable.Range(0, 50_000).Aggregate(new Entry(), (next, _) => new Entry { next = next });
+        SaveManager.SaveToFile("chain", SaveManager.GenerateSaveFile(new Diary { first = chain }));
+        Assert.Null(SaveManager.LoadFromFile<Diary>("chain").dateSaved);
+    }
+
+    [Fact]
+    public void ALiveObjectIsSavedAndRefilledByMemberName()
+    {
+        SaveManager.SaveClassObject<Writer, Diary>("diary", new Writer { pages = 5, first = new Entry() });
+
+        Writer? loaded = null;
+        SaveManager.LoadClassObject<Writer, Diary>("diary", new Writer(), writer => loaded = writer);
+
+        Assert.Equal(5, loaded!.pages);
+        Assert.NotNull(loaded.first);
+    }
+
+    private static bool Save(string id, int pages) => SaveManager.SaveToFile(id, SaveManager.GenerateSaveFile(new Diary { pages = pages }));
+
+    private struct Diary : ISaveData
+    {
+        public int pages;
+        public Entry? first;
+
+        public static void Describe(SaveSchema schema)
+        {
+            schema.Class<Diary>("diaries", "Diary", ["pages", "first"]);
+            schema.Class<Entry>("diaries", "Entry", ["next"]);
+        }
+    }
+
+    private sealed class Entry
+    {
+        public Entry? next;
+    }
+
+    private sealed class Writer
+    {
+        public Entry? first;
+
+        public int pages { get; set; }
+    }
+}
