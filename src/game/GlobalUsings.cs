@@ -1,3 +1,10 @@
 global using Pellmar;
+global using Quarvel.Character;
+global using Quarvel.Data;
 global using Quarvel.Engine;
 global using Quarvel.Engine.UI;
+global using Quarvel.Managers;
+global using Quarvel.Playr;
+global using Quarvel.Records;
+global using Quarvel.Stats;
+global using Quarvel.System;

@@ -1,0 +1,12 @@
+namespace Quarvel.Data;
+
+/// <summary>What a hunter looks like.</summary>
+public sealed class CharacterSkinData
+{
+    public string? currentSkinId;
+    public string? upperOutfitId;
+    public string? lowerOutfitId;
+    public EquipmentType currentWeaponType;
+    public string? skeletonSkinName;
+    public bool hasBigArms;
+}

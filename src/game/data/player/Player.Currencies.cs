@@ -1,0 +1,60 @@
+namespace Quarvel.Playr;
+
+// Balances and the fame level. Every write is announced, changed or not; screens check a balance before they spend it.
+public sealed partial class Player
+{
+    public IntEvent onCashChanged { get; private set; } = new();
+    public IntEvent onFameChanged { get; private set; } = new();
+    public IntEvent onGemChanged { get; private set; } = new();
+    public IntEvent onWoodChanged { get; private set; } = new();
+    public IntEvent onSilverChanged { get; private set; } = new();
+    public IntEvent onGoldChanged { get; private set; } = new();
+    public IntEvent onLevelChanged { get; private set; } = new();
+
+    /// <summary>Coins.</summary>
+    public int cashAmount { get; set => onCashChanged.Raise(field = value); }
+
+    public int gemAmount { get; set => onGemChanged.Raise(field = value); }
+
+    // Chest keys.
+    public int woodAmount { get; set => onWoodChanged.Raise(field = value); }
+    public int silverAmount { get; set => onSilverChanged.Raise(field = value); }
+    public int goldAmount { get; set => onGoldChanged.Raise(field = value); }
+
+    public int currentLevel { get; set => onLevelChanged.Raise(field = Math.Max(value, 1)); } = 1;
+
+    /// <summary>All the fame ever earned. A write gains one level at most, and saves when it does.</summary>
+    public int fameAmount
+    {
+        get;
+        set
+        {
+            field = value;
+
+            // The save is read before there are any tables.
+            if (_recordsManager is null)
+            {
+                return;
+            }
+
+            if (value >= _recordsManager.fameLevelRecords.GetRecordById(currentLevel.ToId())?.fameToLevel)
+            {
+                LevelUpFame();
+            }
+
+            onFameChanged.Raise(field);
+        }
+    }
+
+    public void OnConsumedCoin(int amount) => cashAmount += amount;
+
+    public void OnConsumedFame(int amount) => fameAmount += amount;
+
+    public void OnConsumedGem(int amount) => gemAmount += amount;
+
+    private void LevelUpFame()
+    {
+        currentLevel++;
+        WriteToSave();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Quarvel.Data;
+
+/// <summary>The kind of an advertisement.</summary>
+public enum AdType
+{
+    INTERSTITIAL,
+    REWARDED,
+}
