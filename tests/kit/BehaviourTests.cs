@@ -68,4 +68,21 @@ public sealed class BehaviourTests : IDisposable
 
         Assert.Equal(shown, animator.Node.Get<SpriteRenderer>()!.Sprite!.Name);
     }
+
+    [Fact]
+    public void SoundsPlayWithinTheirRangesAndTheMuteSwitchIsRemembered()
+    {
+        var source = _host.Attach(new AudioSource());
+        var request = new AudioObject("coin", "sounds", minVolume: 0.2f, minPitch: 0.5f, maxPitch: 0.6f);
+        new Pellmar.AudioManager().PlayAudio(new AudioClip("coin", new float[8]), request, source);
+        Assert.Equal(0.2f, Assert.Single(_host.Sounds).Volume);
+        Assert.InRange(source.Pitch, 0.5f, 0.6f);
+
+        AudioToggler.isMuted = true;
+        AudioToggler.SaveAudioStatus();
+        _host.Restart();
+        _host.Attach(new AudioToggler());
+        _host.Step();
+        Assert.Equal(0, AudioListener.Volume);
+    }
 }

@@ -100,6 +100,20 @@ public sealed class SaveManagerTests : IDisposable
         Assert.NotNull(loaded.first);
     }
 
+    [Fact]
+    public void TheCloudFormRoundTripsAndTheLaterEnvelopeWins()
+    {
+        var earlier = SaveManager.GenerateSaveFile(new Diary { pages = 1 });
+        _host.Clock.Advance(TimeSpan.FromDays(30));
+        var later = SaveManager.GenerateSaveFile(new Diary { pages = 2 });
+
+        Assert.Equal(later, CloudSaveManager.ConvertStringToSaveFile<Diary>(CloudSaveManager.ConvertSaveFileToString(later)));
+        Assert.Empty(CloudSaveManager.ConvertSaveFileToByteArray(new SaveFile<Entry>()));
+        Assert.Equal(Clock.Now, CloudSaveManager.lastCloudSaveDate);
+        Assert.Equal(later, SaveManager.ResolveBetweenFileOrCloud("diary", earlier, later));
+        Assert.Equal(earlier, SaveManager.ResolveBetweenFileOrCloud("diary", earlier, default));
+    }
+
     private static bool Save(string id, int pages) => SaveManager.SaveToFile(id, SaveManager.GenerateSaveFile(new Diary { pages = pages }));
 
     private struct Diary : ISaveData

@@ -31,6 +31,7 @@ public sealed class SaveFormat<T> where T : ISaveData
     public SaveFile<T> Read(Stream stream)
     {
         var reader = new SaveReader(stream.Length);
-        return (SaveFile<T>)_envelope.Read(reader, NrbfDecoder.DecodeClassRecord(stream, leaveOpen: true))!;
+        var saveFile = (SaveFile<T>)_envelope.Read(reader, NrbfDecoder.DecodeClassRecord(stream, leaveOpen: true))!;
+        return saveFile.data is { IsComplete: false } ? throw new InvalidDataException("The save is incomplete.") : saveFile;
     }
 }
