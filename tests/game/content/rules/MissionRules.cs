@@ -1,0 +1,73 @@
+namespace Quarvel.Tests.Content;
+
+/// <summary>Missions, their rooms and their difficulty; every mission can be reached.</summary>
+internal sealed class MissionRules : IContentRule
+{
+    /// <summary>A mission is added to the globe from its own fame level until this many levels later.</summary>
+    private const int OFFER_WINDOW = 3;
+
+    public void Check(GameContent content)
+    {
+        foreach (Row<MissionRecord> mission in content.Missions)
+        {
+            mission.ExpectId("level", content.MissionLevels);
+            mission.Expect(mission.Record.GetMissionAreaBundleString() is not null, "art", "names no area");
+            mission.Expect(Math.Abs(mission.Record.posLat) <= 90, "posLat", "is off the globe");
+            mission.Expect(Math.Abs(mission.Record.posLong) <= 180, "posLong", "is off the globe");
+            for (int room = 1; room <= 5; room++)
+                mission.ExpectId($"challenge{room}", content.Rooms);
+
+            CheckReachable(content, mission);
+            CheckEvent(content, mission);
+        }
+
+        foreach (Row<RoomRecord> room in content.Rooms)
+        {
+            room.ExpectEnum<EnemyType>("enemy");
+            room.ExpectEnum<StatType>("stat");
+            room.ExpectEnum<ThreshholdType>("threshhold");
+            room.ExpectEnum<MissionCondition>("condition");
+        }
+
+        foreach (Row<MissionLevelsRecord> level in content.MissionLevels)
+        {
+            foreach (MissionCondition condition in new[] { MissionCondition.JOIN, MissionCondition.ONE, MissionCondition.ALL })
+            {
+                foreach (ThreshholdType band in Enum.GetValues<ThreshholdType>())
+                {
+                    (int min, int max) = level.Record.GetRange(condition, band);
+                    level.Expect(min > 0 && min <= max, $"{condition.ToId()} {band.ToId()}", "needs 0 < Min <= Max");
+                }
+            }
+        }
+    }
+
+    private static void CheckReachable(GameContent content, Row<MissionRecord> mission)
+    {
+        int topLevel = content.FameLevels.Count() + 1;
+        int level = mission.Record.reqFameLevel;
+        mission.Expect(level >= 1 && level <= topLevel, "reqFameLevel", "is never reached");
+        if (mission["reqMission"] == "")
+            return;
+
+        mission.Expect(level + OFFER_WINDOW >= topLevel, "reqMission", "can be missed for good by a player who outgrows its level first");
+        mission.Expect(
+            content.GlobeMissions.Any(other => other.Id == mission["reqMission"] && other.Record.reqFameLevel < level),
+            "reqMission", "must be a globe mission of a lower fame level");
+    }
+
+    private static void CheckEvent(GameContent content, Row<MissionRecord> mission)
+    {
+        int after = mission.Record.dialogue_afterroom;
+        mission.Expect(
+            after < 5 && (after >= 0) == (mission["dialogue_npc1"] != ""),
+            "dialogue_afterroom", "is 0 to 4 with a speaker, else -1");
+        for (int number = 1; number <= 3; number++)
+        {
+            string speaker = mission[$"dialogue_npc{number}"];
+            mission.Expect((speaker == "") == (mission[$"dialogue_text{number}"] == ""), $"dialogue_text{number}", "goes with its speaker");
+            if (!content.Premades.Has(speaker))
+                mission.ExpectIds($"dialogue_npc{number}", content.Npcs);
+        }
+    }
+}
