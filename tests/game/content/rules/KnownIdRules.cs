@@ -53,7 +53,9 @@ internal sealed class KnownIdRules : IContentRule
         content.Store.Expect(
             content.Store.Where(offer => offer["type"] == "daily_deal").Select(offer => offer.Id).SequenceEqual(Numbered(5, "daily_deal_")),
             "the daily deals must be daily_deal_1 to daily_deal_5, in order");
-        content.DailyLogin.Expect(content.DailyLogin.Select(day => day.Id).SequenceEqual(Numbered(30)), "the days must be 1 to 30, in order");
+        content.DailyLogin.Expect(
+            content.DailyLogin.Select(day => day.Id).SequenceEqual(Numbered(30)),
+            "the days must be 1 to 30, in order");
         content.CharLevels.Require(Numbered(content.CharLevels.Count()));
         content.FameLevels.Require(Numbered(content.FameLevels.Count()));
 
