@@ -30,6 +30,7 @@ public sealed class CultureTests
 
     [Theory]
     [MemberData(nameof(Cultures))]
+    [InlineData("dz-BT")]
     public void AnExhibitOnTheSeventhOfMarchEndsThatDayAndNotInJuly(string name)
     {
         using var culture = new CultureScope(name);

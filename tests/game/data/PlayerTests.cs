@@ -100,6 +100,26 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal((15, 20), (stats.energy, stats.energyMax));
     }
 
+    [Theory]
+    [InlineData("stats")]
+    [InlineData("hunter")]
+    [InlineData("display")]
+    public void ASaveWithAHoleInItIsKeptAsideInsteadOfCrashingEveryStart(string hole)
+    {
+        HunterData hunter = _game.AddHunter();
+        MuseumRoomData room = _game.AddRoom();
+        _ = hole switch
+        {
+            "stats" => hunter.hunterCharacterData.stats = null!,
+            "hunter" => Player.hunterData[0] = null!,
+            _ => (object)(room.museumDisplays[0] = null!),
+        };
+        Player.WriteToSave();
+
+        Assert.Empty(_game.LoadSavedPlayer().hunterData);
+        Assert.Single(Directory.GetFiles(_game.Host.DataFolder, "save-player.olb.unreadable-*"));
+    }
+
     [Fact]
     public void StartingOverEmptiesTheCollectionsAndTheSaveButNotThePurse()
     {

@@ -10,7 +10,12 @@ public static class ExhibitStamp
 
     private static readonly CultureInfo s_unitedStates = CultureInfo.GetCultureInfo("en-US");
 
-    public static string Write(DateTime time) => time.ToString("G", CultureInfo.CurrentCulture);
+    public static string Write(DateTime time)
+    {
+        // A few cultures cannot read their own form back; every culture reads the sortable one.
+        string stamp = time.ToString("G", CultureInfo.CurrentCulture);
+        return Read(stamp) is null ? time.ToString("s", CultureInfo.InvariantCulture) : stamp;
+    }
 
     public static string WriteEnd(DateTime time) => time.ToString(END_FORMAT, CultureInfo.InvariantCulture);
 

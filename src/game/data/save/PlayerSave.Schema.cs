@@ -8,8 +8,6 @@ public partial struct PlayerSave : ISaveData
     private const string DATA = $"quarvel.data, {UNVERSIONED}";
     private const string RECORDS = $"quarvel.records-and-data, {UNVERSIONED}";
 
-    readonly bool ISaveData.IsComplete => hunterData?.TrueForAll(hunter => hunter?.hunterCharacterData?.stats is not null) ?? true;
-
     static void ISaveData.Describe(SaveSchema schema)
     {
         schema.Class<PlayerSave>(SAVES, "Quarvel.PlayerSave",
