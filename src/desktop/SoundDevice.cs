@@ -19,6 +19,12 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
     /// <summary>None when the computer has no sound device; the game then plays silently.</summary>
     public static SoundDevice? Open()
     {
+        // Without a sound card only a sound server can play, and asking ALSA would fill the console with its errors.
+        if (OperatingSystem.IsLinux() && !(Directory.Exists("/dev/snd") && Directory.GetFiles("/dev/snd", "pcm*").Length > 0))
+        {
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+        }
+
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             return null;

@@ -37,8 +37,9 @@ public sealed class WindowTests : IDisposable
 
         display.Do($"{At(180, 170)} click 1");
         game.WaitFor("^typing$");
-        display.Do("key Z o x BackSpace plusminus Return Escape");
+        display.Do("key Z o x BackSpace plusminus Return");
         game.WaitFor("^entered Zo±$");
+        display.Do("key Escape");
         game.WaitFor("^back$");
 
         // The screen is now 450x800, between bars of 275.
@@ -116,7 +117,7 @@ public sealed class WindowTests : IDisposable
                 ["DISPLAY"] = display?.Name,
                 ["LC_ALL"] = "C.UTF-8",
                 ["XMODIFIERS"] = null,
-                ["SDL_VIDEO_DRIVER"] = "x11",
+                ["WAYLAND_DISPLAY"] = null,
                 ["SDL_AUDIO_DRIVER"] = soundDriver,
                 ["SDL_AUDIO_DISK_OUTPUT_FILE"] = Recording,
             });

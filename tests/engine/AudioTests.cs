@@ -99,6 +99,22 @@ public sealed class AudioTests : IAudioOutput, IDisposable
         Assert.All(seam.Zip(seam[1..]), pair => Assert.Equal(pair.First, pair.Second, 0.01));
     }
 
+    [Theory]
+    [InlineData("audio_common_bundle", "button go-button chest-open achievement coin drumroll")]
+    [InlineData("mission_scene_bundle", "got-hit knocked-out break fanfare failure treasure-pickup stamp reduce-bat low-bat")]
+    public void Every_effect_decodes_to_a_wave_that_swings_both_ways(string bundle, string names) =>
+        Assert.All(names.Split(' '), name =>
+        {
+            var clip = Bundle.Open(bundle)!.Load<AudioClip>(name)!;
+            Decode(clip);
+            _source.PlayOneShot(clip);
+
+            var wave = Hear(clip.Frames);
+
+            Assert.True(wave.Max() > 0.05 && wave.Min() < -0.05);
+            Assert.Equal(0, wave.Average(), 0.02);
+        });
+
     // Waits in place: after an await the test might go on in another thread than its run.
     private static void Decode(AudioClip clip) => clip.Prepare().Wait();
 
