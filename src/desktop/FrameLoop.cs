@@ -40,8 +40,7 @@ internal sealed class FrameLoop(App app, GameWindow window, TimeProvider clock)
 
     private void EndAfterThisFrame(PosixSignalContext signal)
     {
-        // A second signal is left to kill a game that hangs.
-        signal.Cancel = !_signalled;
+        signal.Cancel = true;
         _signalled = true;
     }
 }
