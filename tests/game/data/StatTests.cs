@@ -71,7 +71,7 @@ public sealed class StatTests : IDisposable
     public void PercentagesReplaceEachOtherWhileFlatBonusesAddUp()
     {
         Assert.Equal(6, Combine(Piece(EquipmentType.MELEE, 4, 0.1f), Piece(EquipmentType.HEADGEAR, 2, 0)));
-        
+
         EquipmentData armor = Piece(EquipmentType.ARMOR, 1, 0.3f);
         Assert.Equal(6.9, Combine(Piece(EquipmentType.MELEE, 1, 0.1f), Piece(EquipmentType.HEADGEAR, 1, 0.2f), armor), 4);
     }
