@@ -1,10 +1,16 @@
 global using Pellmar;
+global using Quarvel.Animation;
 global using Quarvel.Character;
 global using Quarvel.Data;
 global using Quarvel.Engine;
 global using Quarvel.Engine.UI;
 global using Quarvel.Managers;
+global using Quarvel.Mission;
 global using Quarvel.Playr;
 global using Quarvel.Records;
+global using Quarvel.Scenes;
 global using Quarvel.Stats;
 global using Quarvel.System;
+global using Quarvel.UI;
+global using Quarvel.Utils;
+global using static Quarvel.UI.Widgets;

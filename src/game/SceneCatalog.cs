@@ -6,7 +6,14 @@ public static class SceneCatalog
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
         // Shell
-        new("FrontScene", () => new Node()),
+        new(nameof(FrontScene), FrontScene.Build),
+        new(nameof(MainScene), MainScene.Build),
+        new(nameof(TitleScene), TitleLayout.Build),
+        new(nameof(StoryBoardScene), StoryBoardLayout.Build, Layers.Dialogs),
+        new(nameof(DialogueScene), DialogueLayout.Build, Layers.Dialogs),
+        new(nameof(OptionsScene), OptionsLayout.Build, Layers.Dialogs),
+        new(nameof(CreditsScene), CreditsLayout.Build, Layers.Dialogs),
+        new(nameof(NotificationScene), NotificationLayout.Build, Layers.Popups),
 
         // Missions
 

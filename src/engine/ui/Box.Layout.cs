@@ -17,8 +17,8 @@ public partial class Box
     /// <summary>In a row or column, its share of the space that the others leave.</summary>
     public float Grow { get; set; }
 
-    /// <summary>Which side or corner of the offered space it keeps to: one of <see cref="UI.Anchor"/>, or between them.</summary>
-    public Vector2 Anchor { get; set; } = UI.Anchor.Center;
+    /// <summary>Which side or corner of the offered space it keeps to: one of <see cref="Anchor"/>, or between them.</summary>
+    public Vector2 Alignment { get; set; } = Anchor.Center;
 
     /// <summary>Whether it is placed on the whole of its parent, on its own, without counting as the parent's content.</summary>
     public bool Floats { get; set; }
@@ -63,7 +63,7 @@ public partial class Box
         var wanted = fillWidth && fillHeight ? default : Measure(Floats && !fillWidth ? float.PositiveInfinity : space.Size.X) - Margin.Total;
         space = Margin.Shrink(space);
         Size = new Vector2(fillWidth ? space.Size.X : wanted.X, fillHeight ? space.Size.Y : wanted.Y);
-        Origin = space.Min + ((space.Size - Size) * Anchor) + (Size / 2);
+        Origin = space.Min + ((space.Size - Size) * Alignment) + (Size / 2);
         Arrange();
     }
 

@@ -45,7 +45,7 @@ public static class BoxBuilding
 
     /// <summary>Keeps to a side or corner of the space on offer.</summary>
     public static T Aligned<T>(this T box, Vector2 anchor)
-        where T : Box => box.Set(b => b.Anchor = anchor);
+        where T : Box => box.Set(b => b.Alignment = anchor);
 
     /// <summary>Floats inside a side or corner of the parent, moved from there by x to the right and y up.</summary>
     public static T At<T>(this T box, Vector2 anchor, float x = 0, float y = 0)

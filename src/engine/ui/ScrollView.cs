@@ -27,7 +27,7 @@ public sealed class ScrollView : Box
     public Box? Thumb
     {
         get;
-        init => field = value is null ? null : Add(value.At(_horizontal ? UI.Anchor.BottomLeft : UI.Anchor.TopRight));
+        init => field = value is null ? null : Add(value.At(_horizontal ? Anchor.BottomLeft : Anchor.TopRight));
     }
 
     /// <summary>How far it is scrolled from the start. Layout keeps it within <see cref="Range"/>.</summary>

@@ -3,7 +3,18 @@ namespace Quarvel.Playr;
 // Saving and loading. The whole profile is written every time.
 public sealed partial class Player
 {
-    public void WriteToSave() => SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave());
+    private bool _hasStoppedSaving;
+
+    public void WriteToSave()
+    {
+        if (!_hasStoppedSaving)
+        {
+            SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave());
+        }
+    }
+
+    /// <summary>From now on nothing is written, as after a reset, when the profile in memory must not come back.</summary>
+    public void StopSaving() => _hasStoppedSaving = true;
 
     public void ReadFromSave() => LoadFromSave(SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER).data);
 

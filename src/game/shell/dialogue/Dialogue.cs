@@ -1,0 +1,13 @@
+namespace Quarvel;
+
+/// <summary>One line: who says it, whose head is drawn, and an optional picture's resource path.</summary>
+public sealed record Dialogue(string speaker, string? skinId, string text, string? imagePath);
+
+/// <summary>The lines of one conversation.</summary>
+public sealed class DialogueSet
+{
+    public readonly List<Dialogue> dialogueList = [];
+
+    public void Add(string speaker, string? skinId, string text, string? imagePath = null) =>
+        dialogueList.Add(new Dialogue(speaker, skinId, text, imagePath));
+}

@@ -1,0 +1,66 @@
+namespace Quarvel;
+
+/// <summary>Shows a conversation a line at a tap.</summary>
+public sealed class DialogueScene : SceneComponent
+{
+    public Label textBox = null!;
+    public Image background = null!;
+    public Image iconImage = null!;
+    public Box window = null!;
+
+    private DialogueSet _dialogueSet = null!;
+    private int _textIndex;
+    private Action? _toCallOnFinishedDialogue;
+
+    public static void Open(
+        DialogueSet dialogueSet, Action? toCallOnFinishedDialogue = null, bool hideBackground = false, float windowYOffset = 0, bool canClickTrough = true) =>
+        SceneManager.LoadScene(
+            nameof(DialogueScene),
+            new SceneParameters(new { dialogueSet, hideBackground, windowYOffset, toCallOnFinishedDialogue, canClickThrough = canClickTrough }),
+            null,
+            LoadSceneType.PUSH);
+
+    public override void ReceiveSceneParameters(SceneParameters sceneParameters)
+    {
+        _dialogueSet = GetSceneParameter<DialogueSet>("dialogueSet", sceneParameters, isRequired: true)!;
+        _toCallOnFinishedDialogue = GetSceneParameter<Action>("toCallOnFinishedDialogue", sceneParameters, isRequired: false);
+        Dim(GetSceneParameter<bool>("hideBackground", sceneParameters, isRequired: false) ? 0.1f : 0.3f);
+        background.Interactable = GetSceneParameter<bool>("canClickThrough", sceneParameters, isRequired: false);
+        window.Position += Vector3.UnitY * GetSceneParameter<float>("windowYOffset", sceneParameters, isRequired: false);
+    }
+
+    public void OnClickDetected()
+    {
+        if (_textIndex < _dialogueSet.dialogueList.Count)
+        {
+            ShowNextLine();
+            return;
+        }
+
+        SceneManager.UnloadScene(nameof(DialogueScene));
+        var finished = _toCallOnFinishedDialogue;
+        _toCallOnFinishedDialogue = null;
+        finished?.Invoke();
+    }
+
+    protected override void OnStarted() => ShowNextLine();
+
+    private void ShowNextLine()
+    {
+        var line = _dialogueSet.dialogueList[_textIndex++];
+        textBox.Text = $"<b>{RichText.Escape(line.speaker)}:</b> {line.text}";
+        iconImage.Active = !string.IsNullOrEmpty(line.imagePath);
+        if (!iconImage.Active)
+        {
+            Dim(0.3f);
+        }
+        else if (Resources.Sprite(line.imagePath) is { } picture)
+        {
+            iconImage.Sprite = picture;
+            iconImage.Scaled(0).ScaleTo(1, 0.4f, Ease.SineInOut);
+            Dim(0.5f);
+        }
+    }
+
+    private void Dim(float alpha) => background.Color = background.Color.WithAlpha(alpha);
+}

@@ -1,0 +1,36 @@
+namespace Quarvel.UI;
+
+// The frames of whole screens. Each is a canvas that stops touches from reaching what lies beneath.
+public static partial class Widgets
+{
+    /// <summary>Dims and blocks whatever is behind.</summary>
+    public static Image Scrim() => new Image(Theme.Scrim).Cover().Blocking();
+
+    public static Image Ribbon(Label title, float width = 330) =>
+        Piece("ribbon").Sized(width, 60).Padded(46, 6, 46, 18).Holding(title.Fill());
+
+    /// <summary>A dialog in the middle of a dimmed screen. The close button and the back key both run <paramref name="onClose"/>.</summary>
+    public static Canvas Dialog(string title, Action onClose, Box content, float width = Theme.DialogWidth) =>
+        new Canvas(Scrim(), DialogFrame(Outlined(title, 26), content, width).Holding(CloseButton(onClose).At(Anchor.TopRight, 12, 40)))
+            .With(new BackButtonHandler(onClose));
+
+    /// <summary>The brass-cornered panel under a ribbon, as tall as its content. It pops in.</summary>
+    public static Image DialogFrame(Label title, Box content, float width = Theme.DialogWidth) =>
+        Piece("panel-dialog").Wide(width).Padded(20, 40, 20, 26).Spaced(top: 24).Blocking()
+            .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.2f })
+            .Holding(content.FillWidth(), Ribbon(title, width + 26).At(Anchor.Top, 0, 26));
+
+    /// <summary>A teal band with a title, and a close button if the screen has one.</summary>
+    public static Image Header(Label title, Action? onClose) =>
+        Piece("header").High(Theme.HeaderHeight).FillWidth().Holding(title.Fill().Spaced(50, 2, 50, 6))
+            .Holding(onClose is null ? [] : [CloseButton(onClose).At(Anchor.Right, -6, 2)]);
+
+    /// <summary>A screen between the hub's counters and its bottom bar: a header, and content that fills the 360 by 478 below it.</summary>
+    public static Canvas Page(Label title, Action onClose, Box content) =>
+        Backdrop(new Column(0, Header(title, onClose), content.FillWidth().Grows()).Fill().Spaced(top: Theme.TopStripHeight, bottom: Theme.BottomBarHeight))
+            .With(new BackButtonHandler(onClose));
+
+    /// <summary>The cabin wall, or another picture that fills the screen, with content on it.</summary>
+    public static Canvas Backdrop(Box content, string picture = "ui/widgets/backdrop") =>
+        new(new Image(picture).Cover().Blocking(), content) { IsOpaque = true };
+}

@@ -1,0 +1,19 @@
+namespace Quarvel.Scenes;
+
+/// <summary>The options dialog.</summary>
+public static class OptionsLayout
+{
+    public static Node Build()
+    {
+        var scene = new OptionsScene();
+        return Dialog("OPTIONS", scene.CloseScene,
+                new Column(Theme.Gap,
+                    Well(new Row(Theme.Gap,
+                        Icon("mute", 30),
+                        Caption("MUTE", 20).Lefty().Grows(),
+                        TextButton("OFF", out scene.muteButtonLabel, scene.ToggleMute).Wide(84)).FillWidth()).FillWidth(),
+                    TextButton("CREDITS", scene.OpenCredits, size: 20).FillWidth(),
+                    TextButton("RESET GAME", scene.ResetGame, Theme.Coral, 20).FillWidth()))
+            .With(scene);
+    }
+}

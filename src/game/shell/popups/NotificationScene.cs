@@ -1,0 +1,153 @@
+namespace Quarvel.Scenes;
+
+/// <summary>
+/// The popup for every confirmation, reward and error. A button without an action closes it; one with an action leaves
+/// the closing to that action.
+/// </summary>
+public sealed class NotificationScene : SceneComponent
+{
+    public const string SceneName = nameof(NotificationScene);
+
+    private const float TallPicture = 1024;
+
+    private static readonly Color LeftButtonColor = new(0.2264f, 0.6811f, 1);
+
+    public Label titleLabel = null!;
+    public Label messageLabel = null!;
+    public Button buttonLeft = null!;
+    public Button buttonRight = null!;
+    public IconWithCount iconImage = null!;
+    public Box iconImagesContainer = null!;
+    public IconWithCount[] iconWithCounts = [];
+    public Image sunburstImage = null!;
+    public ConfettiAnimation confettiAnimation = null!;
+
+    private Action? _onLeftButtonClicked;
+    private Action? _onRightButtonClicked;
+
+    public static void CreateAndShow(
+        string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
+        string? rightButtonStr = null, Action? onRightButtonClicked = null, Sprite?[]? iconSprites = null,
+        bool showSunburst = false, bool playConfetti = false, float messageLabelHeightOverride = 0,
+        bool queueUp = false, bool centered = true, float iconScale = 1) =>
+        CreateAndShowWithAmounts(
+            titleStr, messageStr, leftButtonStr, onLeftButtonClicked, rightButtonStr, onRightButtonClicked,
+            [.. (iconSprites ?? []).Select(sprite => new NotifIcon { sprite = sprite })],
+            showSunburst, playConfetti, messageLabelHeightOverride, queueUp, centered, iconScale);
+
+    public static void CreateAndShowWithAmounts(
+        string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
+        string? rightButtonStr = null, Action? onRightButtonClicked = null, NotifIcon[]? notifIcons = null,
+        bool showSunburst = false, bool playConfetti = false, float messageLabelHeightOverride = 0,
+        bool queueUp = false, bool centered = true, float iconScale = 1)
+    {
+        var parameters = new SceneParameters(new
+        {
+            titleStr,
+            messageStr,
+            leftButtonStr,
+            rightButtonStr,
+            onLeftButtonClicked,
+            onRightButtonClicked,
+            notifIcons,
+            showSunburst,
+            playConfetti,
+            messageLabelHeightOverride,
+            centered,
+            iconScale,
+        });
+        if (queueUp)
+        {
+            SceneManager.QueueScene(SceneName, parameters, null, LoadSceneType.PUSH);
+        }
+        else
+        {
+            SceneManager.LoadScene(SceneName, parameters, null, LoadSceneType.PUSH);
+        }
+    }
+
+    public static void CloseScene() => SceneManager.UnloadScene(SceneName);
+
+    /// <summary>A button action that closes the popup and then goes on.</summary>
+    public static Action CloseThen(Action next) => () =>
+    {
+        CloseScene();
+        next();
+    };
+
+    public override void ReceiveSceneParameters(SceneParameters sceneParameters)
+    {
+        T? Required<T>(string name) => GetSceneParameter<T>(name, sceneParameters, isRequired: true);
+        T? Optional<T>(string name) => GetSceneParameter<T>(name, sceneParameters, isRequired: false);
+
+        _onLeftButtonClicked = Optional<Action>("onLeftButtonClicked");
+        _onRightButtonClicked = Optional<Action>("onRightButtonClicked");
+        titleLabel.Text = Required<string>("titleStr")?.ToUpper();
+        ShowMessage(Required<string>("messageStr"), Optional<bool>("centered"), Optional<float>("messageLabelHeightOverride"));
+        ShowButtons(Required<string>("leftButtonStr"), Optional<string>("rightButtonStr"));
+        ShowIcons(Optional<NotifIcon[]>("notifIcons") ?? [], Optional<float>("iconScale"));
+        sunburstImage.Active = Optional<bool>("showSunburst");
+        if (Optional<bool>("playConfetti"))
+        {
+            confettiAnimation.Play();
+        }
+    }
+
+    public void OnLeftButtonClicked() => (_onLeftButtonClicked ?? CloseScene)();
+
+    public void OnRightButtonClicked() => (_onRightButtonClicked ?? CloseScene)();
+
+    /// <summary>The back key declines a question and acknowledges a notice; it never picks between two offers.</summary>
+    public void OnBack()
+    {
+        if (!buttonRight.Active)
+        {
+            OnLeftButtonClicked();
+        }
+        else if (_onRightButtonClicked is null || buttonRight.GetInChildren<Label>()!.Text.ToUpperInvariant() is "NO" or "CANCEL")
+        {
+            OnRightButtonClicked();
+        }
+    }
+
+    private void ShowMessage(string? message, bool centered, float height)
+    {
+        messageLabel.Text = message;
+        messageLabel.Active = messageLabel.Text.Length > 0;
+        messageLabel.Height = height > 0 ? height : null;
+        if (!centered)
+        {
+            messageLabel.Style = messageLabel.Style with { Align = Anchor.Left, Bold = false };
+        }
+    }
+
+    private void ShowButtons(string? left, string? right)
+    {
+        buttonLeft.Color = LeftButtonColor;
+        buttonLeft.GetInChildren<Label>()!.Text = left;
+        buttonRight.GetInChildren<Label>()!.Text = right;
+        buttonRight.Active = right is not null;
+    }
+
+    private void ShowIcons(NotifIcon[] icons, float scale)
+    {
+        if (icons is [var icon])
+        {
+            iconImage.Show(icon);
+            if (icon.sprite?.Size.Y * Screen.PixelsPerCanvasUnit >= TallPicture)
+            {
+                iconImage.Height = 300;
+            }
+
+            iconImage.Scaled(0).Tween().Wait(0.3f).ScaleTo(scale, 0.25f, Ease.BackOut);
+        }
+        else if (icons.Length > 1)
+        {
+            iconImagesContainer.Active = true;
+            foreach (var (slot, each) in iconWithCounts.Zip(icons))
+            {
+                slot.Show(each);
+            }
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Quarvel;
+
+/// <summary>The boot scene: it loads the records, readies the profile, and leads to the title or to the opening story.</summary>
+public sealed partial class MainScene : Component
+{
+    public static Node Build() => new Node().With(new MainScene());
+
+    protected override void OnCreated() => Game.instance?.SetupAtMainScene();
+
+    protected override void OnStarted()
+    {
+        Camera.Main.Background = Theme.Night;
+        if (LoadConfiguration() && LoadRecordKeys())
+        {
+            ContinueSetup();
+        }
+    }
+
+    private static void ContinueSetup()
+    {
+        var player = Game.player;
+        DebugOverlay.Log("> Validating tutorials...");
+        TutorialManager.ValidateTutorials();
+        DebugOverlay.Log("> Tutorials validated.");
+        if (!TutorialManager.HasCompletedSection("mission_first_end") || player.GetHunterById(HunterData.MAIN_ID) is null)
+        {
+            player.ClearSave(reset: true);
+            DebugOverlay.Log("> Saves cleared.");
+        }
+
+        DebugOverlay.Log("> Setting up player...");
+        player.Setup(Game.recordsManager, Game.lootManager);
+        DebugOverlay.Log("> Player has been setup.");
+        SetupEquipments(player);
+        SetupMissions(player);
+        player.WriteToSave();
+        if (player.isMuted)
+        {
+            Game.audioManager.Mute();
+            DebugOverlay.Log("> AudioManager muted.");
+        }
+
+        MoveOn();
+    }
+
+    private static void MoveOn()
+    {
+        if (TutorialManager.HasCompletedTutorial("tutorial_mission_first_end_2"))
+        {
+            DebugOverlay.Log("> Switching to TitleScene.");
+            SceneSwitcher.SwitchToTitleScene();
+            return;
+        }
+
+        Game.audioManager.PlayBGM(Registry.BGM_FRONT_SCENE, BundleType.AUDIO_COMMON_BUNDLE);
+        DebugOverlay.Log("> Playing tutorial intro...");
+        TutorialManager.PlayTutorialIntro(() =>
+        {
+            DebugOverlay.Log("> Finished playing tutorial intro.");
+            GiveOpeningGifts(Game.player);
+            DebugOverlay.Log("> Opening HunterCreationScene.");
+            SceneSwitcher.OpenHunterCreationScene();
+        });
+    }
+}

@@ -1,0 +1,110 @@
+using Quarvel.Tools.Playing;
+
+namespace Quarvel.Tools;
+
+/// <summary>
+/// Plays the real game without a window, as a player would: it looks for what is on screen and touches it there. Every
+/// step waits, in game time, for its moment, and fails with what could be seen instead.
+/// </summary>
+public sealed partial class Play : IDisposable
+{
+    private const float Patience = 30;
+
+    private Play(int seed, bool debug) => Host = new HeadlessHost(setup => QuarvelGame.Launch(setup with { IsDevelopment = debug }), seed);
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The name of the scene on top.</summary>
+    public string Top => SceneManager.GetTopmostScene(includeAdditive: true);
+
+    /// <summary>Whether no change of screens is under way.</summary>
+    public bool IsSettled => !Engine.Scenes.IsChanging && !LoadingOverlay.instance.Node.Active;
+
+    /// <summary>Launches the game for the first time.</summary>
+    public static Play NewGame(int seed = 1, bool debug = false) => new Play(seed, debug).Frames(2);
+
+    /// <summary>Taps the button or other touchable thing with this text on it, or with this name, once it can be tapped.</summary>
+    public Play Tap(string textOrName) => Tap(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\"");
+
+    /// <summary>Taps a box, or a node with a collider, once it can be tapped.</summary>
+    public Play Tap(Node node) => Tap(() => Sight.PlaceToTap(node), $"{node} cannot be tapped");
+
+    /// <summary>Taps a point of the screen, whatever is there.</summary>
+    public Play TapAt(Vector2 screenPoint) => Do(() => Host.Tap(screenPoint));
+
+    public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() => Host.Drag(from, to, frames));
+
+    /// <summary>Flicks across the middle of the screen: -1 to the left, 1 to the right.</summary>
+    public Play Swipe(int direction) => Drag(Screen.Center - new Vector2(direction * 250, 0), Screen.Center + new Vector2(direction * 250, 0));
+
+    public Play Type(string text) => Do(() => Host.App.Input.Type(text));
+
+    public Play Press(Key key) => Do(() => Host.App.Input.Strike(key));
+
+    public Play Back() => Press(Key.Back);
+
+    /// <summary>Waits until a visible label holds the text.</summary>
+    public Play Sees(string text) => Until(() => CanSee(text), $"\"{text}\" is not on screen");
+
+    /// <summary>Waits until no visible label holds the text.</summary>
+    public Play SeesNo(string text) => Until(() => !CanSee(text), $"\"{text}\" stays on screen");
+
+    /// <summary>Waits until a scene is on top and the loading overlay has gone.</summary>
+    public Play IsOn(string scene) => Until(() => Top == scene && IsSettled, $"{scene} does not come up");
+
+    public bool CanSee(string text) => Sight.Labels().Any(label => label.PlainText.Contains(text, StringComparison.Ordinal));
+
+    public bool CanTap(string textOrName) => Sight.PlaceToTap(textOrName) is not null;
+
+    /// <summary>The topmost script, widget or other node of a type.</summary>
+    public T The<T>()
+        where T : class => All<T>().LastOrDefault() ?? throw Failure($"there is no {typeof(T).Name}");
+
+    /// <summary>Every active script, widget or other node of a type, lowest scene first.</summary>
+    public IEnumerable<T> All<T>()
+        where T : class => Sight.Nodes().SelectMany(node => node.Components.Cast<object>().Prepend(node)).OfType<T>();
+
+    public Play Until(Func<bool> condition, string otherwise, float seconds = Patience) =>
+        Host.RunUntil(condition, seconds) ? this : throw Failure(otherwise);
+
+    /// <summary>Lets the game run.</summary>
+    public Play Wait(float seconds) => Do(() => Host.Run(seconds));
+
+    /// <summary>Moves the wall clock without playing the time in between.</summary>
+    public Play Skip(TimeSpan time) => Do(() => Host.Clock.AdjustTime(Host.Clock.GetUtcNow() + time));
+
+    /// <summary>Closes the game and launches it again.</summary>
+    public Play Restart() => Do(Host.Restart);
+
+    /// <summary>Does something that no touch does, such as opening a screen directly, and lets it take effect.</summary>
+    public Play Do(Action action)
+    {
+        action();
+        return Frames(2);
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private Play Frames(int count)
+    {
+        Host.Step(count);
+        return this;
+    }
+
+    // A target must hold still for a frame, or the touch would land where it was.
+    private Play Tap(Func<Vector2?> find, string otherwise)
+    {
+        Vector2? before = null, place = null;
+        Until(
+            () =>
+            {
+                (before, place) = (place, find());
+                return before is { } was && place is { } now && Vector2.Distance(was, now) < 12;
+            },
+            otherwise);
+        return TapAt(place!.Value);
+    }
+
+    private InvalidOperationException Failure(string what) =>
+        new($"On {Top} (seed {Host.Seed}), {what}. Visible: {string.Join(" | ", Sight.Labels().Select(label => label.PlainText))}");
+}
