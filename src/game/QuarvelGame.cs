@@ -13,7 +13,7 @@ public static class QuarvelGame
     public static App Launch(AppSetup setup, string scene)
     {
         var app = new App(setup with { Scenes = [.. SceneCatalog.All, .. setup.Scenes] });
-        Engine.Scenes.Load(scene);
+        Director.Load(scene);
         return app;
     }
 }

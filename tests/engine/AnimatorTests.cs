@@ -9,7 +9,7 @@ public sealed class AnimatorTests
     public void A_chest_stays_shut_until_triggered_then_opens_at_its_speed_and_stays_open(string kind)
     {
         using var host = new HeadlessHost();
-        var chest = Scenes.Kept.Root.Add(new Node());
+        var chest = Director.Kept.Root.Add(new Node());
         var renderer = chest.Attach(new SpriteRenderer());
         var animator = chest.Attach(new Animator { Speed = 2, Controller = AnimatorController.Load($"objects/chest_{kind}/chest-{kind}") });
 

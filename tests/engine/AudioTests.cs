@@ -18,7 +18,7 @@ public sealed class AudioTests : IAudioOutput, IDisposable
             Content = ContentLibrary.Default,
             AudioOutput = this,
         });
-        _source = Scenes.Kept.Root.Add(new Node()).Attach(new AudioSource());
+        _source = Director.Kept.Root.Add(new Node()).Attach(new AudioSource());
     }
 
     private static AudioClip Ramp => new("ramp", [0.1f, 0.2f, 0.3f]);

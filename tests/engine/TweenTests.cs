@@ -3,7 +3,7 @@ namespace Quarvel.Tests.Engine;
 public sealed class TweenTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
-    private readonly Node _node = Scenes.Kept.Root.Add(new Node());
+    private readonly Node _node = Director.Kept.Root.Add(new Node());
 
     public void Dispose() => _host.Dispose();
 

@@ -13,7 +13,7 @@ public sealed class SceneManagerTests : IDisposable
         _host.Step();
     }
 
-    private static string OpenPopups => string.Join(' ', Scenes.Loaded.Select(scene => scene.Root.GetInChildren<Popup>()?.Title).OfType<string>());
+    private static string OpenPopups => string.Join(' ', Director.Loaded.Select(scene => scene.Root.GetInChildren<Popup>()?.Title).OfType<string>());
 
     public void Dispose() => _host.Dispose();
 
@@ -27,7 +27,7 @@ public sealed class SceneManagerTests : IDisposable
         SceneManager.LoadScene("Hub", null, null, LoadSceneType.LOAD);
         Assert.Equal("Hub", SceneManager.GetTopmostScene(true));
         _host.Step();
-        Assert.Single(Scenes.Loaded);
+        Assert.Single(Director.Loaded);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class SceneManagerTests : IDisposable
     {
         foreach (var expected in new[] { "Hub", "Stray" })
         {
-            Scenes.Load("Stray");
+            Director.Load("Stray");
             _host.Step(2);
             Assert.Equal(expected, SceneManager.GetCurrentSceneName());
         }

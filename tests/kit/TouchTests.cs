@@ -8,9 +8,9 @@ public sealed class TouchTests : IDisposable
 
     public TouchTests()
     {
-        Scenes.Load("Hub");
+        Director.Load("Hub");
         _host.Step();
-        _swipes = Scenes.Active!.Root.GetInChildren<ScreenSwipeDetector>()!;
+        _swipes = Director.Active!.Root.GetInChildren<ScreenSwipeDetector>()!;
         _swipes.onSwipedHorizontally.Add(direction => _heard.Add(direction > 0 ? "right" : "left"));
         _swipes.onSwipedVertically.Add(direction => _heard.Add(direction > 0 ? "up" : "down"));
     }
@@ -25,7 +25,7 @@ public sealed class TouchTests : IDisposable
         detector.Setup(input);
         detector.onPressedCollider.Add(node => _heard.Add($"press {node.Name}"));
         detector.onReleasedCollider.Add(node => _heard.Add($"release {node.Name}"));
-        Scenes.Active!.Root.Add(new Node("vase").With(new Collider(Vector2.One)));
+        Director.Active!.Root.Add(new Node("vase").With(new Collider(Vector2.One)));
 
         _host.Tap(Screen.Center);
         _host.Tap(Vector2.Zero);

@@ -18,7 +18,7 @@ public sealed partial class Play : IDisposable
     public string Top => SceneManager.GetTopmostScene(includeAdditive: true);
 
     /// <summary>Whether no change of screens is under way.</summary>
-    public bool IsSettled => !Engine.Scenes.IsChanging && !LoadingOverlay.instance.Node.Active;
+    public bool IsSettled => !Director.IsChanging && !LoadingOverlay.instance.Node.Active;
 
     /// <summary>Launches the game for the first time.</summary>
     public static Play NewGame(int seed = 1, bool debug = false) => new Play(seed, debug).Frames(2);

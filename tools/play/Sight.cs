@@ -4,7 +4,7 @@ namespace Quarvel.Tools.Playing;
 public static class Sight
 {
     /// <summary>Every active node, lowest scene first.</summary>
-    public static IEnumerable<Node> Nodes() => Engine.Scenes.Loaded.Append(Engine.Scenes.Kept).SelectMany(scene => ActiveTree(scene.Root));
+    public static IEnumerable<Node> Nodes() => Director.Loaded.Append(Director.Kept).SelectMany(scene => ActiveTree(scene.Root));
 
     public static IEnumerable<Label> Labels() => Nodes().OfType<Label>().Where(label => label.Text.Length > 0 && !label.VisibleBounds.IsEmpty);
 

@@ -5,7 +5,7 @@ namespace Quarvel.Engine;
 
 /// <summary>
 /// One run of a game, from launch to quit. The host calls <see cref="Step"/> and <see cref="Draw"/>; game code reaches
-/// the run through the static faces (<see cref="Time"/>, <see cref="Input"/>, <see cref="Scenes"/> …), which all look
+/// the run through the static faces (<see cref="Time"/>, <see cref="Input"/>, <see cref="Director"/> …), which all look
 /// at the <see cref="Current"/> run of their thread.
 /// </summary>
 public sealed class App : IDisposable

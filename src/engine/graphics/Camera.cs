@@ -11,7 +11,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera of the active scene.</summary>
-    public static Camera Main => (Scenes.Active ?? Scenes.Kept).Camera;
+    public static Camera Main => (Director.Active ?? Director.Kept).Camera;
 
     /// <summary>How many world units the screen is high.</summary>
     public float ViewHeight { get; set; } = 10;

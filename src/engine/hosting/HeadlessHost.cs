@@ -60,7 +60,7 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Adds a node to the objects that are kept across loads.</summary>
     public T Add<T>(T node)
-        where T : Node => Scenes.Kept.Root.Add(node);
+        where T : Node => Director.Kept.Root.Add(node);
 
     /// <summary>Adds a component on a node of its own.</summary>
     public T Attach<T>(T component)

@@ -20,7 +20,7 @@ public partial class Node
         }
     }
 
-    /// <summary>The name by which <see cref="Find"/> and <see cref="Scenes.Find"/> know it.</summary>
+    /// <summary>The name by which <see cref="Find"/> and <see cref="Director.Find"/> know it.</summary>
     public string Name { get; set; }
 
     /// <summary>The node it hangs under.</summary>

@@ -32,7 +32,7 @@ public sealed class ScreenSwipeDetector : Component
 
     protected override void OnStarted()
     {
-        assignedScene ??= Node.Scene == Scenes.Kept ? null : Node.Scene?.Name;
+        assignedScene ??= Node.Scene == Director.Kept ? null : Node.Scene?.Name;
         if (string.IsNullOrEmpty(assignedScene))
         {
             Debug.LogError("AssignedScene not set.");

@@ -38,7 +38,7 @@ public sealed class BackButtonHandler(Action? toCallOnBack = null) : Component
     private bool IsTopmost()
     {
         var name = currentScene ?? Node.Scene?.Name;
-        var isUnderANamesake = Scenes.Loaded[^1] != Node.Scene && Scenes.Loaded[^1].Name == Node.Scene?.Name;
+        var isUnderANamesake = Director.Loaded[^1] != Node.Scene && Director.Loaded[^1].Name == Node.Scene?.Name;
         return name == SceneManager.GetTopmostScene(includeAdditive: true) && !isUnderANamesake;
     }
 

@@ -15,7 +15,7 @@ public sealed class FirstSceneLoader(string? firstScene) : Component
 
         if (!string.IsNullOrEmpty(firstScene) && firstScene != SceneManager.GetCurrentSceneName())
         {
-            Scenes.Load(firstScene);
+            Director.Load(firstScene);
         }
 
         run.HasMovedToFirstScene = true;

@@ -50,11 +50,11 @@ public static class SceneManager
 
         if (request?.Scene is { } scene)
         {
-            Scenes.Unload(scene);
+            Director.Unload(scene);
         }
         else
         {
-            Scenes.Unload(sceneName);
+            Director.Unload(sceneName);
         }
     }
 
@@ -64,7 +64,7 @@ public static class SceneManager
         includeAdditive && Run.AdditiveScenes is [.., var top] ? top.SceneName : GetCurrentSceneName();
 
     /// <summary>The base scene's name; empty before the first one has loaded.</summary>
-    public static string GetCurrentSceneName() => Scenes.Active?.Name ?? "";
+    public static string GetCurrentSceneName() => Director.Active?.Name ?? "";
 
     public static LoadMode ConvertLoadSceneType(LoadSceneType loadSceneType) =>
         loadSceneType == LoadSceneType.PUSH ? LoadMode.Additive : LoadMode.Single;
@@ -103,7 +103,7 @@ public static class SceneManager
 
     private static void ContinueLoadingScene(Request request)
     {
-        Scenes.Load(request.SceneName, ConvertLoadSceneType(request.Type), scene => OnFullyLoadedScene(request, scene));
+        Director.Load(request.SceneName, ConvertLoadSceneType(request.Type), scene => OnFullyLoadedScene(request, scene));
         if (request.Parameters is null)
         {
             FinishLoading();

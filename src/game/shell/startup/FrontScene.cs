@@ -8,7 +8,8 @@ public sealed class FrontScene(Game game) : Component
     public static Node Build()
     {
         var game = Game.Build();
-        return new Node("", new Node("Main").With(new DebugOverlay()).With(new Main()), game.Node, LoadingLayout.Build())
+        var log = DebugOverlayLayout.Build(Theme.Body.Font).With(new Main());
+        return new Node("", log, game.Node, LoadingLayout.Build())
             .With(new FrontScene(game));
     }
 

@@ -11,7 +11,7 @@ public enum LoadMode
 }
 
 /// <summary>Loads and unloads the scenes of the current run. Changes happen at the next frame's start, in the order asked.</summary>
-public static class Scenes
+public static class Director
 {
     /// <summary>The loaded scenes, lowest first.</summary>
     public static IReadOnlyList<Scene> Loaded => App.Current.Stage.Loaded;
