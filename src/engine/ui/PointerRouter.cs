@@ -22,13 +22,13 @@ internal sealed class PointerRouter
     {
         try
         {
-            Hovered = Canvas.BoxAt(input.Position);
             RouteKeys(input);
             if (input.Wheel != 0)
             {
-                ScrollViewAround(Hovered)?.Turn(input.Wheel);
+                ScrollViewAround(Canvas.BoxAt(input.Position))?.Turn(input.Wheel);
             }
 
+            Hovered = Canvas.BoxAt(input.Position);
             if (input.Touches is [var touch])
             {
                 RouteTouch(touch);

@@ -1,6 +1,6 @@
 namespace Quarvel.Scenes;
 
-/// <summary>A framed picture on the cabin wall, with its caption below.</summary>
+/// <summary>A framed picture against the evening sky, with its caption below.</summary>
 public static class StoryBoardLayout
 {
     private static readonly Vector2 Board = new(320, 360);
@@ -10,14 +10,13 @@ public static class StoryBoardLayout
         var scene = new StoryBoardScene();
         var unscaled = Board / StoryBoardScene.BoardScale;
         return Backdrop(new Box(
-                    new Image(Theme.Night.WithAlpha(0.55f)).Cover(),
                     new Column(14,
                         Card(Theme.Brass,
                             new Box(new Image().Sized(unscaled.X, unscaled.Y).At(Anchor.Center).As(out scene.boardImage)).Sized(Board.X, Board.Y).Clipped(6)),
                         new Image(Color.Clear, cornerRadius: 12).Sized(336, 132).Padded(16, 10).As(out scene.textContainer)
                             .Holding(Body("", 18).Fill().As(out scene.text)),
-                        Outlined("TAP TO CONTINUE", 14).Tinted(Theme.Parchment).With(new Bobbing(height: 2, seconds: 1.4f))))
-                .Fill().OnClick(scene.OnClicked))
+                        Outlined("TAP TO CONTINUE", 14).With(new Bobbing(height: 2, seconds: 1.4f))))
+                .Fill().OnClick(scene.OnClicked), "ui/loading-background")
             .With(scene);
     }
 }

@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace Quarvel.Tests.Engine;
+
+public sealed class RichTextTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData("<b>Scout:</B> hi", "Scout: hi")]
+    [InlineData("<align=center>Total: <COLOR=#15b328>4</color></color>", "Total: 4")]
+    [InlineData("5<sprite=1> <size=120%>up<size=-2>", "5 up")]
+    [InlineData("1 < 2 > 0 <color=nonsense> <size=big> <b", "1 < 2 > 0 <color=nonsense> <size=big> <b")]
+    public void TagsAreReadInAnyCaseClosedOrNotAndAnythingElseIsShown(string text, string plain) => Assert.Equal(plain, RichText.Plain(text));
+
+    [Fact]
+    public void EscapedTextIsShownAsTypedEvenInCapitals() =>
+        Assert.Equal("<B>BOLD<SPRITE=1>", RichText.Plain($"<b>{RichText.Escape("<b>bold<sprite=1>")}".ToUpperInvariant()));
+
+    [Theory]
+    [InlineData("<size=40>wide", 2)]
+    [InlineData("<size=+10>wide", 1.5f)]
+    [InlineData("<size=75%>wide", 0.75f)]
+    [InlineData("<size=40></size>wide", 1)]
+    public void SizesAreAbsoluteRelativeOrInPercent(string text, float scale) =>
+        Assert.Equal(Show(Caption("wide", 20)).Size.X * scale, Show(Caption(text, 20)).Size.X, 0.01f);
+
+    [Fact]
+    public void TextShrinksToFitAsFarAsItsStyleAllows()
+    {
+        var natural = Show(Caption("A rather long name")).Size.X;
+
+        Assert.False(Show(Caption("A rather long name").Wide(natural * 0.6f)).Overflows);
+        Assert.True(Show(Caption("A rather long name").Wide(natural * 0.4f)).Overflows);
+    }
+
+    [Fact]
+    public void AColourTagPaintsItsOwnLettersOnly()
+    {
+        Show(Caption("<color=#00FF00>H</color>H", 200).Tinted(Color.Red));
+
+        using var picture = _host.Draw(90);
+        var columns = picture.Pixels.Index().ToLookup(pixel => pixel.Item, pixel => pixel.Index % 90);
+        Assert.True(columns[SKColors.Lime].Max() < 45 && columns[SKColors.Red].Min() >= 45);
+    }
+
+    private Label Show(Label label)
+    {
+        _host.Add(new Canvas(label));
+        _host.Step();
+        return label;
+    }
+}

@@ -1,0 +1,101 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Journeys;
+
+public sealed class ShellJourneys
+{
+    [Fact]
+    public void AReturningPlayerHearsTheMusicOnceAndMuteSurvivesARestart()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Sees("CONTINUE").Do(SceneSwitcher.SwitchToTitleScene).ReachTitle();
+        Assert.False(Assert.Single(game.Host.Sounds, sound => sound.Loops).Muted);
+
+        game.Do(SceneSwitcher.OpenOptionsScene).Tap("OFF").Sees("ON").Back().IsOn(nameof(TitleScene));
+        game.Restart().ReachTitle();
+
+        Assert.All(game.Host.Sounds, sound => Assert.True(sound.Muted));
+        game.Do(SceneSwitcher.OpenOptionsScene).Tap("ON");
+        Assert.False(Game.player.isMuted);
+    }
+
+    [Fact]
+    public void AResetIsNotUndoneByALaterSave()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Do(SceneSwitcher.OpenOptionsScene).Tap("RESET GAME").Back().IsOn(nameof(OptionsScene));
+        game.Tap("RESET GAME").Tap("YES").Tap("I WILL").Back().Sees("GAME RESET!");
+
+        game.Do(Game.player.WriteToSave).Restart().IsOn(nameof(StoryBoardScene));
+
+        Assert.Equal(0, Game.player.gemAmount);
+    }
+
+    [Fact]
+    public void AnAnnouncementIsShownOnce()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        Game.player.announcementsShowDate = DateTime.MinValue;
+
+        game.Do(Game.player.WriteToSave).Restart().Sees(GlobalConfig.announcementsHeader.ToUpper()).Restart().Wait(1);
+
+        Assert.False(game.CanSee(GlobalConfig.announcementsHeader.ToUpper()));
+    }
+
+    [Theory]
+    [InlineData("global-config", "{}")]
+    [InlineData("traits", "{ \"cut\": ")]
+    [InlineData("equipments", null)]
+    public void BrokenContentEndsStartUpByNameAndLeavesTheSaveAlone(string table, string? damaged)
+    {
+        string? tables = null;
+        using var host = new HeadlessHost(setup => QuarvelGame.Launch(tables is null ? setup : setup with { Content = new ContentLibrary(tables) }));
+        host.Run(1);
+        var save = Path.Combine(host.DataFolder, "save-player.olb");
+        var before = File.ReadAllBytes(save);
+        tables = CopyOfContent(host.DataFolder, table, damaged);
+
+        host.Restart();
+        host.Run(2);
+
+        Assert.Contains(Quarvel.Tools.Playing.Sight.Labels(), label => label.Text.Contains($"{table}.json"));
+        Assert.Equal(before, File.ReadAllBytes(save));
+    }
+
+    [Fact]
+    public void ValidationCompletesEarlierSectionsAndRewindsAHalfPlayedOne()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.OnRailsAt("museum_artifact_first").Before("mission_second_pre")
+            .And(player => player.finishedTutorials.AddRange(["tutorial_museum_artifact_first_1", "tutorial_store_first_1"])));
+
+        Assert.True(TutorialManager.HasCompletedSection("mission_second_pre"));
+        Assert.Equal(0, TutorialManager.GetCompletedCountInSection("museum_artifact_first"));
+        Assert.Equal(1, TutorialManager.GetCompletedCountInSection("store_first"));
+    }
+
+    [Fact]
+    public void TheHelpButtonPagesThroughItsTipsAndStartsOver()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Host.Add(new Canvas(IconButton("help", () => { }).With(new TipButton("one", "two"))));
+
+        game.Tap("help").Sees("HELP (1/2)").Tap("NEXT").Sees("two").Tap("OK").IsOn(nameof(TitleScene)).Tap("help").Sees("one");
+    }
+
+    private static string CopyOfContent(string folder, string table, string? text)
+    {
+        var (source, copy) = (ContentLibrary.Default.Folder, Path.Combine(folder, "content"));
+        var tables = Directory.CreateDirectory(Path.Combine(copy, "bundles", BundleType.JSON_BUNDLE)).FullName;
+        Directory.CreateSymbolicLink(Path.Combine(copy, "resources"), Path.Combine(source, "resources"));
+        foreach (var file in Directory.GetFiles(Path.Combine(source, "bundles", BundleType.JSON_BUNDLE)))
+        {
+            var content = Path.GetFileNameWithoutExtension(file) == table ? text : File.ReadAllText(file);
+            if (content is not null)
+            {
+                File.WriteAllText(Path.Combine(tables, Path.GetFileName(file)), content);
+            }
+        }
+
+        return copy;
+    }
+}
