@@ -1,11 +1,13 @@
 global using Pellmar;
 global using Quarvel.Animation;
 global using Quarvel.Character;
+global using Quarvel.DailyLogin;
 global using Quarvel.Data;
 global using Quarvel.Engine;
 global using Quarvel.Engine.UI;
 global using Quarvel.Managers;
 global using Quarvel.Mission;
+global using Quarvel.Objects;
 global using Quarvel.Playr;
 global using Quarvel.Records;
 global using Quarvel.Scenes;

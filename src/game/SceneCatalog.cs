@@ -13,6 +13,7 @@ public static class SceneCatalog
         new(nameof(DialogueScene), DialogueLayout.Build, Layers.Dialogs),
         new(nameof(OptionsScene), OptionsLayout.Build, Layers.Dialogs),
         new(nameof(CreditsScene), CreditsLayout.Build, Layers.Dialogs),
+        new(nameof(DailyLoginScene), DailyLoginLayout.Build, Layers.Dialogs),
         new(nameof(NotificationScene), NotificationLayout.Build, Layers.Popups),
 
         // Missions

@@ -42,6 +42,8 @@ public static class SceneSwitcher
     public static void OpenTreasureOpenScene(TreasureChestType treasureChestType, List<TreasureChestData> treasureChests, Action? toCallOnClosed) =>
         Push("TreasureOpenScene", new { treasureChestType, treasureChests, toCallOnClosed });
 
+    public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) => Push("TreasureSelectScene", new { treasureChests });
+
     public static void OpenLootScene(Action? toCallOnSceneClosed) => PushBehindOverlay("LootScene", new { toCallOnSceneClosed });
 
     // Hunters

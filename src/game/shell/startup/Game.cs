@@ -7,6 +7,7 @@ public sealed class Game : Component
     private Audio.AudioManager? _audioManager;
     private InputManager? _inputManager;
     private LootManager? _lootManager;
+    private QuestManager? _questManager;
     private Player? _player;
     private RecordsManager? _recordsManager;
 
@@ -20,6 +21,8 @@ public sealed class Game : Component
 
     public static LootManager lootManager => instance?._lootManager!;
 
+    public static QuestManager questManager => instance?._questManager!;
+
     /// <summary>Null until the boot scene, like <see cref="recordsManager"/>.</summary>
     public static Player player => instance?._player!;
 
@@ -32,6 +35,7 @@ public sealed class Game : Component
             .With(new Audio.AudioManager())
             .With(new InputManager())
             .With(new LootManager())
+            .With(new QuestManager())
             .With(new Player())
             .With(new RecordsManager())
             .Attach(new Game());
@@ -50,6 +54,7 @@ public sealed class Game : Component
         _audioManager = Node.Get<Audio.AudioManager>();
         _audioManager?.Setup(assetBundleManager);
         _lootManager = Node.Get<LootManager>();
+        _questManager = Node.Get<QuestManager>();
         _inputManager = Node.Get<InputManager>();
     }
 

@@ -1,0 +1,69 @@
+namespace Quarvel.Objects;
+
+/// <summary>A chest that has dropped in a mission room.</summary>
+public sealed class TreasureChest : Component
+{
+    private const float WorldScale = 0.5f;
+    private const float FlightSeconds = 0.3f;
+
+    // Shut, the picture is 104 units wide; it flies at 40.
+    private const float FlightScale = Camera.CanvasUnitsPerWorldUnit * 40 / 104;
+
+    private static readonly Vector3 Counter = new(0.76f * Screen.Width, 0.95f * Screen.Height, 0);
+
+    public TreasureChestData data = new();
+    public Node canvas = null!;
+    public SpriteRenderer glowSprite = null!;
+
+    private Animator _animator = null!;
+    private Collider _collider = null!;
+
+    /// <summary>True from the moment it sets off for the counter.</summary>
+    public bool IsCollected { get; private set; }
+
+    /// <summary>A chest for the world, standing on its node.</summary>
+    public static TreasureChest Build()
+    {
+        var chest = new TreasureChest();
+        var glow = new Node("Glow").Moved(0, 0.35f, 0.01f)
+            .With(new SpriteRenderer("ui/widgets/sunburst") { Color = Theme.Gold }, out chest.glowSprite)
+            .With(new RotateForever());
+        return new Node(nameof(TreasureChest), glow).Scaled(WorldScale)
+            .With(new SpriteRenderer())
+            .With(new Animator(), out chest._animator)
+            .With(new Collider(new Vector2(1.9f, 1.7f), new Vector2(0, 0.35f)), out chest._collider)
+            .Attach(chest);
+    }
+
+    public static void SetupAnimator(TreasureChestType type, Animator animator) =>
+        animator.Controller = AnimatorController.Load($"objects/chest_{type.ToId()}/chest-{type.ToId()}");
+
+    public void Setup(
+        RecordsManager recordsManager, IReadOnlyList<string> artifactShortlist, IReadOnlyList<string> equipmentShortlist,
+        IReadOnlyList<string> worldItemShortlist, MissionRecord missionRecord, Node canvas)
+    {
+        this.canvas = canvas;
+        data = TreasureChestData.RollForTreasure(recordsManager, equipmentShortlist, artifactShortlist, worldItemShortlist, missionRecord);
+        SetupAnimator(data.treasureType, _animator);
+    }
+
+    /// <summary>Flies to the treasure counter, once.</summary>
+    public void OnTraitClicked(Action? onReachedEnd)
+    {
+        if (IsCollected)
+        {
+            return;
+        }
+
+        IsCollected = true;
+        _collider.Enabled = glowSprite.Enabled = false;
+        var place = Node.ScreenPosition;
+        Node.KillTweens();
+        canvas.Add(Node).Scaled(FlightScale).ScreenPosition = place;
+        Node.MoveToWorld(Counter, FlightSeconds).Then(() =>
+        {
+            Node.Active = false;
+            onReachedEnd?.Invoke();
+        });
+    }
+}

@@ -1,0 +1,61 @@
+namespace Quarvel.DailyLogin;
+
+/// <summary>One day of the login calendar.</summary>
+public sealed class DailyLoginButton : Button
+{
+    private static readonly Color Today = new(0, 0.9497876f, 1);
+
+    public readonly Label dayLabel;
+    public readonly Image iconImage;
+    public readonly Image frameImage;
+    public readonly Image chestIconImage;
+    public readonly Image checkMarkImage;
+    public DailyLoginButtonStatus buttonStatus;
+
+    private readonly Box _reward;
+    private readonly Label _amountLabel;
+    private Action<DailyLoginButton>? _onButtonClicked;
+
+    public DailyLoginButton()
+        : base("ui/widgets/card") =>
+        this.Tinted(Theme.Parchment).Pressable(OnClickedButton).Holding(
+            Caption("", 12).At(Anchor.Top, 0, -4).As(out dayLabel),
+            new Box(
+                    Slot(38).Hidden().As(out frameImage),
+                    Slot(34).Hidden().As(out chestIconImage),
+                    Slot(34).As(out iconImage),
+                    Outlined("", 13).Sized(52, 16).At(Anchor.Center, 0, -14).As(out _amountLabel))
+                .At(Anchor.Center, 0, -4).As(out _reward),
+            new Image("ui/hud/stamp-cleared").Sized(38).At(Anchor.Center, 0, -4).Turned(-10).Hidden().As(out checkMarkImage));
+
+    public void Setup(DailyLoginData dailyLoginData, DailyLoginButtonStatus status, Action<DailyLoginButton>? onButtonClicked)
+    {
+        (buttonStatus, _onButtonClicked) = (status, onButtonClicked);
+        dayLabel.Text = $"D{dailyLoginData.day}";
+        _amountLabel.Text = dailyLoginData.rewardType is RewardType.COINS or RewardType.GEMS ? $"{dailyLoginData.rewardQuantity}" : "";
+        Color = status switch
+        {
+            DailyLoginButtonStatus.CURRENT => Today,
+            DailyLoginButtonStatus.DONE => Theme.Disabled,
+            _ => Theme.Parchment,
+        };
+        Active = true;
+    }
+
+    public void SetImage(Sprite? chestSprite, Sprite? iconSprite, Sprite? frameSprite)
+    {
+        (chestIconImage.Sprite, chestIconImage.Active) = (chestSprite, chestSprite is not null);
+        (iconImage.Sprite, iconImage.Active) = (iconSprite, iconSprite is not null);
+        (frameImage.Sprite, frameImage.Active) = (frameSprite, frameSprite is not null);
+        iconImage.SetScale(frameSprite is null ? 1 : 0.9f);
+    }
+
+    public void ShowCheckMark()
+    {
+        _reward.Opacity = 0.45f;
+        checkMarkImage.Active = true;
+        checkMarkImage.Scaled(0).ScaleTo(1, 0.2f, Ease.BackOut);
+    }
+
+    public void OnClickedButton() => _onButtonClicked?.Invoke(this);
+}

@@ -1,0 +1,24 @@
+namespace Quarvel.DailyLogin;
+
+/// <summary>The login calendar: six rows of five days.</summary>
+public static class DailyLoginLayout
+{
+    public static Node Build()
+    {
+        var scene = new DailyLoginScene();
+        scene.dailyLoginButtons = [.. Enumerable.Range(0, DailyLoginScene.Days).Select(_ => new DailyLoginButton().Hidden())];
+        return new Node("",
+                new Canvas(
+                    Scrim(),
+                    DialogFrame(
+                        Outlined("", 24).As(out scene.header),
+                        new Column(Theme.Gap,
+                            new Grid(5, new Vector2(56, 65), 3, scene.dailyLoginButtons).Spaced(top: 16),
+                            Body("Come back every day to keep your streak!", 13).Tinted(Theme.SoftInk).FillWidth(),
+                            TextButton("CONTINUE", scene.CloseScene, Theme.Green, 20).Wide(170).As(out scene.continueButton)),
+                        width: 332)),
+                TutorialArrow.Build(out scene.tutorialArrow))
+            .With(new BackButtonHandler(scene.CloseScene))
+            .With(scene);
+    }
+}
