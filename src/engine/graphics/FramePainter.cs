@@ -13,8 +13,9 @@ internal sealed class FramePainter : IDisposable
     {
         Collect(stage);
         PaintItems(canvas, view);
-        if (_painter.Rasters.HasMisses)
+        if (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders)
         {
+            _painter.Atlases.FillOrders();
             _painter.Rasters.RasteriseMisses();
             PaintItems(canvas, view);
         }

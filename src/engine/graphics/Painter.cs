@@ -23,6 +23,8 @@ public sealed class Painter : IDisposable
 
     internal RasterCache Rasters { get; } = new();
 
+    internal AtlasPress Atlases { get; } = new();
+
     /// <summary>Stretches a sprite over a rectangle.</summary>
     public void DrawSprite(Sprite sprite, Rect area, in Matrix3x2 toScreen, Color tint)
     {
@@ -36,6 +38,30 @@ public sealed class Painter : IDisposable
         {
             Use(toScreen);
             _canvas.DrawImage(image, Flip(area), Smooth, Tinted(tint));
+        }
+    }
+
+    /// <summary>
+    /// Readies an atlas for sprites whose own units a matrix takes to the screen, and tells whether there is anything to
+    /// draw yet. If not, the frame is painted again once there is.
+    /// </summary>
+    public bool Prepare(Atlas atlas, in Matrix3x2 toScreen)
+    {
+        var scale = ScaleOf(toScreen) * _screenToDevice.M11;
+        return Atlases.Prepare(atlas, Math.Max(scale.X, scale.Y));
+    }
+
+    /// <summary>Draws a sprite in its own units around its pivot, from a prepared atlas if that holds it.</summary>
+    public void DrawSprite(Sprite sprite, Atlas? atlas, in Matrix3x2 toScreen, Color tint)
+    {
+        if (atlas is not null && atlas.TryFind(sprite, out var image, out var region))
+        {
+            Use(toScreen);
+            _canvas.DrawImage(image, region.Pixels, Flip(region.Area), Smooth, Tinted(tint));
+        }
+        else
+        {
+            DrawSprite(sprite, sprite.Bounds, toScreen, tint);
         }
     }
 
@@ -96,10 +122,19 @@ public sealed class Painter : IDisposable
         return scope;
     }
 
+    /// <summary>Gathers what is drawn within a rectangle until the result is disposed of, and then tints it as one picture.</summary>
+    public ClipScope Flatten(Rect area, in Matrix3x2 toScreen, Color tint)
+    {
+        Use(toScreen);
+        _canvas.SaveLayer(Flip(area), Tinted(tint));
+        return new ClipScope(this, _visible);
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {
         ForgetTints();
+        Atlases.Dispose();
         Rasters.Dispose();
         _imagePaint.Dispose();
         _shapePaint.Dispose();

@@ -33,4 +33,14 @@ public sealed class VectorPicture : IDisposable
 
     /// <inheritdoc/>
     public void Dispose() => _picture.Dispose();
+
+    internal void DrawInto(SKCanvas canvas, SKRect pixels)
+    {
+        canvas.Save();
+        canvas.ClipRect(pixels);
+        canvas.Translate(pixels.Left, pixels.Top);
+        canvas.Scale(pixels.Width / _size.X, pixels.Height / _size.Y);
+        canvas.DrawPicture(_picture);
+        canvas.Restore();
+    }
 }

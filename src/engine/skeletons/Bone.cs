@@ -1,0 +1,29 @@
+namespace Quarvel.Engine;
+
+/// <summary>A joint of one <see cref="Skeleton"/>.</summary>
+public sealed class Bone
+{
+    internal BonePose Pose = BonePose.Rest;
+
+    private readonly BoneData _data;
+    private readonly Bone? _parent;
+
+    internal Bone(BoneData data, Bone? parent) => (_data, _parent) = (data, parent);
+
+    /// <summary>Its name.</summary>
+    public string Name => _data.Name;
+
+    /// <summary>A scale that stays whatever is played; 0 hides all that hangs on it.</summary>
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>From its own space to the skeleton's, as last posed.</summary>
+    public Matrix3x2 Matrix { get; private set; } = Matrix3x2.Identity;
+
+    internal void UpdateMatrix()
+    {
+        var local = new BonePose(_data.Position + Pose.Offset, _data.Turn + Pose.Turn, Scale * Pose.Scale).ToMatrix();
+        Matrix = _parent is null ? local : local * _parent.Matrix;
+    }
+}
+
+internal sealed record BoneData(string Name, int Parent, Vector2 Position, float Turn);

@@ -1,0 +1,87 @@
+namespace Quarvel.Engine;
+
+/// <summary>Plays and draws a cut-out skeleton, in the world or on a canvas. Posing and drawing allocate nothing.</summary>
+public sealed class SkeletonAnimation : Renderer
+{
+    /// <summary>Shows the rig in a resource folder.</summary>
+    public SkeletonAnimation(string folder)
+    {
+        Skeleton = new Skeleton(SkeletonData.Load(folder));
+        State = new AnimationState(Skeleton);
+        State.Pose();
+    }
+
+    /// <summary>Its bones, slots and skin.</summary>
+    public Skeleton Skeleton { get; }
+
+    /// <summary>Its tracks.</summary>
+    public AnimationState State { get; }
+
+    /// <summary>The name of the animation on track 0, or none.</summary>
+    public string? AnimationName => State.GetCurrent(0)?.Animation.Name;
+
+    /// <summary>Whether it is drawn. It goes on playing either way.</summary>
+    public bool Visible { get; set; } = true;
+
+    /// <summary>How fast it plays; 0 freezes it.</summary>
+    public float Speed { get; set; } = 1;
+
+    /// <summary>Raised whenever it has been posed.</summary>
+    public Signal<SkeletonAnimation> UpdateComplete { get; } = new();
+
+    /// <summary>Lets time pass and poses it; 0 seconds shows a change within the same frame.</summary>
+    public void Advance(float seconds)
+    {
+        State.Advance(seconds);
+        State.Pose();
+        UpdateComplete.Raise(this);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnLateFrame() => Advance(Time.Delta * Speed);
+
+    /// <inheritdoc/>
+    protected internal override void Draw(Painter painter, in Matrix3x2 toScreen, Color tint)
+    {
+        if (!Visible || tint.A <= 0)
+        {
+            return;
+        }
+
+        var skeletonToScreen = Skeleton.ToNode * toScreen;
+        var bounds = MeasureBounds();
+        var atlas = Skeleton.Skin?.Atlas;
+        if (!painter.IsVisible(bounds, skeletonToScreen) || (atlas is not null && !painter.Prepare(atlas, skeletonToScreen)))
+        {
+            return;
+        }
+
+        // Faded part by part, a figure would show its joints through its clothes.
+        var isFlattened = tint.A < 1 && Skeleton.Data.FadesAsOne;
+        using var layer = isFlattened ? painter.Flatten(bounds, skeletonToScreen, tint) : default;
+        tint = isFlattened ? Color.White : tint;
+        foreach (var slot in Skeleton.Slots)
+        {
+            if (slot is { Opacity: > 0, Attachment: SpriteAttachment { Sprite: { } sprite } part })
+            {
+                var color = tint * part.Color;
+                painter.DrawSprite(sprite, atlas, part.Placement * slot.Bone.Matrix * skeletonToScreen, color.WithAlpha(color.A * slot.Opacity));
+            }
+        }
+    }
+
+    private Rect MeasureBounds()
+    {
+        var bounds = default(Rect);
+        foreach (var slot in Skeleton.Slots)
+        {
+            if (slot is { Opacity: > 0, Attachment: SpriteAttachment { Sprite: { } sprite } part })
+            {
+                var area = sprite.Bounds.Transform(part.Placement * slot.Bone.Matrix);
+                bounds = new Rect(Vector2.Min(bounds.Min, area.Min), Vector2.Max(bounds.Max, area.Max));
+            }
+        }
+
+        return bounds;
+    }
+}
