@@ -1,3 +1,4 @@
+global using Actor = Quarvel.Character.Character;
 global using Pellmar;
 global using Quarvel.Animation;
 global using Quarvel.Character;

@@ -9,4 +9,7 @@ public sealed class CharacterSkinData
     public EquipmentType currentWeaponType;
     public string? skeletonSkinName;
     public bool hasBigArms;
+
+    /// <summary>The built skin. Never saved.</summary>
+    public Skin? skeletonSkin;
 }

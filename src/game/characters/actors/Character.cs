@@ -1,0 +1,133 @@
+namespace Quarvel.Character;
+
+/// <summary>One figure on the stage: its facing, its animations, its life and its fades.</summary>
+public partial class Character : Component
+{
+    private const int BODY_TRACK = 0;
+    private const int HOLD_TRACK = 1;
+    private const float DEATH_SECONDS = 2;
+    private const float VANISH_SECONDS = 1;
+    private const float FADE_IN_SPEED = 2;
+
+    public readonly CharacterEvent onDied = new();
+    public readonly CharacterEvent onKnockedOut = new();
+    public readonly CharacterEvent onRevived = new();
+
+    /// <summary>Raised at each hit of an attack with its number, 1 to 3.</summary>
+    public readonly IntEvent onSlashed = new();
+
+    public bool isDead;
+    public bool isKnockedOut;
+    public Func<MovementMarker>? prefabMovementMarker;
+    public MovementMarker? movementMarker;
+    public Character? attackTarget;
+
+    /// <summary>Those who moved in to attack this one, in the order they came.</summary>
+    public List<Character> attackers = [];
+
+    /// <summary>The shadow of a character drawn as a sprite. A skeleton casts its own.</summary>
+    public SpriteRenderer? blobShadow;
+
+    protected readonly PromiseTimer _promiseTimer = new();
+    protected Player _player = null!;
+    protected RecordsManager _recordsManager = null!;
+
+    /// <summary>The skeleton; none for a character drawn as a sprite.</summary>
+    public SkeletonAnimation? Figure => field ??= Node.Get<SkeletonAnimation>();
+
+    private Weapon? HeldWeapon => Node.Get<Weapon>() is { isEquipped: true } weapon ? weapon : null;
+
+    public virtual void Setup(Player player, RecordsManager recordsManager)
+    {
+        (_player, _recordsManager) = (player, recordsManager);
+        if (movementMarker is null && prefabMovementMarker is not null)
+        {
+            movementMarker = prefabMovementMarker();
+            Node.Scene?.Root.Add(movementMarker.Node);
+        }
+
+        Node.Get<CharacterMover>()?.speed = Registry.HUNTER_MOVEMENT_SPEED;
+    }
+
+    public virtual void FaceRight() => Figure?.Skeleton.ScaleX = -1;
+
+    public virtual void FaceLeft() => Figure?.Skeleton.ScaleX = 1;
+
+    public virtual void PlayAnimation(string animationId, bool loop)
+    {
+        Figure?.State.SetAnimation(BODY_TRACK, animationId, loop);
+        Figure?.State.SetAnimation(HOLD_TRACK, AnimationUtils.GetHoldAnimation(HeldWeapon?.Type), loop);
+        Figure?.Advance(0);
+    }
+
+    public virtual void PlayAttackAnimation()
+    {
+        string attack = HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;
+        Figure?.State.AddEmptyAnimation(HOLD_TRACK, mix: 0, delay: 0);
+        Figure?.State.SetAnimation(BODY_TRACK, attack, loop: true);
+    }
+
+    public string? GetCurrentAnimation() => Figure?.AnimationName;
+
+    public virtual void KnockOut()
+    {
+        if (isKnockedOut)
+            return;
+
+        isKnockedOut = true;
+        PlayAnimation(Registry.ANIMATION_KNEEL, loop: false);
+        onKnockedOut.Raise(this);
+    }
+
+    public virtual void Revive()
+    {
+        Node.Rotation = Quaternion.Identity;
+        isKnockedOut = false;
+        PlayAnimation(Registry.ANIMATION_DANCE, loop: true);
+        onRevived.Raise(this);
+    }
+
+    public virtual void Kill()
+    {
+        if (isDead)
+            return;
+
+        isDead = true;
+        PlayAnimation(Registry.ANIMATION_KNOCKOUT, loop: false);
+        _promiseTimer.WaitFor(DEATH_SECONDS)
+            .Then(() =>
+            {
+                onDied.Raise(this);
+                FadeOut(1);
+                return _promiseTimer.WaitFor(VANISH_SECONDS);
+            })
+            .Then(Deactivate);
+    }
+
+    public void FadeIn()
+    {
+        Node.Active = true;
+        if (Node.Get<SkeletonAnimationFader>() is { } fader)
+            fader.FadeTo(0, 1, FADE_IN_SPEED);
+        else
+            Node.GetInChildren<SpriteFader>()?.FadeTo(0, 1);
+    }
+
+    public void FadeOut(float fadeOutSpeed)
+    {
+        if (Node.Get<SkeletonAnimationFader>() is { } fader)
+            fader.FadeTo(1, 0, fadeOutSpeed, Deactivate);
+        else
+            Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0);
+
+        blobShadow?.Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0);
+    }
+
+    protected override void OnStarted() => attackers = [];
+
+    protected override void OnFrame() => _promiseTimer.Update(Time.Delta);
+
+    protected override void OnDestroyed() => Figure?.UpdateComplete.Remove(UpdateWeaponSlot);
+
+    private void Deactivate() => Node.Active = false;
+}

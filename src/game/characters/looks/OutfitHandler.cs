@@ -1,0 +1,130 @@
+namespace Quarvel.Character;
+
+/// <summary>Dresses one figure: it knows which picture goes into which slot. A slot whose picture is missing is left blank.</summary>
+public sealed class OutfitHandler : Component
+{
+    public const string OUTFITS = "outfits";
+    public const string ARMORS = "armors";
+
+    private const string HEADGEAR_FRONT = "equiphead-f";
+    private const string HEADGEAR_BACK = "equip-head-b";
+
+    private static readonly string[] BodySlots =
+        ["head", "face", "ear-b", "ear-f", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail", HEADGEAR_BACK, HEADGEAR_FRONT];
+
+    private static readonly string[] Expressions = ["face-blink", "face-talk", "face-joy", "face-fierce", "face-ko"];
+    private static readonly string[] SleeveSlots = ["arm-f-wear", "arm-b-wear"];
+    private static readonly string[] LegSlots = ["leg-f-wear", "leg-b-wear"];
+    private static readonly string[] UpperSlots = ["body-e-wear", .. SleeveSlots];
+    private static readonly string[] LowerSlots = ["body-hips-wear", .. LegSlots];
+    private static readonly string[] AllWearSlots = [.. LowerSlots, .. UpperSlots];
+
+    public Sprite? blankSprite = Resources.Sprite("outfits/blank");
+
+    public string? CurrentSkinId { get; private set; }
+
+    private SkinSwapperV3 Swapper => field ??= Node.Get<SkinSwapperV3>()!;
+
+    /// <summary>The slots that an outfit or an armour dresses.</summary>
+    public static IReadOnlyList<string> GetOutfitSlots(string? outfitId, string directory) => (outfitId, directory) switch
+    {
+        ("pants-gray" or "pants-dark-gray" or "skirt-pink" or "jumper-blue-lower", _) => LowerSlots,
+        ("swan-leggings", _) => LegSlots,
+        (_, ARMORS) or ("catsuit" or "heroic_costume" or "leisure_suit" or "plate_armor", _) => AllWearSlots,
+        _ => UpperSlots,
+    };
+
+    public static Sprite? GetOutfitSprite(string? outfitId, string directory, string slot, bool hasBigArms)
+    {
+        string wing = hasBigArms && SleeveSlots.Contains(slot) ? "wing-" : "";
+        return Resources.Sprite($"{directory}/{outfitId}/{outfitId}-{wing}{slot}".ToLowerInvariant());
+    }
+
+    /// <summary>Changes the body, and takes off any headgear.</summary>
+    public void ChangeSkin(string? skinId)
+    {
+        foreach (string slot in BodySlots)
+            Attach(slot, SkinManager.GetPartSprite(skinId, slot));
+
+        foreach (string expression in Expressions)
+            Attach("face", SkinManager.GetPartSprite(skinId, expression) ?? SkinManager.GetPartSprite(skinId, "face"), $"char-{expression}");
+
+        FitEarsUnder(null);
+        CurrentSkinId = skinId;
+    }
+
+    public void ChangeOutfit(string? outfitId, string directory, bool hasBigArms)
+    {
+        foreach (string slot in GetOutfitSlots(outfitId, directory))
+            Attach(slot, GetOutfitSprite(outfitId, directory, slot, hasBigArms));
+    }
+
+    public void Undress()
+    {
+        foreach (string slot in AllWearSlots)
+            Attach(slot, null);
+    }
+
+    /// <summary>Puts the weapon with this art in the hand; none empties it.</summary>
+    public void ChangeWeapon(string? weaponId, EquipmentType weaponType)
+    {
+        Sprite? sprite = null;
+        if (!string.IsNullOrEmpty(weaponId))
+        {
+            sprite = Resources.Sprite($"weapons/{weaponId.ToLowerInvariant()}") ?? Resources.Sprite($"weapons/defaults/default-{weaponType.ToId()}");
+            if (sprite is null)
+                Debug.Log($"Was not able to get a sprite for weapon {weaponId}");
+        }
+
+        Hold(sprite, weaponType);
+        if (weaponId == "pitchfork-default")
+            Attach("fx-weaponflash", sprite, AnimationUtils.GetWeaponAttachment(weaponType));
+    }
+
+    public void EquipSprite(string spritePath, EquipmentType weaponType) => Hold(Resources.Sprite(spritePath), weaponType);
+
+    public void ChangeHeadgear(string? headgearId, JsonRecord<EquipmentRecord> equipmentRecords)
+    {
+        string? art = null;
+        if (!string.IsNullOrEmpty(headgearId))
+        {
+            if (equipmentRecords.GetRecordById(headgearId) is not { } record)
+            {
+                DebugOverlay.LogError($"Equipment record for {headgearId} not found!");
+                return;
+            }
+
+            art = record.GetArt(false);
+        }
+
+        FitEarsUnder(art);
+        Attach(HEADGEAR_FRONT, art is null ? null : Resources.Sprite($"headgear/{art}") ?? Resources.Sprite("weapons/defaults/default-headgear"));
+        Attach(HEADGEAR_BACK, art is null ? null : Resources.Sprite($"headgear/{art}-b"));
+    }
+
+    /// <summary>Tucks the ears away under any headgear that covers them.</summary>
+    public void FitEarsUnder(string? headgearArt)
+    {
+        Skeleton skeleton = Node.Get<SkeletonAnimation>()!.Skeleton;
+        skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = headgearArt is null or "vr_goggles" ? Vector2.One : Vector2.Zero;
+    }
+
+    public void FinalizeSkin() => Swapper.FinalizeSkin(SkinSwapperV3.CUSTOM_SKIN, canRepack: true);
+
+    protected override void OnStarted()
+    {
+        if (blankSprite is null)
+            DebugOverlay.LogError("Blank sprite should not be null!");
+    }
+
+    // Each kind of weapon has a key of its own, where the last one of that kind would otherwise linger.
+    private void Hold(Sprite? sprite, EquipmentType weaponType)
+    {
+        foreach (EquipmentType other in AnimationUtils.WeaponTypes)
+            Attach(AnimationUtils.GetWeaponSlot(other), null, AnimationUtils.GetWeaponAttachment(other));
+
+        Attach(AnimationUtils.GetWeaponSlot(weaponType), sprite, AnimationUtils.GetWeaponAttachment(weaponType));
+    }
+
+    private void Attach(string slot, Sprite? sprite, string? key = null) => Swapper.AttachToCustomSkin(slot, sprite ?? blankSprite, key);
+}
