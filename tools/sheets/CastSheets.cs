@@ -1,0 +1,59 @@
+namespace Quarvel.Tools;
+
+/// <summary>Sheets of the cast and of all that it wears and holds.</summary>
+public static class CastSheets
+{
+    private static readonly Vector2 Booth = new(104, 144);
+
+    private static string[] Skins => [.. Folders("skins/").Where(skin => SkinManager.GetPartSprite(skin, "head") is not null)];
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Species() =>
+    [
+        new("skins", 10, Booth, Skins.Select(skin => new Model(skin) { Upper = null, Lower = null }.Labelled(skin))),
+        new("portraits", 10, new Vector2(104, 84), Skins.Select(skin => new Cell(skin, () =>
+            new Row(2, new HunterHead(64).Set(head => head.Setup(skin)), new HunterHead(32).Set(head => head.Setup(skin))).Moved(0, 6)))),
+        new("expressions", 12, new Vector2(88, 88),
+            from skin in Skins.Where(skin => skin.EndsWith("-01", StringComparison.Ordinal))
+            from face in new[] { "face", "face-blink", "face-talk", "face-joy", "face-fierce", "face-ko" }
+            select new Model(skin) { Face = face, Feet = new(4, -72) }.Labelled("")),
+    ];
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Clothes() =>
+    [
+        new("outfits", 12, Booth,
+            from outfit in Folders("outfits/")
+            from skin in new[] { "fox-01", "owl-01" }
+            select new Model(skin) { Upper = outfit, Lower = null }.Labelled(outfit)),
+        new("armors", 8, Booth,
+            from armor in Folders("armors/").Except(["defaults"])
+            from skin in new[] { "bear-01", "duck-01" }
+            select new Model(skin) { Armor = armor }.Labelled(armor)),
+    ];
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Headgear() =>
+    [
+        new("headgear", 15, new Vector2(88, 120),
+            from hat in Resources.Sprites("headgear/")
+            from skin in new[] { "dog-01", "rabbit-01", "owl-01", "crocodile-01", "sheep-01" }
+            select new Model(skin) { Headgear = hat.Name, Feet = new(4, -76) }.Labelled(hat.Name)),
+    ];
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Weapons()
+    {
+        var records = new JsonRecord<EquipmentRecord>();
+        var assets = Director.Kept.Root.Attach(new AssetBundleManager());
+        assets.LoadAssetBundle(BundleType.JSON_BUNDLE);
+        records.LoadAllRecordsFromFile(BundleType.JSON_BUNDLE, "equipments", assets);
+        var weapons = records.All().Select(record => (record.art, Type: record.GetEquipmentType())).Distinct()
+            .Where(item => AnimationUtils.WeaponTypes.Contains(item.Type))
+            .OrderBy(item => item.Type);
+        return [new("weapons", 9, Booth with { X = 120 }, weapons.Select(weapon => new Model("cat-01") { Weapon = weapon }.Labelled(weapon.art)))];
+    }
+
+    private static IEnumerable<string> Folders(string below) =>
+        Resources.Sprites(below).Select(sprite => sprite.Path.Split('/')).Where(parts => parts.Length == 3).Select(parts => parts[1]).Distinct();
+}

@@ -1,0 +1,76 @@
+namespace Quarvel.Tools;
+
+/// <summary>A row of frames for every animation.</summary>
+public static class FilmStrips
+{
+    private const int Frames = 10;
+
+    // One beat of an attack, from the wind-up through the second hit.
+    private static readonly float[] AttackTimes = [0.7f, 0.88f, 1.02f, 1.15f, 1.21f, 1.3f, 1.45f, 1.62f];
+
+    private static IEnumerable<Engine.Animation> Animations => SkeletonData.Load(Figures.RIG).Animations.Values;
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Gestures() =>
+        Animations.Where(animation => animation.Length > 0 && WeaponFor(animation.Name) is null).Chunk(7).Select((animations, page) =>
+            new ContactSheet($"animations-{page + 1}", Frames, new Vector2(124, 132), animations.SelectMany(GestureStrip)));
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Attacks() =>
+        Animations.Where(animation => WeaponFor(animation.Name) is not null).Chunk(5).Select((animations, page) =>
+            new ContactSheet($"attacks-{page + 1}", AttackTimes.Length, new Vector2(184, 148),
+                from animation in animations
+                from time in AttackTimes
+                select new Model("fox-01") { Animation = animation.Name, Time = time, Weapon = WeaponFor(animation.Name), Scale = 14, Feet = new(36, -56) }
+                    .Labelled($"{animation.Name} {time:0.00}")));
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Holds() =>
+    [
+        new("holds", 9, new Vector2(136, 140),
+            from type in AnimationUtils.WeaponTypes.ToArray()
+            from pose in new (string Name, float Time)[]
+            {
+                ("idle", 0), ("walk", 0), ("run", 0), ("run", 0.3f), ("hello", 0.35f), ("dance", 0.1f), ("dance", 0.65f),
+                ("kneel-failure", 2), ("kneel-failure-full", 2),
+            }
+            let weapon = WeaponFor(AnimationUtils.GetAttackAnimationByWeaponType(type))
+            select new Model("owl-01") { Animation = pose.Name, Time = pose.Time, Weapon = weapon, Headgear = "pith-helmet", Scale = 14 }
+                .Labelled($"{AnimationUtils.GetHoldAnimation(type)} + {pose.Name}")),
+    ];
+
+    [Sheet]
+    public static IEnumerable<ContactSheet> Confetti() =>
+    [
+        new("confetti", 6, Canvas.FullSize / 2, new[] { 0.08f, 0.2f, 0.5f, 1.2f, 2, 2.8f }.Select(time => new Cell($"{time:0.00}", () =>
+        {
+            var confetti = new SkeletonAnimation("skeletons/confetti") { Speed = 0 };
+            confetti.State.SetAnimation(0, "confetti_pop", loop: false).Time = time;
+            return new Node().With(confetti).Scaled(0.5f);
+        }))),
+    ];
+
+    private static IEnumerable<Cell> GestureStrip(Engine.Animation animation)
+    {
+        var seconds = animation.Name switch
+        {
+            Registry.ANIMATION_WALK => 0.8f,
+            Registry.ANIMATION_KNEEL or Registry.ANIMATION_KNOCKOUT => 1.5f,
+            _ => animation.Length,
+        };
+        return Enumerable.Range(0, Frames).Select(frame => seconds * frame / Frames).Select(time =>
+            new Model("dog-01") { Animation = animation.Name, Time = time, Feet = new(0, -50) }.Labelled($"{animation.Name} {time:0.00}"));
+    }
+
+    private static (string, EquipmentType)? WeaponFor(string animation) => animation.Split('-') switch
+    {
+        ["attack", "melee", ..] => ("frying-pan", EquipmentType.MELEE),
+        ["attack", "thrown", ..] => ("pitchfork-default", EquipmentType.MELEE),
+        ["attack", "gun", ..] => ("hair-dryer", EquipmentType.GUN),
+        ["attack", "heavy"] => ("tuba-cannon", EquipmentType.CANNON),
+        ["attack", "explosive"] => ("old-boot", EquipmentType.THROW),
+        ["use", "staff", ..] => ("globe-staff", EquipmentType.STAFF),
+        ["use", "item"] => ("alarm-clock", EquipmentType.TRINKET),
+        _ => null,
+    };
+}
