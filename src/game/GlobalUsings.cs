@@ -8,6 +8,7 @@ global using Quarvel.Engine;
 global using Quarvel.Engine.UI;
 global using Quarvel.Managers;
 global using Quarvel.Mission;
+global using Quarvel.Museum;
 global using Quarvel.Objects;
 global using Quarvel.Playr;
 global using Quarvel.Records;

@@ -21,6 +21,7 @@ public static class SceneCatalog
         // Hunters
 
         // Museum
+        new(nameof(ControlCenterScene), ControlCenterScene.Build),
 
         // Store
 

@@ -25,6 +25,9 @@ public sealed class NotificationScene : SceneComponent
     private Action? _onLeftButtonClicked;
     private Action? _onRightButtonClicked;
 
+    /// <summary>Whether whoever opened it goes on only when one of its buttons is pressed.</summary>
+    public bool IsAwaited => _onLeftButtonClicked is not null || _onRightButtonClicked is not null;
+
     public static void CreateAndShow(
         string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
         string? rightButtonStr = null, Action? onRightButtonClicked = null, Sprite?[]? iconSprites = null,
