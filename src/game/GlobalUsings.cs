@@ -14,6 +14,7 @@ global using Quarvel.Playr;
 global using Quarvel.Records;
 global using Quarvel.Scenes;
 global using Quarvel.Stats;
+global using Quarvel.Store;
 global using Quarvel.System;
 global using Quarvel.UI;
 global using Quarvel.Utils;

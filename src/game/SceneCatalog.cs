@@ -24,6 +24,7 @@ public static class SceneCatalog
         new(nameof(ControlCenterScene), ControlCenterScene.Build),
 
         // Store
+        new(nameof(AdsScene), AdsLayout.Build, Layers.Advertisements),
 
         // Debug
     ];

@@ -8,6 +8,8 @@ public sealed class Game : Component
     private InputManager? _inputManager;
     private LootManager? _lootManager;
     private QuestManager? _questManager;
+    private AdsManager? _adsManager;
+    private IAPManager? _iapManager;
     private Player? _player;
     private RecordsManager? _recordsManager;
 
@@ -23,6 +25,10 @@ public sealed class Game : Component
 
     public static QuestManager questManager => instance?._questManager!;
 
+    public static AdsManager adsManager => instance?._adsManager!;
+
+    public static IAPManager iapManager => instance?._iapManager!;
+
     /// <summary>Null until the boot scene, like <see cref="recordsManager"/>.</summary>
     public static Player player => instance?._player!;
 
@@ -36,6 +42,8 @@ public sealed class Game : Component
             .With(new InputManager())
             .With(new LootManager())
             .With(new QuestManager())
+            .With(new AdsManager())
+            .With(new IAPManager())
             .With(new Player())
             .With(new RecordsManager())
             .Attach(new Game());
@@ -56,6 +64,8 @@ public sealed class Game : Component
         _lootManager = Node.Get<LootManager>();
         _questManager = Node.Get<QuestManager>();
         _inputManager = Node.Get<InputManager>();
+        _adsManager = Node.Get<AdsManager>();
+        _iapManager = Node.Get<IAPManager>();
     }
 
     public void SetupAtMainScene()

@@ -10,6 +10,7 @@ public sealed partial class MainScene : Component
     protected override void OnStarted()
     {
         Camera.Main.Background = Theme.Night;
+        Game.adsManager.Initialize();
         if (LoadConfiguration() && LoadRecordKeys())
         {
             ContinueSetup();
