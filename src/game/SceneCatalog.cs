@@ -19,6 +19,7 @@ public static class SceneCatalog
         // Missions
 
         // Hunters
+        new(nameof(StatsDetailsScene), StatsDetailsLayout.Build, Layers.Dialogs),
 
         // Museum
         new(nameof(ControlCenterScene), ControlCenterScene.Build),

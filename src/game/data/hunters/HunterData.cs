@@ -82,6 +82,9 @@ public sealed class HunterData
 
     public HunterTraitData? GetTraitDataById(string id) => Array.Find(hunterTraitData, trait => trait?.traitId == id);
 
+    /// <summary>Whether the table has no level left to rise to.</summary>
+    public bool IsAtLastLevel(JsonRecord<CharLevelRecord> levels) => levels.GetRecordById((level + 1).ToId()) is null;
+
     public void SetTargetXp(int xp) => targetXp = Math.Min(xp, FULL_XP);
 
     public void IntegrateTargetXp() => (xp, targetXp) = (targetXp, 0);

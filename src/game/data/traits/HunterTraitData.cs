@@ -3,6 +3,8 @@ namespace Quarvel.Data;
 /// <summary>One of a hunter's two traits. What it does is decided by <see cref="TraitManager"/>.</summary>
 public sealed class HunterTraitData
 {
+    private const int TOP_LEVEL = 3;
+
     public int traitIndex = -1;
     public int level = 1;
     public string ownerId = "";
@@ -27,6 +29,8 @@ public sealed class HunterTraitData
         records.Require(recordId).CopyTo(trait);
         return trait;
     }
+
+    public bool CanBeImproved() => isLocked || level < TOP_LEVEL;
 
     public Sprite? GetTraitSprite() => Resources.Sprite(traitIndex switch
     {

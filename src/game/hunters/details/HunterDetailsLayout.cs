@@ -1,0 +1,55 @@
+namespace Quarvel.UI;
+
+/// <summary>The hunter's panel: a name over rows for stats, energy, level and traits.</summary>
+public static class HunterDetailsLayout
+{
+    public const float Width = 348;
+
+    private const float Gap = 4;
+
+    /// <param name="panel">The script that fills it.</param>
+    /// <param name="onTrait">Runs with the slot of a tapped trait.</param>
+    /// <param name="onStat">Runs with the name of a tapped stat, in place of opening its details.</param>
+    /// <param name="levelControls">What stands beside the experience bar.</param>
+    /// <param name="extra">What follows the last row.</param>
+    public static Image Build(out HunterDetailsUI panel, Action<int> onTrait, Action<string>? onStat = null, Box? levelControls = null, Box? extra = null)
+    {
+        var ui = panel = new HunterDetailsUI();
+        onStat ??= stat => ui.OnStatButtonClicked(stat, null);
+        return Panel(
+                new Column(Gap, Title(ui), Stats(ui, onStat), Energy(ui), Level(ui, levelControls), Traits(ui, onTrait))
+                    .Holding(extra is null ? [] : [extra]).FillWidth())
+            .Padded(12, 9, 12, 14).Wide(Width).Blocking().With(ui);
+    }
+
+    private static Row Title(HunterDetailsUI ui) =>
+        new Row(6, Slot(30).As(out ui.classImage), Caption("", 20).Lefty().Grows().As(out ui.hunterNameLabel)).High(30).FillWidth();
+
+    private static Box Stats(HunterDetailsUI ui, Action<string> onStat)
+    {
+        ui.hunterStatUi = [.. HunterDetailsUI.Stats.Select(stat => new HunterStatUi(stat).Grows().Pressable(() => onStat(stat.ToId())))];
+        return new Row(Gap, ui.hunterStatUi).FillWidth().As<Box>(out ui.statsSection);
+    }
+
+    private static Box Energy(HunterDetailsUI ui) =>
+        new Row(6,
+                Icon("energy", 26),
+                Bar(Theme.Green, out ui.energyFill, 20).Grows().Holding(Outlined("", 14).At(Anchor.Center).As(out ui.energyLabel)),
+                Caption("", 13).Wide(86).Hidden().As(out ui.countdownLabel),
+                GlossyButton(new Image("world-items/energy_mid").Sized(24), ui.OnEnergyButtonClicked, Theme.Gold)
+                    .Padded(0, 0, 0, 5).Sized(46, 34).Named("potions").As(out ui.energyButton)
+                    .Holding(Icon("plus", 16).At(Anchor.TopRight, 4, 3).With(new Bobbing(height: 1.5f, seconds: 1)).Hidden().As(out ui.potionImage)))
+            .FillWidth().As<Box>(out ui.energySection);
+
+    private static Row Level(HunterDetailsUI ui, Box? controls) =>
+        new Row(6,
+                Outlined("", 16).Wide(54).As(out ui.levelLabel),
+                LevelUpBar.Build(out ui.levelUpBar, 20).Grows())
+            .Holding(controls is null ? [] : [controls]).FillWidth();
+
+    private static Box Traits(HunterDetailsUI ui, Action<int> onTrait) =>
+        new Row(6,
+                new TraitSelectionButtonUI("trait-red").Grows().Pressable(() => onTrait(0)).As(out ui.traitButton1),
+                new TraitSelectionButtonUI("trait-green").Grows().Pressable(() => onTrait(1)).As(out ui.traitButton2))
+            .FillWidth().As<Box>(out ui.traitsSection);
+}
