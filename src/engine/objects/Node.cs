@@ -48,6 +48,7 @@ public partial class Node
             {
                 _active = value;
                 RefreshActivity();
+                OnPresenceChanged();
             }
         }
     }
@@ -78,6 +79,14 @@ public partial class Node
         _children.Add(child);
         child.Enter(Scene);
         return child;
+    }
+
+    /// <summary>Takes it from its parent and out of its scene, until it is added somewhere again.</summary>
+    public void Detach()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+        Enter(null);
     }
 
     /// <summary>Adds a component.</summary>
@@ -154,6 +163,7 @@ public partial class Node
         {
             MarkDestroyed();
             App.Current.Lifecycle.Doom(this);
+            OnPresenceChanged();
         }
     }
 
@@ -177,6 +187,11 @@ public partial class Node
     {
         RunDestroyedHooks();
         Parent?._children.Remove(this);
+    }
+
+    /// <summary>Runs when the node itself is switched on, switched off or destroyed.</summary>
+    protected virtual void OnPresenceChanged()
+    {
     }
 
     /// <summary>Runs when the node joins a scene, or moves to another.</summary>

@@ -16,12 +16,12 @@ public class Grid(int columns, Vector2 cell, float gap, params ReadOnlySpan<Node
     protected Vector2 SizeOf(int count) =>
         Vector2.Max(Vector2.Zero, (new Vector2(Columns, (count + Columns - 1) / Columns) * (Cell + new Vector2(Gap))) - new Vector2(Gap));
 
-    /// <summary>The cell of an index, within the padded area.</summary>
-    protected Rect CellAt(int index, Rect area)
+    /// <summary>Fills the cell of an index, within the padded area, with a box.</summary>
+    protected void PlaceInCell(Box box, int index, Rect area)
     {
         var left = area.Center.X - (SizeOf(1).X / 2) + (index % Columns * (Cell.X + Gap));
         var top = area.Max.Y - (index / Columns * (Cell.Y + Gap));
-        return new Rect(new Vector2(left, top - Cell.Y), new Vector2(left + Cell.X, top));
+        box.Place(new Rect(new Vector2(left, top - Cell.Y), new Vector2(left + Cell.X, top)), fillWidth: true, fillHeight: true);
     }
 
     /// <inheritdoc/>
@@ -41,7 +41,10 @@ public class Grid(int columns, Vector2 cell, float gap, params ReadOnlySpan<Node
     {
         for (int i = 0, index = 0; i < Children.Count; i++)
         {
-            ContentAt(i)?.Place(CellAt(index++, area), fillWidth: true, fillHeight: true);
+            if (ContentAt(i) is { } child)
+            {
+                PlaceInCell(child, index++, area);
+            }
         }
     }
 }

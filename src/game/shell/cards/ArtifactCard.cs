@@ -1,0 +1,51 @@
+namespace Quarvel.UI;
+
+/// <summary>An artifact's picture in its rarity's border, with its type, its level and, if confiscated, the Ministry's stamp.</summary>
+public sealed class ArtifactCard : Box
+{
+    public readonly Image borderImage;
+    public readonly Image artifactImage;
+    public readonly Image artifactLevelBg;
+    public readonly Image typeImage;
+    public readonly Image questionMark;
+    public readonly Image mocStampIcon;
+    public readonly Label levelLabel;
+
+    public ArtifactCard(float side = 96)
+    {
+        var badge = Math.Max(22, side * 0.3f);
+        this.Sized(side).Holding(
+            new Image("ui/frames/item-frame-big-none").Cover().As(out borderImage),
+            Slot(side * 0.72f).As(out artifactImage),
+            new Image("ui/hud/stamp-ministry").Sized(side * 0.55f).Turned(14).At(Anchor.BottomRight).Hidden().As(out mocStampIcon),
+            Icon("help", badge).At(Anchor.TopRight, 2, 2).Hidden().As(out questionMark),
+            Slot(badge).At(Anchor.TopLeft, -3, 3).As(out typeImage),
+            Piece("level-cog").Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out artifactLevelBg),
+            Outlined("", badge / 2).Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out levelLabel));
+    }
+
+    /// <summary>Without a border it keeps the one it has and shows no type; a negative level leaves the level as it is.</summary>
+    public void Setup(Sprite? artifactSprite, Sprite? borderSprite, ArtifactType artifactType, bool isConfiscated, int level)
+    {
+        artifactImage.Sprite = artifactSprite;
+        questionMark.Active = level <= 1 && artifactType != ArtifactType.ANY;
+        mocStampIcon.Active = isConfiscated;
+        typeImage.Active = borderSprite is not null;
+        if (borderSprite is not null)
+        {
+            borderImage.Sprite = borderSprite;
+            typeImage.Sprite = Resources.Sprite($"artifacts/default/{artifactType.ToId()}");
+        }
+
+        if (level >= 0)
+        {
+            levelLabel.Text = level.ToString();
+        }
+    }
+
+    public void HideExceptArtifactImage() => ShowTrimmings(false);
+
+    public void Show() => ShowTrimmings(true);
+
+    private void ShowTrimmings(bool shown) => borderImage.Active = artifactLevelBg.Active = typeImage.Active = levelLabel.Active = shown;
+}
