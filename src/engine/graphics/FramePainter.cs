@@ -13,7 +13,9 @@ internal sealed class FramePainter : IDisposable
     {
         Collect(stage);
         PaintItems(canvas, view);
-        if (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders)
+
+        // Twice at most: an atlas that proves too large asks for its sprites one by one only in the second painting.
+        for (var round = 0; round < 2 && (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders); round++)
         {
             _painter.Atlases.FillOrders();
             _painter.Rasters.RasteriseMisses();
