@@ -35,10 +35,10 @@ public static class CastSheets
     [Sheet]
     public static IEnumerable<ContactSheet> Headgear() =>
     [
-        new("headgear", 15, new Vector2(88, 120),
+        new("headgear", 15, new Vector2(96, 156),
             from hat in Resources.Sprites("headgear/")
             from skin in new[] { "dog-01", "rabbit-01", "owl-01", "crocodile-01", "sheep-01" }
-            select new Model(skin) { Headgear = hat.Name, Feet = new(4, -76) }.Labelled(hat.Name)),
+            select new Model(skin) { Headgear = hat.Name, Feet = new(0, -60) }.Labelled(hat.Name)),
     ];
 
     [Sheet]
@@ -51,7 +51,7 @@ public static class CastSheets
         var weapons = records.All().Select(record => (record.art, Type: record.GetEquipmentType())).Distinct()
             .Where(item => AnimationUtils.WeaponTypes.Contains(item.Type))
             .OrderBy(item => item.Type);
-        return [new("weapons", 9, Booth with { X = 120 }, weapons.Select(weapon => new Model("cat-01") { Weapon = weapon }.Labelled(weapon.art)))];
+        return [new("weapons", 9, Booth with { X = 132 }, weapons.Select(weapon => new Model("cat-01") { Weapon = weapon }.Labelled(weapon.art)))];
     }
 
     private static IEnumerable<string> Folders(string below) =>

@@ -13,7 +13,7 @@ public static class FilmStrips
     [Sheet]
     public static IEnumerable<ContactSheet> Gestures() =>
         Animations.Where(animation => animation.Length > 0 && WeaponFor(animation.Name) is null).Chunk(7).Select((animations, page) =>
-            new ContactSheet($"animations-{page + 1}", Frames, new Vector2(124, 132), animations.SelectMany(GestureStrip)));
+            new ContactSheet($"animations-{page + 1}", Frames, new Vector2(124, 140), animations.SelectMany(GestureStrip)));
 
     [Sheet]
     public static IEnumerable<ContactSheet> Attacks() =>

@@ -27,8 +27,8 @@ public sealed class HunterHead : Box
         _window = size - 2 * rim;
         _parts = new Box(_bodySprite, earBSprite, headSprite, faceSprite, earFSprite).Sized(_window);
         this.Sized(size).Holding(
-            new Image(Color.Hex(0x3A2A35), size / 2).Sized(size),
-            new Image(backdrop ?? Color.Hex(0x9ADCF0), _window / 2).Sized(_window).Clipped(_window / 2).Holding(_parts));
+            new Image(Theme.Ink, size / 2).Sized(size),
+            new Image(backdrop ?? Theme.Sky, _window / 2).Sized(_window).Clipped(_window / 2).Holding(_parts));
     }
 
     public void Setup(string? currentSkinId)
