@@ -1,0 +1,79 @@
+namespace Quarvel.Tests;
+
+public sealed class HunterCreationTests : IDisposable
+{
+    private readonly TestGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("maple", "maple")]
+    [InlineData("main", "hunter3")]
+    [InlineData("", "hunter3")]
+    [InlineData(null, "hunter3")]
+    public void ADesignKeepsItsIdUnlessThatIsEmptyOrTaken(string? asked, string given)
+    {
+        _game.AddHunter("main");
+        _game.AddHunter("hunter2");
+        string hat = EquipmentData.RollForHeadgear();
+        var design = new CreatedHunterData { hunterId = asked, classId = "cat", traitId1 = "str_up", traitId2 = "agi_up", headgearId = hat };
+
+        HunterData hunter = Recruit(design, null);
+
+        Assert.Equal(given, hunter.hunterId);
+        Assert.Equal([(given, false), (given, true)], hunter.hunterTraitData.Select(trait => (trait.ownerId, trait.isLocked)));
+        Assert.Equal(hat, _game.Player.GetEquipmentByOwner(given, EquipType.HEADGEAR)?.id);
+        Assert.NotNull(_game.Player.GetEquipmentByOwner(given, EquipType.WEAPON));
+    }
+
+    [Fact]
+    public void RolledHuntersUseUpTheSpareStarterWeaponsAndThenGetNewOnes()
+    {
+        _game.Player.equipments.Clear();
+        _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+
+        HunterData[] hunters = [.. Enumerable.Range(0, 40).Select(_ => Recruit(null, null))];
+
+        Assert.Equal(hunters.Select(hunter => hunter.hunterId), _game.Player.equipments.Select(item => item.ownerId));
+        Assert.All(hunters, hunter =>
+        {
+            Assert.DoesNotContain(hunter.classId, (string[])["sheep", "duck", "turtle", "pig", "monkey"]);
+            Assert.InRange(hunter.hunterCharacterData.stats.energy, GlobalConfig.energyMax / 2, GlobalConfig.energyMax - 1);
+            Assert.NotEqual(hunter.hunterTraitData[0].traitId, hunter.hunterTraitData[1].traitId);
+            Assert.StartsWith(hunter.classId, _game.Spawn(hunter).Shows("head"));
+        });
+    }
+
+    [Fact]
+    public void ARecruitBringsItsOwnWeapon()
+    {
+        EquipmentData spare = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+
+        Recruit(null, new EventHunterData { hunterId = "rex", classId = "dog", traitId1 = "str_up", traitId2 = "agi_up", weaponId = "w_agi_SS" });
+
+        Assert.Equal("w_agi_SS", _game.Player.GetEquipmentByOwner("rex", EquipType.WEAPON)?.id);
+        Assert.Null(spare.ownerId);
+    }
+
+    [Fact]
+    public void ALevelBringsTheClassGainsAPointAndThreeEnergy()
+    {
+        HunterData hunter = _game.AddHunter(stat: 5);
+        HunterStats stats = hunter.hunterCharacterData.stats;
+        ClassesRecord dog = _game.Records.classesRecords.Require("dog");
+        (dog.str_lvlup, dog.agi_lvlup, dog.int_lvlup, dog.luck_lvlup) = (1, 2, 3, 4);
+        (hunter.level, hunter.xp, hunter.targetXp, stats.energy) = (3, 40, 70, 2);
+
+        HunterCharacter.LevelUp(hunter, _game.Records.classesRecords);
+
+        Assert.Equal((4, 0, 0, 1, 5), (hunter.level, hunter.xp, hunter.targetXp, hunter.unassignedStats, stats.energy));
+        Assert.Equal("6, 7, 8, 9", stats.ToString());
+    }
+
+    private HunterData Recruit(CreatedHunterData? design, EventHunterData? met)
+    {
+        HunterData hunter = HunterCharacter.CreateHunter(_game.Player, _game.Records, design, met);
+        _game.Player.hunterData.Add(hunter);
+        return hunter;
+    }
+}

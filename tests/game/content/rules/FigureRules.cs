@@ -1,0 +1,104 @@
+namespace Quarvel.Tests.Content;
+
+/// <summary>Every look that a record names is whole, and the rig has all that the code asks of it.</summary>
+internal sealed class FigureRules : IContentRule
+{
+    // Ears are left out: not every species has them.
+    private static readonly string[] BodyParts =
+    [
+        "head", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail",
+        "face", "face-blink", "face-talk", "face-joy", "face-fierce", "face-ko",
+    ];
+
+    public void Check(GameContent content)
+    {
+        using var host = new HeadlessHost();
+        CheckSkins(content);
+        CheckClothes(content);
+        CheckRig(content);
+
+        string[] named =
+        [
+            "outfits/blank", "skins/temp-head", "npc_objects/tour-flag", "npc_objects/walkie-talkie", "weapons/defaults/default-headgear",
+            .. AnimationUtils.WeaponTypes.ToArray().Select(type => $"weapons/defaults/default-{type.ToId()}"),
+        ];
+        foreach (string path in named.Where(path => Resources.Sprite(path) is null))
+            content.Report($"there is no picture {path}");
+    }
+
+    private static void CheckSkins(GameContent content)
+    {
+        static void ExpectSkin<T>(Row<T> row, string key, string skin) =>
+            Array.ForEach(skin == "" ? [] : BodyParts, part => row.ExpectPicture(key, $"skins/{skin}/{skin}-{part}"));
+
+        foreach (Row<ClassesRecord> species in content.Classes)
+            Array.ForEach(species.Record.GetSkinVariants(), variant => ExpectSkin(species, "skins", SkinManager.GetSkinByClass(species.Id, variant)));
+
+        foreach (Row<NpcRecord> npc in content.Npcs)
+            ExpectSkin(npc, "skinId", npc["skinId"]);
+
+        foreach (Row<PremadeRecord> premade in content.Premades)
+            ExpectSkin(premade, "skin", premade["skin"]);
+    }
+
+    private static void CheckClothes(GameContent content)
+    {
+        static void ExpectDressed<T>(Row<T> row, string key, string id, string directory)
+        {
+            foreach (string slot in OutfitHandler.GetOutfitSlots(id, directory))
+            {
+                row.Expect(OutfitHandler.GetOutfitSprite(id, directory, slot, hasBigArms: false) is not null, key, $"has no {slot}");
+                row.Expect(OutfitHandler.GetOutfitSprite(id, directory, slot, hasBigArms: true) is not null, key, $"has no {slot} for birds");
+            }
+        }
+
+        foreach (Row<OutfitRecord> outfit in content.Outfits)
+            ExpectDressed(outfit, "id", outfit.Id, OutfitHandler.OUTFITS);
+
+        foreach (Row<EquipmentRecord> armor in content.Equipment.Where(piece => piece.Record.GetEquipmentType() == EquipmentType.ARMOR))
+            ExpectDressed(armor, "art", armor["art"], OutfitHandler.ARMORS);
+    }
+
+    private static void CheckRig(GameContent content)
+    {
+        var figure = new SkeletonAnimation(Figures.RIG);
+        Skeleton skeleton = figure.Skeleton;
+        EquipmentType[] weapons = [.. AnimationUtils.WeaponTypes];
+        string[] attacks = [.. weapons.Select(AnimationUtils.GetAttackAnimationByWeaponType)];
+        IEnumerable<string> animations = typeof(Registry).GetFields()
+            .Where(field => field.Name.StartsWith("ANIMATION_") && !field.Name.Contains("_ENEMY_"))
+            .Select(field => (string)field.GetValue(null)!)
+            .Concat([.. attacks, .. weapons.Select(type => AnimationUtils.GetHoldAnimation(type)), AnimationUtils.GetHoldAnimation(null)]);
+        foreach (string name in animations.Except(skeleton.Data.Animations.Keys))
+            content.Report($"{Figures.RIG}: there is no animation {name}");
+
+        foreach ((string slot, string key) in SkinSwapperV3.slotToKeyDict)
+        {
+            if (skeleton.GetAttachment(skeleton.FindSlot(slot).Index, key) is null)
+                content.Report($"{Figures.RIG}: {slot} has no key {key}");
+        }
+
+        foreach (string attack in attacks.Where(attack => !LandsOnTheHitTimes(figure, attack)))
+            content.Report($"{Figures.RIG}: {attack} does not show its impacts at the hit times, and only then");
+
+        if (!SkeletonData.Load("skeletons/confetti").Animations.ContainsKey("confetti_pop"))
+            content.Report("skeletons/confetti: there is no animation confetti_pop");
+    }
+
+    private static bool LandsOnTheHitTimes(SkeletonAnimation figure, string attack)
+    {
+        const float STEP = 0.02f;
+        Slot impact = figure.Skeleton.FindSlot("fx-impact");
+        TrackEntry entry = figure.State.SetAnimation(0, attack, loop: true);
+        var impacts = new List<float>();
+        for (entry.Time = -STEP / 2; entry.Time < Registry.HUNTER_ATTACK_DURATION;)
+        {
+            bool wasShowing = impact.Attachment is not null;
+            figure.Advance(STEP);
+            if (!wasShowing && impact.Attachment is not null)
+                impacts.Add(MathF.Round((float)entry.Time - STEP / 2, 2));
+        }
+
+        return Actor.HitTimes.SequenceEqual([.. impacts]);
+    }
+}
