@@ -34,7 +34,7 @@ public static class Profiles
     {
         var player = Game.player;
         MainScene.GiveOpeningGifts(player);
-        player.hunterData.Add(new HunterData(HunterData.MAIN_ID) { name = "Maple", classId = "fox" });
+        player.hunterData.Add(HunterCharacter.CreateHunter(player, Game.recordsManager, Maple(), null));
         player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(GlobalConfig.energyMax));
         player.finishedTutorials.Add(Registry.TUTORIAL_INTRO_1);
         player.finishedTutorials.AddRange(Game.recordsManager.tutorialRecords.All().Where(step => profile.HasDone(step.section)).Select(step => step.id));
@@ -43,5 +43,21 @@ public static class Profiles
         player.UpdateCurrentMissions(forceAsCurrent: false, hasBeenAnnounced: true);
         profile.Changes?.Invoke(player);
         player.WriteToSave();
+    }
+
+    private static CreatedHunterData Maple()
+    {
+        var traits = HunterCharacter.RollForRandomTraitsByClassId("fox", 2, Game.recordsManager.traitRecords);
+        return new CreatedHunterData
+        {
+            hunterId = HunterData.MAIN_ID,
+            name = "Maple",
+            classId = "fox",
+            skinId = "fox-01",
+            upperOutfitId = CharacterUtils.RollForUpperOutfit(Game.recordsManager.outfitRecords),
+            lowerOutfitId = "pants-gray",
+            traitId1 = traits[0],
+            traitId2 = traits[1],
+        };
     }
 }

@@ -4,6 +4,7 @@ namespace Quarvel;
 public sealed class DialogueScene : SceneComponent
 {
     public Label textBox = null!;
+    public HunterHead hunterHead = null!;
     public Image background = null!;
     public Image iconImage = null!;
     public Box window = null!;
@@ -48,6 +49,7 @@ public sealed class DialogueScene : SceneComponent
     private void ShowNextLine()
     {
         var line = _dialogueSet.dialogueList[_textIndex++];
+        hunterHead.Setup(line.skinId);
         textBox.Text = $"<b>{RichText.Escape(line.speaker)}:</b> {line.text}";
         iconImage.Active = !string.IsNullOrEmpty(line.imagePath);
         if (!iconImage.Active)

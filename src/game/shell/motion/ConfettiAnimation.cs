@@ -5,14 +5,23 @@ public sealed class ConfettiAnimation : Component
 {
     private const float Seconds = 3;
 
+    private readonly SkeletonAnimation skeletonGraphic = new("skeletons/confetti");
     private float _currentAlpha = -1;
 
     /// <summary>An idle burst, to put on a canvas.</summary>
-    public static Box Build(out ConfettiAnimation confetti) => new Box().Cover().Hidden().With(new ConfettiAnimation(), out confetti);
+    public static Box Build(out ConfettiAnimation confetti)
+    {
+        confetti = new ConfettiAnimation();
+        return new Box().Cover().Hidden().With(confetti.skeletonGraphic).With(confetti);
+    }
 
     public void Play()
     {
         Node.Active = true;
+        skeletonGraphic.Color = Color.White;
+        skeletonGraphic.Skeleton.SetToSetupPose();
+        skeletonGraphic.State.SetAnimation(0, "confetti_pop", loop: false);
+        skeletonGraphic.State.AddEmptyAnimation(0, 0, 0);
         _currentAlpha = Seconds;
     }
 
@@ -21,7 +30,7 @@ public sealed class ConfettiAnimation : Component
         if (_currentAlpha >= 0)
         {
             _currentAlpha -= Time.Delta;
-            ((Box)Node).Opacity = Math.Clamp(_currentAlpha, 0, 1);
+            skeletonGraphic.Color = Color.White.WithAlpha(Math.Clamp(_currentAlpha, 0, 1));
         }
     }
 }

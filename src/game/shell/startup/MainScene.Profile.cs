@@ -3,7 +3,6 @@ namespace Quarvel;
 // What every profile must hold before play, and what a new one is given.
 public sealed partial class MainScene
 {
-    private const string StarterWeapon = "w_str_D";
     private const int StarterWeapons = 6;
     private const int OpeningCash = 50;
     private const int OpeningOrchids = 6;
@@ -27,8 +26,8 @@ public sealed partial class MainScene
         {
             for (var i = 0; i < StarterWeapons; i++)
             {
-                player.AddEquipment(EquipmentData.InstantiateFromRecord(StarterWeapon));
-                DebugOverlay.Log($"> Added equipment: {StarterWeapon}");
+                player.AddEquipment(EquipmentData.InstantiateFromRecord(HunterCharacter.STARTER_WEAPON_ID));
+                DebugOverlay.Log($"> Added equipment: {HunterCharacter.STARTER_WEAPON_ID}");
             }
 
             player.SortEquipments();
@@ -36,6 +35,26 @@ public sealed partial class MainScene
         }
 
         DebugOverlay.Log("> Equipments has been setup.");
+    }
+
+    private static void GenerateFirstHunters(Player player)
+    {
+        DebugOverlay.Log("> Generating first hunters.");
+
+        // Scout starts nearly spent, to run out where the tutorial mission teaches energy.
+        foreach (var (id, energy) in new[] { ("owlbert", 20), ("scout", 4) })
+        {
+            var premade = Game.recordsManager.premadeRecords.Require(id);
+            DebugOverlay.Log($"> Generating hunters {id} from premadeRecords");
+            var description = EventsManager.ConvertToEventData(premade, null, isRecruitment: false);
+            description.upperOutfitId = description.lowerOutfitId = premade.outfit;
+            var hunter = HunterCharacter.CreateHunter(player, Game.recordsManager, null, description);
+            hunter.hunterCharacterData.stats.energy = energy;
+            DebugOverlay.Log($"> Adding {hunter.hunterId} to player.hunterData");
+            player.hunterData.Add(hunter);
+        }
+
+        DebugOverlay.Log("> Generated first hunters.");
     }
 
     private static void SetupMissions(Player player)
@@ -46,6 +65,32 @@ public sealed partial class MainScene
             DebugOverlay.Log("> Updated current missions.");
             player.GenerateNewMissions(FirstMissions);
             DebugOverlay.Log("> Generated new missions.");
+        }
+    }
+
+    // Each hunter is dressed once here, unseen, so that later screens find the skin in the cache.
+    private void SetupHunters(Player player)
+    {
+        if (player.hunterData.Count == 0 && !TutorialManager.HasAllTutorialsCompleted())
+        {
+            GenerateFirstHunters(player);
+            return;
+        }
+
+        foreach (var (index, hunter) in player.hunterData.Index())
+        {
+            if (hunter.hunterId is null)
+            {
+                hunter.FixHunterId(index);
+                DebugOverlay.Log($"> HunterId is fixed for index {index}");
+            }
+
+            var character = Node.Spawn(Figures.Hunter);
+            character.Node.Active = false;
+            character.Setup(player, Game.recordsManager, hunter, index, canFinalize: true);
+            DebugOverlay.Log($"> HunterCharacter at {index} has been setup.");
+            SkinManager.SetRepackedSkin(character.hunterId, character.Node.Get<SkinSwapperV3>()!.customSkin!);
+            DebugOverlay.Log($"> Skin repacked for hunter at index {index}");
         }
     }
 }

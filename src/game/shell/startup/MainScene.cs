@@ -17,7 +17,7 @@ public sealed partial class MainScene : Component
         }
     }
 
-    private static void ContinueSetup()
+    private void ContinueSetup()
     {
         var player = Game.player;
         DebugOverlay.Log("> Validating tutorials...");
@@ -33,6 +33,7 @@ public sealed partial class MainScene : Component
         player.Setup(Game.recordsManager, Game.lootManager);
         DebugOverlay.Log("> Player has been setup.");
         SetupEquipments(player);
+        SetupHunters(player);
         SetupMissions(player);
         player.WriteToSave();
         if (player.isMuted)
