@@ -17,6 +17,10 @@ public static class SceneCatalog
         new(nameof(NotificationScene), NotificationLayout.Build, Layers.Popups),
 
         // Missions
+        new(nameof(MissionCompleteScene), MissionCompleteLayout.Build, Layers.Dialogs),
+        new(nameof(TreasureSelectScene), TreasureSelectLayout.Build, Layers.Dialogs),
+        new(nameof(TreasureOpenScene), TreasureOpenLayout.Build, Layers.Dialogs),
+        new(nameof(LootScene), LootLayout.Build),
 
         // Hunters
         new(nameof(StatsDetailsScene), StatsDetailsLayout.Build, Layers.Dialogs),

@@ -39,8 +39,13 @@ public static class SceneSwitcher
     public static void OpenMissionCompleteScene(string missionName, int missionLevel, Action? toCallOnClosed) =>
         Push("MissionCompleteScene", new { missionName, missionLevel, toCallOnClosed });
 
-    public static void OpenTreasureOpenScene(TreasureChestType treasureChestType, List<TreasureChestData> treasureChests, Action? toCallOnClosed) =>
+    /// <summary>Grants and saves at once, so a price taken just before is in the same save; the screen only shows it.</summary>
+    public static void OpenTreasureOpenScene(TreasureChestType treasureChestType, List<TreasureChestData> treasureChests, Action? toCallOnClosed)
+    {
+        Game.player.HoldLevelNews();
+        Game.lootManager.Grant(treasureChests);
         Push("TreasureOpenScene", new { treasureChestType, treasureChests, toCallOnClosed });
+    }
 
     public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) => Push("TreasureSelectScene", new { treasureChests });
 

@@ -23,4 +23,17 @@ public sealed class QuestRecord
     public QuestType GetQuestType() => string.IsNullOrEmpty(conditionType) ? QuestType.NONE : RecordText.ToEnum<QuestType>(conditionType);
 
     public QuestRewardType GetQuestRewardType() => RecordText.ToEnum<QuestRewardType>(reward_type);
+
+    /// <summary>What the quest's chest holds. Coins and fame come with one gem.</summary>
+    public List<TreasureChestData> CreateRewards()
+    {
+        var bonus = TreasureChestData.CreateValueTreasure(TreasureContentType.GEMS, 1);
+        return GetQuestRewardType() switch
+        {
+            QuestRewardType.FAME => [TreasureChestData.CreateValueTreasure(TreasureContentType.FAME, rewardQuantity), bonus],
+            QuestRewardType.COINS => [TreasureChestData.CreateValueTreasure(TreasureContentType.COIN, rewardQuantity), bonus],
+            QuestRewardType.GEMS => [TreasureChestData.CreateValueTreasure(TreasureContentType.GEMS, rewardQuantity)],
+            _ => [TreasureChestData.CreateEquipmentTreasure(EquipmentData.InstantiateFromRecord(reward_item))],
+        };
+    }
 }

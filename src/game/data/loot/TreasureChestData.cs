@@ -16,6 +16,9 @@ public sealed partial class TreasureChestData
     /// <summary>How many coins, gems or points of fame it holds.</summary>
     public int amount;
 
+    /// <summary>Whether the player has been given what it holds. Not saved: a granted chest has left the profile.</summary>
+    public bool isGranted;
+
     public static TreasureChestData CreateArtifactTreasure(ArtifactData artifact) =>
         new() { treasureContentType = TreasureContentType.ARTIFACT, artifact = artifact };
 

@@ -3,6 +3,8 @@ namespace Quarvel.Playr;
 // Balances and the fame level. Every write is announced, changed or not; screens check a balance before they spend it.
 public sealed partial class Player
 {
+    private int? _levelBeforeHeldNews;
+
     public IntEvent onCashChanged { get; private set; } = new();
     public IntEvent onFameChanged { get; private set; } = new();
     public IntEvent onGemChanged { get; private set; } = new();
@@ -21,7 +23,18 @@ public sealed partial class Player
     public int silverAmount { get; set => onSilverChanged.Raise(field = value); }
     public int goldAmount { get; set => onGoldChanged.Raise(field = value); }
 
-    public int currentLevel { get; set => onLevelChanged.Raise(field = Math.Max(value, 1)); } = 1;
+    public int currentLevel
+    {
+        get;
+        set
+        {
+            field = Math.Max(value, 1);
+            if (_levelBeforeHeldNews is null)
+            {
+                onLevelChanged.Raise(field);
+            }
+        }
+    } = 1;
 
     /// <summary>All the fame ever earned. A write gains one level at most, and saves when it does.</summary>
     public int fameAmount
@@ -45,6 +58,33 @@ public sealed partial class Player
             onFameChanged.Raise(field);
         }
     }
+
+    /// <summary>Keeps quiet about level-ups until <see cref="ReleaseLevelNews"/>, so that they do not interrupt a reveal.</summary>
+    public void HoldLevelNews() => _levelBeforeHeldNews ??= currentLevel;
+
+    public void ReleaseLevelNews()
+    {
+        var hasNews = currentLevel > _levelBeforeHeldNews;
+        _levelBeforeHeldNews = null;
+        if (hasNews)
+        {
+            onLevelChanged.Raise(currentLevel);
+        }
+    }
+
+    public int GetKeyCount(TreasureChestType type) => type switch
+    {
+        TreasureChestType.GOLD => goldAmount,
+        TreasureChestType.SILVER => silverAmount,
+        _ => woodAmount,
+    };
+
+    public void ChangeKeyCount(TreasureChestType type, int change) => _ = type switch
+    {
+        TreasureChestType.GOLD => goldAmount += change,
+        TreasureChestType.SILVER => silverAmount += change,
+        _ => woodAmount += change,
+    };
 
     public void OnConsumedCoin(int amount) => cashAmount += amount;
 

@@ -6,7 +6,6 @@ public sealed class BottomBarUI : Component
     public const string ObjectName = "BottomBarUi";
 
     private const string Hub = "ControlCenterScene";
-    private const int MissionChestTarget = 10;
 
     public Button huntersButton = null!;
     public Button artifactsButton = null!;
@@ -54,7 +53,7 @@ public sealed class BottomBarUI : Component
     }
 
     public void HandleLootSceneIndicator() =>
-        lootIndicator.Node.Active = Game.player is { missionChestProgress: >= MissionChestTarget } or { freeChestReady: true }
+        lootIndicator.Node.Active = Game.player is { missionChestProgress: >= QuestManager.MissionsPerChest } or { freeChestReady: true }
             || Game.player.IsThereFinishedIncubating();
 
     public void EnableAllButtons() => SetInteractable(true);

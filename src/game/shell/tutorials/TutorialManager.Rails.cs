@@ -74,23 +74,23 @@ public static partial class TutorialManager
         PlayTutorials(StepRange(RailsEnd, 1, 5), () =>
         {
             ReportProgress(ProgressionEvents.MAIN_TUTORIAL, RailsEnd);
-            OpenGoldChest([RollArtifact(RarityType.D), RollEquipment(), RollEquipment()], () =>
-                OpenGoldChest(
-                    [
-                        RollArtifact(RarityType.C),
-                        TreasureChestData.CreateValueTreasure(TreasureContentType.GEMS, RailsEndGems),
-                        TreasureChestData.CreateWorldItemTreasure(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, "energy_mid")),
-                    ],
-                    () => EndRails(toCallOnDone)));
-        });
+            List<TreasureChestData> first = [RollArtifact(RarityType.D), RollEquipment(), RollEquipment()];
+            List<TreasureChestData> second =
+            [
+                RollArtifact(RarityType.C),
+                TreasureChestData.CreateValueTreasure(TreasureContentType.GEMS, RailsEndGems),
+                TreasureChestData.CreateWorldItemTreasure(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, "energy_mid")),
+            ];
 
-    private static void EndRails(Action? toCallOnDone)
-    {
-        Game.player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(RailsEndEnergy));
-        ReportProgress(ProgressionEvents.MAIN_TUTORIAL, score: Game.player.currentLevel);
-        Game.player.WriteToSave();
-        toCallOnDone?.Invoke();
-    }
+            // The save that ends the rails holds every reward, since they are never offered again.
+            Game.player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(RailsEndEnergy));
+            Game.lootManager.Grant([.. first, .. second]);
+            OpenGoldChest(first, () => OpenGoldChest(second, () =>
+            {
+                ReportProgress(ProgressionEvents.MAIN_TUTORIAL, score: Game.player.currentLevel);
+                toCallOnDone?.Invoke();
+            }));
+        });
 
     private static void OpenGoldChest(List<TreasureChestData> treasures, Action then) =>
         SceneSwitcher.OpenTreasureOpenScene(TreasureChestType.GOLD, treasures, then);

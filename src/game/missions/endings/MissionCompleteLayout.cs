@@ -1,0 +1,27 @@
+namespace Quarvel.Scenes;
+
+/// <summary>An emblem over the mission's name, stamped as cleared.</summary>
+public static class MissionCompleteLayout
+{
+    public static Node Build()
+    {
+        var scene = new MissionCompleteScene();
+        return new Canvas(
+                Scrim(),
+                Sunburst(720).Moved(0, 130),
+                new Image("ui/hud/victory-emblem").Sized(230, 184).At(Anchor.Center, 0, 172)
+                    .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.4f }).With(new Bobbing(height: 3, seconds: 2.4f)),
+                DialogFrame(
+                        Outlined("MISSION COMPLETE", 26),
+                        new Column(10,
+                            Caption("", 28).FillWidth().As(out scene.titleLabel),
+                            Caption("", 18).Tinted(Theme.SoftInk).Spaced(top: -8).As(out scene.levelLabel),
+                            new Image("ui/hud/stamp-box").Sized(176, 58).Turned(6).Spaced(top: 4, bottom: 10)
+                                .Holding(Caption("CLEARED", 30).Tinted(Color.Hex(0xD6363C))).As(out scene.clearedStamp),
+                            TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180)))
+                    .At(Anchor.Center, 0, -60),
+                ConfettiAnimation.Build(out scene.confetti))
+            .With(new BackButtonHandler(scene.CloseScene))
+            .With(scene);
+    }
+}

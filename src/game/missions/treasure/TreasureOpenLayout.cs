@@ -1,0 +1,45 @@
+namespace Quarvel.Scenes;
+
+/// <summary>A chest on the vault's dais, and then a window with what it held.</summary>
+public static class TreasureOpenLayout
+{
+    public const string Vault = "ui/treasure-vault";
+
+    public static Node Build()
+    {
+        var scene = new TreasureOpenScene();
+        return Backdrop(
+                new Box(
+                        new TreasureCard().At(Anchor.Center).As(out scene.treasureCard),
+                        Window(scene).Hidden().As(out scene.window),
+                        TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180).At(Anchor.Bottom, 0, 62)
+                            .With(new PopInOutImage()).Hidden().As(out scene.continueButton),
+                        ConfettiAnimation.Build(out scene.confetti),
+                        new Image(Theme.Cream).Cover().Set(flash => flash.Opacity = 0).As(out scene.flash))
+                    .Fill(),
+                Vault)
+            .With(new BackButtonHandler(scene.CloseScene))
+            .With(scene);
+    }
+
+    /// <summary>Up to three in a row; more go in pairs.</summary>
+    public static TreasureItemUI[] Fill(Box container, IReadOnlyList<TreasureLook> treasures)
+    {
+        var size = treasures.Count switch { 1 => 150, 2 => 108, 3 => 76, _ => 88 };
+        TreasureItemUI[] items = [.. treasures.Select(look => new TreasureItemUI(look, size))];
+        container.Holding(items.Chunk(items.Length == 3 ? 3 : 2).Select(row => new Row(row.Length == 3 ? 2 : 16, row)));
+        return items;
+    }
+
+    private static Box Window(TreasureOpenScene scene) =>
+        new Box(
+                Sunburst(760).Tinted(Theme.Gold.WithAlpha(0.55f)),
+                DialogFrame(
+                    Outlined("YOU GOT", 28),
+                    new Column(10,
+                        new Image(Theme.Night, 14).FillWidth().Clipped(14).Padded(0, 24, 0, 14)
+                            .Holding(new Column(Theme.Gap).As<Box>(out scene.treasureItemContainer)),
+                        Caption("", 24).FillWidth().As(out scene.treasureItemDescription)),
+                    width: 320))
+            .At(Anchor.Center, 0, 44);
+}
