@@ -9,6 +9,7 @@ public static class MissionCompleteLayout
         return new Canvas(
                 Scrim(),
                 Sunburst(720).Moved(0, 130),
+                ConfettiAnimation.Build(out scene.confetti).Moved(0, 80),
                 new Image("ui/hud/victory-emblem").Sized(230, 184).At(Anchor.Center, 0, 172)
                     .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.4f }).With(new Bobbing(height: 3, seconds: 2.4f)),
                 DialogFrame(
@@ -19,8 +20,7 @@ public static class MissionCompleteLayout
                             new Image("ui/hud/stamp-box").Sized(176, 58).Turned(6).Spaced(top: 4, bottom: 10)
                                 .Holding(Caption("CLEARED", 30).Tinted(Color.Hex(0xD6363C))).As(out scene.clearedStamp),
                             TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180)))
-                    .At(Anchor.Center, 0, -60),
-                ConfettiAnimation.Build(out scene.confetti))
+                    .At(Anchor.Center, 0, -60))
             .With(new BackButtonHandler(scene.CloseScene))
             .With(scene);
     }

@@ -8,8 +8,9 @@ public static class LootLayout
         var scene = new LootScene();
         return new Node("",
                 Page(Outlined("LOOT", 26), scene.CloseScene,
-                        new Column(5, Slots(scene), new Row(5, FreeChest(scene), MissionChest(scene)).FillWidth().High(104), Quests(scene))
-                            .Padded(6, 5).As<Box>(out scene.windowContainer))
+                        new Image(Theme.Wood).Holding(
+                            new Column(5, Slots(scene), new Row(5, FreeChest(scene), MissionChest(scene)).FillWidth().High(104), Quests(scene))
+                                .Fill().Padded(6, 5).As<Box>(out scene.windowContainer)))
                     .Holding(new Box().Cover().Blocking().Hidden().As(out scene.clickOverlay)),
                 TutorialArrow.Build(out scene.tutorialArrow))
             .With(scene);
@@ -23,6 +24,7 @@ public static class LootLayout
     private static Image Quests(LootScene scene) =>
         Section("quest", "DAILY QUESTS",
                 new Box(
+                    new Column(3, [.. Enumerable.Range(0, QuestManager.MostQuests).Select(_ => FreeQuestRow())]) { Packing = 0 }.Fill(),
                     new Column(3) { Packing = 0 }.Fill().As<Box>(out scene.questBoxesContainer),
                     Well(new Row(12,
                             Icon("quest", 64).Turned(8),
@@ -31,6 +33,8 @@ public static class LootLayout
                                 Body("Inspector Von Pork brings new ones to the control room.", 13).Tinted(Theme.SoftInk).FillWidth().Lefty()).Grows()).FillWidth())
                         .Padded(16, 8).Fill().As<Box>(out scene.noQuestLabel)).Grows())
             .Grows();
+
+    private static Image FreeQuestRow() => Piece("panel-inset").FillWidth().High(QuestBoxUI.RowHeight).Set(row => row.Opacity = 0.4f);
 
     private static Image Section(string icon, string title, Box content) =>
         Panel(new Column(4, new Row(4, Icon(icon, 20), Caption(title, 15)), content.FillWidth()).Fill()).Padded(10, 8, 10, 13).FillWidth();

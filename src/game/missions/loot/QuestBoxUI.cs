@@ -3,6 +3,8 @@ namespace Quarvel.UI;
 /// <summary>A daily quest: what it asks, how far along it is, what it pays, and a button to claim or cancel it.</summary>
 public sealed class QuestBoxUI : Image
 {
+    public const float RowHeight = 46;
+
     private static readonly Color CancelColor = new(0, 0, 0, 0.8f);
     private static readonly Color ClaimColor = new(0, 1, 0.2062f);
 
@@ -19,7 +21,7 @@ public sealed class QuestBoxUI : Image
 
     public QuestBoxUI()
         : base("ui/widgets/panel-inset") =>
-        this.FillWidth().High(46).Padded(6, 0, 5, 0).Holding(
+        this.FillWidth().High(RowHeight).Padded(6, 0, 5, 0).Holding(
             new Row(Theme.Gap,
                 new Box(Slot(34).As(out _rewardIcon), Outlined("", 12).At(Anchor.Bottom, 0, -3).As(out _rewardLabel)).Sized(38),
                 new Column(2, Caption("", 15).FillWidth().Lefty().As(out descriptionLabel), Bar(Theme.Blue, out _progress, 16).FillWidth()).Grows(),

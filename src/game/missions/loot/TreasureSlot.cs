@@ -38,7 +38,7 @@ public sealed class TreasureSlot : Button
         this.Pressable(OnSlotClicked).With(new Countdown(this)).Holding(
             new Box(Sunburst(190).Tinted(Color.White)).Cover().Spaced(3, 3, 3, 7).Clipped(9).Hidden().As(out _rays),
             Piece("panel-inset").Cover().Spaced(5, 5, 5, 9)
-                .Holding(new Image("ui/icons/chest-wood").Sized(chestSize * 0.6f).Tinted(Color.Black.WithAlpha(0.13f))).As<Box>(out _hollow),
+                .Holding(new Image("ui/icons/chest-wood").Sized(chestSize * 0.66f).Tinted(Theme.Parchment.WithAlpha(0.22f))).As<Box>(out _hollow),
             new Box(Slot(chestSize).With(new Animator(), out _animator).Hidden().As(out iconImage))
                 .At(Anchor.Center, 0, 3 + (chestSize * 0.12f)).As(out iconImageGroup),
             new Image(Theme.Night, 8).FillWidth().High(18).Spaced(left: 5, right: 5).Padded(2, 0).At(Anchor.Top, 0, -6)
@@ -48,8 +48,8 @@ public sealed class TreasureSlot : Button
             GlossyButton(Outlined("CLAIM", 14), OnSlotClicked, Theme.Gold).Padded(4, 2, 4, 7).FillWidth().High(34).Spaced(left: 4, right: 4)
                 .At(Anchor.Bottom, 0, 7).Hidden().As(out claimButton),
             new Image("ui/hud/stamp-cleared").Sized(52).Turned(-10).At(Anchor.Center, 0, 2).Hidden().As(out _openedMark),
-            new Image("ui/hud/stamp-round").Sized(92).Turned(12).At(Anchor.Center, 0, 2)
-                .Holding(new Column(-2, Icon("cash", 26), Caption("", 26).Tinted(Color.Hex(0xD6363C)).As(out stampLabel)))
+            new Image("ui/hud/stamp-round").Sized(chestSize * 1.25f).Turned(12).At(Anchor.Center, 0, 2)
+                .Holding(new Row(1, Icon("cash", 26), Caption("", 28).Tinted(Color.Hex(0xD6363C)).As(out stampLabel)))
                 .Hidden().As<Box>(out stampGroup));
 
     public void Setup(TreasureChestData treasureChest, bool isDraft, string? labelString = null)
@@ -126,7 +126,7 @@ public sealed class TreasureSlot : Button
             return;
         }
 
-        Color = Color.Green;
+        Color = Theme.Green;
         isIncubated = claimButton.Active = _rays.Active = true;
         isCountingDown = timerSection.Active = gemsSection.Active = false;
         iconImageGroup.Moved(0, iconImageGroup.Position.Y + 8);

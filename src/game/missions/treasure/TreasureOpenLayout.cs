@@ -14,7 +14,6 @@ public static class TreasureOpenLayout
                         Window(scene).Hidden().As(out scene.window),
                         TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180).At(Anchor.Bottom, 0, 62)
                             .With(new PopInOutImage()).Hidden().As(out scene.continueButton),
-                        ConfettiAnimation.Build(out scene.confetti),
                         new Image(Theme.Cream).Cover().Set(flash => flash.Opacity = 0).As(out scene.flash))
                     .Fill(),
                 Vault)
@@ -34,6 +33,7 @@ public static class TreasureOpenLayout
     private static Box Window(TreasureOpenScene scene) =>
         new Box(
                 Sunburst(760).Tinted(Theme.Gold.WithAlpha(0.55f)),
+                ConfettiAnimation.Build(out scene.confetti),
                 DialogFrame(
                     Outlined("YOU GOT", 28),
                     new Column(10,

@@ -3,6 +3,8 @@ namespace Quarvel.Scenes;
 /// <summary>The chests brought back, over the slots that some of them will go into.</summary>
 public static class TreasureSelectLayout
 {
+    private const float DraftsHeight = 318;
+
     public static Node Build()
     {
         var scene = new TreasureSelectScene();
@@ -28,6 +30,9 @@ public static class TreasureSelectLayout
         var (columns, side) = count <= 9 ? (3, 94) : (4, 71);
         List<TreasureSlot> drafts = [.. Enumerable.Range(0, count).Select(_ => new TreasureSlot(side * 0.92f).Sized(side))];
         container.Holding(drafts.Chunk(columns).Select(row => new Row(4, row)));
+
+        // Up to four rows fit, and sit in the middle; more scroll.
+        container.Height = count <= 16 ? DraftsHeight : null;
         return drafts;
     }
 

@@ -7,6 +7,13 @@ public sealed partial class TreasureSelectScene
     private const float StampInterval = 0.15f;
     private const float FlightSeconds = 0.5f;
 
+    private List<TreasureSlot> _shuffledDrafts = [];
+    private List<TreasureSlot> _stored = [];
+    private List<TreasureSlot> _sold = [];
+    private int _coinsPaid;
+
+    private static int StampPrice => GlobalConfig.GetConfig(Game.recordsManager.globalConfigRecords, "maa_coins");
+
     private static bool IsOpen(TreasureSlot slot) => slot.treasureChest switch
     {
         null => true,
@@ -15,37 +22,42 @@ public sealed partial class TreasureSelectScene
         _ => false,
     };
 
+    // Run ahead of every save of this screen, undoing its previous result: wherever the game is closed, each chest is
+    // opened, stored or sold in the save.
+    private void SettleLeftovers()
+    {
+        var player = Game.player;
+        _stored.ForEach(draft => player.incubatingTreasures.Remove(draft.treasureChest!));
+        var leftovers = _shuffledDrafts.FindAll(draft => !draft.isOpened);
+        var room = _incubationSlots.Count(IsOpen);
+        (_stored, _sold) = ([.. leftovers.Take(room)], [.. leftovers.Skip(room)]);
+        _stored.ForEach(draft => player.Incubate(draft.treasureChest!));
+
+        var coins = CoinsPerVisit + (_sold.Count * StampPrice);
+        player.cashAmount += coins - _coinsPaid;
+        _coinsPaid = coins;
+    }
+
     private void MoveToStampingPhase()
     {
         _currentPhase = TreasureSelectPhase.STAMP_PHASE;
-        var leftovers = _treasureDrafts.FindAll(draft => !draft.isOpened);
-        MiscUtils.ShuffleArray(leftovers);
-        var openSlots = _incubationSlots.FindAll(IsOpen);
-        var stored = leftovers.Take(openSlots.Count).ToList();
-        var sold = leftovers.Skip(openSlots.Count).ToList();
-        var price = GlobalConfig.GetConfig(Game.recordsManager.globalConfigRecords, "maa_coins");
-        var coins = CoinsPerVisit + (sold.Count * price);
-
-        // Settled before it is shown, so that closing the game from here on loses nothing.
-        stored.ForEach(draft => Game.player.Incubate(draft.treasureChest!));
-        Game.player.cashAmount += coins;
+        SettleLeftovers();
         Game.player.WriteToSave();
-
-        hintLabel.Text = $"The Ministry pays you <color={Registry.LABEL_HEX_GREEN}>{coins}</color> <sprite={Registry.FONT_SPRITE_COIN}>";
+        hintLabel.Text = $"The Ministry pays you <color={Registry.LABEL_HEX_GREEN}>{_coinsPaid}</color> <sprite={Registry.FONT_SPRITE_COIN}>";
         var stamping = Node.Tween();
-        sold.ForEach(draft => stamping.Wait(StampInterval).Then(() => draft.Stamp(price)));
-        stamping.Wait(0).Then(() => MoveToIncubatingPhase(stored, openSlots));
+        _sold.ForEach(draft => stamping.Wait(StampInterval).Then(() => draft.Stamp(StampPrice)));
+        stamping.Wait(0).Then(MoveToIncubatingPhase);
     }
 
-    private void MoveToIncubatingPhase(List<TreasureSlot> stored, List<TreasureSlot> openSlots)
+    private void MoveToIncubatingPhase()
     {
-        if (stored.Count == 0)
+        if (_stored.Count == 0)
         {
             continueButton.Active = true;
             return;
         }
 
-        foreach (var (draft, slot) in stored.Zip(openSlots))
+        foreach (var (draft, slot) in _stored.Zip(_incubationSlots.Where(IsOpen)))
         {
             Fly(draft, slot);
         }

@@ -52,11 +52,16 @@ public sealed partial class TreasureSelectScene : SceneComponent
             TutorialManager.PlayTutorials(
                 TutorialManager.StepRange(Tutorial, 1, 2), () => TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, Tutorial));
         }
+
+        SettleLeftovers();
+        Game.player.WriteToSave();
     }
 
     private void SetupDrafts()
     {
         _treasureDrafts = TreasureSelectLayout.AddDrafts(treasureDraftsContainer, _treasureChests.Count);
+        _shuffledDrafts = [.. _treasureDrafts];
+        MiscUtils.ShuffleArray(_shuffledDrafts);
         foreach (var (index, draft) in _treasureDrafts.Index())
         {
             draft.Setup(_treasureChests[index].data, isDraft: true);
@@ -99,6 +104,7 @@ public sealed partial class TreasureSelectScene : SceneComponent
 
         draft.MarkOpened();
         _instaOpenedCount++;
+        SettleLeftovers();
         SceneSwitcher.OpenTreasureOpenScene(draft.treasureChest!.treasureType, [draft.treasureChest], OnOpened);
     }
 

@@ -1,0 +1,78 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Journeys;
+
+public sealed class TreasureJourneys
+{
+    private const int OpeningOrchids = 6;
+
+    private static Player Player => Game.player;
+
+    [Theory]
+    [InlineData(2, 0, 2, 0, 0)]
+    [InlineData(4, 2, 3, 1, 0)]
+    [InlineData(7, 2, 3, 1, 3)]
+    [InlineData(5, 3, 3, 0, 2)]
+    [InlineData(20, 0, 3, 3, 14)]
+    public void ChestsAreOpenedThenStoredThenSold(int chests, int slotsTaken, int opened, int stored, int sold)
+    {
+        var profile = Enumerable.Range(0, slotsTaken).Aggregate(Profiles.AfterTutorial, (so, _) => so.Incubating(TreasureChestType.WOOD, 60));
+        using var game = BringBack(profile, chests).Back().SelectTreasures();
+        game.Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene", "the hub does not come up").Restart().ReachTitle();
+
+        Assert.Equal(
+            (OpeningOrchids + opened, slotsTaken + stored, 500 + 100 + (15 * sold)),
+            (Player.artifacts.Count, Player.incubatingTreasures.Count, Player.cashAmount));
+    }
+
+    [Fact]
+    public void ExtraTapsOpenNothingAndClosingTheGameKeepsWhatWasSorted()
+    {
+        using var game = BringBack(Profiles.AfterTutorial, 7);
+        var drafts = game.All<TreasureSlot>().Where(slot => slot.isDraft).ToList();
+        game.Tap(drafts[0]).OpenChest().Tap(drafts[0]).IsOn(nameof(TreasureSelectScene));
+        game.Tap(drafts[1]).OpenChest().Tap(drafts[2]).OpenChest().Tap(drafts[3]).IsOn(nameof(TreasureSelectScene)).Restart().ReachTitle();
+
+        Assert.Equal((OpeningOrchids + 3, 3, 615), (Player.artifacts.Count, Player.incubatingTreasures.Count, Player.cashAmount));
+    }
+
+    [Fact]
+    public void ClosingTheGameOnTheFirstChestStoresOrSellsTheOthers()
+    {
+        using var game = BringBack(Profiles.AfterTutorial, 6);
+        game.Tap(game.All<TreasureSlot>().First()).IsOn(nameof(TreasureOpenScene)).Restart().ReachTitle();
+
+        Assert.Equal((OpeningOrchids + 1, 3, 630), (Player.artifacts.Count, Player.incubatingTreasures.Count, Player.cashAmount));
+    }
+
+    [Fact]
+    public void AnAdvertisementThatIsReadyPlaysOnTheWayToTheHub()
+    {
+        using var game = BringBack(Profiles.AfterTutorial, 1).Do(Game.adsManager.RequestInterstitial);
+        game.SelectTreasures().Until(() => game.Top == nameof(AdsScene), "no advertisement plays");
+        game.Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene", "the hub does not come up");
+    }
+
+    [Fact]
+    public void TheEndOfTheRailsKeepsBothChestsIfTheGameClosesOnTheFirst()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.Before("rails_end"));
+        game.Do(() => TutorialManager.PlayLastRailsTutorial(null)).ReadDialogue().IsOn(nameof(TreasureOpenScene)).Restart().ReachTitle();
+
+        Assert.True(TutorialManager.HasAllTutorialsCompleted());
+        Assert.Equal((OpeningOrchids + 2, 8, 100, 1), (Player.artifacts.Count, Player.equipments.Count, Player.gemAmount, Player.GetWorldItemCount("energy_mid")));
+    }
+
+    [Fact]
+    public void TheEndOfTheRailsShowsTwoChestsAndGivesEachOnce()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.Before("rails_end"));
+        var isDone = false;
+        game.Do(() => TutorialManager.PlayLastRailsTutorial(() => isDone = true)).ReadDialogue().OpenChest().WatchChest().Sees("50 Gems").Tap("CONTINUE");
+
+        Assert.Equal((true, OpeningOrchids + 2, 100), (isDone, Player.artifacts.Count, Player.gemAmount));
+    }
+
+    private static Play BringBack(Profile profile, int chests) =>
+        Play.AtTitle(profile).Do(() => SceneSwitcher.OpenTreasureSelectScene(Chests.Collected(chests))).Sees("TREASURES");
+}
