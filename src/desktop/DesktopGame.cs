@@ -33,10 +33,8 @@ internal static class DesktopGame
             IsDevelopment = options.IsDevelopment,
             AudioOutput = sound,
             Analytics = new AnalyticsFile(dataFolder.Location, clock),
-            Advertising = new ScriptedAdvertising { LoadError = "There is no advertising service on a desktop." },
-            Purchasing = new ScriptedPurchasing { InitializationFailure = InitializationFailureReason.PurchasingUnavailable },
         };
-        using var app = QuarvelGame.Launch(setup, firstScene);
+        using var app = QuarvelGame.Launch(setup.WithStandIns(), firstScene);
         new FrameLoop(app, window, clock).Run();
     }
 

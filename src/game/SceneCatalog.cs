@@ -29,6 +29,7 @@ public static class SceneCatalog
         new(nameof(ControlCenterScene), ControlCenterScene.Build),
 
         // Store
+        new(nameof(StoreScene), StoreLayout.Build),
         new(nameof(AdsScene), AdsLayout.Build, Layers.Advertisements),
 
         // Debug

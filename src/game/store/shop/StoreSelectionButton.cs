@@ -1,0 +1,69 @@
+namespace Quarvel.Store;
+
+/// <summary>One offer's tile: its name, its picture, an optional line about it, and its price. The whole tile is the button.</summary>
+public sealed class StoreSelectionButton : Button
+{
+    private const float PictureSide = 56;
+
+    private static readonly Color DisabledPrice = new(0.3f, 0.3f, 0.3f);
+
+    public readonly Label nameLabel;
+    public readonly Label priceLabel;
+    public readonly Label effectLabel;
+    public readonly Image itemIcon;
+    public readonly Image haggledIcon;
+    public readonly Image priceIcon;
+    public readonly Image buttonImage;
+    public StoreData storeData = null!;
+
+    private readonly Image _backing;
+    private readonly Image _soldStamp;
+    private Action<StoreSelectionButton>? _toCallOnButtonClicked;
+
+    public StoreSelectionButton()
+        : base("ui/widgets/card")
+    {
+        DisabledColor = Theme.Disabled;
+        this.Padded(6, 5, 6, 9).Pressable(OnButtonClicked).Holding(
+            new Column(0,
+                Caption("", 13).Wrapping().High(29).FillWidth().As(out nameLabel),
+                new Box(Piece("glow").Sized(PictureSide + 22).At(Anchor.Center).As(out _backing), Slot(PictureSide).As(out itemIcon)).High(PictureSide).Grows(),
+                Outlined("", 14).High(18).FillWidth().As(out effectLabel),
+                Piece("button").High(34).FillWidth().Spaced(top: 1).Padded(4, 0, 4, 5).As(out buttonImage).Holding(
+                    Piece("button-gloss").Cover(),
+                    new Row(1, Slot(20).As(out priceIcon), Outlined("", 16).As(out priceLabel)),
+                    Icon("sell", 22).At(Anchor.TopRight, 6, 9).As(out haggledIcon))).Fill(),
+            new Image("ui/hud/stamp-box").Sized(76, 38).Turned(12).At(Anchor.Center, 0, 10).Hidden().As(out _soldStamp)
+                .Holding(Caption("SOLD", 20).Tinted(Color.Hex(0xD6363C))));
+    }
+
+    public void Setup(
+        Action<StoreSelectionButton> callback, StoreData storeData, string nameStr, Sprite? itemSprite, string priceStr,
+        Color buttonColor, Sprite? priceSprite, bool isHaggled, float scale)
+    {
+        (this.storeData, Name, _toCallOnButtonClicked) = (storeData, storeData.id, callback);
+        (nameLabel.Text, priceLabel.Text) = (nameStr, priceStr);
+        (priceIcon.Sprite, priceIcon.Active) = (priceSprite, priceSprite is not null);
+        itemIcon.Scaled(scale).Sprite = itemSprite;
+        buttonImage.Color = buttonColor;
+        haggledIcon.Active = isHaggled;
+        effectLabel.Active = false;
+    }
+
+    public void ShowRarityFrame(EquipmentRarityType rarity)
+    {
+        _backing.Sized(PictureSide).Sprite = Resources.Sprite($"ui/frames/item-frame-small-{rarity.ToId()}");
+        itemIcon.Sized(PictureSide - 11);
+    }
+
+    public void SetEffectStr(string? str) => (effectLabel.Text, effectLabel.Active) = (str, !string.IsNullOrEmpty(str));
+
+    public void Disable()
+    {
+        Interactable = false;
+        buttonImage.Color = DisabledPrice;
+        _soldStamp.Active = storeData.isPurchased;
+    }
+
+    public void OnButtonClicked() => _toCallOnButtonClicked?.Invoke(this);
+}
