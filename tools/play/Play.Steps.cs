@@ -9,7 +9,7 @@ public sealed partial class Play
     /// <summary>Launches a saved game as far as the title screen, from which any screen can also be opened directly.</summary>
     public static Play AtTitle(Profile profile)
     {
-        var game = NewGame(profile.Seed, profile.Debug);
+        var game = NewGame(profile.Seed, profile.Debug, profile.Setup);
         game.Until(() => game.Top == nameof(StoryBoardScene), "the opening story does not start");
         Profiles.Apply(profile);
         return game.Restart().ReachTitle();

@@ -10,7 +10,8 @@ public sealed partial class Play : IDisposable
 {
     private const float Patience = 30;
 
-    private Play(int seed, bool debug) => Host = new HeadlessHost(setup => QuarvelGame.Launch(setup with { IsDevelopment = debug }), seed);
+    private Play(int seed, bool debug, Func<AppSetup, AppSetup> adjust) =>
+        Host = new HeadlessHost(setup => QuarvelGame.Launch(adjust(setup with { IsDevelopment = debug })), seed);
 
     public HeadlessHost Host { get; }
 
@@ -21,7 +22,8 @@ public sealed partial class Play : IDisposable
     public bool IsSettled => !Director.IsChanging && !LoadingOverlay.instance.Node.Active;
 
     /// <summary>Launches the game for the first time.</summary>
-    public static Play NewGame(int seed = 1, bool debug = false) => new Play(seed, debug).Frames(2);
+    public static Play NewGame(int seed = 1, bool debug = false, Func<AppSetup, AppSetup>? adjust = null) =>
+        new Play(seed, debug, adjust ?? (setup => setup)).Frames(2);
 
     /// <summary>Taps the button or other touchable thing with this text on it, or with this name, once it can be tapped.</summary>
     public Play Tap(string textOrName) => Tap(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\"");

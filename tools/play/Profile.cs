@@ -8,6 +8,9 @@ public sealed record Profile
     /// <summary>Whether the game is launched with its developer tools.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Changes what each launch is handed, such as its services.</summary>
+    public Func<AppSetup, AppSetup>? Setup { get; init; }
+
     public int Level { get; init; } = 1;
 
     public int Coins { get; init; }

@@ -6,8 +6,10 @@ public static class StoreShots
     [Shoot]
     public static void Shelves(Album album)
     {
-        using var game = Play.From(Profiles.Seasoned).OpenStore();
-        var store = game.The<StoreScene>();
+        using var game = Play.From(Profiles.Seasoned);
+        var prices = Game.recordsManager.storeRecords.All().ToDictionary(offer => IAPManager.STORE_ITEM_PREFIX + offer.id, offer => (decimal)offer.costCash);
+        game.Host.Purchasing.Catalogue = id => new Product(id, prices[id], "USD", $"${prices[id]}");
+        var store = game.ComeBack().OpenStore().The<StoreScene>();
         album.Take(game, "deals");
         album.Take(game.Do(() => store.itemsScrollView.Reveal(store.vaduroduSection)), "gems");
         album.Take(game.Buy("chestslot_timed").Tap("OK").Do(() => store.itemsScrollView.Reveal(store.potionsSection)), "keys");

@@ -108,6 +108,10 @@ public sealed partial class StoreScene
         {
             tile.ShowRarityFrame(piece.GetEquipmentRarity());
         }
+        else if (offer.itemType == StoreItemType.EQUIPMENT_GACHA)
+        {
+            tile.ShowSunburst();
+        }
 
         return tile;
     }

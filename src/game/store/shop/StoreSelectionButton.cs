@@ -17,18 +17,20 @@ public sealed class StoreSelectionButton : Button
     public StoreData storeData = null!;
 
     private readonly Image _backing;
+    private readonly Image _effectPlate;
     private readonly Image _soldStamp;
     private Action<StoreSelectionButton>? _toCallOnButtonClicked;
 
     public StoreSelectionButton()
         : base("ui/widgets/card")
     {
-        DisabledColor = Theme.Disabled;
+        DisabledColor = Theme.Cream;
         this.Padded(6, 5, 6, 9).Pressable(OnButtonClicked).Holding(
             new Column(0,
                 Caption("", 13).Wrapping().High(29).FillWidth().As(out nameLabel),
                 new Box(Piece("glow").Sized(PictureSide + 22).At(Anchor.Center).As(out _backing), Slot(PictureSide).As(out itemIcon)).High(PictureSide).Grows(),
-                Outlined("", 14).High(18).FillWidth().As(out effectLabel),
+                new Image(Theme.Night, cornerRadius: 8).High(16).Padded(7, 0).Spaced(top: 2, bottom: 1).As(out _effectPlate)
+                    .Holding(Caption("", 13).Tinted(Color.White).As(out effectLabel)),
                 Piece("button").High(34).FillWidth().Spaced(top: 1).Padded(4, 0, 4, 5).As(out buttonImage).Holding(
                     Piece("button-gloss").Cover(),
                     new Row(1, Slot(20).As(out priceIcon), Outlined("", 16).As(out priceLabel)),
@@ -47,7 +49,7 @@ public sealed class StoreSelectionButton : Button
         itemIcon.Scaled(scale).Sprite = itemSprite;
         buttonImage.Color = buttonColor;
         haggledIcon.Active = isHaggled;
-        effectLabel.Active = false;
+        _effectPlate.Active = false;
     }
 
     public void ShowRarityFrame(EquipmentRarityType rarity)
@@ -56,7 +58,9 @@ public sealed class StoreSelectionButton : Button
         itemIcon.Sized(PictureSide - 11);
     }
 
-    public void SetEffectStr(string? str) => (effectLabel.Text, effectLabel.Active) = (str, !string.IsNullOrEmpty(str));
+    public void ShowSunburst() => _backing.Add(Sunburst(PictureSide + 30).Tinted(Color.White));
+
+    public void SetEffectStr(string? str) => (effectLabel.Text, _effectPlate.Active) = (str, !string.IsNullOrEmpty(str));
 
     public void Disable()
     {
