@@ -8,7 +8,7 @@ internal sealed class PosterAdvertising : IAdvertising
     private static readonly Poster[] Posters =
     [
         new("ads/poster-1", "ZOOM TONIC", "Nine out of ten tortoises have not been seen since."),
-        new("ads/poster-2", "VISIT ZIZODUDA", "Sun, sand and not one vacuum cleaner."),
+        new("ads/poster-2", "VISIT ZIZODUDA", "Miles above the nearest vacuum cleaner."),
         new("ads/poster-3", "THE DUCK: A RETROSPECTIVE", "It squeaked. It floated. What did it know?"),
     ];
 
@@ -46,4 +46,5 @@ internal sealed class PosterAdvertising : IAdvertising
     }
 }
 
+/// <summary>A picture, and the two lines on its caption plate.</summary>
 internal sealed record Poster(string Picture, string Headline, string Slogan);

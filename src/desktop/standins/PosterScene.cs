@@ -64,8 +64,8 @@ internal sealed class PosterScene : SceneComponent
                             new Column(0, Caption("", 18).As(out scene._headline), Body("", 12).As(out scene._slogan))
                                 .Sized(244, 56).At(Anchor.Bottom, 0, 21))).Grows(),
                     new Box(
-                        Plate(new Column(4, Outlined("", 18).As(out scene._countLabel), Bar(Theme.Gold, out scene._progress).Wide(220)))
-                            .Padded(14, 8).As<Box>(out scene._countdown),
+                        Panel(new Column(4, Caption("", 18).As(out scene._countLabel), Bar(Theme.Gold, out scene._progress).Wide(220)))
+                            .Padded(16, 9, 16, 14).As<Box>(out scene._countdown),
                         TextButton("", out scene._doneLabel, scene.Close, Theme.Green, 22).Wide(240).Hidden().As(out scene._doneButton)).High(70),
                     Outlined("Not a real advertisement. Nobody is paid for your patience.", 12).Spaced(top: 12, bottom: 22)).Fill())
             .With(new BackButtonHandler(scene.Close))

@@ -2,6 +2,7 @@ using Quarvel.Engine;
 
 namespace Quarvel.Desktop.StandIns;
 
+/// <summary>Puts the stand-ins that show something on screen into a run.</summary>
 internal static class StandInSetup
 {
     /// <summary>Hands a run the desktop's advertisements and purchases, with the scenes that they show.</summary>
