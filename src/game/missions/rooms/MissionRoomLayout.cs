@@ -1,0 +1,25 @@
+namespace Quarvel.Mission;
+
+/// <summary>A room's five layers of art, still without their pictures.</summary>
+public static class MissionRoomLayout
+{
+    public static T Build<T>(T room)
+        where T : MissionRoom
+    {
+        // Three rows of random points, and obstacles that stay clear of the duel.
+        room.walkableRect = Rect.Around(new Vector2(0, -2.5f), new Vector2(7.5f, 5));
+        new Node(
+                typeof(T).Name,
+                Layer(StageOrder.Sky, out room.background3Sprite).With(new ParallaxSprite(0.95f)),
+                Layer(StageOrder.Skyline, out room.background2Sprite).With(new ParallaxSprite(0.55f)),
+                Layer(StageOrder.Landmarks, out room.background1Sprite).With(new ParallaxSprite(0.2f)),
+                Layer(StageOrder.Ground, out room.groundSprite),
+                Layer(StageOrder.Foreground, out room.foregroundSprite))
+            .With(room)
+            .With(new MissionStatRequirement())
+            .With(new MissionObstaclePlacer());
+        return room;
+    }
+
+    private static Node Layer(int order, out SpriteRenderer renderer) => new Node().With(new SpriteRenderer { Order = order }, out renderer);
+}
