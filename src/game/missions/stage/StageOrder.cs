@@ -9,7 +9,6 @@ public static class StageOrder
     public const int Ground = -40;
     public const int Decorations = -30;
     public const int Ship = -20;
-    public const int Shadows = -10;
 
     /// <summary>Hunters, enemies, obstacles and chests, which sort by depth among themselves.</summary>
     public const int Figures = 0;

@@ -1,0 +1,54 @@
+namespace Quarvel.UI;
+
+/// <summary>A battery that shows a hunter's energy, in a colour that warns when it runs low.</summary>
+public sealed class BatteryIconUI : Image
+{
+    private const int LOW_ENERGY = 2;
+
+    public readonly Label batteryLabel;
+
+    public BatteryIconUI(float width)
+        : base("ui/hud/battery-frame")
+    {
+        var unit = width / 44;
+        this.Sized(width, 20 * unit).Holding(
+            Outlined("", 13 * unit).At(Anchor.Center, 0.5f * unit, 0.3f).As(out batteryLabel),
+            Icon("energy", 20 * unit).At(Anchor.Left, -6 * unit));
+    }
+
+    public void UpdateEnergyAmount(int amount, bool updateTextColor, bool canAnimate, bool hideAfter)
+    {
+        batteryLabel.Text = amount.ToId();
+        Color = amount switch
+        {
+            > LOW_ENERGY => Registry.BATTERY_COLOR_FULL,
+            > 0 => Registry.BATTERY_COLOR_WARNING,
+            _ => Registry.BATTERY_COLOR_EMPTY,
+        };
+        batteryLabel.Color = updateTextColor ? Color : Color.White;
+        if (canAnimate)
+        {
+            PulsateBatteryIcon(hideAfter);
+        }
+    }
+
+    /// <summary>A change that is still playing gives way to this one.</summary>
+    public void AnimateEnergyChange(Audio.AudioManager audioManager, int initialAmount, int newAmount, bool hideAfter)
+    {
+        this.KillTweens();
+        SetScale(1);
+        UpdateEnergyAmount(initialAmount, updateTextColor: true, canAnimate: false, hideAfter);
+        this.Tween().Wait(0.75f)
+            .Then(() =>
+            {
+                UpdateEnergyAmount(newAmount, updateTextColor: true, canAnimate: true, hideAfter);
+
+                // Staggered, since a whole party's batteries change at once.
+                this.Tween().Wait(Rng.Range(0, 0.25f))
+                    .Then(() => audioManager.PlaySFX(newAmount > LOW_ENERGY ? MissionSounds.BatteryDown : MissionSounds.BatteryLow));
+            })
+            .Wait(2.5f).Then(() => Active &= !hideAfter);
+    }
+
+    public void PulsateBatteryIcon(bool hideAfter) => this.ScaleTo(1.25f, 0.25f).ScaleTo(1, 0.25f).Wait(1).ScaleTo(hideAfter ? 0 : 1, 0.25f);
+}

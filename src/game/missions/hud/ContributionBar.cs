@@ -1,0 +1,63 @@
+namespace Quarvel.UI;
+
+/// <summary>Each contributor's share of the requirement, against a mark at 100 %. The whole bar is 100 %, or the total if that is more.</summary>
+public sealed class ContributionBar : Image
+{
+    private const float MARK_INSET = 7;
+
+    public readonly Row barElementsContainer;
+    public readonly Box hundredIndicator;
+    public readonly List<ContributionBarElement> barElements = [];
+    public readonly float totalBarWidth;
+    public float totalPercentage;
+    public Box bubbleContainer = null!;
+
+    public ContributionBar(float width)
+        : base(Theme.Ink, 15)
+    {
+        totalBarWidth = width;
+        this.Sized(width + 12, 30).Holding(
+            new Image(Theme.Brass, 13).Sized(width + 8, 26),
+            new Image(Theme.Ink, 11).Sized(width + 4, 22),
+            new Image(Theme.Night, 9).Sized(width, 18),
+            new Row(0) { Packing = 0 }.Sized(width, 18).As(out barElementsContainer),
+            new Box(Mark().Moved(MARK_INSET, 0)).At(Anchor.Center).As(out hundredIndicator));
+        ClearContributions();
+    }
+
+    public void SetupMissionResult(float totalPercentage) => this.totalPercentage = totalPercentage;
+
+    public void AddContribution(string contributionId, float contribPercentage, Sprite[]? iconSprites, Color barColor, CharacterSkinData[]? skinDataArray)
+    {
+        var hundredWidth = totalBarWidth / Math.Max(totalPercentage, 1);
+        var element = barElementsContainer.Add(new ContributionBarElement());
+        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray);
+        barElements.Add(element);
+        hundredIndicator.KillTweens();
+        hundredIndicator.MoveTo(MarkAt(hundredWidth), 0.5f);
+    }
+
+    public void AddContribution(string contributionId, float contribPercentage, Sprite? iconSprite, Color barColor) =>
+        AddContribution(contributionId, contribPercentage, iconSprite is null ? null : [iconSprite], barColor, null);
+
+    public void Fill(string contributionId, int divisionCount) => GetBarElement(contributionId)?.Fill(divisionCount);
+
+    public ContributionBarElement? GetBarElement(string contributionId) => barElements.Find(element => element.contributionId == contributionId);
+
+    public void ClearContributions()
+    {
+        barElementsContainer.DestroyChildren();
+        barElements.Clear();
+        hundredIndicator.KillTweens();
+        hundredIndicator.Position = MarkAt(totalBarWidth);
+    }
+
+    public void SpawnContributionBubble(Sprite? sprite, string str) => bubbleContainer.Add(new ContributionBubble()).Setup(sprite, str);
+
+    private static Box Mark() => new(
+        new Image(Theme.Ink, 3).Sized(6, 32).At(Anchor.Center, 0, 3),
+        new Image(Color.White, 1.5f).Sized(3, 29).At(Anchor.Center, 0, 3),
+        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, 18).At(Anchor.Center, 0, 25).Holding(Caption("100%", 12)));
+
+    private Vector3 MarkAt(float distance) => new(distance - (totalBarWidth / 2) - MARK_INSET, 0, 0);
+}

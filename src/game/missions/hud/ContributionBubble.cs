@@ -1,0 +1,26 @@
+namespace Quarvel.UI;
+
+/// <summary>Announces a trait for a moment, and flies off.</summary>
+public sealed class ContributionBubble : Image
+{
+    public const float SHOW_DURATION = 2;
+
+    private const float SMALL = 0.2f;
+
+    public readonly Image icon;
+    public readonly Label label;
+
+    public ContributionBubble()
+        : base("ui/widgets/panel") =>
+        this.Sized(310, 78).Padded(12, 10, 14, 14).At(Anchor.Center)
+            .Holding(new Row(6, Slot(50).As(out icon), Caption("", 19).Grows().As(out label)).Fill());
+
+    public void Setup(Sprite? sprite, string str)
+    {
+        (icon.Sprite, label.Text) = (sprite, str.ToUpperInvariant());
+        this.Scaled(SMALL).ScaleTo(1, 0.35f, Ease.SineOut);
+        this.Tween().Wait(SHOW_DURATION)
+            .MoveByWorld(new Vector3(0, 0.39f * Screen.Height, 0), 0.25f, Ease.SineIn).And().ScaleTo(SMALL, 0.25f, Ease.SineIn)
+            .Then(Destroy);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Quarvel.UI;
+
+/// <summary>A hunter's portrait over its battery.</summary>
+public sealed class HunterUI : Box
+{
+    private static readonly Color RestingTint = new(0, 1, 0.9391f, 0.8941f);
+    private static readonly Color FlashTint = new(0.75f, 0.5f, 0.5f);
+
+    public readonly Image xMark;
+    public readonly Image maskImage;
+    public readonly HunterHead hunterHead;
+    public readonly BatteryIconUI batteryIcon;
+    public HunterCharacter? hunter;
+
+    public HunterUI() => this.Sized(58, 73).Holding(
+        new Box(
+                new Image(RestingTint, 24).Sized(48).As(out maskImage),
+                new HunterHead(43).As(out hunterHead),
+                Piece("ring").Sized(60),
+                new Image("ui/hud/knocked-out").Sized(46).Hidden().As(out xMark))
+            .Sized(58).At(Anchor.Top),
+        new BatteryIconUI(width: 48).At(Anchor.Bottom, 2).As(out batteryIcon));
+
+    public void Setup(HunterCharacter hunter, int amount)
+    {
+        this.hunter = hunter;
+        batteryIcon.UpdateEnergyAmount(amount, updateTextColor: true, canAnimate: false, hideAfter: true);
+        hunterHead.Setup(hunter.data.characterSkinData.currentSkinId);
+    }
+
+    public void UpdateEnergyLabel(int initAmount, int newAmount) =>
+        batteryIcon.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: false);
+
+    public void GetDamaged() => maskImage.Tinted(FlashTint).Tween().Wait(0.1f).Then(() => maskImage.Color = RestingTint);
+
+    public void ShowXMark()
+    {
+        xMark.Active = true;
+        xMark.Scaled(0).ScaleTo(1, 0.25f);
+    }
+
+    public void HideXMark() => xMark.Active = false;
+}

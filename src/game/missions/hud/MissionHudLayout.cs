@@ -1,0 +1,66 @@
+namespace Quarvel.UI;
+
+/// <summary>Portraits and the haul along the top, the bar and Go along the bottom, and between them whatever pops up.</summary>
+public static class MissionHudLayout
+{
+    private const int PartySize = 3;
+
+    public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
+        new(
+            Floaters(ui),
+            new Node("Damage numbers").As(out scene.damageNumberContainer),
+            Portraits(ui).At(Anchor.TopLeft, 6, -6),
+            Counter(new Image("ui/icons/chest-wood").Sized(44).As(out ui.treasureIcon), Caption("", 18).Spaced(left: 8).As(out ui.treasureCountLabel), 88)
+                .High(30).At(Anchor.TopRight, -8, -15),
+            new RoomTransitionUI().At(Anchor.TopRight, -8, -58).Hidden().As(out ui.roomTransitionUI),
+            new ContributionBar(width: 244).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
+            SkillButtons(ui).At(Anchor.Left, 6),
+            GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -6, 92).As(out scene.fastForwardButton),
+            GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -5, 5).As(out scene.goButton),
+            Announcements(ui).At(Anchor.Center, 0, 120),
+            LuckySave(ui));
+
+    private static T[] Several<T>(int count, Func<T> make) => [.. Enumerable.Range(0, count).Select(_ => make())];
+
+    private static Row Portraits(MissionSceneUI ui)
+    {
+        ui.hunterUis = Several(PartySize, () => new HunterUI());
+        ui.traitIconUis = [.. ui.hunterUis.Select(portrait => portrait.Add(new TraitIconUI().At(Anchor.TopRight, 3, 1)))];
+        return new Row(3, ui.hunterUis);
+    }
+
+    // What hovers over the figures.
+    private static Box Floaters(MissionSceneUI ui)
+    {
+        ui.weaponBreakUis = Several(PartySize, () => new WeaponBreakUi().Hidden());
+        ui.batteryUis = Several(PartySize, () => new BatteryIconUI(width: 54).Hidden());
+        ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());
+        return new Box([.. ui.statPointUis, .. ui.weaponBreakUis, .. ui.batteryUis]).Cover();
+    }
+
+    private static Column SkillButtons(MissionSceneUI ui) =>
+        new Column(
+            Theme.Gap,
+            new SkillButtonUI().As(out ui.skillButton1),
+            new SkillButtonUI().As(out ui.skillButton2),
+            new SkillButtonUI().As(out ui.skillButton3)).Hidden();
+
+    private static Box Announcements(MissionSceneUI ui) =>
+        new Box(
+                new Box(Sunburst(400), Piece("speed-lines").Sized(380).At(Anchor.Center).With(new RotateForever()))
+                    .Scaled(0).Hidden().As(out ui.motionLines))
+            .As(out ui.contributionBar.bubbleContainer);
+
+    private static Box LuckySave(MissionSceneUI ui) =>
+        new Box(
+                new Image(Theme.Scrim.WithAlpha(0.5f)).Cover(),
+                new Box(
+                        Sunburst(420),
+                        new Roulette().As(out ui.roulette),
+                        new Image("ui/hud/roulette-frame").Sized(256),
+                        new Image("ui/hud/roulette-needle") { Fit = ImageFit.Pivot }.Sized(1).Moved(0, 90).As(out ui.rouletteArrow))
+                    .At(Anchor.Center, 0, 20).With(new PopInOutImage(), out ui.roulettePop),
+                Ribbon(Outlined("LUCKY SAVE!", 26), 290).At(Anchor.Center, 0, MissionSceneUI.BANNER_HEIGHT).As(out ui.luckyBanner),
+                Panel(Caption("", 34)).Sized(210, 70).At(Anchor.Center, 0, -130).With(new PopInOutImage()).As(out ui.rouletteResult))
+            .Cover().Hidden().As(out ui.luckySave);
+}

@@ -1,0 +1,130 @@
+namespace Quarvel.UI;
+
+/// <summary>The heads-up display of a mission, driven by the <see cref="MissionScene"/>.</summary>
+public sealed partial class MissionSceneUI : Component
+{
+    public HunterUI[] hunterUis = [];
+    public BatteryIconUI[] batteryUis = [];
+    public StatPointUI[] statPointUis = [];
+    public WeaponBreakUi[] weaponBreakUis = [];
+    public TraitIconUI[] traitIconUis = [];
+    public RoomTransitionUI roomTransitionUI = null!;
+    public ContributionBar contributionBar = null!;
+    public Label treasureCountLabel = null!;
+    public Image treasureIcon = null!;
+    public Box motionLines = null!;
+    public SkillButtonUI skillButton1 = null!;
+    public SkillButtonUI skillButton2 = null!;
+    public SkillButtonUI skillButton3 = null!;
+
+    // The stats belong to the profile and outlive the scene, so they must not keep its portraits as listeners.
+    private readonly List<HunterStats> _watchedStats = [];
+
+    private SkillButtonUI[] SkillButtons => [skillButton1, skillButton2, skillButton3];
+
+    public static Color GetBarColorBasedOnIndex(ContributionBarType type, int index) => (type, index) switch
+    {
+        (ContributionBarType.HUNTER, _) => Registry.BAR_HUNTER_COLOR with { G = Registry.BAR_HUNTER_COLOR.G + (0.1f * index) },
+        (ContributionBarType.TRAIT, _) => Registry.BAR_TRAIT_COLOR with { B = Registry.BAR_TRAIT_COLOR.B + (0.1f * index) },
+        (ContributionBarType.SKILL, 0) => Registry.FIRST_SKILL_COLOR,
+        (ContributionBarType.SKILL, 1) => Registry.SECOND_SKILL_COLOR,
+        (ContributionBarType.SKILL, 2) => Registry.THIRD_SKILL_COLOR,
+        _ => Color.Clear,
+    };
+
+    public void SetupHunterUIs(HunterCharacter[] party)
+    {
+        foreach (var (portrait, hunter) in hunterUis.Zip(party))
+        {
+            var stats = hunter.data.hunterCharacterData.stats;
+            portrait.Setup(hunter, stats.energy);
+            hunter.onSlashed.Add(_ => portrait.GetDamaged());
+            stats.onEnergyChanged.Add((before, requested) => portrait.UpdateEnergyLabel(before, Math.Clamp(requested, 0, stats.energyMax)));
+            _watchedStats.Add(stats);
+        }
+
+        foreach (var portrait in hunterUis.Skip(party.Length))
+        {
+            portrait.Active = false;
+        }
+    }
+
+    public HunterUI? GetHunterUi(HunterCharacter hunterCharacter) => Array.Find(hunterUis, portrait => portrait.hunter == hunterCharacter);
+
+    public void OnGoButtonClicked()
+    {
+        ClearContributions();
+        HideUis();
+    }
+
+    public void ClearContributions() => contributionBar.ClearContributions();
+
+    public void SetupContributionBar(MissionRoomResult missionRoomResult, MissionCondition missionCondition) =>
+        contributionBar.SetupMissionResult(missionRoomResult.GetTotalContributionsPercentage(missionCondition));
+
+    public void AddContribution<T>(MissionContribution<T> contrib, string contributorName, Color barColor, Sprite? iconSprite, CharacterSkinData? skinData)
+        where T : class =>
+        AddContribution(contrib, contributorName, barColor, iconSprites: iconSprite is null ? null : [iconSprite], skinData is null ? null : [skinData]);
+
+    public void AddContribution<T>(MissionContribution<T> contrib, string contributorName, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinData)
+        where T : class =>
+        contributionBar.AddContribution(contributorName, contrib.contributorPercentage, iconSprites, barColor, skinData);
+
+    public void SpawnContributionBubble(Sprite? iconSprite, string str)
+    {
+        contributionBar.SpawnContributionBubble(iconSprite, str);
+        motionLines.Active = true;
+        motionLines.KillTweens();
+        motionLines.ScaleTo(1, 0.25f, Ease.BackOut).Wait(ContributionBubble.SHOW_DURATION).ScaleTo(Vector3.UnitX, 0.25f, Ease.BackIn);
+    }
+
+    public void ShowBatteryReduction(HunterCharacter hunter, int initAmount, int newAmount)
+    {
+        var battery = batteryUis[hunter.hunterIndex];
+        battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
+        battery.Active = true;
+        battery.ScreenPosition = Above(hunter, 0.15f);
+    }
+
+    public void ShowWeaponBreaking(HunterCharacter hunter)
+    {
+        var popUp = weaponBreakUis[hunter.hunterIndex];
+        popUp.Show();
+        popUp.ScreenPosition = Above(hunter, 0.065f);
+    }
+
+    public void HideUis()
+    {
+        Array.ForEach(batteryUis, battery => battery.Active = false);
+        Array.ForEach(weaponBreakUis, popUp => popUp.Hide());
+    }
+
+    public void UpdateTreasureCount(int count) => treasureCountLabel.Text = count.ToId();
+
+    public void OnCollectedTreasure()
+    {
+        treasureIcon.Scaled(0.15f).ScaleTo(1, 0.1f);
+        Game.audioManager.PlaySFX(MissionSounds.TreasurePickup);
+    }
+
+    public void EnableValidSkillButtons(MissionStatRequirement statReq, HunterCharacter[] hunters)
+    {
+        foreach (var (button, hunter) in SkillButtons.Zip(hunters))
+        {
+            if (!hunter.isKnockedOut && button.hunterSkill is { isActivated: false } skill && skill.stats.GetValueByType(statReq.type) > 0)
+            {
+                button.Enable();
+            }
+        }
+    }
+
+    public SkillButtonUI? GetSkillButton(HunterSkill skill) => Array.Find(SkillButtons, button => button.hunterSkill == skill);
+
+    public void DisableSkillButtons() => Array.ForEach(SkillButtons, button => button.Disable());
+
+    protected override void OnStarted() => UpdateTreasureCount(0);
+
+    protected override void OnDestroyed() => _watchedStats.ForEach(stats => stats.onEnergyChanged.Clear());
+
+    private static Vector2 Above(HunterCharacter hunter, float screenHeights) => hunter.Node.ScreenPosition + new Vector2(0, screenHeights * Screen.Height);
+}

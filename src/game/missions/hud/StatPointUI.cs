@@ -1,0 +1,72 @@
+namespace Quarvel.UI;
+
+/// <summary>The badge over a duellist that shows its number. Badges merge, and knock each other out.</summary>
+public sealed class StatPointUI : Box
+{
+    private const float BEAT = 0.25f;
+
+    // Screen pixels.
+    private const float HUNTER_SHIFT = -30;
+    private const float STRIKING_DISTANCE = 120;
+    private const float SHAKE = 50;
+
+    public readonly Label statLabel;
+    public readonly Image statIcon;
+    public readonly Image statContainer;
+    public float statAmount;
+
+    private readonly Image _tail;
+    private bool _isEnemy;
+
+    public StatPointUI() => this.Holding(
+        Piece("bubble").Set(body => body.BorderScale = 0.75f).High(30).Padded(5, 0, 8, 1).Moved(0, 16).As(out statContainer).Holding(
+            Piece("bubble-tail").Sized(15, 10.5f).At(Anchor.Bottom, 0, -8).As(out _tail),
+            new Row(2, Slot(21).As(out statIcon), Outlined("", 19).As(out statLabel))));
+
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position)
+    {
+        this.KillTweens();
+        _isEnemy = isEnemy;
+        ShowAmount(statAmount);
+        statContainer.Color = _tail.Color = isEnemy ? Color.Red : Color.White;
+        statLabel.Color = isEnemy ? Color.White : Theme.Ink;
+        statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
+        ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT, 0.15f * Screen.Height);
+    }
+
+    public void Show()
+    {
+        Active = true;
+        this.Scaled(0).ScaleTo(1, BEAT);
+    }
+
+    public void Hide() =>
+        this.MoveToWorld(new Vector3((_isEnemy ? 0.75f : 0.25f) * Screen.Width, 0.9f * Screen.Height, 0), BEAT).And().ScaleTo(0, BEAT)
+            .Then(() => Active = false);
+
+    public void Merge(StatPointUI toMerge)
+    {
+        SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
+        toMerge.MoveToWorld(WorldPosition, BEAT, Ease.BackOut)
+            .Then(() =>
+            {
+                toMerge.Active = false;
+                ShowAmount(statAmount + toMerge.statAmount);
+                statLabel.Scaled(0.5f).ScaleTo(1, 0.15f);
+            })
+            .On(this).ScaleTo(Scale + new Vector3(0.2f, 0.2f, 0), BEAT, Ease.BackOut);
+    }
+
+    public void Attack(StatPointUI toAttack, bool offsetLeft)
+    {
+        SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
+        var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE));
+        this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
+            .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0) / Screen.PixelsPerCanvasUnit, BEAT).ScaleTo(0, BEAT)
+            .Wait(0.2f)
+            .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
+    }
+
+    // Rounded, so that three thirds read as a whole number again.
+    private void ShowAmount(float amount) => statLabel.Text = StringUtils.ParseFloatFlat(MathF.Round(statAmount = amount, 2));
+}

@@ -1,0 +1,38 @@
+namespace Quarvel.Mission;
+
+/// <summary>A row of rooms with the ship moored in the first, under the heads-up display.</summary>
+public static class MissionLayout
+{
+    public static Node Build()
+    {
+        var ui = new MissionSceneUI();
+        var scene = new MissionScene
+        {
+            ui = ui,
+            missionRooms = [.. Enumerable.Range(0, MissionScene.LAST_ROOM + 1).Select(Room)],
+            missionEventRoom = MissionRoomLayout.Build(new MissionEventRoom()),
+        };
+
+        return new Node()
+            .Holding(scene.missionRooms.Select(room => room.Node))
+            .Holding(
+                scene.missionEventRoom.Node.Hidden(),
+                Ship().As(out scene.shipTransform),
+                new Node("Obstacles").As(out scene.obstaclesContainer),
+                MissionHudLayout.Build(scene, ui).As(out scene.canvas),
+                TutorialArrow.Build(out scene.tutorialArrow))
+            .With(new ColliderTouchDetector(), out scene.colliderTouchDetector)
+            .With(scene)
+            .With(ui);
+    }
+
+    private static MissionRoom Room(int index)
+    {
+        var room = MissionRoomLayout.Build(new MissionRoom());
+        room.Node.Moved(index * MissionScene.MISSION_ROOM_SPACING, 0);
+        return room;
+    }
+
+    private static Node Ship() =>
+        new Node("Ship").Moved(-0.4f, 0.05f).With(new SpriteRenderer { Order = StageOrder.Ship }).With(new Bobbing(height: 0.05f, seconds: 3.5f));
+}

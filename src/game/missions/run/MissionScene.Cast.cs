@@ -1,0 +1,90 @@
+namespace Quarvel.Mission;
+
+// Those whom the party meets: a room's enemies, or the characters of the event.
+public sealed partial class MissionScene
+{
+    private void GenerateEnemies(MissionRoom nextMissionRoom)
+    {
+        var count = nextMissionRoom.missionCondition switch
+        {
+            MissionCondition.JOIN or MissionCondition.ALL => GetSurvivingHunters(false).Length,
+            MissionCondition.ONE => 1,
+            _ => 0,
+        };
+        if (nextMissionRoom.missionCondition == MissionCondition.NONE)
+        {
+            DebugOverlay.LogError("MissionCoditio NONE should ever be considered at this point.");
+        }
+
+        monsterCharacters = [.. Enumerable.Range(1, count).Select(number => GenerateEnemy(nextMissionRoom.enemyType, number))];
+        nextMissionRoom.PlaceEnemiesAtPositions(monsterCharacters, hunterCharacters);
+    }
+
+    private Actor GenerateEnemy(EnemyType type, int number)
+    {
+        var enemy = EnemyLooks.GetRivalClass(type) is { } classId ? GenerateEnemyCharacter(classId) : GenerateMonster(type);
+        enemy.Node.Name = $"Enemy{number}";
+        enemy.Node.Scale += new Vector2(EnemyLooks.GetSizeChange(type)).WithZ();
+        enemy.onSlashed.Add(_ =>
+        {
+            if (enemy.attackTarget is { } target)
+            {
+                Strike(target, direction: -1);
+            }
+        });
+        return enemy;
+    }
+
+    private MonsterCharacter GenerateMonster(EnemyType type)
+    {
+        var monster = Node.Spawn(MonsterCharacter.Build);
+        monster.Setup(Game.audioManager, type);
+        return monster;
+    }
+
+    private Actor GenerateEnemyCharacter(string classId)
+    {
+        var species = Records.classesRecords.Require(classId);
+        var rival = Node.Spawn(() => Figures.Plain(new Actor()));
+        rival.Setup(Player, Records);
+        rival.Node.Get<SkinSwapperV3>()!.Setup(null);
+        rival.ChangeSkin(SkinManager.GetSkinByClass(classId, species.GetSkinVariants().FirstOrDefault()), canFinalize: false);
+        rival.ChangeOutfit(EnemyLooks.RIVAL_OUTFIT, finalize: false, species.HasBigArms());
+        rival.EquipWeapon(EnemyLooks.RIVAL_WEAPON, canFinalize: false, resetAnimation: false, updateSkeleton: true);
+        rival.UnequipHeadgear(canFinalize: false, resetAnimation: false);
+        rival.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+        rival.FinalizeSkin();
+        rival.FaceLeft();
+        return rival;
+    }
+
+    private void RemoveEnemies()
+    {
+        foreach (var enemy in monsterCharacters)
+        {
+            enemy.Node.Destroy();
+        }
+
+        monsterCharacters = [];
+    }
+
+    private void GenerateEventNpcs(MissionEventRoom room)
+    {
+        if (Game.eventsManager.GenerateEventNpc(Mission, MissionData) is not [var first, ..] cast)
+        {
+            DebugOverlay.LogError("GenerateEventNpc returned null. This should not happen.");
+            return;
+        }
+
+        room.AddEventHunterDatas(cast);
+        foreach (var (spot, character) in cast.DistinctBy(character => character.hunterId).Index())
+        {
+            room.PositionNpc(room.GenerateNpc(Player, Records, character), spot);
+        }
+
+        if (!first.isMissionEvent)
+        {
+            Game.eventsManager.ResetRecruitmentCounter();
+        }
+    }
+}

@@ -1,0 +1,125 @@
+namespace Quarvel.Mission;
+
+// The duel. It only acts out the result that was worked out at Go.
+public sealed partial class MissionScene
+{
+    private const float BADGE_ATTACK_TIME = Registry.HUNTER_ATTACK_DURATION - 1;
+    private const float BADGE_MERGE_TIME = BADGE_ATTACK_TIME / 2;
+
+    private int _finishedAttackingCount;
+    private int _spawnedTraitContributionBubble;
+
+    private static void Strike(Actor target, int direction)
+    {
+        target.GetDamaged(direction);
+        HitBurst.Show(target.Node, direction);
+    }
+
+    private void DoAttackSequence()
+    {
+        After(0.35f, OnAllFinishedMoving);
+        foreach (var (hunter, enemy) in GetCurrentRoomContributors().Zip(monsterCharacters))
+        {
+            // The winner starts later, and so has the last word.
+            (Actor loser, Actor winner) = _missionResult.didWinRoom ? (enemy, hunter) : ((Actor)hunter, enemy);
+            loser.Attack(winner, Game.audioManager);
+            _promiseTimer.WaitFor(0.2f)
+                .Then(() => winner.Attack(loser, Game.audioManager))
+                .Then(() => OnFinishedMovingAndAttacking(hunter, enemy));
+        }
+    }
+
+    // The badges that show the numbers of the duel.
+    private void OnAllFinishedMoving()
+    {
+        var shares = _missionResult.hunterContributors;
+        var isJoint = GetCurrentRoom().missionCondition == MissionCondition.JOIN;
+        var enemyValue = (float)Requirement.value / (isJoint ? shares.Count : 1);
+        var ours = ui.statPointUis[..shares.Count];
+        var theirs = ui.statPointUis[shares.Count..(2 * shares.Count)];
+
+        void Reveal(StatPointUI badge, float value, Actor bearer) => After(Array.IndexOf(ui.statPointUis, badge) * 0.25f, () =>
+        {
+            badge.Setup(Requirement.type, value, isEnemy: bearer is not HunterCharacter, bearer.Node.WorldPosition);
+            badge.Show();
+        });
+
+        void Merge(int index)
+        {
+            if (isJoint && index < shares.Count)
+            {
+                ours[0].Merge(ours[index]);
+                theirs[0].Merge(theirs[index]);
+            }
+        }
+
+        foreach (var (index, share) in shares.Index())
+        {
+            Reveal(ours[index], share.contributorValue, share.contributor);
+            Reveal(theirs[index], enemyValue, monsterCharacters[index]);
+        }
+
+        Array.ForEach(ui.statPointUis[(2 * shares.Count)..], badge => badge.Hide());
+        After(BADGE_MERGE_TIME, () => Merge(1));
+        After(BADGE_MERGE_TIME + 0.35f, () => Merge(2));
+        After(BADGE_ATTACK_TIME, () =>
+        {
+            Game.audioManager.PlaySFX(MissionSounds.BadgeHit);
+            foreach (var (share, our, their) in shares.Take(isJoint ? 1 : shares.Count).Zip(ours, theirs))
+            {
+                var (winner, loser) = share.didPassAlone ? (our, their) : (their, our);
+                winner.Attack(loser, offsetLeft: share.didPassAlone);
+            }
+        });
+    }
+
+    private void OnFinishedMovingAndAttacking(HunterCharacter hunterCharacter, Actor monsterCharacter)
+    {
+        void DefeatEnemy()
+        {
+            monsterCharacter.Kill();
+            HandleTreasureSpawning(monsterCharacter.Node.WorldPosition);
+        }
+
+        _finishedAttackingCount++;
+        if (_missionResult.GetHunterContribution(hunterCharacter) is { didPassAlone: true })
+        {
+            DefeatEnemy();
+            hunterCharacter.PlayAnimation(Registry.ANIMATION_DANCE, loop: true);
+        }
+        else
+        {
+            hunterCharacter.KnockOutAtRoom(currentRoomIndex);
+            After(1, DefeatEnemy);
+        }
+
+        if (IsRoomCleared(GetCurrentRoomContributors()))
+        {
+            After(1, OnRoomCleared);
+        }
+    }
+
+    private bool IsRoomCleared(HunterCharacter[] remainingHunters) => _finishedAttackingCount >= remainingHunters.Length;
+
+    private void OnHunterSlashed(HunterCharacter hunter, int slashCount)
+    {
+        if (hunter.attackTarget is not { } target)
+        {
+            return;
+        }
+
+        var slashes = Actor.HitTimes.Length;
+        Strike(target, direction: 1);
+        ui.contributionBar.Fill(hunter.hunterId, slashes);
+
+        // Traits that contribute join in on the last slashes, one each.
+        var traits = _missionResult.traitContributors;
+        if (_spawnedTraitContributionBubble < traits.Count && slashCount > slashes - traits.Count)
+        {
+            var trait = traits[_spawnedTraitContributionBubble++].contributor;
+            trait.Consume();
+            AnnounceTrait(trait.data, trait.Node.Name);
+            ui.contributionBar.Fill(trait.data.traitName, traits.Count);
+        }
+    }
+}

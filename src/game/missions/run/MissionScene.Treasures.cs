@@ -1,0 +1,104 @@
+namespace Quarvel.Mission;
+
+// The chests: what they may hold, where they drop and how they are picked up.
+public sealed partial class MissionScene
+{
+    private const int ROOM_DROPS = 3;
+    private const float COLLECT_INTERVAL = 0.15f;
+
+    // The part of a room, from its middle, in which a chest is clear of the bar and the buttons.
+    private static readonly Rect DropZone = new(new Vector2(-2.3f, -4.05f), new Vector2(1.8f, 0));
+    private static readonly Vector2 GoButtonCorner = new(1.1f, -3.35f);
+
+    public readonly List<TreasureChest> spawnedTreasures = [];
+    public readonly List<TreasureChest> collectedTreasures = [];
+    public List<string> artifactShortlist = [];
+    public List<string> equipmentShortlist = [];
+    public List<string> worldItemShortlist = [];
+
+    private int _generatedTreasureCount;
+
+    public void CollectTreasure(TreasureChest treasureChest)
+    {
+        if (!treasureChest.IsCollected)
+        {
+            collectedTreasures.Add(treasureChest);
+            ui.UpdateTreasureCount(collectedTreasures.Count);
+            treasureChest.OnTraitClicked(ui.OnCollectedTreasure);
+        }
+    }
+
+    private Promise SetupArtifactShortlist() =>
+        Records.artifactRecords.LoadAllRecordsFromFile(BundleType.JSON_BUNDLE, "artifacts", Game.assetBundleManager)
+            .Then(() => artifactShortlist.AddRange(ArtifactRecord.GetArtifactShortlist(Mission, Records.artifactRecords).Select(record => record.id)));
+
+    private Promise SetupEquipmentShortlist()
+    {
+        equipmentShortlist = [.. Mission.GetEquipmentQueries()];
+        if (equipmentShortlist.Count == 0)
+        {
+            return Promise.Resolved();
+        }
+
+        DebugOverlay.LogError($"\nEquipment shortlist: {string.Concat(equipmentShortlist.Select(id => $"{id}, "))}");
+        return Records.equipmentRecords.LoadRecordsFromFile([.. equipmentShortlist], BundleType.JSON_BUNDLE, "equipments", Game.assetBundleManager);
+    }
+
+    private Promise SetupWorldItemShortlist()
+    {
+        worldItemShortlist = [.. Mission.GetItemIds()];
+        return Records.worldItemRecords.LoadRecordsFromFile([.. worldItemShortlist], BundleType.JSON_BUNDLE, "world-items", Game.assetBundleManager);
+    }
+
+    // A won room drops a chest for each enemy, but the third only for the lucky.
+    private void HandleTreasureSpawning(Vector3 spawnPosition)
+    {
+        if (_generatedTreasureCount >= ROOM_DROPS || !_missionResult.didWinRoom)
+        {
+            return;
+        }
+
+        if (_generatedTreasureCount == ROOM_DROPS - 1 && !_missionResult.CanGetLuckyChest(GetCurrentRoom(), GetCurrentRoomContributors()))
+        {
+            DebugOverlay.Log("Did not get lucky chest!", lineColor: DebugColor.ORANGE);
+            return;
+        }
+
+        SpawnTreasure(spawnPosition);
+    }
+
+    private void SpawnTreasure(Vector3 spawnPosition)
+    {
+        var chest = Node.Spawn(TreasureChest.Build);
+        chest.Setup(Records, artifactShortlist, equipmentShortlist, worldItemShortlist, Mission, canvas);
+        spawnedTreasures.Add(chest);
+
+        var drop = _generatedTreasureCount++;
+        var aside = drop switch
+        {
+            0 => -0.2f,
+            1 => Rng.Range(-1, -0.8f),
+            _ => Rng.Range(0.8f, 1),
+        };
+        var landing = WithinReach(spawnPosition.XY() + new Vector2(aside, Rng.Range(-0.25f, 0) * drop));
+        chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
+        chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
+    }
+
+    private Vector2 WithinReach(Vector2 point)
+    {
+        var room = GetCurrentRoom().Node.WorldPosition.XY();
+        var spot = Vector2.Clamp(point - room, DropZone.Min, DropZone.Max);
+        return room + (spot.X > GoButtonCorner.X ? spot with { Y = Math.Max(spot.Y, GoButtonCorner.Y) } : spot);
+    }
+
+    private void CollectRemainingTreasures()
+    {
+        foreach (var (index, chest) in spawnedTreasures.Index())
+        {
+            After(index * COLLECT_INTERVAL, () => CollectTreasure(chest));
+        }
+
+        spawnedTreasures.Clear();
+    }
+}

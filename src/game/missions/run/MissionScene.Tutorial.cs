@@ -1,0 +1,79 @@
+namespace Quarvel.Mission;
+
+// What the crew explains during the first two missions.
+public sealed partial class MissionScene
+{
+    private const string FirstMission = "mission_first_start";
+    private const string SecondMission = "mission_second_start";
+
+    private static bool GoesByItself => TutorialManager.HasCompletedSection("mission_first_end");
+
+    private static bool HasHeard(int step, string section = FirstMission) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(section, step));
+
+    private static void Explain(int first, int last, Action? then = null, bool canClickThrough = true) =>
+        TutorialManager.PlayTutorials(TutorialManager.StepRange(FirstMission, first, last), then, canClickThrough);
+
+    private void PlayOpeningTutorial()
+    {
+        if (HasHeard(14) && !HasHeard(1, SecondMission))
+        {
+            TutorialManager.PlayTutorials(TutorialManager.StepRange(SecondMission, 1, 5), () =>
+            {
+                TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, SecondMission);
+                Player.WriteToSave();
+            });
+        }
+        else if (!TutorialManager.HasAllTutorialsCompleted() && !HasHeard(1))
+        {
+            Explain(1, 2, () => TutorialManager.ShowArrow(TutorialManager.Step(FirstMission, 2), tutorialArrow));
+        }
+    }
+
+    private void PlayArrivalTutorial(Action then)
+    {
+        if (!HasHeard(3))
+        {
+            Explain(3, 4, then);
+        }
+        else if (HasHeard(6) && !HasHeard(7))
+        {
+            Explain(7, 7, then);
+        }
+        else if (IsLastRoom && HasHeard(11) && !HasHeard(12))
+        {
+            Explain(12, 13, then);
+        }
+        else
+        {
+            then();
+        }
+    }
+
+    // Only the last lines hold the mission up; the others comment on what happens behind them.
+    private void PlayClearedTutorial(Action then)
+    {
+        if (!HasHeard(5))
+        {
+            Explain(5, 6, canClickThrough: false);
+        }
+        else if (!HasHeard(8))
+        {
+            Explain(8, 8, canClickThrough: false);
+        }
+        else if (currentRoomIndex == LAST_ROOM - 1 && !HasHeard(9))
+        {
+            Explain(9, 11, canClickThrough: false);
+        }
+        else if (IsLastRoom && !HasHeard(14))
+        {
+            Explain(14, 14, canClickThrough: false, then: () =>
+            {
+                TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, FirstMission);
+                then();
+            });
+            return;
+        }
+
+        then();
+    }
+}

@@ -1,0 +1,76 @@
+namespace Quarvel.Mission;
+
+// The walk into a room.
+public sealed partial class MissionScene
+{
+    private static readonly Vector2 EventStandOff = new(-1.5f, 1);
+
+    private int _finishedMovingCount;
+
+    private void MoveToNextRoom(MissionRoom nextMissionRoom, bool isEventRoom)
+    {
+        _hasTraitBeenActivated = false;
+        var walkers = GetSurvivingHunters(false);
+        foreach (var walker in walkers)
+        {
+            walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true);
+        }
+
+        if (isEventRoom)
+        {
+            WalkAndWait(walkers, _ => (nextMissionRoom.GetWalkablePointAtRandom() + EventStandOff).WithZ()).Then(OnReachedEvent);
+            return;
+        }
+
+        var fighters = GetCurrentRoomContributors();
+        foreach (var (fighter, enemy) in fighters.Zip(monsterCharacters))
+        {
+            fighter.MoveToAttackPosition(enemy).Then(() =>
+            {
+                fighter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+                OnFinishedMoving(fighters.Length);
+            });
+        }
+
+        HunterCharacter[] onlookers = [.. walkers.Except(fighters)];
+        nextMissionRoom.PlaceAtFringe(onlookers.Select(hunter => hunter.movementMarker!.Node));
+        var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
+        if (fighters.Length == 0)
+        {
+            // With nobody to step up, the room is lost without a duel.
+            atFringe.Then(() =>
+            {
+                DisableCameraFollower(isEventRoom: false);
+                After(1, OnRoomCleared);
+            });
+        }
+    }
+
+    private static Promise WalkAndWait(HunterCharacter[] walkers, Func<HunterCharacter, Vector3> placeFor) =>
+        Promise.All([.. walkers.Select(walker =>
+            walker.MoveToTargetPosition(placeFor(walker)).Then(() => walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true)))]);
+
+    private void OnFinishedMoving(int remainingHuntersCount)
+    {
+        DisableCameraFollower(isEventRoom: false);
+        if (++_finishedMovingCount == remainingHuntersCount)
+        {
+            PlayArrivalTutorial(DoAttackSequence);
+        }
+    }
+
+    private void OnReachedEvent()
+    {
+        DisableCameraFollower(isEventRoom: true);
+        missionEventRoom.PlayEvent(Player, Records, () =>
+        {
+            MissionData?.finishedDialogue = true;
+
+            // The next Go leads into the challenge room that the event stood in front of.
+            currentRoomIndex--;
+            _isEventDone = true;
+            ActivateGoButton();
+            Player.WriteToSave();
+        });
+    }
+}
