@@ -17,6 +17,7 @@ public static class SceneCatalog
         new(nameof(NotificationScene), NotificationLayout.Build, Layers.Popups),
 
         // Missions
+        new(nameof(MissionScene), MissionLayout.Build),
         new(nameof(MissionCompleteScene), MissionCompleteLayout.Build, Layers.Dialogs),
         new(nameof(TreasureSelectScene), TreasureSelectLayout.Build, Layers.Dialogs),
         new(nameof(TreasureOpenScene), TreasureOpenLayout.Build, Layers.Dialogs),

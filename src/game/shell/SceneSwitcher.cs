@@ -47,6 +47,10 @@ public static class SceneSwitcher
         Push("TreasureOpenScene", new { treasureChestType, treasureChests, toCallOnClosed });
     }
 
+    public static void OpenFailedMissionScene(
+        int currentRoomNumber, MissionRoom missionRoom, MissionRoomResult missionRoomResult, List<TreasureChest> treasureChests) =>
+        Push("FailedMissionScene", new { currentRoomNumber, missionRoom, missionRoomResult, treasureChests });
+
     public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) => Push("TreasureSelectScene", new { treasureChests });
 
     public static void OpenLootScene(Action? toCallOnSceneClosed) => PushBehindOverlay("LootScene", new { toCallOnSceneClosed });

@@ -3,7 +3,8 @@ namespace Quarvel.Mission;
 /// <summary>One room in a mission's row: its test, its enemies and its art.</summary>
 public partial class MissionRoom : Component
 {
-    private const float OFFICE_SKYLINE_HEIGHT = 3.42f;
+    public const float OFFICE_SKYLINE_HEIGHT = 3.42f;
+
     private const float OFFICE_SKYLINE_PARALLAX = 0.3f;
 
     public MissionCondition missionCondition;

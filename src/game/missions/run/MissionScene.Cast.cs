@@ -25,13 +25,7 @@ public sealed partial class MissionScene
         var enemy = EnemyLooks.GetRivalClass(type) is { } classId ? GenerateEnemyCharacter(classId) : GenerateMonster(type);
         enemy.Node.Name = $"Enemy{number}";
         enemy.Node.Scale += new Vector2(EnemyLooks.GetSizeChange(type)).WithZ();
-        enemy.onSlashed.Add(_ =>
-        {
-            if (enemy.attackTarget is { } target)
-            {
-                Strike(target, direction: -1);
-            }
-        });
+        enemy.onSlashed.Add(_ => enemy.attackTarget?.GetDamaged(-1));
         return enemy;
     }
 

@@ -9,12 +9,6 @@ public sealed partial class MissionScene
     private int _finishedAttackingCount;
     private int _spawnedTraitContributionBubble;
 
-    private static void Strike(Actor target, int direction)
-    {
-        target.GetDamaged(direction);
-        HitBurst.Show(target.Node, direction);
-    }
-
     private void DoAttackSequence()
     {
         After(0.35f, OnAllFinishedMoving);
@@ -109,7 +103,7 @@ public sealed partial class MissionScene
         }
 
         var slashes = Actor.HitTimes.Length;
-        Strike(target, direction: 1);
+        target.GetDamaged(1);
         ui.contributionBar.Fill(hunter.hunterId, slashes);
 
         // Traits that contribute join in on the last slashes, one each.

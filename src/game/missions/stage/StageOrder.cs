@@ -14,5 +14,4 @@ public static class StageOrder
     public const int Figures = 0;
 
     public const int Foreground = 10;
-    public const int Effects = 20;
 }

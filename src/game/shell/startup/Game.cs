@@ -8,6 +8,7 @@ public sealed class Game : Component
     private InputManager? _inputManager;
     private LootManager? _lootManager;
     private QuestManager? _questManager;
+    private EventsManager? _eventsManager;
     private AdsManager? _adsManager;
     private IAPManager? _iapManager;
     private Player? _player;
@@ -24,6 +25,8 @@ public sealed class Game : Component
     public static LootManager lootManager => instance?._lootManager!;
 
     public static QuestManager questManager => instance?._questManager!;
+
+    public static EventsManager eventsManager => instance?._eventsManager!;
 
     public static AdsManager adsManager => instance?._adsManager!;
 
@@ -42,6 +45,7 @@ public sealed class Game : Component
             .With(new InputManager())
             .With(new LootManager())
             .With(new QuestManager())
+            .With(new EventsManager())
             .With(new AdsManager())
             .With(new IAPManager())
             .With(new Player())
@@ -63,6 +67,7 @@ public sealed class Game : Component
         _audioManager?.Setup(assetBundleManager);
         _lootManager = Node.Get<LootManager>();
         _questManager = Node.Get<QuestManager>();
+        _eventsManager = Node.Get<EventsManager>();
         _inputManager = Node.Get<InputManager>();
         _adsManager = Node.Get<AdsManager>();
         _iapManager = Node.Get<IAPManager>();

@@ -1,0 +1,99 @@
+namespace Quarvel.Tools;
+
+/// <summary>Every state of a mission, and a duel in each area.</summary>
+public static class MissionShots
+{
+    private const string London = "0_new_london";
+
+    [Shoot]
+    public static void Tutorial(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.OnRailsAt("mission_first_start")).StartMission(MissionRecord.TUTORIAL_ID);
+        album.Take(game, "mission-welcome");
+        album.Take(game.ReadDialogue(), "01-arrow");
+        album.Take(game.Tap("GO").IsOn(nameof(DialogueScene)), "mission-first-duel");
+    }
+
+    [Shoot]
+    public static void WonRoom(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+        {
+            player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.luck = 9);
+            player.currentMissions.ForEach(mission => mission.farthestRoomReached = MissionScene.LAST_ROOM);
+        })).StartMission("2_kyoto").SetRoom(1, MissionCondition.JOIN, 11);
+        var mission = game.The<MissionScene>();
+        Game.recordsManager.equipmentRecords.Require(Game.player.hunterData[1].hunterCharacterData.equippedWeapon).durability = 1;
+        album.Take(game, "02-start");
+        album.Take(game.Tap("GO"), "03-walk", after: 1.7f);
+        album.Take(UntilBadges(game), "04-badges", after: 0);
+        album.Take(game, "05-merged", after: 0.9f);
+        album.Take(game, "06-clash", after: 0.75f);
+        album.Take(game.Until(() => mission.spawnedTreasures.Count > 0, "no chest drops"), "07-chests", after: 0.5f);
+        album.Take(game.Until(() => mission.goButton.Active, "Go stays hidden"), "08-energy", after: 0.5f);
+        album.Take(game.Tap(mission.spawnedTreasures[0].Node), "09-countdown", after: 1);
+    }
+
+    [Shoot]
+    public static void LostRoom(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.CopyFrom(new StatValues(6, 6, 6, 0)));
+                player.hunterData[1].hunterCharacterData.stats.agility = 14;
+                player.hunterData[1].GiveTrait("room_luck");
+            }))
+            .StartMission("3_manaus").SetRoom(1, MissionCondition.ALL, 12, StatType.AGI).SetRoom(2, MissionCondition.ONE, 30).FixLuckySaves(succeed: true);
+        var mission = game.The<MissionScene>();
+        album.Take(UntilBadges(game.Tap("GO")), "10-each-alone", after: 1.1f);
+        album.Take(game.Until(() => mission.hunterCharacters[0].isKnockedOut, "nobody falls"), "11-knocked-out");
+        album.Take(game.Sees("ACTIVATED!"), "12-trait", after: 0.5f);
+        album.Take(game.Sees("LUCKY SAVE!"), "13-wheel");
+        album.Take(game.Sees("SUCCESS!"), "14-saved", after: 0.5f);
+        album.Take(game.SeesNo("SUCCESS!"), "15-revived", after: 0.3f);
+    }
+
+    [Shoot]
+    public static void Bosses(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_test_leadership").SetRoom(1, MissionCondition.ONE, 5);
+        album.Take(UntilBadges(game.Tap("GO")), "16-champion", after: 0.6f);
+        game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.FERALBOSS);
+        album.Take(UntilBadges(game.Tap("GO")), "17-bosses", after: 0);
+        game.StartMission("3_athens", 2, 0).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTER);
+        album.Take(UntilBadges(game.Tap("GO")), "18-rivals", after: 0);
+    }
+
+    [Shoot]
+    public static void Events(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.recruitmentEventCounter = 10)).StartMission("20_galapagos").EasyRooms();
+        album.Take(game.PlayMissionUntil(() => game.Top == nameof(DialogueScene)), "mission-story");
+        album.Take(game.StartMission(London).EasyRooms().PlayMissionUntil(() => game.Top == nameof(DialogueScene)), "mission-stranger");
+        album.Take(game.ReadDialogue(), "recruit");
+    }
+
+    [Shoot]
+    public static void Revival(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 9, energy: 1)).Do(Game.adsManager.RequestRewarded);
+        album.Take(game.StartMission(London).EasyRooms().PlayMissionUntil(() => game.Top == nameof(NotificationScene)), "revive");
+    }
+
+    [Shoot]
+    public static void Areas(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned);
+        foreach (var mission in Game.recordsManager.missionRecords.All().Where(mission => mission.dialogue_afterroom < 0).DistinctBy(mission => mission.art))
+        {
+            album.Take(UntilBadges(game.StartMission(mission.id).Tap("GO")), $"area-{mission.art}", after: 0);
+        }
+    }
+
+    // To the moment when every duellist has its badge, just before they merge.
+    private static Play UntilBadges(Play game)
+    {
+        var first = game.The<MissionSceneUI>().statPointUis[0];
+        return game.Until(() => first.Active, "no duel begins").Wait(1.2f);
+    }
+}
