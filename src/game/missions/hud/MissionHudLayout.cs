@@ -47,7 +47,7 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(Sunburst(400), Piece("speed-lines").Sized(380).At(Anchor.Center).With(new RotateForever()))
+                new Box(Sunburst(400), new Image("ui/hud/speed-lines").Sized(380).At(Anchor.Center).With(new RotateForever()))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
 
