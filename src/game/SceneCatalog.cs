@@ -19,6 +19,7 @@ public static class SceneCatalog
         // Missions
         new(nameof(MissionScene), MissionLayout.Build),
         new(nameof(MissionCompleteScene), MissionCompleteLayout.Build, Layers.Dialogs),
+        new(nameof(FailedMissionScene), FailedMissionLayout.Build, Layers.Dialogs),
         new(nameof(TreasureSelectScene), TreasureSelectLayout.Build, Layers.Dialogs),
         new(nameof(TreasureOpenScene), TreasureOpenLayout.Build, Layers.Dialogs),
         new(nameof(LootScene), LootLayout.Build),

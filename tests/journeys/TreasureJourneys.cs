@@ -53,6 +53,19 @@ public sealed class TreasureJourneys
         game.Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene", "the hub does not come up");
     }
 
+    [Theory]
+    [InlineData(1, MissionCondition.ONE, 1)]
+    [InlineData(2, MissionCondition.JOIN, 3)]
+    public void ALostMissionShowsWhatFellShortAndKeepsItsChests(int room, MissionCondition condition, int contributors)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london");
+        game.EasyRooms().SetRoom(room, condition, 99).FixLuckySaves(succeed: false).PlayMission().Sees($"REACHED ROOM {room}").Sees("99");
+        Assert.Equal(Enumerable.Repeat("7", contributors), game.The<FailedMissionScene>().hunterStatLabels.Where(label => label.ActiveInScene).Select(label => label.Text));
+
+        game.CollectLoot();
+        Assert.Equal(("ControlCenterScene", room > 1), (SceneManager.GetCurrentSceneName(), Player.cashAmount > 500));
+    }
+
     [Fact]
     public void TheEndOfTheRailsKeepsBothChestsIfTheGameClosesOnTheFirst()
     {

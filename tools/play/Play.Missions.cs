@@ -7,7 +7,7 @@ public sealed partial class Play
 {
     private const float LongestMission = 240;
 
-    public bool HasMissionEnded => Top is nameof(MissionCompleteScene) or FailedScreen;
+    public bool HasMissionEnded => Top is nameof(MissionCompleteScene) or nameof(FailedMissionScene);
 
     /// <summary>Goes straight into a mission, with these hunters of the profile or else the first three.</summary>
     public Play StartMission(string missionId, params int[] party)

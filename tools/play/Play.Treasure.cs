@@ -3,8 +3,6 @@ namespace Quarvel.Tools;
 // From a mission's end screen to the last chest.
 public sealed partial class Play
 {
-    private const string FailedScreen = "FailedMissionScene";
-
     /// <summary>Goes from either end screen through any treasure to where the mission leads: the hub, or the title after a win without chests.</summary>
     public Play CollectLoot()
     {
@@ -18,7 +16,7 @@ public sealed partial class Play
     }
 
     /// <summary>Waits for the screen of a won or a lost mission and goes on.</summary>
-    public Play LeaveEndScreen() => Until(() => Top is nameof(MissionCompleteScene) or FailedScreen, "the mission does not end").Tap("CONTINUE");
+    public Play LeaveEndScreen() => Until(() => HasMissionEnded, "the mission does not end").Tap("CONTINUE");
 
     /// <summary>Opens as many of the chests brought back as is allowed, first to last, and goes on.</summary>
     public Play SelectTreasures()

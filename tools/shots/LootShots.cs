@@ -2,7 +2,7 @@ using static Quarvel.Data.TreasureChestType;
 
 namespace Quarvel.Tools;
 
-/// <summary>The loot screen, the login calendar, and chests being chosen and opened.</summary>
+/// <summary>The loot screen, the login calendar, a mission's end screens, and chests being chosen and opened.</summary>
 public static class LootShots
 {
     [Shoot]
@@ -74,7 +74,17 @@ public static class LootShots
     [Shoot]
     public static void Won(Album album)
     {
-        using var game = Play.AtTitle(Profiles.AfterTutorial);
-        album.Take(game.Do(() => SceneSwitcher.OpenMissionCompleteScene("New London", 3, () => { })));
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("0_new_london").EasyRooms();
+        album.Take(game.PlayMission());
+        album.Take(game.LeaveEndScreen(), "after-mission", after: 1.2f);
+    }
+
+    [Shoot]
+    public static void Lost(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned);
+        album.Take(game.StartMission("2_kyoto").EasyRooms().SetRoom(3, MissionCondition.JOIN, 48).FixLuckySaves(succeed: false).PlayMission());
+        game.StartMission("0_new_london").SetRoom(1, MissionCondition.ONE, 120, StatType.INT).FixLuckySaves(succeed: false);
+        album.Take(game.Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.SANDGOLEMBOSS).PlayMission(), "champion");
     }
 }
