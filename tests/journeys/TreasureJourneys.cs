@@ -67,6 +67,17 @@ public sealed class TreasureJourneys
     }
 
     [Fact]
+    public void TheFirstHaulWakesScoutAndMakesTheGameOneToComeBackTo()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial).Do(() => Player.finishedTutorials.RemoveAll(step => step.Contains("mission_first_end")));
+        game.Do(() => SceneSwitcher.OpenTreasureSelectScene(Chests.Collected(4))).Sees("I heard chests!").SelectTreasures();
+        Assert.Contains(game.Host.Analytics.Events, sent => sent is ProgressionEvent { Id: "main_tutorial-mission_first_end" });
+
+        game.Restart().ReachTitle();
+        Assert.InRange(Player.GetHunterByName("Scout")!.hunterCharacterData.stats.energy, 15, 19);
+    }
+
+    [Fact]
     public void TheEndOfTheRailsKeepsBothChestsIfTheGameClosesOnTheFirst()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.Before("rails_end"));
