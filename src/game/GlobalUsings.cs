@@ -6,6 +6,7 @@ global using Quarvel.DailyLogin;
 global using Quarvel.Data;
 global using Quarvel.Engine;
 global using Quarvel.Engine.UI;
+global using Quarvel.Globe;
 global using Quarvel.Managers;
 global using Quarvel.Mission;
 global using Quarvel.Museum;

@@ -18,6 +18,8 @@ public static class SceneCatalog
 
         // Missions
         new(nameof(MissionScene), MissionLayout.Build),
+        new(nameof(GlobeScene), GlobeLayout.Build),
+        new(nameof(HunterSelectionScene), HunterSelectionLayout.Build, Layers.Dialogs),
         new(nameof(MissionCompleteScene), MissionCompleteLayout.Build, Layers.Dialogs),
         new(nameof(FailedMissionScene), FailedMissionLayout.Build, Layers.Dialogs),
         new(nameof(TreasureSelectScene), TreasureSelectLayout.Build, Layers.Dialogs),
@@ -25,6 +27,8 @@ public static class SceneCatalog
         new(nameof(LootScene), LootLayout.Build),
 
         // Hunters
+        new(nameof(HunterCreationScene), HunterCreationLayout.Build),
+        new(nameof(HunterBankScene), HunterBankLayout.Build, Layers.Dialogs),
         new(nameof(StatsDetailsScene), StatsDetailsLayout.Build, Layers.Dialogs),
 
         // Museum

@@ -103,11 +103,11 @@ public sealed class Painter : IDisposable
         }
     }
 
-    /// <summary>Fills a path given, as Skia has it, with y down; or strokes it, if an outline width is given.</summary>
-    public void DrawPath(SKPath path, in Matrix3x2 toScreen, Color color, float outline = 0)
+    /// <summary>Fills a shape; or strokes it, if an outline width is given.</summary>
+    public void DrawPath(Shape shape, in Matrix3x2 toScreen, Color color, float outline = 0)
     {
         Use(toScreen);
-        _canvas.DrawPath(path, Solid(color, outline));
+        _canvas.DrawPath(shape.Path, Solid(color, outline));
     }
 
     /// <summary>Confines drawing to a rectangle until the result is disposed of.</summary>

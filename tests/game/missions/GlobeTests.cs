@@ -1,0 +1,71 @@
+namespace Quarvel.Tests.Missions;
+
+public sealed class GlobeTests
+{
+    [Theory]
+    [InlineData(23, 10, true)] // the Sahara
+    [InlineData(-25, 134, true)] // Australia
+    [InlineData(40, -100, true)] // the Great Plains
+    [InlineData(-80, 60, true)] // Antarctica
+    [InlineData(30, -40, false)] // the Atlantic
+    [InlineData(0, 180, false)] // the date line
+    [InlineData(-45, -100, false)] // opposite the middle of Asia
+    public void AFocusedMarkerComesToTheFrontAndStandsOnItsOwnGround(float latitude, float longitude, bool isLand)
+    {
+        using var host = new HeadlessHost();
+        var globe = TurnedTo(host, latitude, longitude, out var surface);
+
+        var foot = Canvas.FromScreen(globe.currentlyFocused!.animator.ScreenPosition);
+
+        Assert.Equal(0, foot.X, tolerance: 0.5);
+        Assert.InRange(foot.Y, 0, Globe.Globe.Radius / 3);
+        Assert.Equal(isLand, surface.IsLandAt(foot));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-45, -100)]
+    [InlineData(-20, 170)]
+    [InlineData(75, -60)]
+    public void TheHorizonNeitherFloodsALandNorDrainsASea(float latitude, float longitude)
+    {
+        (float Latitude, float Longitude, bool IsLand)[] places =
+        [
+            (23, 10, true), (55, 90, true), (50, 30, true), (40, -100, true), (-10, -55, true), (-25, 134, true), (-82, 60, true),
+            (30, -40, false), (-30, -15, false), (-20, 80, false), (20, 170, false), (0, -130, false), (-50, -120, false), (-50, 100, false),
+        ];
+        using var host = new HeadlessHost();
+        var globe = TurnedTo(host, latitude, longitude, out var surface);
+
+        foreach (var place in places)
+        {
+            var seen = Vector3.Transform(Land.ToSphere(place.Latitude, place.Longitude), globe.Orientation) * Globe.Globe.Radius;
+            Assert.True(seen.Z > -10 || surface.IsLandAt(new Vector2(seen.X, seen.Y)) == place.IsLand, $"{place}");
+        }
+    }
+
+    [Theory]
+    [InlineData("1.00%", "2.00%", "3.00%", "4.00%", RarityType.S, RarityType.C)]
+    [InlineData("0.00%", "2.00%", "3.00%", "4.00%", RarityType.C, RarityType.EQUIP)]
+    [InlineData("0.00%", "2.00%", "0.00%", "0.00%", RarityType.C, RarityType.D)]
+    [InlineData("0.00%", "0.00%", "0.00%", "4.00%", RarityType.D, RarityType.ITEM)]
+    [InlineData("0.00%", "0.00%", "0.00%", "0.00%", RarityType.D, RarityType.NONE)]
+    public void TheCardNamesTheTwoBestTreasures(string s, string c, string equip, string item, RarityType first, RarityType second)
+    {
+        var mission = new MissionRecord { chanceS = s, chanceC = c, chanceEquip = equip, chanceItem = item };
+        mission.chanceSSS = mission.chanceSS = mission.chanceA = mission.chanceB = "0.00%";
+
+        Assert.Equal(first, MissionNodeDetailsUI.GetLowestRarityType(mission, avoid: RarityType.ITEM));
+        Assert.Equal(second, MissionNodeDetailsUI.GetLowestRarityType(mission, avoid: first));
+    }
+
+    private static Globe.Globe TurnedTo(HeadlessHost host, float latitude, float longitude, out GlobeSurface surface)
+    {
+        var canvas = Director.Kept.Root.Add(new Canvas(Globe.Globe.Build(out var globe)));
+        globe.SpawnNode("here", latitude, longitude, isLocked: false);
+        globe.FocusOnNode(globe.globeNodes[0]);
+        host.Run(1);
+        surface = canvas.GetInChildren<GlobeSurface>()!;
+        return globe;
+    }
+}

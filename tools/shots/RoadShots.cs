@@ -1,0 +1,46 @@
+namespace Quarvel.Tools;
+
+/// <summary>The globe and party selection.</summary>
+public static class RoadShots
+{
+    [Shoot]
+    public static void Board(Album album)
+    {
+        string[] offer = ["1_san_francisco", "3_manaus", "0_new_london", "1_paris", "18_svalbard", "2_cairo", "5_seoul", "15_sydney"];
+        using var game = Play.From(Profiles.Seasoned.And(player =>
+        {
+            player.currentMissions = [.. offer.Select(id => new CurrentMissionData(id, 0, 0, farthestRoomReached: 0) { isCurrent = true })];
+            player.GetCurrentMissionData("2_cairo")!.OnGoneThrough(5);
+            player.GetCurrentMissionData("3_manaus")!.farthestRoomReached = 2;
+            player.hunterData[1].hunterCharacterData.stats.SetEnergy(0);
+            player.hunterData[1].ResetRecoveryTimeStamp(0);
+        })).OpenGlobe();
+        foreach (var id in offer.Except(["1_san_francisco", "0_new_london"]))
+        {
+            album.Take(game.TurnTo(id), id);
+        }
+
+        album.Take(game.Tap("REFRESH"), "refresh-missions");
+        album.Take(game.Tap("NO").ChooseMission("3_manaus"));
+        album.Take(game.Pick(0, 2), "no-energy");
+    }
+
+    [Shoot]
+    public static void Rails(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")).Do(SceneSwitcher.OpenGlobeScene).IsOn(nameof(DialogueScene));
+        album.Take(game, "globe");
+        album.Take(game.ReadDialogue(), "rails");
+        album.Take(game.ChooseMission().Pick(0, 1), "rails");
+        album.Take(game.Pick(2), "full");
+    }
+
+    [Shoot]
+    public static void NoMission(Album album)
+    {
+        using var game = Play.From(Profiles.AfterTutorial with { Level = 99 });
+        Game.player.currentMissions.Clear();
+        album.Take(game.OpenGlobe(), "empty");
+        album.Take(game.Do(game.The<GlobeScene>().SpawnGlobeNodeDebuggers), "coordinates");
+    }
+}
