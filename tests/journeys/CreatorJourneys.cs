@@ -15,7 +15,7 @@ public sealed class CreatorJourneys
         game.Tap("SAVE").Sees("your primary character").Tap("BACK").Tap("SAVE").Tap("YES").ReachMission();
 
         var saved = SaveManager.LoadFromFile<PlayerSave>("save-player").data;
-        var (main, design) = (saved.hunterData[0], Assert.Single(saved.createdHunters));
+        var (main, design) = (saved.hunterData![0], Assert.Single(saved.createdHunters!));
         Assert.Equal(("main", "main", "Maple", "fox-03"), (design.hunterId, main.hunterId, main.name, main.characterSkinData.currentSkinId));
         Assert.Equal(GlobalConfig.energyMax, main.hunterCharacterData.stats.energy);
         Assert.NotNull(main.characterSkinData.upperOutfitId);

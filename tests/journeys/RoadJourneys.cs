@@ -114,7 +114,7 @@ public sealed class RoadJourneys
     [Fact]
     public void TheRailsPointTheWayToNewLondonWithAFullParty()
     {
-        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")).ReadDialogue().OpenGlobe();
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")).OpenGlobe();
         AssertArrowIsOn(game, game.The<GlobeScene>().detailsUi.goButton);
         game.Swipe(-1).Sees("NEW LONDON").Back().OpenGlobe().Sees("NEW LONDON").ChooseMission();
 

@@ -34,7 +34,7 @@ public sealed partial class Play
     /// <summary>Deploys from the hub, acknowledging a new offer or hearing the lesson out.</summary>
     public Play OpenGlobe()
     {
-        Tap("DEPLOY").Until(() => All<GlobeScene>().Any() && IsSettled, "the globe does not come up");
+        HearOut().Tap("DEPLOY").Until(() => All<GlobeScene>().Any() && IsSettled, "the globe does not come up");
         return (Top == nameof(NotificationScene) ? Tap("OK") : this).HearOut().IsOn(nameof(GlobeScene));
     }
 
