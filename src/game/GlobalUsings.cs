@@ -2,6 +2,7 @@ global using Actor = Quarvel.Character.Character;
 global using Pellmar;
 global using Quarvel.Animation;
 global using Quarvel.Character;
+global using Quarvel.ControlCenter;
 global using Quarvel.DailyLogin;
 global using Quarvel.Data;
 global using Quarvel.Engine;

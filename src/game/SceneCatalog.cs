@@ -32,7 +32,10 @@ public static class SceneCatalog
         new(nameof(StatsDetailsScene), StatsDetailsLayout.Build, Layers.Dialogs),
 
         // Museum
-        new(nameof(ControlCenterScene), ControlCenterScene.Build),
+        new(nameof(ControlCenterScene), ControlCenterLayout.Build),
+        new(nameof(RoomPurchaseScene), RoomPurchaseLayout.Build),
+        new(nameof(ExhibitStartScene), ExhibitStartLayout.Build, Layers.Dialogs),
+        new(nameof(SecretCollectionUnlockedScene), SecretCollectionUnlockedLayout.Build, Layers.Dialogs),
 
         // Store
         new(nameof(StoreScene), StoreLayout.Build),

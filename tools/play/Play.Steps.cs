@@ -22,8 +22,10 @@ public sealed partial class Play
         return (Top == nameof(NotificationScene) ? Tap("OK") : this).IsOn(nameof(TitleScene));
     }
 
-    /// <summary>Goes from the title screen into the hub.</summary>
-    public Play Continue() => Tap("CONTINUE").Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene" && IsSettled, "the hub does not come up");
+    /// <summary>Goes from the title screen into the hub, past the login calendar unless that is wanted.</summary>
+    public Play Continue(bool withDailyLogin = false) =>
+        Do(() => DailyLoginScene.hasBeenShown |= !withDailyLogin).Tap("CONTINUE")
+            .Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene" && IsSettled, "the hub does not come up");
 
     /// <summary>Closes the game, launches it again and goes back into the hub.</summary>
     public Play ComeBack() => Restart().ReachTitle().Continue();

@@ -6,7 +6,87 @@ public static class MuseumShots
     [Shoot]
     public static void ControlRoom(Album album)
     {
-        using var game = Play.From(Profiles.Seasoned);
-        album.Take(game);
+        using var game = Play.From(Profiles.Seasoned.And(player => player.currentMissions[^1].hasBeenAnnounced = false));
+        album.Take(game, after: 7);
+        album.Take(game.Tap("ROOMS"));
+        album.Take(game.Tap("arrow-left"), "dearest");
+    }
+
+    [Shoot]
+    public static void Exhibit(Album album)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck")).GoToRoom("pantry");
+        album.Take(game, "half-filled");
+        album.Take(game.Tap(game.Room.museumDisplays[2].Node), "picker");
+        album.Take(game.Tap(game.The<ArtifactsView>().selectionButtons[9]), "picked");
+        album.Take(game.Tap("USE").FillRoom().Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)));
+        album.Take(game.Tap("YES").Wait(30).Skip(TimeSpan.FromMinutes(25)), "takings");
+        album.Take(game.SweepFloor().Tap(game.Room.museumDisplays[2].Node), "artifact");
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        album.Take(game.Back().Skip(TimeSpan.FromHours(1)), "congrats");
+        album.Take(game.Tap("OK"), "messenger", after: 7);
+        album.Take(game.SweepFloor().TalkTo(NpcCharacter.QuestGiver), "devalued");
+    }
+
+    [Shoot]
+    public static void SecretCollection(Album album)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("observatory", 5, "pyramid", "step_temple", "starry_night", "astrolabe", "telescope", "moon_rocket"));
+        album.Take(game.GoToRoom("observatory"), "full");
+        album.Take(game.Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)), "themed");
+        album.Take(game.Tap("YES"), "guest", after: 7);
+        album.Take(game.TalkTo(NpcCharacter.MissionGiver), after: 1.5f);
+        album.Take(game.Tap("COLLECT").DismissLevelUps().IsOn(nameof(StoryBoardScene)), "epilogue");
+    }
+
+    [Shoot]
+    public static void EveryRoom(Album album)
+    {
+        using var game = Play.From(Profiles.Seasoned.And(OpenEveryRoom));
+        foreach (var room in Game.player.museumRooms2)
+        {
+            album.Take(game.GoToRoom(room.roomId), $"room-{room.roomId}", after: room == Game.player.museumRooms2[0] ? 45 : 8);
+        }
+    }
+
+    [Shoot]
+    public static void Rails(Album album)
+    {
+        using (var first = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")))
+        {
+            album.Take(first.ReadDialogue(), "rails-deploy");
+        }
+
+        using (var second = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first")))
+        {
+            album.Take(second.ReadDialogue(), "rails-artifacts");
+        }
+
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_artifact_end"));
+        album.Take(game.ReadDialogue(), "rails-rooms");
+        album.Take(game.Tap("ROOMS").ReadDialogue(), "rails");
+        album.Take(game.Tap("BUY").Tap("YES").ReadDialogue(), "rails-display");
+        album.Take(game.FillRoom().ReadDialogue(), "rails-exhibit");
+    }
+
+    private static void OpenEveryRoom(Player player)
+    {
+        var records = Game.recordsManager;
+        var unused = records.artifactRecords.All();
+        foreach (var record in records.museumRoomRecords.All())
+        {
+            var room = new MuseumRoomData(record);
+            player.museumRooms2.Add(room);
+            for (var slot = 0; slot < room.museumDisplays.Length; slot++)
+            {
+                var fitting = unused.Find(artifact => artifact.type == record.GetSlotByIndex(slot)) ?? unused[^1];
+                unused.Remove(fitting);
+                player.AddArtifact(new ArtifactData(fitting.id, 4));
+                room.AssignArtifactToDisplay(slot, player.artifacts[^1]);
+            }
+
+            room.exhibitComputations = ExhibitIncome.Compute(room, records, player.hunterData, record.exhibitLength, BaseRoom.GetDropIntervalMinutes());
+            room.StartExhibit(record.exhibitLength);
+        }
     }
 }

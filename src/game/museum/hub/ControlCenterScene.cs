@@ -1,29 +1,176 @@
 namespace Quarvel.Museum;
 
-/// <summary>The hub that the game returns to between everything else.</summary>
+/// <summary>The hub that the game returns to between everything else: the control room, and a row of exhibition rooms beside it.</summary>
 public sealed partial class ControlCenterScene : Component
 {
+    private const int VisitorKinds = 5;
+    private const float SecondsBetweenRooms = 2;
+
+    public Node roomsContainer = null!;
+    public Node offsetRoomsContainer = null!;
+    public MuseumRoom controlRoom = null!;
     public BottomBarUI bottomBarUi = null!;
     public ResourceUI resourceUi = null!;
+    public Button useArtifactButton = null!;
+    public ArtifactDetailsPopUp artifactDetailsPopUp = null!;
+    public CrowdSilhoutte crowdSilhoutte = null!;
+    public NpcSpotlight spotlight = null!;
 
-    public static Node Build()
+    private readonly PromiseTimer _promiseTimer = new();
+    private MuseumManager _museumManager = null!;
+    private Player _player = null!;
+
+    /// <summary>The kinds of animal that visit, drawn once a run.</summary>
+    public static string[] classesSelection =>
+        PerRun<State>.Value.Classes ??= MiscUtils.GetRandomArrayElements(Registry.VISITOR_CLASSES, VisitorKinds)!;
+
+    public static bool IsTopmost => SceneManager.GetTopmostScene(includeAdditive: true) == nameof(ControlCenterScene);
+
+    public void SwitchToMissionScene()
     {
-        var hub = new ControlCenterScene();
-        return new Node("Hub",
-                new Node().With(new SpriteRenderer("rooms/base/bg_base")),
-                new Canvas(TextButton("DEPLOY", SceneSwitcher.OpenGlobeScene, Theme.Green, 24).At(Anchor.Bottom, 0, 76)),
-                new Canvas(ResourceLayout.Build(out hub.resourceUi, SceneSwitcher.OpenOptionsScene), BottomBarLayout.Build(out hub.bottomBarUi)) { Layer = Layers.HubBars })
-            .With(hub);
+        HideArrow();
+        SceneSwitcher.OpenGlobeScene();
     }
+
+    public void OnOptionsButtonClicked() => SceneSwitcher.OpenOptionsScene();
+
+    public void OnSearchInputSubmitted()
+    {
+        var list = _museumManager.artifactsView;
+        list.OnSearchInputSubmitted(_player.SearchArtifacts(list.searchField.Value));
+    }
+
+    public void QuitGame() => NotificationScene.CreateAndShow("QUIT GAME?", "Are you sure you want to quit the game?", "YES", App.Current.Quit, "NO");
+
+    public void OnBack()
+    {
+        if (_museumManager.IsPicking)
+        {
+            _museumManager.CloseArtifactSelection();
+        }
+        else if (artifactDetailsPopUp.Active)
+        {
+            artifactDetailsPopUp.Hide();
+        }
+        else if (!LoadingOverlay.IsCovering)
+        {
+            QuitGame();
+        }
+    }
+
+    protected override void OnCreated() => (_museumManager, _player) = (Node.Get<MuseumManager>()!, Game.player);
 
     protected override void OnStarted()
     {
-        var player = Game.player;
-        player.UpdateCurrentMissions(forceAsCurrent: false, hasBeenAnnounced: false);
+        _player.UpdateCurrentMissions(forceAsCurrent: false, hasBeenAnnounced: false);
         resourceUi.Setup(
-            player.currentLevel, player.cashAmount, player.fameAmount, player.gemAmount,
-            player.onLevelChanged, player.onCashChanged, player.onFameChanged, player.onGemChanged);
-        bottomBarUi.SetupListeners(() => { }, null, resourceUI: resourceUi);
+            _player.currentLevel, _player.cashAmount, _player.fameAmount, _player.gemAmount,
+            _player.onLevelChanged, _player.onCashChanged, _player.onFameChanged, _player.onGemChanged);
+        _player.onLevelChanged.Add(OnLevelChanged);
+        DebugOverlay.Clear();
         LoadingOverlay.Hide();
+        SetupBottomBar();
+        UpdateRoomUi();
+        SetupScene();
+        CheckForTutorials();
+    }
+
+    protected override void OnFrame()
+    {
+        _promiseTimer.Update(Time.Delta);
+        sideArrowLeft.Interactable = sideArrowRight.Interactable = CanLeaveRoom;
+        if (GetCurrentMuseumRoom()?.data?.IsExhibitOngoing() == true)
+        {
+            UpdateTimeRemainingLabel();
+        }
+    }
+
+    // Settling up can raise a level, which neither the hub nor its counters may answer any more.
+    protected override void OnDestroyed()
+    {
+        Game.inputManager.onFirstTouchPressed -= OnTouchPressed;
+        Game.inputManager.onRemainingTouchReleased -= OnTouchReleased;
+        _player.onLevelChanged.Remove(OnLevelChanged);
+        resourceUi.StopListening();
+        _museumManager.museumRooms.ForEach(room => room.SettleUp());
+        RestoreMusic();
+    }
+
+    private static void RestoreMusic() => Game.audioManager.bgmAudioSource.Volume = 1;
+
+    private void SetupScene()
+    {
+        controlRoom.Setup(0, MuseumRoom.ControlRoomId, Game.recordsManager, 0, []);
+        SetupCrew();
+        controlRoom.ShowLayers();
+        SetupTouchDetector();
+        _museumManager.SetupMuseums();
+        foreach (var (turn, room) in _museumManager.museumRooms.Where(room => room.data!.IsExhibitOngoing()).Index())
+        {
+            _promiseTimer.WaitFor(SecondsBetweenRooms * turn).Then(() =>
+            {
+                if (room.Exists && room.data!.IsExhibitOngoing() && !room.data.HasExhibitEnded())
+                {
+                    room.SetupVisitors();
+                }
+            });
+        }
+
+        bottomBarUi.Node.Active = IsDone("mission_second_start", 5);
+        if (!DailyLoginScene.hasBeenShown && TutorialManager.HasAllTutorialsCompleted())
+        {
+            OpenDailyLogin();
+        }
+
+        HandleSideArrows();
+        Game.adsManager.RequestRewarded();
+    }
+
+    private void SetupBottomBar() =>
+        bottomBarUi.SetupListeners(
+            toCallOnBaseClicked: () =>
+            {
+                isTouchDisabled = false;
+                MoveToRoomHorizontally(0, instant: false);
+                CheckForTutorials();
+            },
+            toCallOnRoomsClicked: () =>
+            {
+                HideArrow();
+                OnRoomPurchase();
+            },
+            toCallOnHunterManagementClicked: HideArrow,
+            toCallOnArtifactsClicked: HideArrow,
+            toCallOnStoreClicked: HideDealMarks,
+            toCallOnGlobeClicked: HideArrow,
+            resourceUi);
+
+    private void OpenDailyLogin()
+    {
+        bottomBarUi.Node.Active = false;
+        DailyLoginScene.hasBeenShown = true;
+        SceneSwitcher.OpenDailyLoginScene(canShowRate =>
+        {
+            bottomBarUi.Node.Active = true;
+            OpenRateUsDialogue(canShowRate);
+        });
+    }
+
+    private void OpenRateUsDialogue(bool canShowRate)
+    {
+        if (canShowRate)
+        {
+            var accept = NotificationScene.CloseThen(() =>
+            {
+                _player.hasRated = true;
+                _player.WriteToSave();
+            });
+            NotificationScene.CreateAndShow("ENJOYING THE GAME?", "Help us make more games by leaving a rating or review!", "OK!", accept, "LATER");
+        }
+    }
+
+    private sealed class State
+    {
+        public string[]? Classes;
     }
 }

@@ -1,0 +1,38 @@
+namespace Quarvel.Museum;
+
+/// <summary>One line of the exhibit preview: an artifact, its slot, and what the two earn.</summary>
+public sealed class ArtifactExhibitor : Image
+{
+    public readonly ArtifactCard card;
+    public readonly Image artifactTypeIcon;
+    public readonly Label bonusLabel;
+    public readonly Image bonusContainer;
+    public readonly Label cashLabel;
+    public readonly Label fameLabel;
+
+    public ArtifactExhibitor()
+        : base("ui/widgets/panel-inset") =>
+        this.High(52).FillWidth().Padded(6, 0).Holding(
+            new Row(4,
+                new ArtifactCard(76).Scaled(0.6f).Spaced(-13, -15, -13, -15).As(out card),
+                new Box(Slot(30).As(out artifactTypeIcon)).Wide(32),
+                MuseumSlotUI.BonusBadge(out bonusLabel).As(out bonusContainer),
+                Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 4).Grows(1.2f),
+                Earnings.Amount("fame", out fameLabel, 15).Set(row => row.Packing = 0).Grows()).Fill());
+
+    public void Setup(Sprite? sprite, Sprite? borderSprite, ArtifactType artifactType, bool isConfiscated, int level) =>
+        card.Setup(sprite, borderSprite, artifactType, isConfiscated, level);
+
+    public void ShowSlot(ArtifactData artifact, ArtifactRecord record, string? slotType, float slotBonus)
+    {
+        var isEarned = slotBonus > 0 && slotType == record.type;
+        artifactTypeIcon.Sprite = MuseumDisplay.TypePicture(slotType);
+        artifactTypeIcon.Active = slotType != "any";
+        (artifactTypeIcon.Color, bonusContainer.Color) = isEarned ? (Color.White, MuseumDisplayOverlay.Earning) : (new Color(0.5f, 0.5f, 0.55f, 0.7f), Color.White);
+        bonusLabel.Text = $"+{MuseumSlotUI.Percent(Math.Max(0, slotBonus))}";
+
+        var (coins, fame) = ExhibitIncome.Of(artifact, record, isEarned ? slotBonus : 0);
+        cashLabel.Text = $"{(int)MathF.Floor(coins)}";
+        fameLabel.Text = $"{(int)MathF.Floor(fame)}";
+    }
+}

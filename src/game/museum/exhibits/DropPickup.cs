@@ -1,0 +1,100 @@
+namespace Quarvel.Museum;
+
+/// <summary>A pile of coins, fame or gems on a room's floor.</summary>
+public sealed class DropPickup : Component
+{
+    private static readonly int[] PileSizes = [500, 200, 100, 50, 20];
+    private static readonly AudioObject Clink = new("coin", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
+
+    public SpriteRenderer sunburstSprite = null!;
+    public DropType dropType;
+    public int count = 1;
+    public bool hasBeenSetup;
+
+    private CounterPoints _counters;
+
+    /// <summary>Whether the player has had its amount. It may still be flying.</summary>
+    public bool IsCollected { get; private set; }
+
+    public static DropPickup Build()
+    {
+        var pile = new DropPickup();
+        return new Node("Pile",
+                new Node("Glow").Moved(0, 0, 1).With(new RotateForever())
+                    .With(new SpriteRenderer("museum/pile-glow") { Order = RoomOrders.Piles }, out pile.sunburstSprite))
+            .With(new SpriteRenderer { Order = RoomOrders.Piles })
+            .With(new Collider(new Vector2(3.5f)))
+            .Attach(pile);
+    }
+
+    /// <summary>The piles that an amount falls in. A small remainder joins the last of them.</summary>
+    public static IEnumerable<int> Split(int amount)
+    {
+        while (amount > 0)
+        {
+            var size = Array.Find(PileSizes, size => amount > size);
+            size = amount - size > PileSizes[^1] ? size : amount;
+            amount -= size;
+            yield return size;
+        }
+    }
+
+    public static string PictureOf(DropType type, int count) =>
+        type == DropType.GEM ? "museum/gem-pile" : $"museum/{(type == DropType.COIN ? "coins" : "fame")}-{(count <= 50 ? 1 : count <= 200 ? 2 : 3)}";
+
+    public void Setup(DropType dropType, int count, CounterPoints counters)
+    {
+        (this.dropType, this.count, _counters, hasBeenSetup) = (dropType, count, counters, true);
+        Node.Get<SpriteRenderer>()!.Sprite = Resources.RequiredSprite(PictureOf(dropType, count));
+    }
+
+    /// <summary>Pays the player and flies to its counter.</summary>
+    public void Consume(Vector2 coinPos, Vector2 famePos, float percentage)
+    {
+        if (IsCollected)
+        {
+            return;
+        }
+
+        Credit(percentage);
+        Node.Get<Collider>()!.Enabled = false;
+        var target = dropType switch { DropType.COIN => coinPos, DropType.FAME => famePos, _ => _counters.Gems };
+        Node.KillTweens();
+        Node.MoveToWorld(target.WithZ(Node.WorldPosition.Z), Rng.Range(0.2f, 0.5f), Ease.SineOut).Then(() =>
+        {
+            Game.audioManager.PlaySFX(Clink);
+            Node.Destroy();
+        });
+    }
+
+    /// <summary>Pays the player, once, without saving.</summary>
+    public void Credit(float percentage = 0)
+    {
+        if (IsCollected)
+        {
+            return;
+        }
+
+        IsCollected = true;
+        Action<int> pay = dropType switch
+        {
+            DropType.COIN => Game.player.OnConsumedCoin,
+            DropType.FAME => Game.player.OnConsumedFame,
+            _ => Game.player.OnConsumedGem,
+        };
+        pay(count + (int)MathF.Ceiling(count * percentage));
+    }
+
+    public void PlayPreparePickupAnimation() => Node.ScaleTo(Node.Scale + new Vector3(0.05f, 0.05f, 0), Rng.Range(0.25f, 1), Ease.BackOut);
+
+    protected override void OnCreated() => Node.Get<Collider>()!.Entered.Add(OnEntered);
+
+    private void OnEntered(Collider other)
+    {
+        if (other.Node.Name == PickupHandler.BallName)
+        {
+            Consume(_counters.Coins, _counters.Fame, 0);
+            other.Node.GetInParents<PickupHandler>()?.OnCollected();
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Quarvel.Museum;
+
+/// <summary>The strip of rooms, with the controls of the room in view between the counters and the bottom bar.</summary>
+public static class ControlCenterLayout
+{
+    public static Node Build()
+    {
+        var hub = new ControlCenterScene { controlRoom = RoomLayout.ControlRoom() };
+        var museum = new MuseumManager();
+        var swipes = new ScreenSwipeDetector();
+        swipes.onSwipedHorizontally.Add(hub.OnScreenSwipedHorizontally);
+        return new Node("Hub",
+                new Canvas(Piece("backdrop").Cover()) { Order = Canvas.BehindWorld }.Hidden().As(out hub.corridor),
+                new Node("Rooms", hub.controlRoom.Node, new Node("Exhibitions").Moved(5, 1).As(out hub.offsetRoomsContainer)).As(out hub.roomsContainer),
+                new Node("Visitors").With(new NpcManager()),
+                NpcSpotlight.Build(out hub.spotlight),
+                PickupHandler.Build(out hub.pickupHandler),
+                new Canvas(Overlays(hub)) { Order = RoomOrders.Artifacts },
+                new Canvas(CrowdSilhoutte.Build(out hub.crowdSilhoutte), NameWindow(hub), DetailsWindow(hub), Deploy(hub), SideArrows(hub)),
+                ArtifactPickerLayout.Build(hub, museum),
+                new Canvas(ResourceLayout.Build(out hub.resourceUi, hub.OnOptionsButtonClicked), BottomBarLayout.Build(out hub.bottomBarUi)) { Layer = Layers.HubBars },
+                new Canvas(new ArtifactDetailsPopUp().As(out hub.artifactDetailsPopUp)) { Layer = Layers.Dialogs },
+                Pointer(out hub.tutorialArrow),
+                Pointer(out hub.sideArrowRightTutorialArrow).Set(_ => hub.sideArrowRightTutorialArrow.Node.Moved(128, 0).Turned(90)))
+            .With(swipes)
+            .With(new BackButtonHandler(hub.OnBack))
+            .With(new ColliderTouchDetector(), out hub.colliderTouchDetector)
+            .With(hub)
+            .With(museum);
+    }
+
+    // Over the bars, which it points at, but under any dialog that opens meanwhile.
+    private static Canvas Pointer(out TutorialArrow arrow) => TutorialArrow.Build(out arrow).Set(canvas => canvas.Layer = Layers.HubBars + 1);
+
+    private static Box Overlays(ControlCenterScene hub)
+    {
+        hub.displayOverlays = [.. Enumerable.Range(0, MuseumDisplay.MostPerRoom).Select(_ => new MuseumDisplayOverlay())];
+        return new Box().Cover().Holding(hub.displayOverlays).As(out hub.displayOverlaysContainer);
+    }
+
+    private static Box NameWindow(ControlCenterScene hub) =>
+        new Box(
+                Plate(new Row(4, Icon("clock", 17), Outlined("", 14).As(out hub.timeRemainingLabel))).Padded(9, 7, 11, 3).At(Anchor.Top, 0, -30),
+                Piece("plaque").Sized(200, 38).Padded(22, 4, 22, 6).Holding(Caption("", 16).Fill().As(out hub.museumNameLabel)))
+            .At(Anchor.Top, 0, -Theme.TopStripHeight - 3).As(out hub.museumNameWindow);
+
+    private static Image DetailsWindow(ControlCenterScene hub) =>
+        Panel(
+                new Row(6,
+                    IconButton("trash", hub.OnDismantleButtonClicked, Theme.Coral, 38).As(out hub.dismantleButton),
+                    Body("", 14).FillHeight().Grows().As(out hub.roomDetailsLabel),
+                    TextButton("EXHIBIT", hub.OnBuyButtonClicked, Theme.Green).As(out hub.buyButton)).Fill())
+            .Padded(10, 6, 10, 10).Sized(348, 68).At(Anchor.Bottom, 0, Theme.BottomBarHeight + 9).Blocking().As(out hub.roomDetailsWindow);
+
+    private static Button Deploy(ControlCenterScene hub) =>
+        GlossyButton(new Row(6, Icon("nav-globe", 34), Outlined("DEPLOY", 24)), hub.SwitchToMissionScene, Theme.Green)
+            .Sized(164, 54).At(Anchor.Bottom, 0, Theme.BottomBarHeight + 9).As(out hub.deployButton);
+
+    private static Box SideArrows(ControlCenterScene hub) =>
+        new Box(
+                PagingArrow(-1, () => hub.OnScreenSwipedHorizontally(1)).At(Anchor.Left, 2).As(out hub.sideArrowLeft),
+                PagingArrow(1, () => hub.OnScreenSwipedHorizontally(-1)).At(Anchor.Right, -2).As(out hub.sideArrowRight)
+                    .Holding(new Image("museum/add-room").Sized(32).At(Anchor.Bottom, -2, -30).OnClick(() => hub.OnScreenSwipedHorizontally(-1)).As(out hub.sideArrowRightRoomIcon)))
+            .Cover();
+}

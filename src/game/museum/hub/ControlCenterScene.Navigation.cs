@@ -1,0 +1,108 @@
+namespace Quarvel.Museum;
+
+// The strip of rooms, and moving along it. Room 0 is the control room.
+public sealed partial class ControlCenterScene
+{
+    private const float MoveSeconds = 0.3f;
+
+    public Button sideArrowLeft = null!;
+    public Button sideArrowRight = null!;
+    public TutorialArrow sideArrowRightTutorialArrow = null!;
+    public Image sideArrowRightRoomIcon = null!;
+
+    /// <summary>The wall that shows between two rooms.</summary>
+    public Canvas corridor = null!;
+
+    public bool isSwipeDisabled;
+    public bool isSwitchingRooms;
+
+    private int _roomIndex;
+
+    public bool IsCurrentRoomMuseum => _roomIndex > 0;
+
+    private int RoomCount => _museumManager.museumRooms.Count;
+
+    private MuseumRoom RoomInView => GetCurrentMuseumRoom() ?? controlRoom;
+
+    private bool CanLeaveRoom =>
+        !isTouchDisabled && !isSwipeDisabled && !IsHeldByTutorial && !_museumManager.IsPicking && !artifactDetailsPopUp.Active
+        && RoomInView.GetPickupsCount() == 0;
+
+    public MuseumRoom? GetCurrentMuseumRoom() => _roomIndex > 0 && _roomIndex <= RoomCount ? _museumManager.museumRooms[_roomIndex - 1] : null;
+
+    public MuseumRoom? GetMainRoom() => _museumManager.museumRooms.FirstOrDefault();
+
+    /// <summary>1 when the finger moved right, which shows the room on the left; -1 the other way.</summary>
+    public void OnScreenSwipedHorizontally(int swipeIndex)
+    {
+        DebugOverlay.Log($"Swiped {swipeIndex}");
+        if (!CanLeaveRoom || !IsTopmost || isSwitchingRooms || pickupHandler.HasSwept || LoadingOverlay.IsCovering)
+        {
+            return;
+        }
+
+        var target = _roomIndex - swipeIndex;
+        if (target > RoomCount)
+        {
+            OnRoomPurchase();
+        }
+        else
+        {
+            MoveToRoomHorizontally(target, instant: false);
+        }
+    }
+
+    /// <summary>Moves the strip as if it were a grid of smaller rooms.</summary>
+    public void MoveToRoom(int xIndex, int yIndex)
+    {
+        roomsContainer.MoveTo(new Vector3(7 * xIndex, 10.75f * yIndex, roomsContainer.Position.Z), MoveSeconds, Ease.SineOut);
+        _roomIndex = xIndex;
+        UpdateRoomUi();
+    }
+
+    protected override void OnLateFrame() => displayOverlaysContainer.Moved(RoomInView.Node.WorldPosition.X * Camera.CanvasUnitsPerWorldUnit, 0);
+
+    private void MoveToRoomHorizontally(int roomIndex, bool instant)
+    {
+        if (!isSwitchingRooms && roomIndex != _roomIndex && roomIndex >= 0 && roomIndex <= RoomCount)
+        {
+            EnterRoom(roomIndex, instant);
+        }
+    }
+
+    private void EnterRoom(int roomIndex, bool instant = false)
+    {
+        roomsContainer.KillTweens();
+        corridor.Active = isSwitchingRooms = !instant;
+        var place = roomsContainer.Position with { X = -MuseumRoom.Spacing * roomIndex };
+        if (instant)
+        {
+            roomsContainer.Position = place;
+        }
+        else
+        {
+            roomsContainer.MoveTo(place, MoveSeconds, Ease.SineOut).Then(() => corridor.Active = isSwitchingRooms = false);
+        }
+
+        RoomInView.HideLayers();
+        _roomIndex = roomIndex;
+        RoomInView.ShowLayers();
+        HideArrow();
+        UpdateRoomUi();
+        HandleSideArrows();
+        crowdSilhoutte.Hide(instant: true);
+    }
+
+    private void HandleSideArrows()
+    {
+        sideArrowLeft.Active = sideArrowRight.Active = sideArrowRightTutorialArrow.Node.Active = false;
+        _promiseTimer.WaitFor(0.2f).Then(() =>
+        {
+            sideArrowLeft.Active = _roomIndex > 0;
+            sideArrowRight.Active = true;
+            sideArrowRightRoomIcon.Active = _roomIndex == RoomCount;
+            sideArrowLeft.Scaled(0).ScaleTo(1, 0.25f, Ease.BackOut);
+            sideArrowRight.Scaled(0).ScaleTo(1, 0.25f, Ease.BackOut);
+        });
+    }
+}

@@ -1,0 +1,55 @@
+namespace Quarvel.Museum;
+
+/// <summary>One line of a floor plan, in world units from the middle of the room.</summary>
+public sealed record Waypoint(string Name, float X, float Y, float Width, float Height, bool IsDestination, params string[] Connections);
+
+/// <summary>Where people may stand and walk. The search is depth-first, so the order of connections matters.</summary>
+public static class FloorPlans
+{
+    /// <summary>The plan that all exhibition rooms share. Fans count on the display nodes coming right after the entrance.</summary>
+    public static IReadOnlyList<Waypoint> Exhibition { get; } =
+    [
+        new("Entrance", -1.85f, 2, 0.5f, 0.1f, true, "Path1"),
+        new("Node1", -1.5f, -3.75f, 1.6f, 0.2f, true, "Path8"),
+        new("Node2", 1.5f, -3.75f, 1.6f, 0.2f, true, "Path8"),
+        new("Node3", -1.5f, -0.75f, 1.3f, 0.3f, true, "Path6"),
+        new("Node4", 1.5f, -0.75f, 1.3f, 0.3f, true, "Path7"),
+        new("Node5", 0, 0.25f, 1.1f, 0.2f, true, "Path5"),
+        new("Node6", 0, -2.75f, 1, 0.3f, true, "Path8"),
+        new("Window", 1.5f, 1.88f, 1.2f, 0.1f, true, "Path1"),
+        new("Path5.2", 0, -1.6f, 0.8f, 0.8f, true, "Path6", "Path8"),
+        new("Path1", -0.8f, 1.85f, 0.1f, 0.1f, false, "Entrance", "Window", "Path6"),
+        new("Path2", -0.74f, -1.85f, 0.1f, 0.1f, false, "Path6", "Path8"),
+        new("Path3", 0.74f, -1.85f, 0.1f, 0.1f, false, "Path7", "Path8"),
+        new("Path5", -0.3f, 0.1f, 0.1f, 0.1f, false, "Node5", "Path6"),
+        new("Path6", -0.72f, -0.05f, 0.15f, 0.2f, false, "Node3", "Path1", "Path5", "NodeEvent", "Path5.2", "Path7", "Path2"),
+        new("Path7", 0.72f, -0.05f, 0.15f, 0.2f, false, "Node4", "Path6", "Path3"),
+        new("Path8", 0, -3.4f, 0.4f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2", "Path3"),
+        new("NodeEvent", 0, 0.15f, 1.8f, 0.2f, false, "Path6"),
+    ];
+
+    /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>
+    public static IReadOnlyList<Waypoint> ControlRoom { get; } =
+    [
+        new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Middle"),
+        new("Helm", 0.1f, 0.35f, 0.6f, 0.3f, true, "Middle"),
+        new("Middle", -0.1f, -1, 0.8f, 0.5f, true, "Entrance", "Helm", "Port", "Aft"),
+        new("Shop", -1.7f, 0.4f, 0.1f, 0.02f, false),
+        new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
+        new("Globe", 1.15f, -1.6f, 0.1f, 0.05f, false),
+        new("Port", -1.6f, -1.5f, 1.1f, 0.5f, true, "Middle"),
+        new("Aft", -0.2f, -2.6f, 1, 0.4f, true, "Middle", "AftPort", "AftStarboard"),
+        new("AftPort", -1.6f, -2.9f, 0.9f, 0.5f, true, "Aft"),
+        new("AftStarboard", 1.6f, -3.3f, 0.8f, 0.3f, true, "Aft"),
+        new("Spare", 0, -1, 0.1f, 0.1f, false),
+    ];
+
+    /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
+    public static string[] ClosedNodes(int displays) => displays switch
+    {
+        6 => ["Path4", "Path5.2"],
+        5 => ["Path2", "Path3", "Path4", "Node6"],
+        4 => ["Path2", "Path3", "Path4", "Path5", "Node5", "Node6"],
+        _ => [],
+    };
+}

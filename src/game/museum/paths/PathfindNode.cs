@@ -1,0 +1,17 @@
+namespace Quarvel.Museum;
+
+/// <summary>A waypoint: a patch of floor, so that several walkers at one node spread out.</summary>
+public sealed class PathfindNode(Vector2 size) : Component
+{
+    /// <summary>Where a walker may go from here, in the order the search tries them.</summary>
+    public readonly List<PathfindNode?> connections = [];
+
+    public bool isDestination = true;
+
+    public Rect Area => Rect.Around(Node.Position.XY(), size);
+
+    /// <summary>The N of "NodeN", which stands in front of display N - 1.</summary>
+    public int? Number => Node.Name.Length > 4 && int.TryParse(Node.Name.AsSpan(4), out var number) ? number : null;
+
+    public Vector3 GetRandomPosition() => (Area.Center + (size * new Vector2(Rng.Range(-0.5f, 0.5f), Rng.Range(-0.5f, 0.5f)))).WithZ();
+}

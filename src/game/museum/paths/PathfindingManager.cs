@@ -1,0 +1,69 @@
+namespace Quarvel.Museum;
+
+/// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
+public sealed class PathfindingManager : Component
+{
+    private const int MostDraws = 999;
+
+    public List<Pathfinder> pathfinders = [];
+    public List<PathfindNode> nodes = [];
+    public Node nodesContainer = null!;
+    public Node pathfindersContainer = null!;
+
+    public PathfindNode Entrance => nodes[0];
+
+    /// <summary>Lays out the waypoints of a floor plan.</summary>
+    public static Node Build(IReadOnlyList<Waypoint> plan, out PathfindingManager manager)
+    {
+        var nodes = plan.ToDictionary(
+            point => point.Name,
+            point => new Node(point.Name).Moved(point.X, point.Y)
+                .Attach(new PathfindNode(new Vector2(point.Width, point.Height)) { isDestination = point.IsDestination }));
+        foreach (var point in plan)
+        {
+            nodes[point.Name].connections.AddRange(point.Connections.Select(name => nodes[name]));
+        }
+
+        manager = new PathfindingManager();
+        return new Node("Paths",
+                new Node("Nodes").Holding(plan.Select(point => nodes[point.Name].Node)).As(out manager.nodesContainer),
+                new Node("Walkers").As(out manager.pathfindersContainer))
+            .With(manager);
+    }
+
+    public void SetupPathfinder(Pathfinder pathfinder)
+    {
+        pathfindersContainer.Add(pathfinder.Node);
+        pathfinder.Setup(this);
+        pathfinders.RemoveAll(walker => !walker.Exists);
+        pathfinders.Add(pathfinder);
+    }
+
+    public void SetupPathfinders(List<Pathfinder> pathfinders) => pathfinders.ForEach(SetupPathfinder);
+
+    public PathfindNode[] GetDestinations() => [.. nodes.Where(IsOpenDestination)];
+
+    /// <summary>A destination other than the given one. The last node is never drawn.</summary>
+    public PathfindNode GetRandomNode(PathfindNode? excludeNode)
+    {
+        var node = Entrance;
+        for (var i = 0; i < MostDraws; i++)
+        {
+            node = nodes[Rng.Range(0, nodes.Count - 1)];
+            if (node != excludeNode && IsOpenDestination(node))
+            {
+                return node;
+            }
+        }
+
+        DebugOverlay.Log("Reached the max number of retries.");
+        return node;
+    }
+
+    public PathfindNode? GetNodeByName(string name) => nodes.Find(node => node.Node.Name == name);
+
+    protected override void OnCreated() =>
+        nodes = [.. nodesContainer.Tree().Where(node => node.Active).Select(node => node.Get<PathfindNode>()).OfType<PathfindNode>()];
+
+    private static bool IsOpenDestination(PathfindNode node) => node.isDestination && node.Node.Active;
+}

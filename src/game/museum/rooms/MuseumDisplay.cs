@@ -1,0 +1,102 @@
+namespace Quarvel.Museum;
+
+/// <summary>One stand in a room. What is on it is drawn by an overlay that all rooms share.</summary>
+public sealed class MuseumDisplay : Component
+{
+    public const int MostPerRoom = 6;
+
+    public int museumDisplayIndex = -1;
+
+    private MuseumRoom _assignedRoom = null!;
+    private MuseumDisplayOverlay _overlay = null!;
+
+    public ArtifactData? assignedArtifact
+    {
+        get => _assignedRoom.data?.museumDisplays.ElementAtOrDefault(museumDisplayIndex)?.assignedArtifact;
+        set => _assignedRoom.data?.AssignArtifactToDisplay(museumDisplayIndex, value);
+    }
+
+    public bool IsFilled => !string.IsNullOrEmpty(assignedArtifact?.id);
+
+    /// <summary>The artifact on it, with its record.</summary>
+    public (ArtifactData Artifact, ArtifactRecord Record)? Shown =>
+        IsFilled && Game.recordsManager.artifactRecords.GetRecordById(assignedArtifact!.id) is { } record ? (assignedArtifact, record) : null;
+
+    public Sprite? Artwork => Shown is var (artifact, record) ? record.GetArtifactSpriteBasedOnLevel(artifact.level, useDefaultIfMissing: true) : null;
+
+    /// <summary>The type of artifact that earns this slot's bonus.</summary>
+    public string SlotType => _assignedRoom.Record!.GetSlotByIndex(museumDisplayIndex)!;
+
+    public float SlotBonus => _assignedRoom.Record!.GetSlotBonusByIndex(museumDisplayIndex);
+
+    public static MuseumDisplay Build() =>
+        new Node("Display").With(new SpriteRenderer()).With(new Collider(new Vector2(2.2f, 3.3f), new Vector2(0, 0.3f))).Attach(new MuseumDisplay());
+
+    public static Vector3 GetPositionBasedOnIndex(int index) => index switch
+    {
+        0 => new(-1.5f, -2, 0),
+        1 => new(1.5f, -2, 0),
+        2 => new(-1.5f, 1, 0),
+        3 => new(1.5f, 1, 0),
+        4 => new(0, 2, 0),
+        5 => new(0, -1, -1),
+        _ => Vector3.Zero,
+    };
+
+    public static Sprite? StandOf(string? artId, int index) =>
+        Resources.Sprite($"rooms/{artId}/display_{index + 1}") ?? Resources.Sprite($"rooms/{artId}/display");
+
+    public static Sprite? TypePicture(string? type) => Resources.Sprite($"artifacts/default/{type}");
+
+    public void Setup(int index, MuseumDisplayOverlay overlay, MuseumRoom assignedRoom, string? artId)
+    {
+        (museumDisplayIndex, _overlay, _assignedRoom) = (index, overlay, assignedRoom);
+        Node.Get<SpriteRenderer>()!.Sprite = StandOf(artId, index);
+    }
+
+    public void UpdateArtifactOverlay()
+    {
+        _overlay.Position = (Node.Position.XY() * Camera.CanvasUnitsPerWorldUnit).WithZ();
+        _overlay.Active = true;
+        if (!IsFilled)
+        {
+            _overlay.ShowEmpty(TypePicture(SlotType), SlotBonus);
+        }
+        else if (Shown is not var (artifact, record))
+        {
+            _overlay.ShowEmpty(TypePicture(SlotType), SlotBonus);
+            DebugOverlay.LogError($"ArtifactRecord for {assignedArtifact!.id} not found!");
+        }
+        else
+        {
+            var frame = record.GetArtifactFrame();
+            if (frame is null)
+            {
+                DebugOverlay.LogError($"Could not get the artifact frame for {artifact.id}");
+            }
+
+            _overlay.Setup(Artwork, frame, record.GetArtifactType(), SlotBonus, artifact.isConfiscated, artifact.level);
+            (record.type == SlotType ? (Action)_overlay.Highlight : _overlay.Unhighlight)();
+        }
+
+        if (_assignedRoom.data!.IsExhibitOngoing())
+        {
+            _overlay.Unframe();
+        }
+    }
+
+    public void OnClicked(ArtifactsView artifactsView) => artifactsView.artifactDetailsSection.Active = false;
+
+    public void OnArtifactClicked(ArtifactsView artifactsView) => artifactsView.artifactDetailsSection.Active = true;
+
+    public void OnArtifactSelected(ArtifactSelectionButton selectionButton) => Assign(selectionButton.artifactData);
+
+    public void RemoveAssigned() => Assign(null);
+
+    private void Assign(ArtifactData? artifact)
+    {
+        assignedArtifact = artifact;
+        Game.player.WriteToSave();
+        UpdateArtifactOverlay();
+    }
+}

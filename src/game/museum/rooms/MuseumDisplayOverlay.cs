@@ -1,0 +1,73 @@
+namespace Quarvel.Museum;
+
+/// <summary>What stands on a display of the room in view: an artifact's card or an empty slot, and the slot's bonus.</summary>
+public sealed class MuseumDisplayOverlay : Box
+{
+    /// <summary>Canvas units from a slot's position up to the middle of its artifact.</summary>
+    public const float Lift = 28;
+
+    /// <summary>Canvas units from there down to the badge on the stand's front.</summary>
+    public const float BadgeDrop = 54;
+
+    public static readonly Color Earning = Color.Hex(0x8CF07A);
+
+    public readonly ArtifactCard artifactCard;
+    public readonly Image bonusContainer;
+    public readonly Label bonusLabel;
+    public readonly MuseumSlotUI slotUi;
+
+    public MuseumDisplayOverlay() =>
+        this.At(Anchor.Center).Hidden().Holding(
+            new MuseumSlotUI().At(Anchor.Center, 0, Lift).As(out slotUi),
+            new ArtifactCard(74).At(Anchor.Center, 0, Lift).As(out artifactCard),
+            MuseumSlotUI.BonusBadge(out bonusLabel).At(Anchor.Center, 0, Lift - BadgeDrop).As(out bonusContainer));
+
+    public void Setup(Sprite? artifactSprite, Sprite? borderSprite, ArtifactType artifactType, float slotBonus, bool isConfiscated, int level)
+    {
+        ShowBonus(slotBonus);
+        HideSlotUi();
+        ShowArtifact();
+        artifactCard.Show();
+        artifactCard.artifactImage.SetScale(1);
+        artifactCard.Setup(artifactSprite, borderSprite, artifactType, isConfiscated, level);
+    }
+
+    public void ShowEmpty(Sprite? typePicture, float slotBonus)
+    {
+        ShowBonus(slotBonus);
+        Unhighlight();
+        HideArtifact();
+        ShowSlotUi();
+        slotUi.Setup(typePicture, slotBonus: 0);
+    }
+
+    /// <summary>Leaves only the artifact itself, a little larger, as the public sees it.</summary>
+    public void Unframe()
+    {
+        artifactCard.HideExceptArtifactImage();
+        artifactCard.artifactImage.SetScale(1.2f);
+        HideBonusContainer();
+    }
+
+    public void ShowArtifact() => artifactCard.Active = true;
+
+    public void HideArtifact() => artifactCard.Active = false;
+
+    public void ShowSlotUi() => slotUi.Active = true;
+
+    public void HideSlotUi() => slotUi.Active = false;
+
+    public void ShowBonusContainer() => bonusContainer.Active = true;
+
+    public void HideBonusContainer() => bonusContainer.Active = false;
+
+    public void Highlight() => bonusContainer.Color = Earning;
+
+    public void Unhighlight() => bonusContainer.Color = Color.White;
+
+    private void ShowBonus(float slotBonus)
+    {
+        bonusLabel.Text = MuseumSlotUI.Percent(slotBonus);
+        bonusContainer.Active = slotBonus > 0;
+    }
+}

@@ -1,0 +1,108 @@
+namespace Quarvel.Museum;
+
+// An exhibit's income, falling on the floor in piles.
+public sealed partial class MuseumRoom
+{
+    private const int TriesForAPayer = 10;
+    private const int FirstFloorNode = 4;
+
+    // Clear of the walls, and of the details window that comes up when the last piles fall.
+    private static readonly Rect OpenFloor = new(new Vector2(-2.1f, -2.3f), new Vector2(2.1f, 2));
+
+    public Func<DropPickup> templateDropPickup = DropPickup.Build;
+    public readonly List<DropPickup> pickups = [];
+
+    private int? _dropInterval;
+
+    /// <summary>The piles that lie here or are still in the air.</summary>
+    public int GetPickupsCount()
+    {
+        pickups.RemoveAll(static pile => !pile.Exists);
+        return pickups.Count;
+    }
+
+    /// <summary>Pays every whole interval since the last drop, or all that remains and a gem.</summary>
+    public void HandleDropping(bool canDropAll, CounterPoints counters)
+    {
+        if (data is not { exhibitComputations: { } figures } || !data.IsExhibitOngoing()
+            || (figures.GetCombinedCoinsWithTrait() <= 0 && figures.totalFameToEarn <= 0))
+        {
+            return;
+        }
+
+        var interval = _dropInterval ??= GetDropIntervalMinutes();
+        var intervals = interval > 0 ? (int)(data.GetUnpaidTime().TotalMinutes / interval) : 0;
+        if (!canDropAll && intervals < 1)
+        {
+            return;
+        }
+
+        SetupDrop(DropType.COIN, figures.GetCombinedCoinsWithTrait(), figures.coinsPerInterval, ref figures.remainingCoinsToEarn);
+        SetupDrop(DropType.FAME, figures.totalFameToEarn, figures.famePerInterval, ref figures.remainingFameToEarn);
+        HandleInitialDrop(DropType.GEM, canDropAll ? 1 : 0, counters);
+        Game.player.WriteToSave();
+
+        // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp.
+        void SetupDrop(DropType type, float totalToEarn, int perInterval, ref int remaining)
+        {
+            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : perInterval * intervals;
+            HandleInitialDrop(type, amount, counters);
+            remaining = Math.Max(0, remaining - amount);
+            data.AdvanceDropStamp(type, (double)interval * intervals);
+        }
+    }
+
+    /// <summary>Throws a pile out from a point.</summary>
+    public void DropPayment(DropPickup pickup, Node fromTransform)
+    {
+        var pile = dropsContainer.Add(pickup.Node);
+        pile.Scale = new Vector3(0.2f, 0.2f, 1);
+        pile.WorldPosition = fromTransform.WorldPosition;
+        var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
+        landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
+        pile.MoveTo(landing.WithZ(Pathfinder.DepthAt(landing.Y)), 0.25f, Ease.BounceInOut);
+    }
+
+    public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)
+    {
+        pickups.ForEach(pile => pile.Consume(coinPos, famePos, 0));
+        pickups.Clear();
+    }
+
+    public void PrepareToPickupPickups() => pickups.ForEach(pile => pile.PlayPreparePickupAnimation());
+
+    private void HandleInitialDrop(DropType dropType, int amountToDrop, CounterPoints counters)
+    {
+        foreach (var count in DropPickup.Split(amountToDrop))
+        {
+            var pile = templateDropPickup();
+            pile.Setup(dropType, count, counters);
+            pickups.Add(pile);
+            DropPaymentAtRandom(pile);
+        }
+    }
+
+    private void DropPaymentAtRandom(DropPickup dropPickup)
+    {
+        var nodes = pathfindingManager.nodes;
+        DropPayment(dropPickup, PickPayer() ?? nodes[Rng.Range(FirstFloorNode, nodes.Count)].Node);
+    }
+
+    private Node? PickPayer()
+    {
+        for (var i = 0; i < TriesForAPayer && museumVisitors.Count > 0; i++)
+        {
+            if (Rng.Pick(museumVisitors) is { Visual: { hasBeenSetup: true, Node: var figure }, IsAtEntrance: false })
+            {
+                if (figure.WorldPosition.Y > -1)
+                {
+                    return figure;
+                }
+
+                Debug.LogError($"visitor.transform.position.y is {figure.WorldPosition.Y}");
+            }
+        }
+
+        return null;
+    }
+}

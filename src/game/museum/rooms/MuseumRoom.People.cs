@@ -1,0 +1,149 @@
+namespace Quarvel.Museum;
+
+// Who is in the room: visitors while an exhibit runs, the staff and hunters of the control room, and the guests of events.
+public sealed partial class MuseumRoom
+{
+    private const float SecondsBetweenVisitors = 2;
+    private const float FanaticPatience = 3;
+
+    public Func<BasePathfinder> templateNpcCharacter = NpcCharacter.BuildWalker;
+    public readonly List<BasePathfinder> museumVisitors = [];
+    public readonly List<NpcCharacter> npcs = [];
+
+    /// <summary>The guest of the event in progress, after the two guards.</summary>
+    public readonly List<NpcCharacter> vips = [];
+
+    public bool hasVisitorsSetup;
+    public bool hasNpcsSetup;
+    public bool hasNpcPresent;
+
+    // A timer of their own, so that those still to come can be turned away when the exhibit ends.
+    private readonly PromiseTimer _arrivals = new();
+
+    /// <summary>Lets the public in, once for each exhibit.</summary>
+    public void SetupVisitors(int numOfVisitors = Registry.MAX_NUM_OF_VISITORS, float inBetweenWait = SecondsBetweenVisitors, bool enterMuseum = true)
+    {
+        if (hasVisitorsSetup)
+        {
+            return;
+        }
+
+        hasVisitorsSetup = true;
+        DismissVisitors();
+        for (var i = 0; i < numOfVisitors; i++)
+        {
+            _arrivals.WaitFor(inBetweenWait * i).Then(() => AdmitVisitor(enterMuseum, inBetweenWait / 2));
+        }
+    }
+
+    public void ExitVisitors()
+    {
+        hasVisitorsSetup = false;
+        _arrivals.Clear();
+        museumVisitors.ForEach(visitor => visitor.GoHome());
+    }
+
+    /// <summary>Removes every visitor at once.</summary>
+    public void DismissVisitors()
+    {
+        museumVisitors.ForEach(NpcManager.instance.Dismiss);
+        museumVisitors.Clear();
+        if (isCurrentlyShown)
+        {
+            NpcManager.instance.baseCharacterIndex = 0;
+        }
+    }
+
+    /// <summary>Brings in the named characters and, the first time, the hunters: one a second.</summary>
+    public void SetupNpcs(string[] npcIds, List<HunterData> hunters)
+    {
+        var records = npcIds.Select(id => _recordsManager.npcRecords.Require(id)).Concat(hasNpcsSetup ? [] : hunters.Select(OffDuty));
+        foreach (var (turn, record) in records.Index())
+        {
+            _promiseTimer.WaitFor(turn).Then(() => { SetupNpc(record, stayInPlace: record.type is "vip" or "quest" or "merchant"); });
+        }
+
+        hasNpcsSetup = true;
+    }
+
+    /// <summary>Brings in a guest with one thing to say, between two guards.</summary>
+    public NpcCharacter EnterEventNpc(string eventId, string npcId, string dialogue)
+    {
+        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, lane: 0.5f);
+        guest.AssignDialogue(guest.Line(dialogue));
+        guest.AssignEvent(eventId);
+        guest.ShowExclamation();
+
+        var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
+        vips.AddRange(SetupNpc(guard, stayInPlace: true, lane: 1, pace: 1.3f), SetupNpc(guard, stayInPlace: true, lane: 0, pace: 0.7f), guest);
+        hasNpcPresent = true;
+        return guest;
+    }
+
+    public void ExitVips()
+    {
+        vips.ForEach(vip => vip.basePathfinder!.GoToTargetNode(pathfindingManager.Entrance, walker => walker.Node.Destroy()));
+        vips.Clear();
+    }
+
+    public NpcCharacter? GetNpcById(string id) => npcs.Find(npc => npc.Exists && npc.npcId == id);
+
+    private static NpcRecord OffDuty(HunterData hunter)
+    {
+        var look = hunter.characterSkinData;
+        var headgear = Game.player.GetEquipmentByOwner(hunter.hunterId, EquipType.HEADGEAR);
+        return new NpcRecord(hunter.hunterId, hunter.name, hunter.classId, look.currentSkinId, look.upperOutfitId, look.lowerOutfitId, headgear?.id);
+    }
+
+    private void AdmitVisitor(bool atEntrance, float hesitation)
+    {
+        var type = Rng.Value <= 0.5f ? VisitorType.FANATIC : VisitorType.WANDERER;
+        var visitor = NpcManager.instance.GenerateBaseCharacter(this, Rng.Pick(ControlCenterScene.classesSelection), type);
+        pathfindingManager.SetupPathfinder(visitor.pathfinder);
+        museumVisitors.Add(visitor);
+        visitor.pathfinder.PositionToNode(atEntrance ? pathfindingManager.Entrance : RandomSpot());
+        if (isCurrentlyShown)
+        {
+            NpcManager.instance.SwitchBaseCharacterParent(visitor);
+        }
+
+        if (type == VisitorType.FANATIC)
+        {
+            visitor.minWait *= FanaticPatience;
+            visitor.maxWait *= FanaticPatience;
+        }
+
+        _arrivals.WaitFor(hesitation).Then(() => visitor.EnterMuseum(null, goToRandomNode: true));
+    }
+
+    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, float? lane = null, float pace = 1)
+    {
+        var walker = templateNpcCharacter();
+        var npc = (NpcCharacter)walker.baseCharacter!;
+        pathfindingManager.SetupPathfinder(walker.pathfinder);
+        var (start, target) = (stayInPlace, roomId) switch
+        {
+            (false, _) => (RandomSpot(), RandomSpot()),
+            (true, ControlRoomId) => (PostOf(npcRecord.id), null),
+            _ => (pathfindingManager.Entrance, pathfindingManager.GetNodeByName("NodeEvent")),
+        };
+        walker.pathfinder.lane = lane;
+        walker.pathfinder.PositionToNode(start);
+        npc.Setup(npcRecord, Game.player, _recordsManager, walker, this);
+        walker.pathfinder.speedMultiplier *= pace;
+        if (Game.player.GetHunterById(npcRecord.id) is null && npcRecord.id != NpcCharacter.Guard)
+        {
+            npc.EnableClicking();
+        }
+
+        npcs.Add(npc);
+        npc.MakeVisible();
+        walker.EnterMuseum(target, goToRandomNode: !stayInPlace);
+        return npc;
+    }
+
+    private PathfindNode RandomSpot() => pathfindingManager.GetRandomNode(pathfindingManager.Entrance);
+
+    private PathfindNode PostOf(string npcId) =>
+        pathfindingManager.GetNodeByName(npcId switch { NpcCharacter.Shopkeeper => "Shop", NpcCharacter.QuestGiver => "Board", _ => "Globe" })!;
+}

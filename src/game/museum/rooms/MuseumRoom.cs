@@ -1,0 +1,133 @@
+namespace Quarvel.Museum;
+
+/// <summary>One room of the hub: its displays, its people, its exhibit and the takings on its floor. What is saved is in <see cref="data"/>.</summary>
+public sealed partial class MuseumRoom : Component
+{
+    public const string ControlRoomId = "base";
+
+    /// <summary>World units from one room to the next.</summary>
+    public const float Spacing = 13;
+
+    private const float ViewingDistance = 1.75f;
+
+    public Func<MuseumDisplay> templateMuseumDisplay = MuseumDisplay.Build;
+    public Node displaysContainer = null!;
+    public Node dropsContainer = null!;
+    public PathfindingManager pathfindingManager = null!;
+    public SpriteRenderer backgroundSprite = null!;
+    public string roomId = "";
+    public int roomIndex;
+    public bool isCurrentlyShown;
+    public readonly List<MuseumDisplay> museumDisplays = [];
+
+    private readonly PromiseTimer _promiseTimer = new();
+    private RecordsManager _recordsManager = null!;
+
+    public MuseumRoomData? data => field ??= Game.player.GetMuseumRoomData(roomId);
+
+    /// <summary>None for the control room.</summary>
+    public MuseumRoomRecord? Record { get; private set; }
+
+    public void Setup(int roomIndex, string roomId, RecordsManager recordsManager, int numOfDisplays, List<MuseumDisplayOverlay> displayOverlays)
+    {
+        (_recordsManager, this.roomIndex, this.roomId) = (recordsManager, roomIndex, roomId);
+        if (roomId != ControlRoomId)
+        {
+            Record = recordsManager.museumRoomRecords.GetRecordById(roomId);
+            if (Record is null)
+            {
+                DebugOverlay.LogError($"Could not get the room record for {roomId}");
+                return;
+            }
+
+            backgroundSprite.Sprite = BackgroundOf(Record);
+        }
+
+        SetupDisplays(numOfDisplays, displayOverlays);
+        UpdateNodes();
+        HideLayers();
+    }
+
+    public static Sprite? BackgroundOf(MuseumRoomRecord record) => Resources.Sprite($"rooms/{record.artID}/bg_{record.artID}");
+
+    /// <summary>Takes its place in the row, counting from 1.</summary>
+    public void SetLocalPositionByIndexes(int xIndex) => Node.Moved(8 + ((xIndex - 1) * Spacing), -1, Node.Position.Z);
+
+    public void ShowLayers()
+    {
+        displaysContainer.Active = dropsContainer.Active = isCurrentlyShown = true;
+        NpcManager.instance.baseCharacterIndex = 0;
+        foreach (var visitor in museumVisitors.Where(visitor => !visitor.HasGoneHome))
+        {
+            NpcManager.instance.SwitchBaseCharacterParent(visitor);
+        }
+    }
+
+    public void HideLayers()
+    {
+        displaysContainer.Active = dropsContainer.Active = isCurrentlyShown = false;
+        museumVisitors.ForEach(visitor => visitor.Visual?.MakeInvisible());
+    }
+
+    public void UpdateArtifactOverlays() => museumDisplays.ForEach(display => display.UpdateArtifactOverlay());
+
+    public bool HasAnEmptyDisplaySlot() => GetMuseumDisplayCount() < museumDisplays.Count;
+
+    /// <summary>Gives the player, unasked, whatever the room still owes: it is about to go, and none of that is saved.</summary>
+    public void SettleUp()
+    {
+        var isOwing = pickups.Exists(pile => !pile.IsCollected);
+        pickups.ForEach(pile => pile.Credit());
+        if (unpaidCollection is { } collection)
+        {
+            unpaidCollection = null;
+            SecretTagManager.PayReward(collection.coin, collection.fame);
+        }
+        else if (isOwing)
+        {
+            Game.player.WriteToSave();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        _promiseTimer.Update(Time.Delta);
+        _arrivals.Update(Time.Delta);
+    }
+
+    private int GetMuseumDisplayCount() => museumDisplays.Count(display => display.IsFilled);
+
+    private void SetupDisplays(int count, List<MuseumDisplayOverlay> overlays)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var place = MuseumDisplay.GetPositionBasedOnIndex(i);
+            var display = displaysContainer.Spawn(templateMuseumDisplay);
+            display.Node.Moved(place.X, place.Y, (place.Y + 4.9f) / 10).Scale = new Vector3(0.5f, 0.5f, 1);
+            display.Setup(i, overlays[i], this, Record?.artID);
+            museumDisplays.Add(display);
+        }
+    }
+
+    private void UpdateNodes()
+    {
+        foreach (var name in FloorPlans.ClosedNodes(museumDisplays.Count))
+        {
+            pathfindingManager.GetNodeByName(name)?.Node.Active = false;
+        }
+
+        var number = 1;
+        foreach (var place in museumDisplays.Select(display => display.Node.Position))
+        {
+            if (pathfindingManager.GetNodeByName($"Node{number}") is { } node)
+            {
+                node.Node.Moved(place.X, place.Y - ViewingDistance, node.Node.Position.Z);
+                number++;
+            }
+            else
+            {
+                Debug.LogError($"Could not get Node{number}");
+            }
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Quarvel.Museum;
+
+/// <summary>An empty slot: the medal of the type it likes, in a halo, over the bonus that type earns.</summary>
+public sealed class MuseumSlotUI : Box
+{
+    public readonly Image typeImage;
+    public readonly Image bonusContainer;
+    public readonly Label bonusLabel;
+
+    public MuseumSlotUI() =>
+        this.Sized(56).Holding(
+            new Image("museum/empty-slot").Sized(56).At(Anchor.Center).With(new RotateForever { rotationSpeed = -0.4f }),
+            Slot(36).As(out typeImage),
+            BonusBadge(out bonusLabel).At(Anchor.Center, 0, -MuseumDisplayOverlay.BadgeDrop).As(out bonusContainer));
+
+    /// <summary>A white capsule, to be tinted, for a percentage.</summary>
+    public static Image BonusBadge(out Label label) => Piece("pill").Sized(46, 22).Holding(Caption("", 13).As(out label));
+
+    /// <summary>A fraction as the player reads it: 0.15 is "15%".</summary>
+    public static string Percent(float fraction) => $"{fraction * 100:0.##}%";
+
+    public void Setup(Sprite? sprite, float slotBonus)
+    {
+        typeImage.Sprite = sprite ?? typeImage.Sprite;
+        bonusContainer.Active = slotBonus > 0;
+        bonusLabel.Text = $"+{Percent(slotBonus)}";
+    }
+}

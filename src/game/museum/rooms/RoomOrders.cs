@@ -1,0 +1,11 @@
+namespace Quarvel.Museum;
+
+/// <summary>What is drawn over what in the hub. Stands and people share order 0 and sort by depth.</summary>
+public static class RoomOrders
+{
+    public const int Background = -10;
+    public const int Artifacts = 10;
+    public const int Spotlight = 20;
+    public const int Bubbles = 30;
+    public const int Piles = Canvas.InFrontOfWorld + 1;
+}

@@ -1,0 +1,26 @@
+namespace Quarvel.Museum;
+
+/// <summary>The collection's artifacts in a sunburst, over its story and its reward.</summary>
+public static class SecretCollectionUnlockedLayout
+{
+    public static Node Build()
+    {
+        var scene = new SecretCollectionUnlockedScene { iconSprites = [.. Enumerable.Range(0, MuseumDisplay.MostPerRoom).Select(_ => Slot(70))] };
+        var icons = scene.iconSprites;
+        return new Canvas(
+                Scrim(),
+                DialogFrame(
+                    Outlined("SECRET COLLECTION!", 24),
+                    new Column(Theme.Gap,
+                        new Image(Theme.Plum, cornerRadius: 12).High(164).FillWidth().Clipped(12).Holding(
+                            Sunburst(360),
+                            new Column(4, new Row(8, icons[0], icons[1], icons[4]), new Row(8, icons[2], icons[3], icons[5]))),
+                        Caption("", 21).FillWidth().As(out scene.subtitleLabel),
+                        Body("", 14).FillWidth().As(out scene.descriptionLabel),
+                        Well(Earnings.Pair(out scene.cashLabel, out scene.fameLabel, 22)).FillWidth(),
+                        TextButton("COLLECT", scene.OnCollectButtonClicked, Theme.Green, 22).Wide(170))),
+                ConfettiAnimation.Build(out scene.confetti))
+            .With(new BackButtonHandler(scene.OnCollectButtonClicked))
+            .With(scene);
+    }
+}

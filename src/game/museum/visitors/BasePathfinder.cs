@@ -1,0 +1,179 @@
+namespace Quarvel.Museum;
+
+/// <summary>A walker's brain: where to go next, how long to stay, and when to go home. It works with or without a figure.</summary>
+public sealed class BasePathfinder : Component
+{
+    private const float LeavingSpeed = 2;
+
+    public PathfindNode? targetNode;
+    public Pathfinder pathfinder = null!;
+
+    /// <summary>The guide that a member of a tour group follows.</summary>
+    public BasePathfinder? toFollow;
+
+    /// <summary>The figure last handed to this walker; another may have it by now.</summary>
+    public BaseCharacter? baseCharacter;
+
+    public float minWait = 3;
+    public float maxWait = 10;
+    public bool isMoving;
+
+    // The figures are shared between rooms, so each takes these from the walker it is handed to.
+    public MuseumRoom? museumRoom;
+    public VisitorType visitorType;
+
+    private readonly PromiseTimer _promiseTimer = new();
+    private bool _shouldGoHome;
+    private bool _goToRandomNode;
+
+    /// <summary>The figure that walks with it now.</summary>
+    public BaseCharacter? Visual => baseCharacter?.Node.Parent == Node ? baseCharacter : null;
+
+    public bool IsAtEntrance => pathfinder.currentNode == pathfinder.manager?.Entrance;
+
+    public bool HasGoneHome => _shouldGoHome && !isMoving && IsAtEntrance;
+
+    /// <summary>A walker without a figure.</summary>
+    public static BasePathfinder Build()
+    {
+        var brain = new BasePathfinder();
+        return new Node("Walker").With(new Pathfinder(), out brain.pathfinder).Attach(brain);
+    }
+
+    public void EnterMuseum(PathfindNode? targetNode, bool goToRandomNode, Action? onFinishedEntering = null)
+    {
+        (_shouldGoHome, _goToRandomNode) = (false, goToRandomNode);
+        onFinishedEntering?.Invoke();
+        StartMovement(targetNode);
+    }
+
+    /// <summary>Walks to a node, in place of whatever it was doing.</summary>
+    public void GoToTargetNode(PathfindNode targetNode, Action<BasePathfinder>? toCallOnReachedEndOverride = null, BaseCharacter? baseCharacter = null)
+    {
+        _promiseTimer.Clear();
+        pathfinder.Halt();
+        this.targetNode = targetNode;
+        var path = targetNode == pathfinder.currentNode ? [targetNode] : pathfinder.GetPathToNode(targetNode)?[1..];
+        if (path is not [_, ..])
+        {
+            DebugOverlay.Log(path is null ? "Returned path should not be null!" : "Returned path should not be empty!");
+            return;
+        }
+
+        isMoving = true;
+        (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_WALK, loop: true);
+        pathfinder.TraversePath(
+            path,
+            next => UpdateFacing(next.Node),
+            toCallOnReachedEndOverride is null ? Stop : _ => toCallOnReachedEndOverride(this));
+    }
+
+    /// <summary>Makes the entrance its next stop but one.</summary>
+    public void GoHome()
+    {
+        _shouldGoHome = true;
+        if (HasGoneHome)
+        {
+            StepOutside();
+        }
+    }
+
+    public void UpdateFacing(Node nodeTransform)
+    {
+        var ahead = nodeTransform.WorldPosition.X - Node.WorldPosition.X;
+        if (ahead > 0)
+        {
+            Visual?.FaceRight();
+        }
+        else if (ahead < 0)
+        {
+            Visual?.FaceLeft();
+        }
+    }
+
+    protected override void OnFrame() => _promiseTimer.Update(Time.Delta);
+
+    private void StartMovement(PathfindNode? target)
+    {
+        if ((target ?? (_goToRandomNode ? GetRandomDestination() : pathfinder.currentNode)) is not { } node)
+        {
+            Debug.Log("Random target should not be null!");
+            return;
+        }
+
+        GoToTargetNode(node);
+        if (target is null && !_goToRandomNode)
+        {
+            Visual?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+        }
+    }
+
+    private void Stop(PathfindNode node)
+    {
+        if (Visual is { } visual)
+        {
+            UpdateFacing(node.Node);
+            if (visual.museumRoom is { isCurrentlyShown: true })
+            {
+                visual.HandleEmoticonShowing();
+            }
+
+            visual.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+        }
+
+        isMoving = false;
+        if (!_shouldGoHome)
+        {
+            _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
+        }
+        else if (IsAtEntrance)
+        {
+            StepOutside();
+        }
+        else
+        {
+            GoToTargetNode(pathfinder.manager!.Entrance);
+        }
+    }
+
+    private void StepOutside()
+    {
+        _promiseTimer.Clear();
+        Visual?.FadeOut(LeavingSpeed);
+    }
+
+    private PathfindNode? GetRandomDestination()
+    {
+        if (pathfinder is not { manager: { } graph, currentNode: { } here })
+        {
+            DebugOverlay.Log(pathfinder.manager is null ? "pathfindingManager should not be null!" : "currentNode should not be null!");
+            return null;
+        }
+
+        var destinations = graph.GetDestinations();
+        var wish = Visual?.visitorType switch
+        {
+            VisitorType.TOUR_GUIDE when here.Number + 1 is { } next => graph.GetNodeByName($"Node{(next < destinations.Length ? next : 0)}"),
+            VisitorType.FANATIC when FavouriteDisplay() is { } display => destinations.ElementAtOrDefault(display + 1) is var spot && spot != here ? spot : null,
+            VisitorType.TOUR_GROUP when toFollow?.pathfinder.currentNode is { isDestination: true } stop => stop,
+            VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
+            _ => null,
+        };
+        return wish ?? graph.GetRandomNode(here);
+    }
+
+    // Only something both better studied and rarer draws a fan away from the first thing seen.
+    private int? FavouriteDisplay()
+    {
+        (int Index, int Level, RarityType Rarity)? best = null;
+        foreach (var display in Visual?.museumRoom?.museumDisplays ?? [])
+        {
+            if (display.Shown is var (artifact, record) && (best is not { } rival || (artifact.level > rival.Level && record.GetRarity() < rival.Rarity)))
+            {
+                best = (display.museumDisplayIndex, artifact.level, record.GetRarity());
+            }
+        }
+
+        return best?.Index;
+    }
+}
