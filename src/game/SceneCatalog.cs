@@ -29,6 +29,7 @@ public static class SceneCatalog
         // Hunters
         new(nameof(HunterCreationScene), HunterCreationLayout.Build),
         new(nameof(HunterBankScene), HunterBankLayout.Build, Layers.Dialogs),
+        new(nameof(HunterManagementScene), HunterManagementLayout.Build),
         new(nameof(StatsDetailsScene), StatsDetailsLayout.Build, Layers.Dialogs),
 
         // Museum

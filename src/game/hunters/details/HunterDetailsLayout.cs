@@ -7,23 +7,22 @@ public static class HunterDetailsLayout
 
     private const float Gap = 4;
 
+    public static Insets Padding => new(12, 9, 12, 14);
+
     /// <param name="panel">The script that fills it.</param>
     /// <param name="onTrait">Runs with the slot of a tapped trait.</param>
     /// <param name="onStat">Runs with the name of a tapped stat, in place of opening its details.</param>
-    /// <param name="levelControls">What stands beside the experience bar.</param>
-    /// <param name="extra">What follows the last row.</param>
-    public static Image Build(out HunterDetailsUI panel, Action<int> onTrait, Action<string>? onStat = null, Box? levelControls = null, Box? extra = null)
+    public static Image Build(out HunterDetailsUI panel, Action<int> onTrait, Action<string>? onStat = null)
     {
         var ui = panel = new HunterDetailsUI();
         onStat ??= stat => ui.OnStatButtonClicked(stat, null);
-        return Panel(
-                new Column(Gap, Title(ui), Stats(ui, onStat), Energy(ui), Level(ui, levelControls), Traits(ui, onTrait))
-                    .Holding(extra is null ? [] : [extra]).FillWidth())
-            .Padded(12, 9, 12, 14).Wide(Width).Blocking().With(ui);
+        return Panel(new Column(Gap, Title(ui), Stats(ui, onStat), Energy(ui), Level(ui), Traits(ui, onTrait)).FillWidth().As<Box>(out ui.sections))
+            .Padded(Padding).Wide(Width).Blocking().With(ui);
     }
 
-    private static Row Title(HunterDetailsUI ui) =>
-        new Row(6, Slot(30).As(out ui.classImage), Caption("", 20).Lefty().Grows().As(out ui.hunterNameLabel)).High(30).FillWidth();
+    private static Box Title(HunterDetailsUI ui) =>
+        new Row(6, Slot(30).As(out ui.classImage), Caption("", 20).Lefty().Grows().As(out ui.hunterNameLabel))
+            .High(30).FillWidth().As<Box>(out ui.nameSection);
 
     private static Box Stats(HunterDetailsUI ui, Action<string> onStat)
     {
@@ -41,11 +40,11 @@ public static class HunterDetailsLayout
                     .Holding(Icon("plus", 16).At(Anchor.TopRight, 4, 3).With(new Bobbing(height: 1.5f, seconds: 1)).Hidden().As(out ui.potionImage)))
             .FillWidth().As<Box>(out ui.energySection);
 
-    private static Row Level(HunterDetailsUI ui, Box? controls) =>
+    private static Box Level(HunterDetailsUI ui) =>
         new Row(6,
                 Outlined("", 16).Wide(54).As(out ui.levelLabel),
-                LevelUpBar.Build(out ui.levelUpBar, 20).Grows())
-            .Holding(controls is null ? [] : [controls]).FillWidth();
+                LevelUpBar.Build(out ui.levelUpBar, 20).Grows().Holding(Outlined("", 13).At(Anchor.Center).As(out ui.xpLabel)))
+            .FillWidth().As<Box>(out ui.levelUpSection);
 
     private static Box Traits(HunterDetailsUI ui, Action<int> onTrait) =>
         new Row(6,

@@ -16,7 +16,13 @@ public sealed partial class HunterDetailsUI : Component
     public TraitSelectionButtonUI traitButton2 = null!;
     public LevelUpBar levelUpBar = null!;
     public Image classImage = null!;
+    public Label xpLabel = null!;
+
+    // The rows, for a screen that hides some or adds its own controls.
+    public Box sections = null!;
+    public Box nameSection = null!;
     public Box statsSection = null!;
+    public Box levelUpSection = null!;
     public Box energySection = null!;
     public Box traitsSection = null!;
 
@@ -62,10 +68,17 @@ public sealed partial class HunterDetailsUI : Component
 
     public void UpdateLevelUpSection()
     {
-        var levels = Game.recordsManager.charLevelRecords;
         levelLabel.Text = $"LVL {_hunterData.level}";
-        levelUpBar.AnimateBarTo(_hunterData.IsAtLastLevel(levels) ? 1 : _hunterData.xp / (float)FullXp);
-        levelUpButtonLabel?.Text = $"{levels.GetRecordById(_hunterData.level.ToId())?.sc_unlock}";
+        ShowXp(_hunterData.xp);
+        levelUpButtonLabel?.Text = $"{Game.recordsManager.charLevelRecords.GetRecordById(_hunterData.level.ToId())?.sc_unlock}";
+    }
+
+    /// <summary>Moves the bar to a percentage of the level, be it the hunter's own or a preview.</summary>
+    public void ShowXp(int xp)
+    {
+        var isAtLastLevel = _hunterData.IsAtLastLevel(Game.recordsManager.charLevelRecords);
+        levelUpBar.AnimateBarTo(isAtLastLevel ? 1 : xp / (float)FullXp);
+        xpLabel.Text = isAtLastLevel ? "MAX" : $"{xp}%";
     }
 
     public void OnStatButtonClicked(string stat, Action? toCallOnClosed)

@@ -1,9 +1,15 @@
 namespace Quarvel.Scenes;
 
 // Unlocking and raising traits, which party selection offers too.
-public sealed partial class HunterManagementScene : Component
+public sealed partial class HunterManagementScene
 {
     private static string Gem => $"<sprite={Registry.FONT_SPRITE_GEM}>";
+
+    public void OnClickedTrait(int index)
+    {
+        ResetScreenSwipe();
+        S_OnClickedTrait(_hunterIndex, index, RefreshPanel);
+    }
 
     public static void S_OnClickedTrait(int hunterIndex, int traitIndex, Action? toCallOnDone)
     {

@@ -26,9 +26,9 @@ public static partial class Widgets
             .Holding(onClose is null ? [] : [CloseButton(onClose).At(Anchor.Right, -6, 2)]);
 
     /// <summary>A screen between the hub's counters and its bottom bar: a header, and content that fills the 360 by 478 below it.</summary>
-    public static Canvas Page(Label title, Action onClose, Box content) =>
+    public static Canvas Page(Label title, Action onClose, Box content, Action? onBack = null) =>
         Backdrop(new Column(0, Header(title, onClose), content.FillWidth().Grows()).Fill().Spaced(top: Theme.TopStripHeight, bottom: Theme.BottomBarHeight))
-            .With(new BackButtonHandler(onClose));
+            .With(new BackButtonHandler(onBack ?? onClose));
 
     /// <summary>The cabin wall, or another picture that fills the screen, with content on it.</summary>
     public static Canvas Backdrop(Box content, string picture = "ui/widgets/backdrop") =>

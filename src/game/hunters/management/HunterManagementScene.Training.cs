@@ -1,0 +1,140 @@
+namespace Quarvel.Scenes;
+
+// Gaining experience from artifacts and tomes.
+public sealed partial class HunterManagementScene
+{
+    private const int FullXp = HunterDetailsUI.FullXp;
+
+    public ArtifactsView artifactsView = null!;
+    public Button trainButton = null!;
+    public Button cancelTrainButton = null!;
+
+    private readonly List<SelectionButton> _selectedButtons = [];
+
+    private bool IsAtLastLevel => Data.IsAtLastLevel(Records.charLevelRecords);
+
+    private CharLevelRecord CurrentLevel => Records.charLevelRecords.Require(Data.level.ToId());
+
+    private bool CanTrain => HasLearnt(8) && !IsAtLastLevel;
+
+    /// <summary>Opens the list; once it is open, asks to use what is picked.</summary>
+    public void OnTrainButtonClicked()
+    {
+        if (_view == View.Training)
+        {
+            NotificationScene.CreateAndShow(
+                "TRAIN?", "Continue to train and use up the selected artifacts?", "Yes", NotificationScene.CloseThen(ContinueTrain), "No");
+        }
+        else if (CanTrain)
+        {
+            OpenLevelUpSection();
+            Teach(10);
+        }
+    }
+
+    public void OnCancelTrainButtonClicked() => CloseLevelUpSection();
+
+    public void OnSearchInputSubmitted() => artifactsView.OnSearchInputSubmitted(Player.SearchArtifacts(artifactsView.searchField.Value));
+
+    public void OpenLevelUpSection()
+    {
+        hunterDetailsUi.UpdateLevelUpSection();
+        Show(View.Training);
+    }
+
+    public void CloseLevelUpSection()
+    {
+        _selectedButtons.ForEach(entry => entry.Unmark());
+        _selectedButtons.Clear();
+        Data.SetTargetXp(0);
+        HandleFurtherUpgrading(full: false);
+        RefreshPanel();
+        HandleTrainLevelUpButton();
+        Show(View.Main);
+    }
+
+    private static int GetTrainingPoints(SelectionButton entry) => entry is ArtifactSelectionButton artifact
+        ? artifact.record.GetXp(artifact.artifactData.level)
+        : ((WorldItemSelectionButton)entry).worldItemRecord.effect_value;
+
+    private void SetupTrainingList(bool canSort)
+    {
+        artifactsView.SetupArtifactsList(
+            Player.artifacts, Player.GetShowcasedArtifacts(), Records, Game.inputManager,
+            OnSelectionButtonClicked, ArtifactsViewLocation.HUNTER_MANAGEMENT_SCENE, canSort);
+        artifactsView.SetupTomesList(Player.worldItems, Game.inputManager, isVisible: true);
+    }
+
+    private void OnSelectionButtonClicked(SelectionButton entry)
+    {
+        Teach(HasLearnt(11) ? 12 : 11);
+        if (entry.currentColor == SelectionButtonColor.GRAY)
+        {
+            return;
+        }
+
+        if (_selectedButtons.Remove(entry))
+        {
+            entry.Unmark();
+        }
+        else
+        {
+            entry.MarkAsYellow();
+            _selectedButtons.Add(entry);
+        }
+
+        // In whole numbers: a float can round the hunter's own experience down by a point.
+        Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(GetTrainingPoints) * FullXp / CurrentLevel.xp_cap));
+        hunterDetailsUi.ShowXp(Data.targetXp);
+        HandleFurtherUpgrading(full: Data.targetXp >= FullXp);
+    }
+
+    private void HandleFurtherUpgrading(bool full)
+    {
+        foreach (var entry in artifactsView.selectionButtons.Where(entry => entry.currentColor == SelectionButtonColor.NONE))
+        {
+            entry.Interactable = !full;
+        }
+    }
+
+    private void ContinueTrain()
+    {
+        if (_selectedButtons.Count > 0)
+        {
+            ConsumeSelectedArtifacts();
+            Data.IntegrateTargetXp();
+        }
+
+        if (Data.xp >= FullXp)
+        {
+            CloseLevelUpSection();
+        }
+
+        if (Teach(13))
+        {
+            Player.cashAmount += GiftCoins;
+        }
+
+        Player.WriteToSave();
+    }
+
+    private void ConsumeSelectedArtifacts()
+    {
+        foreach (var entry in _selectedButtons)
+        {
+            if (entry is ArtifactSelectionButton artifact)
+            {
+                Player.artifacts.Remove(artifact.artifactData);
+            }
+            else if (entry is WorldItemSelectionButton tome && Player.GetWorldItem(tome.worldItemRecord.id) is { count: > 0 } stack)
+            {
+                stack.count--;
+                Player.onWorldItemChanged.Raise();
+            }
+
+            artifactsView.Remove(entry);
+        }
+
+        _selectedButtons.Clear();
+    }
+}

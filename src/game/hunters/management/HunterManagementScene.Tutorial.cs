@@ -1,0 +1,102 @@
+namespace Quarvel.Scenes;
+
+// The first visit: equip a gift, read a stat, train, level up and spend the point.
+public sealed partial class HunterManagementScene
+{
+    public const string TutorialSection = "hunters_first";
+    public const string GiftWeaponId = "w_str_agi_D";
+    public const string GiftArtifactId = "orchid";
+
+    private const int GiftArtifacts = 5;
+    private const int GiftCoins = 100;
+    private const int LastStep = 18;
+
+    public TutorialArrow tutorialArrow = null!;
+
+    private Node? _bottomBar;
+    private bool _isTeaching;
+
+    private static bool IsTutorialDone => TutorialManager.HasCompletedSection(TutorialSection);
+
+    public void OnStatIncreased() => Teach(17, LastStep, then: () =>
+    {
+        TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, TutorialSection);
+        ShowBottomBar();
+    });
+
+    private static bool HasLearnt(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(TutorialSection, step));
+
+    private bool BeginFirstVisit()
+    {
+        if (HasLearnt(2))
+        {
+            return false;
+        }
+
+        Player.CreateAndAddEquipment(GiftWeaponId, index: 0);
+        for (var i = 0; i < GiftArtifacts; i++)
+        {
+            Player.AddArtifact(new ArtifactData(GiftArtifactId, 1), index: 0);
+        }
+
+        _bottomBar = Director.Find(BottomBarUI.ObjectName);
+        _bottomBar?.Active = false;
+        return Teach(1, last: 2);
+    }
+
+    private void ShowBottomBar() => _bottomBar?.Active = true;
+
+    private void OnStatButtonClosed()
+    {
+        Teach(8, last: 9);
+        FollowTutorial();
+    }
+
+    /// <summary>Plays a step, or a run of steps, if its turn has come.</summary>
+    private bool Teach(int first, int? last = null, Action? then = null)
+    {
+        if (HasLearnt(last ?? first) || (first > 1 && !HasLearnt(first - 1)))
+        {
+            return false;
+        }
+
+        _isTeaching = true;
+        TutorialManager.HideArrow(tutorialArrow);
+        TutorialManager.PlayTutorials(TutorialManager.StepRange(TutorialSection, first, last ?? first), () =>
+        {
+            _isTeaching = false;
+            then?.Invoke();
+            FollowTutorial();
+            Player.WriteToSave();
+        });
+        return true;
+    }
+
+    /// <summary>Locks what the lesson has not reached, and points the way on from the view that the player is in.</summary>
+    private void FollowTutorial()
+    {
+        var isDone = IsTutorialDone;
+        Array.ForEach(pagingArrows, arrow => arrow.Interactable = isDone);
+        Array.ForEach(equipButtons, button => button.Interactable = isDone || button.equipType == EquipType.WEAPON);
+        cancelButton.Interactable = isDone;
+        trainButton.Interactable = CanTrain;
+
+        var reached = TutorialManager.GetCompletedCountInSection(TutorialSection);
+        int? step = (reached, _view) switch
+        {
+            _ when _isTeaching => null,
+            (2 or 3, View.Main) => 2,
+            (3 or 4, View.Equipment) or (7 or 16, View.Main) or (10 or 11 or 12, View.Training) => reached,
+            (>= 9 and <= 13, View.Main) => CanLevelUp ? 13 : 9,
+            _ => null,
+        };
+        if (step is { } number)
+        {
+            TutorialManager.ShowArrow(TutorialManager.Step(TutorialSection, number), tutorialArrow);
+        }
+        else
+        {
+            TutorialManager.HideArrow(tutorialArrow);
+        }
+    }
+}

@@ -1,0 +1,92 @@
+namespace Quarvel.UI;
+
+/// <summary>An owned piece of equipment in a slot's list or, without one, the entry that empties the slot.</summary>
+public sealed class ItemSelectionButton : SelectionButton
+{
+    private const float HatScale = 0.28f;
+    private const float HatDrop = 23;
+
+    public EquipmentData? equipmentData;
+
+    private HunterHead? _ownerHead;
+    private string? _ownerSkinId;
+    private bool _isWeapon;
+
+    protected override bool CanRedress => true;
+
+    public static Sprite? FrameOf(EquipmentRarityType rarity) => Resources.Sprite($"ui/frames/item-frame-small-{rarity.ToId()}");
+
+    public void Setup(EquipmentData? item, Action<SelectionButton> toCallOnClicked, InputManager inputManager)
+    {
+        equipmentData = item;
+        _isWeapon = item?.IsWeapon() ?? false;
+        Name = item?.id ?? "Unequip";
+        Setup(toCallOnClicked, inputManager);
+    }
+
+    /// <summary>A worn item shows its wearer and cannot be picked; it is marked when that is the hunter on stage.</summary>
+    public void ShowOwner(HunterData onStage)
+    {
+        var owner = Game.player.GetHunterById(equipmentData?.ownerId);
+        Interactable = owner is null;
+        _ownerSkinId = owner?.characterSkinData.currentSkinId;
+        ShowOwnerHead();
+        if (owner == onStage)
+        {
+            MarkAsBlue();
+        }
+        else
+        {
+            Unmark(overrideEquipMark: true);
+        }
+    }
+
+    protected override void Dress(SelectionTile tile)
+    {
+        if (equipmentData is null)
+        {
+            tile.badges.Holding(new Column(0, Icon("none", 30), Caption("NONE", 11)));
+            return;
+        }
+
+        var icon = equipmentData.GetIconSprite();
+        tile.frame.Sprite = FrameOf(equipmentData.record.GetEquipmentRarity());
+        if (equipmentData.IsHeadgear())
+        {
+            PutOnStand(tile.iconBack, icon.backSprite);
+            PutOnStand(tile.iconMid, Resources.Sprite("skins/temp-head"));
+            PutOnStand(tile.iconFront, icon.frontSprite);
+        }
+        else if (_isWeapon)
+        {
+            tile.iconMid.Sprite = icon.frontSprite;
+            tile.iconFront.Scaled(0.7f).Moved(12, -12).Sprite = Resources.Sprite("ui/icons/break-weapon-icon");
+        }
+        else
+        {
+            tile.iconFront.Sprite = icon.frontSprite;
+        }
+
+        _ownerHead = tile.badges.Add(new HunterHead(26).At(Anchor.BottomRight, 3, -3));
+        ShowOwnerHead();
+    }
+
+    protected override void Refresh(SelectionTile tile)
+    {
+        base.Refresh(tile);
+        tile.iconFront.Active = !_isWeapon || equipmentData!.isBroken;
+    }
+
+    protected override void Undress() => _ownerHead = null;
+
+    private static void PutOnStand(Image layer, Sprite? sprite) => (layer.Sprite, layer.Scaled(HatScale).Moved(0, -HatDrop).Fit) = (sprite, ImageFit.Pivot);
+
+    private void ShowOwnerHead()
+    {
+        _ownerHead?.Active = _ownerSkinId is not null;
+        if (_ownerSkinId is not null)
+        {
+            _ownerHead?.Setup(_ownerSkinId);
+        }
+    }
+}
