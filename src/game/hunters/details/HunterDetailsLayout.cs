@@ -37,12 +37,12 @@ public static class HunterDetailsLayout
                 Caption("", 13).Wide(86).Hidden().As(out ui.countdownLabel),
                 GlossyButton(new Image("world-items/energy_mid").Sized(24), ui.OnEnergyButtonClicked, Theme.Gold)
                     .Padded(0, 0, 0, 5).Sized(46, 34).Named("potions").As(out ui.energyButton)
-                    .Holding(Icon("plus", 16).At(Anchor.TopRight, 4, 3).With(new Bobbing(height: 1.5f, seconds: 1)).Hidden().As(out ui.potionImage)))
+                    .Holding(Badge(Outlined("+", 15)).Wide(22).Scaled(0.8f).At(Anchor.TopRight, 8, 7).With(new Bobbing(height: 1.5f, seconds: 1)).Hidden().As(out ui.potionImage)))
             .FillWidth().As<Box>(out ui.energySection);
 
     private static Box Level(HunterDetailsUI ui) =>
         new Row(6,
-                Outlined("", 16).Wide(54).As(out ui.levelLabel),
+                Plate(Outlined("", 15).As(out ui.levelLabel)).Padded(4, 0).Sized(60, 28),
                 LevelUpBar.Build(out ui.levelUpBar, 20).Grows().Holding(Outlined("", 13).At(Anchor.Center).As(out ui.xpLabel)))
             .FillWidth().As<Box>(out ui.levelUpSection);
 

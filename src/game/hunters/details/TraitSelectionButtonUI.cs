@@ -11,14 +11,14 @@ public sealed class TraitSelectionButtonUI : Button
 
     public TraitSelectionButtonUI(string icon)
         : base("ui/widgets/button") =>
-        this.High(44).Padded(7, 3, 8, 7).Holding(
+        this.High(44).Padded(10, 3, 10, 7).Holding(
             Piece("button-gloss").Cover(),
             new Row(3,
                 Icon(icon, 26).As(out traitIcon),
                 Icon("lock", 26).As(out lockIcon),
                 Outlined("", 14).Grows().As(out traitNameLabel),
                 Outlined("", 15).Tinted(Theme.Gold).As(out levelLabel)).Fill(),
-            IndicatorUI.Build(out indicatorUi).At(Anchor.TopRight, 4, 5));
+            IndicatorUI.Build(out indicatorUi).At(Anchor.TopLeft, -6, 6));
 
     public void SetupTrait(HunterTraitData trait, bool playerHasGems)
     {

@@ -3,6 +3,9 @@ namespace Quarvel.UI;
 /// <summary>The picked item's name, requirements and stats, each stat compared with what the hunter wears.</summary>
 public sealed class EquipmentSummary : Column
 {
+    private static readonly TextStyle NameStyle = Theme.Outlined with { Align = Anchor.Left };
+    private static readonly TextStyle HintStyle = Theme.Caption with { Align = Anchor.Left };
+
     private readonly Label _nameLabel;
     private readonly Label _requirementLabel;
     private readonly List<(StatType Stat, Label Value, Label Change)> _stats = [];
@@ -10,7 +13,7 @@ public sealed class EquipmentSummary : Column
     public EquipmentSummary()
         : base(gap: 2) =>
         this.Holding(
-            new Row(6, Outlined("", 17).Lefty().Grows().As(out _nameLabel), Caption("", 12).As(out _requirementLabel)).High(24).FillWidth(),
+            new Row(6, new Label("", NameStyle).Grows().As(out _nameLabel), Caption("", 12).As(out _requirementLabel)).High(24).FillWidth(),
             new Row(4, [.. HunterDetailsUI.Stats.Select(StatTile)]).FillWidth());
 
     public static string GetComparisonString(float v) => v == 0
@@ -19,14 +22,15 @@ public sealed class EquipmentSummary : Column
 
     public void Clear()
     {
-        (_nameLabel.Text, _nameLabel.Opacity, _requirementLabel.Text) = ("Equipment Name", 0.35f, "");
+        (_nameLabel.Text, _nameLabel.Style, _nameLabel.Color) = ("Equipment Name", HintStyle, Theme.SoftInk);
+        _requirementLabel.Text = "";
         _stats.ForEach(row => (row.Value.Text, row.Change.Text) = ("0", ""));
     }
 
     /// <summary>No item stands for an empty slot.</summary>
     public void Compare(EquipmentData? item, EquipmentData? worn, StatValues stats)
     {
-        _nameLabel.Opacity = 1;
+        (_nameLabel.Style, _nameLabel.Color) = (NameStyle, Color.White);
         _nameLabel.Text = item is null ? "Unequip" : $"{item.name} <color={item.record.GetRarityColorString()}>({item.record.GetEquipmentRarity()})";
         _requirementLabel.Text = item is null ? "" : Requirements(item, stats);
         foreach (var (stat, value, change) in _stats)

@@ -4,6 +4,9 @@ namespace Quarvel.Scenes;
 public static class HunterManagementLayout
 {
     private const float ListPanelHeight = 304;
+    private const float DetailsAboveList = 101;
+
+    private static readonly Color Floor = Color.Hex(0x5E3527);
 
     public static Node Build()
     {
@@ -13,15 +16,15 @@ public static class HunterManagementLayout
             Controls(scene),
             Details(scene).At(Anchor.Bottom, 0, 3),
             Equipment(scene).At(Anchor.Bottom, 0, 3),
-            new StatsTooltip().At(Anchor.Top, 0, -14).Hidden().As(out scene.statsTooltip));
+            new StatsTooltip().At(Anchor.Top, 0, -4).Hidden().As(out scene.statsTooltip));
         var page = Page(Outlined("", 24).As(out scene.headerLabel), scene.OnCloseSceneButtonClicked, content, scene.OnBack);
         return new Node("", page.Holding(ConfettiAnimation.Build(out scene.confettiAnimation)), TutorialArrow.Build(out scene.tutorialArrow))
             .With(new ScreenSwipeDetector(), out scene.swipeDetector)
             .With(scene);
     }
 
-    private static Box Stage(HunterManagementScene scene) =>
-        new Box(
+    private static Image Stage(HunterManagementScene scene) =>
+        new Image(Floor).Holding(
                 Piece("stage").At(Anchor.Top, 0, 6),
                 new Box(new Node().As(out scene.huntersContainer)).Sized(0).At(Anchor.Top, 0, -151))
             .Cover().Clipped();
@@ -49,7 +52,7 @@ public static class HunterManagementLayout
         details.levelUpSection.Holding(
             TextButton("TRAIN", scene.OnTrainButtonClicked, Theme.Green).Sized(96, 40).As(out scene.trainButton),
             PricedButton("LEVEL UP", out details.levelUpButtonLabel, scene.OnLevelUpButtonClicked).Wide(96).As(out scene.levelUpButton));
-        details.sections.Holding(new ArtifactsView(scene.OnSearchInputSubmitted).High(ListPanelHeight - 101).FillWidth().As(out scene.artifactsView));
+        details.sections.Holding(new ArtifactsView(scene.OnSearchInputSubmitted).High(ListPanelHeight - DetailsAboveList).FillWidth().As(out scene.artifactsView));
         return panel.With(new StatIncreaseButtons(details.hunterStatUi), out scene.statIncreaseButtons);
     }
 

@@ -52,6 +52,7 @@ public sealed partial class HunterManagementScene
         item.isBroken = false;
         Player.WriteToSave();
         var entry = _currentlySelectedSelectionButton!;
+        entry.RemoveBrokenIcon();
         NotificationScene.CreateAndShow("SUCCESS!", "Repair successful!", "OK", NotificationScene.CloseThen(() => HandleButtonSelection(entry)));
     }
 }

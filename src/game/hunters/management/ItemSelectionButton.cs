@@ -10,7 +10,6 @@ public sealed class ItemSelectionButton : SelectionButton
 
     private HunterHead? _ownerHead;
     private string? _ownerSkinId;
-    private bool _isWeapon;
 
     protected override bool CanRedress => true;
 
@@ -19,7 +18,6 @@ public sealed class ItemSelectionButton : SelectionButton
     public void Setup(EquipmentData? item, Action<SelectionButton> toCallOnClicked, InputManager inputManager)
     {
         equipmentData = item;
-        _isWeapon = item?.IsWeapon() ?? false;
         Name = item?.id ?? "Unequip";
         Setup(toCallOnClicked, inputManager);
     }
@@ -41,6 +39,8 @@ public sealed class ItemSelectionButton : SelectionButton
         }
     }
 
+    public void RemoveBrokenIcon() => iconImageFront.Active = false;
+
     protected override void Dress(SelectionTile tile)
     {
         if (equipmentData is null)
@@ -57,10 +57,11 @@ public sealed class ItemSelectionButton : SelectionButton
             PutOnStand(tile.iconMid, Resources.Sprite("skins/temp-head"));
             PutOnStand(tile.iconFront, icon.frontSprite);
         }
-        else if (_isWeapon)
+        else if (equipmentData.IsWeapon())
         {
             tile.iconMid.Sprite = icon.frontSprite;
-            tile.iconFront.Scaled(0.7f).Moved(12, -12).Sprite = Resources.Sprite("ui/icons/break-weapon-icon");
+            tile.iconFront.Scaled(0.75f).Moved(-12, -11).Sprite = Resources.Sprite("ui/icons/break-weapon-icon");
+            tile.iconFront.Active = equipmentData.isBroken;
         }
         else
         {
@@ -71,15 +72,13 @@ public sealed class ItemSelectionButton : SelectionButton
         ShowOwnerHead();
     }
 
-    protected override void Refresh(SelectionTile tile)
-    {
-        base.Refresh(tile);
-        tile.iconFront.Active = !_isWeapon || equipmentData!.isBroken;
-    }
-
     protected override void Undress() => _ownerHead = null;
 
-    private static void PutOnStand(Image layer, Sprite? sprite) => (layer.Sprite, layer.Scaled(HatScale).Moved(0, -HatDrop).Fit) = (sprite, ImageFit.Pivot);
+    private static void PutOnStand(Image layer, Sprite? sprite)
+    {
+        (layer.Sprite, layer.Fit) = (sprite, ImageFit.Pivot);
+        layer.Scaled(HatScale).Moved(0, -HatDrop);
+    }
 
     private void ShowOwnerHead()
     {

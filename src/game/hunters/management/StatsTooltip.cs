@@ -5,8 +5,8 @@ public sealed class StatsTooltip : Image
 {
     public StatsTooltip()
         : base("ui/widgets/panel") =>
-        this.Wide(320).Padded(14, 12, 14, 18).OnClick(Toggle).Holding(
-            new Column(6,
+        this.Sized(HunterDetailsLayout.Width, 234).Padded(18, 12, 14, 18).OnClick(Toggle).Holding(
+            new Column(7,
                 Line("str", "Strength", "clears the rooms that call for muscle."),
                 Line("agi", "Agility", "clears the rooms that call for speed."),
                 Line("int", "Intelligence", "clears the rooms that call for wits."),
@@ -16,5 +16,5 @@ public sealed class StatsTooltip : Image
     public void Toggle() => Active = !Active;
 
     private static Row Line(string icon, string name, string text) =>
-        new Row(Theme.Gap, Icon(icon, 32), new Column(0, Caption(name, 15).Lefty(), Body(text, 12).Lefty()).Grows()).FillWidth();
+        new Row(Theme.Gap, Icon(icon, 32), new Column(0, Caption(name, 15).Lefty(), Body(text, 13).Lefty()).Grows()).FillWidth();
 }

@@ -1,0 +1,125 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Journeys;
+
+public sealed class HunterGrowthJourneys
+{
+    private const string Section = HunterManagementScene.TutorialSection;
+
+    private static Player Player => Game.player;
+
+    private static HunterData First => Player.hunterData[0];
+
+    private static HunterStats Stats => First.hunterCharacterData.stats;
+
+    [Fact]
+    public void ThePennilessFinishTheFirstVisitByFollowingTheArrow()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section) with { Coins = 0 });
+        game.Tap("HUNTERS").FollowHuntersTutorial(_ => Assert.False(game.CanTap("STORE") || game.CanTap("ARMOR") || game.CanTap("arrow-right")));
+        Assert.Empty(game.All<TutorialArrow>());
+        Assert.Contains(game.Host.Analytics.Events, sent => sent is ProgressionEvent { Id: $"main_tutorial-{Section}" });
+        game.Tap("arrow-right").Sees("HUNTERS (2/3)").Tap("BASE").ComeBack();
+
+        Assert.True(TutorialManager.HasCompletedSection(Section));
+        Assert.Equal((2, 0, HunterManagementScene.GiftWeaponId), (First.level, First.unassignedStats, First.hunterCharacterData.equippedWeapon));
+    }
+
+    [Fact]
+    public void LeavingTheFirstVisitBringsTheBarBackAndGivesNoSecondGift()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section));
+        game.Tap("HUNTERS").ReadDialogue().Tap("close").OpenHunters();
+
+        Assert.Single(Player.equipments, item => item.id == HunterManagementScene.GiftWeaponId);
+        Assert.Single(game.All<TutorialArrow>());
+    }
+
+    [Fact]
+    public void TrainingUsesOnlyWhatWasConfirmedAndLeadsToALevelAndAPoint()
+    {
+        using var game = Open(player =>
+        {
+            (First.level, First.xp) = (4, 53);
+            player.AddWorldItem(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, "tome_gold"));
+        });
+        var level = Game.recordsManager.charLevelRecords.Require("4");
+        (level.xp_cap, level.sc_unlock) = (100, Player.cashAmount + 1);
+        var (artifacts, luck) = (Player.artifacts.Count, Stats.luck + Game.recordsManager.classesRecords.Require(First.classId).luck_lvlup);
+
+        game.Tap("TRAIN").Tap("tome_gold").Sees("100%");
+        Assert.False(game.CanTap("orchid"));
+        game.Tap("CANCEL").Sees("53%").Tap("TRAIN").Tap("TRAIN").Tap("Yes").Tap("orchid").Tap("TRAIN").Tap("Yes");
+        Assert.Equal((63, artifacts - 1, 1), (First.xp, Player.artifacts.Count, Player.GetWorldItemCount("tome_gold")));
+        game.Tap("Search artifacts").Type("orchid");
+        Assert.Equal(artifacts - 1, game.All<ArtifactSelectionButton>().Count());
+
+        game.Tap("tome_gold").Tap("TRAIN").Tap("Yes").Tap("LEVEL UP").Sees("INSUFFICIENT FUNDS").Tap("OK");
+        level.sc_unlock--;
+        game.Tap("LEVEL UP").Tap("Yes").Sees("4 > 5").ComeBack().OpenHunters().Swipe(-1).SeesNo("+1").Swipe(1).Tap("LUCK+1");
+        Assert.False(game.CanTap("STR+1"));
+
+        game.ComeBack();
+        Assert.Equal((5, 0, luck + 1, 0, 0), (First.level, First.xp, Stats.luck, Player.cashAmount, Player.GetWorldItemCount("tome_gold")));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    public void TheLastLevelOffersNeitherTrainingNorAnotherLevel(int xp)
+    {
+        using var game = Open(_ => (First.level, First.xp) = (Game.recordsManager.charLevelRecords.GetRecordsCount(), xp)).Sees("MAX");
+
+        Assert.False(game.CanTap("TRAIN") || game.CanTap("LEVEL UP"));
+    }
+
+    [Fact]
+    public void ATraitIsUnlockedAndRaisedToItsTopForGems()
+    {
+        using var game = Open(player => player.gemAmount = (2 * GlobalConfig.traitTo2CostGems) + GlobalConfig.traitTo3CostGems - 1);
+        var button = game.The<HunterDetailsUI>().traitButton2;
+
+        game.Tap(button).Sees("Unlock using").Tap("YES").Sees("TRAIT UNLOCKED!").Tap("OK");
+        game.Tap(button).Sees("(LVL 1)").Tap("YES").Sees("is now level 2").Tap("OK");
+        Assert.False(button.indicatorUi.Node.Active);
+        game.Tap(button).Tap("YES").Sees("NOT ENOUGH GEMS!").Tap("OK").Do(() => Player.gemAmount++);
+        game.Tap(button).Tap("YES").Sees("is now level 3").Tap("OK").Sees("III").Tap(button).Tap("CLOSE").ComeBack();
+
+        Assert.Equal((3, false, 0), (First.hunterTraitData[1].level, First.hunterTraitData[1].isLocked, Player.gemAmount));
+    }
+
+    [Fact]
+    public void EnergyReturnsWithTimeAndFromPotionsThatWasteAtMostOnePoint()
+    {
+        using var game = Open(player =>
+        {
+            Stats.energy = GlobalConfig.energyMax - 8;
+            First.nextRecoverTimeStamp = Clock.Now.AddSeconds(20);
+            foreach (var id in HunterDetailsUI.PotionIds)
+            {
+                player.AddWorldItem(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, id));
+            }
+        });
+
+        game.Sees("(+1 IN 00:").Sees("(+1 IN 09:").Tap("potions").Sees("13 + 8 = 21").Tap("YES").Sees("13 > 20").Tap("OK").SeesNo("(+1 IN").ComeBack();
+        Assert.Equal(GlobalConfig.energyMax, Stats.energy);
+        Assert.Equal([1, 0, 1], HunterDetailsUI.PotionIds.Select(Player.GetWorldItemCount));
+
+        game.Do(() => Stats.energy--).OpenHunters().Sees("(+1 IN");
+        Assert.False(game.CanTap("potions"));
+    }
+
+    [Fact]
+    public void AStatIsBrokenDownIntoGearAndTraits()
+    {
+        using var game = Open(_ => First.hunterTraitData[0] = HunterTraitData.InstantiateFromRecord("str_weapon", Game.recordsManager.traitRecords, First.hunterId, false));
+        var weapon = Player.GetEquipmentByOwner(First.hunterId, EquipType.WEAPON)!.record;
+        var trait = Game.recordsManager.traitRecords.Require("str_weapon");
+        (Stats.strength, Stats.luck, weapon.flat_str, weapon.percent_str, trait.valMod1_1) = (10, 4, 5, 0.1f, 0.2f);
+
+        game.Tap("STR").Sees("STR (Strength)").Sees($"Weapon: {6.5} ({weapon.name})\nTrait: {3:F1} ({trait.name})\n\nTotal: {19.5}");
+        game.Back().Tap("LUCK").Sees($"Base: {4:F1}\n\nTotal: {4:F1}");
+    }
+
+    private static Play Open(Action<Player> change) => Play.From(Profiles.AfterTutorial.And(change)).OpenHunters();
+}
