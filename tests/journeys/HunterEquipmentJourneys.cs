@@ -19,7 +19,7 @@ public sealed class HunterEquipmentJourneys
         using var game = Play.From(Profiles.AfterTutorial.And(player => hat = player.CreateAndAddEquipment(EquipmentData.RollForHeadgear()).id));
         bool ShowsHat()
         {
-            var figure = game.The<HunterManagementScene>().hunter.Figure.Skeleton;
+            var figure = game.The<HunterManagementScene>().hunter.Figure!.Skeleton;
             return figure.FindSlot("equiphead-f").Attachment is SpriteAttachment { Sprite: { } sprite } && sprite.Path.StartsWith("headgear/");
         }
 

@@ -51,7 +51,7 @@ public sealed class HunterGrowthJourneys
         Assert.False(game.CanTap("orchid"));
         game.Tap("CANCEL").Sees("53%").Tap("TRAIN").Tap("TRAIN").Tap("Yes").Tap("orchid").Tap("TRAIN").Tap("Yes");
         Assert.Equal((63, artifacts - 1, 1), (First.xp, Player.artifacts.Count, Player.GetWorldItemCount("tome_gold")));
-        game.Tap("Search artifacts").Type("orchid");
+        game.Tap("Search artifacts").Type("plant");
         Assert.Equal(artifacts - 1, game.All<ArtifactSelectionButton>().Count());
 
         game.Tap("tome_gold").Tap("TRAIN").Tap("Yes").Tap("LEVEL UP").Sees("INSUFFICIENT FUNDS").Tap("OK");

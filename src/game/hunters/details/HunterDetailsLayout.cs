@@ -42,7 +42,7 @@ public static class HunterDetailsLayout
 
     private static Box Level(HunterDetailsUI ui) =>
         new Row(6,
-                Plate(Outlined("", 15).As(out ui.levelLabel)).Padded(4, 0).Sized(60, 28),
+                Well(Outlined("", 16).As(out ui.levelLabel)).Padded(4, 0).Sized(60, 28),
                 LevelUpBar.Build(out ui.levelUpBar, 20).Grows().Holding(Outlined("", 13).At(Anchor.Center).As(out ui.xpLabel)))
             .FillWidth().As<Box>(out ui.levelUpSection);
 

@@ -3,6 +3,7 @@ namespace Quarvel.Scenes;
 /// <summary>A hunter on a stage, over either the details panel or the list of a slot.</summary>
 public static class HunterManagementLayout
 {
+    private const float ListWidth = 336;
     private const float ListPanelHeight = 304;
     private const float DetailsAboveList = 101;
 
@@ -52,7 +53,7 @@ public static class HunterManagementLayout
         details.levelUpSection.Holding(
             TextButton("TRAIN", scene.OnTrainButtonClicked, Theme.Green).Sized(96, 40).As(out scene.trainButton),
             PricedButton("LEVEL UP", out details.levelUpButtonLabel, scene.OnLevelUpButtonClicked).Wide(96).As(out scene.levelUpButton));
-        details.sections.Holding(new ArtifactsView(scene.OnSearchInputSubmitted).High(ListPanelHeight - DetailsAboveList).FillWidth().As(out scene.artifactsView));
+        details.sections.Holding(new ArtifactsView(scene.OnSearchInputSubmitted).Sized(ListWidth, ListPanelHeight - DetailsAboveList).As(out scene.artifactsView));
         return panel.With(new StatIncreaseButtons(details.hunterStatUi), out scene.statIncreaseButtons);
     }
 
@@ -61,7 +62,7 @@ public static class HunterManagementLayout
                 new Column(4,
                     new EquipmentSummary().FillWidth().As(out scene.equipmentSummary),
                     Well(Scroller(new SelectionGrid(5).Padded(0, 5).As(out scene.equipmentListContainer)).Fill().As(out scene.equipmentScroller))
-                        .Padded(1, 3).FillWidth().Grows(),
+                        .Padded(1, 3).Wide(ListWidth).Grows(),
                     new Row(6,
                         TextButton("CANCEL", scene.OnCancelButtonClicked, Theme.Coral).High(40).Grows().As(out scene.cancelButton),
                         PricedButton("SELL", out scene.sellCostLabel, scene.OnSellButtonClicked).Grows().As(out scene.sellButton),

@@ -54,7 +54,7 @@ public sealed partial class HunterManagementScene
             tile.PlayIncreaseAnimation();
         }
 
-        LabelUtils.PopOutThenIn(hunterDetailsUi.energyLabel, HunterStatUi.IncreaseColor, Color.White);
+        LabelUtils.PopOutThenIn(hunterDetailsUi.energyLabel, Theme.Gold, Color.White);
         LabelUtils.PopOutThenIn(hunterDetailsUi.levelLabel, HunterStatUi.IncreaseColor, Color.White);
         confettiAnimation.Play();
         var dancer = hunter;

@@ -14,6 +14,7 @@ internal sealed class TilePictureRules : IContentRule
             .. Enumerable.Range(0, Registry.FONT_SPRITE_GOLD + 1).Select(index => $"ui/inline/inline-{index}"),
             .. Enumerable.Range(1, 3).Select(number => $"ads/poster-{number}"),
             "ui/frames/item-frame-small-item", "ui/icons/chest-silver", "ui/icons/chest-gold",
+            "ui/icons/break-weapon-icon", "skins/temp-head", "ui/icons/weapon-icon", "ui/icons/headgear-icon", "ui/icons/armor-icon",
         ];
         foreach (string path in named.Where(path => Resources.Sprite(path) is null))
             content.Report($"there is no picture {path}");
