@@ -8,7 +8,7 @@ public static class MissionShots
     [Shoot]
     public static void Tutorial(Album album)
     {
-        using var game = Play.AtTitle(Profiles.AfterTutorial.OnRailsAt("mission_first_start")).StartMission(MissionRecord.TUTORIAL_ID);
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
         album.Take(game, "mission-welcome");
         album.Take(game.ReadDialogue(), "01-arrow");
         album.Take(game.Tap("GO").IsOn(nameof(DialogueScene)), "mission-first-duel");
@@ -20,7 +20,7 @@ public static class MissionShots
         using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
         {
             player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.luck = 9);
-            player.currentMissions.ForEach(mission => mission.farthestRoomReached = MissionScene.LAST_ROOM);
+            player.currentMissions.Add(new CurrentMissionData("2_kyoto", 0, 0, MissionScene.LAST_ROOM));
         })).StartMission("2_kyoto").SetRoom(1, MissionCondition.JOIN, 11);
         var mission = game.The<MissionScene>();
         Game.recordsManager.equipmentRecords.Require(Game.player.hunterData[1].hunterCharacterData.equippedWeapon).durability = 1;
@@ -94,6 +94,6 @@ public static class MissionShots
     private static Play UntilBadges(Play game)
     {
         var first = game.The<MissionSceneUI>().statPointUis[0];
-        return game.Until(() => first.Active, "no duel begins").Wait(1.2f);
+        return game.Until(() => first.Active, "no duel begins").Wait(1.1f);
     }
 }

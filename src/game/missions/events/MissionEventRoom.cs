@@ -56,7 +56,7 @@ public sealed class MissionEventRoom : MissionRoom
         }
 
         var onHeard = first.isRecruitment ? () => AskToRecruit(player, recordsManager, first, toCallOnDone) : toCallOnDone;
-        DialogueScene.Open(dialogue, onHeard, hideBackground: true, TutorialManager.DefaultYOffset);
+        DialogueScene.Open(dialogue, onHeard, hideBackground: true, MissionLayout.SpeechOffset);
     }
 
     // The price and the hunter go into the same save.
@@ -73,7 +73,7 @@ public sealed class MissionEventRoom : MissionRoom
         {
             var reply = new DialogueSet();
             reply.Add(recruit.name ?? "", recruit.skinId, line ?? "");
-            DialogueScene.Open(reply, toCallOnDone);
+            DialogueScene.Open(reply, toCallOnDone, hideBackground: false, MissionLayout.SpeechOffset);
         }
 
         void Accept()

@@ -19,7 +19,7 @@ public sealed class ContributionBar : Image
         this.Sized(width + 12, 30).Holding(
             new Image(Theme.Brass, 13).Sized(width + 8, 26),
             new Image(Theme.Ink, 11).Sized(width + 4, 22),
-            new Image(Theme.Night, 9).Sized(width, 18),
+            new Image(Theme.Parchment, 9).Sized(width, 18),
             new Row(0) { Packing = 0 }.Sized(width, 18).As(out barElementsContainer),
             new Box(Mark().Moved(MARK_INSET, 0)).At(Anchor.Center).As(out hundredIndicator));
         ClearContributions();

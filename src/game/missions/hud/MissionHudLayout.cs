@@ -13,7 +13,7 @@ public static class MissionHudLayout
             Counter(new Image("ui/icons/chest-wood").Sized(44).As(out ui.treasureIcon), Caption("", 18).Spaced(left: 8).As(out ui.treasureCountLabel), 88)
                 .High(30).At(Anchor.TopRight, -8, -15),
             new RoomTransitionUI().At(Anchor.TopRight, -8, -58).Hidden().As(out ui.roomTransitionUI),
-            new ContributionBar(width: 244).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
+            new ContributionBar(width: 234).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -6, 92).As(out scene.fastForwardButton),
             GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -5, 5).As(out scene.goButton),
@@ -47,7 +47,7 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(Sunburst(400), new Image("ui/hud/speed-lines").Sized(380).At(Anchor.Center).With(new RotateForever()))
+                new Box(Sunburst(320), new Image("ui/hud/speed-lines").Sized(320).At(Anchor.Center).With(new RotateForever()))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
 

@@ -83,7 +83,9 @@ public sealed partial class MissionSceneUI : Component
         var battery = batteryUis[hunter.hunterIndex];
         battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
         battery.Active = true;
-        battery.ScreenPosition = Above(hunter, 0.15f);
+        
+        // It stands on that point, clear of the face.
+        battery.ScreenPosition = Above(hunter, 0.15f) + new Vector2(0, battery.Height!.Value * Screen.PixelsPerCanvasUnit / 2);
     }
 
     public void ShowWeaponBreaking(HunterCharacter hunter)

@@ -21,7 +21,7 @@ public sealed class StatPointUI : Box
     public StatPointUI() => this.Holding(
         Piece("bubble").Set(body => body.BorderScale = 0.75f).High(30).Padded(5, 0, 8, 1).Moved(0, 16).As(out statContainer).Holding(
             Piece("bubble-tail").Sized(15, 10.5f).At(Anchor.Bottom, 0, -8).As(out _tail),
-            new Row(2, Slot(21).As(out statIcon), Outlined("", 19).As(out statLabel))));
+            new Row(2, new Image(Theme.Cream, 11).Sized(22).Holding(Slot(20).As(out statIcon)), Outlined("", 19).As(out statLabel))));
 
     public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position)
     {
@@ -67,6 +67,10 @@ public sealed class StatPointUI : Box
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }
 
-    // Rounded, so that three thirds read as a whole number again.
-    private void ShowAmount(float amount) => statLabel.Text = StringUtils.ParseFloatFlat(MathF.Round(statAmount = amount, 2));
+    // Rounded down, so that 19.96 is not seen to lose against an equal 20, with just enough slack for three thirds to be whole.
+    private void ShowAmount(float amount)
+    {
+        statAmount = amount;
+        statLabel.Text = StringUtils.ParseFloatFlat(MathF.Floor((amount * 10) + 0.001f) / 10);
+    }
 }

@@ -1,12 +1,15 @@
 namespace Quarvel.UI;
 
-/// <summary>Pops up on a hunter whose weapon has broken.</summary>
+/// <summary>Pops up beside a hunter whose weapon has broken.</summary>
 public sealed class WeaponBreakUi : Box
 {
-    public WeaponBreakUi() => this.Holding(
-        new Image("ui/hud/hit-burst").Sized(62).At(Anchor.Center),
-        Icon("break-weapon", 40),
-        Outlined("BROKEN!", 14).At(Anchor.Center, 0, -26));
+    public WeaponBreakUi() => Add(
+        new Box(
+                new Image(Theme.Ink, 21).Sized(42),
+                new Image(Theme.Cream, 19).Sized(38),
+                Icon("break-weapon", 32),
+                Outlined("BROKEN!", 13).At(Anchor.Center, 0, -23))
+            .Moved(-52, 6));
 
     public void Show()
     {

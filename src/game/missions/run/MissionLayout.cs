@@ -3,6 +3,9 @@ namespace Quarvel.Mission;
 /// <summary>A row of rooms with the ship moored in the first, under the heads-up display.</summary>
 public static class MissionLayout
 {
+    /// <summary>Lifts the dialogue window into the sky: in its usual place it would hide the very figures that are talking.</summary>
+    public const float SpeechOffset = TutorialManager.DefaultYOffset + 286;
+
     public static Node Build()
     {
         var ui = new MissionSceneUI();

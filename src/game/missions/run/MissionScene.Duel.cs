@@ -34,7 +34,9 @@ public sealed partial class MissionScene
 
         void Reveal(StatPointUI badge, float value, Actor bearer) => After(Array.IndexOf(ui.statPointUis, badge) * 0.25f, () =>
         {
-            badge.Setup(Requirement.type, value, isEnemy: bearer is not HunterCharacter, bearer.Node.WorldPosition);
+            var isEnemy = bearer is not HunterCharacter;
+            var offset = isEnemy ? EnemyLooks.GetBadgeOffset(GetCurrentRoom().enemyType, isAlone: shares.Count == 1) : Vector3.Zero;
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset);
             badge.Show();
         });
 

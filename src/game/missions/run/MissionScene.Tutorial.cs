@@ -10,14 +10,14 @@ public sealed partial class MissionScene
 
     private static bool HasHeard(int step, string section = FirstMission) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(section, step));
 
-    private static void Explain(int first, int last, Action? then = null, bool canClickThrough = true) =>
-        TutorialManager.PlayTutorials(TutorialManager.StepRange(FirstMission, first, last), then, canClickThrough);
+    private static void Explain(int first, int last, Action? then = null, bool canClickThrough = true, string section = FirstMission) =>
+        TutorialManager.PlayTutorials(TutorialManager.StepRange(section, first, last), then, canClickThrough, MissionLayout.SpeechOffset);
 
     private void PlayOpeningTutorial()
     {
         if (HasHeard(14) && !HasHeard(1, SecondMission))
         {
-            TutorialManager.PlayTutorials(TutorialManager.StepRange(SecondMission, 1, 5), () =>
+            Explain(1, 5, section: SecondMission, then: () =>
             {
                 TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, SecondMission);
                 Player.WriteToSave();

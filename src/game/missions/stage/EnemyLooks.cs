@@ -34,13 +34,19 @@ public static class EnemyLooks
         _ => ([0, 1], [2, 3], [4, 5, 6, 7]),
     };
 
+    /// <summary>Moves the badge off the face of a monster that towers over a hunter: above it if it is alone, else beside it.</summary>
+    public static Vector3 GetBadgeOffset(EnemyType type, bool isAlone) =>
+        !IsBoss(type) || GetRivalClass(type) is not null ? Vector3.Zero : isAlone ? new(0, 0.85f, 0) : new(0.8f, -0.2f, 0);
+
     /// <summary>What is added to the enemy's scale.</summary>
     public static float GetSizeChange(EnemyType type) => type switch
     {
         WORMBOSS => 0.1f,
         DRONEBOSS or SPIDERBOSS or ZOMBIEBOSS => 0.02f,
-        _ when type.ToId().Contains("boss") => 0,
+        _ when IsBoss(type) => 0,
         _ when type.ToId().Contains("elite") => -0.002f,
         _ => -0.005f,
     };
+
+    private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }

@@ -1,0 +1,94 @@
+using Quarvel.Tools;
+using static Quarvel.Data.MissionCondition;
+
+namespace Quarvel.Tests.Missions;
+
+public sealed class MissionRunTests
+{
+    private const string London = "0_new_london";
+    private const int Cleared = MissionScene.LAST_ROOM;
+
+    private static Player Player => Game.player;
+
+    /// <summary>The party has 10 in everything but luck, save that the trait's owner has 40 intelligence. One room is hard.</summary>
+    [Theory]
+    [InlineData("room_change_int", 2, 20, 2, JOIN, 50, true, Cleared)]
+    [InlineData("room_change_int", 2, 20, 2, JOIN, 99, false, 2)]
+    [InlineData("room_str", 2, 20, 2, JOIN, 99, true, Cleared)]
+    [InlineData("room_str", 1, 20, 2, JOIN, 99, false, 2)]
+    [InlineData("room_str", 5, 20, 5, ALL, 99, true, Cleared)]
+    [InlineData("room_agi", 5, 20, 2, JOIN, 99, false, 2)]
+    [InlineData("room_luck", 2, 20, 2, JOIN, 99, true, Cleared)]
+    [InlineData("room_luck", 5, 20, 5, JOIN, 99, false, 4)]
+    [InlineData("energy_one", 5, 20, 2, ONE, 99, true, Cleared)]
+    [InlineData("energy_one", 5, 20, 5, ONE, 99, true, Cleared)]
+    [InlineData("energy_one", 5, 20, 2, JOIN, 99, false, 2)]
+    [InlineData("energy_one", 5, 3, 2, ONE, 99, false, 2)]
+    [InlineData("energy_mission", 6, 2, 2, JOIN, 3, true, Cleared)]
+    [InlineData("energy_mission", 2, 5, 5, JOIN, 99, true, Cleared)]
+    [InlineData("energy_mission", 2, 20, 3, JOIN, 99, false, 3)]
+    [InlineData("energy_up", 3, 4, 5, ONE, 10, false, Cleared)]
+    [InlineData("room_finalboss_str", 1, 20, 5, JOIN, 99, true, Cleared)]
+    [InlineData("room_finalboss_agi", 1, 20, 5, JOIN, 99, false, 4)]
+    [InlineData("room_finalboss_str", 1, 20, 4, JOIN, 99, false, 4)]
+    public void ATraitStepsInOnlyWhereItApplies(
+        string trait, float modifier, int energy, int room, MissionCondition condition, int required, bool isActivated, int farthest)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10, energy: energy));
+        Game.recordsManager.traitRecords.Require(trait).valMod1_1 = modifier;
+        Player.hunterData[0].GiveTrait(trait);
+        Player.hunterData[0].hunterCharacterData.stats.intelligence = 40;
+        game.StartMission(London).EasyRooms().SetRoom(room, condition, required).FixLuckySaves(succeed: true).PlayMission();
+
+        var isCleared = farthest == Cleared;
+        Assert.Equal(isActivated ? [trait] : [], game.The<MissionScene>().activatedTraits.Select(each => each.traitId));
+        Assert.Equal((isCleared, farthest), (game.Top == nameof(MissionCompleteScene), Player.GetCurrentMissionData(London)!.farthestRoomReached));
+        Assert.Equal(isCleared, game.Host.Analytics.Events.OfType<ProgressionEvent>().Any(sent => sent.Id == $"mission_complete_{London}"));
+    }
+
+    [Theory]
+    [InlineData(0, 31, "10 10", "15.5 15.5")]
+    [InlineData(40, 45, "40 10", "22.5 22.5")]
+    public void TheBadgesAddUpToWhatDecidedTheRoom(int intelligence, int required, string ours, string theirs)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10));
+        Player.hunterData[0].GiveTrait("room_change_int");
+        Player.hunterData[0].hunterCharacterData.stats.intelligence = intelligence;
+        var badges = game.StartMission(London, 0, 1).SetRoom(1, JOIN, required).The<MissionSceneUI>().statPointUis[..4];
+        game.Tap("GO").Until(() => badges[^1].Active, "the badges do not show");
+
+        Assert.Equal($"{ours} {theirs}", string.Join(' ', badges.Select(badge => badge.statLabel.Text.Replace(',', '.'))));
+        Assert.All(badges, badge => Assert.Equal(intelligence > 0 ? "int-icon" : "str-icon", badge.statIcon.Sprite!.Name));
+    }
+
+    [Fact]
+    public void AChestTappedAgainInFlightCountsOnce()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10)).StartMission(London).EasyRooms();
+        var mission = game.Tap("GO").The<MissionScene>();
+        var chest = game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops").The<MissionScene>().spawnedTreasures[0];
+        game.Tap(chest.Node).Do(() => mission.CollectTreasure(chest)).Until(() => mission.currentRoomIndex == 2, "Go does not press itself").Wait(1);
+
+        Assert.Equal((2, "2"), (mission.collectedTreasures.Count, mission.ui.treasureCountLabel.Text));
+    }
+
+    [Fact]
+    public void AnEventRoomWithNobodyToMeetIsPassed()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10).And(player => player.recruitmentEventCounter = 10));
+        Game.recordsManager.premadeRecords.All().ForEach(premade => premade.name = "Scout");
+
+        game.StartMission(London).EasyRooms().PlayMission().IsOn(nameof(MissionCompleteScene));
+    }
+
+    [Theory]
+    [InlineData(0, 20, ONE)]
+    [InlineData(10, 0, JOIN)]
+    [InlineData(10, 0, ALL)]
+    public void ARoomThatNobodyStepsUpToIsLost(int stats, int energy, MissionCondition condition)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats, energy: energy));
+
+        game.StartMission(London).SetRoom(1, condition, 5).PlayMission().IsOn(nameof(FailedMissionScene));
+    }
+}
