@@ -14,6 +14,7 @@ public sealed class RandomMissionTests
     {
         using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed });
         var (player, records) = (Game.player, Game.recordsManager);
+        records.missionLevelsRecords.LoadAllRecordsFromFile(BundleType.JSON_BUNDLE, "mission-levels", Game.assetBundleManager);
         for (var run = 0; run < MissionsPerSeed; run++)
         {
             var mission = records.missionRecords.All().PickOne();

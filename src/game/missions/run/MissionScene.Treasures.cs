@@ -7,7 +7,7 @@ public sealed partial class MissionScene
     private const float COLLECT_INTERVAL = 0.15f;
 
     // The part of a room, from its middle, in which a chest is clear of the bar and the buttons.
-    private static readonly Rect DropZone = new(new Vector2(-2.3f, -4.05f), new Vector2(1.8f, 0));
+    private static readonly Rect DropZone = new(new Vector2(-2.3f, -4.05f), new Vector2(1.5f, 0));
     private static readonly Vector2 GoButtonCorner = new(1.1f, -3.35f);
 
     public readonly List<TreasureChest> spawnedTreasures = [];
