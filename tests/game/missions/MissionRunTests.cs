@@ -73,6 +73,24 @@ public sealed class MissionRunTests
     }
 
     [Fact]
+    public void AScavengersFindsInTheLastRoomComeHome()
+    {
+        // The trait acts on the toss of a coin.
+        for (var seed = 1; ; seed++)
+        {
+            using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10) with { Seed = seed }).StartMission(London, 0).EasyRooms();
+            var mission = game.The<MissionScene>();
+            game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM).Do(() => Player.hunterData[0].GiveTrait("room_chest", level: 3));
+            game.PlayMission().IsOn(nameof(MissionCompleteScene));
+            if (mission.activatedTraits.Count > 0 || seed == 10)
+            {
+                Assert.Equal(5 + 3, mission.collectedTreasures.Count);
+                return;
+            }
+        }
+    }
+
+    [Fact]
     public void AnEventRoomWithNobodyToMeetIsPassed()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10).And(player => player.recruitmentEventCounter = 10));

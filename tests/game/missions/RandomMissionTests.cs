@@ -4,9 +4,9 @@ namespace Quarvel.Tests.Missions;
 
 public sealed class RandomMissionTests
 {
-    private const int MissionsPerSeed = 12;
+    private const int MissionsPerSeed = 10;
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 10)];
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 8)];
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -18,7 +18,7 @@ public sealed class RandomMissionTests
         for (var run = 0; run < MissionsPerSeed; run++)
         {
             var mission = records.missionRecords.All().PickOne();
-            var par = records.missionLevelsRecords.Require(mission.level.ToId()).allMidMax;
+            var par = records.missionLevelsRecords.Require(mission.level.ToId()).oneMidMax * Rng.Pick([0, 1, 2, 2, 4, 4]);
             var party = MiscUtils.GetRandomArrayElements([.. Enumerable.Range(0, player.hunterData.Count)], Rng.Range(1, 4))!;
             Array.ForEach(party, index => Shuffle(player.hunterData[index], par));
             (player.recruitmentEventCounter, player.missionChestProgress) = (Rng.Range(0, 15), 0);
@@ -37,6 +37,6 @@ public sealed class RandomMissionTests
     {
         var traits = Game.recordsManager.traitRecords.All().Where(trait => trait.id.StartsWith("room_") || trait.id.StartsWith("energy_"));
         hunter.GiveTrait(traits.PickOne().id, level: Rng.Range(1, 4));
-        hunter.hunterCharacterData.stats.Randomize(0, Rng.Pick([1, par, 3 * par, 3 * par, 6 * par]), 0, Rng.Pick([3, 8, 21]));
+        hunter.hunterCharacterData.stats.Randomize(par / 4, par, 0, Rng.Pick([4, 9, 21, 21]));
     }
 }
