@@ -35,7 +35,7 @@ public sealed partial class Play
     public Play OpenGlobe()
     {
         HearOut().Tap("DEPLOY").Until(() => All<GlobeScene>().Any() && IsSettled, "the globe does not come up");
-        return (Top == nameof(NotificationScene) ? Tap("OK") : this).HearOut().IsOn(nameof(GlobeScene));
+        return (All<NotificationScene>().Any() ? Tap("OK") : this).HearOut().IsOn(nameof(GlobeScene));
     }
 
     /// <summary>Turns the globe to a mission on offer.</summary>

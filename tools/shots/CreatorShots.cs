@@ -29,6 +29,7 @@ public static class CreatorShots
             lowerOutfitId = "pants-gray",
         }));
         album.Take(game.Back().ReachTitle().Tap("CREATE HUNTERS").Tap("Zoë"));
-        album.Take(game.Tap("EDIT").IsOn(nameof(HunterCreationScene)), "edit", after: 2);
+        album.Take(game.Tap("DELETE"), "delete-hunter");
+        album.Take(game.Tap("NO").Tap("EDIT").IsOn(nameof(HunterCreationScene)), "edit", after: 2);
     }
 }

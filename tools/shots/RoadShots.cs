@@ -28,9 +28,8 @@ public static class RoadShots
     [Shoot]
     public static void Rails(Album album)
     {
-        using var game = Play.AtTitle(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")).Do(SceneSwitcher.OpenGlobeScene).IsOn(nameof(DialogueScene));
-        album.Take(game, "globe");
-        album.Take(game.ReadDialogue(), "rails");
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre"));
+        album.Take(game.OpenGlobe(), "rails");
         album.Take(game.ChooseMission().Pick(0, 1), "rails");
         album.Take(game.Pick(2), "full");
     }
@@ -41,6 +40,5 @@ public static class RoadShots
         using var game = Play.From(Profiles.AfterTutorial with { Level = 99 });
         Game.player.currentMissions.Clear();
         album.Take(game.OpenGlobe(), "empty");
-        album.Take(game.Do(game.The<GlobeScene>().SpawnGlobeNodeDebuggers), "coordinates");
     }
 }

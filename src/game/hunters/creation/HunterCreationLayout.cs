@@ -12,17 +12,23 @@ public static class HunterCreationLayout
 
     private const float UnitsPerWorldUnit = 80;
 
+    private static readonly Color Floor = Color.Hex(0x7E4632);
+
     public static Node Build()
     {
         var scene = new HunterCreationScene();
         return new Node("HunterCreation",
-                Backdrop(new Box(
+                new Canvas(
+                    new Image(Floor).Cover().Blocking(),
                     Stage(scene).At(Anchor.Top, 0, -48),
                     Title(scene).At(Anchor.Top),
                     Form(scene).At(Anchor.Bottom, 0, 58),
                     Species(scene).At(Anchor.Top, 0, -280),
                     TextButton("SAVE", scene.OnSaveButtonClicked, Theme.Green, 24).Wide(190).At(Anchor.Bottom, 0, 5),
-                    Plate(Body("", 13).Tinted(Color.White).Wide(270)).At(Anchor.Top, 0, -246).With(new Tooltip(), out scene.tooltip)).Fill()),
+                    Plate(Body("", 13).Tinted(Color.White).Wide(270)).At(Anchor.Top, 0, -246).With(new Tooltip(), out scene.tooltip))
+                {
+                    IsOpaque = true,
+                },
                 TutorialArrow.Build(out scene.tutorialArrow))
             .With(new BackButtonHandler(scene.OnCancelButtonClicked))
             .With(scene);
