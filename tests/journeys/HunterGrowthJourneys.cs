@@ -36,6 +36,20 @@ public sealed class HunterGrowthJourneys
     }
 
     [Fact]
+    public void AFirstVisitCutShortAfterTheLevelGoesOnWithThePoint()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 13));
+            HunterCharacter.LevelUp(First, Game.recordsManager.classesRecords);
+        }));
+
+        game.Tap("HUNTERS").ReadDialogue().Tap("STR+1").ReadDialogue();
+
+        Assert.True(TutorialManager.HasCompletedSection(Section));
+    }
+
+    [Fact]
     public void TrainingUsesOnlyWhatWasConfirmedAndLeadsToALevelAndAPoint()
     {
         using var game = Open(player =>

@@ -37,6 +37,7 @@ public sealed partial class HunterManagementScene
         Player.WriteToSave();
         CloseLevelUpSection();
         BindStatPoints();
+        TutorialManager.HideArrow(tutorialArrow);
         NotificationScene.CreateAndShow(
             "LEVEL UP!",
             $"Hunter has leveled up\n<b><size=120%><color=#089100>{Data.level - 1} > {Data.level}\n",
@@ -60,6 +61,7 @@ public sealed partial class HunterManagementScene
         var dancer = hunter;
         dancer.PlayAnimation(Registry.ANIMATION_DANCE, loop: true);
         Node.Tween().Wait(DanceSeconds).Then(() => dancer.PlayAnimation(Registry.ANIMATION_IDLE, loop: true));
-        Teach(14, last: 16);
+        TeachStatPoints();
+        FollowTutorial();
     }
 }

@@ -52,6 +52,15 @@ public sealed partial class HunterManagementScene
         FollowTutorial();
     }
 
+    // Also asked on arrival, for a player who quit on the popup that announced the level.
+    private void TeachStatPoints()
+    {
+        if (Data.unassignedStats > 0)
+        {
+            Teach(14, last: 16);
+        }
+    }
+
     /// <summary>Plays a step, or a run of steps, if its turn has come.</summary>
     private bool Teach(int first, int? last = null, Action? then = null)
     {

@@ -81,6 +81,7 @@ public sealed partial class HunterManagementScene : Component
         SetupEquipmentList(canSort);
         SetupTrainingList(canSort);
         UpdateCurrentHunter();
+        TeachStatPoints();
         swipeDetector.onSwipedHorizontally.Add(OnSwipedHorizontally);
         LoadingOverlay.Hide();
     }
