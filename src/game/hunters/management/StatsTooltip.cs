@@ -5,7 +5,7 @@ public sealed class StatsTooltip : Image
 {
     public StatsTooltip()
         : base("ui/widgets/panel") =>
-        this.Sized(HunterDetailsLayout.Width, 234).Padded(18, 12, 14, 18).OnClick(Toggle).Holding(
+        this.Sized(HunterDetailsLayout.Width, 238).Padded(18, 12, 14, 18).OnClick(Toggle).Holding(
             new Column(7,
                 Line("str", "Strength", "clears the rooms that call for muscle."),
                 Line("agi", "Agility", "clears the rooms that call for speed."),
