@@ -75,6 +75,36 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatCannotBeOpenedIsNeitherMovedNorDeletedNorWrittenOver()
+    {
+        Save("diary", pages: 7);
+        using (File.Open(SaveManager.GetPath("diary"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Null(SaveManager.LoadFromFile<Diary>("diary").dateSaved);
+        }
+
+        SaveManager.ClearSave("diary");
+        Assert.False(Save("diary", pages: 0));
+
+        Assert.Equal(7, SaveManager.LoadFromFile<Diary>("diary").data.pages);
+        Assert.True(Save("diary", pages: 8));
+    }
+
+    [Fact]
+    public void ADamagedSaveThatCannotBeSetAsideStaysWhereItIs()
+    {
+        // A file name has no room left for the suffix.
+        var id = new string('d', 240);
+        File.WriteAllText(SaveManager.GetPath(id), "not a save");
+
+        SaveManager.LoadFromFile<Diary>(id);
+        SaveManager.ClearSave(id);
+
+        Assert.False(Save(id, pages: 0));
+        Assert.Equal("not a save", File.ReadAllText(SaveManager.GetPath(id)));
+    }
+
+    [Fact]
     public void ACycleSurvivesButEndlessNestingIsUnreadable()
     {
         var ring = new Entry();

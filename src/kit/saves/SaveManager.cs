@@ -8,6 +8,8 @@ public static partial class SaveManager
     private const string EXTENSION = ".olb";
     private const long MAX_FILE_LENGTH = 32 * 1024 * 1024;
 
+    private static HashSet<string> OutOfReach => PerRun<State>.Value.OutOfReach;
+
     public static SaveFile<T> GenerateSaveFile<T>(T objectSave) =>
         new() { dateSaved = Clock.Now.ToString("G", CultureInfo.CurrentCulture), data = objectSave };
 
@@ -18,6 +20,7 @@ public static partial class SaveManager
         var path = GetPath(saveId);
         try
         {
+            RequireInReach(path);
             AtomicFile.Write(path, stream => format.Write(stream, saveFile));
             return true;
         }
@@ -35,55 +38,30 @@ public static partial class SaveManager
         // Outside the try: a mistake in the schema is ours, and no reason to set a good save aside.
         var format = SaveFormat<T>.Instance;
         var path = GetPath(saveId);
-        if (!File.Exists(path))
-        {
-            Debug.LogError($"Save file {Normalize(saveId)} could not be found!");
-            return default;
-        }
-
+        OutOfReach.Remove(path);
         try
         {
-            using var file = File.OpenRead(path);
-            return file.Length <= MAX_FILE_LENGTH ? format.Read(file) : throw new InvalidDataException("The save is too large.");
+            using var content = Fetch(saveId);
+            return content is null ? default : format.Read(content);
         }
         catch (Exception error)
         {
             Debug.LogError($"Error {error}");
-            SetAside(path, error.Message);
+            SetAside(saveId, error.Message);
             return default;
         }
     }
 
-    public static void ClearSave(string saveId)
+    /// <summary>
+    /// Whether the last load left a save in place that it could not get at. Such a file may be perfectly good, so it is
+    /// neither written over nor deleted.
+    /// </summary>
+    public static bool IsOutOfReach(string saveId) => OutOfReach.Contains(GetPath(saveId));
+
+    /// <summary>Moves a save that cannot be used out of the way of the next one, where a person might still rescue it.</summary>
+    public static void SetAside(string saveId, string reason)
     {
         var path = GetPath(saveId);
-        if (!File.Exists(path))
-        {
-            Debug.LogWarning($"Cannot delete save: {Normalize(saveId)} because it does not exist!");
-            return;
-        }
-
-        try
-        {
-            File.Delete(path);
-            Debug.Log($"Cleared save: {Normalize(saveId)}");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Error {error}");
-        }
-    }
-
-    /// <summary>There is no cloud store, so only the file counts.</summary>
-    public static bool HasExistingSave<T>(string saveId, bool includeCloud = false) => File.Exists(GetPath(saveId));
-
-    public static string GetPath(string saveId) => Path.Combine(App.Current.DataFolder, Normalize(saveId) + EXTENSION);
-
-    private static string Normalize(string saveId) => saveId.ToLowerInvariant();
-
-    // The game is about to start afresh and save over the file, which a later version or a person might still rescue.
-    private static void SetAside(string path, string reason)
-    {
         var stem = string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable-{Clock.Now:yyyyMMdd-HHmmss}");
         var keptPath = stem;
         for (var copy = 2; Path.Exists(keptPath); copy++)
@@ -98,7 +76,73 @@ public static partial class SaveManager
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
+            OutOfReach.Add(path);
             Log.Error($"The save {path} could not be read or set aside. {reason} {error.Message}");
         }
+    }
+
+    public static void ClearSave(string saveId)
+    {
+        var path = GetPath(saveId);
+        if (!File.Exists(path))
+        {
+            Debug.LogWarning($"Cannot delete save: {Normalize(saveId)} because it does not exist!");
+            return;
+        }
+
+        try
+        {
+            RequireInReach(path);
+            File.Delete(path);
+            Debug.Log($"Cleared save: {Normalize(saveId)}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Error deleting {path}: {error}");
+        }
+    }
+
+    /// <summary>There is no cloud store, so only the file counts.</summary>
+    public static bool HasExistingSave<T>(string saveId, bool includeCloud = false) => File.Exists(GetPath(saveId));
+
+    public static string GetPath(string saveId) => Path.Combine(App.Current.DataFolder, Normalize(saveId) + EXTENSION);
+
+    private static string Normalize(string saveId) => saveId.ToLowerInvariant();
+
+    // Read whole before any of it is decoded, so that a failing disk or a lock is never taken for a damaged save.
+    private static MemoryStream? Fetch(string saveId)
+    {
+        var path = GetPath(saveId);
+        try
+        {
+            using var file = File.OpenRead(path);
+            var content = file.Length <= MAX_FILE_LENGTH ? new byte[file.Length] : throw new InvalidDataException("The save is too large.");
+            file.ReadExactly(content);
+            return new MemoryStream(content);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Debug.LogError($"Save file {Normalize(saveId)} could not be found!");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            OutOfReach.Add(path);
+            Log.Error($"The save {path} could not be opened and is left as it is. {error.Message}");
+        }
+
+        return null;
+    }
+
+    private static void RequireInReach(string path)
+    {
+        if (OutOfReach.Contains(path))
+        {
+            throw new IOException("The file holds a save that could not be loaded.");
+        }
+    }
+
+    private sealed class State
+    {
+        public readonly HashSet<string> OutOfReach = [];
     }
 }

@@ -25,6 +25,12 @@ public sealed class OptionsScene : Component
     private static void Reset()
     {
         Game.player.ClearSave(reset: false);
+        if (SaveManager.HasExistingSave<PlayerSave>(SaveList.PLAYER))
+        {
+            NotificationScene.CreateAndShow("RESET FAILED", "Your save could not be deleted, so nothing has changed.", "OK");
+            return;
+        }
+
         Game.player.StopSaving();
         NotificationScene.CreateAndShow("GAME RESET!", "Your game has been reset. Close the game and open it again.", "I WILL", () => { });
     }

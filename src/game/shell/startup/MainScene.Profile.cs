@@ -5,6 +5,7 @@ public sealed partial class MainScene
 {
     private const int StarterWeapons = 6;
     private const int OpeningCash = 50;
+    private const string OpeningArtifact = "orchid";
     private const int OpeningOrchids = 6;
     private const int FirstMissions = 10;
 
@@ -13,7 +14,7 @@ public sealed partial class MainScene
         player.cashAmount += OpeningCash;
         for (var i = 0; i < OpeningOrchids; i++)
         {
-            player.AddArtifact(new ArtifactData("orchid", 1));
+            player.AddArtifact(new ArtifactData(OpeningArtifact, 1));
         }
 
         player.WriteToSave();

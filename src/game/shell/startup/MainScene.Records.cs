@@ -29,7 +29,9 @@ public sealed partial class MainScene
     private static bool LoadRecordKeys()
     {
         DebugOverlay.Log("> Loading record keys.");
-        var records = Game.recordsManager;
+        var (player, records) = (Game.player, Game.recordsManager);
+        string[] artifactIds = [.. player.GetArtifactIds(), .. player.GetShowcasedArtifactIds(), .. player.GetIncubatingArtifactIds(), OpeningArtifact];
+        DebugOverlay.Log($"> ArtifactId counts to load: {artifactIds.Length}");
         var count = 0;
         var isComplete = Load(records.artifactBonusRecords, "artifact-bonus")
             && Load(records.traitRecords, "traits")
@@ -71,12 +73,14 @@ public sealed partial class MainScene
         }
     }
 
-    private static bool GiveUpOn(string table)
+    private static bool GiveUpOn(string table) =>
+        GiveUp($"The file {BundleType.JSON_BUNDLE}/{table}.json is missing or damaged. Install the game again; your progress is safe.");
+
+    private static bool GiveUp(string message, Action? startOver = null)
     {
-        var message = $"The file {BundleType.JSON_BUNDLE}/{table}.json is missing or damaged. Install the game again; your progress is safe.";
         Log.Error(message);
         LoadingOverlay.Hide(0);
-        NotificationScene.CreateAndShow("CANNOT START", message, "QUIT", App.Current.Quit);
+        NotificationScene.CreateAndShow("CANNOT START", message, "QUIT", App.Current.Quit, startOver is null ? null : "NEW GAME", startOver);
         return false;
     }
 }

@@ -11,7 +11,8 @@ public sealed partial class MainScene : Component
     {
         Camera.Main.Background = Theme.Night;
         Game.adsManager.Initialize();
-        if (LoadConfiguration() && LoadRecordKeys())
+        DebugOverlay.Log("> AdsManager initialized");
+        if (LoadConfiguration() && LoadRecordKeys() && AdmitSave())
         {
             ContinueSetup();
         }
@@ -23,8 +24,15 @@ public sealed partial class MainScene : Component
         DebugOverlay.Log("> Validating tutorials...");
         TutorialManager.ValidateTutorials();
         DebugOverlay.Log("> Tutorials validated.");
-        if (!TutorialManager.HasCompletedSection("mission_first_end") || player.GetHunterById(HunterData.MAIN_ID) is null)
+        var isPastOpening = TutorialManager.HasCompletedSection("mission_first_end");
+        if (!isPastOpening || player.GetHunterById(HunterData.MAIN_ID) is null)
         {
+            // No game gets past the opening without its hunter, so that is damage rather than an unfinished start.
+            if (isPastOpening)
+            {
+                SaveManager.SetAside(SaveList.PLAYER, "It has no main hunter.");
+            }
+
             player.ClearSave(reset: true);
             DebugOverlay.Log("> Saves cleared.");
         }

@@ -1,0 +1,49 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Journeys;
+
+public sealed class SaveRescueJourneys
+{
+    private static string Save => SaveManager.GetPath(SaveList.PLAYER);
+
+    [Fact]
+    public void ASaveThatIsLockedAtStartUpIsStillThereTheNextTime()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial with { Gems = 77 });
+        using (File.Open(Save, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            game.Restart().Sees("Your save could not be opened");
+        }
+
+        game.Restart().ReachTitle();
+
+        Assert.Equal(77, Game.player.gemAmount);
+    }
+
+    [Fact]
+    public void ASaveThatNamesUnknownThingsIsSetAsideOnlyWhenThePlayerStartsAnew()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        Game.player.equipments[0].id = Game.player.hunterData[0].hunterCharacterData.equippedWeapon = "no-such-weapon";
+        Game.player.WriteToSave();
+        var damaged = File.ReadAllBytes(Save);
+
+        game.Restart().Sees("CANNOT START").Back().Restart().Tap("NEW GAME").IsOn(nameof(StoryBoardScene));
+
+        Assert.Equal(damaged, File.ReadAllBytes(KeptSave(game)));
+        Assert.Equal(0, Game.player.gemAmount);
+    }
+
+    [Fact]
+    public void APlayedSaveThatHasLostItsMainHunterIsKeptWhenTheStoryStartsOver()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        Game.player.GetHunterById(HunterData.MAIN_ID)!.hunterId = "mbin";
+
+        game.Do(Game.player.WriteToSave).Restart().IsOn(nameof(StoryBoardScene));
+
+        Assert.Contains("Maple", File.ReadAllText(KeptSave(game)));
+    }
+
+    private static string KeptSave(Play game) => Assert.Single(Directory.GetFiles(game.Host.DataFolder, "*.unreadable-*"));
+}
