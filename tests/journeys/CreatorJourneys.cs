@@ -38,7 +38,9 @@ public sealed class CreatorJourneys
         Assert.Equal(["main", "owlbert", "scout"], Game.player.hunterData.Select(hunter => hunter.hunterId));
         Assert.Equal(name, Game.player.hunterData[0].name);
 
-        game.Do(SceneSwitcher.SwitchToTitleScene).ReachTitle().Tap("CREATE HUNTERS").IsOn(nameof(HunterBankScene));
+        game.PlayMission().CollectLoot();
+        Assert.All(Game.player.hunterData, hunter => Assert.True(hunter.hunterCharacterData.stats.energy > 5, $"{hunter.hunterId} has not rested"));
+        game.GoOnMission("0_new_london", 0, 1, 2).Restart().ReachTitle().Tap("CREATE HUNTERS").IsOn(nameof(HunterBankScene));
         var row = game.The<CreatedHunterContainer>();
         Assert.Equal(name, row.nameLabel.PlainText);
         game.Tap(row.button).Tap("DELETE").Sees($"named {name}?");

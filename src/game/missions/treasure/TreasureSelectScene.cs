@@ -48,7 +48,7 @@ public sealed partial class TreasureSelectScene : SceneComponent
         ShowOpensLeft();
         if (!TutorialManager.HasCompletedTutorial(TutorialManager.Step(Tutorial, 1)))
         {
-            Game.player.GetHunterByName("Scout")?.hunterCharacterData.stats.SetEnergy(Rng.Range(15, 20));
+            Game.player.GetHunterById("scout")?.hunterCharacterData.stats.SetEnergy(Rng.Range(15, 20));
             TutorialManager.PlayTutorials(
                 TutorialManager.StepRange(Tutorial, 1, 2), () => TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, Tutorial));
         }
