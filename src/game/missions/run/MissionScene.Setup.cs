@@ -66,7 +66,7 @@ public sealed partial class MissionScene
     private void SetupCamera()
     {
         Node.Scene!.Camera.Node
-            .With(new CameraFollower { followSpeed = 0.2f }, out _cameraFollower)
+            .With(new CameraFollower { followSpeed = 0.17f }, out _cameraFollower)
             .With(new CameraMover { speed = 4 }, out _cameraMover);
         DisableCameraFollower(isEventRoom: false);
     }
