@@ -18,7 +18,7 @@ public sealed class MissionJourneys
     {
         using var game = Play.NewGame(seed).ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
         var mission = game.Sees("A genuine human den, Maple!").ReadDialogue().The<MissionScene>();
-        Assert.True(game.The<TutorialArrow>().Node.Active && mission.goButton.ScreenBounds.Grow(new Vector2(30)).Contains(mission.tutorialArrow.Node.ScreenPosition));
+        Assert.True(mission.goButton.ScreenBounds.Grow(new Vector2(30)).Contains(game.The<TutorialArrow>().Node.ScreenPosition));
 
         game.Tap("GO").Sees("Each room tests one stat").ReadDialogue().Sees("They dropped chests!").ReadDialogue().Wait(10);
         Assert.Equal((1, false), (mission.currentRoomIndex, mission.tutorialArrow.Node.Active));

@@ -94,6 +94,6 @@ public static class MissionShots
     private static Play UntilBadges(Play game)
     {
         var first = game.The<MissionSceneUI>().statPointUis[0];
-        return game.Until(() => first.Active, "no duel begins").Wait(1);
+        return game.Until(() => first.Active, "no duel begins").Wait(1.03f);
     }
 }

@@ -148,7 +148,8 @@ public sealed partial class MissionScene
 
     private Promise SetupAllRooms() =>
         Records.roomRecords.LoadRecordsFromFile(Mission.GetRoomIds(), BundleType.JSON_BUNDLE, "rooms", Game.assetBundleManager)
-            .Then(() => Records.missionLevelsRecords.LoadRecordFromFile(Mission.level.ToId(), BundleType.JSON_BUNDLE, "mission-levels", Game.assetBundleManager))
+            .Then(() => Records.missionLevelsRecords.LoadRecordFromFile(
+                Mission.level.ToId(), BundleType.JSON_BUNDLE, "mission-levels", Game.assetBundleManager))
             .Then(() =>
             {
                 foreach (var (index, room) in missionRooms.Index())

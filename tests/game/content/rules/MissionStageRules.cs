@@ -50,7 +50,8 @@ internal sealed class MissionStageRules : IContentRule
 
         var path = EnemyLooks.GetSheetPath(enemy);
         var (idle, attack, defeat) = EnemyLooks.GetFrames(enemy);
-        foreach (var frame in idle.Concat(attack).Concat(defeat).Where(frame => Resources.Sprites(path).ElementAtOrDefault(frame)?.Path != $"{path}-{frame:00}"))
+        var sheet = Resources.Sprites(path);
+        foreach (var frame in idle.Concat(attack).Concat(defeat).Where(frame => sheet.ElementAtOrDefault(frame)?.Path != $"{path}-{frame:00}"))
             content.Report($"{path}: frame {frame} is missing or out of place");
     }
 }
