@@ -21,8 +21,9 @@ public sealed partial class ControlCenterScene
         {
             if (_tutorialHold.Finished != _player.finishedTutorials.Count)
             {
-                var isOnTheWayToAnExhibit = IsDone(BuyRoom, 2) && !IsDone(FirstExhibit, 2) && !TutorialManager.HasAllTutorialsCompleted();
-                _tutorialHold = (_player.finishedTutorials.Count, !IsDone(Artifacts, 11) || isOnTheWayToAnExhibit);
+                var isOnTheWayToAnExhibit = IsDone(BuyRoom, 2) && !IsDone(FirstExhibit, 2);
+                var isHeld = !TutorialManager.HasAllTutorialsCompleted() && (!IsDone(Artifacts, 11) || isOnTheWayToAnExhibit);
+                _tutorialHold = (_player.finishedTutorials.Count, isHeld);
             }
 
             return _tutorialHold.IsHeld;
@@ -117,6 +118,7 @@ public sealed partial class ControlCenterScene
         // Its chests are given once, even to somebody who strayed and reached the end before their first exhibit.
         if (IsDone("rails_end", 5))
         {
+            bottomBarUi.EnableAllButtons();
             return;
         }
 

@@ -21,7 +21,7 @@ public static class RoomPurchaseLayout
         new Box(
                 Piece("panel").Wide(292).FillHeight().Spaced(top: 12).Padded(6, 6, 6, 10).Holding(new Box(Model(scene)).Fill().Clipped(12)),
                 Piece("plaque").Sized(240, 38).At(Anchor.Top).Padded(24, 4, 24, 6).Holding(Caption("", 17).Fill().As(out scene.roomNameLabel)),
-                Plate(Outlined("", 13).As(out scene.pageLabel)).At(Anchor.Bottom, 0, 14),
+                Plate(Outlined("", 13).As(out scene.pageLabel)).At(Anchor.Bottom, 0, 0),
                 PagingArrow(-1, () => scene.OnSwiped(1)).At(Anchor.Left, -4),
                 PagingArrow(1, () => scene.OnSwiped(-1)).At(Anchor.Right, 4))
             .FillWidth();
@@ -29,7 +29,7 @@ public static class RoomPurchaseLayout
     private static Box Model(RoomPurchaseScene scene)
     {
         scene.displays = [.. Enumerable.Range(0, MuseumDisplay.MostPerRoom).Select(Display)];
-        return new Image().Sized(360, 640).At(Anchor.Center, 0, -42).Scaled(ModelScale).As(out scene.roomBgImage).Holding(
+        return new Image().Sized(360, 640).At(Anchor.Center, 0, -10).Scaled(ModelScale).As(out scene.roomBgImage).Holding(
             new Box().Cover().Holding(scene.displays.Select(display => display.Stand)).With(new CanvasGroupFader(), out scene.canvasGroupFader));
     }
 

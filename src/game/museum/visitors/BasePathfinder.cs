@@ -68,13 +68,13 @@ public sealed class BasePathfinder : Component
             toCallOnReachedEndOverride is null ? Stop : _ => toCallOnReachedEndOverride(this));
     }
 
-    /// <summary>Makes the entrance its next stop but one.</summary>
+    /// <summary>Leaves by the entrance, after finishing any walk it is on.</summary>
     public void GoHome()
     {
         _shouldGoHome = true;
-        if (HasGoneHome)
+        if (!isMoving)
         {
-            StepOutside();
+            Leave();
         }
     }
 
@@ -122,24 +122,27 @@ public sealed class BasePathfinder : Component
         }
 
         isMoving = false;
-        if (!_shouldGoHome)
+        if (_shouldGoHome)
+        {
+            Leave();
+        }
+        else
         {
             _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
         }
-        else if (IsAtEntrance)
+    }
+
+    private void Leave()
+    {
+        if (IsAtEntrance)
         {
-            StepOutside();
+            _promiseTimer.Clear();
+            Visual?.FadeOut(LeavingSpeed);
         }
         else
         {
             GoToTargetNode(pathfinder.manager!.Entrance);
         }
-    }
-
-    private void StepOutside()
-    {
-        _promiseTimer.Clear();
-        Visual?.FadeOut(LeavingSpeed);
     }
 
     private PathfindNode? GetRandomDestination()

@@ -1,0 +1,55 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Museum;
+
+public sealed class WaypointTests
+{
+    // A stand covers an ellipse of floor below its slot's position.
+    private static readonly Vector2 FootprintRadii = new(0.525f, 0.2f);
+    private static readonly Vector2 FootprintOffset = new(0, -0.52f);
+    private static readonly Rect Floor = new(new Vector2(-2.35f, -3.95f), new Vector2(2.35f, 2.125f));
+
+    [Theory]
+    [InlineData("sunroom", 4)]
+    [InlineData("gallery", 5)]
+    [InlineData("arena", 6)]
+    public void EveryNodeIsReachedWithoutWalkingThroughAStandOrAWall(string roomId, int displays)
+    {
+        using var game = Play.From(Profiles.AfterTutorial.WithRoom(roomId)).GoToRoom(roomId);
+        var stands = game.Room.museumDisplays.ConvertAll(display => display.Node.Position.XY() + FootprintOffset);
+        var open = game.Room.pathfindingManager.nodes.FindAll(node => node.Node.Active);
+        Assert.Equal(displays, stands.Count);
+
+        foreach (var from in open)
+        {
+            Assert.All(PointsOf(from), point => Assert.True(Floor.Contains(point), $"{from.Node} reaches off the floor."));
+            Assert.All(open, to => Assert.Same(to, new Pathfinder { currentNode = from }.GetPathToNode(to)![^1]));
+            foreach (var to in from.connections.Intersect(open).Append(from))
+            {
+                var steps = PointsOf(from).SelectMany(start => PointsOf(to!).SelectMany(end => Enumerable.Range(0, 61).Select(i => Vector2.Lerp(start, end, i / 60f))));
+                Assert.False(steps.Any(step => stands.Exists(stand => ((step - stand) / FootprintRadii).Length() < 1)), $"{from.Node} to {to!.Node} crosses a stand.");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheSearchTakesTheFirstOpenWayAndNeverLoops()
+    {
+        using var host = new HeadlessHost();
+        Waypoint Point(string name, params string[] to) => new(name, 0, 0, 1, 1, true, to);
+        host.Add(PathfindingManager.Build([Point("S", "P", "Q"), Point("P", "S", "R"), Point("R", "T"), Point("Q", "T"), Point("T")], out var graph));
+        string Way() => string.Concat(new Pathfinder { currentNode = graph.Entrance }.GetPathToNode(graph.nodes[^1])!.Select(node => node.Node.Name));
+
+        Assert.Equal("SPRT", Way());
+        graph.GetNodeByName("R")!.Node.Active = false;
+        Assert.Equal("SQT", Way());
+        Assert.Equal(["P", "Q"], Enumerable.Range(0, 50).Select(_ => graph.GetRandomNode(graph.Entrance).Node.Name).Distinct().Order());
+        graph.GetNodeByName("Q")!.Node.Active = false;
+        Assert.Equal("S", Way());
+    }
+
+    private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>
+        from x in Enumerable.Range(0, 5)
+        from y in Enumerable.Range(0, 2)
+        select node.Area.Min + (node.Area.Size * new Vector2(x / 4f, y));
+}

@@ -1,0 +1,151 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Journeys;
+
+public sealed class ExhibitJourneys
+{
+    // Six level-1 orchids are at hand: 210 coins and 26 fame in half an hour.
+    private static readonly Profile Curator = Profiles.AfterTutorial.WithRoom("sunroom");
+    private static readonly (int, int, int) PaidInFull = (500 + 210, 26, 50 + 1);
+
+    private static readonly Profile BathCollector =
+        (Profiles.AfterTutorial with { Level = 10 }).WithRoom("sunroom", 5, "rain_boots", "rubber_duck", "hair_dryer", "lotus");
+
+    private static Player Player => Game.player;
+
+    private static (int Coins, int Fame, int Gems) Purse => (Player.cashAmount, Player.fameAmount, Player.gemAmount);
+
+    [Fact]
+    public void AWatchedExhibitPaysByTheIntervalAndEachSweepIsSaved()
+    {
+        using var game = OpenExhibit().Sees("00:29:5").Skip(TimeSpan.FromMinutes(4));
+        Assert.Empty(game.Room.pickups);
+
+        for (var interval = 1; interval <= 5; interval++)
+        {
+            game.Skip(TimeSpan.FromMinutes(5)).Wait(0.5f);
+            Assert.False(game.CanTap("arrow-left"));
+            game.SweepFloor();
+            Assert.Equal((500 + (35 * interval), 4 * interval, 50), Purse);
+            Assert.Equal(Player.cashAmount, SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER).data.cashAmount);
+        }
+
+        game.FinishExhibit().Sees("Exhibit not yet open");
+        Assert.Equal(PaidInFull, Purse);
+    }
+
+    [Fact]
+    public void AnExhibitLeftOvernightPaysTheSame()
+    {
+        using var game = OpenExhibit().Restart().Skip(TimeSpan.FromHours(14)).ReachTitle().Continue().GoToRoom("sunroom");
+        game.Sees("CONGRATS!").Sees("210").Tap("OK").SweepFloor().ComeBack();
+        Assert.Equal(PaidInFull, Purse);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PilesLeftLyingAreCreditedOnceWhenTheHubGoes(bool byQuitting)
+    {
+        using var game = OpenExhibit().Skip(TimeSpan.FromHours(1)).Tap("OK");
+        Player.fameAmount = 100;
+        if (!byQuitting)
+        {
+            game.Do(SceneSwitcher.SwitchToTitleScene).ReachTitle();
+        }
+
+        game.ComeBack().IsOn(nameof(ControlCenterScene)).ComeBack();
+        Assert.Equal((710, 126, 51), Purse);
+        Assert.Equal(2, Player.currentLevel);
+    }
+
+    [Theory]
+    [InlineData("gibberish", "3/7/2099 4:05:09 PM")]
+    [InlineData("3/7/2030 9:00:00 AM", "gibberish")]
+    [InlineData("3/7/2030 9:00:00 AM", "")]
+    public void AnExhibitWithUnreadableStampsEndsAndPaysWhatRemains(string started, string end)
+    {
+        using var game = OpenExhibit().Skip(TimeSpan.FromMinutes(11)).SweepFloor();
+        (game.Room.data!.startedTimeStamp, game.Room.data.endTimeStamp) = (started, end);
+        game.Sees("CONGRATS!").Tap("OK").SweepFloor();
+        Assert.Equal(PaidInFull, Purse);
+    }
+
+    [Fact]
+    public void EveryExhibitHasVisitorsAndTheThirdBringsTheMinistry()
+    {
+        using var game = Play.From(Curator).GoToRoom("sunroom").FillRoom();
+        var shown = game.Room.data!.GetAllAssignedArtifacts();
+        game.Tap("EXHIBIT").Tap("NO");
+        for (var showing = 1; showing <= 3; showing++)
+        {
+            game.StartExhibit().Wait(25);
+            Assert.Equal(12, VisitorsInSight(game));
+            Assert.All(shown, artifact => Assert.Equal((showing, false), (artifact.timesShowcased, artifact.isConfiscated)));
+            game.Skip(TimeSpan.FromHours(1)).Tap("OK").SweepFloor();
+        }
+
+        Assert.DoesNotContain((string[])["BASE", "arrow-left", "trash", "EXHIBIT"], game.CanTap);
+        game.TalkTo(NpcCharacter.QuestGiver).Sees("These artifacts have been exhibited 3 times").Tap("OK").Wait(60);
+        Assert.DoesNotContain(game.All<BaseCharacter>(), figure => figure.museumRoom == game.Room);
+        game.Sees("Coins: 0").Swipe(1).Sees("DEPLOY").ComeBack();
+        Assert.Equal(4, Player.artifacts.Count(artifact => artifact.isConfiscated));
+        Assert.Empty(Player.GetShowcasedArtifacts());
+    }
+
+    [Fact]
+    public void TheRoomInViewAlwaysHasItsTwelveVisitors()
+    {
+        using var game = Play.From(Curator.WithRoom("pantry", 2, "lotus", "lotus", "lotus", "lotus")).GoToRoom("pantry").StartExhibit();
+        game.GoToRoom("sunroom").FillRoom().StartExhibit().ComeBack().GoToRoom("pantry").Wait(30);
+        Assert.Equal(12, VisitorsInSight(game));
+        Assert.Equal(12, VisitorsInSight(game.GoToRoom("sunroom")));
+
+        // The pool's figures must outlive the room they were last seen in.
+        game.FinishExhibit().Tap("trash").Tap("YES").Wait(0.5f).GoToRoom("pantry");
+        Assert.Equal(12, VisitorsInSight(game));
+    }
+
+    [Fact]
+    public void ADisplayIsChangedInThePickerAndOnlyLookedAtDuringAnExhibit()
+    {
+        using var game = Play.From(Curator).GoToRoom("sunroom").PutOnDisplay(0);
+        game.Tap("EXHIBIT").Sees("FILL ALL SLOTS!").Tap("OK");
+        game.Tap(game.Room.museumDisplays[1].Node).Tap(game.The<ArtifactsView>().selectionButtons[0]);
+        Assert.False(game.CanTap("USE"));
+
+        game.Back().Tap(game.Room.museumDisplays[0].Node).Tap("REMOVE").Sees("Coins: 0").FillRoom().Sees("Bonus: 25% (Plant)").StartExhibit();
+        game.Tap(game.Room.museumDisplays[0].Node).Sees("UNKNOWN").Back().SeesNo("UNKNOWN").Back().Sees("QUIT GAME?");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASecretCollectionIsPaidOnceWhetherOrNotItsGuestIsMet(bool meetsGuest)
+    {
+        using var game = Play.From(BathCollector).GoToRoom("sunroom").StartExhibit().Wait(5);
+        Assert.Equal((0, 0.1f), (VisitorsInSight(game), Game.audioManager.bgmAudioSource.Volume));
+        if (meetsGuest)
+        {
+            game.TalkTo(NpcCharacter.MissionGiver).Sees("THE GREAT WETTING").Tap("COLLECT").Wait(25);
+            Assert.Equal((12, 1f), (VisitorsInSight(game), Game.audioManager.bgmAudioSource.Volume));
+        }
+
+        game.ComeBack().ComeBack();
+        Assert.Equal((5500, 500, 50), Purse);
+        Assert.False(game.GoToRoom("sunroom").FinishExhibit().StartExhibit().Room.hasNpcPresent);
+    }
+
+    [Fact]
+    public void TheMinistryWaitsForTheGuestOfHonour()
+    {
+        using var game = Play.From(BathCollector.And(player => player.artifacts[^1].timesShowcased = 2));
+        game.GoToRoom("sunroom").StartExhibit().Skip(TimeSpan.FromHours(1)).TalkTo(NpcCharacter.MissionGiver).Tap("COLLECT");
+        game.Sees("CONGRATS!").Tap("OK").SweepFloor().TalkTo(NpcCharacter.QuestGiver).Sees("This artifact has").Tap("OK").Tap("BASE").Sees("DEPLOY");
+    }
+
+    private static Play OpenExhibit() => Play.From(Curator).GoToRoom("sunroom").FillRoom().StartExhibit();
+
+    private static int VisitorsInSight(Play game) =>
+        game.All<BaseCharacter>().Count(figure => figure is not NpcCharacter && Screen.Bounds.Contains(figure.Node.ScreenPosition));
+}
