@@ -40,6 +40,19 @@ public static class MuseumShots
     }
 
     [Shoot]
+    public static void EveryBonusAtOnce(Album album)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("crypt", 4, [.. Enumerable.Repeat("dinosaur_skull", 6)]).And(player =>
+        {
+            player.artifacts[^1].Confiscate();
+            player.hunterData[0].hunterTraitData[0] =
+                HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false);
+        }));
+        album.Take(game.GoToRoom("crypt"), "bonuses");
+        album.Take(game.Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)), "bonuses");
+    }
+
+    [Shoot]
     public static void EveryRoom(Album album)
     {
         using var game = Play.From(Profiles.Seasoned.And(OpenEveryRoom));

@@ -60,6 +60,6 @@ public static class ControlCenterLayout
         new Box(
                 PagingArrow(-1, () => hub.OnScreenSwipedHorizontally(1)).At(Anchor.Left, 2).As(out hub.sideArrowLeft),
                 PagingArrow(1, () => hub.OnScreenSwipedHorizontally(-1)).At(Anchor.Right, -2).As(out hub.sideArrowRight)
-                    .Holding(new Image("museum/add-room").Sized(32).At(Anchor.Top, -2, 32).OnClick(() => hub.OnScreenSwipedHorizontally(-1)).As(out hub.sideArrowRightRoomIcon)))
+                    .Holding(new Image("museum/add-room").Sized(32).At(Anchor.Top, -2, 28).OnClick(() => hub.OnScreenSwipedHorizontally(-1)).As(out hub.sideArrowRightRoomIcon)))
             .Cover();
 }

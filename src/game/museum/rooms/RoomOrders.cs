@@ -4,8 +4,8 @@ namespace Quarvel.Museum;
 public static class RoomOrders
 {
     public const int Background = -10;
+    public const int Spotlight = -5;
     public const int Artifacts = 10;
-    public const int Spotlight = 20;
     public const int Bubbles = 30;
     public const int Piles = Canvas.InFrontOfWorld + 1;
 }

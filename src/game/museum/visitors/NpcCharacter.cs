@@ -27,10 +27,11 @@ public sealed class NpcCharacter : BaseCharacter
     {
         var npc = Figures.Plain(new NpcCharacter());
         npc.exclamationMark = npc.Node.Add(
-            Overhead(0, 1.65f).With(new SpriteRenderer("museum/exclamation") { Order = RoomOrders.Bubbles }).With(new Bobbing(height: 0.25f, seconds: 0.9f)));
+            Overhead(0, 1.65f).Scaled(1.3f / Figures.SCALE)
+                .With(new SpriteRenderer("museum/exclamation") { Order = RoomOrders.Bubbles }).With(new Bobbing(height: 0.25f, seconds: 0.9f)));
 
         // The box takes in the mark, which is what most people aim for.
-        npc.Node.Attach(new Collider(new Vector2(1, 2.2f) / Figures.SCALE, new Vector2(0, 1.1f) / Figures.SCALE) { Enabled = false });
+        npc.Node.Attach(new Collider(new Vector2(1, 2.4f) / Figures.SCALE, new Vector2(0, 1.2f) / Figures.SCALE) { Enabled = false });
 
         var walker = BasePathfinder.Build();
         walker.Node.Add(npc.Node);
