@@ -37,6 +37,8 @@ public static class SceneCatalog
         new(nameof(RoomPurchaseScene), RoomPurchaseLayout.Build),
         new(nameof(ExhibitStartScene), ExhibitStartLayout.Build, Layers.Dialogs),
         new(nameof(SecretCollectionUnlockedScene), SecretCollectionUnlockedLayout.Build, Layers.Dialogs),
+        new(nameof(ArtifactsScene), ArtifactsLayout.Build),
+        new(nameof(PlayerStatsScene), PlayerStatsLayout.Build, Layers.Dialogs),
 
         // Store
         new(nameof(StoreScene), StoreLayout.Build),

@@ -46,6 +46,9 @@ public sealed class MissionRecord
             && (string.IsNullOrEmpty(mission.reqMission) || finishedMissions.Contains(mission.reqMission))),
     ];
 
+    /// <summary>Whether it ever comes up on the globe: the tutorial and the developers' missions do not.</summary>
+    public bool CanBeOffered() => id != TUTORIAL_ID && !id.Contains("_test_");
+
     public ArtifactRegionType[]? GetArtifactRegions() => Filter<ArtifactRegionType>(artifactRegion);
 
     public ArtifactAgeType[]? GetArtifactAges() => Filter<ArtifactAgeType>(artifactAge);

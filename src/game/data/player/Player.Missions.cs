@@ -38,7 +38,7 @@ public sealed partial class Player
     {
         IEnumerable<CurrentMissionData> discovered = MissionRecord
             .GetValidMissions(currentLevel - MISSION_LEVEL_REACH, currentLevel, GetFinishedMissions(), Records.missionRecords.All())
-            .Where(record => record.id != MissionRecord.TUTORIAL_ID && !record.id.Contains("_test_"))
+            .Where(record => record.CanBeOffered())
             .Where(record => GetCurrentMissionData(record.id) is null)
             .Select(record => new CurrentMissionData(record.id, record.posLat, record.posLong, farthestRoomReached: 0)
             {

@@ -1,0 +1,147 @@
+namespace Quarvel.Museum;
+
+// Fuse mode: marking fuel, previewing what it is worth, and using it up.
+public sealed partial class ArtifactsScene
+{
+    private bool _isUpgradeMode;
+    private int _currentUpgradeXP;
+
+    private List<SelectionButton> Buttons => artifactsView.selectionButtons;
+
+    public void OnUpgradeButtonClicked()
+    {
+        TeachAfterUpgradeClick();
+        if (_isUpgradeMode)
+        {
+            NotificationScene.CreateAndShow("FUSE?", "Continue to fuse the selected artifacts?", "Yes", OnFuseContinued, "No");
+            return;
+        }
+
+        SetUpgradeMode(true);
+        upgradeButton.Interactable = false;
+        cancelUpgradeButton.Interactable = IsTutorialOver;
+        ShowPreview(Artifact.xp);
+    }
+
+    public void OnCancelUpgradeButtonClicked()
+    {
+        if (IsTutorialOver)
+        {
+            CloseUpgradeSection();
+        }
+    }
+
+    public void OnUpgradeEnded() => ResetSelectedSelectionButtons();
+
+    private static bool IsFuel(SelectionButton button) => button.currentColor == SelectionButtonColor.YELLOW;
+
+    private static int GetWorth(SelectionButton fuel) => fuel switch
+    {
+        WorldItemSelectionButton tome => tome.worldItemRecord.effect_value,
+        ArtifactSelectionButton spare => spare.record.GetXp(spare.artifactData.level),
+        _ => 0,
+    };
+
+    private void HandleFurtherUpgrading(SelectionButton button)
+    {
+        if (Artifact.level >= TopLevel || button.currentColor == SelectionButtonColor.GRAY)
+        {
+            return;
+        }
+
+        if (IsFuel(button))
+        {
+            _currentUpgradeXP -= GetWorth(button);
+            button.Unmark();
+        }
+        else
+        {
+            _currentUpgradeXP += GetWorth(button);
+            button.MarkAsYellow();
+        }
+
+        // In whole numbers, or fuel that exactly fills the bar could leave it at 99.
+        var percent = Artifact.xp + (_currentUpgradeXP * FullXp / Selected.record.GetXpCap(Artifact.level));
+        Artifact.SetTargetXp(percent);
+        ShowPreview(Math.Min(percent, FullXp));
+        foreach (var plain in Buttons.Where(other => other.currentColor == SelectionButtonColor.NONE))
+        {
+            plain.button.Interactable = percent < FullXp;
+        }
+
+        upgradeButton.Interactable = IsThereArtifactToConsume();
+    }
+
+    private void ShowPreview(int percent)
+    {
+        levelUpBar.AnimateBarTo((float)percent / FullXp);
+        progressLabel.Text = IsThereArtifactToConsume() ? $"<color=#089100>{percent}%</color>" : "Pick fuel";
+    }
+
+    private bool IsThereArtifactToConsume() => Buttons.Exists(IsFuel);
+
+    private void OnFuseContinued()
+    {
+        if (!IsThereArtifactToConsume())
+        {
+            return;
+        }
+
+        Artifact.IntegrateTargetXp();
+        Selected.UpdateBarAndOverlay(Artifact.xp);
+        ConsumeArtifactButtons();
+        NotificationScene.CloseScene();
+        Player.WriteToSave();
+        CloseUpgradeSection();
+        TeachAfterFusing();
+    }
+
+    private void ConsumeArtifactButtons()
+    {
+        foreach (var fuel in Buttons.FindAll(IsFuel))
+        {
+            if (fuel is ArtifactSelectionButton spare)
+            {
+                Player.artifacts.Remove(spare.artifactData);
+            }
+            else if (fuel is WorldItemSelectionButton tome && Player.GetWorldItem(tome.worldItemRecord.id) is { count: > 0 } stack)
+            {
+                stack.count--;
+                Player.onWorldItemChanged.Raise();
+            }
+
+            artifactsView.Remove(fuel);
+        }
+    }
+
+    private void CloseUpgradeSection()
+    {
+        SetUpgradeMode(false);
+        Artifact.SetTargetXp(0);
+        UpdateLevelUpBar();
+        HandleUpgradeLevelUpButtons();
+    }
+
+    private void SetUpgradeMode(bool isOn)
+    {
+        (_isUpgradeMode, _currentUpgradeXP) = (isOn, 0);
+        sceneHeaderLabel.Text = isOn ? "UPGRADE" : "ARTIFACTS";
+        upgradeLabel.Text = isOn ? "FUSE" : "UPGRADE";
+        cancelUpgradeButton.Active = isOn;
+        foreach (var tome in Buttons.OfType<WorldItemSelectionButton>())
+        {
+            tome.Active = isOn;
+        }
+
+        ResetSelectedSelectionButtons();
+    }
+
+    private void ResetSelectedSelectionButtons()
+    {
+        foreach (var button in Buttons.Where(button => button.currentColor is SelectionButtonColor.NONE or SelectionButtonColor.YELLOW))
+        {
+            button.Unmark();
+            button.button.Interactable = true;
+        }
+    }
+}
