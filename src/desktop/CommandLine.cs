@@ -15,7 +15,7 @@ internal static class CommandLine
         var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Make every random draw repeatable", CustomParser = ParseSeed };
         var size = new Option<SKSizeI?>("--size") { HelpName = "WxH", Description = "The window's size, such as 540x960", CustomParser = ParseSize };
         var debug = new Option<bool>("--debug") { Description = "Turn on the developer tools and the console log" };
-        var scene = new Option<string>("--scene") { HelpName = "NAME", Description = "Open this scene instead of starting the game" };
+        var scene = new Option<string>("--scene") { HelpName = "NAME", Description = "Open this scene alone, with a sample profile that is never saved" };
 
         var command = new RootCommand("Quarvel: send your hunters into the ruins, and fill a museum with what they find.")
         {

@@ -1,3 +1,4 @@
+using Quarvel.Debugging;
 using Quarvel.Desktop.StandIns;
 using Quarvel.Engine;
 
@@ -9,9 +10,10 @@ internal static class DesktopGame
     public static void Run(LaunchOptions options)
     {
         var firstScene = options.Scene ?? QuarvelGame.FirstScene;
-        if (!SceneCatalog.All.Append(InputTestScene.Definition).Any(scene => scene.Name == firstScene))
+        string[] known = [QuarvelGame.FirstScene, nameof(InputTestScene), .. ScenePreview.Names];
+        if (!known.Contains(firstScene))
         {
-            throw new StartupException($"there is no scene named \"{firstScene}\".");
+            throw new StartupException($"there is no scene named \"{firstScene}\". Try one of: {string.Join(", ", known.Order())}.");
         }
 
 #pragma warning disable RS0030 // The one place where the real clock enters the game.

@@ -5,6 +5,7 @@ global using Quarvel.Character;
 global using Quarvel.ControlCenter;
 global using Quarvel.DailyLogin;
 global using Quarvel.Data;
+global using Quarvel.Debugging;
 global using Quarvel.Engine;
 global using Quarvel.Engine.UI;
 global using Quarvel.Globe;

@@ -9,10 +9,16 @@ public static class QuarvelGame
     /// <summary>Starts a run at the first scene.</summary>
     public static App Launch(AppSetup setup) => Launch(setup, FirstScene);
 
-    /// <summary>Starts a run at any scene, to look at it alone.</summary>
+    /// <summary>Starts a run at a scene of the host's own, or at any of <see cref="ScenePreview.Names"/> to look at it alone.</summary>
     public static App Launch(AppSetup setup, string scene)
     {
         var app = new App(setup with { Scenes = [.. SceneCatalog.All, .. setup.Scenes] });
+        if (ScenePreview.Names.Contains(scene))
+        {
+            ScenePreview.Request(scene);
+            scene = FirstScene;
+        }
+
         Director.Load(scene);
         return app;
     }

@@ -45,5 +45,11 @@ public static class SceneCatalog
         new(nameof(AdsScene), AdsLayout.Build, Layers.Advertisements),
 
         // Debug
+        new(nameof(AnimationTesterScene), AnimationTesterLayout.Build),
+        new(nameof(SkeletonTester), SkeletonTester.Build),
+        new(nameof(TweenTester), TweenTester.Build),
+        new(nameof(ControlCenter.OptimizationTestScene), ControlCenter.OptimizationTestScene.Build),
+        new(nameof(PathfindingScene), PathfindingScene.Build),
+        new(nameof(RecordTesterScene), RecordTesterScene.Build, Layers.Dialogs),
     ];
 }

@@ -79,7 +79,7 @@ public sealed class WindowTests : IDisposable
             (null, "--fullscreen", "--fullscreen"),
             (null, "--size 0x0", "--size"),
             (null, "--seed soon", "--seed"),
-            (null, "--scene Nowhere", "Nowhere"),
+            (null, "--scene Nowhere", "\"Nowhere\". Try one of: AnimationTesterScene, "),
             (null, "--data-dir /dev/null/saves", "data folder"),
         ];
 

@@ -10,8 +10,10 @@ public sealed partial class Play : IDisposable
 {
     private const float Patience = 30;
 
+    private string _firstScene = QuarvelGame.FirstScene;
+
     private Play(int seed, bool debug, Func<AppSetup, AppSetup> adjust) =>
-        Host = new HeadlessHost(setup => QuarvelGame.Launch(adjust(setup with { IsDevelopment = debug })), seed);
+        Host = new HeadlessHost(setup => QuarvelGame.Launch(adjust(setup with { IsDevelopment = debug }), _firstScene), seed);
 
     public HeadlessHost Host { get; }
 
@@ -75,8 +77,12 @@ public sealed partial class Play : IDisposable
     /// <summary>Moves the wall clock without playing the time in between.</summary>
     public Play Skip(TimeSpan time) => Do(() => Host.Clock.AdjustTime(Host.Clock.GetUtcNow() + time));
 
-    /// <summary>Closes the game and launches it again.</summary>
-    public Play Restart() => Do(Host.Restart);
+    /// <summary>Closes the game and launches it again, as <c>--scene</c> does if a scene is named.</summary>
+    public Play Restart(string scene = QuarvelGame.FirstScene)
+    {
+        _firstScene = scene;
+        return Do(Host.Restart);
+    }
 
     /// <summary>Does something that no touch does, such as opening a screen directly, and lets it take effect.</summary>
     public Play Do(Action action)

@@ -90,7 +90,10 @@ public static class SceneSwitcher
     // Debug
     public static void OpenRecordTesterScene() => Push("RecordTesterScene");
 
-    public static void SwitchToAnimationTesterScene() => Load("AnimationTesterScene");
+    /// <summary>Reads the equipment table afresh; the tester stocks the profile from it for as long as it is open.</summary>
+    public static void SwitchToAnimationTesterScene() =>
+        Run.RecordsManager!.equipmentRecords.LoadAllRecordsFromFile(BundleType.JSON_BUNDLE, "equipments", Run.AssetBundleManager)
+            .Then(() => Load("AnimationTesterScene"));
 
     private static void Load(string scene, object? parameters = null, BundleLoadingParameters? bundles = null) =>
         SceneManager.LoadScene(scene, Wrap(parameters), bundles, LoadSceneType.LOAD);

@@ -13,7 +13,7 @@ public sealed partial class DebugOverlay
 
     private readonly PromiseTimer _promiseTimer = new();
     private int _numOfClicks;
-    private bool _isLabelStale;
+    private int _shownRevision;
 
     /// <summary>Opens the panel in a development build. Players never see the log.</summary>
     public static void Show()
@@ -60,9 +60,9 @@ public sealed partial class DebugOverlay
     protected override void OnFrame()
     {
         _promiseTimer.Update(Time.Delta);
-        if (_isLabelStale && debugLabel is { ActiveInScene: true })
+        if (_shownRevision != Revision && debugLabel is { ActiveInScene: true })
         {
-            _isLabelStale = false;
+            _shownRevision = Revision;
             debugLabel.Text = Text;
         }
     }

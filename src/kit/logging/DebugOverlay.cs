@@ -12,6 +12,9 @@ public sealed partial class DebugOverlay : Component
     /// <summary>The whole log as rich text.</summary>
     public string Text => string.Concat(Enumerable.Reverse(_lines));
 
+    /// <summary>Goes up with every line written, so that a view can tell when it is stale.</summary>
+    public int Revision { get; private set; }
+
     private static State Run => PerRun<State>.Value;
 
     private static DebugOverlay? Live => App.IsRunning && Run.Instance is { Exists: true } overlay ? overlay : null;
@@ -100,7 +103,7 @@ public sealed partial class DebugOverlay : Component
 
         overlay._lines.Add(string.Create(
             CultureInfo.CurrentCulture, $"({Time.Real:F2}) <color=#{DebugColorUtil.GetColorString(color)}>{levelWord}{message}</color>\n"));
-        overlay._isLabelStale = true;
+        overlay.Revision++;
         return true;
     }
 

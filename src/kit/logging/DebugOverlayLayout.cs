@@ -9,7 +9,7 @@ public static class DebugOverlayLayout
     {
         var overlay = new DebugOverlay();
         var heading = new TextStyle(font, 14, Color.White);
-        var line = new TextStyle(font, 9, Color.White) { Align = Anchor.TopLeft, Wraps = true };
+        var line = new TextStyle(font, 10, Color.White) { Align = Anchor.TopLeft, Wraps = true };
 
         var version = overlay.versionLabel = new Label("Log", heading with { Align = Anchor.Left });
         var log = overlay.debugLabel = new Label("", line);

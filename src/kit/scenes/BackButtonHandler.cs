@@ -9,6 +9,9 @@ public sealed class BackButtonHandler(Action? toCallOnBack = null) : Component
     /// <summary>The scene it serves; by default the one it is in.</summary>
     public string? currentScene;
 
+    /// <summary>For an overlay that is kept across loads: while it is active, it takes the key from the scenes loaded after it.</summary>
+    public bool isOverEveryScene;
+
     protected override void OnFrame()
     {
         if (!Input.BackReleased)
@@ -18,7 +21,7 @@ public sealed class BackButtonHandler(Action? toCallOnBack = null) : Component
 
         // Closing a scene makes the next one topmost at once, and one key stroke must not close that too.
         var stroke = PerRun<LastStroke>.Value;
-        if (stroke.Frame == Time.Frame || !IsTopmost())
+        if (stroke.Frame == Time.Frame || !(isOverEveryScene || IsTopmost()))
         {
             DebugOverlay.Log("BackButtonHandler: We are not in the current scene.");
             return;

@@ -3,25 +3,34 @@ namespace Quarvel.Playr;
 // Saving and loading. The whole profile is written every time.
 public sealed partial class Player
 {
-    private bool _hasStoppedSaving;
+    private int _savingStops;
+
+    private bool IsSaving => _savingStops == 0;
 
     public void WriteToSave()
     {
-        if (!_hasStoppedSaving)
+        if (IsSaving)
         {
             SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave());
         }
     }
 
-    /// <summary>From now on nothing is written, as after a reset, when the profile in memory must not come back.</summary>
-    public void StopSaving() => _hasStoppedSaving = true;
+    /// <summary>From now on the save file is left alone, as after a reset, when the profile in memory must not come back.</summary>
+    public void StopSaving() => _savingStops++;
+
+    /// <summary>Undoes one <see cref="StopSaving"/>.</summary>
+    public void ResumeSaving() => _savingStops--;
 
     public void ReadFromSave() => LoadFromSave(SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER).data);
 
     /// <summary>Deletes the save file; <paramref name="reset"/> also empties the collections in memory.</summary>
     public void ClearSave(bool reset)
     {
-        SaveManager.ClearSave(SaveList.PLAYER);
+        if (IsSaving)
+        {
+            SaveManager.ClearSave(SaveList.PLAYER);
+        }
+
         if (reset)
         {
             Reset();

@@ -18,6 +18,7 @@ public static class BottomBarLayout
                     Tab("Artifacts", bar.SwitchToArtifactsScene).As(out bar.artifactsButton),
                     Tab("Loot", bar.OnLootsButtonClicked).Holding(Mark(out bar.lootIndicator)).As(out bar.lootButton),
                     Tab("Store", bar.OnStoreButtonClicked).Holding(Mark(out bar.storeIndicator)).As(out bar.storeButton)).Fill())
+            .Holding(App.Current.IsDevelopment ? [TesterButton(bar)] : [])
             .With(bar);
 
         Button Tab(string title, Action onClick) =>
@@ -25,6 +26,9 @@ public static class BottomBarLayout
                 Icon($"nav-{title.ToLowerInvariant()}", 42).At(Anchor.Bottom, 0, 18),
                 Caption(title, 12).Tinted(Color.White).At(Anchor.Bottom, 0, 3).Set(bar.buttonLabels.Add));
     }
+
+    private static Button TesterButton(BottomBarUI bar) =>
+        IconButton("play", bar.OnAnimationTesterButtonClicked, Theme.Plum, 32).Scaled(0.7f).At(Anchor.TopLeft, -4, 12).Named("Tester");
 
     private static Image Mark(out IndicatorUI indicator) => IndicatorUI.Build(out indicator).At(Anchor.TopRight, -2, -1);
 }

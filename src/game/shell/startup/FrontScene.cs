@@ -10,6 +10,7 @@ public sealed class FrontScene(Game game) : Component
         var game = Game.Build();
         var log = DebugOverlayLayout.Build(Theme.Body.Font).With(new Main());
         return new Node("", log, game.Node, LoadingLayout.Build())
+            .Holding(App.Current.IsDevelopment ? [DebugLayout.Build(log.Get<DebugOverlay>()!)] : [])
             .With(new FrontScene(game));
     }
 

@@ -21,6 +21,12 @@ public sealed partial class MainScene : Component
     private void ContinueSetup()
     {
         var player = Game.player;
+        if (ScenePreview.IsPending)
+        {
+            player.StopSaving();
+            player.ClearSave(reset: true);
+        }
+
         DebugOverlay.Log("> Validating tutorials...");
         TutorialManager.ValidateTutorials();
         DebugOverlay.Log("> Tutorials validated.");
@@ -55,6 +61,12 @@ public sealed partial class MainScene : Component
 
     private static void MoveOn()
     {
+        if (ScenePreview.IsPending)
+        {
+            ScenePreview.Open();
+            return;
+        }
+
         if (TutorialManager.HasCompletedTutorial("tutorial_mission_first_end_2"))
         {
             DebugOverlay.Log("> Switching to TitleScene.");
