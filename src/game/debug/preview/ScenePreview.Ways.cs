@@ -37,7 +37,7 @@ public sealed partial class ScenePreview
         [nameof(HunterManagementScene)] = OverHub(OpenHunterManagementScene),
         [nameof(HunterCreationScene)] = new(() => OpenHunterCreationScene()),
         [nameof(HunterBankScene)] = OverHub(OpenHunterBankScene),
-        [nameof(StatsDetailsScene)] = OverHub(() => OpenStatsDetailsScene(StatType.STR, 12, 12, null, null, null, [])),
+        [nameof(StatsDetailsScene)] = OverHub(ExplainStat),
 
         [nameof(ControlCenterScene)] = new(SwitchToControlCenterScene),
         [nameof(RoomPurchaseScene)] = OverHub(() => OpenRoomPurchaseScene(_ => SwitchToControlCenterScene())),
@@ -83,6 +83,12 @@ public sealed partial class ScenePreview
         var result = new MissionRoomResult();
         result.UpdateRoomResult(Game.player, Records, room, [.. party]);
         OpenFailedMissionScene(3, room, result, []);
+    }
+
+    private static void ExplainStat()
+    {
+        var weapon = EquipmentData.InstantiateFromRecord(HunterCharacter.STARTER_WEAPON_ID);
+        OpenStatsDetailsScene(StatType.STR, 12, weapon.flatStr, weapon, null, null, []);
     }
 
     private static void PreviewExhibit()
