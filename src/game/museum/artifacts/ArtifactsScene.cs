@@ -39,6 +39,7 @@ public sealed partial class ArtifactsScene : Component
             return;
         }
 
+        ShowPanels(true);
         if (_isUpgradeMode)
         {
             HandleFurtherUpgrading(button);
