@@ -14,7 +14,7 @@ public static class Profiles
     {
         var player = Game.player;
         MainScene.GiveOpeningGifts(player);
-        player.hunterData.Add(HunterCharacter.CreateHunter(player, Game.recordsManager, SampleProfile.DescribeMaple(HunterData.MAIN_ID), null));
+        player.hunterData.Insert(0, HunterCharacter.CreateHunter(player, Game.recordsManager, SampleProfile.DescribeMaple(HunterData.MAIN_ID), null));
         player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(GlobalConfig.energyMax));
         player.finishedTutorials.Add(Registry.TUTORIAL_INTRO_1);
         player.finishedTutorials.AddRange(Game.recordsManager.tutorialRecords.All().Where(step => profile.HasDone(step.section)).Select(step => step.id));

@@ -8,7 +8,7 @@ public static class SampleProfile
     {
         var records = Game.recordsManager;
         MainScene.GiveOpeningGifts(player);
-        player.hunterData.Add(HunterCharacter.CreateHunter(player, records, DescribeMaple(HunterData.MAIN_ID), null));
+        player.hunterData.Insert(0, HunterCharacter.CreateHunter(player, records, DescribeMaple(HunterData.MAIN_ID), null));
         player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(GlobalConfig.energyMax));
         player.createdHunters.Add(DescribeMaple("hazel", "Hazel"));
         player.finishedTutorials.AddRange([Registry.TUTORIAL_INTRO_1, .. records.tutorialRecords.All().Select(step => step.id)]);
