@@ -128,6 +128,8 @@ public sealed partial class HunterManagementScene
             }
         }
 
+        // The panel's countdown stands still while the list covers it.
+        hunterDetailsUi.SetupCountdownTimer();
         RefreshPanel();
         HandleTrainLevelUpButton();
         Show(View.Main);
@@ -145,8 +147,7 @@ public sealed partial class HunterManagementScene
         if (unloadUnused && _switchedEquipsCount >= RedressesPerSweep)
         {
             _switchedEquipsCount = 0;
-            LoadingOverlay.Show(hideBg: true, forceEvenIfShown: false);
-            MiscUtils.UnloadUnusedAssets(Node, () => LoadingOverlay.Hide());
+            MiscUtils.UnloadUnusedAssets(Node, null);
         }
 
         _switchedEquipsCount++;

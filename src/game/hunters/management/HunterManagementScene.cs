@@ -115,7 +115,6 @@ public sealed partial class HunterManagementScene : Component
         hunter = _hunters[_hunterIndex];
         _hunters.ForEach(figure => figure.Node.Active = figure == hunter);
         hunterDetailsUi.SetHunter(Data);
-        hunterDetailsUi.SetupCountdownTimer();
         BindStatPoints();
         UpdateCurrentEquips(unloadUnused: false, updateSkeleton: false);
         CloseEquipmentScene();
