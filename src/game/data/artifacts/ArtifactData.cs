@@ -3,7 +3,7 @@ namespace Quarvel.Data;
 /// <summary>One artifact the player owns.</summary>
 public sealed class ArtifactData
 {
-    private const int FULL_XP = 100;
+    public const int FULL_XP = 100;
 
     public string id;
     public int level;

@@ -6,8 +6,10 @@ public sealed class HunterData
     /// <summary>The id of the player's own hunter.</summary>
     public const string MAIN_ID = "main";
 
+    /// <summary>Experience is counted in percent of the level.</summary>
+    public const int FULL_XP = 100;
+
     private const double RECOVERY_MINUTES = 10;
-    private const int FULL_XP = 100;
 
     public string hunterId;
     public string name = "";

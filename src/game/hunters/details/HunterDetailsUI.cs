@@ -3,8 +3,6 @@ namespace Quarvel.UI;
 /// <summary>The panel that shows one hunter: name, stats, energy, level and traits. Its screen says whom, and when to refresh.</summary>
 public sealed partial class HunterDetailsUI : Component
 {
-    public const int FullXp = 100;
-
     /// <summary>The stats in the order of <see cref="hunterStatUi"/>.</summary>
     public static IReadOnlyList<StatType> Stats { get; } = [StatType.STR, StatType.AGI, StatType.INT, StatType.LUCK];
 
@@ -77,7 +75,7 @@ public sealed partial class HunterDetailsUI : Component
     public void ShowXp(int xp)
     {
         var isAtLastLevel = _hunterData.IsAtLastLevel(Game.recordsManager.charLevelRecords);
-        levelUpBar.AnimateBarTo(isAtLastLevel ? 1 : xp / (float)FullXp);
+        levelUpBar.AnimateBarTo(isAtLastLevel ? 1 : xp / (float)HunterData.FULL_XP);
         xpLabel.Text = isAtLastLevel ? "MAX" : $"{xp}%";
     }
 

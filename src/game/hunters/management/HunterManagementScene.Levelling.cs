@@ -8,7 +8,7 @@ public sealed partial class HunterManagementScene
     public Button levelUpButton = null!;
     public ConfettiAnimation confettiAnimation = null!;
 
-    private bool CanLevelUp => Data.xp >= FullXp && !IsAtLastLevel;
+    private bool CanLevelUp => Data.xp >= HunterData.FULL_XP && !IsAtLastLevel;
 
     public void OnLevelUpButtonClicked()
     {

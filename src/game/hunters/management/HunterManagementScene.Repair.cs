@@ -24,16 +24,8 @@ public sealed partial class HunterManagementScene
         OnRepairSuccessful(item);
     }
 
-    private void RepairForAd(EquipmentData item)
-    {
-        if (!Game.adsManager.HasRewarded())
-        {
-            Game.adsManager.RequestRewarded();
-            NotificationScene.CreateAndShow("AD NOT YET READY", "Ad not yet ready. Try again in a few seconds.", "OK");
-            return;
-        }
-
-        AdsScene.ShowRewarded(Game.adsManager, Game.audioManager, rewarded =>
+    private void RepairForAd(EquipmentData item) =>
+        AdsScene.ShowRewardedIfReady(rewarded =>
         {
             if (rewarded)
             {
@@ -44,7 +36,6 @@ public sealed partial class HunterManagementScene
                 NotificationScene.CreateAndShow("AD CANCELED", "Repair not successful.", "OK");
             }
         });
-    }
 
     // The price and the repair go into one save, so that quitting on the popup loses nothing.
     private void OnRepairSuccessful(EquipmentData item)

@@ -3,8 +3,6 @@ namespace Quarvel.Scenes;
 // Gaining experience from artifacts and tomes.
 public sealed partial class HunterManagementScene
 {
-    private const int FullXp = HunterDetailsUI.FullXp;
-
     public ArtifactsView artifactsView = null!;
     public Button trainButton = null!;
     public Button cancelTrainButton = null!;
@@ -84,9 +82,9 @@ public sealed partial class HunterManagementScene
         }
 
         // In whole numbers: a float can round the hunter's own experience down by a point.
-        Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(GetTrainingPoints) * FullXp / CurrentLevel.xp_cap));
+        Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(GetTrainingPoints) * HunterData.FULL_XP / CurrentLevel.xp_cap));
         hunterDetailsUi.ShowXp(Data.targetXp);
-        HandleFurtherUpgrading(full: Data.targetXp >= FullXp);
+        HandleFurtherUpgrading(full: Data.targetXp >= HunterData.FULL_XP);
     }
 
     private void HandleFurtherUpgrading(bool full)
@@ -105,7 +103,7 @@ public sealed partial class HunterManagementScene
             Data.IntegrateTargetXp();
         }
 
-        if (Data.xp >= FullXp)
+        if (Data.xp >= HunterData.FULL_XP)
         {
             CloseLevelUpSection();
         }

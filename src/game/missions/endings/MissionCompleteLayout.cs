@@ -17,8 +17,7 @@ public static class MissionCompleteLayout
                         new Column(10,
                             Caption("", 28).FillWidth().As(out scene.titleLabel),
                             Caption("", 18).Tinted(Theme.SoftInk).Spaced(top: -8).As(out scene.levelLabel),
-                            new Image("ui/hud/stamp-box").Sized(176, 58).Turned(6).Spaced(top: 4, bottom: 10)
-                                .Holding(Caption("CLEARED", 30).Tinted(Color.Hex(0xD6363C))).As(out scene.clearedStamp),
+                            RubberStamp("CLEARED", 30).Sized(176, 58).Turned(6).Spaced(top: 4, bottom: 10).As(out scene.clearedStamp),
                             TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180)))
                     .At(Anchor.Center, 0, -60))
             .With(new BackButtonHandler(scene.CloseScene))

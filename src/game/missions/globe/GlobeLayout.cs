@@ -71,8 +71,7 @@ public static class GlobeLayout
             new Column(2,
                 Outlined("", 25).Lefty().Wide(226).As(out card.missionNameLabel),
                 Plate(Outlined("", 13).Tinted(Theme.Gold).As(out card.levelLabel)).Padded(9, 4).Aligned(Anchor.Left)).At(Anchor.BottomLeft, 8, 6),
-            new Image("ui/hud/stamp-box").Sized(92, 32).Holding(Caption("CLEARED", 16).Tinted(Color.Hex(0xD6363C)))
-                .Turned(7).At(Anchor.Bottom, 20, 1).Hidden().As(out card.clearedStamp));
+            RubberStamp("CLEARED", 16).Sized(92, 32).Turned(7).At(Anchor.Bottom, 20, 1).Hidden().As(out card.clearedStamp));
 
     private static Image Shelf(string title, MissionDetailIcon[] icons) =>
         Well(new Column(0, Caption(title, 11).Tinted(Theme.SoftInk), new Row(0, icons).FillWidth().Grows()).Fill()).Padded(4, 4).High(72);

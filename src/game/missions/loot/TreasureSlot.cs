@@ -49,7 +49,7 @@ public sealed class TreasureSlot : Button
                 .At(Anchor.Bottom, 0, 7).Hidden().As(out claimButton),
             new Image("ui/hud/stamp-cleared").Sized(52).Turned(-10).At(Anchor.Center, 0, 2).Hidden().As(out _openedMark),
             new Image("ui/hud/stamp-round").Sized(chestSize * 1.25f).Turned(12).At(Anchor.Center, 0, 2)
-                .Holding(new Row(1, Icon("cash", 26), Caption("", 28).Tinted(Color.Hex(0xD6363C)).As(out stampLabel)))
+                .Holding(new Row(1, Icon("cash", 26), Caption("", 28).Tinted(Theme.StampInk).As(out stampLabel)))
                 .Hidden().As<Box>(out stampGroup));
 
     public void Setup(TreasureChestData treasureChest, bool isDraft, string? labelString = null)

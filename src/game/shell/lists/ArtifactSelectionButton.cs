@@ -3,8 +3,6 @@ namespace Quarvel.UI;
 /// <summary>An owned artifact in a list. While in view it follows the artifact's level and confiscation by itself.</summary>
 public sealed class ArtifactSelectionButton : SelectionButton
 {
-    private const int FullXp = 100;
-
     public ArtifactData artifactData = null!;
 
     private Badges? _badges;
@@ -41,7 +39,7 @@ public sealed class ArtifactSelectionButton : SelectionButton
         SetLoadingBar(xp);
     }
 
-    public void SetLoadingBar(int amount) => _barFill = (float)amount / FullXp;
+    public void SetLoadingBar(int amount) => _barFill = (float)amount / ArtifactData.FULL_XP;
 
     public void HandleDevaluedStatus() => _badges?.ShowStamp(artifactData.isConfiscated);
 
@@ -105,8 +103,8 @@ public sealed class ArtifactSelectionButton : SelectionButton
 
         public void ShowXp(int xp, float fill)
         {
-            _levelUpImage.Active = xp >= FullXp;
-            _track.Active = xp is > 0 and < FullXp;
+            _levelUpImage.Active = xp >= ArtifactData.FULL_XP;
+            _track.Active = xp is > 0 and < ArtifactData.FULL_XP;
             _loadingBar.FillAmount = fill;
         }
     }

@@ -21,6 +21,7 @@ public static class Theme
     public static readonly Color Night = Color.Hex(0x27304F);
     public static readonly Color Gain = Color.Hex(0x15B328);
     public static readonly Color Orange = Color.Hex(0xFF7600);
+    public static readonly Color StampInk = Color.Hex(0xD6363C);
     public static readonly Color Scrim = Color.Hex(0x231A3D).WithAlpha(0.72f);
 
     // Buttons, tiles and bars are drawn in white and tinted with these.

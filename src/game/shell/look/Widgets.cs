@@ -47,6 +47,9 @@ public static partial class Widgets
     /// <summary>A red bubble with a count or a mark in it.</summary>
     public static Image Badge(Label text) => Piece("badge").High(22).Padded(7, 0).Holding(text);
 
+    /// <summary>A word rubber-stamped in red.</summary>
+    public static Image RubberStamp(string text, float size) => new Image("ui/hud/stamp-box").Holding(Caption(text, size).Tinted(Theme.StampInk));
+
     /// <summary>A track with a coloured fill; set the fill's <see cref="Image.FillAmount"/>.</summary>
     public static Image Bar(Color color, out Image fill, float height = 18) =>
         Piece("bar-track").High(height).Holding(Piece("bar-fill").Tinted(color).Cover().Spaced(3, 3, 3, 3).As(out fill));

@@ -28,6 +28,19 @@ public sealed class AdsScene : SceneComponent
         Push(new { adType = AdType.REWARDED, adsManager, audioManager, toCallOnRewardedEnded });
     }
 
+    /// <summary>For a player who asked for one: if none is ready, says so and fetches one instead of calling back.</summary>
+    public static void ShowRewardedIfReady(Action<bool> toCallOnRewardedEnded)
+    {
+        if (Game.adsManager.HasRewarded())
+        {
+            ShowRewarded(Game.adsManager, Game.audioManager, toCallOnRewardedEnded);
+            return;
+        }
+
+        Game.adsManager.RequestRewarded();
+        NotificationScene.CreateAndShow("AD NOT YET READY", "Ad not yet ready. Try again in a few seconds.", "OK");
+    }
+
     public static void ShowInterstitial(AdsManager adsManager, Audio.AudioManager audioManager, Action? toCallOnInterstitialEnded)
     {
         if (!adsManager.HasInterstitial())

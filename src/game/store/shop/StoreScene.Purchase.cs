@@ -167,29 +167,19 @@ public sealed partial class StoreScene
         }
     }
 
-    private void PayByWatching(Action onPaid)
-    {
-        var ads = Game.adsManager;
-        if (!ads.HasRewarded())
-        {
-            ads.RequestRewarded();
-            NotificationScene.CreateAndShow("AD NOT YET READY", "Ad not yet ready. Try again in a few seconds.", "OK");
-            return;
-        }
-
-        AdsScene.ShowRewarded(ads, Game.audioManager, isRewarded =>
+    private void PayByWatching(Action onPaid) =>
+        AdsScene.ShowRewardedIfReady(isRewarded =>
         {
             if (!isRewarded)
             {
                 return;
             }
 
-            if (!ads.HasRewarded())
+            if (!Game.adsManager.HasRewarded())
             {
-                _promiseTimer.WaitFor(1).Then(ads.RequestRewarded);
+                _promiseTimer.WaitFor(1).Then(Game.adsManager.RequestRewarded);
             }
 
             onPaid();
         });
-    }
 }

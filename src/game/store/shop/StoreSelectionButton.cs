@@ -35,8 +35,7 @@ public sealed class StoreSelectionButton : Button
                     Piece("button-gloss").Cover(),
                     new Row(1, Slot(20).As(out priceIcon), Outlined("", 16).As(out priceLabel)),
                     Icon("sell", 22).At(Anchor.TopRight, 6, 9).As(out haggledIcon))).Fill(),
-            new Image("ui/hud/stamp-box").Sized(76, 38).Turned(12).At(Anchor.Center, 0, 10).Hidden().As(out _soldStamp)
-                .Holding(Caption("SOLD", 20).Tinted(Color.Hex(0xD6363C))));
+            RubberStamp("SOLD", 20).Sized(76, 38).Turned(12).At(Anchor.Center, 0, 10).Hidden().As(out _soldStamp));
     }
 
     public void Setup(
@@ -54,7 +53,7 @@ public sealed class StoreSelectionButton : Button
 
     public void ShowRarityFrame(EquipmentRarityType rarity)
     {
-        _backing.Sized(PictureSide).Sprite = Resources.Sprite($"ui/frames/item-frame-small-{rarity.ToId()}");
+        _backing.Sized(PictureSide).Sprite = ItemSelectionButton.FrameOf(rarity);
         itemIcon.Sized(PictureSide - 11);
     }
 
