@@ -87,7 +87,7 @@ public sealed class MissionJourneys
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10, energy: 1)).Do(Game.adsManager.RequestRewarded);
         game.Host.Advertising.ShowError = error;
-        game.StartMission(London).EasyRooms().Tap("GO").Sees("Owlbert, Scout and Maple won the room").Tap(answer).Wait(1);
+        game.StartMission(London).EasyRooms().Tap("GO").Sees("Maple, Owlbert and Scout won the room").Tap(answer).Wait(1);
         game.Do(Game.adsManager.RequestRewarded).PlayMission("YES").IsOn(nameof(FailedMissionScene));
 
         Assert.Equal(farthest, Player.GetCurrentMissionData(London)!.farthestRoomReached);

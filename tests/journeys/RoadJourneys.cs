@@ -21,7 +21,7 @@ public sealed class RoadJourneys
 
         game.ChooseMission(Paris).Pick(2, 1).Tap("CANCEL").Sees("SELECT (2/3)").Pick(0).SetOff();
 
-        Assert.Equal(["main", "owlbert"], game.All<HunterCharacter>().OrderBy(hunter => hunter.hunterIndex).Select(hunter => hunter.hunterId));
+        Assert.Equal(["scout", "main"], game.All<HunterCharacter>().OrderBy(hunter => hunter.hunterIndex).Select(hunter => hunter.hunterId));
     }
 
     [Fact]
