@@ -124,6 +124,16 @@ public sealed class HunterGrowthJourneys
     }
 
     [Fact]
+    public void EnergyThatFallsDueBehindTheEquipmentListIsThereAfterwards()
+    {
+        using var game = Open(_ => (Stats.energy, First.nextRecoverTimeStamp) = (5, Clock.Now.AddMinutes(2)));
+
+        game.Tap("WEAPON").Skip(TimeSpan.FromMinutes(2)).Tap("CANCEL").Wait(0.1f);
+
+        Assert.Equal(6, Stats.energy);
+    }
+
+    [Fact]
     public void AStatIsBrokenDownIntoGearAndTraits()
     {
         using var game = Open(_ => First.hunterTraitData[0] = HunterTraitData.InstantiateFromRecord("str_weapon", Game.recordsManager.traitRecords, First.hunterId, false));

@@ -40,7 +40,9 @@ public static class HunterManagementLayout
         scene.equipButtons = [Slot(EquipType.HEADGEAR), Slot(EquipType.WEAPON), Slot(EquipType.ARMOR)];
         return new Box(scene.pagingArrows).Holding(new Row(8, scene.equipButtons).At(Anchor.Top, 0, -173)).Cover().As(out scene.mainSection);
 
-        EquipButton Slot(EquipType slot) => new EquipButton(slot).Pressable(() => scene.OnOpenEquipmentScene(slot.ToId()));
+        EquipButton Slot(EquipType slot) => new EquipButton()
+            .Set(button => button.Setup(slot, Resources.Sprite($"ui/icons/{slot.ToId()}-icon")))
+            .Pressable(() => scene.OnOpenEquipmentScene(slot.ToId()));
     }
 
     private static Image Details(HunterManagementScene scene)
