@@ -88,9 +88,7 @@ public sealed partial class TreasureSelectScene : SceneComponent
 
     private void OnDraftClicked(TreasureSlot draft)
     {
-        // A second tap may come before the opening screen covers this one.
-        if (_currentPhase != TreasureSelectPhase.INSTA_OPEN_PHASE || draft.isOpened
-            || SceneManager.GetTopmostScene(includeAdditive: true) != nameof(TreasureSelectScene))
+        if (_currentPhase != TreasureSelectPhase.INSTA_OPEN_PHASE || draft.isOpened)
         {
             return;
         }

@@ -24,11 +24,6 @@ public sealed partial class StoreScene
 
     public void ToCallOnButtonClicked(StoreSelectionButton button)
     {
-        if (SceneManager.GetTopmostScene(includeAdditive: true) != nameof(StoreScene))
-        {
-            return;
-        }
-
         var offer = button.storeData;
         var record = offer.GetRecord();
         var (title, description) = (record, offer.GetPiece()) switch
