@@ -14,6 +14,14 @@ public static class OpeningShots
     }
 
     [Shoot]
+    public static void Arrows(Album album)
+    {
+        using var game = Play.NewGame();
+        var count = 0;
+        game.PlayOpening(atArrow: () => album.Take(game, $"arrow-{++count:D2}", after: 0));
+    }
+
+    [Shoot]
     public static void Title(Album album)
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.Before("store_first"));

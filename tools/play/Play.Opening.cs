@@ -1,0 +1,105 @@
+using Quarvel.Tools.Playing;
+
+namespace Quarvel.Tools;
+
+// The opening, played by what the screen shows, so that it can be taken up wherever a closed game resumes.
+public sealed partial class Play
+{
+    private const int MostOpeningSteps = 250;
+
+    /// <summary>How long a player looks at a screen before touching it, in which time a line or an arrow may still come.</summary>
+    private const float Glance = 0.4f;
+
+    /// <summary>The tutorial's arrow, while one is shown.</summary>
+    public Node? Arrow => All<TutorialArrow>().LastOrDefault()?.Node;
+
+    /// <summary>The point just beyond the arrow's tip.</summary>
+    public Vector2 ArrowAim => Vector2.Transform(new Vector2(0, -18), (Arrow ?? throw Failure("no arrow is shown")).ScreenMatrix);
+
+    private bool IsOpeningOver => IsSettled && Top == nameof(ControlCenterScene) && TutorialManager.HasAllTutorialsCompleted() && CanTap("BASE");
+
+    /// <summary>Plays from wherever the opening stands to the end of the rails, tapping only where the arrow points whenever one is shown.</summary>
+    /// <param name="species">How many species to page past in the creator.</param>
+    /// <param name="afterStep">Told of each touch, as "Scene: control". It may restart the game, and play goes on from there.</param>
+    /// <param name="atArrow">Runs just before an arrow is followed.</param>
+    public Play PlayOpening(int species = 0, Action<string>? afterStep = null, Action? atArrow = null)
+    {
+        for (var steps = 0; ; steps++)
+        {
+            (string Name, Action Take)? step = null;
+            for (var waited = 0f; !(Lingers() && (IsOpeningOver || (step = NextOpeningStep(species, atArrow)) is not null)); waited += Glance)
+            {
+                _ = waited < Patience ? this : throw Failure("the opening offers no way on");
+            }
+
+            if (step is not var (name, take))
+            {
+                return this;
+            }
+
+            var scene = steps < MostOpeningSteps ? Top : throw Failure("the opening goes round in circles");
+            take();
+            afterStep?.Invoke($"{scene}: {name}");
+        }
+    }
+
+    /// <summary>What a player would call a control: by its text, or else by what it is.</summary>
+    public static string NameOf(Node control) =>
+        control.GetInParents<SelectionButton>()?.Name
+        ?? (control is Box && control.GetInChildren<Label>() is { Text.Length: > 0 } label ? label.PlainText : control.Name);
+
+    private bool Lingers()
+    {
+        var before = IsSettled ? Top : null;
+        return Wait(Glance).IsSettled && Top == before;
+    }
+
+    private (string, Action)? NextOpeningStep(int species, Action? atArrow) => Top switch
+    {
+        nameof(DialogueScene) => Touch("Dialogue"),
+        nameof(NotificationScene) or nameof(ExhibitStartScene) => Touch("YES", "Yes", "OK", "Ok"),
+        nameof(HunterCreationScene) => ("SAVE", () => DesignHunter(species)),
+        nameof(DailyLoginScene) => ("CONTINUE", () => ClaimDailyLogin()),
+        _ when Arrow is not null => ("arrow", () => Do(atArrow ?? (() => { })).TapAt(ArrowAim)),
+        nameof(StoryBoardScene) => Touch("TAP TO CONTINUE"),
+        nameof(MissionScene) => Touch(The<MissionScene>().goButton),
+        nameof(TreasureSelectScene) when !CanSee("The Ministry pays") => Touch(All<TreasureSlot>().FirstOrDefault(slot => slot is { isDraft: true, isOpened: false })),
+        nameof(GlobeScene) => ("GO", () => ChooseMission()),
+        nameof(HunterSelectionScene) => Touch(The<HunterSelectionScene>().selectButton) ?? Touch(The<HunterSelectionScene>().goButton),
+        nameof(ArtifactsScene) => Touch("LEVEL UP", "FUSE", "UPGRADE") ?? Touch(ArtifactEntries.Find(entry => entry.currentColor == SelectionButtonColor.NONE)),
+        nameof(RoomPurchaseScene) => Touch("BUY"),
+        nameof(ControlCenterScene) => NextStepInHub(),
+        _ => Touch("CONTINUE"),
+    };
+
+    private (string, Action)? NextStepInHub()
+    {
+        if (All<ArtifactsView>().FirstOrDefault() is { } picker)
+        {
+            return Touch("USE") ?? Touch(picker.GetVisibleSelectionButtonByIndex(0));
+        }
+
+        if (Hub.GetCurrentMuseumRoom() is { } room)
+        {
+            return room.museumDisplays.Find(display => !display.IsFilled) is { } empty ? Touch(empty.Node) : Touch("EXHIBIT");
+        }
+
+        return !TutorialManager.HasCompletedSection("mission_second_start") ? Touch("DEPLOY")
+            : !TutorialManager.HasCompletedSection("museum_artifact_first") ? Touch("ARTIFACTS")
+            : Touch("ROOMS");
+    }
+
+    private void DesignHunter(int species)
+    {
+        for (var i = 0; i < species; i++)
+        {
+            Tap("NextSpecies");
+        }
+
+        NameHunter("Maple").Tap("SAVE");
+    }
+
+    private (string, Action)? Touch(params string[] choices) => Array.Find(choices, CanTap) is { } choice ? (choice, () => Tap(choice)) : null;
+
+    private (string, Action)? Touch(Node? node) => node is not null && Sight.PlaceToTap(node) is not null ? (NameOf(node), () => Tap(node)) : null;
+}
