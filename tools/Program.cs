@@ -11,4 +11,8 @@ shots.SetAction(given => Shots.Take(given.GetRequiredValue(folder), given.GetVal
 var sheets = new Command("sheets", "Writes labelled contact sheets of the art and the animations.") { folder, only };
 sheets.SetAction(given => Sheets.Write(given.GetRequiredValue(folder), given.GetValue(only)));
 
-return new RootCommand("Quarvel's development tools.") { shots, sheets }.Parse(args).Invoke();
+var probe = new Option<Probe?>("--probe") { Hidden = true };
+var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, probe };
+bench.SetAction(given => given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only)));
+
+return new RootCommand("Quarvel's development tools.") { shots, sheets, bench }.Parse(args).Invoke();

@@ -7,7 +7,10 @@ namespace Quarvel.Desktop;
 /// <summary>Puts one run of the game together from what this computer has, and plays it until it ends.</summary>
 internal static class DesktopGame
 {
-    public static void Run(LaunchOptions options)
+    public static void Run(LaunchOptions options) => Run(options, QuarvelGame.Launch);
+
+    /// <summary>Plays the run that a function launches from the setup and the first scene's name.</summary>
+    public static void Run(LaunchOptions options, Func<AppSetup, string, App> launch)
     {
         var firstScene = options.Scene ?? QuarvelGame.FirstScene;
         string[] known = [QuarvelGame.FirstScene, nameof(InputTestScene), .. ScenePreview.Names];
@@ -36,7 +39,7 @@ internal static class DesktopGame
             AudioOutput = sound,
             Analytics = new AnalyticsFile(dataFolder.Location, clock),
         };
-        using var app = QuarvelGame.Launch(setup.WithStandIns(), firstScene);
+        using var app = launch(setup.WithStandIns(), firstScene);
         new FrameLoop(app, window, clock).Run();
     }
 

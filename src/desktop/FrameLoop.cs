@@ -16,6 +16,7 @@ internal sealed class FrameLoop(App app, GameWindow window, TimeProvider clock)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndAfterThisFrame);
 
+        var draw = app.Draw;
         var previous = clock.GetTimestamp();
         while (!_signalled && !app.WantsToQuit && !_input.WasClosed)
         {
@@ -27,7 +28,7 @@ internal sealed class FrameLoop(App app, GameWindow window, TimeProvider clock)
             window.TakesText = app.WantsText;
             if (window.IsVisible)
             {
-                window.Present(app);
+                window.Present(draw);
             }
 
             var spare = TimeSpan.FromSeconds(1.0 / Math.Max(1, app.TargetFrameRate)) - clock.GetElapsedTime(start);

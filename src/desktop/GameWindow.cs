@@ -81,7 +81,8 @@ internal sealed unsafe class GameWindow : IDisposable
         return Screen.FromWindow(point, width, height);
     }
 
-    public void Present(App app) => _surface.Present(app);
+    /// <summary>Shows what is drawn on a canvas of the window's width and height in pixels.</summary>
+    public void Present(Action<SKCanvas, int, int> draw) => _surface.Present(draw);
 
     public void Dispose()
     {

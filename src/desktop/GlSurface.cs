@@ -1,4 +1,3 @@
-using Quarvel.Engine;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -9,7 +8,7 @@ namespace Quarvel.Desktop;
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
-    private const long TextureBudget = 512L << 20;
+    private const long TextureBudget = 48L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
@@ -44,7 +43,7 @@ internal sealed unsafe class GlSurface : IDisposable
 
     public static StartupException Unavailable() => new($"it needs OpenGL 3.3, which this display lacks ({SDL_GetError()}).");
 
-    public void Present(App app)
+    public void Present(Action<SKCanvas, int, int> draw)
     {
         int width, height;
         if (!SDL_GetWindowSizeInPixels(_window, &width, &height) || width <= 0 || height <= 0)
@@ -60,7 +59,7 @@ internal sealed unsafe class GlSurface : IDisposable
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        app.Draw(_surface.Canvas, width, height);
+        draw(_surface.Canvas, width, height);
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
     }

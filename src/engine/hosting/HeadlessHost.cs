@@ -58,6 +58,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The purchase service, to be told how to behave.</summary>
     public ScriptedPurchasing Purchasing { get; } = new();
 
+    /// <summary>What playing one frame means; a tool may also time it, or show it in a window.</summary>
+    public Action<App> PlayFrame { get; set; } = static app => app.Step(FrameSeconds);
+
     /// <summary>Adds a node to the objects that are kept across loads.</summary>
     public T Add<T>(T node)
         where T : Node => Director.Kept.Root.Add(node);
@@ -72,7 +75,7 @@ public sealed class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-            App.Step(FrameSeconds);
+            PlayFrame(App);
             ThrowFaults();
         }
     }

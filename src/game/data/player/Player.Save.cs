@@ -39,7 +39,7 @@ public sealed partial class Player
 
     public bool HasSaves() => hunterData is not null;
 
-    private SaveFile<PlayerSave> GenerateSave() => SaveManager.GenerateSaveFile(new PlayerSave
+    internal SaveFile<PlayerSave> GenerateSave() => SaveManager.GenerateSaveFile(new PlayerSave
     {
         currentLevel = currentLevel,
         cashAmount = cashAmount,

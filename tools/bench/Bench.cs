@@ -1,0 +1,35 @@
+using Quarvel.Desktop;
+using SkiaSharp;
+
+namespace Quarvel.Tools;
+
+/// <summary>Measures the game in its real window, under software OpenGL, and prints each figure beside its goal.</summary>
+internal static class Bench
+{
+    public static readonly SKSizeI WindowSize = new(540, 960);
+
+    /// <summary>Takes the measures whose name contains <paramref name="only"/>, and returns how many goals were missed.</summary>
+    public static int Run(string? only)
+    {
+        using var display = new VirtualDisplay();
+        using var window = new GameWindow(WindowSize, icon: null);
+        var scorecard = new Scorecard();
+
+        // The tour goes first: only in a fresh process is a screen really opened for the first time.
+        (string Name, Action Measure)[] measures =
+        [
+            ("tour", () => Tour.Measure(window, scorecard)),
+            ("frames", () => BusyScreens.Measure(window, scorecard)),
+            ("artifacts", () => LargeCollection.Measure(window, scorecard)),
+            ("launch", () => Launches.Measure(scorecard)),
+        ];
+        foreach (var (name, measure) in measures.Where(each => each.Name.Contains(only ?? "", StringComparison.OrdinalIgnoreCase)))
+        {
+            Console.WriteLine($"{name} ({Environment.ProcessorCount} cores, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]})");
+            measure();
+        }
+
+        Console.WriteLine($"{scorecard.Met} goals met, {scorecard.Missed} missed");
+        return scorecard.Missed;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Quarvel.Tools;
+
+/// <summary>An X server of the bench's own, on which this process and its children open their windows.</summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    private const int Sigterm = 15;
+
+    // With -displayfd the server picks a free number, and prints it once it accepts connections.
+    private readonly Process _server =
+        Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1000x24 -nolisten tcp -noreset") { RedirectStandardOutput = true })!;
+
+    public VirtualDisplay()
+    {
+        var name = $":{_server.StandardOutput.ReadLine()}";
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        Environment.SetEnvironmentVariable("DISPLAY", name);
+
+        // The runtime keeps an environment of its own, which native libraries do not see.
+        _ = setenv("DISPLAY", name, overwrite: 1);
+    }
+
+    public void Dispose()
+    {
+        // Asked rather than killed, so that it removes its socket.
+        _ = kill(_server.Id, Sigterm);
+        _server.WaitForExit();
+        _server.Dispose();
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc")]
+    private static extern int kill(int process, int signal);
+}
