@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using SkiaSharp;
 
 namespace Quarvel.Tests.Engine;
@@ -68,6 +69,37 @@ public sealed class PictureTests : IDisposable
         });
 
         Assert.Equal(["outfits/blank"], blank.Select(sprite => sprite.Path));
+    }
+
+    [Fact]
+    public void NoPictureReliesOnAnAttributeThatIsIgnored()
+    {
+        var known = """
+            xmlns id href viewBox transform clip-path opacity x y width height cx cy r rx ry d
+            fill fill-rule fill-opacity stroke stroke-width stroke-opacity stroke-linecap stroke-linejoin stroke-dasharray
+            gradientUnits x1 y1 x2 y2 offset stop-color stop-opacity name swap data-name data-units data-slice data-only data-except
+            """.Split();
+
+        Assert.Empty(
+            from file in Directory.EnumerateFiles(ContentLibrary.Default.Folder, "*.svg", SearchOption.AllDirectories)
+            from name in XElement.Load(file).DescendantsAndSelf().Attributes().Select(attribute => attribute.Name.LocalName).Except(known)
+            select $"{file}: {name}");
+    }
+
+    [Theory]
+    [InlineData("""<g fill="#F00"><rect width="10" height="10" transform="translate(20 0) scale(-1 1)"/></g>""", "#000", "#F00")]
+    [InlineData("""<clipPath id="c"><circle cx="5" cy="5" r="4"/></clipPath><path d="M0,0H20V10H0Z" fill="#F00" clip-path="url(#c)"/>""", "#F00", "#000")]
+    [InlineData("""<g opacity=".4" fill="#F00"><rect width="20" height="10"/><rect width="10" height="10"/></g>""", "#600", "#600")]
+    [InlineData("""<path d="M0,5H20" stroke="#0F0" stroke-width="8" stroke-dasharray="10"/>""", "#0F0", "#000")]
+    [InlineData("""
+        <linearGradient id="g"><stop offset=".4" stop-color="#F00"/><stop offset=".6" stop-color="#00F"/></linearGradient>
+        <rect width="20" height="10" fill="url(#g)"/>
+        """, "#F00", "#00F")]
+    public void ShapesAreDrawnAsSvgDefinesThem(string shapes, string left, string right)
+    {
+        File.WriteAllText(Path.Combine(_host.DataFolder, "shapes.svg"), $"""<svg viewBox="-10 -10 20 10" data-units="10"><g transform="translate(-10 -10)">{shapes}</g></svg>""");
+        _host.Attach(new SpriteRenderer(_folder.Sprite("shapes")));
+        Assert.Equal([SKColor.Parse(left), SKColor.Parse(right)], Halves());
     }
 
     private SKColor[] Halves()

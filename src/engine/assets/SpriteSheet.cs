@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Xml;
-using System.Xml.Linq;
 
 namespace Quarvel.Engine;
 
@@ -9,10 +7,8 @@ internal sealed class SpriteSheet(string file)
 {
     private const float DefaultUnits = 64;
 
-    private static readonly string[] PlacementAttributes = ["x", "y", "width", "height", "viewBox", "id"];
-
     private readonly Lock _lock = new();
-    private readonly WeakReference<Parsed?> _parsed = new(null);
+    private readonly WeakReference<SvgDocument?> _parsed = new(null);
 
     public string File => file;
 
@@ -29,70 +25,22 @@ internal sealed class SpriteSheet(string file)
         }
     }
 
-    /// <summary>A small SVG document of one sprite and only what it refers to, since parsing costs more than drawing.</summary>
-    public string Extract(Sprite sprite)
+    /// <summary>The whole file. It is held weakly: a sheet's sprites tend to be wanted together, and then not again for a long time.</summary>
+    public SvgDocument Parse()
     {
-        var (root, elementsById) = Parse();
-        var source = sprite.Source.Id is { } id ? elementsById[id] : root;
-        var svg = root.Name.Namespace;
-        var definitions = new XElement(svg + "defs");
-        var document = new XElement(
-            svg + "svg",
-            new XAttribute("viewBox", source.Attribute("viewBox")!.Value),
-            new XAttribute("width", sprite.Size.X),
-            new XAttribute("height", sprite.Size.Y),
-            definitions,
-            AsGroup(root, source == root ? root.Elements() : AsGroup(source, source.Elements())));
-
-        var present = document.Descendants().Select(IdOf).ToHashSet();
-        var wanted = new Queue<string>(References(document));
-        while (wanted.TryDequeue(out var reference))
+        lock (_lock)
         {
-            if (!present.Contains(reference))
+            if (!_parsed.TryGetTarget(out var parsed))
             {
-                var target = elementsById.GetValueOrDefault(reference) ?? throw new InvalidDataException($"{file} has no #{reference}.");
-                definitions.Add(target);
-                present.UnionWith(target.DescendantsAndSelf().Select(IdOf));
-                References(target).ToList().ForEach(wanted.Enqueue);
+                _parsed.SetTarget(parsed = new SvgDocument(file));
             }
-        }
 
-        if (sprite.Source.Palette is { } palette)
-        {
-            Recolor(document, palette);
-        }
-
-        return document.ToString(SaveOptions.DisableFormatting);
-    }
-
-    private static XElement AsGroup(XElement source, object content) =>
-        new(source.Name.Namespace + "g", source.Attributes().Where(a => !a.IsNamespaceDeclaration && !PlacementAttributes.Contains(a.Name.LocalName)), content);
-
-    private static string? IdOf(XElement element) => element.Attribute("id")?.Value;
-
-    private static IEnumerable<string> References(XElement element) =>
-        element.DescendantsAndSelf().Attributes().Select(attribute => attribute.Value switch
-        {
-            ['#', .. var id] when attribute.Name.LocalName == "href" => id,
-            ['u', 'r', 'l', '(', '#', .. var id, ')'] => id,
-            _ => null,
-        }).OfType<string>();
-
-    private static void Recolor(XElement document, Palette palette)
-    {
-        bool? Lists(XElement element, string attribute) => element.Attribute(attribute)?.Value.Split(' ').Contains(palette.Name);
-
-        document.Descendants().Where(element => Lists(element, "data-only") == false || Lists(element, "data-except") == true).Remove();
-        foreach (var attribute in document.Descendants().Attributes())
-        {
-            attribute.Value = palette.Swaps.GetValueOrDefault(attribute.Value, attribute.Value);
+            return parsed;
         }
     }
 
     private static float[] Numbers(string text, int count) =>
-        text.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries) is var words && words.Length == count
-            ? [.. words.Select(word => float.Parse(word, CultureInfo.InvariantCulture))]
-            : throw new FormatException($"\"{text}\" is not {count} numbers.");
+        SvgElement.Numbers(text) is var numbers && numbers.Length == count ? numbers : throw new FormatException($"\"{text}\" is not {count} numbers.");
 
     private static Palette ReadPalette(XmlReader reader) =>
         new(
@@ -139,23 +87,5 @@ internal sealed class SpriteSheet(string file)
             new Insets(slice[0], slice[1], slice[2], slice[3]));
     }
 
-    // Held weakly: a sheet's sprites tend to be wanted together, and then not again for a long time.
-    private Parsed Parse()
-    {
-        lock (_lock)
-        {
-            if (!_parsed.TryGetTarget(out var parsed))
-            {
-                var root = XElement.Load(file);
-                parsed = new Parsed(root, root.Descendants().Where(e => IdOf(e) is not null).DistinctBy(IdOf).ToDictionary(e => IdOf(e)!));
-                _parsed.SetTarget(parsed);
-            }
-
-            return parsed;
-        }
-    }
-
     private sealed record Header(string? Id, string? ViewBox, string? Units, string? Slice, string? Name);
-
-    private sealed record Parsed(XElement Root, Dictionary<string, XElement> ElementsById);
 }

@@ -1,34 +1,38 @@
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Quarvel.Engine;
 
 /// <summary>A sprite's shapes, parsed once and ready to be turned into pixels at any size, on any thread.</summary>
 public sealed class VectorPicture : IDisposable
 {
+    // A large picture is drawn in bands, side by side.
+    private const int PixelsPerBand = 1 << 17;
+
     private readonly Vector2 _size;
     private readonly SKPicture _picture;
 
     /// <summary>Parses a sprite's SVG.</summary>
-    public VectorPicture(Sprite sprite)
-    {
-        _size = sprite.Size;
-        using var svg = new SKSvg();
-        using var recorder = new SKPictureRecorder();
-
-        // A picture of our own lets the parser's far larger document go.
-        svg.FromSvg(sprite.Source.Sheet.Extract(sprite))!.Playback(recorder.BeginRecording(new SKRect(0, 0, _size.X, _size.Y)));
-        _picture = recorder.EndRecording();
-    }
+    public VectorPicture(Sprite sprite) => (_size, _picture) = (sprite.Size, SvgTracer.Trace(sprite));
 
     /// <summary>The picture at so many pixels to one of its units, as premultiplied RGBA.</summary>
     public SKImage Rasterise(float scale)
     {
         var (width, height) = (Math.Max(1, (int)MathF.Round(_size.X * scale)), Math.Max(1, (int)MathF.Round(_size.Y * scale)));
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Scale(width / _size.X, height / _size.Y);
-        surface.Canvas.DrawPicture(_picture);
-        return surface.Snapshot();
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(info);
+        var bandHeight = Math.Max(1, PixelsPerBand / width);
+        Parallel.For(0, (height + bandHeight - 1) / bandHeight, band =>
+        {
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(SKRect.Create(0, band * bandHeight, width, bandHeight));
+            canvas.Clear();
+            DrawInto(canvas, info.Rect);
+        });
+
+        // A picture that is known to be opaque is drawn without blending.
+        using var pixels = bitmap.PeekPixels();
+        using var described = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(described);
     }
 
     /// <inheritdoc/>
