@@ -49,8 +49,8 @@ internal static class Tour
         Sprite?[] exhibits = [.. player.artifacts.Take(6).Select(artifact => Resources.Sprite($"artifacts/{artifact.id}"))];
         game.Open(SceneSwitcher.OpenOptionsScene).Tap("CREDITS").Wait(Glance).Back().Tap("RESET GAME").Wait(Glance).Back().Back();
         game.Open(SceneSwitcher.OpenHunterManagementScene).Tap("INT").Wait(Glance).Back().Back();
-        //TMPgame.Open(SceneSwitcher.SwitchToArtifactsScene).Back();
-        //TMPgame.Open(SceneSwitcher.OpenPlayerStatsScene).Back();
+        game.Open(SceneSwitcher.SwitchToArtifactsScene).Back();
+        game.Open(SceneSwitcher.OpenPlayerStatsScene).Back();
         game.Open(SceneSwitcher.OpenStoreScene).Tap("EQUIPMENT").Wait(Glance).Back();
         game.Open(() => SceneSwitcher.OpenLootScene(null)).Back();
         game.Open(() => SceneSwitcher.OpenRoomPurchaseScene(null)).Back();
