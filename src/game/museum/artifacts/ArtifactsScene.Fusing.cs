@@ -61,12 +61,12 @@ public sealed partial class ArtifactsScene
         }
 
         // In whole numbers, or fuel that exactly fills the bar could leave it at 99.
-        var percent = Artifact.xp + (_currentUpgradeXP * FullXp / Selected.record.GetXpCap(Artifact.level));
+        var percent = Artifact.xp + (_currentUpgradeXP * ArtifactData.FULL_XP / Selected.record.GetXpCap(Artifact.level));
         Artifact.SetTargetXp(percent);
-        ShowPreview(Math.Min(percent, FullXp));
+        ShowPreview(Math.Min(percent, ArtifactData.FULL_XP));
         foreach (var plain in Buttons.Where(other => other.currentColor == SelectionButtonColor.NONE))
         {
-            plain.button.Interactable = percent < FullXp;
+            plain.button.Interactable = percent < ArtifactData.FULL_XP;
         }
 
         upgradeButton.Interactable = IsThereArtifactToConsume();
@@ -74,7 +74,7 @@ public sealed partial class ArtifactsScene
 
     private void ShowPreview(int percent)
     {
-        levelUpBar.AnimateBarTo((float)percent / FullXp);
+        levelUpBar.AnimateBarTo((float)percent / ArtifactData.FULL_XP);
         progressLabel.Text = IsThereArtifactToConsume() ? $"<color=#089100>{percent}%</color>" : "Pick fuel";
     }
 

@@ -12,7 +12,7 @@ public sealed partial class ArtifactsScene
 
     private void OnUpgradeContinued()
     {
-        if (Artifact.xp < FullXp)
+        if (Artifact.xp < ArtifactData.FULL_XP)
         {
             return;
         }

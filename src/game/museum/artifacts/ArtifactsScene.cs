@@ -3,7 +3,6 @@ namespace Quarvel.Museum;
 /// <summary>The collection: browse it, fuse spares and tomes into an artifact, and pay to raise its level.</summary>
 public sealed partial class ArtifactsScene : Component
 {
-    private const int FullXp = 100;
     private const int TopLevel = 5;
 
     public Box detailsSection = null!;
@@ -129,7 +128,7 @@ public sealed partial class ArtifactsScene : Component
 
     private void HandleUpgradeLevelUpButtons()
     {
-        var isFull = Artifact.xp >= FullXp;
+        var isFull = Artifact.xp >= ArtifactData.FULL_XP;
         var isOnShow = Selected.currentColor == SelectionButtonColor.GRAY;
         continueUpgradeButton.Active = isFull;
         continueUpgradeCostLabel.Text = $"<sprite={Registry.FONT_SPRITE_COIN}>{Price:N0}";
@@ -141,7 +140,7 @@ public sealed partial class ArtifactsScene : Component
     private void UpdateLevelUpBar()
     {
         levelUpLabel.Text = $"LVL {Artifact.level}";
-        levelUpBar.AnimateBarTo((float)Artifact.xp / FullXp);
+        levelUpBar.AnimateBarTo((float)Artifact.xp / ArtifactData.FULL_XP);
         progressLabel.Text = Artifact.level < TopLevel ? $"{Artifact.xp}%" : "Top level";
     }
 }
