@@ -1,15 +1,17 @@
+using Quarvel.Desktop.StandIns;
+
 namespace Quarvel.Tools;
 
-/// <summary>Every shelf of the store, its popups and its first-visit tour.</summary>
+/// <summary>Every shelf of the store, its popups, its first-visit tour, and the desktop's checkout and posters.</summary>
 public static class StoreShots
 {
+    private static Profile Shopper => Profiles.Seasoned with { Setup = setup => setup.WithStandIns() };
+
     [Shoot]
     public static void Shelves(Album album)
     {
-        using var game = Play.From(Profiles.Seasoned);
-        var prices = Game.recordsManager.storeRecords.All().ToDictionary(offer => IAPManager.STORE_ITEM_PREFIX + offer.id, offer => (decimal)offer.costCash);
-        game.Host.Purchasing.Catalogue = id => new Product(id, prices[id], "USD", $"${prices[id]}");
-        var store = game.ComeBack().OpenStore().The<StoreScene>();
+        using var game = Play.From(Shopper);
+        var store = game.OpenStore().The<StoreScene>();
         album.Take(game, "deals");
         album.Take(game.Do(() => store.itemsScrollView.Reveal(store.vaduroduSection)), "gems");
         album.Take(game.Buy("chestslot_timed").Tap("OK").Do(() => store.itemsScrollView.Reveal(store.potionsSection)), "keys");
@@ -23,7 +25,7 @@ public static class StoreShots
     [Shoot]
     public static void Questions(Album album)
     {
-        using var game = Play.From(Profiles.Seasoned).OpenStore();
+        using var game = Play.From(Shopper).OpenStore();
         foreach (var offer in (string[])["daily_deal_1", "daily_deal_2", "daily_deal_4", "gems_150", "chestslot_instant", "tome_diamond"])
         {
             album.Take(game.TapOffer(offer), offer);
@@ -31,6 +33,25 @@ public static class StoreShots
         }
 
         album.Take(game.Tap("EQUIPMENT").TapOffer("equipment_deal_3"), "piece");
+    }
+
+    [Shoot]
+    public static void Checkout(Album album)
+    {
+        using var game = Play.From(Shopper).OpenStore();
+        album.Take(game.Buy("gems_150"));
+        album.Take(game.Tap("CANCEL"), "purchase-cancelled");
+        album.Take(game.Tap("OK").Buy("gems_150").Tap("CONFIRM"), "purchase-confirmed");
+    }
+
+    [Shoot]
+    public static void Posters(Album album)
+    {
+        using var game = Play.From(Shopper).OpenStore().Do(Game.adsManager.RequestRewarded);
+        album.Take(game.Buy("daily_deal_1"), "rewarded", after: 2);
+        album.Take(game.Sees("CLAIM REWARD"), "watched");
+        game.Tap("CLAIM REWARD").Tap("OK").Do(Game.adsManager.RequestInterstitial);
+        album.Take(game.Do(() => AdsScene.ShowInterstitial(Game.adsManager, Game.audioManager, null)), "interstitial");
     }
 
     [Shoot]
