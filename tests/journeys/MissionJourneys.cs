@@ -109,18 +109,19 @@ public sealed class MissionJourneys
     }
 
     [Fact]
-    public void AStoryIsToldOnceAndTheOfferThatWasDueComesNextTime()
+    public void AStoryIsToldOnceWhenEveryHunterHasJoined()
     {
         const string Venice = "4_venice";
-        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 10).And(player =>
-        {
-            player.recruitmentEventCounter = 10;
-            player.currentMissions.Add(new CurrentMissionData(Venice, 0, 0, 0));
-        }));
-        game.StartMission(Venice).EasyRooms().PlayMissionUntil(() => game.Top == nameof(DialogueScene));
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 10).And(player => player.currentMissions.Add(new CurrentMissionData(Venice, 0, 0, 0))));
+        EventHunterData Met() => Assert.Single(Game.eventsManager.GenerateEventNpc(Game.recordsManager.missionRecords.Require(Venice), null)!);
+        Assert.True(Met().isRecruitment);
+        Player.cashAmount = 0;
+        Assert.True(Met() is { isRecruitment: false, isMissionEvent: false });
+
+        game.WithNoStrangersLeft().StartMission(Venice).EasyRooms().PlayMissionUntil(() => game.Top == nameof(DialogueScene));
         Assert.Equal(["captain-cygna", "mister-grin"], game.The<MissionEventRoom>().eventHunterData.Select(character => character.hunterId));
 
         game.PlayMission().IsOn(nameof(MissionCompleteScene));
-        game.StartMission(Venice).EasyRooms().PlayMissionUntil(() => game.CanSee("RECRUIT HUNTER?"));
+        Assert.False(game.StartMission(Venice).The<MissionScene>().missionEventRoom.Node.Active);
     }
 }

@@ -34,6 +34,10 @@ public static class MissionRig
     public static Play EasyRooms(this Play game) =>
         Enumerable.Range(1, MissionScene.LAST_ROOM).Aggregate(game, (play, number) => play.SetRoom(number, MissionCondition.JOIN, 3));
 
+    /// <summary>Makes every premade hunter count as one who has joined.</summary>
+    public static Play WithNoStrangersLeft(this Play game) =>
+        game.Do(() => Game.recordsManager.premadeRecords.All().ForEach(premade => premade.name = Game.player.hunterData[0].name));
+
     public static Play FixLuckySaves(this Play game, bool succeed) => game.Do(() => game.The<MissionScene>().missionTester = new FixedWheel(succeed));
 
     private sealed class FixedWheel(bool succeed) : IMissionTester, IMissionScenario

@@ -67,10 +67,11 @@ public static class MissionShots
     [Shoot]
     public static void Events(Album album)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.recruitmentEventCounter = 10)).StartMission("20_galapagos").EasyRooms();
-        album.Take(game.PlayMissionUntil(() => game.Top == nameof(DialogueScene)), "mission-story");
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.recruitmentEventCounter = 10));
         album.Take(game.StartMission(London).EasyRooms().PlayMissionUntil(() => game.Top == nameof(DialogueScene)), "mission-stranger");
         album.Take(game.ReadDialogue(), "recruit");
+        game.Tap("NO").ReadDialogue().WithNoStrangersLeft().StartMission("20_galapagos").EasyRooms();
+        album.Take(game.PlayMissionUntil(() => game.Top == nameof(DialogueScene)), "mission-story");
     }
 
     [Shoot]

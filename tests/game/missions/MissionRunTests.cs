@@ -94,9 +94,8 @@ public sealed class MissionRunTests
     public void AnEventRoomWithNobodyToMeetIsPassed()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10).And(player => player.recruitmentEventCounter = 10));
-        Game.recordsManager.premadeRecords.All().ForEach(premade => premade.name = "Scout");
 
-        game.StartMission(London).EasyRooms().PlayMission().IsOn(nameof(MissionCompleteScene));
+        game.WithNoStrangersLeft().StartMission(London).EasyRooms().PlayMission().IsOn(nameof(MissionCompleteScene));
     }
 
     [Theory]

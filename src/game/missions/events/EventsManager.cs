@@ -11,15 +11,9 @@ public sealed partial class EventsManager : Component
 
     public void ResetRecruitmentCounter() => Game.player.recruitmentEventCounter = 0;
 
-    /// <summary>The mission's own story; else a hunter who offers to join; else one who only says hello; else nobody.</summary>
+    /// <summary>A hunter who offers to join; else one who only says hello; else the mission's own story; else nobody.</summary>
     public EventHunterData[]? GenerateEventNpc(MissionRecord missionRecord, CurrentMissionData? missionData)
     {
-        // A story has this one chance to be told. An offer that is due keeps until the next mission.
-        if (missionRecord.HasEvent(Game.player.hunterData, missionData))
-        {
-            return ConvertNpcsToEventData(missionRecord);
-        }
-
         List<EventHunterData> offers = [];
         if (GetValidPremadeNpcs() is [_, ..] premades)
         {
@@ -36,7 +30,12 @@ public sealed partial class EventsManager : Component
             return [offers.PickOne()];
         }
 
-        return GetUnrecruitedPremade() is { } stranger ? [ConvertToEventData(stranger, null, isRecruitment: false)] : null;
+        if (GetUnrecruitedPremade() is { } stranger)
+        {
+            return [ConvertToEventData(stranger, null, isRecruitment: false)];
+        }
+
+        return missionRecord.HasEvent(Game.player.hunterData, missionData) ? ConvertNpcsToEventData(missionRecord) : null;
     }
 
     private static PremadeRecord[] GetValidPremadeNpcs() =>
