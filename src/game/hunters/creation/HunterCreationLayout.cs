@@ -64,8 +64,8 @@ public static class HunterCreationLayout
                     Stat(scene, StatType.AGI, "Agility: for dodging, dashing and climbing.", out scene.agiLabel),
                     Stat(scene, StatType.INT, "Intelligence: for puzzles and old machines.", out scene.intLabel),
                     Stat(scene, StatType.LUCK, "Luck: for long odds and second chances.", out scene.luckLabel)).FillWidth(),
-                Entry("NAME", Field("Type a name", out scene.nameField, 18).Grows(), IconButton("dice", scene.RandomizeName, Theme.Gold).Named("RandomName")),
-                Entry("COAT",
+                Entry(Heading("NAME"), Field("Type a name", out scene.nameField, 18).Grows()),
+                Entry(Heading("COAT"),
                     Stepper("Coat", scene.SwitchToPrevSkin, scene.SwitchToNextSkin,
                         new Row(4, new HunterHead(32).As(out scene.skinHead), Caption("", 18).As(out scene.skinLabel)).OnClick(scene.ResetCurrentSkin)),
                     GlossyButton(new Row(3, Icon("dice", 20), Outlined("OUTFIT", 15)), () => scene.OnSwipedOutfit(0), Theme.Gold)
@@ -81,13 +81,14 @@ public static class HunterCreationLayout
             .Padded(2).High(44).Grows().OnClick(() => scene.tooltip.Show(meaning));
 
     private static Row Trait(HunterCreationScene scene, int slot, string icon, out Label name) =>
-        Entry($"TRAIT {slot + 1}",
+        Entry(Heading($"TRAIT {slot + 1}").OnClick(() => scene.ResetCurrentTrait(slot)),
             Stepper($"Trait{slot + 1}", () => scene.SwitchToPrevTrait(slot), () => scene.SwitchToNextTrait(slot),
                 GlossyButton(new Row(4, Icon(icon, 22), Outlined("", 16).Grows().As(out name), Icon("info", 16)).Fill(), () => scene.OnClickedTrait(slot), Theme.Plum)
                     .Named($"Trait{slot + 1}")));
 
-    private static Row Entry(string caption, params Node[] controls) =>
-        new Row(Gap, Caption(caption, 14).Tinted(Theme.SoftInk).Lefty().Wide(54)).Holding(controls).High(RowHeight).FillWidth();
+    private static Label Heading(string text) => Caption(text, 14).Tinted(Theme.SoftInk).Lefty().Wide(54);
+
+    private static Row Entry(params Node[] parts) => new Row(Gap, parts).High(RowHeight).FillWidth();
 
     private static Row Stepper(string name, Action previous, Action next, Box choice) =>
         new Row(2,

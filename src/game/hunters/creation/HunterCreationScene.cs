@@ -58,8 +58,6 @@ public sealed partial class HunterCreationScene : SceneComponent
 
     public void OnTipButtonClicked() => TutorialManager.HideArrow(tutorialArrow);
 
-    public void RandomizeName() => nameField.Value = Game.recordsManager.nameRecords.Require(GetCurrentClassId()).GetNames().PickOne();
-
     public void UpdateNameField(string str) => nameField.Value = $"Test{str}";
 
     protected override void OnStarted()
@@ -91,6 +89,8 @@ public sealed partial class HunterCreationScene : SceneComponent
                 TutorialManager.StepRange(IntroSection, 1, IntroSteps), () => TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, IntroSection));
         }
     }
+
+    private void RandomizeName() => nameField.Value = Game.recordsManager.nameRecords.Require(GetCurrentClassId()).GetNames().PickOne();
 
     // Every choice starts from the stored design, so that saving changes only what the player has changed.
     private void Load(CreatedHunterData design)
@@ -127,7 +127,7 @@ public sealed partial class HunterCreationScene : SceneComponent
             design.hunterId = HunterData.MAIN_ID;
             var main = HunterCharacter.CreateHunter(player, Game.recordsManager, design, null);
             player.hunterData.Insert(0, main);
-            main.hunterCharacterData.stats.SetEnergy(GlobalConfig.energyMax);
+            main.hunterCharacterData.stats.energy = GlobalConfig.energyMax;
         }
 
         player.WriteToSave();
