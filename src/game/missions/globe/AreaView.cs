@@ -3,9 +3,9 @@ namespace Quarvel.Globe;
 /// <summary>A window on a mission's area: the layers of its scenery, standing still.</summary>
 public sealed class AreaView : Box
 {
-    private const float OfficeSkylineLift = 3.42f * Camera.CanvasUnitsPerWorldUnit;
+    private const float OfficeSkylineLift = MissionRoom.OFFICE_SKYLINE_HEIGHT * Camera.CanvasUnitsPerWorldUnit;
 
-    private static readonly string[] LayerNames = ["bg-background-3", "bg-background-2", "bg-background-1", "bg-ground"];
+    private static readonly string[] LayerNames = [.. MissionRoom.LayerNames.Except([Registry.MISSION_ROOM_LAYER_FOREGROUND])];
 
     private readonly Image[] _layers = Array.ConvertAll(LayerNames, _ => new Image { Fit = ImageFit.Pivot }.Sized(1));
 

@@ -33,7 +33,7 @@ public sealed class MissionNodeDetailsUI : Component
 
     public static string GetSpritePath(RarityType rarity) => rarity == RarityType.ITEM ? "ui/icons/equip-weapon-icon" : $"ui/icons/item_gem_{rarity.ToId()}";
 
-    public static string GetPreviewPath(EnemyType enemy) => $"animations/{enemy.ToId()}/{enemy.ToId()}-preview";
+    public static string GetPreviewPath(EnemyType enemy) => $"{EnemyLooks.GetSheetPath(enemy)}-preview";
 
     public static RoomRecord?[] GetRoomRecord(MissionRecord missionRecord) =>
         Array.ConvertAll(missionRecord.GetRoomIds(), id =>

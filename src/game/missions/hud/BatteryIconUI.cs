@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>A battery that shows a hunter's energy, in a colour that warns when it runs low.</summary>
 public sealed class BatteryIconUI : Image

@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>Each contributor's share of the requirement, against a mark at 100 %. The whole bar is 100 %, or the total if that is more.</summary>
 public sealed class ContributionBar : Image

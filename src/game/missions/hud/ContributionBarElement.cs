@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>One contributor's segment of the bar. It grows at a steady speed, pausing at each step it has been granted.</summary>
 public sealed class ContributionBarElement : Image

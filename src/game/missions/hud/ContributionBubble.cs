@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>Announces a trait for a moment, and flies off.</summary>
 public sealed class ContributionBubble : Image

@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>A hunter's portrait over its battery.</summary>
 public sealed class HunterUI : Box

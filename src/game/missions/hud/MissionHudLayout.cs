@@ -3,7 +3,7 @@ namespace Quarvel.UI;
 /// <summary>Portraits and the haul along the top, the bar and Go along the bottom, and between them whatever pops up.</summary>
 public static class MissionHudLayout
 {
-    private const int PartySize = 3;
+    private const int PartySize = HunterSelectionScene.PartySize;
 
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(

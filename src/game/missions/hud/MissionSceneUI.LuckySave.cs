@@ -14,7 +14,7 @@ public sealed partial class MissionSceneUI
     public Image rouletteResult = null!;
     public Image luckyBanner = null!;
     public float rouletteSpinDuration = 3;
-    public float numberOfRotations = 3;
+    public float numberOfRotations = 5;
     public float targetRotation;
     public int targetIconIndex;
 

@@ -83,7 +83,7 @@ public sealed partial class MissionSceneUI : Component
         var battery = batteryUis[hunter.hunterIndex];
         battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
         battery.Active = true;
-        
+
         // It stands on that point, clear of the face.
         battery.ScreenPosition = Above(hunter, 0.15f) + new Vector2(0, battery.Height!.Value * Screen.PixelsPerCanvasUnit / 2);
     }

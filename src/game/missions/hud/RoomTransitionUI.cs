@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>The card that names a room's number, condition and stat.</summary>
 public sealed class RoomTransitionUI : Box

@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>The lucky-save wheel: a place for each hunter, one for a treasure, and skulls on all the rest.</summary>
 public sealed class Roulette : Image

@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>One place on the wheel, which shows its picture unless a hunter takes it.</summary>
 public sealed class RouletteIcon : Box

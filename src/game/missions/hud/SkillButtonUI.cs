@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>The button of a hunter's skill, locked while the skill is of no use.</summary>
 public sealed class SkillButtonUI : Button

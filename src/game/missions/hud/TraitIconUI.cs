@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>A hunter's trait on its portrait, blacked out once it is used up.</summary>
 public sealed class TraitIconUI : Box

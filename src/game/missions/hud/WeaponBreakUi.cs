@@ -1,4 +1,4 @@
-namespace Quarvel.UI;
+namespace Quarvel;
 
 /// <summary>Pops up beside a hunter whose weapon has broken.</summary>
 public sealed class WeaponBreakUi : Box

@@ -7,8 +7,6 @@ public sealed partial class HunterSelectionScene : SceneComponent
 
     private const string Lesson = "mission_second_pre";
 
-    private static readonly AudioObject GoSound = new("go-button", BundleType.AUDIO_COMMON_BUNDLE, minVolume: 2.5f);
-
     public AreaView areaView = null!;
     public Label missionLabel = null!;
     public Button selectButton = null!;
@@ -46,7 +44,7 @@ public sealed partial class HunterSelectionScene : SceneComponent
         _selectedHunterIndexes.Add(_selectionHunterIndex);
         Step(1, skipNoEnergy: true);
         ShowCurrentHunter();
-        Game.audioManager.PlaySFX(GoSound);
+        Game.audioManager.PlaySFX(MissionSounds.Go);
         UpdateGoButton();
         ContinueLesson();
     }
@@ -77,7 +75,7 @@ public sealed partial class HunterSelectionScene : SceneComponent
     public void OnGoButtonClicked()
     {
         goButton.Interactable = false;
-        Game.audioManager.PlaySFX(GoSound);
+        Game.audioManager.PlaySFX(MissionSounds.Go);
         var passData = new MissionScenePassData([.. _selectedHunterIndexes], Mission);
         LoadingOverlay.Show(() => SceneSwitcher.SwitchToMissionScene(passData));
     }

@@ -8,7 +8,7 @@ public static class MissionLayout
 
     public static Node Build()
     {
-        var ui = new MissionSceneUI();
+        var ui = new MissionSceneUI { numberOfRotations = 3 };
         var scene = new MissionScene
         {
             ui = ui,
