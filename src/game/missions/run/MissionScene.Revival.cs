@@ -15,6 +15,7 @@ public sealed partial class MissionScene
         if (!isLucky && !_hasTraitBeenActivated
             && TraitManager.GetMissionSaveOverride(currentRoomIndex, ReadyTraits, activatedTraits, Records) is { } trait)
         {
+            DebugOverlay.IsNotNull(GetOwnerOfTrait(trait), $"Cannot find owner of {trait.traitId}");
             ActivateTrait(trait, [], () => ContinueHandleMissionSave(isMissionSaveSuccess: true));
         }
         else
