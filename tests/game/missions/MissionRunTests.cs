@@ -73,6 +73,40 @@ public sealed class MissionRunTests
     }
 
     [Fact]
+    public void ADamageNumberGoesWhenItHasRisenOrWithItsTarget()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10)).StartMission(London);
+        var mission = game.The<MissionScene>();
+        var (hunter, doomed) = (mission.hunterCharacters[0], mission.Node.Add(new Node()));
+        Assert.InRange(mission.GetDamageAmount(hunter), 5, 14);
+
+        game.Do(() => Array.ForEach([hunter.Node, doomed], target => mission.SpawnDamageNumber("12", target, Color.Red, 1, isCritical: false)));
+        game.Do(doomed.Destroy).Wait(0.05f);
+        var number = Assert.IsType<DamageNumber>(Assert.Single(mission.damageNumberContainer.Children));
+        Assert.True(number.ScreenPosition.Y > hunter.Node.ScreenPosition.Y);
+
+        game.Wait(Registry.DAMAGE_NUMBER_DURATION);
+        Assert.False(number.Exists);
+    }
+
+    [Fact]
+    public void ASkillButtonWorksOnlyWhereItsSkillHelps()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial).StartMission(London).EasyRooms();
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var (shove, dodge) = (HunterSkill.Create("shove", mission.hunterCharacters[0]), HunterSkill.Create("dodge", mission.hunterCharacters[1]));
+        (shove.stats.strength, dodge.stats.agility) = (2, 2);
+        ui.skillButton1.Setup(shove, skill => skill.Activate(1));
+        ui.skillButton2.Setup(dodge, skill => skill.Activate(1));
+        var requirement = mission.missionRooms[1].GetMissionStatRequirement();
+
+        game.Do(() => ui.EnableValidSkillButtons(requirement, mission.hunterCharacters)).Wait(0.05f).Tap(ui.GetSkillButton(shove)!);
+
+        Assert.False(ui.skillButton2.Interactable);
+        Assert.True(shove.isActivated);
+    }
+
+    [Fact]
     public void AScavengersFindsInTheLastRoomComeHome()
     {
         // The trait acts on the toss of a coin.

@@ -48,6 +48,27 @@ public sealed class RoomTests : IDisposable
     }
 
     [Fact]
+    public void TraitsAndSkillsMakeUpWhatIsLackingInTheirOrder()
+    {
+        var party = Party([2, 3, 4]);
+        var traits = Array.ConvertAll(party, hunter =>
+        {
+            hunter.data.hunterTraitData[0] = new HunterTraitData { stats = hunter.data.hunterCharacterData.stats };
+            var trait = new HunterTrait();
+            trait.Setup(_game.Player.hunterData, hunter.hunterId);
+            return trait;
+        });
+        var skills = party.Select(hunter => new HunterSkill("shove", hunter) { stats = hunter.data.hunterCharacterData.stats, isActivated = true }).ToArray();
+        var (result, requirement) = (new MissionRoomResult(), Room(JOIN, 10).GetMissionStatRequirement());
+
+        Assert.Equal(traits[..2], MissionRoomResult.GetBestTraits(traits, StatType.STR, 5));
+        Assert.Null(MissionRoomResult.GetBestTraits(traits, StatType.STR, 10));
+        Assert.Equal([traits[2], traits[1], null], traits.Select(_ => result.GetBestTrait(traits, StatType.STR, 3)).ToArray());
+        Assert.True(MissionRoomResult.CanSkillReachThreshold(skills, requirement, currentValue: 1));
+        Assert.False(MissionRoomResult.CanSkillReachThreshold(skills, requirement, currentValue: 0));
+    }
+
+    [Fact]
     public void AMoveOfNoLengthArrivesAndALongOneTakesItsTime()
     {
         var mover = _game.Host.Attach(new CameraMover { speed = 2 });

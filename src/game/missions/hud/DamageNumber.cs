@@ -26,8 +26,16 @@ public sealed class DamageNumber : Box
         isAnimating = true;
         this.MoveBy(new Vector3(directionOffset * Rng.Range(5f, 20f), targetY + Rng.Range(-5f, 5f), 0), Seconds, Ease.BackOut)
             .And().ScaleTo(1, Seconds, Ease.BackOut)
-            .And().Animate(0, 1, Seconds, _ => Active = targetTransform is { Exists: true })
+            .And().Animate(0, 1, Seconds, _ => VanishWithTarget())
             .And().On(_label).ColorTo(Color.White, Seconds)
             .Then(Destroy);
+    }
+
+    private void VanishWithTarget()
+    {
+        if (targetTransform is not { Exists: true })
+        {
+            Destroy();
+        }
     }
 }

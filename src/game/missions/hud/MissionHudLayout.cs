@@ -39,11 +39,11 @@ public static class MissionHudLayout
     }
 
     private static Column SkillButtons(MissionSceneUI ui) =>
-        new Column(
+        new(
             Theme.Gap,
-            new SkillButtonUI().As(out ui.skillButton1),
-            new SkillButtonUI().As(out ui.skillButton2),
-            new SkillButtonUI().As(out ui.skillButton3)).Hidden();
+            new SkillButtonUI().Hidden().As(out ui.skillButton1),
+            new SkillButtonUI().Hidden().As(out ui.skillButton2),
+            new SkillButtonUI().Hidden().As(out ui.skillButton3));
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(

@@ -12,8 +12,7 @@ public sealed class SkillButtonUI : Button
 
     public void Setup(HunterSkill hunterSkill, Action<HunterSkill> toCallOnClicked)
     {
-        this.hunterSkill = hunterSkill;
-        Sprite = hunterSkill.GetSkillSprite();
+        (this.hunterSkill, Sprite, Active) = (hunterSkill, hunterSkill.GetSkillSprite(), true);
         Clicked.Add(() => toCallOnClicked(hunterSkill));
         Disable();
     }
