@@ -59,6 +59,18 @@ public sealed class ExhibitJourneys
         Assert.Equal(2, Player.currentLevel);
     }
 
+    [Fact]
+    public void ACrashLosesNeitherPilesNorASecretReward()
+    {
+        using var game = Play.From(BathCollector).GoToRoom("sunroom").StartExhibit();
+        var figures = game.Room.data!.exhibitComputations!;
+        game.Skip(TimeSpan.FromMinutes(11)).Wait(0.5f).Tap(game.Room.pickups[0].Node).Do(Player.StopSaving).ComeBack();
+        Assert.Equal((5500 + (2 * figures.coinsPerInterval), 500 + (2 * figures.famePerInterval), 50), Purse);
+
+        game.GoToRoom("sunroom").Skip(TimeSpan.FromHours(1)).Sees("CONGRATS!").Do(Player.StopSaving).ComeBack();
+        Assert.Equal((5500 + (int)figures.GetCombinedCoinsWithTrait(), 500 + figures.totalFameToEarn, 51), Purse);
+    }
+
     [Theory]
     [InlineData("gibberish", "3/7/2099 4:05:09 PM")]
     [InlineData("3/7/2030 9:00:00 AM", "gibberish")]

@@ -5,6 +5,9 @@ public sealed partial class Player
 {
     private int _savingStops;
 
+    /// <summary>Counts what is earned but not yet picked up. Saves include it, so that not even a crash can lose it.</summary>
+    public Func<DropType, int>? CountUncollected { get; set; }
+
     private bool IsSaving => _savingStops == 0;
 
     public void WriteToSave()
@@ -42,9 +45,9 @@ public sealed partial class Player
     internal SaveFile<PlayerSave> GenerateSave() => SaveManager.GenerateSaveFile(new PlayerSave
     {
         currentLevel = currentLevel,
-        cashAmount = cashAmount,
-        fameAmount = fameAmount,
-        gemAmount = gemAmount,
+        cashAmount = cashAmount + Uncollected(DropType.COIN),
+        fameAmount = fameAmount + Uncollected(DropType.FAME),
+        gemAmount = gemAmount + Uncollected(DropType.GEM),
         woodAmount = woodAmount,
         silverAmount = silverAmount,
         goldAmount = goldAmount,
@@ -81,6 +84,8 @@ public sealed partial class Player
         isMuted = isMuted,
         hasPaidWithRealMoney = hasPaidWithRealMoney,
     });
+
+    private int Uncollected(DropType type) => CountUncollected?.Invoke(type) ?? 0;
 
     // A new game loads the empty save: its zeroes are taken, its missing lists and times are not.
     private void LoadFromSave(PlayerSave save)

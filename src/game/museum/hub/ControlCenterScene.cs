@@ -67,6 +67,7 @@ public sealed partial class ControlCenterScene : Component
             _player.currentLevel, _player.cashAmount, _player.fameAmount, _player.gemAmount,
             _player.onLevelChanged, _player.onCashChanged, _player.onFameChanged, _player.onGemChanged);
         _player.onLevelChanged.Add(OnLevelChanged);
+        _player.CountUncollected = type => _museumManager.museumRooms.Sum(room => room.CountUncollected(type));
         DebugOverlay.Clear();
         LoadingOverlay.Hide();
         SetupBottomBar();
@@ -93,6 +94,7 @@ public sealed partial class ControlCenterScene : Component
         _player.onLevelChanged.Remove(OnLevelChanged);
         resourceUi.StopListening();
         _museumManager.museumRooms.ForEach(room => room.SettleUp());
+        _player.CountUncollected = null;
         RestoreMusic();
     }
 

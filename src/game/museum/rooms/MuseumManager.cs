@@ -30,10 +30,10 @@ public sealed partial class MuseumManager : Component
 
     public void RemoveRoomFromBase(MuseumRoom museumRoom)
     {
+        museumRoom.SettleUp();
         Game.player.museumRooms2.Remove(museumRoom.data!);
         Game.player.WriteToSave();
         museumRooms.Remove(museumRoom);
-        museumRoom.SettleUp();
         museumRoom.DismissVisitors();
         museumRoom.Node.Destroy();
         UpdateRoomPositions();

@@ -40,7 +40,12 @@ public sealed partial class MuseumRoom
         SetupDrop(DropType.COIN, figures.GetCombinedCoinsWithTrait(), figures.coinsPerInterval, ref figures.remainingCoinsToEarn);
         SetupDrop(DropType.FAME, figures.totalFameToEarn, figures.famePerInterval, ref figures.remainingFameToEarn);
         HandleInitialDrop(DropType.GEM, canDropAll ? 1 : 0, counters);
-        Game.player.WriteToSave();
+
+        // The last drop is saved together with the exhibit's end, so that its gem cannot fall twice.
+        if (!canDropAll)
+        {
+            Game.player.WriteToSave();
+        }
 
         // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp.
         void SetupDrop(DropType type, float totalToEarn, int perInterval, ref int remaining)

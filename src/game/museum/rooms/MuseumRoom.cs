@@ -73,19 +73,21 @@ public sealed partial class MuseumRoom : Component
 
     public bool HasAnEmptyDisplaySlot() => GetMuseumDisplayCount() < museumDisplays.Count;
 
-    /// <summary>Gives the player, unasked, whatever the room still owes: it is about to go, and none of that is saved.</summary>
+    /// <summary>What the room owes the player: the piles on its floor and the reward of a guest who still waits.</summary>
+    public int CountUncollected(DropType type)
+    {
+        var reward = type switch { DropType.COIN => unpaidCollection?.coin, DropType.FAME => unpaidCollection?.fame, _ => null };
+        return Math.Max(0, reward ?? 0) + pickups.Where(pile => pile.dropType == type && !pile.IsCollected).Sum(pile => pile.count);
+    }
+
+    /// <summary>Gives the player, unasked, whatever the room still owes, since it is about to go.</summary>
     public void SettleUp()
     {
-        var isOwing = pickups.Exists(pile => !pile.IsCollected);
         pickups.ForEach(pile => pile.Credit());
         if (unpaidCollection is { } collection)
         {
             unpaidCollection = null;
             SecretTagManager.PayReward(collection.coin, collection.fame);
-        }
-        else if (isOwing)
-        {
-            Game.player.WriteToSave();
         }
     }
 

@@ -46,8 +46,10 @@ public sealed class SecretCollectionUnlockedScene : SceneComponent
 
         _isCollected = true;
         SceneManager.UnloadScene(nameof(SecretCollectionUnlockedScene));
-        SecretTagManager.PayReward(_cashAmount, _fameAmount);
+
+        // The room stops owing the reward before it is paid, or the save would count it twice.
         _onSceneClosed?.Invoke();
+        SecretTagManager.PayReward(_cashAmount, _fameAmount);
     }
 
     protected override void OnStarted()
