@@ -109,6 +109,14 @@ public sealed class HubJourneys
         Assert.True(game.ComeBack().GoToRoom("sunroom").Room.data!.IsExhibitOngoing());
     }
 
+    [Fact]
+    public void QuittingDuringTheRailsLastWordsKeepsTheirChestsForNextTime()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("rails_end")).IsOn(nameof(DialogueScene));
+        game.Do(Player.WriteToSave).ComeBack().ReadDialogue().WatchChest().ComeBack().IsOn(Hub);
+        Assert.Equal(50 + 50, Player.gemAmount);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -70,27 +70,34 @@ public static partial class TutorialManager
     public static void PlayTutorialMission() =>
         SceneSwitcher.SwitchToMissionScene(new MissionScenePassData([0, 1, 2], Game.recordsManager.missionRecords.Require(MissionRecord.TUTORIAL_ID)));
 
-    public static void PlayLastRailsTutorial(Action? toCallOnDone) =>
-        PlayTutorials(StepRange(RailsEnd, 1, 5), () =>
-        {
-            ReportProgress(ProgressionEvents.MAIN_TUTORIAL, RailsEnd);
-            List<TreasureChestData> first = [RollArtifact(RarityType.D), RollEquipment(), RollEquipment()];
-            List<TreasureChestData> second =
-            [
-                RollArtifact(RarityType.C),
-                TreasureChestData.CreateValueTreasure(TreasureContentType.GEMS, RailsEndGems),
-                TreasureChestData.CreateWorldItemTreasure(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, "energy_mid")),
-            ];
+    public static void PlayLastRailsTutorial(Action? toCallOnDone)
+    {
+        // These steps count only together with their rewards, which are never offered again.
+        var farewell = TakeLines(StepRange(RailsEnd, 1, 5));
+        SetSectionCompletionStatus(RailsEnd, false);
+        Speak(farewell, () => FinishRails(toCallOnDone));
+    }
 
-            // The save that ends the rails holds every reward, since they are never offered again.
-            Game.player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(RailsEndEnergy));
-            Game.lootManager.Grant([.. first, .. second]);
-            OpenGoldChest(first, () => OpenGoldChest(second, () =>
-            {
-                ReportProgress(ProgressionEvents.MAIN_TUTORIAL, score: Game.player.currentLevel);
-                toCallOnDone?.Invoke();
-            }));
-        });
+    private static void FinishRails(Action? toCallOnDone)
+    {
+        ReportProgress(ProgressionEvents.MAIN_TUTORIAL, RailsEnd);
+        List<TreasureChestData> first = [RollArtifact(RarityType.D), RollEquipment(), RollEquipment()];
+        List<TreasureChestData> second =
+        [
+            RollArtifact(RarityType.C),
+            TreasureChestData.CreateValueTreasure(TreasureContentType.GEMS, RailsEndGems),
+            TreasureChestData.CreateWorldItemTreasure(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, "energy_mid")),
+        ];
+
+        SetSectionCompletionStatus(RailsEnd, true);
+        Game.player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.SetEnergy(RailsEndEnergy));
+        Game.lootManager.Grant([.. first, .. second]);
+        OpenGoldChest(first, () => OpenGoldChest(second, () =>
+        {
+            ReportProgress(ProgressionEvents.MAIN_TUTORIAL, score: Game.player.currentLevel);
+            toCallOnDone?.Invoke();
+        }));
+    }
 
     private static void OpenGoldChest(List<TreasureChestData> treasures, Action then) =>
         SceneSwitcher.OpenTreasureOpenScene(TreasureChestType.GOLD, treasures, then);

@@ -20,30 +20,8 @@ public static partial class TutorialManager
         PlayTutorials([id], toCallOnEnd, canClickThrough, yOffset);
 
     /// <summary>Plays, as one dialogue, those steps that are not done and whose speaker is on the team. They count as done at once.</summary>
-    public static void PlayTutorials(string[] ids, Action? toCallOnEnd = null, bool canClickThrough = true, float yOffset = DefaultYOffset)
-    {
-        var dialogue = new DialogueSet();
-        var main = Game.player.GetHunterById(HunterData.MAIN_ID);
-        foreach (var id in ids.Where(id => !HasCompletedTutorial(id)))
-        {
-            var step = Steps.Require(id);
-            if (Game.player.GetHunterById(step.character) is { } speaker)
-            {
-                var text = main is null ? step.dialogue : step.dialogue.Replace("[player_name]", RichText.Escape(main.name), StringComparison.Ordinal);
-                dialogue.Add(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art);
-                Finished.Add(id);
-            }
-        }
-
-        if (dialogue.dialogueList.Count > 0)
-        {
-            DialogueScene.Open(dialogue, toCallOnEnd, hideBackground: true, yOffset, canClickThrough);
-        }
-        else
-        {
-            toCallOnEnd?.Invoke();
-        }
-    }
+    public static void PlayTutorials(string[] ids, Action? toCallOnEnd = null, bool canClickThrough = true, float yOffset = DefaultYOffset) =>
+        Speak(TakeLines(ids), toCallOnEnd, canClickThrough, yOffset);
 
     public static bool HasCompletedTutorial(string id) => Finished.Contains(id);
 
@@ -76,6 +54,36 @@ public static partial class TutorialManager
             {
                 Finished.Add(step.id);
             }
+        }
+    }
+
+    private static DialogueSet TakeLines(string[] ids)
+    {
+        var dialogue = new DialogueSet();
+        var main = Game.player.GetHunterById(HunterData.MAIN_ID);
+        foreach (var id in ids.Where(id => !HasCompletedTutorial(id)))
+        {
+            var step = Steps.Require(id);
+            if (Game.player.GetHunterById(step.character) is { } speaker)
+            {
+                var text = main is null ? step.dialogue : step.dialogue.Replace("[player_name]", RichText.Escape(main.name), StringComparison.Ordinal);
+                dialogue.Add(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art);
+                Finished.Add(id);
+            }
+        }
+
+        return dialogue;
+    }
+
+    private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset)
+    {
+        if (dialogue.dialogueList.Count > 0)
+        {
+            DialogueScene.Open(dialogue, toCallOnEnd, hideBackground: true, yOffset, canClickThrough);
+        }
+        else
+        {
+            toCallOnEnd?.Invoke();
         }
     }
 
