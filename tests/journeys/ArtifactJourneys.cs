@@ -89,6 +89,15 @@ public sealed class ArtifactJourneys
     }
 
     [Fact]
+    public void TheRoomBehindShowsWhatALevelUpHasAdded()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.WithRoom("sunroom", 1, "orchid").And(player => player.artifacts[^1].xp = 100));
+        var before = game.GoToRoom("sunroom").Hub.roomDetailsLabel.Text;
+        game.Tap("Artifacts").IsOn(nameof(ArtifactsScene)).Tap(game.ArtifactEntries[6]).LevelUpArtifact().Back().IsOn(nameof(ControlCenterScene));
+        Assert.NotEqual(before, game.Hub.roomDetailsLabel.Text);
+    }
+
+    [Fact]
     public void SearchingSelectsTheFirstMatchAndTheTopLevelTakesNoFuel()
     {
         using var game = Open(Profiles.AfterTutorial.And(player => player.AddArtifact(new ArtifactData("pizza", 5))));

@@ -20,7 +20,7 @@ public sealed class HubJourneys
         game.Swipe(-1).Sees("THE VELVET GALLERY").Swipe(1).Sees("THE STAR DOME").Tap("BUY").Tap("YES").Sees("NOT ENOUGH COINS").Tap("OK");
         game.Swipe(-1).Swipe(-1).Swipe(-1).Sees("THE MOONLIGHT STAGE").Tap("BUY").Tap("YES").Sees("NOT ENOUGH GEMS").Tap("OK").Back();
         game.GoToRoom("sunroom").PutOnDisplay(0).Tap("trash").Tap("NO").Tap("trash").Tap("YES").Sees("DEPLOY").Wait(0.5f);
-        game.Swipe(-1).Wait(0.5f).Sees("THE GRAND PANTRY");
+        game.Swipe(-1).Wait(0.5f).Sees("The Grand Pantry");
         Assert.Equal(Screen.Center, game.Room.Node.ScreenPosition);
 
         game.ComeBack();

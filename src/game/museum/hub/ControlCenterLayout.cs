@@ -41,7 +41,8 @@ public static class ControlCenterLayout
     private static Box NameWindow(ControlCenterScene hub) =>
         new Box(
                 Plate(new Row(4, Icon("clock", 17), Outlined("", 14).As(out hub.timeRemainingLabel))).Padded(9, 7, 11, 3).At(Anchor.Top, 0, -30),
-                Piece("plaque").Sized(200, 38).Padded(22, 4, 22, 6).Holding(Caption("", 16).Fill().As(out hub.museumNameLabel)))
+                Piece("plaque").Sized(200, 38).Padded(22, 4, 22, 6).Holding(
+                    new TextField(Theme.Caption with { Size = 17 }) { Interactable = false }.Fill().As(out hub.museumNameInputField)))
             .At(Anchor.Top, 0, -Theme.TopStripHeight - 3).As(out hub.museumNameWindow);
 
     private static Image DetailsWindow(ControlCenterScene hub) =>

@@ -6,7 +6,7 @@ public sealed partial class ControlCenterScene
     public Box displayOverlaysContainer = null!;
     public List<MuseumDisplayOverlay> displayOverlays = [];
     public Box museumNameWindow = null!;
-    public Label museumNameLabel = null!;
+    public TextField museumNameInputField = null!;
     public Label timeRemainingLabel = null!;
     public Image roomDetailsWindow = null!;
     public Label roomDetailsLabel = null!;
@@ -86,7 +86,7 @@ public sealed partial class ControlCenterScene
         }
 
         UpdateOverlaySlots(room);
-        museumNameLabel.Text = RichText.Escape((string.IsNullOrEmpty(room.data?.roomName) ? room.Record!.roomName : room.data.roomName).ToUpperInvariant());
+        museumNameInputField.Value = string.IsNullOrEmpty(room.data?.roomName) ? room.Record!.roomName : room.data.roomName;
         UpdateTimeRemainingLabel();
     }
 

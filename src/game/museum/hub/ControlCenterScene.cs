@@ -19,6 +19,7 @@ public sealed partial class ControlCenterScene : Component
     private readonly PromiseTimer _promiseTimer = new();
     private MuseumManager _museumManager = null!;
     private Player _player = null!;
+    private bool _wasCovered;
 
     /// <summary>The kinds of animal that visit, drawn once a run.</summary>
     public static string[] classesSelection =>
@@ -84,6 +85,14 @@ public sealed partial class ControlCenterScene : Component
         {
             UpdateTimeRemainingLabel();
         }
+
+        // An artifact on show, or a curator, may have gained a level on the screen that has just closed.
+        if (_wasCovered && IsTopmost && !_museumManager.IsPicking)
+        {
+            UpdateExhibitDetails();
+        }
+
+        _wasCovered = !IsTopmost;
     }
 
     // Settling up can raise a level, which neither the hub nor its counters may answer any more.

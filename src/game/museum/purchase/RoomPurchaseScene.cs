@@ -137,7 +137,9 @@ public sealed class RoomPurchaseScene : SceneComponent
             var type = Room.GetSlotByIndex(i);
             stand.Active = !string.IsNullOrEmpty(type);
             stand.Sprite = MuseumDisplay.StandOf(Room.artID, i);
-            slot.Setup(MuseumDisplay.TypePicture(type), Room.GetSlotBonusByIndex(i));
+            var bonus = Room.GetSlotBonusByIndex(i);
+            slot.Setup(MuseumDisplay.TypePicture(type), bonus);
+            slot.bonusLabel.Text = MuseumSlotUI.Percent(bonus);
         }
     }
 }
