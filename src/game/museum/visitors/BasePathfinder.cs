@@ -156,7 +156,7 @@ public sealed class BasePathfinder : Component
         var destinations = graph.GetDestinations();
         var wish = Visual?.visitorType switch
         {
-            VisitorType.TOUR_GUIDE when here.Number + 1 is { } next => graph.GetNodeByName($"Node{(next < destinations.Length ? next : 0)}"),
+            VisitorType.TOUR_GUIDE when here.Number + 1 is { } next => Array.Find(destinations, node => node.Number == next),
             VisitorType.FANATIC when FavouriteDisplay() is { } display => destinations.ElementAtOrDefault(display + 1) is var spot && spot != here ? spot : null,
             VisitorType.TOUR_GROUP when toFollow?.pathfinder.currentNode is { isDestination: true } stop => stop,
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,

@@ -1,0 +1,80 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Museum;
+
+public sealed class VisitorTests
+{
+    [Theory]
+    [InlineData("cactus", 4, false, "horrified")]
+    [InlineData("cactus", 3, false, "amazed")]
+    [InlineData("cactus", 4, true, "meh")]
+    [InlineData("crown", 1, false, "interested")]
+    [InlineData("amphora", 1, false, "thinking")]
+    [InlineData("pizza", 1, false, "meh")]
+    public void AVisitorReactsToWhatIsKnownOfTheArtifactOnThePlantSlot(string artifact, int level, bool isConfiscated, string emoticon)
+    {
+        using var game = InRoom(new ArtifactData(artifact, level) { isConfiscated = isConfiscated }, new ArtifactData("moai"));
+        var visitor = Admit(game, VisitorType.WANDERER, "Node1").Visual!;
+        var bubble = visitor.emoticonSprite!;
+        for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
+        {
+            visitor.HandleEmoticonShowing();
+        }
+
+        Assert.Same(Resources.RequiredSprite($"emoticons/{emoticon}"), bubble.Sprite);
+        game.Wait(3.1f);
+        Assert.False(bubble.Node.Active);
+    }
+
+    [Fact]
+    public void AFanIsDrawnOnOnlyByWhatIsBothBetterStudiedAndRarer()
+    {
+        using var game = InRoom(new ArtifactData("amphora", 2), new ArtifactData("crown", 3), new ArtifactData("moai", 3), new ArtifactData("pizza", 5));
+        var fan = Admit(game, VisitorType.FANATIC, "Entrance");
+        Assert.Equal("Node2", NextStop(game, fan));
+        Assert.NotEqual("Node2", NextStop(game, fan));
+    }
+
+    [Fact]
+    public void AGuideLeadsAGroupPastEveryDisplayAndWalksOnAfterTheLast()
+    {
+        using var game = InRoom();
+        var guide = Admit(game, VisitorType.TOUR_GUIDE, "Node1");
+        var tourist = Admit(game, VisitorType.TOUR_GROUP, "Entrance");
+        tourist.toFollow = guide;
+        foreach (var stop in (string[])["Node2", "Node3", "Node4"])
+        {
+            Assert.Equal((stop, stop), (NextStop(game, guide), NextStop(game, tourist)));
+        }
+
+        Assert.NotEqual("Node4", NextStop(game, guide));
+    }
+
+    private static Play InRoom(params ArtifactData[] onShow) =>
+        Play.From(Profiles.AfterTutorial.WithRoom("sunroom").And(player =>
+        {
+            foreach (var (slot, artifact) in onShow.Index())
+            {
+                player.AddArtifact(artifact);
+                player.museumRooms2[0].AssignArtifactToDisplay(slot, artifact);
+            }
+        })).GoToRoom("sunroom");
+
+    /// <summary>A visitor who moves only when told to.</summary>
+    private static BasePathfinder Admit(Play game, VisitorType type, string node)
+    {
+        var graph = game.Room.pathfindingManager;
+        var walker = NpcManager.instance.GenerateBaseCharacter(game.Room, type == VisitorType.TOUR_GUIDE ? "monkey" : "fox", type);
+        walker.minWait = walker.maxWait = 1000;
+        graph.SetupPathfinder(walker.pathfinder);
+        walker.pathfinder.PositionToNode(graph.GetNodeByName(node)!);
+        NpcManager.instance.SwitchBaseCharacterParent(walker);
+        return walker;
+    }
+
+    private static string NextStop(Play game, BasePathfinder walker)
+    {
+        game.Do(() => walker.EnterMuseum(null, goToRandomNode: true)).Until(() => !walker.isMoving, "the visitor never arrives");
+        return walker.pathfinder.currentNode!.Node.Name;
+    }
+}
