@@ -20,6 +20,7 @@ public sealed class MissionHarnessJourneys
         Assert.Equal(nameof(MissionCompleteScene), game.Top);
 
         game.ComeBack().Command("Harness");
+        Assert.DoesNotContain("1, 2, 3, 4", Game.player.hunterData.Select(hunter => hunter.hunterTraitData[0].stats.ToString()));
         Assert.Equal("one, Luck,12", game.The<MissionTesterOverlay>().roomEntries[1].Value);
         game.Tap("FORGET ENTRIES").Back().Command("Harness");
         Assert.Equal("ONE, AGI, 1", game.The<MissionTesterOverlay>().roomEntries[1].Value);

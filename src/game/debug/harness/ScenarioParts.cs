@@ -16,7 +16,7 @@ public sealed record HunterMissionTester(string name, StatValues stats, int ener
 /// <summary>The bonuses of a scenario's trait.</summary>
 public sealed record TraitMissionTester(StatValues stats)
 {
-    public void Copy(HunterTrait trait) => trait.data.stats.CopyFrom(stats);
+    public void Copy(HunterTrait trait) => trait.statsOverride = stats;
 
     public override string ToString() => stats.ToString();
 }

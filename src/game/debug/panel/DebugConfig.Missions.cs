@@ -44,8 +44,8 @@ public sealed partial class DebugConfig
                select $"{hunter.hunterId}: {stats}, {stats.energy}",
             "",
             .. from hunter in mission.hunterCharacters
-               let trait = hunter.GetHunterTrait().data
-               select $"{trait.traitName}: {trait.stats}",
+               let trait = hunter.GetHunterTrait()
+               select $"{trait.data.traitName}: {trait.Stats}",
             "",
             .. from room in mission.missionRooms.Skip(1)
                let requirement = room.GetMissionStatRequirement()

@@ -73,5 +73,5 @@ public sealed partial class MissionRoomResult
         return best;
     }
 
-    private static int Points(HunterTrait trait, StatType type) => trait.data.stats.GetValueByType(type);
+    private static int Points(HunterTrait trait, StatType type) => trait.Stats.GetValueByType(type);
 }
