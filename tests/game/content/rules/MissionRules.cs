@@ -29,6 +29,8 @@ internal sealed class MissionRules : IContentRule
             room.ExpectEnum<MissionCondition>("condition");
         }
 
+        CheckEveryEnemyIsMet(content);
+
         foreach (Row<MissionLevelsRecord> level in content.MissionLevels)
         {
             foreach (MissionCondition condition in new[] { MissionCondition.JOIN, MissionCondition.ONE, MissionCondition.ALL })
@@ -40,6 +42,16 @@ internal sealed class MissionRules : IContentRule
                 }
             }
         }
+    }
+
+    private static void CheckEveryEnemyIsMet(GameContent content)
+    {
+        IEnumerable<string> met = content.GlobeMissions
+            .SelectMany(mission => Enumerable.Range(1, 5).Select(room => mission[$"challenge{room}"]))
+            .Where(content.Rooms.Has)
+            .Select(room => content.Rooms[room]["enemy"]);
+        foreach (string enemy in Enum.GetValues<EnemyType>()[1..].Select(type => type.ToId()).Except(met))
+            content.Report($"{content.Rooms.File}: no globe mission has a {enemy}, so the statistics could never be completed");
     }
 
     private static void CheckReachable(GameContent content, Row<MissionRecord> mission)
