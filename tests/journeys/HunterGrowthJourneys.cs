@@ -109,7 +109,7 @@ public sealed class HunterGrowthJourneys
         {
             Stats.energy = GlobalConfig.energyMax - 8;
             First.nextRecoverTimeStamp = Clock.Now.AddSeconds(20);
-            foreach (var id in HunterDetailsUI.PotionIds)
+            foreach (var id in WorldItemRecord.PotionIds)
             {
                 player.AddWorldItem(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, id));
             }
@@ -117,7 +117,7 @@ public sealed class HunterGrowthJourneys
 
         game.Sees("(+1 IN 00:").Sees("(+1 IN 09:").Tap("potions").Sees("13 + 8 = 21").Tap("YES").Sees("13 > 20").Tap("OK").SeesNo("(+1 IN").ComeBack();
         Assert.Equal(GlobalConfig.energyMax, Stats.energy);
-        Assert.Equal([1, 0, 1], HunterDetailsUI.PotionIds.Select(Player.GetWorldItemCount));
+        Assert.Equal([1, 0, 1], WorldItemRecord.PotionIds.Select(Player.GetWorldItemCount));
 
         game.Do(() => Stats.energy--).OpenHunters().Sees("(+1 IN");
         Assert.False(game.CanTap("potions"));

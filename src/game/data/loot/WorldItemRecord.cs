@@ -12,6 +12,10 @@ public sealed class WorldItemRecord
     public string effect = "";
     public int effect_value;
 
+    // Both from the weakest to the strongest.
+    public static IReadOnlyList<string> TomeIds { get; } = ["tome_bronze", "tome_silver", "tome_gold", "tome_diamond"];
+    public static IReadOnlyList<string> PotionIds { get; } = ["energy_low", "energy_mid", "energy_high"];
+
     /// <summary>An empty stack of that item; <see cref="Player.AddWorldItem"/> does the counting.</summary>
     public static WorldItemData InstantiateFromRecord(JsonRecord<WorldItemRecord> worldItemRecords, string worldItemId)
     {

@@ -29,9 +29,9 @@ public sealed partial class DebugConfig
 
     public void AddGoldKey() => Player.goldAmount++;
 
-    public void AddPotions() => AddOneOfEach(PlayerStatsScene.PotionIds, "Added 1 of each potion.");
+    public void AddPotions() => AddOneOfEach(WorldItemRecord.PotionIds, "Added 1 of each potion.");
 
-    public void AddTomes() => AddOneOfEach(PlayerStatsScene.TomeIds, "Added 1 of each tome.");
+    public void AddTomes() => AddOneOfEach(WorldItemRecord.TomeIds, "Added 1 of each tome.");
 
     public void LevelUpHunters()
     {

@@ -6,15 +6,13 @@ public sealed partial class HunterDetailsUI
     private const int AllowedOvershoot = 1;
     private const string Green = $"<color={Registry.LABEL_HEX_GREEN}>";
 
-    public static IReadOnlyList<string> PotionIds { get; } = ["energy_low", "energy_mid", "energy_high"];
-
     /// <summary>The owned potions of the greatest worth that fit the need, which is lowered by what they restore.</summary>
     public static List<string> GetSelectedPotions(ref int neededEnergy)
     {
         var owned = Game.recordsManager.worldItemRecords;
         string[] candidates =
         [
-            .. PotionIds.Where(id => owned.GetRecordById(id) is not null).SelectMany(id => Enumerable.Repeat(id, Game.player.GetWorldItemCount(id))),
+            .. WorldItemRecord.PotionIds.Where(id => owned.GetRecordById(id) is not null).SelectMany(id => Enumerable.Repeat(id, Game.player.GetWorldItemCount(id))),
         ];
         var effects = Array.ConvertAll(candidates, id => GetPotionComputedEffect(id, 1));
         var prices = Array.ConvertAll(candidates, id => owned.Require(id).costGems);
@@ -45,7 +43,7 @@ public sealed partial class HunterDetailsUI
         var before = Energy;
         var need = GlobalConfig.energyMax - before;
         var selected = GetSelectedPotions(ref need);
-        var doses = PotionIds.Select(id => (Id: id, Count: selected.Count(each => each == id))).Where(dose => dose.Count > 0).ToList();
+        var doses = WorldItemRecord.PotionIds.Select(id => (Id: id, Count: selected.Count(each => each == id))).Where(dose => dose.Count > 0).ToList();
         NotifIcon[] icons = [.. doses.Select(dose => GenerateNotifIcon(dose.Id, dose.Count))];
         var sum = GlobalConfig.energyMax - need;
         var after = Math.Min(sum, GlobalConfig.energyMax);

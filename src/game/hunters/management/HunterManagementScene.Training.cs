@@ -51,10 +51,6 @@ public sealed partial class HunterManagementScene
         Show(View.Main);
     }
 
-    private static int GetTrainingPoints(SelectionButton entry) => entry is ArtifactSelectionButton artifact
-        ? artifact.record.GetXp(artifact.artifactData.level)
-        : ((WorldItemSelectionButton)entry).worldItemRecord.effect_value;
-
     private void SetupTrainingList(bool canSort)
     {
         artifactsView.SetupArtifactsList(
@@ -82,7 +78,7 @@ public sealed partial class HunterManagementScene
         }
 
         // In whole numbers: a float can round the hunter's own experience down by a point.
-        Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(GetTrainingPoints) * HunterData.FULL_XP / CurrentLevel.xp_cap));
+        Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(picked => picked.FuelValue) * HunterData.FULL_XP / CurrentLevel.xp_cap));
         hunterDetailsUi.ShowXp(Data.targetXp);
         HandleFurtherUpgrading(full: Data.targetXp >= HunterData.FULL_XP);
     }
@@ -118,21 +114,7 @@ public sealed partial class HunterManagementScene
 
     private void ConsumeSelectedArtifacts()
     {
-        foreach (var entry in _selectedButtons)
-        {
-            if (entry is ArtifactSelectionButton artifact)
-            {
-                Player.artifacts.Remove(artifact.artifactData);
-            }
-            else if (entry is WorldItemSelectionButton tome && Player.GetWorldItem(tome.worldItemRecord.id) is { count: > 0 } stack)
-            {
-                stack.count--;
-                Player.onWorldItemChanged.Raise();
-            }
-
-            artifactsView.Remove(entry);
-        }
-
+        _selectedButtons.ForEach(artifactsView.UseUp);
         _selectedButtons.Clear();
     }
 }

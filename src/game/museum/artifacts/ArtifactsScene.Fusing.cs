@@ -35,13 +35,6 @@ public sealed partial class ArtifactsScene
 
     private static bool IsFuel(SelectionButton button) => button.currentColor == SelectionButtonColor.YELLOW;
 
-    private static int GetWorth(SelectionButton fuel) => fuel switch
-    {
-        WorldItemSelectionButton tome => tome.worldItemRecord.effect_value,
-        ArtifactSelectionButton spare => spare.record.GetXp(spare.artifactData.level),
-        _ => 0,
-    };
-
     private void HandleFurtherUpgrading(SelectionButton button)
     {
         if (Artifact.level >= TopLevel || button.currentColor == SelectionButtonColor.GRAY)
@@ -51,12 +44,12 @@ public sealed partial class ArtifactsScene
 
         if (IsFuel(button))
         {
-            _currentUpgradeXP -= GetWorth(button);
+            _currentUpgradeXP -= button.FuelValue;
             button.Unmark();
         }
         else
         {
-            _currentUpgradeXP += GetWorth(button);
+            _currentUpgradeXP += button.FuelValue;
             button.MarkAsYellow();
         }
 
@@ -96,23 +89,7 @@ public sealed partial class ArtifactsScene
         TeachAfterFusing();
     }
 
-    private void ConsumeArtifactButtons()
-    {
-        foreach (var fuel in Buttons.FindAll(IsFuel))
-        {
-            if (fuel is ArtifactSelectionButton spare)
-            {
-                Player.artifacts.Remove(spare.artifactData);
-            }
-            else if (fuel is WorldItemSelectionButton tome && Player.GetWorldItem(tome.worldItemRecord.id) is { count: > 0 } stack)
-            {
-                stack.count--;
-                Player.onWorldItemChanged.Raise();
-            }
-
-            artifactsView.Remove(fuel);
-        }
-    }
+    private void ConsumeArtifactButtons() => Buttons.FindAll(IsFuel).ForEach(artifactsView.UseUp);
 
     private void CloseUpgradeSection()
     {

@@ -9,9 +9,9 @@ public static class PlayerStatsLayout
         return Dialog("STATISTICS", scene.CloseScene,
                 new Column(6,
                     Heading("SUPPLIES"),
-                    Shelf("TOMES", PlayerStatsScene.TomeIds, scene.tomeLabels).FillWidth(),
+                    Shelf("TOMES", WorldItemRecord.TomeIds, scene.tomeLabels).FillWidth(),
                     new Row(6,
-                        Shelf("POTIONS", PlayerStatsScene.PotionIds, scene.potionLabels).Grows(),
+                        Shelf("POTIONS", WorldItemRecord.PotionIds, scene.potionLabels).Grows(),
                         Shelf("KEYS", ["key_chest_wood", "key_chest_silver", "key_chest_gold"], scene.keyLabels).Grows()).FillWidth(),
                     Heading("DISCOVERIES").Spaced(top: 4),
                     Well(new Grid(2, new Vector2(134, 42), Theme.Gap,
@@ -34,5 +34,5 @@ public static class PlayerStatsLayout
             Caption(title, 12).Tinted(Theme.SoftInk),
             new Row(0).FillWidth().Holding(itemIds.Select(id => new Column(0, Item(id), Caption("").Set(amounts.Add)).Grows()))).FillWidth()).Padded(6, 5);
 
-    private static Image Item(string id) => new Image($"world-items/{Game.recordsManager.worldItemRecords.Require(id).art}").Sized(38);
+    private static Image Item(string id) => new Image(Game.recordsManager.worldItemRecords.Require(id).GetSprite()).Sized(38);
 }

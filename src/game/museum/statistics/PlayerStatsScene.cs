@@ -3,9 +3,6 @@ namespace Quarvel;
 /// <summary>What the player holds, and how much of the world they have come to know.</summary>
 public sealed class PlayerStatsScene : Component
 {
-    public static readonly IReadOnlyList<string> TomeIds = ["tome_bronze", "tome_silver", "tome_gold", "tome_diamond"];
-    public static readonly IReadOnlyList<string> PotionIds = ["energy_low", "energy_mid", "energy_high"];
-
     public List<Label> tomeLabels = [];
     public List<Label> potionLabels = [];
     public List<Label> keyLabels = [];
@@ -24,8 +21,8 @@ public sealed class PlayerStatsScene : Component
 
     protected override void OnStarted()
     {
-        ShowAmounts(tomeLabels, TomeIds.Select(Player.GetWorldItemCount));
-        ShowAmounts(potionLabels, PotionIds.Select(Player.GetWorldItemCount));
+        ShowAmounts(tomeLabels, WorldItemRecord.TomeIds.Select(Player.GetWorldItemCount));
+        ShowAmounts(potionLabels, WorldItemRecord.PotionIds.Select(Player.GetWorldItemCount));
         ShowAmounts(keyLabels, [Player.woodAmount, Player.silverAmount, Player.goldAmount]);
 
         var catalogue = Game.recordsManager.artifactRecords;

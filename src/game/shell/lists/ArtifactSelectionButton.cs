@@ -12,6 +12,8 @@ public sealed class ArtifactSelectionButton : SelectionButton
 
     public ArtifactRecord record { get; private set; } = null!;
 
+    public override int FuelValue => record.GetXp(artifactData.level);
+
     protected override bool CanRedress => true;
 
     public void Setup(RecordsManager recordsManager, ArtifactData artifactData, Action<SelectionButton>? toCallOnClicked, InputManager? inputManager)

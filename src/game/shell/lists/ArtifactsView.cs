@@ -118,9 +118,19 @@ public sealed class ArtifactsView : Box
             .Where(button => button is { Exists: true, Active: true, isDisabled: false, currentColor: not SelectionButtonColor.GRAY })
             .ElementAtOrDefault(index);
 
-    /// <summary>Takes a used-up entry out of the list for good.</summary>
-    public void Remove(SelectionButton button)
+    /// <summary>Takes an entry out of the list and its artifact or tome out of the profile, without saving.</summary>
+    public void UseUp(SelectionButton button)
     {
+        if (button is ArtifactSelectionButton spare)
+        {
+            Game.player.artifacts.Remove(spare.artifactData);
+        }
+        else if (button is WorldItemSelectionButton tome && Game.player.GetWorldItem(tome.worldItemRecord.id) is { count: > 0 } stack)
+        {
+            stack.count--;
+            Game.player.onWorldItemChanged.Raise();
+        }
+
         selectionButtons.Remove(button);
         button.Destroy();
     }

@@ -26,6 +26,9 @@ public class SelectionButton : Box
 
     public bool isDisabled { get; private set; }
 
+    /// <summary>The experience that its item gives when used up.</summary>
+    public virtual int FuelValue => 0;
+
     /// <summary>What makes the entry tappable or not.</summary>
     public Box button => this;
 

@@ -5,6 +5,8 @@ public sealed class WorldItemSelectionButton : SelectionButton
 {
     public WorldItemRecord worldItemRecord = null!;
 
+    public override int FuelValue => worldItemRecord.effect_value;
+
     protected override bool CanRedress => true;
 
     public void Setup(WorldItemRecord worldItemRecord, Action<SelectionButton>? toCallOnClicked, InputManager? inputManager)
