@@ -8,6 +8,7 @@ public sealed class StatsDetailsScene : SceneComponent
     public Label statLabel = null!;
     public Label breakdownLabel = null!;
     public Image statIcon = null!;
+    public Box sourcesContainer = null!;
     public PopUpScene popUpScene = null!;
 
     private Action? _toCallOnClosed;
@@ -28,10 +29,16 @@ public sealed class StatsDetailsScene : SceneComponent
 
         var baseValue = Required<float>("baseValue");
         var weapon = Optional<EquipmentData>("weapon");
+        var (headgear, armor) = (Optional<EquipmentData>("headgear"), Optional<EquipmentData>("armor"));
+        sourcesContainer.Holding(new[] { weapon, headgear, armor }.OfType<EquipmentData>()
+            .Where(item => ComputeEquipmentTotal(item, baseValue, stat) > 0)
+            .Select(item => StatsDetailsLayout.Source(item.GetIconSprite().frontSprite)));
+        sourcesContainer.Active = sourcesContainer.Children.Count > 0;
+
         var additions = new StringBuilder()
             .Append(EquipmentLine("Weapon", weapon, baseValue, stat))
-            .Append(EquipmentLine("Headgear", Optional<EquipmentData>("headgear"), baseValue, stat))
-            .Append(EquipmentLine("Armor", Optional<EquipmentData>("armor"), baseValue, stat));
+            .Append(EquipmentLine("Headgear", headgear, baseValue, stat))
+            .Append(EquipmentLine("Armor", armor, baseValue, stat));
         var traits = Optional<List<HunterTraitData>>("activeTraits") ?? [];
         traits.ForEach(trait => additions.Append(TraitLine(trait, weapon, baseValue, stat)));
         if (additions.Length > 0 || traits.Count > 0)

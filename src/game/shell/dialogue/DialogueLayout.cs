@@ -10,8 +10,8 @@ public static class DialogueLayout
                 Scrim().OnClick(scene.OnClickDetected).As(out scene.background),
                 Slot(130).At(Anchor.Center, 0, 70).Hidden().As(out scene.iconImage),
                 Panel(
-                        new HunterHead(76).At(Anchor.Left, 8, 2).As(out scene.hunterHead),
-                        Body("").TextAt(Anchor.Left).Fill().Spaced(left: 80, right: 8).As(out scene.textBox),
+                        new HunterHead(74).Holding(Piece("ring").Sized(84).At(Anchor.Center)).At(Anchor.Left, 13, 2).As(out scene.hunterHead),
+                        Body("").TextAt(Anchor.Left).Fill().Spaced(left: 86, right: 8).As(out scene.textBox),
                         Piece("arrow-right").Sized(13, 19).Turned(-90).At(Anchor.BottomRight, -13, 10).With(new Bobbing(height: 2, seconds: 0.9f)))
                     .Sized(344, 116).At(Anchor.Center, 0, -130).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
             .With(scene);

@@ -22,6 +22,7 @@ public static class Theme
     public static readonly Color Gain = Color.Hex(0x15B328);
     public static readonly Color Orange = Color.Hex(0xFF7600);
     public static readonly Color StampInk = Color.Hex(0xD6363C);
+    public static readonly Color Patina = Color.Hex(0xB8A090).WithAlpha(0.33f);
     public static readonly Color Scrim = Color.Hex(0x231A3D).WithAlpha(0.72f);
 
     // Buttons, tiles and bars are drawn in white and tinted with these.

@@ -12,8 +12,10 @@ public static class OptionsLayout
                         Icon("mute", 30),
                         Caption("MUTE", 20).Lefty().Grows(),
                         TextButton("OFF", out scene.muteButtonLabel, scene.ToggleMute).Wide(84)).FillWidth()).FillWidth(),
-                    TextButton("CREDITS", scene.OpenCredits, size: 20).FillWidth(),
-                    TextButton("RESET GAME", scene.ResetGame, Theme.Coral, 20).FillWidth()))
+                    TextButton("CREDITS", scene.OpenCredits, size: 20).FillWidth().Holding(Sign("info")),
+                    TextButton("RESET GAME", scene.ResetGame, Theme.Coral, 20).FillWidth().Holding(Sign("retry"))))
             .With(scene);
     }
+
+    private static Image Sign(string icon) => Icon(icon, 26).At(Anchor.Left, 12, 2);
 }

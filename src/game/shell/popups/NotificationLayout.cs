@@ -5,23 +5,29 @@ public static class NotificationLayout
 {
     private const int MostIcons = 6;
 
+    // The confetti falls around the picture, and has faded before it reaches the words.
+    private const float ConfettiLift = 130;
+
     public static Node Build()
     {
         var scene = new NotificationScene();
         scene.iconWithCounts = [.. Enumerable.Range(0, MostIcons).Select(_ => new IconWithCount().Grows().High(64).Hidden())];
         return new Canvas(
                 Scrim(),
-                Sunburst(720).Hidden().As(out scene.sunburstImage),
                 DialogFrame(
                     Outlined("", 26).As(out scene.titleLabel),
                     new Column(14,
-                        new IconWithCount().Sized(120, 110).Hidden().As(out scene.iconImage),
+                        Showcase(
+                                out scene.sunburstImage,
+                                new IconWithCount().Sized(120, 110).Hidden().As(out scene.iconImage),
+                                new Image("ui/hud/victory-emblem").Sized(130, 104).Hidden().As(out scene.emblem))
+                            .Hidden().As(out scene.showcase),
                         Well(new Row(4, scene.iconWithCounts).FillWidth()).FillWidth().Hidden().As<Box>(out scene.iconImagesContainer),
                         Body("", 16).FillWidth().As(out scene.messageLabel),
                         new Row(Theme.Gap,
                             TextButton("", scene.OnLeftButtonClicked, size: 20).Wide(128).As(out scene.buttonLeft),
                             TextButton("", scene.OnRightButtonClicked, Theme.Coral, 20).Wide(128).As(out scene.buttonRight)))),
-                ConfettiAnimation.Build(out scene.confettiAnimation))
+                ConfettiAnimation.Build(out scene.confettiAnimation).Moved(0, ConfettiLift))
             .With(new BackButtonHandler(scene.OnBack))
             .With(scene);
     }

@@ -19,7 +19,11 @@ public sealed class NotificationScene : SceneComponent
     public IconWithCount iconImage = null!;
     public Box iconImagesContainer = null!;
     public IconWithCount[] iconWithCounts = [];
+    public Image showcase = null!;
     public Image sunburstImage = null!;
+
+    /// <summary>Stands in the rays of good news that has no picture of its own.</summary>
+    public Image emblem = null!;
     public ConfettiAnimation confettiAnimation = null!;
 
     private Action? _onLeftButtonClicked;
@@ -90,6 +94,8 @@ public sealed class NotificationScene : SceneComponent
         ShowButtons(Required<string>("leftButtonStr"), Optional<string>("rightButtonStr"));
         ShowIcons(Optional<NotifIcon[]>("notifIcons") ?? [], Optional<float>("iconScale"));
         sunburstImage.Active = Optional<bool>("showSunburst");
+        showcase.Active = sunburstImage.Active || iconImage.Active;
+        emblem.Active = !iconImage.Active;
         if (Optional<bool>("playConfetti"))
         {
             confettiAnimation.Play();
