@@ -8,7 +8,8 @@ public static class FailedMissionLayout
         var scene = new FailedMissionScene();
         return new Canvas(
                 Scrim(),
-                new Image("ui/hud/defeat-emblem").Sized(150, 120).At(Anchor.Top, 0, -12).With(new PopInOutImage { popInOnStartup = true, popDuration = 0.4f }),
+                Piece("glow").Sized(270).Tinted(Theme.Sky).At(Anchor.Top, 0, 55),
+                new Image("ui/hud/defeat-emblem").Sized(165, 132).At(Anchor.Top, 0, -12).With(new PopInOutImage { popInOnStartup = true, popDuration = 0.4f }),
                 DialogFrame(
                         Outlined("", 26).As(out scene.headerLabel),
                         new Column(Theme.Gap,
@@ -25,7 +26,7 @@ public static class FailedMissionLayout
         new Image(Theme.Night, 14).FillWidth().High(156).Clipped(14).Holding(
             Sunburst(380).Tinted(Theme.Coral.WithAlpha(0.6f)),
             Piece("glow").Sized(190).Tinted(Theme.Coral).At(Anchor.Center, 0, 10),
-            Slot(124).At(Anchor.Top, 0, -4).With(new Bobbing(height: 2, seconds: 1.6f)).As(out scene.enemyImage),
+            Slot(120).At(Anchor.Top, 0, -8).With(new Bobbing(height: 2, seconds: 1.6f)).As(out scene.enemyImage),
             Outlined("", 18).Sized(250, 24).At(Anchor.Bottom, 0, 5).As(out scene.enemyLabel));
 
     private static Image Requirement(FailedMissionScene scene) =>

@@ -8,7 +8,8 @@ public static class MissionCompleteLayout
         var scene = new MissionCompleteScene();
         return new Canvas(
                 Scrim(),
-                Sunburst(720).Moved(0, 130),
+                Sunburst(400).Moved(0, 170),
+                Piece("glow").Sized(300).Tinted(Theme.Gold).At(Anchor.Center, 0, 170),
                 ConfettiAnimation.Build(out scene.confetti).Moved(0, 80),
                 new Image("ui/hud/victory-emblem").Sized(230, 184).At(Anchor.Center, 0, 172)
                     .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.4f }).With(new Bobbing(height: 3, seconds: 2.4f)),

@@ -12,8 +12,8 @@ public sealed class BatteryIconUI : Image
     {
         var unit = width / 44;
         this.Sized(width, 20 * unit).Holding(
-            Outlined("", 13 * unit).At(Anchor.Center, 0.5f * unit, 0.3f).As(out batteryLabel),
-            Icon("energy", 20 * unit).At(Anchor.Left, -6 * unit));
+            Caption("", 13 * unit).At(Anchor.Center, 0.5f * unit).As(out batteryLabel),
+            Icon("energy", 21 * unit).At(Anchor.Left, -8 * unit));
     }
 
     public void UpdateEnergyAmount(int amount, bool updateTextColor, bool canAnimate, bool hideAfter)

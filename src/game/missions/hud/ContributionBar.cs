@@ -13,14 +13,14 @@ public sealed class ContributionBar : Image
     public Box bubbleContainer = null!;
 
     public ContributionBar(float width)
-        : base(Theme.Ink, 15)
+        : base(Theme.Ink, 13)
     {
         totalBarWidth = width;
-        this.Sized(width + 12, 30).Holding(
-            new Image(Theme.Brass, 13).Sized(width + 8, 26),
-            new Image(Theme.Ink, 11).Sized(width + 4, 22),
-            new Image(Theme.Parchment, 9).Sized(width, 18),
-            new Row(0) { Packing = 0 }.Sized(width, 18).As(out barElementsContainer),
+        this.Sized(width + 14, 36).Holding(
+            new Image(Theme.Brass, 11).Sized(width + 10, 32),
+            new Image(Theme.Ink, 8).Sized(width + 4, 26),
+            new Image(Theme.Night, 6).Sized(width, 22),
+            new Row(0) { Packing = 0 }.Sized(width, 22).As(out barElementsContainer),
             new Box(Mark().Moved(MARK_INSET, 0)).At(Anchor.Center).As(out hundredIndicator));
         ClearContributions();
     }
@@ -55,9 +55,9 @@ public sealed class ContributionBar : Image
     public void SpawnContributionBubble(Sprite? sprite, string str) => bubbleContainer.Add(new ContributionBubble()).Setup(sprite, str);
 
     private static Box Mark() => new(
-        new Image(Theme.Ink, 3).Sized(6, 32).At(Anchor.Center, 0, 3),
-        new Image(Color.White, 1.5f).Sized(3, 29).At(Anchor.Center, 0, 3),
-        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, 18).At(Anchor.Center, 0, 25).Holding(Caption("100%", 12)));
+        new Image(Theme.Ink, 3).Sized(6, 38).At(Anchor.Center, 0, 3),
+        new Image(Color.White, 1.5f).Sized(3, 35).At(Anchor.Center, 0, 3),
+        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, 18).At(Anchor.Center, 0, 27).Holding(Caption("100%", 12)));
 
     private Vector3 MarkAt(float distance) => new(distance - (totalBarWidth / 2) - MARK_INSET, 0, 0);
 }

@@ -18,8 +18,8 @@ public sealed class ContributionBarElement : Image
     private int _increasedCount;
 
     public ContributionBarElement()
-        : base("ui/widgets/bar-fill") =>
-        this.Sized(0, 18).Holding(new Row(0).At(Anchor.Center).Scaled(0).As(out _layoutGroup)).With(new Growth());
+        : base("ui/widgets/fill") =>
+        this.Sized(0, 22).Holding(Piece("bar-share").Cover(), new Row(0).At(Anchor.Center).Scaled(0).As(out _layoutGroup)).With(new Growth());
 
     public void Setup(string contributionId, float actualTargetWidth, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinDataArray)
     {

@@ -12,14 +12,14 @@ public sealed class HunterUI : Box
     public readonly BatteryIconUI batteryIcon;
     public HunterCharacter? hunter;
 
-    public HunterUI() => this.Sized(58, 73).Holding(
+    public HunterUI() => this.Sized(56, 73).Holding(
         new Box(
-                new Image(RestingTint, 24).Sized(48).As(out maskImage),
-                new HunterHead(43).As(out hunterHead),
-                Piece("ring").Sized(60),
-                new Image("ui/hud/knocked-out").Sized(46).Hidden().As(out xMark))
-            .Sized(58).At(Anchor.Top),
-        new BatteryIconUI(width: 48).At(Anchor.Bottom, 2).As(out batteryIcon));
+                new HunterHead(49).As(out hunterHead),
+                Piece("porthole-glass").Tinted(RestingTint).Sized(45).As(out maskImage),
+                Piece("ring").Sized(56),
+                new Image("ui/hud/knocked-out").Sized(42).Hidden().As(out xMark))
+            .Sized(56).At(Anchor.Top),
+        new BatteryIconUI(width: 50).At(Anchor.Bottom, 3).As(out batteryIcon));
 
     public void Setup(HunterCharacter hunter, int amount)
     {

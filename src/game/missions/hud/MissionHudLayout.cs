@@ -9,10 +9,10 @@ public static class MissionHudLayout
         new(
             Floaters(ui),
             new Node("Damage numbers").As(out scene.damageNumberContainer),
-            Portraits(ui).At(Anchor.TopLeft, 6, -6),
+            Portraits(ui).At(Anchor.TopLeft, 11, -10),
             Counter(new Image("ui/icons/chest-wood").Sized(44).As(out ui.treasureIcon), Caption("", 18).Spaced(left: 8).As(out ui.treasureCountLabel), 88)
-                .High(30).At(Anchor.TopRight, -8, -15),
-            new RoomTransitionUI().At(Anchor.TopRight, -8, -58).Hidden().As(out ui.roomTransitionUI),
+                .High(30).At(Anchor.TopRight, -10, -17),
+            new RoomTransitionUI().At(Anchor.TopRight, -10, -60).Hidden().As(out ui.roomTransitionUI),
             new ContributionBar(width: 234).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -6, 92).As(out scene.fastForwardButton),
@@ -25,8 +25,8 @@ public static class MissionHudLayout
     private static Row Portraits(MissionSceneUI ui)
     {
         ui.hunterUis = Several(PartySize, () => new HunterUI());
-        ui.traitIconUis = [.. ui.hunterUis.Select(portrait => portrait.Add(new TraitIconUI().At(Anchor.TopRight, 3, 1)))];
-        return new Row(3, ui.hunterUis);
+        ui.traitIconUis = [.. ui.hunterUis.Select(portrait => portrait.Add(new TraitIconUI().At(Anchor.TopRight, 6, 3)))];
+        return new Row(10, ui.hunterUis);
     }
 
     // What hovers over the figures.

@@ -5,6 +5,9 @@ public sealed class StatPointUI : Box
 {
     private const float BEAT = 0.25f;
 
+    // The body leans out to its own side of the duel, where it hides nobody, and comes in as it grows and strikes.
+    private const float LEAN = 42;
+
     // Screen pixels.
     private const float HUNTER_SHIFT = -30;
     private const float STRIKING_DISTANCE = 120;
@@ -16,19 +19,26 @@ public sealed class StatPointUI : Box
     public float statAmount;
 
     private readonly Image _tail;
+    private readonly Image _patina;
     private bool _isEnemy;
 
     public StatPointUI() => this.Holding(
-        Piece("bubble").Set(body => body.BorderScale = 0.75f).High(30).Padded(5, 0, 8, 1).Moved(0, 16).As(out statContainer).Holding(
-            Piece("bubble-tail").Sized(15, 10.5f).At(Anchor.Bottom, 0, -8).As(out _tail),
-            new Row(2, new Image(Theme.Cream, 11).Sized(22).Holding(Slot(20).As(out statIcon)), Outlined("", 19).As(out statLabel))));
+        Piece("bubble").Set(body => body.BorderScale = 0.85f).High(32).Padded(4, 0, 8, 0).As(out statContainer).Holding(
+            Piece("bubble-tail").Sized(15, 10.5f).As(out _tail),
+            Patina(9).As(out _patina),
+            new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", 19).As(out statLabel))));
 
     public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position)
     {
         this.KillTweens();
         _isEnemy = isEnemy;
         ShowAmount(statAmount);
-        statContainer.Color = _tail.Color = isEnemy ? Color.Red : Color.White;
+        statContainer.KillTweens();
+        statContainer.Position = Leaning(1);
+        statContainer.Color = isEnemy ? Color.Red : Color.White;
+        _patina.Active = isEnemy;
+        _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8)
+            .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
         ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT, 0.15f * Screen.Height);
@@ -47,6 +57,7 @@ public sealed class StatPointUI : Box
     public void Merge(StatPointUI toMerge)
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
+        statContainer.MoveTo(Leaning(0.6f), BEAT);
         toMerge.MoveToWorld(WorldPosition, BEAT, Ease.BackOut)
             .Then(() =>
             {
@@ -61,11 +72,15 @@ public sealed class StatPointUI : Box
     {
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
         var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE));
+        statContainer.MoveTo(Leaning(0.2f), BEAT);
+        toAttack.statContainer.MoveTo(toAttack.Leaning(0.2f), BEAT);
         this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
             .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0) / Screen.PixelsPerCanvasUnit, BEAT).ScaleTo(0, BEAT)
             .Wait(0.2f)
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }
+
+    private Vector3 Leaning(float share) => new((_isEnemy ? LEAN : -LEAN) * share, float.Lerp(26, 6, share), 0);
 
     // Rounded down, so that 19.96 is not seen to lose against an equal 20, with just enough slack for three thirds to be whole.
     private void ShowAmount(float amount)

@@ -3,6 +3,9 @@ namespace Quarvel.Mission;
 /// <summary>A room's five layers of art, still without their pictures.</summary>
 public static class MissionRoomLayout
 {
+    // Puts the back row of figures well onto the floor.
+    private const float HorizonLift = 0.5f;
+
     public static T Build<T>(T room)
         where T : MissionRoom
     {
@@ -10,10 +13,13 @@ public static class MissionRoomLayout
         room.walkableRect = Rect.Around(new Vector2(0, -2.5f), new Vector2(7.5f, 5));
         new Node(
                 typeof(T).Name,
-                Layer(StageOrder.Sky, out room.background3Sprite).With(new ParallaxSprite(0.95f)),
-                Layer(StageOrder.Skyline, out room.background2Sprite).With(new ParallaxSprite(0.55f)),
-                Layer(StageOrder.Landmarks, out room.background1Sprite).With(new ParallaxSprite(0.2f)),
-                Layer(StageOrder.Ground, out room.groundSprite),
+                new Node(
+                        "Scenery",
+                        Layer(StageOrder.Sky, out room.background3Sprite).With(new ParallaxSprite(0.95f)),
+                        Layer(StageOrder.Skyline, out room.background2Sprite).With(new ParallaxSprite(0.55f)),
+                        Layer(StageOrder.Landmarks, out room.background1Sprite).With(new ParallaxSprite(0.2f)),
+                        Layer(StageOrder.Ground, out room.groundSprite))
+                    .Moved(0, HorizonLift),
                 Layer(StageOrder.Foreground, out room.foregroundSprite))
             .With(room)
             .With(new MissionStatRequirement())

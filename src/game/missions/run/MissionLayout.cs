@@ -4,7 +4,7 @@ namespace Quarvel.Mission;
 public static class MissionLayout
 {
     /// <summary>Lifts the dialogue window into the sky: in its usual place it would hide the very figures that are talking.</summary>
-    public const float SpeechOffset = TutorialManager.DefaultYOffset + 286;
+    public const float SpeechOffset = TutorialManager.DefaultYOffset + 290;
 
     public static Node Build()
     {
@@ -37,5 +37,5 @@ public static class MissionLayout
     }
 
     private static Node Ship() =>
-        new Node("Ship").Moved(-0.4f, 0.05f).With(new SpriteRenderer { Order = StageOrder.Ship }).With(new Bobbing(height: 0.05f, seconds: 3.5f));
+        new Node("Ship").Moved(1.1f, 0.4f).Scaled(0.76f).With(new SpriteRenderer { Order = StageOrder.Ship }).With(new Bobbing(height: 0.05f, seconds: 3.5f));
 }

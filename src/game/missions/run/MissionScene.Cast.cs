@@ -16,14 +16,15 @@ public sealed partial class MissionScene
             DebugOverlay.LogError("MissionCoditio NONE should ever be considered at this point.");
         }
 
-        monsterCharacters = [.. Enumerable.Range(1, count).Select(number => GenerateEnemy(nextMissionRoom.enemyType, number))];
+        monsterCharacters = [.. Enumerable.Range(1, count).Select(number => GenerateEnemy(nextMissionRoom.enemyType, number, isAlone: count == 1))];
         nextMissionRoom.PlaceEnemiesAtPositions(monsterCharacters, hunterCharacters);
     }
 
-    private Actor GenerateEnemy(EnemyType type, int number)
+    private Actor GenerateEnemy(EnemyType type, int number, bool isAlone)
     {
         var enemy = EnemyLooks.GetRivalClass(type) is { } classId ? GenerateEnemyCharacter(classId) : GenerateMonster(type);
         enemy.Node.Name = $"Enemy{number}";
+        enemy.Node.Scale *= EnemyLooks.GetBaseScale(type, isAlone);
         enemy.Node.Scale += new Vector2(EnemyLooks.GetSizeChange(type)).WithZ();
         enemy.onSlashed.Add(_ => enemy.attackTarget?.GetDamaged(-1));
         return enemy;

@@ -77,5 +77,6 @@ public sealed partial class MissionScene
         }
 
         ui.HideUis();
+        canvas.FadeTo(0, 0.2f);
     }
 }

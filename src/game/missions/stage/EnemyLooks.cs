@@ -36,7 +36,10 @@ public static class EnemyLooks
 
     /// <summary>Moves the badge off the face of a monster that towers over a hunter: above it if it is alone, else beside it.</summary>
     public static Vector3 GetBadgeOffset(EnemyType type, bool isAlone) =>
-        !IsBoss(type) || GetRivalClass(type) is not null ? Vector3.Zero : isAlone ? new(0, 0.85f, 0) : new(0.8f, -0.2f, 0);
+        !IsTowering(type) ? Vector3.Zero : isAlone ? new(-0.2f, 1.2f, 0) : new(0.3f, 0, 0);
+
+    /// <summary>The scale that an enemy starts from. Towering monsters that come in a group are drawn smaller, to keep to their rows.</summary>
+    public static float GetBaseScale(EnemyType type, bool isAlone) => IsTowering(type) && !isAlone ? 0.76f : 1;
 
     /// <summary>What is added to the enemy's scale.</summary>
     public static float GetSizeChange(EnemyType type) => type switch
@@ -47,6 +50,8 @@ public static class EnemyLooks
         _ when type.ToId().Contains("elite") => -0.002f,
         _ => -0.005f,
     };
+
+    private static bool IsTowering(EnemyType type) => IsBoss(type) && GetRivalClass(type) is null;
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }
