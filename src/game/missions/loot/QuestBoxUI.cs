@@ -25,7 +25,8 @@ public sealed class QuestBoxUI : Image
             new Row(Theme.Gap,
                 new Box(Slot(34).As(out _rewardIcon), Outlined("", 12).At(Anchor.Bottom, 0, -3).As(out _rewardLabel)).Sized(38),
                 new Column(2, Caption("", 15).FillWidth().Lefty().As(out descriptionLabel), Bar(Theme.Blue, out _progress, 16).FillWidth()).Grows(),
-                TextButton("", out claimButtonLabel, OnClaimButtonClicked, size: 14).Sized(76, 36).As(out claimButton)).Fill());
+                TextButton("", out claimButtonLabel, OnClaimButtonClicked, size: 14).Sized(76, 36).As(out claimButton)
+                    .Set(button => button.Add(Patina(10)).SiblingIndex = 0)).Fill());
 
     public bool IsComplete => questData.currentCount >= questData.targetCount;
 

@@ -34,7 +34,7 @@ public sealed class TreasureSlot : Button
 
     /// <summary>Makes an empty slot for a chest picture of that size.</summary>
     public TreasureSlot(float chestSize)
-        : base("ui/widgets/card") =>
+        : base("ui/widgets/card-cream") =>
         this.Pressable(OnSlotClicked).With(new Countdown(this)).Holding(
             new Box(Sunburst(190).Tinted(Color.White)).Cover().Spaced(3, 3, 3, 7).Clipped(9).Hidden().As(out _rays),
             Piece("panel-inset").Cover().Spaced(5, 5, 5, 9)

@@ -16,7 +16,7 @@ public sealed class TreasureItemUI : Column
     {
         _glow = look.Glow;
         var iconSize = look.Frame is null ? size * 0.88f : size * 0.7f;
-        this.Wide(size + 12).Aligned(Anchor.Top).Holding(
+        this.Wide(Math.Max(size + 12, 88)).Aligned(Anchor.Top).Holding(
             new Box(
                     Sunburst(size * 2.1f).Tinted(Color.Lerp(look.Glow, Color.White, 0.2f)),
                     Piece("glow").Sized(size * 1.5f).Tinted(look.Glow).At(Anchor.Center),

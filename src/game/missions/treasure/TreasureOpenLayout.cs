@@ -11,7 +11,7 @@ public static class TreasureOpenLayout
         return Backdrop(
                 new Box(
                         new TreasureCard().At(Anchor.Center).As(out scene.treasureCard),
-                        Window(scene).Hidden().As(out scene.window),
+                        Window(scene).Cover().Hidden().As(out scene.window),
                         TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180).At(Anchor.Bottom, 0, 62)
                             .With(new PopInOutImage()).Hidden().As(out scene.continueButton),
                         new Image(Theme.Cream).Cover().Set(flash => flash.Opacity = 0).As(out scene.flash))
@@ -21,25 +21,26 @@ public static class TreasureOpenLayout
             .With(scene);
     }
 
-    /// <summary>Up to three in a row; more go in pairs.</summary>
+    /// <summary>Up to three in a row; four go in pairs.</summary>
     public static TreasureItemUI[] Fill(Box container, IReadOnlyList<TreasureLook> treasures)
     {
-        var size = treasures.Count switch { 1 => 150, 2 => 108, 3 => 76, _ => 88 };
+        var size = treasures.Count switch { 1 => 124, 2 => 100, 3 => 76, _ => 64 };
         TreasureItemUI[] items = [.. treasures.Select(look => new TreasureItemUI(look, size))];
-        container.Holding(items.Chunk(items.Length == 3 ? 3 : 2).Select(row => new Row(row.Length == 3 ? 2 : 16, row)));
+        container.Holding(items.Chunk(items.Length == 4 ? 2 : 3).Select(row => new Row(row.Length == 3 ? 2 : 24, row)));
         return items;
     }
 
     private static Box Window(TreasureOpenScene scene) =>
         new Box(
-                Sunburst(760).Tinted(Theme.Gold.WithAlpha(0.55f)),
+                Sunburst(380).Moved(0, -60),
+                Piece("shadow").Sized(150, 30).At(Anchor.Center, 0, -110),
+                Slot(160).At(Anchor.Center, 0, -42).As(out scene.emptyChest),
                 ConfettiAnimation.Build(out scene.confetti),
                 DialogFrame(
                     Outlined("YOU GOT", 28),
                     new Column(10,
-                        new Image(Theme.Night, 14).FillWidth().Clipped(14).Padded(0, 24, 0, 14)
-                            .Holding(new Column(Theme.Gap).As<Box>(out scene.treasureItemContainer)),
+                        new Image(Theme.Night, 14).FillWidth().Clipped(14).Padded(0, 12, 0, 8)
+                            .Holding(new Column(0).As<Box>(out scene.treasureItemContainer)),
                         Caption("", 24).FillWidth().As(out scene.treasureItemDescription)),
-                    width: 320))
-            .At(Anchor.Center, 0, 44);
+                    width: 320).At(Anchor.Center, 0, 150));
 }

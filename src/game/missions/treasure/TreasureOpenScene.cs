@@ -16,6 +16,7 @@ public sealed class TreasureOpenScene : SceneComponent
     public Button continueButton = null!;
     public TreasureCard treasureCard = null!;
     public ConfettiAnimation confetti = null!;
+    public Image emptyChest = null!;
     public Image flash = null!;
 
     public TreasureChestType treasureChestType;
@@ -56,6 +57,7 @@ public sealed class TreasureOpenScene : SceneComponent
     private void SetupWindow(List<TreasureLook> looks)
     {
         treasureCard.Active = false;
+        emptyChest.Sprite = treasureCard.treasureIcon.Sprite;
         window.Active = continueButton.Active = true;
         treasureItems = TreasureOpenLayout.Fill(treasureItemContainer, looks);
         treasureItemDescription.Active = looks.Count == 1;

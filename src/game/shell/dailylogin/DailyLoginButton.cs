@@ -12,6 +12,7 @@ public sealed class DailyLoginButton : Button
     public readonly Image checkMarkImage;
     public DailyLoginButtonStatus buttonStatus;
 
+    private readonly Image _highlight;
     private readonly Box _reward;
     private readonly Label _amountLabel;
     private Action<DailyLoginButton>? _onButtonClicked;
@@ -19,14 +20,15 @@ public sealed class DailyLoginButton : Button
     public DailyLoginButton()
         : base("ui/widgets/card") =>
         this.Tinted(Theme.Parchment).Pressable(OnClickedButton).Holding(
+            Patina(10).Holding(Piece("glow").Sized(60).At(Anchor.Center, 0, -2)).Hidden().As(out _highlight),
             Caption("", 12).At(Anchor.Top, 0, -4).As(out dayLabel),
             new Box(
-                    Slot(38).Hidden().As(out frameImage),
+                    Slot(42).Hidden().As(out frameImage),
                     Slot(34).Hidden().As(out chestIconImage),
-                    Slot(34).As(out iconImage),
-                    Outlined("", 13).Sized(52, 16).At(Anchor.Center, 0, -14).As(out _amountLabel))
+                    Slot(38).As(out iconImage),
+                    Outlined("", 13).Sized(52, 16).At(Anchor.Center, 0, -15).As(out _amountLabel))
                 .At(Anchor.Center, 0, -4).As(out _reward),
-            new Image("ui/hud/stamp-cleared").Sized(38).At(Anchor.Center, 0, -4).Turned(-10).Hidden().As(out checkMarkImage));
+            new Image("ui/hud/stamp-cleared").Sized(30).At(Anchor.Center, 9, -11).Turned(-10).Hidden().As(out checkMarkImage));
 
     public void Setup(DailyLoginData dailyLoginData, DailyLoginButtonStatus status, Action<DailyLoginButton>? onButtonClicked)
     {
@@ -39,6 +41,7 @@ public sealed class DailyLoginButton : Button
             DailyLoginButtonStatus.DONE => Theme.Disabled,
             _ => Theme.Parchment,
         };
+        _highlight.Active = status == DailyLoginButtonStatus.CURRENT;
         Active = true;
     }
 
@@ -52,7 +55,8 @@ public sealed class DailyLoginButton : Button
 
     public void ShowCheckMark()
     {
-        _reward.Opacity = 0.45f;
+        _reward.Opacity = 0.6f;
+        _amountLabel.Active = false;
         checkMarkImage.Active = true;
         checkMarkImage.Scaled(0).ScaleTo(1, 0.2f, Ease.BackOut);
     }
