@@ -34,6 +34,14 @@ public sealed class ArtifactJourneys
     }
 
     [Fact]
+    public void TheRailsDoNotAskForASecondLevelAfterQuittingOnTheFirst()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_artifact_first").And(player => player.artifacts[0].level = 2));
+        game.ReadDialogue().Tap("Artifacts").ReadDialogue();
+        Assert.True(TutorialManager.HasCompletedSection("museum_artifact_first"));
+    }
+
+    [Fact]
     public void FuelIsPreviewedLockedOnceFullAndUsedUpOnlyWhenConfirmed()
     {
         using var game = Open(Profiles.AfterTutorial.And(player => (player.artifacts[0].level, player.artifacts[0].xp) = (2, 40)));

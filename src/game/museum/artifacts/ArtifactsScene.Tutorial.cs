@@ -15,7 +15,12 @@ public sealed partial class ArtifactsScene
 
     private void TeachOnOpening()
     {
-        if (!IsTutorialOver)
+        // Somebody who quit just after paying for the level has too few orchids left to be taught again.
+        if (Player.artifacts.Exists(artifact => artifact.level > 1))
+        {
+            TeachAfterLevelUp();
+        }
+        else if (!IsTutorialOver)
         {
             Teach(1, 4);
         }
