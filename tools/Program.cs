@@ -15,4 +15,10 @@ var probe = new Option<Probe?>("--probe") { Hidden = true };
 var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, probe };
 bench.SetAction(given => given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only)));
 
-return new RootCommand("Quarvel's development tools.") { shots, sheets, bench }.Parse(args).Invoke();
+var campaignSeed = new Option<int>("--seed") { Description = "Decides the dice and the player's species.", DefaultValueFactory = _ => 1 };
+var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
+var verbose = new Option<bool>("--verbose") { Description = "Write every step." };
+var campaign = new Command("campaign", "Plays for weeks as a sensible player, and checks the game's pace.") { campaignSeed, days, verbose };
+campaign.SetAction(given => Campaign.Run(given.GetValue(campaignSeed), given.GetValue(days), Console.Out, given.GetValue(verbose)) ? 0 : 1);
+
+return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, bench }.Parse(args).Invoke();
