@@ -3,7 +3,7 @@ namespace Quarvel.Tools;
 // Equipping and training the hunters.
 public sealed partial class SensiblePlayer
 {
-    private static readonly StatType[] TestedStats = [StatType.STR, StatType.AGI, StatType.INT];
+    private static readonly StatType[] Stats = [StatType.STR, StatType.AGI, StatType.INT, StatType.LUCK];
 
     /// <summary>The hunters are kept abreast of the missions, and pushed further for every second defeat by one that still stands.</summary>
     private int TargetLevel =>
@@ -17,6 +17,9 @@ public sealed partial class SensiblePlayer
         return Lesson.From(hunter.xp, level.xp_cap, level.sc_unlock);
     }
 
+    /// <summary>Few rooms test luck.</summary>
+    private static float Weight(StatType stat) => stat == StatType.LUCK ? 0.6f : 1;
+
     private static float StatOf(HunterData hunter, StatType stat, EquipmentData? tried = null)
     {
         EquipmentData? In(EquipType slot) => tried?.Fits(slot) == true ? tried : null;
@@ -27,10 +30,10 @@ public sealed partial class SensiblePlayer
 
     /// <summary>Rooms test both the party's sum and its best hunter, so a stat counts for both. A weak stat gains most.</summary>
     private static double PartyStrength(HunterData hunter, EquipmentData? tried = null) =>
-        TestedStats.Sum(stat =>
+        Stats.Sum(stat =>
         {
             var values = Player.hunterData.ConvertAll(member => StatOf(member, stat, member == hunter ? tried : null));
-            return Math.Log(values.Sum()) + Math.Log(values.Max());
+            return Weight(stat) * (Math.Log(values.Sum()) + Math.Log(values.Max()));
         });
 
     private void LookAfterCrew()
@@ -89,8 +92,8 @@ public sealed partial class SensiblePlayer
                 game.Tap(screen.trainButton).Tap("Yes");
             }
 
-            var weakest = TestedStats.MinBy(stat => Player.hunterData.Sum(member => StatOf(member, stat)));
-            game.Tap(screen.levelUpButton).Tap("Yes").Tap("OK").Tap($"{screen.hunterDetailsUi.hunterStatUi[Array.IndexOf(TestedStats, weakest)].Name}+1");
+            var weakest = Stats.MinBy(stat => Player.hunterData.Sum(member => StatOf(member, stat)) / Weight(stat));
+            game.Tap(screen.levelUpButton).Tap("Yes").Tap("OK").Tap($"{screen.hunterDetailsUi.hunterStatUi[Array.IndexOf(Stats, weakest)].Name}+1");
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class SensiblePlayer
 
     private void PlayMission(MissionRecord mission)
     {
-        var stats = string.Join(' ', Player.hunterData.Select(hunter => string.Join('/', TestedStats.Select(stat => (int)StatOf(hunter, stat)))));
+        var stats = string.Join(' ', Player.hunterData.Select(hunter => string.Join('/', Stats.Select(stat => (int)StatOf(hunter, stat)))));
         diary.Note($"play {mission.id} at level {Player.currentLevel} with {stats}");
         var fastForward = game.ChooseMission(mission.id).Pick(0, 1, 2).SetOff().The<MissionScene>().fastForwardButton;
         var isWon = (fastForward.Active ? game.Tap(fastForward) : game).PlayMission().Top == nameof(MissionCompleteScene);
