@@ -17,7 +17,7 @@ public static class MissionHudLayout
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -6, 92).As(out scene.fastForwardButton),
             GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -5, 5).As(out scene.goButton),
-            Announcements(ui).At(Anchor.Center, 0, 120),
+            Announcements(ui).At(Anchor.Center, 0, 110),
             LuckySave(ui));
 
     private static T[] Several<T>(int count, Func<T> make) => [.. Enumerable.Range(0, count).Select(_ => make())];
@@ -47,7 +47,7 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(Sunburst(320), new Image("ui/hud/speed-lines").Sized(320).At(Anchor.Center).With(new RotateForever()))
+                new Box(Sunburst(280), new Image("ui/hud/speed-lines").Sized(260).At(Anchor.Center).With(new RotateForever()))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
 
@@ -61,6 +61,6 @@ public static class MissionHudLayout
                         new Image("ui/hud/roulette-needle") { Fit = ImageFit.Pivot }.Sized(1).Moved(0, 90).As(out ui.rouletteArrow))
                     .At(Anchor.Center, 0, 20).With(new PopInOutImage(), out ui.roulettePop),
                 Ribbon(Outlined("LUCKY SAVE!", 26), 290).At(Anchor.Center, 0, MissionSceneUI.BANNER_HEIGHT).As(out ui.luckyBanner),
-                Panel(Caption("", 34)).Sized(210, 70).At(Anchor.Center, 0, -130).With(new PopInOutImage()).As(out ui.rouletteResult))
+                Panel(Caption("", 34)).Sized(210, 70).At(Anchor.Center, 0, -152).With(new PopInOutImage()).As(out ui.rouletteResult))
             .Cover().Hidden().As(out ui.luckySave);
 }

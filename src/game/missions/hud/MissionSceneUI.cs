@@ -3,6 +3,8 @@ namespace Quarvel.UI;
 /// <summary>The heads-up display of a mission, driven by the <see cref="MissionScene"/>.</summary>
 public sealed partial class MissionSceneUI : Component
 {
+    private static readonly Vector2 BatteryShift = new(-54, 0);
+
     public HunterUI[] hunterUis = [];
     public BatteryIconUI[] batteryUis = [];
     public StatPointUI[] statPointUis = [];
@@ -84,8 +86,8 @@ public sealed partial class MissionSceneUI : Component
         battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
         battery.Active = true;
 
-        // It stands on that point, clear of the face.
-        battery.ScreenPosition = Above(hunter, 0.15f) + new Vector2(0, battery.Height!.Value * Screen.PixelsPerCanvasUnit / 2);
+        // Beside the head, where it hides neither this hunter nor the one behind.
+        battery.ScreenPosition = Above(hunter, 0.15f) + (BatteryShift * Screen.PixelsPerCanvasUnit);
     }
 
     public void ShowWeaponBreaking(HunterCharacter hunter)

@@ -9,7 +9,7 @@ public sealed class WeaponBreakUi : Box
                 new Image(Theme.Cream, 19).Sized(38),
                 Icon("break-weapon", 32),
                 Outlined("BROKEN!", 13).At(Anchor.Center, 0, -23))
-            .Moved(-52, 6));
+            .Moved(-60, 6));
 
     public void Show()
     {

@@ -3,19 +3,19 @@ namespace Quarvel.Scenes;
 /// <summary>The chests brought back, over the slots that some of them will go into.</summary>
 public static class TreasureSelectLayout
 {
-    private const float DraftsHeight = 318;
+    private const float DraftsHeight = 324;
 
     public static Node Build()
     {
         var scene = new TreasureSelectScene();
         return Backdrop(
                 new Box(
-                        new Column(Theme.Gap,
+                        new Column(0,
                                 Drafts(scene).FillWidth().Grows(),
                                 Panel(new Column(4, Caption("CHEST SLOTS", 15), new Row(4).High(74).FillWidth().As<Box>(out scene.treasureIncubationContainer)).FillWidth())
                                     .Padded(12, 9, 12, 14).FillWidth(),
                                 new Box(TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180)
-                                    .With(new PopInOutImage { popInOnStartup = true }).Hidden().As(out scene.continueButton)).High(52))
+                                    .With(new PopInOutImage { popInOnStartup = true }).Hidden().As(out scene.continueButton)).High(62))
                             .Fill().Padded(12, 44, 12, 12),
                         Ribbon(Outlined("TREASURES", 28)).At(Anchor.Top, 0, -16))
                     .Fill(),

@@ -16,7 +16,7 @@ public static partial class Widgets
 
     /// <summary>The brass-cornered panel under a ribbon, as tall as its content. It pops in.</summary>
     public static Image DialogFrame(Label title, Box content, float width = Theme.DialogWidth) =>
-        Piece("panel-dialog").Wide(width).Padded(20, 42, 20, 30).Spaced(top: 24).Blocking()
+        Piece("panel-dialog").Wide(width).Padded(20, 40, 20, 29).Spaced(top: 24).Blocking()
             .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.2f })
             .Holding(content.FillWidth(), Ribbon(title, width + 26).At(Anchor.Top, 0, 26));
 

@@ -57,11 +57,14 @@ public static partial class Widgets
     /// <summary>A warm wash inside a tinted piece's outline, which brings a pure tint into the game's palette.</summary>
     public static Image Patina(float cornerRadius) => new Image(Theme.Patina, cornerRadius).Cover().Spaced(2, 2, 2, 2);
 
-    /// <summary>A golden window with turning rays, to show something off in.</summary>
-    public static Image Showcase(out Image rays, params Node[] content) =>
-        new Image(Theme.Ink, 14).FillWidth().Padded(2).Holding(
-            new Box(new Image("ui/widgets/limelight") { Fit = ImageFit.Stretch }.Cover(), Sunburst(340).Tinted(Theme.Cream.WithAlpha(0.8f)).As(out rays))
-                .Fill().Padded(6).Clipped(12).Holding(content));
+    /// <summary>A window to show something off in. It is calm, or golden while its <paramref name="rays"/> are active.</summary>
+    public static Image Showcase(out Box rays, params Node[] content)
+    {
+        static Image Light(string name) => Piece(name).Set(light => light.Fit = ImageFit.Stretch).Cover();
+
+        rays = Light("limelight").Holding(Sunburst(340).Tinted(Theme.Cream.WithAlpha(0.8f)));
+        return new Image(Theme.Ink, 14).FillWidth().Padded(2).Holding(new Box(Light("daylight"), rays).Fill().Padded(6).Clipped(12).Holding(content));
+    }
 
     /// <summary>Slowly turning rays.</summary>
     public static Image Sunburst(float size) => Piece("sunburst").Sized(size).Tinted(Theme.Gold).At(Anchor.Center).With(new RotateForever { rotationSpeed = -0.5f });

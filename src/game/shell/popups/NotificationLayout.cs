@@ -11,7 +11,7 @@ public static class NotificationLayout
     public static Node Build()
     {
         var scene = new NotificationScene();
-        scene.iconWithCounts = [.. Enumerable.Range(0, MostIcons).Select(_ => new IconWithCount().Grows().High(64).Hidden())];
+        scene.iconWithCounts = [.. Enumerable.Range(0, MostIcons).Select(_ => new IconWithCount().High(68).Hidden())];
         return new Canvas(
                 Scrim(),
                 DialogFrame(
@@ -20,9 +20,9 @@ public static class NotificationLayout
                         Showcase(
                                 out scene.sunburstImage,
                                 new IconWithCount().Sized(120, 110).Hidden().As(out scene.iconImage),
+                                new Row(4, scene.iconWithCounts).Padded(0, 10).Hidden().As<Box>(out scene.iconImagesContainer),
                                 new Image("ui/hud/victory-emblem").Sized(130, 104).Hidden().As(out scene.emblem))
                             .Hidden().As(out scene.showcase),
-                        Well(new Row(4, scene.iconWithCounts).FillWidth()).FillWidth().Hidden().As<Box>(out scene.iconImagesContainer),
                         Body("", 16).FillWidth().As(out scene.messageLabel),
                         new Row(Theme.Gap,
                             TextButton("", scene.OnLeftButtonClicked, size: 20).Wide(128).As(out scene.buttonLeft),
@@ -31,4 +31,7 @@ public static class NotificationLayout
             .With(new BackButtonHandler(scene.OnBack))
             .With(scene);
     }
+
+    /// <summary>Narrow enough for all to fit, and for each count to stay by its picture.</summary>
+    public static float IconWidth(int count) => Math.Min(76, 228f / Math.Min(count, MostIcons));
 }

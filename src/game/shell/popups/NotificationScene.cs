@@ -20,7 +20,7 @@ public sealed class NotificationScene : SceneComponent
     public Box iconImagesContainer = null!;
     public IconWithCount[] iconWithCounts = [];
     public Image showcase = null!;
-    public Image sunburstImage = null!;
+    public Box sunburstImage = null!;
 
     /// <summary>Stands in the rays of good news that has no picture of its own.</summary>
     public Image emblem = null!;
@@ -94,8 +94,8 @@ public sealed class NotificationScene : SceneComponent
         ShowButtons(Required<string>("leftButtonStr"), Optional<string>("rightButtonStr"));
         ShowIcons(Optional<NotifIcon[]>("notifIcons") ?? [], Optional<float>("iconScale"));
         sunburstImage.Active = Optional<bool>("showSunburst");
-        showcase.Active = sunburstImage.Active || iconImage.Active;
-        emblem.Active = !iconImage.Active;
+        emblem.Active = !iconImage.Active && !iconImagesContainer.Active;
+        showcase.Active = sunburstImage.Active || !emblem.Active;
         if (Optional<bool>("playConfetti"))
         {
             confettiAnimation.Play();
@@ -155,7 +155,7 @@ public sealed class NotificationScene : SceneComponent
             iconImagesContainer.Active = true;
             foreach (var (slot, each) in iconWithCounts.Zip(icons))
             {
-                slot.Show(each);
+                slot.Wide(NotificationLayout.IconWidth(icons.Length)).Show(each);
             }
         }
     }
