@@ -72,8 +72,15 @@ public sealed class ArtifactsViewTests : IDisposable
     {
         var record = new ArtifactRecord
         {
-            name = "Glove", rarity = "b", type = "martial_art", region = "middleeast", geo = "saudi_arabian", age = "modern",
-            tag = "horrific", secretTag = "bath", description = "Padded.",
+            name = "Glove",
+            rarity = "b",
+            type = "martial_art",
+            region = "middleeast",
+            geo = "saudi_arabian",
+            age = "modern",
+            tag = "horrific",
+            secretTag = "bath",
+            description = "Padded.",
         };
         var details = new ArtifactDetailsSectionUI();
         details.UpdateDetailsSection(record, new ArtifactData("glove", level), null);

@@ -96,7 +96,7 @@ public sealed partial class HunterManagementScene
             _ when _isTeaching => null,
             (2 or 3, View.Main) => 2,
             (3 or 4, View.Equipment) or (7 or 16, View.Main) or (10 or 11 or 12, View.Training) => reached,
-            (>= 9 and <= 13, View.Main) => CanLevelUp ? 13 : 9,
+            ( >= 9 and <= 13, View.Main) => CanLevelUp ? 13 : 9,
             _ => null,
         };
         if (step is { } number)
