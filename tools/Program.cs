@@ -21,4 +21,9 @@ var verbose = new Option<bool>("--verbose") { Description = "Write every step." 
 var campaign = new Command("campaign", "Plays for weeks as a sensible player, and checks the game's pace.") { campaignSeed, days, verbose };
 campaign.SetAction(given => Campaign.Run(given.GetValue(campaignSeed), given.GetValue(days), Console.Out, given.GetValue(verbose)) ? 0 : 1);
 
-return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, bench }.Parse(args).Invoke();
+var soakSeed = new Option<int>("--seed") { Description = "Decides what the player does, and the game's dice.", DefaultValueFactory = _ => 1 };
+var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 100_000 };
+var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps };
+soak.SetAction(given => Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out) ? 0 : 1);
+
+return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, soak, bench }.Parse(args).Invoke();

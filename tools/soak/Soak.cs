@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Quarvel.Tools;
+
+/// <summary>
+/// Plays the real game at random for a long time, as a restless player would, and stops at the first thing that breaks:
+/// an exception, a missing picture or record, a negative balance, gear worn twice, a save that cannot be read, a state
+/// from which the hub cannot be reached, or memory that keeps growing.
+/// </summary>
+public static class Soak
+{
+    /// <summary>How many steps a life lasts at most before the game is started afresh from the other kind of profile.</summary>
+    private const int LifeSteps = 4_000;
+
+    /// <summary>How often the way home is tried.</summary>
+    private const int HomeEvery = 250;
+
+    private static readonly string[] Cultures = ["en-US", "de-DE", "en-GB", "tr-TR", "th-TH", "ja-JP", "ar-SA", "fr-FR"];
+
+    private static readonly string[] Zones = ["UTC", "America/New_York", "Europe/Berlin", "Asia/Tokyo", "Pacific/Kiritimati", "Pacific/Pago_Pago", "Australia/Adelaide"];
+
+    /// <summary>Writes a line a life and the verdict, and tells whether nothing broke.</summary>
+    public static bool Run(int seed, int steps, TextWriter output)
+    {
+        var dice = new Dice(seed);
+        var trail = new Trail();
+        var memory = new MemoryWatch();
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            for (var (done, life) = (0, 0); done < steps; life++)
+            {
+                var length = Math.Min(LifeSteps, steps - done);
+                var isNew = life % 2 == 0;
+                done += Live(seed + life, isNew, length, dice, trail, memory);
+                output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : "advanced")}  {done,8} steps  {memory}");
+            }
+
+            memory.Check();
+            output.WriteLine($"Seed {seed}: {steps} steps, nothing broke.");
+            return true;
+        }
+        catch (Exception exception)
+        {
+            output.WriteLine(exception);
+            output.WriteLine($"Seed {seed} failed after {trail.Count} steps. {trail}");
+            return false;
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    private static int Live(int seed, bool isNew, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    {
+        using var game = isNew ? Play.NewGame(seed) : Play.From(Profiles.Seasoned with { Seed = seed });
+        Dress(dice, trail, game);
+        var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
+        var rules = new Invariants(game);
+        for (var step = 1; step <= steps; step++)
+        {
+            if (monkey.Act() == Monkey.Restarted)
+            {
+                rules.CheckSave();
+                memory.Sample();
+            }
+
+            rules.CheckProfile();
+            if (step % HomeEvery == 0)
+            {
+                trail.SetOffHome();
+                game.GoHome(afterStep: trail.NoteHome);
+                trail.SetOffHome();
+                rules.CheckSave();
+            }
+        }
+
+        return steps;
+    }
+
+    /// <summary>Chooses the culture and time zone of the next launch.</summary>
+    private static void Dress(Dice dice, Trail trail, Play game)
+    {
+        var culture = CultureInfo.GetCultureInfo(dice.Pick(Cultures));
+        CultureInfo.CurrentCulture = culture;
+        var zone = TimeZoneInfo.FindSystemTimeZoneById(dice.Pick(Zones));
+        game.Host.Clock.SetLocalTimeZone(zone);
+        trail.Note($"in {culture.Name}, {zone.Id}");
+    }
+}
