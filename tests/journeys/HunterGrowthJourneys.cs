@@ -26,13 +26,15 @@ public sealed class HunterGrowthJourneys
     }
 
     [Fact]
-    public void LeavingTheFirstVisitBringsTheBarBackAndGivesNoSecondGift()
+    public void LeavingTheFirstVisitBringsTheBarBackGivesNoSecondGiftAndStillLeadsToTheGift()
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section));
         game.Tap("HUNTERS").ReadDialogue().Tap("close").OpenHunters();
 
         Assert.Single(Player.equipments, item => item.id == HunterManagementScene.GiftWeaponId);
         Assert.Single(game.All<TutorialArrow>());
+        game.TapAt(game.ArrowAim).ReadDialogue().TapAt(game.ArrowAim).ReadDialogue().TapAt(game.ArrowAim).ReadDialogue();
+        Assert.Equal(HunterManagementScene.GiftWeaponId, First.hunterCharacterData.equippedWeapon);
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public sealed partial class Play
     /// <summary>The point just beyond the arrow's tip.</summary>
     public Vector2 ArrowAim => Vector2.Transform(new Vector2(0, -18), (Arrow ?? throw Failure("no arrow is shown")).ScreenMatrix);
 
+    /// <summary>What a tap at the arrow's tip would reach, as a player would call it.</summary>
+    public string ArrowTarget => ((Node?)Canvas.BoxAt(ArrowAim) ?? Collider.At(ArrowAim)?.Node) is { } target ? NameOf(target) : "nothing";
+
     private bool IsOpeningOver => IsSettled && Top == nameof(ControlCenterScene) && TutorialManager.HasAllTutorialsCompleted() && CanTap("BASE");
 
     /// <summary>Plays from wherever the opening stands to the end of the rails, tapping only where the arrow points whenever one is shown.</summary>
@@ -60,7 +63,7 @@ public sealed partial class Play
         nameof(NotificationScene) or nameof(ExhibitStartScene) => Touch("YES", "Yes", "OK", "Ok"),
         nameof(HunterCreationScene) => ("SAVE", () => DesignHunter(species)),
         nameof(DailyLoginScene) => ("CONTINUE", () => ClaimDailyLogin()),
-        _ when Arrow is not null => ("arrow", () => Do(atArrow ?? (() => { })).TapAt(ArrowAim)),
+        _ when Arrow is not null => ($"arrow at {ArrowTarget}", () => Do(atArrow ?? (() => { })).TapAt(ArrowAim)),
         nameof(StoryBoardScene) => Touch("TAP TO CONTINUE"),
         nameof(MissionScene) => Touch(The<MissionScene>().goButton),
         nameof(TreasureSelectScene) when !CanSee("The Ministry pays") => Touch(All<TreasureSlot>().FirstOrDefault(slot => slot is { isDraft: true, isOpened: false })),

@@ -5,7 +5,7 @@ internal sealed class Trail
 {
     private const int Kept = 60;
 
-    private readonly Queue<string> _steps = new(), _home = new();
+    private readonly LinkedList<(string Line, int Times)> _steps = new(), _home = new();
 
     /// <summary>How many steps have been taken in all.</summary>
     public int Count { get; set; }
@@ -18,15 +18,26 @@ internal sealed class Trail
     public void SetOffHome() => _home.Clear();
 
     public override string ToString() =>
-        $"Last steps:\n  {string.Join("\n  ", _steps)}" + (_home.Count > 0 ? $"\nThen, on the way home:\n  {string.Join("\n  ", _home)}" : "");
+        $"Last steps:\n  {Lines(_steps)}" + (_home.Count > 0 ? $"\nThen, on the way home:\n  {Lines(_home)}" : "");
 
-    private void Keep(Queue<string> into, string step)
+    private static string Lines(LinkedList<(string Line, int Times)> kept) =>
+        string.Join("\n  ", kept.Select(entry => entry.Times > 1 ? $"{entry.Line}  (x{entry.Times})" : entry.Line));
+
+    // A step that only repeats the one before is counted, so that a loop does not push out what led to it.
+    private void Keep(LinkedList<(string Line, int Times)> into, string step)
     {
-        if (into.Count == Kept)
+        var line = $"{Count,8}  {step}";
+        if (into.Last is { Value.Line: var last } && last == line)
         {
-            into.Dequeue();
+            into.Last.Value = (line, into.Last.Value.Times + 1);
+            return;
         }
 
-        into.Enqueue($"{Count,8}  {step}");
+        if (into.Count == Kept)
+        {
+            into.RemoveFirst();
+        }
+
+        into.AddLast((line, 1));
     }
 }

@@ -75,8 +75,9 @@ public sealed partial class HunterManagementScene : Component
 
     protected override void OnStarted()
     {
-        // On a first visit nothing is sorted, so that the gifts stand where the arrow points.
-        var canSort = !BeginFirstVisit();
+        // Until the gift has been picked nothing is sorted, so that the gifts stand where the arrow points, also for a
+        // player who left the first visit and came back.
+        var canSort = !BeginFirstVisit() && HasLearnt(4);
         SetupHunters();
         SetupEquipmentList(canSort);
         SetupTrainingList(canSort);
