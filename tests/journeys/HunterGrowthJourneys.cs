@@ -37,6 +37,23 @@ public sealed class HunterGrowthJourneys
         Assert.Equal(HunterManagementScene.GiftWeaponId, First.hunterCharacterData.equippedWeapon);
     }
 
+    [Theory]
+    [InlineData("gear")]
+    [InlineData("1")]
+    public void AScreenOpenedOverTheFirstVisitHidesItsArrow(string opener)
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section));
+        game.Tap("HUNTERS").ReadDialogue().Tap(opener).Wait(1);
+        var arrow = game.The<TutorialArrow>().Node;
+
+        using var shown = game.Host.Draw();
+        arrow.Active = false;
+        using var hidden = game.Host.Draw();
+
+        Assert.NotEqual(nameof(HunterManagementScene), game.Top);
+        Assert.Equal(hidden.Pixels, shown.Pixels);
+    }
+
     [Fact]
     public void AFirstVisitCutShortAfterTheLevelGoesOnWithThePoint()
     {

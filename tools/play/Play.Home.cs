@@ -55,9 +55,15 @@ public sealed partial class Play
         var isLesson = !TutorialManager.HasAllTutorialsCompleted();
         for (var glances = 0; glances < (isLesson ? 8 : 1); glances++)
         {
-            if (Wait(Glance) is { IsHome: true } or { IsSettled: false })
+            if (Wait(Glance) is { IsHome: true })
             {
                 return null;
+            }
+
+            // A popup may stand over the loading screen, which waits for its answer, as the tip at launch does.
+            if (!IsSettled)
+            {
+                return !Director.IsChanging && Top == nameof(NotificationScene) ? Touch(Answers) : null;
             }
 
             if ((isLesson || Arrow is not null) && NextOpeningStep(0, atArrow: null) is { } lesson)

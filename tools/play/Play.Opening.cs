@@ -10,8 +10,8 @@ public sealed partial class Play
     /// <summary>How long a player looks at a screen before touching it, in which time a line or an arrow may still come.</summary>
     private const float Glance = 0.4f;
 
-    /// <summary>The tutorial's arrow, while one is shown.</summary>
-    public Node? Arrow => All<TutorialArrow>().LastOrDefault()?.Node;
+    /// <summary>The tutorial's arrow, while one is shown on the screen on top: a screen opened over it hides it.</summary>
+    public Node? Arrow => All<TutorialArrow>().LastOrDefault(arrow => arrow.Node.Scene?.Name == Top)?.Node;
 
     /// <summary>The point just beyond the arrow's tip.</summary>
     public Vector2 ArrowAim => Vector2.Transform(new Vector2(0, -18), (Arrow ?? throw Failure("no arrow is shown")).ScreenMatrix);

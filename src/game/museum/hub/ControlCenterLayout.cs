@@ -20,17 +20,14 @@ public static class ControlCenterLayout
                 ArtifactPickerLayout.Build(hub, museum),
                 new Canvas(ResourceLayout.Build(out hub.resourceUi, hub.OnOptionsButtonClicked), BottomBarLayout.Build(out hub.bottomBarUi)) { Layer = Layers.HubBars },
                 new Canvas(new ArtifactDetailsPopUp().As(out hub.artifactDetailsPopUp)) { Layer = Layers.Dialogs },
-                Pointer(out hub.tutorialArrow),
-                Pointer(out hub.sideArrowRightTutorialArrow).Set(_ => hub.sideArrowRightTutorialArrow.Node.Moved(128, 0).Turned(90)))
+                TutorialArrow.Build(out hub.tutorialArrow),
+                TutorialArrow.Build(out hub.sideArrowRightTutorialArrow).Set(_ => hub.sideArrowRightTutorialArrow.Node.Moved(128, 0).Turned(90)))
             .With(swipes)
             .With(new BackButtonHandler(hub.OnBack))
             .With(new ColliderTouchDetector(), out hub.colliderTouchDetector)
             .With(hub)
             .With(museum);
     }
-
-    // Over the bars, which it points at, but under any dialog that opens meanwhile.
-    private static Canvas Pointer(out TutorialArrow arrow) => TutorialArrow.Build(out arrow).Set(canvas => canvas.Layer = Layers.HubBars + 1);
 
     private static Box Overlays(ControlCenterScene hub)
     {

@@ -12,9 +12,6 @@ public static class Layers
     /// <summary>Dialogs, dialogue and stacked screens that cover the hub's bars.</summary>
     public const int Dialogs = 20;
 
-    /// <summary>The tutorial's arrows.</summary>
-    public const int Pointers = 25;
-
     public const int Loading = 30;
     public const int Popups = 40;
     public const int Advertisements = 50;

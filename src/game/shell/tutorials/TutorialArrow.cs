@@ -9,6 +9,16 @@ public sealed class TutorialArrow : Component
             .Hidden()
             .With(new TutorialArrow(), out arrow))
         {
-            Layer = Layers.Pointers,
+            Order = Canvas.InFrontOfWorld + 1,
         };
+
+    // In front of its own screen and of the hub's bars, but behind whatever opens over the screen, such as the options:
+    // an arrow must not point into a dialog that it was never meant for.
+    protected override void OnCreated()
+    {
+        if (Node.Parent is Canvas canvas && Node.Scene is { } scene)
+        {
+            canvas.Layer = scene.Layer < Layers.HubBars ? Layers.HubBars + 1 : null;
+        }
+    }
 }
