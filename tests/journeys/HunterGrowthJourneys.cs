@@ -37,6 +37,30 @@ public sealed class HunterGrowthJourneys
         Assert.Equal(HunterManagementScene.GiftWeaponId, First.hunterCharacterData.equippedWeapon);
     }
 
+    [Fact]
+    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsToTheGiftedPlants()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
+            for (var i = 0; i < 5; i++)
+            {
+                player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
+            }
+
+            player.AddArtifact(new ArtifactData("halo_halo", 5));
+        })).OpenHunters();
+
+        for (var arrow = 0; arrow < 3; arrow++)
+        {
+            game.TapAt(game.ArrowAim).ReadDialogue();
+        }
+
+        game.TapAt(game.ArrowAim).Tap("Yes").ReadDialogue();
+        Assert.Equal(1, Player.artifacts.Count(artifact => artifact.id == "halo_halo"));
+        Assert.True(HasLearnt(13));
+    }
+
     [Theory]
     [InlineData("gear")]
     [InlineData("1")]
@@ -163,6 +187,8 @@ public sealed class HunterGrowthJourneys
         game.Tap("STR").Sees("STR (Strength)").Sees($"Weapon: {6.5} ({weapon.name})\nTrait: {3:F1} ({trait.name})\n\nTotal: {19.5}");
         game.Back().Tap("LUCK").Sees($"Base: {4:F1}\n\nTotal: {4:F1}");
     }
+
+    private static bool HasLearnt(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(Section, step));
 
     private static Play Open(Action<Player> change) => Play.From(Profiles.AfterTutorial.And(change)).OpenHunters();
 }

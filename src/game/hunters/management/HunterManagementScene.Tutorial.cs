@@ -26,11 +26,11 @@ public sealed partial class HunterManagementScene
 
     private static bool HasLearnt(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(TutorialSection, step));
 
-    private bool BeginFirstVisit()
+    private void BeginFirstVisit()
     {
         if (HasLearnt(2))
         {
-            return false;
+            return;
         }
 
         Player.CreateAndAddEquipment(GiftWeaponId, index: 0);
@@ -41,7 +41,7 @@ public sealed partial class HunterManagementScene
 
         _bottomBar = Director.Find(BottomBarUI.ObjectName);
         _bottomBar?.Active = false;
-        return Teach(1, last: 2);
+        Teach(1, last: 2);
     }
 
     private void ShowBottomBar() => _bottomBar?.Active = true;

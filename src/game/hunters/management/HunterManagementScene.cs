@@ -75,9 +75,10 @@ public sealed partial class HunterManagementScene : Component
 
     protected override void OnStarted()
     {
-        // Until the gift has been picked nothing is sorted, so that the gifts stand where the arrow points, also for a
-        // player who left the first visit and came back.
-        var canSort = !BeginFirstVisit() && HasLearnt(4);
+        // Until the first visit is over nothing is sorted, so that the gifts stand where the arrow points, also for a
+        // player who left it and came back.
+        BeginFirstVisit();
+        var canSort = IsTutorialDone;
         SetupHunters();
         SetupEquipmentList(canSort);
         SetupTrainingList(canSort);
