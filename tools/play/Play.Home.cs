@@ -82,6 +82,9 @@ public sealed partial class Play
         nameof(MissionScene) => Touch(The<MissionScene>().goButton) ?? Touch(WaysOn),
         nameof(TreasureSelectScene) => Touch(WaysOn) ?? Touch(All<TreasureSlot>().FirstOrDefault(slot => slot is { isOpened: false })),
         nameof(HunterCreationScene) => ("SAVE", () => DesignHunter(0)),
+
+        // A guest with news, such as the messenger who takes overexposed artifacts away, holds the bar back until heard.
+        nameof(ControlCenterScene) => Touch(WaysOn) ?? All<NpcCharacter>().Where(guest => guest.exclamationMark.ActiveInScene).Select(guest => Touch(guest.Node)).FirstOrDefault(touch => touch is not null),
         _ => Touch(WaysOn),
     };
 }
