@@ -37,12 +37,14 @@ public sealed class HunterGrowthJourneys
         Assert.Equal(HunterManagementScene.GiftWeaponId, First.hunterCharacterData.equippedWeapon);
     }
 
-    [Fact]
-    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsToTheGiftedPlants()
+    [Theory]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsThroughTheGiftedPlantsToALevel(int learnt)
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
         {
-            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, learnt));
             for (var i = 0; i < 5; i++)
             {
                 player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
@@ -51,14 +53,22 @@ public sealed class HunterGrowthJourneys
             player.AddArtifact(new ArtifactData("halo_halo", 5));
         })).OpenHunters();
 
-        for (var arrow = 0; arrow < 3; arrow++)
+        for (var arrow = 0; arrow < 4; arrow++)
         {
-            game.TapAt(game.ArrowAim).ReadDialogue();
+            game.TapAt(game.ArrowAim).Wait(0.5f);
+            if (game.Top == nameof(NotificationScene))
+            {
+                game.Tap("Yes");
+            }
+
+            if (game.Wait(0.5f).Top == nameof(DialogueScene))
+            {
+                game.ReadDialogue();
+            }
         }
 
-        game.TapAt(game.ArrowAim).Tap("Yes").ReadDialogue();
-        Assert.Equal(1, Player.artifacts.Count(artifact => artifact.id == "halo_halo"));
-        Assert.True(HasLearnt(13));
+        game.TapAt(game.ArrowAim).Tap("Yes").Sees("LEVEL UP!").Tap("OK");
+        Assert.Equal((2, 1), (First.level, Player.artifacts.Count(artifact => artifact.id == "halo_halo")));
     }
 
     [Theory]
@@ -187,8 +197,6 @@ public sealed class HunterGrowthJourneys
         game.Tap("STR").Sees("STR (Strength)").Sees($"Weapon: {6.5} ({weapon.name})\nTrait: {3:F1} ({trait.name})\n\nTotal: {19.5}");
         game.Back().Tap("LUCK").Sees($"Base: {4:F1}\n\nTotal: {4:F1}");
     }
-
-    private static bool HasLearnt(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(Section, step));
 
     private static Play Open(Action<Player> change) => Play.From(Profiles.AfterTutorial.And(change)).OpenHunters();
 }

@@ -23,12 +23,12 @@ public sealed partial class Play
         {
             _ = steps < MostStepsHome ? this : throw Failure("there is no way back to the hub");
             var scene = Top;
-            if (IsSettled && CanSee(QuitTitle))
+            if (CanAct && CanSee(QuitTitle))
             {
                 Tap("NO");
                 afterStep?.Invoke($"{scene}: NO, not quitting");
             }
-            else if (IsSettled && CanSee(ResetTitle))
+            else if (CanAct && CanSee(ResetTitle))
             {
                 // The game asks to be closed after a reset, and a player does so.
                 Restart();
@@ -55,15 +55,9 @@ public sealed partial class Play
         var isLesson = !TutorialManager.HasAllTutorialsCompleted();
         for (var glances = 0; glances < (isLesson ? 8 : 1); glances++)
         {
-            if (Wait(Glance) is { IsHome: true })
+            if (Wait(Glance) is { IsHome: true } or { CanAct: false })
             {
                 return null;
-            }
-
-            // A popup may stand over the loading screen, which waits for its answer, as the tip at launch does.
-            if (!IsSettled)
-            {
-                return !Director.IsChanging && Top == nameof(NotificationScene) ? Touch(Answers) : null;
             }
 
             if ((isLesson || Arrow is not null) && NextOpeningStep(0, atArrow: null) is { } lesson)

@@ -25,14 +25,35 @@ public sealed partial class Play
     /// <param name="species">How many species to page past in the creator.</param>
     /// <param name="afterStep">Told of each touch, as "Scene: control". It may restart the game, and play goes on from there.</param>
     /// <param name="atArrow">Runs just before an arrow is followed.</param>
-    public Play PlayOpening(int species = 0, Action<string>? afterStep = null, Action? atArrow = null)
+    /// <param name="mostSteps">How many touches it may take before it is judged to go round in circles.</param>
+    public Play PlayOpening(int species = 0, Action<string>? afterStep = null, Action? atArrow = null, int mostSteps = MostOpeningSteps) =>
+        PlayOn("the opening", () => IsOpeningOver, () => NextOpeningStep(species, atArrow), afterStep, mostSteps);
+
+    /// <summary>Plays a screen's first visit from the hub to its last line, by what the screen shows, as the opening is played.</summary>
+    /// <param name="opener">What opens the screen from the hub.</param>
+    /// <param name="section">The tutorial section of the visit.</param>
+    /// <param name="afterStep">Told of each touch, as "Scene: control". It may restart the game, and play goes on from there.</param>
+    public Play PlayFirstVisit(string opener, string section, Action<string>? afterStep = null, int mostSteps = MostOpeningSteps) =>
+        PlayOn(
+            $"the first visit of {section}",
+            () => TutorialManager.HasCompletedSection(section) && IsSettled && Top is not (nameof(DialogueScene) or nameof(NotificationScene) or nameof(TitleScene)),
+            () => Top switch
+            {
+                nameof(ControlCenterScene) when Arrow is null && !TutorialManager.HasCompletedSection(section) => Touch(opener),
+                nameof(StatsDetailsScene) => Touch("OK"),
+                _ => NextOpeningStep(0, atArrow: null),
+            },
+            afterStep,
+            mostSteps);
+
+    private Play PlayOn(string what, Func<bool> isOver, Func<(string, Action)?> next, Action<string>? afterStep, int mostSteps)
     {
         for (var steps = 0; ; steps++)
         {
             (string Name, Action Take)? step = null;
-            for (var waited = 0f; !(Lingers() && (IsOpeningOver || (step = NextOpeningStep(species, atArrow)) is not null)); waited += Glance)
+            for (var waited = 0f; !(Lingers() && (isOver() || (step = next()) is not null)); waited += Glance)
             {
-                _ = waited < Patience ? this : throw Failure("the opening offers no way on");
+                _ = waited < Patience ? this : throw Failure($"{what} offers no way on");
             }
 
             if (step is not var (name, take))
@@ -40,7 +61,7 @@ public sealed partial class Play
                 return this;
             }
 
-            var scene = steps < MostOpeningSteps ? Top : throw Failure("the opening goes round in circles");
+            var scene = steps < mostSteps ? Top : throw Failure($"{what} goes round in circles");
             take();
             afterStep?.Invoke($"{scene}: {name}");
         }
@@ -53,8 +74,8 @@ public sealed partial class Play
 
     private bool Lingers()
     {
-        var before = IsSettled ? Top : null;
-        return Wait(Glance).IsSettled && Top == before;
+        var before = CanAct ? Top : null;
+        return Wait(Glance).CanAct && Top == before;
     }
 
     private (string, Action)? NextOpeningStep(int species, Action? atArrow) => Top switch

@@ -23,6 +23,9 @@ public sealed partial class Play : IDisposable
     /// <summary>Whether no change of screens is under way.</summary>
     public bool IsSettled => !Director.IsChanging && !LoadingOverlay.instance.Node.Active;
 
+    /// <summary>Whether a touch can be made: no change of screens under way, and nothing loading unless a popup over it waits for an answer, as the tip at launch does.</summary>
+    private bool CanAct => !Director.IsChanging && (!LoadingOverlay.instance.Node.Active || Top == nameof(NotificationScene));
+
     /// <summary>Launches the game for the first time.</summary>
     public static Play NewGame(int seed = 1, bool debug = false, Func<AppSetup, AppSetup>? adjust = null) =>
         new Play(seed, debug, adjust ?? (setup => setup)).Frames(2);

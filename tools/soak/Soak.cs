@@ -20,7 +20,8 @@ public static class Soak
     private static readonly string[] Zones = ["UTC", "America/New_York", "Europe/Berlin", "Asia/Tokyo", "Pacific/Kiritimati", "Pacific/Pago_Pago", "Australia/Adelaide"];
 
     /// <summary>Writes a line a life and the verdict, and tells whether nothing broke.</summary>
-    public static bool Run(int seed, int steps, TextWriter output)
+    /// <param name="fromAdvanced">Whether the first life starts from an advanced profile rather than a new game.</param>
+    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false)
     {
         var dice = new Dice(seed);
         var trail = new Trail();
@@ -31,7 +32,7 @@ public static class Soak
             for (var (done, life) = (0, 0); done < steps; life++)
             {
                 var length = Math.Min(LifeSteps, steps - done);
-                var isNew = life % 2 == 0;
+                var isNew = (life % 2 == 0) != fromAdvanced;
                 done += Live(seed + life, isNew, length, dice, trail, memory);
                 output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : "advanced")}  {done,8} steps  {memory}");
             }

@@ -81,6 +81,7 @@ public sealed partial class HunterManagementScene
         Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(picked => picked.FuelValue) * HunterData.FULL_XP / CurrentLevel.xp_cap));
         hunterDetailsUi.ShowXp(Data.targetXp);
         HandleFurtherUpgrading(full: Data.targetXp >= HunterData.FULL_XP);
+        FollowTutorial();
     }
 
     private void HandleFurtherUpgrading(bool full)
@@ -104,7 +105,8 @@ public sealed partial class HunterManagementScene
             CloseLevelUpSection();
         }
 
-        if (Teach(13))
+        // The coins are for the level that the lesson's training has earned.
+        if (CanLevelUp && Teach(13))
         {
             Player.cashAmount += GiftCoins;
         }

@@ -95,7 +95,10 @@ public sealed partial class HunterManagementScene
         {
             _ when _isTeaching => null,
             (2 or 3, View.Main) => 2,
-            (3 or 4, View.Equipment) or (7 or 16, View.Main) or (10 or 11 or 12, View.Training) => reached,
+            (3 or 4, View.Equipment) or (7 or 16, View.Main) => reached,
+
+            // What has been picked shows the way, also to a player who came back without the picks of an earlier visit.
+            ( >= 10 and <= 13, View.Training) when !CanLevelUp => 10 + Math.Min(_selectedButtons.Count, 2),
             ( >= 9 and <= 13, View.Main) => CanLevelUp ? 13 : 9,
             _ => null,
         };
