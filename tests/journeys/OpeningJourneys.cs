@@ -29,6 +29,53 @@ public sealed class OpeningJourneys
         Assert.All((string[])["HUNTERS", "LOOT", "STORE", "DEPLOY", "arrow-right"], control => Assert.True(game.CanTap(control), control));
     }
 
+    [Fact]
+    public void ClosingTheGameAfterAnyStepOfTheOpeningOrOfAFirstVisitLeavesAGameThatPlaysOn()
+    {
+        using var game = Play.NewGame(seed: 5);
+        var closes = new Closes(game);
+
+        game.PlayOpening(afterStep: closes.AfterStep, mostSteps: 4_000);
+        game.PlayFirstVisit("HUNTERS", nameof(HunterManagementScene), HunterManagementScene.TutorialSection, closes.AfterStep, mostSteps: 1_000);
+        game.GoHome().PlayFirstVisit("Store", nameof(StoreScene), "store_first", closes.AfterStep, mostSteps: 1_000);
+        game.GoHome().PlayFirstVisit("Loot", nameof(LootScene), "loot_quests_first", closes.AfterStep, mostSteps: 1_000);
+        game.GoHome();
+
+        Assert.InRange(closes.Count, 150, int.MaxValue);
+        Assert.True(TutorialManager.HasCompletedSection(HunterManagementScene.TutorialSection) && TutorialManager.HasCompletedSection("store_first"));
+        Assert.Equal(2, Game.player.hunterData[0].level);
+
+        // Closed three times over in the hub before the first artifact, the rails let the player go before the first room.
+        if (Game.player.museumRooms2.Count == 0)
+        {
+            game.Tap("Rooms").IsOn(nameof(RoomPurchaseScene)).Tap("BUY").GoHome();
+        }
+
+        Assert.NotEmpty(Game.player.museumRooms2);
+    }
+
+    /// <summary>
+    /// Closes the game after each step the first time it is taken: a step is known by its name, how many lessons are done
+    /// and how often it has come since the launch, so that steps replayed after a close are not closed on again.
+    /// </summary>
+    private sealed class Closes(Play game)
+    {
+        private readonly HashSet<(string Step, int Lessons, int Time)> _closedAfter = [];
+        private readonly Dictionary<string, int> _sinceLaunch = [];
+
+        public int Count => _closedAfter.Count;
+
+        public void AfterStep(string step)
+        {
+            _sinceLaunch[step] = _sinceLaunch.GetValueOrDefault(step) + 1;
+            if (_closedAfter.Add((step, Game.player.finishedTutorials.Count, _sinceLaunch[step])))
+            {
+                _sinceLaunch.Clear();
+                game.Restart();
+            }
+        }
+    }
+
     private static string TargetOfClearArrow(Play game)
     {
         var target = (Node?)Canvas.BoxAt(game.ArrowAim) ?? Collider.At(game.ArrowAim)?.Node;

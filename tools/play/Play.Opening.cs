@@ -29,17 +29,19 @@ public sealed partial class Play
     public Play PlayOpening(int species = 0, Action<string>? afterStep = null, Action? atArrow = null, int mostSteps = MostOpeningSteps) =>
         PlayOn("the opening", () => IsOpeningOver, () => NextOpeningStep(species, atArrow), afterStep, mostSteps);
 
-    /// <summary>Plays a screen's first visit from the hub to its last line, by what the screen shows, as the opening is played.</summary>
+    /// <summary>
+    /// Plays a screen's first visit from the hub by what the screen shows, as the opening is played, until the lesson is
+    /// over or has let the player go: the screen is up with no arrow and with the bar back.
+    /// </summary>
     /// <param name="opener">What opens the screen from the hub.</param>
-    /// <param name="section">The tutorial section of the visit.</param>
     /// <param name="afterStep">Told of each touch, as "Scene: control". It may restart the game, and play goes on from there.</param>
-    public Play PlayFirstVisit(string opener, string section, Action<string>? afterStep = null, int mostSteps = MostOpeningSteps) =>
+    public Play PlayFirstVisit(string opener, string screen, string section, Action<string>? afterStep = null, int mostSteps = MostOpeningSteps) =>
         PlayOn(
             $"the first visit of {section}",
-            () => TutorialManager.HasCompletedSection(section) && IsSettled && Top is not (nameof(DialogueScene) or nameof(NotificationScene) or nameof(TitleScene)),
+            () => IsSettled && Top == screen && (TutorialManager.HasCompletedSection(section) || (Arrow is null && CanTap("Base"))),
             () => Top switch
             {
-                nameof(ControlCenterScene) when Arrow is null && !TutorialManager.HasCompletedSection(section) => Touch(opener),
+                nameof(ControlCenterScene) when Arrow is null => Touch(opener),
                 nameof(StatsDetailsScene) => Touch("OK"),
                 _ => NextOpeningStep(0, atArrow: null),
             },
