@@ -24,6 +24,6 @@ campaign.SetAction(given => Campaign.Run(given.GetValue(campaignSeed), given.Get
 var soakSeed = new Option<int>("--seed") { Description = "Decides what the player does, and the game's dice.", DefaultValueFactory = _ => 1 };
 var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 100_000 };
 var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps };
-soak.SetAction(given => Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out) ? 0 : 1);
+soak.SetAction(given => Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out, mostPerStep: TimeSpan.FromMinutes(1)) ? 0 : 1);
 
 return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, soak, bench }.Parse(args).Invoke();

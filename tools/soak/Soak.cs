@@ -21,10 +21,12 @@ public static class Soak
 
     /// <summary>Writes a line a life and the verdict, and tells whether nothing broke.</summary>
     /// <param name="fromAdvanced">Whether the first life starts from an advanced profile rather than a new game.</param>
-    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false)
+    /// <param name="mostPerStep">If given, how long a step may take before the run is judged to hang, and the process ends with the trail.</param>
+    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null)
     {
         var dice = new Dice(seed);
         var trail = new Trail();
+        using var watchdog = mostPerStep is { } most ? new Watchdog(most, trail, () => output.WriteLine($"Seed {seed} hangs after {trail.Count} steps. {trail}")) : null;
         var memory = new MemoryWatch();
         var culture = CultureInfo.CurrentCulture;
         try

@@ -10,6 +10,9 @@ internal sealed class Trail
     /// <summary>How many steps have been taken in all.</summary>
     public int Count { get; set; }
 
+    /// <summary>How many steps and steps home have been noted, to tell that play moves on.</summary>
+    public int Noted { get; private set; }
+
     public void Note(string step) => Keep(_steps, step);
 
     public void NoteHome(string step) => Keep(_home, step);
@@ -26,6 +29,7 @@ internal sealed class Trail
     // A step that only repeats the one before is counted, so that a loop does not push out what led to it.
     private void Keep(LinkedList<(string Line, int Times)> into, string step)
     {
+        Noted++;
         var line = $"{Count,8}  {step}";
         if (into.Last is { Value.Line: var last } && last == line)
         {
