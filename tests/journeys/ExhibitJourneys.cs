@@ -35,6 +35,19 @@ public sealed class ExhibitJourneys
     }
 
     [Fact]
+    public void AnExhibitStartedUnderAnotherCalendarPaysNoMoreThanItsTotal()
+    {
+        using var american = new CultureScope("en-US");
+        using var game = OpenExhibit();
+        using var thai = new CultureScope("th-TH");
+
+        game.Skip(TimeSpan.FromMinutes(6)).Wait(2);
+        Assert.InRange(game.Room.pickups.Where(pile => pile.dropType == DropType.COIN).Sum(pile => pile.count), 1, 210);
+        game.SweepFloor().FinishExhibit();
+        Assert.Equal(PaidInFull, Purse);
+    }
+
+    [Fact]
     public void AnExhibitLeftOvernightPaysTheSame()
     {
         using var game = OpenExhibit().Restart().Skip(TimeSpan.FromHours(14)).ReachTitle().Continue().GoToRoom("sunroom");

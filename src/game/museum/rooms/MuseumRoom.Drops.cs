@@ -47,10 +47,11 @@ public sealed partial class MuseumRoom
             Game.player.WriteToSave();
         }
 
-        // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp.
+        // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp. However long it has been,
+        // as when a stamp written under another calendar is read years off, an exhibit pays no more than it has left.
         void SetupDrop(DropType type, float totalToEarn, int perInterval, ref int remaining)
         {
-            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : perInterval * intervals;
+            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : (int)Math.Min(remaining, (long)perInterval * intervals);
             HandleInitialDrop(type, amount, counters);
             remaining = Math.Max(0, remaining - amount);
             data.AdvanceDropStamp(type, (double)interval * intervals);
