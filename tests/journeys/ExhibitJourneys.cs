@@ -35,6 +35,16 @@ public sealed class ExhibitJourneys
     }
 
     [Fact]
+    public void TimeAwayPaysItsWholeIntervalsAndThePartOfOneCountsTowardsTheNext()
+    {
+        using var game = OpenExhibit().Skip(TimeSpan.FromMinutes(12)).Wait(0.5f).SweepFloor();
+        Assert.Equal((500 + (35 * 2), 4 * 2), (Player.cashAmount, Player.fameAmount));
+
+        game.Skip(TimeSpan.FromMinutes(3)).Wait(0.5f).SweepFloor();
+        Assert.Equal((500 + (35 * 3), 4 * 3), (Player.cashAmount, Player.fameAmount));
+    }
+
+    [Fact]
     public void AnExhibitLeftOvernightPaysTheSame()
     {
         using var game = OpenExhibit().Restart().Skip(TimeSpan.FromHours(14)).ReachTitle().Continue().GoToRoom("sunroom");
