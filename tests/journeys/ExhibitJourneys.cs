@@ -141,16 +141,23 @@ public sealed class ExhibitJourneys
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASecretCollectionIsPaidOnceWhetherOrNotItsGuestIsMet(bool meetsGuest)
+    [InlineData("meets the guest")]
+    [InlineData("leaves the hub")]
+    [InlineData("quits")]
+    public void ASecretCollectionIsPaidOnceWhetherOrNotItsGuestIsMet(string player)
     {
         using var game = Play.From(BathCollector).GoToRoom("sunroom").StartExhibit().Wait(5);
         Assert.Equal((0, 0.1f), (VisitorsInSight(game), Game.audioManager.bgmAudioSource.Volume));
-        if (meetsGuest)
+        if (player == "meets the guest")
         {
             game.TalkTo(NpcCharacter.MissionGiver).Sees("THE GREAT WETTING").Tap("COLLECT").Wait(25);
             Assert.Equal((12, 1f), (VisitorsInSight(game), Game.audioManager.bgmAudioSource.Volume));
+        }
+        else if (player == "leaves the hub")
+        {
+            game.Do(SceneSwitcher.SwitchToTitleScene).ReachTitle();
+            Assert.Equal((5500, 500, 50), Purse);
+            Assert.Equal(Player.cashAmount, SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER).data.cashAmount);
         }
 
         game.ComeBack().ComeBack();
