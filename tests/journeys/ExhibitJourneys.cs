@@ -44,6 +44,18 @@ public sealed class ExhibitJourneys
         Assert.Equal((500 + (35 * 3), 4 * 3), (Player.cashAmount, Player.fameAmount));
     }
 
+    // An interval pays at least 1, so a small exhibit may pay more than it was worth.
+    [Fact]
+    public void EveryIntervalPaysItsShareEvenPastTheExhibitsWorth()
+    {
+        using var game = OpenExhibit();
+        var figures = game.Room.data!.exhibitComputations!;
+        (figures.totalFameToEarn, figures.remainingFameToEarn, figures.famePerInterval) = (2, 2, 1);
+
+        game.Skip(TimeSpan.FromMinutes(29)).Wait(0.5f).SweepFloor().FinishExhibit();
+        Assert.Equal((0, 5), (figures.remainingFameToEarn, Player.fameAmount));
+    }
+
     [Fact]
     public void AnExhibitLeftOvernightPaysTheSame()
     {
