@@ -92,6 +92,29 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void AFigureHoldsAndStrikesWithWhatIsInItsHand()
+    {
+        Actor guide = Figures.Dressed("sheep-01", null, null, hasBigArms: false);
+        string Poses(Actor actor)
+        {
+            string hold = actor.Figure!.State.GetCurrent(1)!.Animation.Name;
+            actor.PlayAttackAnimation();
+            string attack = actor.GetCurrentAnimation()!;
+            actor.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            return $"{hold} {attack}";
+        }
+
+        Assert.Equal("hold-off attack-explosive", Poses(_hunter));
+        _hunter.Wear(_game.AddGear("water-pistol"));
+        Assert.Equal("hold-gun attack-gun", Poses(_hunter));
+        _hunter.UnequipHunterWeapon(updateEquipData: true, canFinalize: true, resetAnimation: true, updateSkeleton: true);
+        Assert.Equal("hold-off attack-explosive", Poses(_hunter));
+
+        guide.EquipSprite("npc_objects/tour-flag", EquipmentType.MELEE, canFinalize: true, resetAnimation: true);
+        Assert.Equal("hold-melee attack-melee-short", Poses(guide));
+    }
+
+    [Fact]
     public void HitsInQuickSuccessionDoNotLeaveAFigureRed()
     {
         _hunter.GetDamaged(-1);
