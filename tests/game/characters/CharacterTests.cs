@@ -28,6 +28,22 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void ATraitKeepsItsFirstOwnerAndIsUsedUpAlone()
+    {
+        HunterTrait trait = _hunter.GetHunterTrait();
+        HunterData other = _game.AddHunter("other");
+        int consumed = 0;
+        trait.onConsumed.Add(() => consumed++);
+
+        trait.Setup([other, _hunter.data], other.hunterId);
+        trait.Consume();
+
+        Assert.Equal([true, false], _hunter.data.hunterTraitData.Select(each => each.isConsumed));
+        Assert.False(other.hunterTraitData[0].isConsumed);
+        Assert.Equal(1, consumed);
+    }
+
+    [Fact]
     public void DeathIsAnnouncedOnceAfterTwoSecondsAndFadesOutInTheThird()
     {
         int deaths = 0;
