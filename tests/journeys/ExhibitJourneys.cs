@@ -140,6 +140,19 @@ public sealed class ExhibitJourneys
         Assert.Equal(12, VisitorsInSight(game));
     }
 
+    // The rows show a slot's bonus only where the slot's own type is on it; the total counts it wherever the room has that type.
+    [Fact]
+    public void ThePreviewListsWhatEachDisplayEarnsAndTheRoomsTotal()
+    {
+        using var game = Play.From(Curator).GoToRoom("sunroom").FillRoom().Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene));
+        var preview = game.The<ExhibitStartScene>();
+        var rows = preview.container.Children.OfType<ArtifactExhibitor>().Select(row => (row.cashLabel.Text, row.bonusLabel.Text));
+
+        Assert.Equal([("40", "+0%"), ("44", "+10%"), ("40", "+10%"), ("40", "+0%")], rows);
+        Assert.Equal($"{game.Room.data!.exhibitComputations!.GetCombinedCoinsWithTrait()}", preview.cashLabel.Text);
+        Assert.Equal("210", preview.cashLabel.Text);
+    }
+
     [Fact]
     public void ADisplayIsChangedInThePickerAndOnlyLookedAtDuringAnExhibit()
     {
