@@ -141,16 +141,20 @@ public sealed class ExhibitJourneys
     }
 
     // The rows show a slot's bonus only where the slot's own type is on it; the total counts it wherever the room has that type.
-    [Fact]
-    public void ThePreviewListsWhatEachDisplayEarnsAndTheRoomsTotal()
+    [Theory]
+    [InlineData(0, "210", null)]
+    [InlineData(0.29f, "270", "+29%")]
+    public void ThePreviewListsWhatEachDisplayEarnsAndTheRoomsTotal(float curator, string total, string? curatorBonus)
     {
-        using var game = Play.From(Curator).GoToRoom("sunroom").FillRoom().Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene));
-        var preview = game.The<ExhibitStartScene>();
+        using var game = Play.From(Curator.And(player => player.hunterData[0].hunterTraitData[0] =
+            HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false)));
+        Game.recordsManager.traitRecords.Require("museum_cash_up").valMod1_1 = curator;
+        var preview = game.GoToRoom("sunroom").FillRoom().Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)).The<ExhibitStartScene>();
         var rows = preview.container.Children.OfType<ArtifactExhibitor>().Select(row => (row.cashLabel.Text, row.bonusLabel.Text));
 
         Assert.Equal([("40", "+0%"), ("44", "+10%"), ("40", "+10%"), ("40", "+0%")], rows);
-        Assert.Equal($"{game.Room.data!.exhibitComputations!.GetCombinedCoinsWithTrait()}", preview.cashLabel.Text);
-        Assert.Equal("210", preview.cashLabel.Text);
+        Assert.Equal((total, curatorBonus is not null), (preview.cashLabel.Text, preview.traitContainer.Active));
+        Assert.Contains(curatorBonus ?? "Curator", preview.traitLabel.Text, StringComparison.Ordinal);
     }
 
     [Fact]
