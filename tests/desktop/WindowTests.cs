@@ -148,24 +148,36 @@ public sealed class WindowTests : IDisposable
 
     private long RecordedFrames() => File.Exists(Recording) ? new FileInfo(Recording).Length / (sizeof(float) * Mixer.Channels) : 0;
 
-    // The best correlation of a quarter second of what was heard with the piece, near where it should be in it.
+    // The best correlation of a quarter second of what was heard with the piece's first 20 seconds: sought roughly on
+    // averages of eight samples, then exactly around the best of those.
     private static double LikenessToTheMusic(float[] heard)
     {
+        const int Block = 8;
         var path = Path.Combine(ContentLibrary.Default.Folder, "bundles", BundleType.AUDIO_COMMON_BUNDLE, Registry.BGM_FRONT_SCENE + ".ogg");
         using var reader = new NVorbis.VorbisReader(path);
         Assert.Equal(Mixer.SampleRate, reader.SampleRate);
-        var piece = new float[5 * Mixer.SampleRate * reader.Channels];
-        reader.ReadSamples(piece, 0, piece.Length);
-        var music = Enumerable.Range(0, piece.Length / reader.Channels).Select(frame => piece[frame * reader.Channels]).ToArray();
+        var piece = new float[20 * Mixer.SampleRate * reader.Channels];
+        var read = reader.ReadSamples(piece, 0, piece.Length);
+        var music = Enumerable.Range(0, read / reader.Channels).Select(frame => piece[frame * reader.Channels]).ToArray();
+        var window = heard[(Mixer.SampleRate / 2)..(Mixer.SampleRate * 3 / 4)];
 
-        var window = heard.AsSpan(Mixer.SampleRate / 2, Mixer.SampleRate / 4);
+        var (roughWindow, roughMusic, roughBest, roughOffset) = (Averages(window), Averages(music), 0.0, 0);
+        for (var offset = 0; offset + roughWindow.Length <= roughMusic.Length; offset++)
+        {
+            var likeness = Correlation(roughWindow, roughMusic.AsSpan(offset, roughWindow.Length));
+            (roughBest, roughOffset) = likeness > roughBest ? (likeness, offset) : (roughBest, roughOffset);
+        }
+
         var best = 0.0;
-        for (var offset = 0; offset + window.Length <= music.Length; offset += 1)
+        for (var offset = Math.Max(0, (roughOffset - 1) * Block); offset <= (roughOffset + 1) * Block && offset + window.Length <= music.Length; offset++)
         {
             best = Math.Max(best, Correlation(window, music.AsSpan(offset, window.Length)));
         }
 
         return best;
+
+        static float[] Averages(float[] signal) =>
+            [.. Enumerable.Range(0, signal.Length / Block).Select(i => signal.AsSpan(i * Block, Block).ToArray().Average())];
     }
 
     private static double Correlation(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
