@@ -36,7 +36,7 @@ public static class PopupShots
         using var game = Play.AtTitle(Profiles.AfterTutorial);
         Game.player.announcementsShowDate = DateTime.MinValue;
         album.Take(game.Do(Game.player.WriteToSave).Restart().Sees(GlobalConfig.announcementsHeader.ToUpper()), "announcement");
-        album.Take(game.Tap("OK").IsOn(nameof(TitleScene)).Continue().Do(() => Game.player.currentLevel = 2).Sees("You are now level 2!"), "level-up");
+        album.Take(game.Tap("OK").IsOn(nameof(TitleScene)).Continue().Do(() => Game.player.currentLevel = 2).Sees("You are now level 2!"), "player-level-up");
         album.Take(game.Tap("OK").Do(SceneSwitcher.OpenOptionsScene).Tap("RESET GAME").Tap("YES").Sees("GAME RESET!"), "reset");
     }
 
