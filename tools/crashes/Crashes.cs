@@ -51,10 +51,9 @@ public static partial class Crashes
             {
                 var wait = TimeSpan.FromMilliseconds(random.Next(50, 1500));
                 using var game = Program.Start(display, folder.FullName);
-                game.OpenDebugPanel();
-                using (game.ClickOnAndOn(DebugPanel.Coins))
+                var first = game.OpenDebugPanelAndSave();
+                using (game.ClickOnAndOn(DebugButtons.Coins))
                 {
-                    var first = game.NextCoins();
                     if (first != saved + Step)
                     {
                         throw new CrashFailure($"The start after kill {kill - 1} had {first - Step} coins, but the save held {saved}.");
@@ -91,9 +90,7 @@ public static partial class Crashes
 
             using (var game = Program.Start(display, folder.FullName))
             {
-                game.OpenDebugPanel();
-                game.Click(DebugPanel.Coins);
-                if (game.NextCoins() != saved + Step)
+                if (game.OpenDebugPanelAndSave() != saved + Step)
                 {
                     throw new CrashFailure($"The start after the last kill did not carry on from the {saved} coins saved.");
                 }
@@ -146,36 +143,26 @@ public static partial class Crashes
         }
 
         using var game = Program.Start(display, folder);
-        game.OpenDebugPanel();
+        game.OpenDebugPanelAndSave();
         for (var time = 0; time < SavesToGrowBy; time++)
         {
-            game.Click(DebugPanel.AllArtifacts);
+            game.Click(DebugButtons.AllArtifacts);
             game.WaitFor("^DebugOverlay: Added all artifacts\\.$");
         }
 
-        game.Click(DebugPanel.Coins);
-        game.NextCoins();
+        game.Click(DebugButtons.Coins);
+        game.WaitFor(CoinsLine().ToString());
         game.Kill();
     }
 
-    [GeneratedRegex("^DebugOverlay: Increased cash by 100\\. Now at (\\d+)$")]
+    [GeneratedRegex(DebugButtons.CoinsLine)]
     private static partial Regex CoinsLine();
-
-    /// <summary>Where the debug panel's buttons are in a window of <see cref="Program.WindowSize"/>.</summary>
-    private static class DebugPanel
-    {
-        public static readonly (int X, int Y) Open = (12, 236);
-        public static readonly (int X, int Y) Coins = (76, 115);
-        public static readonly (int X, int Y) AllArtifacts = (76, 309);
-    }
 
     private sealed class CrashFailure(string message) : Exception(message);
 
     /// <summary>The desktop game with the developer tools, started as a player starts it, on the save in a folder.</summary>
     private sealed class Program : IDisposable
     {
-        public const string WindowSize = "405x720";
-
         private readonly Process _process;
         private readonly VirtualDisplay _display;
         private readonly BlockingCollection<string> _unread = [];
@@ -189,7 +176,7 @@ public static partial class Crashes
             (_display, _folder) = (display, folder);
             var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
-                ArgumentList = { typeof(DesktopGame).Assembly.Location, "--debug", "--data-dir", folder, "--size", WindowSize },
+                ArgumentList = { typeof(DesktopGame).Assembly.Location, "--debug", "--data-dir", folder, "--size", DebugButtons.WindowSize },
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 Environment = { ["DISPLAY"] = display.Name, ["SDL_AUDIO_DRIVER"] = "none", ["LC_ALL"] = "C.UTF-8" },
@@ -222,9 +209,32 @@ public static partial class Crashes
 
         public static Program Start(VirtualDisplay display, string folder) => new(display, folder);
 
-        public string WaitFor(string pattern)
+        public string WaitFor(string pattern) =>
+            TryWaitFor(pattern, Patience) ?? throw new TimeoutException($"The game wrote no line like {pattern}. Its errors: {string.Join('\n', _errors)}");
+
+        /// <summary>Opens the panel once the profile is loaded and saves once, and returns the coins saved.</summary>
+        public int OpenDebugPanelAndSave()
         {
-            while (_unread.TryTake(out var line, Patience))
+            WaitFor("^DebugOverlay: > Player has been setup\\.$");
+            _window = _display.Do("search", "--sync", "--onlyvisible", "--name", "^Quarvel$").Trim();
+            _display.Do("windowfocus", "--sync", _window);
+            for (var attempt = 0; attempt < DebugButtons.Attempts; attempt++)
+            {
+                Click(DebugButtons.Open);
+                Click(DebugButtons.Coins);
+                if (TryWaitFor(CoinsLine().ToString(), DebugButtons.Response) is not null)
+                {
+                    return Coins[^1];
+                }
+            }
+
+            throw new TimeoutException("The debug panel does not answer.");
+        }
+
+        private string? TryWaitFor(string pattern, TimeSpan within)
+        {
+            var start = Stopwatch.GetTimestamp();
+            while (_unread.TryTake(out var line, TimeSpan.FromTicks(Math.Max(0, (within - Stopwatch.GetElapsedTime(start)).Ticks))))
             {
                 if (Read(line) && Regex.IsMatch(line, pattern))
                 {
@@ -232,22 +242,7 @@ public static partial class Crashes
                 }
             }
 
-            throw new TimeoutException($"The game wrote no line like {pattern}. Its errors: {string.Join('\n', _errors)}");
-        }
-
-        public int NextCoins()
-        {
-            WaitFor(CoinsLine().ToString());
-            return Coins[^1];
-        }
-
-        /// <summary>Once the profile is loaded, the panel's button shows.</summary>
-        public void OpenDebugPanel()
-        {
-            WaitFor("^DebugOverlay: > Player has been setup\\.$");
-            _window = _display.Do("search", "--sync", "--onlyvisible", "--name", "^Quarvel$").Trim();
-            _display.Do("windowfocus", "--sync", _window);
-            Click(DebugPanel.Open);
+            return null;
         }
 
         public void Click((int X, int Y) at) => _display.Do(Move(at).Append("click").Append("1"));
