@@ -31,15 +31,6 @@ public static partial class Crashes
 #pragma warning restore RS0030
         var folder = Directory.CreateTempSubdirectory("quarvel-crashes-");
         var save = Path.Combine(folder.FullName, "save-player.olb");
-        var steps = new Queue<string>();
-        void Note(string line)
-        {
-            steps.Enqueue(line);
-            if (steps.Count > 10)
-            {
-                steps.Dequeue();
-            }
-        }
 
         try
         {
@@ -50,7 +41,7 @@ public static partial class Crashes
             for (var kill = 1; kill <= times; kill++)
             {
                 var wait = TimeSpan.FromMilliseconds(random.Next(50, 1500));
-                using var game = Program.Start(display, folder.FullName);
+                using var game = RealGame.Start(display, folder.FullName);
                 var first = game.OpenDebugPanelAndSave();
                 using (game.ClickOnAndOn(DebugButtons.Coins))
                 {
@@ -76,7 +67,6 @@ public static partial class Crashes
                 var line = string.Create(
                     CultureInfo.InvariantCulture,
                     $"kill {kill} after {wait.TotalMilliseconds:0} ms and {game.Coins.Count} saves{(wasWriting ? ", during a write" : "")}: the save holds {saved} coins, {description ?? $"but the last save finished held {last}"}");
-                Note(line);
                 output.WriteLine(line);
                 if (description is null)
                 {
@@ -88,7 +78,7 @@ public static partial class Crashes
                 newest += saved == last ? 0 : 1;
             }
 
-            using (var game = Program.Start(display, folder.FullName))
+            using (var game = RealGame.Start(display, folder.FullName))
             {
                 if (game.OpenDebugPanelAndSave() != saved + Step)
                 {
@@ -99,6 +89,11 @@ public static partial class Crashes
                 game.RequireNoErrors();
             }
 
+            if (whileWriting == 0 && times > 0)
+            {
+                throw new CrashFailure("No kill came while a save was being written, so these show nothing.");
+            }
+
             output.WriteLine(
                 $"{times} kills, {whileWriting} of them while a save was being written. Every save read and every start went on from it: "
                 + $"{newest} times from the save being written, {times - newest} times from the one before.");
@@ -106,13 +101,8 @@ public static partial class Crashes
         }
         catch (Exception failure) when (failure is CrashFailure or TimeoutException)
         {
+            // The steps that led here are the lines above.
             output.WriteLine($"FAILED with --seed {seed}: {failure.Message}");
-            output.WriteLine("The last steps:");
-            foreach (var step in steps)
-            {
-                output.WriteLine($"  {step}");
-            }
-
             return false;
         }
         finally
@@ -142,7 +132,7 @@ public static partial class Crashes
             File.Copy(Path.Combine(seasoned.Host.DataFolder, "save-player.olb"), Path.Combine(folder, "save-player.olb"));
         }
 
-        using var game = Program.Start(display, folder);
+        using var game = RealGame.Start(display, folder);
         game.OpenDebugPanelAndSave();
         for (var time = 0; time < SavesToGrowBy; time++)
         {
@@ -161,7 +151,7 @@ public static partial class Crashes
     private sealed class CrashFailure(string message) : Exception(message);
 
     /// <summary>The desktop game with the developer tools, started as a player starts it, on the save in a folder.</summary>
-    private sealed class Program : IDisposable
+    private sealed class RealGame : IDisposable
     {
         private readonly Process _process;
         private readonly VirtualDisplay _display;
@@ -171,7 +161,7 @@ public static partial class Crashes
         private readonly string _folder;
         private string _window = "";
 
-        private Program(VirtualDisplay display, string folder)
+        private RealGame(VirtualDisplay display, string folder)
         {
             (_display, _folder) = (display, folder);
             var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
@@ -207,7 +197,7 @@ public static partial class Crashes
         /// <summary>The coins of each save whose line was read.</summary>
         public List<int> Coins { get; } = [];
 
-        public static Program Start(VirtualDisplay display, string folder) => new(display, folder);
+        public static RealGame Start(VirtualDisplay display, string folder) => new(display, folder);
 
         public string WaitFor(string pattern) =>
             TryWaitFor(pattern, Patience) ?? throw new TimeoutException($"The game wrote no line like {pattern}. Its errors: {string.Join('\n', _errors)}");
@@ -231,23 +221,9 @@ public static partial class Crashes
             throw new TimeoutException("The debug panel does not answer.");
         }
 
-        private string? TryWaitFor(string pattern, TimeSpan within)
-        {
-            var start = Stopwatch.GetTimestamp();
-            while (_unread.TryTake(out var line, TimeSpan.FromTicks(Math.Max(0, (within - Stopwatch.GetElapsedTime(start)).Ticks))))
-            {
-                if (Read(line) && Regex.IsMatch(line, pattern))
-                {
-                    return line;
-                }
-            }
-
-            return null;
-        }
-
         public void Click((int X, int Y) at) => _display.Do(Move(at).Append("click").Append("1"));
 
-        /// <summary>Clicks once a frame or so until disposed.</summary>
+        /// <summary>Clicks fifty times a second until disposed.</summary>
         public IDisposable ClickOnAndOn((int X, int Y) at) => _display.Start(Move(at).Concat(["click", "--repeat", "1000000", "--delay", "20", "1"]));
 
         /// <summary>Kills the program a moment after it next touches the save's file.</summary>
@@ -274,7 +250,7 @@ public static partial class Crashes
             Kill();
         }
 
-        /// <summary>Kills the program at once, as a power cut or the system would, and reads what it wrote until then.</summary>
+        /// <summary>Kills the program at once, as the system kills one that hangs, and reads what it wrote until then.</summary>
         public void Kill()
         {
             _process.Kill();
@@ -285,7 +261,7 @@ public static partial class Crashes
 
             while (_unread.TryTake(out var line, Patience))
             {
-                Read(line);
+                CountCoins(line);
             }
         }
 
@@ -310,16 +286,30 @@ public static partial class Crashes
             }
 
             _process.Dispose();
+            _unread.Dispose();
         }
 
-        private bool Read(string line)
+        private string? TryWaitFor(string pattern, TimeSpan within)
+        {
+            var start = Stopwatch.GetTimestamp();
+            while (_unread.TryTake(out var line, TimeSpan.FromTicks(Math.Max(0, (within - Stopwatch.GetElapsedTime(start)).Ticks))))
+            {
+                CountCoins(line);
+                if (Regex.IsMatch(line, pattern))
+                {
+                    return line;
+                }
+            }
+
+            return null;
+        }
+
+        private void CountCoins(string line)
         {
             if (CoinsLine().Match(line) is { Success: true } match)
             {
                 Coins.Add(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
             }
-
-            return true;
         }
 
         private string[] Move((int X, int Y) at) =>
