@@ -99,6 +99,29 @@ public sealed class AssetAndRecordTests : IDisposable
     }
 
     [Fact]
+    public void MissingThingsAreSkippedOrRejectedButNeverThrown()
+    {
+        var overlay = _host.Attach(new DebugOverlay());
+        Assert.Equal(PromiseState.Resolved, _assets.FetchAsset<Sprite>("json", "tools", true).State);
+        Assert.Equal(PromiseState.Rejected, _assets.FetchAsset<TextAsset>("json", "", true).State);
+        Assert.Equal(["torn", "tools"], _assets.FetchAssets<TextAsset>("json", ["torn", "nope", "tools"], true).Value.Select(asset => asset!.Name));
+        Assert.Contains("AssetBundleManager: Asset nope is not found in </color>", overlay.Text);
+        Assert.Equal("Asset bundle absent not loaded yet.", _assets.FetchAssets<TextAsset>(["absent", "json"], ["tools"], true).Error!.Message);
+
+        var empty = new AssetBundleManager();
+        Assert.False(empty.HasAssetInBundle("json", "tools"));
+        Assert.Equal("AssetBundleManager: loadedAssetBundles is null or is empty.", empty.FetchAsset<TextAsset>("json", "tools", true).Error!.Message);
+        Assert.Equal("AssetBundleManager: loadedAssetBundle is null or empty.", empty.FetchAssets<TextAsset>("json", ["tools"], true).Error!.Message);
+
+        Directory.CreateDirectory(Path.Combine(App.Current.DataFolder, "bundles", "json", "inner"));
+        foreach (var name in (string[])["absent", "", ".", "json/inner", "../bundles"])
+        {
+            Assert.Null(_assets.LoadAssetBundle(name).Value);
+            Assert.False(_assets.HasLoadedAssetBundle(name));
+        }
+    }
+
+    [Fact]
     public void ATextKeyBecomesTheFirstLanguageThatHasIt()
     {
         var texts = JsonNode.Parse("""{ "spade": { "fr": "", "de": "Spaten" } }""")!;
