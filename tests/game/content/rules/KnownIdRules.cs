@@ -44,7 +44,9 @@ internal sealed class KnownIdRules : IContentRule
         content.Premades.Require("owlbert", "scout");
         content.Npcs.Require("rivo-tann", "duun-vell", "von-pork", "body-guard");
         content.Classes.Require([.. Registry.VISITOR_CLASSES, "swan", "crocodile", "deer"]);
-        content.Outfits.Require("shirt-bone-red", "pants-gray", "shirt-tour-group", "september");
+        content.Outfits.Require(
+            "shirt-bone-red", "shirt-tour-group", "september", "pants-gray", "pants-dark-gray", "skirt-pink", "jumper-blue-lower",
+            "swan-leggings", "catsuit", "heroic_costume", "leisure_suit", "plate_armor");
         content.Missions.Require(MissionRecord.TUTORIAL_ID, "0_new_london", "1_paris", "1_test_leadership", "1_test_champion");
         content.Quests.Require("defeat-shark");
         content.Traits.Require(Traits);
