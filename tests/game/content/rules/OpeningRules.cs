@@ -102,7 +102,8 @@ internal sealed class OpeningRules : IContentRule
         _ => premade.luck,
     };
 
-    private static bool TakesTwo(int cap, int xp) => cap > xp && cap <= 2 * xp;
+    // The crew says that the first one fills half the bar.
+    private static bool TakesTwo(int cap, int xp) => cap == 2 * xp;
 
     /// <summary>Two orchids level up a third, the four left fill the first room, and the coins of the opening pay for both.</summary>
     private static void CheckFirstPurchases(GameContent content)
