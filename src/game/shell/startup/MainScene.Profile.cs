@@ -10,7 +10,7 @@ public sealed partial class MainScene
 
     // Scout starts nearly spent, to run out where the tutorial mission teaches energy.
     internal const int ScoutOpeningEnergy = 4;
-    private const int FirstMissions = 10;
+    internal const int FirstMissions = 10;
 
     internal static void GiveOpeningGifts(Player player)
     {

@@ -22,6 +22,13 @@ internal sealed class OpeningRules : IContentRule
             CheckMission(content, content.Missions["0_new_london"], species, isScoutTired: false);
         }
 
+        // The crew sends the player to New London, so it must be among the first missions offered.
+        Row<MissionRecord> second = content.Missions["0_new_london"];
+        second.Expect(
+            second.Record.reqFameLevel == 1 && second["reqMission"] == ""
+                && content.GlobeMissions.Count(mission => mission.Record.reqFameLevel == 1) <= MainScene.FirstMissions,
+            "reqFameLevel", $"must be one of at most {MainScene.FirstMissions} missions of fame level 1, open from the start");
+
         CheckLessons(content);
         CheckFirstPurchases(content);
         CheckFirstVisitToTheCrew(content);
