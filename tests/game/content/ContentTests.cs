@@ -37,6 +37,7 @@ public sealed class ContentTests
     [InlineData(nameof(OpeningRules), "premades", "scout", "agility", "1", "missions.json: 0_tutorial: challenge2: a party led by")]
     [InlineData(nameof(OpeningRules), "premades", "scout", "intelligence", "2",
         "missions.json: 0_tutorial: challenge2: a party led by owl can fall short on int")]
+    [InlineData(nameof(OpeningRules), "rooms", "the_washing_line", "condition", "'one'", "missions.json: 0_tutorial: challenge1: the lessons")]
     [InlineData(nameof(OpeningRules), "rooms", "the_garden_gate", "stat", "'agi'", "missions.json: 0_tutorial: challenge1: the crew calls it")]
     [InlineData(nameof(OpeningRules), "global-config", "energy_max", "value", "'15'", "global-config.json: energy_max: value: the end of")]
     [InlineData(nameof(OpeningRules), "char-levels", "1", "sc_unlock", "150", "char-levels.json: 1: sc_unlock: costs more than")]

@@ -52,9 +52,14 @@ internal sealed class OpeningRules : IContentRule
 
         string[] conditions = [.. rooms.Select(room => room.condition)];
         tutorial.Expect(
-            MainScene.ScoutOpeningEnergy == ROOM_WHERE_SCOUT_DROPS && conditions is ["join", "all", "join" or "all", "join" or "all", "one"],
-            "challenge1",
-            $"the lessons need join, all, two more shared rooms to use up Scout's {MainScene.ScoutOpeningEnergy} energy, then one");
+            conditions is ["join", "all", "join" or "all", "join" or "all", "one"],
+            "challenge1", "the lessons need join, all, two more shared rooms for Scout to tire in, then one");
+
+        // Scout helps in every shared room, and pays for each.
+        int[] paid = [.. rooms.Select(room => MissionRoom.GetMissionConditionEnergyCost(room.GetMissionCondition()))];
+        tutorial.Expect(
+            paid[..(ROOM_WHERE_SCOUT_DROPS - 1)].Sum() < MainScene.ScoutOpeningEnergy && paid[..ROOM_WHERE_SCOUT_DROPS].Sum() >= MainScene.ScoutOpeningEnergy,
+            $"challenge{ROOM_WHERE_SCOUT_DROPS}", $"Scout's {MainScene.ScoutOpeningEnergy} energy must run out in this room, as the crew says");
         for (int number = 1; number <= 5; number++)
         {
             tutorial.Expect(
