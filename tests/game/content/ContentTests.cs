@@ -32,6 +32,9 @@ public sealed class ContentTests
     [InlineData(nameof(LootRules), "missions", "2_cairo", "artifactType", "'ritual'", "missions.json: 2_cairo: chanceC: can roll C")]
     [InlineData(nameof(LootRules), "artifacts", "orchid", "rarity", "'ITEM'", "artifacts.json: orchid: rarity: no mission")]
     [InlineData(nameof(KnownIdRules), "fame-levels", "3", "fameToLevel", "300", "fame-levels.json: 3: fameToLevel: must be more")]
+    [InlineData(nameof(WritingRules), "artifacts", "pizza", "description",
+        "'Humans gave these to each other and then apologised to them for weeks. Left alone, it has thrived.'",
+        "artifacts.json: orchid: description: repeats artifacts.json: pizza: description")]
     [InlineData(nameof(RewardRules), "daily-login", "4", "rarity", "'B-C'", "daily-login.json: 4: rarity: \"B-C\" must")]
     [InlineData(nameof(OpeningRules), "classes", "bear", "agi_start", "1", "missions.json: 0_tutorial: challenge2: a party led by bear")]
     [InlineData(nameof(OpeningRules), "premades", "scout", "agility", "1", "missions.json: 0_tutorial: challenge2: a party led by")]
