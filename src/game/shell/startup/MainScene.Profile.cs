@@ -7,10 +7,10 @@ public sealed partial class MainScene
     internal const int OpeningCash = 50;
     internal const string OpeningArtifact = "orchid";
     internal const int OpeningOrchids = 6;
+    internal const int FirstMissions = 10;
 
     // Scout starts nearly spent, to run out where the tutorial mission teaches energy.
     internal const int ScoutOpeningEnergy = 4;
-    internal const int FirstMissions = 10;
 
     internal static void GiveOpeningGifts(Player player)
     {
