@@ -3,8 +3,8 @@ namespace Quarvel.Tests.Content;
 /// <summary>The numbers carry the scripted opening for every species, on the worst roll of every die.</summary>
 internal sealed class OpeningRules : IContentRule
 {
-    /// <summary>Scout's line that the battery is empty comes after this room.</summary>
-    private const int ROOM_WHERE_SCOUT_DROPS = 4;
+    /// <summary>The crew says that Scout's battery is empty once this room is cleared, the last but one.</summary>
+    private const int ROOM_WHERE_SCOUT_DROPS = MissionScene.LAST_ROOM - 1;
 
     /// <summary>The stats that the crew names in the tutorial mission, room by room; null where nobody says.</summary>
     private static readonly string?[] TutorialStats = ["str", "agi", null, null, "int"];
