@@ -26,4 +26,9 @@ var steps = new Option<int>("--steps") { Description = "How many steps to take."
 var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps };
 soak.SetAction(given => Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out, mostPerStep: TimeSpan.FromMinutes(1)) ? 0 : 1);
 
-return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, soak, bench }.Parse(args).Invoke();
+var kills = new Option<int>("--kills") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 200 };
+var crashSeed = new Option<int>("--seed") { Description = "Decides when each kill comes.", DefaultValueFactory = _ => 1 };
+var crashes = new Command("crashes", "Kills the real game while it saves, and checks that each start finds the last save or the one before.") { kills, crashSeed };
+crashes.SetAction(given => Crashes.Run(given.GetValue(kills), given.GetValue(crashSeed), Console.Out) ? 0 : 1);
+
+return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, soak, bench, crashes }.Parse(args).Invoke();

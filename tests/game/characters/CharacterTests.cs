@@ -28,6 +28,22 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void ATraitKeepsItsFirstOwnerAndIsUsedUpAlone()
+    {
+        HunterTrait trait = _hunter.GetHunterTrait();
+        HunterData other = _game.AddHunter("other");
+        int consumed = 0;
+        trait.onConsumed.Add(() => consumed++);
+
+        trait.Setup([other, _hunter.data], other.hunterId);
+        trait.Consume();
+
+        Assert.Equal([true, false], _hunter.data.hunterTraitData.Select(each => each.isConsumed));
+        Assert.False(other.hunterTraitData[0].isConsumed);
+        Assert.Equal(1, consumed);
+    }
+
+    [Fact]
     public void DeathIsAnnouncedOnceAfterTwoSecondsAndFadesOutInTheThird()
     {
         int deaths = 0;
@@ -89,6 +105,29 @@ public sealed class CharacterTests : IDisposable
         Assert.Equal([(1, 0.1), (2, 1.2), (3, 2.3), (0, 4)], moments);
         Assert.Equal(3, _game.Host.Sounds.Count);
         Assert.Equal("attack-explosive", _hunter.GetCurrentAnimation());
+    }
+
+    [Fact]
+    public void AFigureHoldsAndStrikesWithWhatIsInItsHand()
+    {
+        Actor guide = Figures.Dressed("sheep-01", null, null, hasBigArms: false);
+        string Poses(Actor actor)
+        {
+            string hold = actor.Figure!.State.GetCurrent(1)!.Animation.Name;
+            actor.PlayAttackAnimation();
+            string attack = actor.GetCurrentAnimation()!;
+            actor.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            return $"{hold} {attack}";
+        }
+
+        Assert.Equal("hold-off attack-explosive", Poses(_hunter));
+        _hunter.Wear(_game.AddGear("water-pistol"));
+        Assert.Equal("hold-gun attack-gun", Poses(_hunter));
+        _hunter.UnequipHunterWeapon(updateEquipData: true, canFinalize: true, resetAnimation: true, updateSkeleton: true);
+        Assert.Equal("hold-off attack-explosive", Poses(_hunter));
+
+        guide.EquipSprite("npc_objects/tour-flag", EquipmentType.MELEE, canFinalize: true, resetAnimation: true);
+        Assert.Equal("hold-melee attack-melee-short", Poses(guide));
     }
 
     [Fact]

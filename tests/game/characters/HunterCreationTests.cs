@@ -6,24 +6,43 @@ public sealed class HunterCreationTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Theory]
-    [InlineData("maple", "maple")]
-    [InlineData("main", "hunter3")]
-    [InlineData("", "hunter3")]
-    [InlineData(null, "hunter3")]
-    public void ADesignKeepsItsIdUnlessThatIsEmptyOrTaken(string? asked, string given)
+    [Fact]
+    public void ADesignKeepsItsIdUnlessThatIsEmptyOrTaken()
     {
         _game.AddHunter("main");
         _game.AddHunter("hunter2");
         string hat = EquipmentData.RollForHeadgear();
-        var design = new CreatedHunterData { hunterId = asked, classId = "cat", traitId1 = "str_up", traitId2 = "agi_up", headgearId = hat };
 
-        HunterData hunter = Recruit(design, null);
+        foreach (var (asked, given) in new[] { ("maple", "maple"), ("main", "hunter3"), ("", "hunter4"), (null, "hunter5") })
+        {
+            var design = new CreatedHunterData { hunterId = asked, classId = "cat", traitId1 = "str_up", traitId2 = "agi_up", headgearId = hat };
 
-        Assert.Equal(given, hunter.hunterId);
-        Assert.Equal([(given, false), (given, true)], hunter.hunterTraitData.Select(trait => (trait.ownerId, trait.isLocked)));
-        Assert.Equal(hat, _game.Player.GetEquipmentByOwner(given, EquipType.HEADGEAR)?.id);
-        Assert.NotNull(_game.Player.GetEquipmentByOwner(given, EquipType.WEAPON));
+            HunterData hunter = Recruit(design, null);
+
+            Assert.Equal(given, hunter.hunterId);
+            Assert.Equal([(given, false), (given, true)], hunter.hunterTraitData.Select(trait => (trait.ownerId, trait.isLocked)));
+            Assert.Equal(hat, _game.Player.GetEquipmentByOwner(given, EquipType.HEADGEAR)?.id);
+            Assert.NotNull(_game.Player.GetEquipmentByOwner(given, EquipType.WEAPON));
+        }
+    }
+
+    [Theory]
+    [InlineData("Main")]
+    [InlineData("Scout")]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void ACustomHunterMetOnAMissionTakesNobodysId(string name)
+    {
+        HunterData main = _game.AddHunter("main");
+        HunterData scout = _game.AddHunter("scout");
+        var custom = new CreatedHunterData { name = name, classId = "fox", traitId1 = "str_up", traitId2 = "agi_up" };
+
+        HunterData recruit = Recruit(null, EventsManager.ConvertToEventData(null, custom, isRecruitment: true));
+
+        Assert.Equal(("hunter2", name), (recruit.hunterId, recruit.name));
+        Assert.All(recruit.hunterTraitData, trait => Assert.Equal("hunter2", trait.ownerId));
+        Assert.NotNull(_game.Player.GetEquipmentByOwner("hunter2", EquipType.WEAPON));
+        Assert.All([main, scout], hunter => Assert.Empty(_game.Player.GetEquipmentsByOwner(hunter.hunterId, EquipType.WEAPON)));
     }
 
     [Fact]
@@ -42,6 +61,22 @@ public sealed class HunterCreationTests : IDisposable
             Assert.NotEqual(hunter.hunterTraitData[0].traitId, hunter.hunterTraitData[1].traitId);
             Assert.StartsWith(hunter.classId, _game.Spawn(hunter).Shows("head"));
         });
+    }
+
+    [Fact]
+    public void ANewcomerIsNotHandedAStarterWeaponThatBroke()
+    {
+        _game.Player.equipments.Clear();
+        EquipmentData broken = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+        broken.isBroken = true;
+        EquipmentData spare = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+
+        HunterData first = Recruit(null, null);
+        HunterData second = Recruit(null, null);
+
+        Assert.Equal((null, first.hunterId), (broken.ownerId, spare.ownerId));
+        EquipmentData given = _game.Player.GetEquipmentByOwner(second.hunterId, EquipType.WEAPON)!;
+        Assert.Equal((HunterCharacter.STARTER_WEAPON_ID, false, 3), (given.id, given.isBroken, _game.Player.equipments.Count));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class MissionRunTests
     public void ATraitStepsInOnlyWhereItApplies(
         string trait, float modifier, int energy, int room, MissionCondition condition, int required, bool isActivated, int farthest)
     {
-        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10, energy: energy));
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10, energy: energy).OnQuest("lost-umbrella", stepsLeft: 1));
         Game.recordsManager.traitRecords.Require(trait).valMod1_1 = modifier;
         Player.hunterData[0].GiveTrait(trait);
         Player.hunterData[0].hunterCharacterData.stats.intelligence = 40;
@@ -44,6 +44,7 @@ public sealed class MissionRunTests
         Assert.Equal(isActivated ? [trait] : [], game.The<MissionScene>().activatedTraits.Select(each => each.traitId));
         Assert.Equal((isCleared, farthest), (game.Top == nameof(MissionCompleteScene), Player.GetCurrentMissionData(London)!.farthestRoomReached));
         Assert.Equal(isCleared, game.Host.Analytics.Events.OfType<ProgressionEvent>().Any(sent => sent.Id == $"mission_complete_{London}"));
+        Assert.Equal(isCleared ? 1 : 0, Player.GetQuest("lost-umbrella")!.currentCount);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public partial class HunterCharacter
         hunter.Setup();
 
         EquipmentData weapon = string.IsNullOrEmpty(eventHunter?.weaponId)
-            ? player.GetUnownedEquipmentById(STARTER_WEAPON_ID) ?? player.CreateAndAddEquipment(STARTER_WEAPON_ID)
+            ? FindSpareStarterWeapon(player) ?? player.CreateAndAddEquipment(STARTER_WEAPON_ID)
             : player.CreateAndAddEquipment(eventHunter.weaponId);
         weapon.ownerId = hunter.hunterId;
         hunter.hunterCharacterData.equippedWeapon = weapon.id;
@@ -96,6 +96,10 @@ public partial class HunterCharacter
 
         bool IsOwned(string id) => player.hunterData?.Exists(hunter => hunter.hunterId == id) == true;
     }
+
+    // A starter weapon that broke in an earlier hand stays with the player until it is repaired; a newcomer is not handed it.
+    private static EquipmentData? FindSpareStarterWeapon(Player player) =>
+        player.equipments.Find(item => item.id == STARTER_WEAPON_ID && string.IsNullOrEmpty(item.ownerId) && !item.isBroken);
 
     private static void Copy(CreatedHunterData design, HunterData hunter, RecordsManager records)
     {

@@ -31,7 +31,11 @@ public sealed partial class MuseumRoom
         }
 
         var interval = _dropInterval ??= GetDropIntervalMinutes();
-        var intervals = interval > 0 ? (int)(data.GetUnpaidTime().TotalMinutes / interval) : 0;
+        var intervals = interval > 0 ? (int)Math.Clamp(data.GetUnpaidTime().TotalMinutes / interval, int.MinValue, int.MaxValue) : 0;
+
+        // However long the stamps say, as when one written under another calendar is read centuries off, no more
+        // intervals are paid than an exhibit has; the stamps still move past them all.
+        var paying = Record is { exhibitLength: > 0 } record && interval > 0 ? Math.Min(intervals, (int)Math.Ceiling((double)record.exhibitLength / interval)) : intervals;
         if (!canDropAll && intervals < 1)
         {
             return;
@@ -47,11 +51,10 @@ public sealed partial class MuseumRoom
             Game.player.WriteToSave();
         }
 
-        // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp. However long it has been,
-        // as when a stamp written under another calendar is read years off, an exhibit pays no more than it has left.
+        // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp.
         void SetupDrop(DropType type, float totalToEarn, int perInterval, ref int remaining)
         {
-            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : (int)Math.Min(remaining, (long)perInterval * intervals);
+            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : perInterval * paying;
             HandleInitialDrop(type, amount, counters);
             remaining = Math.Max(0, remaining - amount);
             data.AdvanceDropStamp(type, (double)interval * intervals);

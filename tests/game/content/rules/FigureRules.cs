@@ -78,14 +78,18 @@ internal sealed class FigureRules : IContentRule
                 content.Report($"{Figures.RIG}: {slot} has no key {key}");
         }
 
-        foreach (string attack in attacks.Where(attack => !LandsOnTheHitTimes(figure, attack)))
+        foreach (string attack in attacks.Append(Registry.ANIMATION_ATTACK_CLUB).Where(attack => !Impacts(figure, attack).SequenceEqual(Actor.HitTimes.ToArray())))
             content.Report($"{Figures.RIG}: {attack} does not show its impacts at the hit times, and only then");
+
+        // A spray of shots lands between the blows too, but never misses one.
+        if (Actor.HitTimes.ToArray().Except(Impacts(figure, Registry.ANIMATION_ATTACK_HANDGUN_FAST)).Any())
+            content.Report($"{Figures.RIG}: {Registry.ANIMATION_ATTACK_HANDGUN_FAST} does not show an impact at every hit time");
 
         if (!SkeletonData.Load("skeletons/confetti").Animations.ContainsKey("confetti_pop"))
             content.Report("skeletons/confetti: there is no animation confetti_pop");
     }
 
-    private static bool LandsOnTheHitTimes(SkeletonAnimation figure, string attack)
+    private static List<float> Impacts(SkeletonAnimation figure, string attack)
     {
         const float STEP = 0.02f;
         Slot impact = figure.Skeleton.FindSlot("fx-impact");
@@ -99,6 +103,6 @@ internal sealed class FigureRules : IContentRule
                 impacts.Add(MathF.Round((float)entry.Time - STEP / 2, 2));
         }
 
-        return Actor.HitTimes.SequenceEqual([.. impacts]);
+        return impacts;
     }
 }
