@@ -63,6 +63,18 @@ public sealed class DebugPanelJourneys
     }
 
     [Fact]
+    public void ACalendarThatWasNeverOpenedStartsItsRunOnTheNextDay()
+    {
+        using var game = Play.From(Developer);
+        (Player.dailyLoginStart, Player.dailyLoginRewarded, Player.dailyLoginRewards) = (DateTime.MinValue, DateTime.MinValue, []);
+
+        game.Command("Next day");
+        Assert.Equal((Clock.Now.Date.AddDays(-1), false), (Player.dailyLoginStart.dateTime.Date, Player.GetDailyLoginByDay(1)!.hasBeenClaimed));
+        game.Command("Next day");
+        Assert.True(Player.GetDailyLoginByDay(1)!.hasBeenClaimed);
+    }
+
+    [Fact]
     public void CommandsReportOnThePanelsLogAndEscapeClosesOnlyThePanel()
     {
         using var game = Play.From(Developer);

@@ -36,6 +36,22 @@ public sealed class HunterGrowthJourneys
     }
 
     [Fact]
+    public void AFirstVisitTakenUpAgainStillPointsAtTheGiftsAndSparesTheRest()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
+        {
+            player.CreateAndAddEquipment("w_str_agi_S");
+            player.AddArtifact(new ArtifactData("samurai_helmet", 1));
+        }));
+
+        game.Tap("HUNTERS").ReadDialogue().Tap("close").OpenHunters().FollowHuntersTutorial(isResumed: true);
+
+        Assert.Equal(HunterManagementScene.GiftWeaponId, First.hunterCharacterData.equippedWeapon);
+        Assert.Contains(Player.artifacts, artifact => artifact.id == "samurai_helmet");
+        Assert.True(TutorialManager.HasCompletedSection(Section));
+    }
+
+    [Fact]
     public void AFirstVisitCutShortAfterTheLevelGoesOnWithThePoint()
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>

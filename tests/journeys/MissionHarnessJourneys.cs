@@ -39,6 +39,27 @@ public sealed class MissionHarnessJourneys
     }
 
     [Fact]
+    public void ASecondHarnessGivesWayAndSetupTakesTheLastScenarioInUse()
+    {
+        using var game = Play.From(Developer);
+        var first = MissionTester.instance!;
+        var picked = first.currentScenario = first.Scenarios[1];
+
+        var second = Director.Active!.Root.Add(MissionScenarios.BuildTester().Node);
+        game.Wait(0.1f);
+        Assert.Equal((false, first, picked), (second.Exists, MissionTester.instance, first.currentScenario));
+
+        var scenarios = first.Scenarios;
+        (scenarios[^1].Node.Active, scenarios[^2].Enabled) = (false, false);
+        first.Setup();
+        Assert.Same(scenarios[^3], first.currentScenario);
+
+        first.currentScenario = scenarios[0];
+        first.Setup();
+        Assert.Same(scenarios[0], first.currentScenario);
+    }
+
+    [Fact]
     public void MalformedEntriesAreMarkedInPlaceAndChangeNothing()
     {
         using var game = Play.From(Developer);

@@ -38,13 +38,15 @@ public sealed class TouchTests : IDisposable
         Assert.Equal(["release vase", "press vase", "release vase"], _heard);
     }
 
+    // On the 1080 x 1920 screen: sideways beyond 378 pixels within 0.35 s, or up or down beyond 672 pixels at any speed.
     [Theory]
-    [InlineData(200, 50, 15, "right")]
-    [InlineData(-200, 0, 3, "left")]
-    [InlineData(100, 0, 3, null)]
-    [InlineData(400, 0, 60, null)]
-    [InlineData(100, 500, 60, "up")]
-    [InlineData(0, -500, 3, "down")]
+    [InlineData(400, 50, 8, "right")]
+    [InlineData(400, 50, 15, null)]
+    [InlineData(-400, 0, 3, "left")]
+    [InlineData(370, 0, 3, null)]
+    [InlineData(100, 700, 60, "up")]
+    [InlineData(0, -700, 3, "down")]
+    [InlineData(0, 660, 3, null)]
     public void ASwipeIsFarEnoughAndIfHorizontalQuickEnough(float x, float y, int frames, string? expected)
     {
         _host.Drag(Screen.Center, Screen.Center + new Vector2(x, y), frames);

@@ -6,12 +6,19 @@ public sealed partial class Play
     /// <summary>Goes from the hub to the first hunter.</summary>
     public Play OpenHunters() => Tap("HUNTERS").IsOn(nameof(HunterManagementScene));
 
-    /// <summary>Plays the first visit from its opening dialogue by tapping only where the arrow points, and reports each stop.</summary>
-    public Play FollowHuntersTutorial(Action<int>? atArrow = null)
+    /// <summary>Plays the first visit by tapping only where the arrow points, and reports each stop.</summary>
+    /// <param name="atArrow">Runs at each stop with its step.</param>
+    /// <param name="isResumed">Whether the visit was left after its opening dialogue, so that the first arrow shows at once.</param>
+    public Play FollowHuntersTutorial(Action<int>? atArrow = null, bool isResumed = false)
     {
         Play Follow(int step)
         {
-            ReadDialogue().IsOn(nameof(HunterManagementScene));
+            if (!isResumed || step > 2)
+            {
+                ReadDialogue();
+            }
+
+            IsOn(nameof(HunterManagementScene));
             atArrow?.Invoke(step);
             var arrow = The<TutorialArrow>().Node;
             var ahead = Vector2.TransformNormal(new Vector2(0, -10), arrow.ScreenMatrix);

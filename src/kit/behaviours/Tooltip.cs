@@ -8,7 +8,8 @@ public sealed class Tooltip : Component
     private Label? _textLabel;
     private float _timer;
 
-    public void Show(string text)
+    /// <summary>Shows the text. The place, the duration and the offsets are the caller's wishes, which the layout overrules.</summary>
+    public void Show(string text, Vector2 pos = default, float duration = SECONDS_SHOWN, float xOffset = 0, float yOffset = 0)
     {
         Node.Active = true;
         _textLabel ??= Node.GetInChildren<Label>();

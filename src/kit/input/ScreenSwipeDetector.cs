@@ -6,16 +6,14 @@ public sealed class ScreenSwipeDetector : Component
     public readonly SwipeEvent onSwipedHorizontally = new();
     public readonly SwipeEvent onSwipedVertically = new();
 
-    // A drag with a mouse is shorter and slower than a flick of the thumb.
-
     /// <summary>The share of the screen's width that a horizontal swipe must exceed.</summary>
-    public float minHorizontalMultiplier = 0.15f;
+    public float minHorizontalMultiplier = 0.35f;
 
     /// <summary>The share of the screen's height that a vertical swipe must exceed.</summary>
-    public float minVerticalMultiplier = 0.2f;
+    public float minVerticalMultiplier = 0.35f;
 
     /// <summary>The longest a horizontal swipe may take, in seconds.</summary>
-    public float timewindow = 0.8f;
+    public float timewindow = 0.35f;
 
     public bool restrictToCurrentScene = true;
 

@@ -196,4 +196,15 @@ public sealed class PlayerTests : IDisposable
 
         Assert.Equal(6 - revealedAt, Player.SearchArtifacts(search).Length);
     }
+
+    [Fact]
+    public void AnEquipmentQueryListsAPieceOnceForEachAskedStatItRaises()
+    {
+        string[] ids = Player.GetEquipmentShortlist(["w_str_agi_d", "h_agi_D"]);
+
+        Assert.Equal(2, ids.Count(id => id == "w_str_agi_D"));
+        Assert.Single(ids, id => id == "w_str_D");
+        Assert.All(ids, id => Assert.Equal("D", _game.Records.equipmentRecords.Require(id).rarity));
+        Assert.Throws<ArgumentException>(() => Player.GetEquipmentShortlist(["w_str_zz"]));
+    }
 }

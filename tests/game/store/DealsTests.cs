@@ -18,6 +18,9 @@ public sealed class DealsTests
     public void EveryRenewalPricesEachDealInOneCurrencyFromItsOwnItem()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial);
+        static List<(int, int, float)> SlotPrices() =>
+            [.. Game.recordsManager.storeRecords.All().Where(record => record.GetStoreType() == StoreType.DAILY_DEAL).Select(slot => (slot.costCoins, slot.costGems, slot.costCash))];
+        var slotPrices = SlotPrices();
         for (var day = 0; day < 25; day++)
         {
             // A list of the wrong length is renewed whatever the date.
@@ -42,6 +45,9 @@ public sealed class DealsTests
             Assert.DoesNotContain(store.Node.Tree().OfType<StoreSelectionButton>(), tile => tile.itemIcon.Sprite == Resources.Sprite("ui/loading"));
             game.Back();
         }
+
+        // A discount belongs to its deal: the slots' own rows keep their prices for the next renewal.
+        Assert.Equal(slotPrices, SlotPrices());
 
         static EquipmentRarityType Rarity(StoreData deal) => deal.GetPiece()!.GetEquipmentRarity();
     }

@@ -12,7 +12,8 @@ public sealed partial class TreasureChestData
         RecordsManager recordsManager, IReadOnlyList<string> equipmentShortlist, IReadOnlyList<string> artifactShortlist,
         IReadOnlyList<string> worldItemShortlist, MissionRecord missionData)
     {
-        bool Wins(RarityType chance) => RollForSuccess(StringUtils.ParsePercentageString(missionData.GetChanceByRarityType(chance)));
+        bool Wins(RarityType chance) =>
+            RollForSuccess(StringUtils.ParsePercentageString(missionData.GetChanceByRarityType(chance)), chance.ToString());
 
         RarityType rarity = RarityType.SSS;
         while (rarity != RarityType.D && !Wins(rarity))
@@ -41,8 +42,8 @@ public sealed partial class TreasureChestData
         return chest;
     }
 
-    /// <summary>True with a chance of <paramref name="percentage"/>, from 0 to 1.</summary>
-    public static bool RollForSuccess(float percentage) => percentage > Rng.Value;
+    /// <summary>True with a chance of <paramref name="percentage"/>, from 0 to 1. The category only names the roll.</summary>
+    public static bool RollForSuccess(float percentage, string? category = null) => percentage > Rng.Value;
 
     public static TreasureChestType GenerateTreasureTypeFromRarity(RarityType rarity) => rarity switch
     {

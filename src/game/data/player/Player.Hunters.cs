@@ -64,21 +64,60 @@ public sealed partial class Player
         equipments.Sort((a, b) => Total(b).CompareTo(Total(a)));
     }
 
-    /// <summary>The ids of the records that answer queries like "w_str_agi_b", once for each asked stat that they raise.</summary>
+    /// <summary>
+    /// The ids of the records that answer queries like "w_str_agi_b", once for each asked stat that they raise.
+    /// A developer's tool: every step goes to the on-screen log.
+    /// </summary>
     public string[] GetEquipmentShortlist(string[] queries)
     {
-        string[][] terms = [.. queries.Select(query => query.Split('_')[1..]).Where(parts => parts.Length > 0)];
-        StatType[] stats = [.. terms.SelectMany(parts => parts[..^1]).Select(stat => RecordText.ToEnum<StatType>(stat)).Distinct()];
-        string[] rarities = [.. terms.Select(parts => RecordText.ToEnum<RarityType>(parts[^1]).ToString())];
+        static void AddOnce<T>(List<T> list, T value)
+        {
+            if (!list.Contains(value))
+            {
+                list.Add(value);
+            }
+        }
+
+        var stats = new List<StatType>();
+        var rarities = new List<RarityType>();
+        foreach (string query in queries)
+        {
+            DebugOverlay.LogError($"Processing query {query}");
+            string[] parts = query.Split('_');
+            DebugOverlay.LogError($"split is {string.Join(", ", parts)}");
+            for (int i = 1; i < parts.Length; i++)
+            {
+                if (i < parts.Length - 1)
+                {
+                    AddOnce(stats, RecordText.ToEnum<StatType>(parts[i]));
+                }
+                else
+                {
+                    AddOnce(rarities, RecordText.ToEnum<RarityType>(parts[i]));
+                }
+            }
+        }
 
         // Compared by name, since equipment has rarities that a query cannot ask for.
-        return
-        [
-            .. from record in Records.equipmentRecords.All()
-               where rarities.Contains(record.GetEquipmentRarity().ToString())
-               from stat in stats
-               where record.GetFlat(stat) >= 1 || record.GetPercentage(stat) > 0
-               select record.id,
-        ];
+        var ids = new List<string>();
+        foreach (EquipmentRecord record in Records.equipmentRecords.All())
+        {
+            DebugOverlay.LogError($"Checking {record.id}");
+            foreach (RarityType rarity in rarities.Where(rarity => rarity.ToString() == record.GetEquipmentRarity().ToString()))
+            {
+                DebugOverlay.LogError($"Checking2 {rarity}");
+                foreach (StatType stat in stats)
+                {
+                    DebugOverlay.LogError($"Checking3 {stat}");
+                    if (record.GetFlat(stat) >= 1 || record.GetPercentage(stat) > 0)
+                    {
+                        DebugOverlay.LogError("Here 1");
+                        DebugOverlay.LogError($"Adding {record.id}");
+                        ids.Add(record.id);
+                    }
+                }
+            }
+        }
+        return [.. ids];
     }
 }

@@ -24,8 +24,8 @@ public sealed class TraitRecord
     public static string[] GetTraitsForClass(string currentClass, JsonRecord<TraitRecord> records) =>
         [.. records.All().Where(trait => trait.GetClasses().ContainsAny(currentClass, "all")).Select(trait => trait.id)];
 
-    /// <summary>A modifier as the player sees it: fractions of the percentage kinds become percents.</summary>
-    public static float GetAdjustedModValue(string valMod, float valModValue)
+    /// <summary>A modifier as the player sees it: fractions of the percentage kinds become percents. The text to replace plays no part.</summary>
+    public static float GetAdjustedModValue(string valMod, float valModValue, string? strToReplace = null)
     {
         bool isPercentage = valMod is "cash" or "energy" or "chance" || valMod.Contains("percent");
         return isPercentage && valModValue < 1 ? valModValue * 100 : valModValue;

@@ -20,7 +20,7 @@ public static class HunterManagementLayout
             new StatsTooltip().At(Anchor.Top, 0, -4).Hidden().As(out scene.statsTooltip));
         var page = Page(Outlined("", 24).As(out scene.headerLabel), scene.OnCloseSceneButtonClicked, content, scene.OnBack);
         return new Node("", page.Holding(ConfettiAnimation.Build(out scene.confettiAnimation)), TutorialArrow.Build(out scene.tutorialArrow))
-            .With(new ScreenSwipeDetector(), out scene.swipeDetector)
+            .With(Swipes.Detector(), out scene.swipeDetector)
             .With(scene);
     }
 

@@ -75,8 +75,8 @@ public sealed partial class HunterManagementScene : Component
 
     protected override void OnStarted()
     {
-        // On a first visit nothing is sorted, so that the gifts stand where the arrow points.
-        var canSort = !BeginFirstVisit();
+        // Until the first visit is over nothing is sorted, so that the gifts stand where the arrow points, even for a player who left and came back.
+        var canSort = !BeginFirstVisit() && IsTutorialDone;
         SetupHunters();
         SetupEquipmentList(canSort);
         SetupTrainingList(canSort);

@@ -10,7 +10,7 @@ public static class GlobeLayout
     public static Node Build()
     {
         var scene = new GlobeScene { detailsUi = new MissionNodeDetailsUI() };
-        var swipes = new ScreenSwipeDetector();
+        var swipes = Swipes.Detector();
         swipes.onSwipedHorizontally.Add(scene.OnSwipedHorizontally);
         return new Node("Board",
                 Backdrop(

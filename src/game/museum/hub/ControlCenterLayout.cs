@@ -7,7 +7,7 @@ public static class ControlCenterLayout
     {
         var hub = new ControlCenterScene { controlRoom = RoomLayout.ControlRoom() };
         var museum = new MuseumManager();
-        var swipes = new ScreenSwipeDetector();
+        var swipes = Swipes.Detector();
         swipes.onSwipedHorizontally.Add(hub.OnScreenSwipedHorizontally);
         return new Node("Hub",
                 new Canvas(Piece("backdrop").Cover()) { Order = Canvas.BehindWorld }.Hidden().As(out hub.corridor),

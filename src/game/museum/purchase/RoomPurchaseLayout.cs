@@ -8,7 +8,7 @@ public static class RoomPurchaseLayout
     public static Node Build()
     {
         var scene = new RoomPurchaseScene();
-        var swipes = new ScreenSwipeDetector();
+        var swipes = Swipes.Detector();
         swipes.onSwipedHorizontally.Add(scene.OnSwiped);
         return new Node("RoomPurchase",
                 Page(Outlined("BUY A ROOM", 24), scene.CloseScene, new Column(4, Showcase(scene).Grows(), Offer(scene)).Padded(8, 6, 8, 10)),

@@ -5,7 +5,7 @@ public static partial class TutorialManager
 {
     private const string RailsEnd = "rails_end";
     private const int RailsEndGems = 50;
-    private const int RailsEndEnergy = 20;
+    internal const int RailsEndEnergy = 20;
 
     public static IReadOnlyList<string> railsSequenceIds { get; } =
     [

@@ -1,7 +1,7 @@
 namespace Quarvel.Tools;
 
 /// <summary>The crew's quarters in every view.</summary>
-public static class HunterShots
+public static class HunterManagementShots
 {
     private static Profile Veterans => Profiles.Seasoned.And(player =>
     {
@@ -40,13 +40,24 @@ public static class HunterShots
             game.Tap("EQUIP").Tap(slot);
         }
 
-        album.Take(game.Back(), "equipped");
-        album.Take(game.Tap("INT"));
-        game.Tap("OK").Tap("WEAPON").Do(() => game.The<HunterManagementScene>().equipmentScroller.JumpTo(float.MaxValue));
+        game.Back().Tap("WEAPON").Do(() => game.The<HunterManagementScene>().equipmentScroller.JumpTo(float.MaxValue));
         game.Tap(game.All<ItemSelectionButton>().First(entry => entry.equipmentData is { isBroken: true }));
         album.Take(game, "broken");
         album.Take(game.Tap("SELL"), "sell");
         album.Take(game.Back().Tap("FIX"), "repair");
+    }
+
+    [Shoot]
+    public static void StatsDetails(Album album)
+    {
+        using var game = Play.From(Veterans).OpenHunters();
+        foreach (var slot in (string[])["WEAPON", "HEADGEAR", "ARMOR"])
+        {
+            game.Tap(slot).Tap(game.All<ItemSelectionButton>().ElementAt(1)).Tap("EQUIP");
+        }
+
+        album.Take(game, "equipped");
+        album.Take(game.Tap("INT"));
     }
 
     [Shoot]
