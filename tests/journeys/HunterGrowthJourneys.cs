@@ -71,6 +71,19 @@ public sealed class HunterGrowthJourneys
         Assert.Equal((2, 1), (First.level, Player.artifacts.Count(artifact => artifact.id == "halo_halo")));
     }
 
+    [Fact]
+    public void TheWeaponListOpenedLaterInTheFirstVisitClosesAgain()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
+            player.CreateAndAddEquipment(HunterManagementScene.GiftWeaponId, index: 0);
+        })).OpenHunters();
+
+        game.Tap("WEAPON").Sees("EQUIP").Tap("CANCEL").SeesNo("EQUIP").Tap("WEAPON").Sees("EQUIP").Back().SeesNo("EQUIP");
+        Assert.NotEqual(HunterManagementScene.GiftWeaponId, First.hunterCharacterData.equippedWeapon);
+    }
+
     [Theory]
     [InlineData("gear")]
     [InlineData("1")]

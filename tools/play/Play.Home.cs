@@ -1,3 +1,5 @@
+using Quarvel.Tools.Playing;
+
 namespace Quarvel.Tools;
 
 // The way back to the hub from wherever play stands, as a player who wants to get home would find it.
@@ -66,19 +68,25 @@ public sealed partial class Play
             }
         }
 
-        return NextStepHome() ?? Touch(WaysOn);
+        return NextStepHome() ?? TouchPlainly(WaysOn);
     }
+
+    // Each answer as it stands first; then a text that holds it, as "COLLECT" is held by a longer button, but never for a
+    // short answer such as "NO", which "NONE" holds.
+    private (string, Action)? TouchPlainly(params string[] choices) =>
+        Array.Find(choices, choice => Sight.PlaceToTapExactly(choice) is not null) is { } choice ? (choice, () => Tap(choice))
+        : Touch([.. choices.Where(choice => choice.Length > 3)]);
 
     private (string, Action)? NextStepHome() => Top switch
     {
         nameof(DialogueScene) => Touch("Dialogue"),
         nameof(NotificationScene) => Touch(Answers),
-        nameof(MissionScene) => Touch(The<MissionScene>().goButton) ?? Touch(WaysOn),
-        nameof(TreasureSelectScene) => Touch(WaysOn) ?? Touch(All<TreasureSlot>().FirstOrDefault(slot => slot is { isOpened: false })),
+        nameof(MissionScene) => Touch(The<MissionScene>().goButton) ?? TouchPlainly(WaysOn),
+        nameof(TreasureSelectScene) => TouchPlainly(WaysOn) ?? Touch(All<TreasureSlot>().FirstOrDefault(slot => slot is { isOpened: false })),
         nameof(HunterCreationScene) => ("SAVE", () => DesignHunter(0)),
 
         // A guest with news, such as the messenger who takes overexposed artifacts away, holds the bar back until heard.
-        nameof(ControlCenterScene) => Touch(WaysOn) ?? All<NpcCharacter>().Where(guest => guest.exclamationMark.ActiveInScene).Select(guest => Touch(guest.Node)).FirstOrDefault(touch => touch is not null),
-        _ => Touch(WaysOn),
+        nameof(ControlCenterScene) => TouchPlainly(WaysOn) ?? All<NpcCharacter>().Where(guest => guest.exclamationMark.ActiveInScene).Select(guest => Touch(guest.Node)).FirstOrDefault(touch => touch is not null),
+        _ => TouchPlainly(WaysOn),
     };
 }

@@ -9,11 +9,16 @@ public static class Sight
     public static IEnumerable<Label> Labels() => Nodes().OfType<Label>().Where(label => label.Text.Length > 0 && !label.VisibleBounds.IsEmpty);
 
     /// <summary>Where to touch the topmost thing of that name or exact text; failing that, one whose text contains it.</summary>
-    public static Vector2? PlaceToTap(string textOrName)
+    public static Vector2? PlaceToTap(string textOrName) => PlaceToTap(textOrName, exactly: false);
+
+    /// <summary>Where to touch the topmost thing of that name or exact text, and nothing else.</summary>
+    public static Vector2? PlaceToTapExactly(string textOrName) => PlaceToTap(textOrName, exactly: true);
+
+    private static Vector2? PlaceToTap(string textOrName, bool exactly)
     {
         var nodes = Nodes().Reverse().ToList();
         var exact = nodes.Where(node => node.Name == textOrName || (node as Label)?.PlainText.Trim() == textOrName).ToList();
-        var candidates = exact.Exists(node => node is not Box { VisibleBounds.IsEmpty: true })
+        var candidates = exactly || exact.Exists(node => node is not Box { VisibleBounds.IsEmpty: true })
             ? exact
             : nodes.Where(node => node is Label label && label.PlainText.Contains(textOrName, StringComparison.Ordinal));
         return candidates.Select(PlaceToTap).FirstOrDefault(place => place is not null);

@@ -64,7 +64,7 @@ public sealed partial class HunterManagementScene
 
     public void OnCancelButtonClicked()
     {
-        if (IsTutorialDone)
+        if (CanCancel)
         {
             UpdateCurrentEquips(unloadUnused: false, updateSkeleton: true);
             CloseEquipmentScene();

@@ -18,6 +18,9 @@ public sealed partial class HunterManagementScene
 
     private static bool IsTutorialDone => TutorialManager.HasCompletedSection(TutorialSection);
 
+    // The lesson keeps a player in the list only until the gift has been equipped: a weapon slot opened later must close.
+    private static bool CanCancel => IsTutorialDone || HasLearnt(5);
+
     public void OnStatIncreased() => Teach(17, LastStep, then: () =>
     {
         TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, TutorialSection);
@@ -87,7 +90,7 @@ public sealed partial class HunterManagementScene
         var isDone = IsTutorialDone;
         Array.ForEach(pagingArrows, arrow => arrow.Interactable = isDone);
         Array.ForEach(equipButtons, button => button.Interactable = isDone || button.equipType == EquipType.WEAPON);
-        cancelButton.Interactable = isDone;
+        cancelButton.Interactable = CanCancel;
         trainButton.Interactable = CanTrain;
 
         var reached = TutorialManager.GetCompletedCountInSection(TutorialSection);
