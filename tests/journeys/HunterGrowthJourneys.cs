@@ -38,9 +38,10 @@ public sealed class HunterGrowthJourneys
     }
 
     [Theory]
-    [InlineData(9)]
-    [InlineData(12)]
-    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsThroughTheGiftedPlantsToALevel(int learnt)
+    [InlineData(9, false)]
+    [InlineData(12, false)]
+    [InlineData(9, true)]
+    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsThroughTheGiftedPlantsToALevel(int learnt, bool isOneOnShow)
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
         {
@@ -51,6 +52,12 @@ public sealed class HunterGrowthJourneys
             }
 
             player.AddArtifact(new ArtifactData("halo_halo", 5));
+            if (isOneOnShow)
+            {
+                var room = new MuseumRoomData(Game.recordsManager.museumRoomRecords.Require("sunroom"));
+                player.museumRooms2.Add(room);
+                room.AssignArtifactToDisplay(0, player.artifacts[1]);
+            }
         })).OpenHunters();
 
         for (var arrow = 0; arrow < 4; arrow++)

@@ -53,8 +53,10 @@ public sealed partial class HunterManagementScene
 
     private void SetupTrainingList(bool canSort)
     {
+        // The lesson points at the first places of the list, so artifacts on show, which cannot be picked, go last.
+        var showcased = Player.GetShowcasedArtifacts();
         artifactsView.SetupArtifactsList(
-            Player.artifacts, Player.GetShowcasedArtifacts(), Records, Game.inputManager,
+            canSort ? Player.artifacts : [.. Player.artifacts.OrderBy(artifact => showcased.Contains(artifact))], showcased, Records, Game.inputManager,
             OnSelectionButtonClicked, ArtifactsViewLocation.HUNTER_MANAGEMENT_SCENE, canSort);
         artifactsView.SetupTomesList(Player.worldItems, Game.inputManager, isVisible: true);
     }
