@@ -38,13 +38,15 @@ public sealed class HunterGrowthJourneys
     }
 
     [Theory]
-    [InlineData(9, false)]
-    [InlineData(12, false)]
-    [InlineData(9, true)]
-    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsThroughTheGiftedPlantsToALevel(int learnt, bool isOneOnShow)
+    [InlineData(9, false, 0)]
+    [InlineData(12, false, 0)]
+    [InlineData(9, true, 0)]
+    [InlineData(9, false, 90)]
+    public void AFirstVisitTakenUpAgainAtTrainingStillLeadsThroughTheGiftedPlantsToALevel(int learnt, bool isOneOnShow, int xp)
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
         {
+            First.xp = xp;
             player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, learnt));
             for (var i = 0; i < 5; i++)
             {
@@ -60,7 +62,7 @@ public sealed class HunterGrowthJourneys
             }
         })).OpenHunters();
 
-        for (var arrow = 0; arrow < 4; arrow++)
+        for (var arrow = 0; arrow < 6 && !game.CanTap("LEVEL UP"); arrow++)
         {
             game.TapAt(game.ArrowAim).Wait(0.5f);
             if (game.Top == nameof(NotificationScene))

@@ -63,9 +63,9 @@ public sealed partial class HunterManagementScene
 
     private void OnSelectionButtonClicked(SelectionButton entry)
     {
-        Teach(HasLearnt(11) ? 12 : 11);
         if (entry.currentColor == SelectionButtonColor.GRAY)
         {
+            Teach(HasLearnt(11) ? 12 : 11);
             return;
         }
 
@@ -82,7 +82,11 @@ public sealed partial class HunterManagementScene
         // In whole numbers: a float can round the hunter's own experience down by a point.
         Data.SetTargetXp(Data.xp + (_selectedButtons.Sum(picked => picked.FuelValue) * HunterData.FULL_XP / CurrentLevel.xp_cap));
         hunterDetailsUi.ShowXp(Data.targetXp);
-        HandleFurtherUpgrading(full: Data.targetXp >= HunterData.FULL_XP);
+        var isFull = Data.targetXp >= HunterData.FULL_XP;
+        HandleFurtherUpgrading(full: isFull);
+
+        // A hunter with experience of their own may fill the bar with the first pick, which leaves no second to make.
+        _ = HasLearnt(11) ? Teach(12) : Teach(11, last: isFull ? 12 : 11);
         FollowTutorial();
     }
 
