@@ -101,7 +101,7 @@ public sealed partial class HunterManagementScene
             (3 or 4, View.Equipment) or (7 or 16, View.Main) => reached,
 
             // What has been picked shows the way, also to a player who came back without the picks of an earlier visit.
-            ( >= 10 and <= 13, View.Training) when !CanLevelUp => Data.targetXp >= HunterData.FULL_XP ? 12 : 10 + Math.Min(_selectedButtons.Count, 2),
+            ( >= 10 and <= 13, View.Training) when !CanLevelUp => _selectedButtons.Count > 0 && Data.targetXp >= HunterData.FULL_XP ? 12 : 10 + Math.Min(_selectedButtons.Count, 2),
             ( >= 9 and <= 13, View.Main) => CanLevelUp ? 13 : 9,
             _ => null,
         };
