@@ -29,6 +29,38 @@ public sealed class OpeningJourneys
         Assert.All((string[])["HUNTERS", "LOOT", "STORE", "DEPLOY", "arrow-right"], control => Assert.True(game.CanTap(control), control));
     }
 
+    [Fact]
+    public void TheLinesLeaveInSightWhatTheyExplain()
+    {
+        using var game = Play.NewGame(seed: 3);
+        HashSet<string> seen = [];
+
+        game.PlayOpening(afterStep: _ =>
+        {
+            if (game.Top == nameof(DialogueScene) && SubjectBelowTheLines(game) is var (scene, subject))
+            {
+                var window = game.The<DialogueScene>().window.VisibleBounds;
+                Assert.True(window.Intersect(subject).IsEmpty, $"the lines on {scene} cover what they explain: {window} over {subject}");
+                seen.Add(scene);
+            }
+        });
+
+        Assert.Equal([nameof(ControlCenterScene), nameof(GlobeScene), nameof(TreasureSelectScene)], seen.Order());
+    }
+
+    // The deploy button or a room's exhibit bar, the mission card, the chest slots.
+    private static (string, Rect)? SubjectBelowTheLines(Play game)
+    {
+        var scene = Director.Loaded[^2].Name;
+        return scene switch
+        {
+            nameof(GlobeScene) => (scene, ((Box)game.The<GlobeScene>().detailsUi.Node).VisibleBounds),
+            nameof(TreasureSelectScene) => (scene, game.The<TreasureSelectScene>().treasureIncubationContainer.VisibleBounds),
+            nameof(ControlCenterScene) when game.The<ControlCenterScene>().deployButton is { Active: true } deploy => (scene, deploy.VisibleBounds),
+            _ => null,
+        };
+    }
+
     private static string TargetOfClearArrow(Play game)
     {
         var target = (Node?)Canvas.BoxAt(game.ArrowAim) ?? Collider.At(game.ArrowAim)?.Node;

@@ -56,12 +56,15 @@ public sealed partial class ControlCenterScene
         }
         else if (IsDone(Artifacts, 11) && !IsDone("museum_artifact_end", 1))
         {
-            TutorialManager.PlayTutorials([TutorialManager.Step("museum_artifact_end", 1), TutorialManager.Step(BuyRoom, 1)], () =>
-            {
-                OfferOnly(bottomBarUi.roomsButton);
-                sideArrowRightTutorialArrow.Node.Active = true;
-                _player.WriteToSave();
-            });
+            TutorialManager.PlayTutorials(
+                [TutorialManager.Step("museum_artifact_end", 1), TutorialManager.Step(BuyRoom, 1)],
+                () =>
+                {
+                    OfferOnly(bottomBarUi.roomsButton);
+                    sideArrowRightTutorialArrow.Node.Active = true;
+                    _player.WriteToSave();
+                },
+                yOffset: ControlCenterLayout.SpeechOffset);
         }
         else if (!IsDone(Artifacts, 3) && !IsDone(Reminders, 1))
         {
@@ -104,12 +107,15 @@ public sealed partial class ControlCenterScene
         if (!IsDone(FirstExhibit, 1))
         {
             isTouchDisabled = true;
-            TutorialManager.PlayTutorials(TutorialManager.StepRange(FirstExhibit, 1, 2), () =>
-            {
-                TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, FirstExhibit);
-                EnterRoom(0);
-                EnableTouchSoon(EndRails);
-            });
+            TutorialManager.PlayTutorials(
+                TutorialManager.StepRange(FirstExhibit, 1, 2),
+                () =>
+                {
+                    TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, FirstExhibit);
+                    EnterRoom(0);
+                    EnableTouchSoon(EndRails);
+                },
+                yOffset: ControlCenterLayout.SpeechOffset);
         }
     }
 
@@ -123,20 +129,25 @@ public sealed partial class ControlCenterScene
         }
 
         bottomBarUi.Node.Active = false;
-        TutorialManager.PlayLastRailsTutorial(() =>
-        {
-            bottomBarUi.EnableAllButtons();
-            bottomBarUi.Node.Active = true;
-        });
+        TutorialManager.PlayLastRailsTutorial(
+            () =>
+            {
+                bottomBarUi.EnableAllButtons();
+                bottomBarUi.Node.Active = true;
+            },
+            ControlCenterLayout.SpeechOffset);
     }
 
     private void PlayThenPoint(string section, int first, int last, Action? then = null) =>
-        TutorialManager.PlayTutorials(TutorialManager.StepRange(section, first, last), () =>
-        {
-            TutorialManager.ShowArrow(TutorialManager.Step(section, last), tutorialArrow);
-            then?.Invoke();
-            _player.WriteToSave();
-        });
+        TutorialManager.PlayTutorials(
+            TutorialManager.StepRange(section, first, last),
+            () =>
+            {
+                TutorialManager.ShowArrow(TutorialManager.Step(section, last), tutorialArrow);
+                then?.Invoke();
+                _player.WriteToSave();
+            },
+            yOffset: ControlCenterLayout.SpeechOffset);
 
     private void OfferOnly(Button button)
     {
