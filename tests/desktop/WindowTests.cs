@@ -210,9 +210,4 @@ public sealed class WindowTests : IDisposable
                 ["SDL_AUDIO_DISK_OUTPUT_FILE"] = Recording,
             });
     }
-
-    private sealed class LinuxFactAttribute : FactAttribute
-    {
-        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb and xdotool.";
-    }
 }

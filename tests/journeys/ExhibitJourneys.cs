@@ -81,6 +81,25 @@ public sealed class ExhibitJourneys
         Assert.Equal(2, Player.currentLevel);
     }
 
+    // Piles land all over the floor, but none behind a display, where it is hidden and a tap opens the display instead.
+    [Theory]
+    [InlineData("sunroom", 4)]
+    [InlineData("gallery", 5)]
+    [InlineData("arena", 6)]
+    public void NoPileLandsWhereADisplayHidesIt(string roomId, int displays)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit();
+        game.Skip(TimeSpan.FromMinutes(20)).Wait(0.5f);
+
+        Assert.Equal(displays, game.Room.museumDisplays.Count);
+        Assert.NotEmpty(game.Room.pickups);
+        Assert.All(game.Room.pickups, pile =>
+        {
+            var over = Collider.At(pile.Node.Get<Collider>()!.ScreenBounds.Center)?.Node;
+            Assert.True(over?.Get<DropPickup>() is not null, $"{over} lies over a pile.");
+        });
+    }
+
     [Fact]
     public void ACrashLosesNeitherPilesNorASecretReward()
     {
