@@ -37,7 +37,8 @@ public sealed class OpeningJourneys
 
         game.PlayOpening(afterStep: _ =>
         {
-            if (game.Top == nameof(DialogueScene) && SubjectBelowTheLines(game) is var (scene, subject))
+            // A line that comes with the touch is looked at too, before it is read.
+            if (game.Wait(0.5f).Top == nameof(DialogueScene) && SubjectBelowTheLines(game) is var (scene, subject))
             {
                 var window = game.The<DialogueScene>().window.VisibleBounds;
                 Assert.True(window.Intersect(subject).IsEmpty, $"the lines on {scene} cover what they explain: {window} over {subject}");
@@ -45,10 +46,10 @@ public sealed class OpeningJourneys
             }
         });
 
-        Assert.Equal([nameof(ControlCenterScene), nameof(GlobeScene), nameof(TreasureSelectScene)], seen.Order());
+        Assert.Equal([nameof(ControlCenterScene), nameof(GlobeScene), nameof(TreasureSelectScene), "the room"], seen.Order(StringComparer.Ordinal));
     }
 
-    // The deploy button or a room's exhibit bar, the mission card, the chest slots.
+    // The deploy button, the exhibit button once the lines send the player to it, the mission card, the chest slots.
     private static (string, Rect)? SubjectBelowTheLines(Play game)
     {
         var scene = Director.Loaded[^2].Name;
@@ -57,6 +58,8 @@ public sealed class OpeningJourneys
             nameof(GlobeScene) => (scene, ((Box)game.The<GlobeScene>().detailsUi.Node).VisibleBounds),
             nameof(TreasureSelectScene) => (scene, game.The<TreasureSelectScene>().treasureIncubationContainer.VisibleBounds),
             nameof(ControlCenterScene) when game.The<ControlCenterScene>().deployButton is { Active: true } deploy => (scene, deploy.VisibleBounds),
+            nameof(ControlCenterScene) when game.The<DialogueScene>().textBox.PlainText.Contains("tap EXHIBIT", StringComparison.Ordinal) =>
+                ("the room", game.The<ControlCenterScene>().buyButton.VisibleBounds),
             _ => null,
         };
     }

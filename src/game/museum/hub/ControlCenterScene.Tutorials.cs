@@ -85,7 +85,8 @@ public sealed partial class ControlCenterScene
         if (!IsDone(StarterRoom, 1))
         {
             isTouchDisabled = true;
-            PlayThenPoint(StarterRoom, 1, 2, () => isTouchDisabled = false);
+            // Low, so that the lines leave most of the four displays that they ask for in sight.
+            PlayThenPoint(StarterRoom, 1, 2, () => isTouchDisabled = false, TutorialManager.DefaultYOffset);
         }
     }
 
@@ -138,7 +139,7 @@ public sealed partial class ControlCenterScene
             ControlCenterLayout.SpeechOffset);
     }
 
-    private void PlayThenPoint(string section, int first, int last, Action? then = null) =>
+    private void PlayThenPoint(string section, int first, int last, Action? then = null, float yOffset = ControlCenterLayout.SpeechOffset) =>
         TutorialManager.PlayTutorials(
             TutorialManager.StepRange(section, first, last),
             () =>
@@ -147,7 +148,7 @@ public sealed partial class ControlCenterScene
                 then?.Invoke();
                 _player.WriteToSave();
             },
-            yOffset: ControlCenterLayout.SpeechOffset);
+            yOffset: yOffset);
 
     private void OfferOnly(Button button)
     {
