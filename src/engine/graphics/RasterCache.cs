@@ -32,6 +32,23 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// The GPU that frames are drawn with, if any. Pictures are handed over to it as soon as they are made, which spares
+    /// keeping them twice, once as pixels and once as textures.
+    /// </summary>
+    public GRContext? Gpu
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                Dispose();
+                field = value;
+            }
+        }
+    }
+
     public bool HasMisses { get; private set; }
 
     private long Budget => (long)(BudgetInScreens * 4 * 360 * 640 * Math.Max(2, PixelsPerUnit * PixelsPerUnit));
@@ -66,6 +83,15 @@ internal sealed class RasterCache : IDisposable
         var missed = _entries.Values.Where(entry => entry.Wanted.Count > 0).ToList();
         _bytes -= missed.Sum(entry => entry.Bytes);
         Parallel.ForEach(missed, entry => entry.Rasterise(PixelsPerUnit));
+        if (Gpu is { } gpu)
+        {
+            // Textures are made on the drawing thread, which alone has the GPU.
+            foreach (var entry in missed)
+            {
+                entry.Upload(gpu);
+            }
+        }
+
         _bytes += missed.Sum(entry => entry.Bytes);
         HasMisses = false;
         foreach (var failure in missed.Select(entry => entry.Failure).OfType<Exception>())
@@ -146,6 +172,18 @@ internal sealed class RasterCache : IDisposable
             }
 
             Wanted.Clear();
+        }
+
+        public void Upload(GRContext gpu)
+        {
+            foreach (var (step, image) in Images.ToList())
+            {
+                if (image is { IsTextureBacked: false } && image.ToTextureImage(gpu) is { } texture)
+                {
+                    Images[step] = texture;
+                    image.Dispose();
+                }
+            }
         }
 
         public void Dispose()
