@@ -106,14 +106,16 @@ internal sealed class RasterCache : IDisposable
         ShrinkTo(Budget);
     }
 
-    /// <summary>Drops pictures that are no longer drawn, stalest first, until so many bytes are left.</summary>
+    /// <summary>
+    /// Drops the pixels of pictures that are no longer drawn, stalest first, until so many bytes are left. Their parsed
+    /// shapes are kept, since parsing costs far more than drawing and a screen that is opened again needs them again.
+    /// </summary>
     public void ShrinkTo(long bytes)
     {
         while (_bytes > bytes && Stalest() is { } stale)
         {
             _bytes -= stale.Bytes;
-            _entries.Remove(stale.Sprite);
-            stale.Dispose();
+            stale.DropPixels();
         }
     }
 
@@ -133,7 +135,7 @@ internal sealed class RasterCache : IDisposable
         Entry? stalest = null;
         foreach (var entry in _entries.Values)
         {
-            stalest = entry.LastUsed < (stalest?.LastUsed ?? _frame - FramesKeptOverBudget) ? entry : stalest;
+            stalest = entry.Images.Count > 0 && entry.LastUsed < (stalest?.LastUsed ?? _frame - FramesKeptOverBudget) ? entry : stalest;
         }
 
         return stalest;
@@ -186,13 +188,19 @@ internal sealed class RasterCache : IDisposable
             }
         }
 
-        public void Dispose()
+        public void DropPixels()
         {
             foreach (var image in Images.Values)
             {
                 image?.Dispose();
             }
 
+            Images.Clear();
+        }
+
+        public void Dispose()
+        {
+            DropPixels();
             _picture?.Dispose();
         }
     }
