@@ -21,4 +21,9 @@ var verbose = new Option<bool>("--verbose") { Description = "Write every step." 
 var campaign = new Command("campaign", "Plays for weeks as a sensible player, and checks the game's pace.") { campaignSeed, days, verbose };
 campaign.SetAction(given => Campaign.Run(given.GetValue(campaignSeed), given.GetValue(days), Console.Out, given.GetValue(verbose)) ? 0 : 1);
 
-return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, bench }.Parse(args).Invoke();
+var kills = new Option<int>("--kills") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 200 };
+var crashSeed = new Option<int>("--seed") { Description = "Decides when each kill comes.", DefaultValueFactory = _ => 1 };
+var crashes = new Command("crashes", "Kills the real game while it saves, and checks that each start finds the last save or the one before.") { kills, crashSeed };
+crashes.SetAction(given => Crashes.Run(given.GetValue(kills), given.GetValue(crashSeed), Console.Out) ? 0 : 1);
+
+return new RootCommand("Quarvel's development tools.") { shots, sheets, campaign, bench, crashes }.Parse(args).Invoke();

@@ -44,9 +44,14 @@ internal sealed class RunningProgram : IDisposable
     public ConcurrentQueue<string> Errors { get; } = [];
 
     /// <summary>Reads on until a line of standard output matches, and returns that line.</summary>
-    public string WaitFor(string pattern)
+    public string WaitFor(string pattern) =>
+        TryWaitFor(pattern, Patience) ?? throw new TimeoutException($"No line matched {pattern}. The program wrote:\n{this}");
+
+    /// <summary>Like <see cref="WaitFor"/>, but gives up with null once <paramref name="within"/> has passed.</summary>
+    public string? TryWaitFor(string pattern, TimeSpan within)
     {
-        while (_unread.TryTake(out var line, Patience))
+        var start = Stopwatch.GetTimestamp();
+        while (_unread.TryTake(out var line, TimeSpan.FromTicks(Math.Max(0, (within - Stopwatch.GetElapsedTime(start)).Ticks))))
         {
             if (Regex.IsMatch(line, pattern))
             {
@@ -54,7 +59,7 @@ internal sealed class RunningProgram : IDisposable
             }
         }
 
-        throw new TimeoutException($"No line matched {pattern}. The program wrote:\n{this}");
+        return null;
     }
 
     public int WaitForExit()

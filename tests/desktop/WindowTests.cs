@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quarvel.Desktop;
+using Quarvel.Engine;
 
 namespace Quarvel.Tests.Desktop;
 
@@ -69,6 +70,26 @@ public sealed class WindowTests : IDisposable
     }
 
     [LinuxFact]
+    public void The_game_opens_to_its_own_music_and_a_muted_player_hears_nothing()
+    {
+        using var display = new VirtualDisplay();
+        var heard = ListenToTheOpening(display, isMuted: false);
+        Assert.True(heard.ContainsAnyExcept(0), "The opening was silent.");
+        var likeness = LikenessToTheMusic(heard);
+        Assert.True(likeness > 0.9, $"What played was not the music: the best likeness was {likeness:F2}.");
+
+        using (var host = new HeadlessHost(QuarvelGame.Launch))
+        {
+            host.Run(1);
+            Game.player.isMuted = true;
+            Game.player.WriteToSave();
+            File.Copy(Path.Combine(host.DataFolder, "save-player.olb"), Path.Combine(_folder.FullName, "save-player.olb"), overwrite: true);
+        }
+
+        Assert.False(ListenToTheOpening(display, isMuted: true).ContainsAnyExcept(0), "The muted opening was heard.");
+    }
+
+    [LinuxFact]
     public void What_prevents_a_start_is_said_in_one_line()
     {
         using var withoutOpenGl = new VirtualDisplay("-extension GLX");
@@ -103,6 +124,73 @@ public sealed class WindowTests : IDisposable
         Assert.Contains(says, Assert.Single(game.Errors), StringComparison.Ordinal);
     }
 
+    // Two seconds of the left channel, from a second after the opening music is asked for.
+    private float[] ListenToTheOpening(VirtualDisplay display, bool isMuted)
+    {
+        File.Delete(Recording);
+        using var game = Start(display, "--debug --size 405x720", soundDriver: "disk");
+        game.WaitFor("^DebugOverlay: > Playing tutorial intro\\.\\.\\.$");
+        Assert.Equal(isMuted, game.Output.Contains("DebugOverlay: > AudioManager muted."));
+        var (from, length) = ((int)RecordedFrames() + Mixer.SampleRate, 2 * Mixer.SampleRate);
+        Assert.True(SpinWait.SpinUntil(() => RecordedFrames() >= from + length, RunningProgram.Patience), "The recording stopped.");
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit());
+
+        var stereo = MemoryMarshal.Cast<byte, float>(File.ReadAllBytes(Recording));
+        var left = new float[length];
+        for (var frame = 0; frame < length; frame++)
+        {
+            left[frame] = stereo[(from + frame) * Mixer.Channels];
+        }
+
+        return left;
+    }
+
+    private long RecordedFrames() => File.Exists(Recording) ? new FileInfo(Recording).Length / (sizeof(float) * Mixer.Channels) : 0;
+
+    // The best correlation of a quarter second of what was heard with the piece's first 20 seconds: sought roughly on
+    // averages of eight samples, then exactly around the best of those.
+    private static double LikenessToTheMusic(float[] heard)
+    {
+        const int Block = 8;
+        var path = Path.Combine(ContentLibrary.Default.Folder, "bundles", BundleType.AUDIO_COMMON_BUNDLE, Registry.BGM_FRONT_SCENE + ".ogg");
+        using var reader = new NVorbis.VorbisReader(path);
+        Assert.Equal(Mixer.SampleRate, reader.SampleRate);
+        var piece = new float[20 * Mixer.SampleRate * reader.Channels];
+        var read = reader.ReadSamples(piece, 0, piece.Length);
+        var music = Enumerable.Range(0, read / reader.Channels).Select(frame => piece[frame * reader.Channels]).ToArray();
+        var window = heard[(Mixer.SampleRate / 2)..(Mixer.SampleRate * 3 / 4)];
+
+        var (roughWindow, roughMusic, roughBest, roughOffset) = (Averages(window), Averages(music), 0.0, 0);
+        for (var offset = 0; offset + roughWindow.Length <= roughMusic.Length; offset++)
+        {
+            var likeness = Correlation(roughWindow, roughMusic.AsSpan(offset, roughWindow.Length));
+            (roughBest, roughOffset) = likeness > roughBest ? (likeness, offset) : (roughBest, roughOffset);
+        }
+
+        var best = 0.0;
+        for (var offset = Math.Max(0, (roughOffset - 1) * Block); offset <= (roughOffset + 1) * Block && offset + window.Length <= music.Length; offset++)
+        {
+            best = Math.Max(best, Correlation(window, music.AsSpan(offset, window.Length)));
+        }
+
+        return best;
+
+        static float[] Averages(float[] signal) =>
+            [.. Enumerable.Range(0, signal.Length / Block).Select(i => signal.AsSpan(i * Block, Block).ToArray().Average())];
+    }
+
+    private static double Correlation(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            (ab, aa, bb) = (ab + (a[i] * b[i]), aa + (a[i] * a[i]), bb + (b[i] * b[i]));
+        }
+
+        return aa * bb > 0 ? ab / Math.Sqrt(aa * bb) : 0;
+    }
+
     private bool HasRecordedSound() =>
         File.Exists(Recording) && MemoryMarshal.Cast<byte, int>(File.ReadAllBytes(Recording)).ContainsAnyExcept(0);
 
@@ -121,10 +209,5 @@ public sealed class WindowTests : IDisposable
                 ["SDL_AUDIO_DRIVER"] = soundDriver,
                 ["SDL_AUDIO_DISK_OUTPUT_FILE"] = Recording,
             });
-    }
-
-    private sealed class LinuxFactAttribute : FactAttribute
-    {
-        public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs Xvfb and xdotool.";
     }
 }

@@ -35,6 +35,28 @@ public sealed class ExhibitJourneys
     }
 
     [Fact]
+    public void TimeAwayPaysItsWholeIntervalsAndThePartOfOneCountsTowardsTheNext()
+    {
+        using var game = OpenExhibit().Skip(TimeSpan.FromMinutes(12)).Wait(0.5f).SweepFloor();
+        Assert.Equal((500 + (35 * 2), 4 * 2), (Player.cashAmount, Player.fameAmount));
+
+        game.Skip(TimeSpan.FromMinutes(3)).Wait(0.5f).SweepFloor();
+        Assert.Equal((500 + (35 * 3), 4 * 3), (Player.cashAmount, Player.fameAmount));
+    }
+
+    // An interval pays at least 1, so a small exhibit may pay more than it was worth.
+    [Fact]
+    public void EveryIntervalPaysItsShareEvenPastTheExhibitsWorth()
+    {
+        using var game = OpenExhibit();
+        var figures = game.Room.data!.exhibitComputations!;
+        (figures.totalFameToEarn, figures.remainingFameToEarn, figures.famePerInterval) = (2, 2, 1);
+
+        game.Skip(TimeSpan.FromMinutes(29)).Wait(0.5f).SweepFloor().FinishExhibit();
+        Assert.Equal((0, 5), (figures.remainingFameToEarn, Player.fameAmount));
+    }
+
+    [Fact]
     public void AnExhibitLeftOvernightPaysTheSame()
     {
         using var game = OpenExhibit().Restart().Skip(TimeSpan.FromHours(14)).ReachTitle().Continue().GoToRoom("sunroom");
@@ -57,6 +79,25 @@ public sealed class ExhibitJourneys
         game.ComeBack().IsOn(nameof(ControlCenterScene)).ComeBack();
         Assert.Equal((710, 126, 51), Purse);
         Assert.Equal(2, Player.currentLevel);
+    }
+
+    // Piles land all over the floor, but none behind a display, where it is hidden and a tap opens the display instead.
+    [Theory]
+    [InlineData("sunroom", 4)]
+    [InlineData("gallery", 5)]
+    [InlineData("arena", 6)]
+    public void NoPileLandsWhereADisplayHidesIt(string roomId, int displays)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit();
+        game.Skip(TimeSpan.FromMinutes(20)).Wait(0.5f);
+
+        Assert.Equal(displays, game.Room.museumDisplays.Count);
+        Assert.NotEmpty(game.Room.pickups);
+        Assert.All(game.Room.pickups, pile =>
+        {
+            var over = Collider.At(pile.Node.Get<Collider>()!.ScreenBounds.Center)?.Node;
+            Assert.True(over?.Get<DropPickup>() is not null, $"{over} lies over a pile.");
+        });
     }
 
     [Fact]
@@ -118,6 +159,23 @@ public sealed class ExhibitJourneys
         Assert.Equal(12, VisitorsInSight(game));
     }
 
+    // The rows show a slot's bonus only where the slot's own type is on it; the total counts it wherever the room has that type.
+    [Theory]
+    [InlineData(0, "210", null)]
+    [InlineData(0.29f, "270", "+29%")]
+    public void ThePreviewListsWhatEachDisplayEarnsAndTheRoomsTotal(float curator, string total, string? curatorBonus)
+    {
+        using var game = Play.From(Curator.And(player => player.hunterData[0].hunterTraitData[0] =
+            HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false)));
+        Game.recordsManager.traitRecords.Require("museum_cash_up").valMod1_1 = curator;
+        var preview = game.GoToRoom("sunroom").FillRoom().Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)).The<ExhibitStartScene>();
+        var rows = preview.container.Children.OfType<ArtifactExhibitor>().Select(row => (row.cashLabel.Text, row.bonusLabel.Text));
+
+        Assert.Equal([("40", "+0%"), ("44", "+10%"), ("40", "+10%"), ("40", "+0%")], rows);
+        Assert.Equal((total, curatorBonus is not null), (preview.cashLabel.Text, preview.traitContainer.Active));
+        Assert.Contains(curatorBonus ?? "Curator", preview.traitLabel.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ADisplayIsChangedInThePickerAndOnlyLookedAtDuringAnExhibit()
     {
@@ -131,16 +189,23 @@ public sealed class ExhibitJourneys
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASecretCollectionIsPaidOnceWhetherOrNotItsGuestIsMet(bool meetsGuest)
+    [InlineData("meets the guest")]
+    [InlineData("leaves the hub")]
+    [InlineData("quits")]
+    public void ASecretCollectionIsPaidOnceWhetherOrNotItsGuestIsMet(string player)
     {
         using var game = Play.From(BathCollector).GoToRoom("sunroom").StartExhibit().Wait(5);
         Assert.Equal((0, 0.1f), (VisitorsInSight(game), Game.audioManager.bgmAudioSource.Volume));
-        if (meetsGuest)
+        if (player == "meets the guest")
         {
             game.TalkTo(NpcCharacter.MissionGiver).Sees("THE GREAT WETTING").Tap("COLLECT").Wait(25);
             Assert.Equal((12, 1f), (VisitorsInSight(game), Game.audioManager.bgmAudioSource.Volume));
+        }
+        else if (player == "leaves the hub")
+        {
+            game.Do(SceneSwitcher.SwitchToTitleScene).ReachTitle();
+            Assert.Equal((5500, 500, 50), Purse);
+            Assert.Equal(Player.cashAmount, SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER).data.cashAmount);
         }
 
         game.ComeBack().ComeBack();

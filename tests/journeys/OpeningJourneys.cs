@@ -29,6 +29,41 @@ public sealed class OpeningJourneys
         Assert.All((string[])["HUNTERS", "LOOT", "STORE", "DEPLOY", "arrow-right"], control => Assert.True(game.CanTap(control), control));
     }
 
+    [Fact]
+    public void TheLinesLeaveInSightWhatTheyExplain()
+    {
+        using var game = Play.NewGame(seed: 3);
+        HashSet<string> seen = [];
+
+        game.PlayOpening(afterStep: _ =>
+        {
+            // A line that comes with the touch is looked at too, before it is read.
+            if (game.Wait(0.5f).Top == nameof(DialogueScene) && SubjectBelowTheLines(game) is var (scene, subject))
+            {
+                var window = game.The<DialogueScene>().window.VisibleBounds;
+                Assert.True(window.Intersect(subject).IsEmpty, $"the lines on {scene} cover what they explain: {window} over {subject}");
+                seen.Add(scene);
+            }
+        });
+
+        Assert.Equal([nameof(ControlCenterScene), nameof(GlobeScene), nameof(TreasureSelectScene), "the room"], seen.Order(StringComparer.Ordinal));
+    }
+
+    // The deploy button, the exhibit button once the lines send the player to it, the mission card, the chest slots.
+    private static (string, Rect)? SubjectBelowTheLines(Play game)
+    {
+        var scene = Director.Loaded[^2].Name;
+        return scene switch
+        {
+            nameof(GlobeScene) => (scene, ((Box)game.The<GlobeScene>().detailsUi.Node).VisibleBounds),
+            nameof(TreasureSelectScene) => (scene, game.The<TreasureSelectScene>().treasureIncubationContainer.VisibleBounds),
+            nameof(ControlCenterScene) when game.The<ControlCenterScene>().deployButton is { Active: true } deploy => (scene, deploy.VisibleBounds),
+            nameof(ControlCenterScene) when game.The<DialogueScene>().textBox.PlainText.Contains("tap EXHIBIT", StringComparison.Ordinal) =>
+                ("the room", game.The<ControlCenterScene>().buyButton.VisibleBounds),
+            _ => null,
+        };
+    }
+
     private static string TargetOfClearArrow(Play game)
     {
         var target = (Node?)Canvas.BoxAt(game.ArrowAim) ?? Collider.At(game.ArrowAim)?.Node;

@@ -53,7 +53,7 @@ public sealed class ShellJourneys
         host.Run(1);
         var save = Path.Combine(host.DataFolder, "save-player.olb");
         var before = File.ReadAllBytes(save);
-        tables = CopyOfContent(host.DataFolder, table, damaged);
+        tables = ContentCopy.WithTable(host.DataFolder, table, damaged);
 
         host.Restart();
         host.Run(2);
@@ -80,22 +80,5 @@ public sealed class ShellJourneys
         game.Host.Add(new Canvas(IconButton("help", () => { }).With(new TipButton("one", "two"))));
 
         game.Tap("help").Sees("HELP (1/2)").Tap("NEXT").Sees("two").Tap("OK").IsOn(nameof(TitleScene)).Tap("help").Sees("one");
-    }
-
-    private static string CopyOfContent(string folder, string table, string? text)
-    {
-        var (source, copy) = (ContentLibrary.Default.Folder, Path.Combine(folder, "content"));
-        var tables = Directory.CreateDirectory(Path.Combine(copy, "bundles", BundleType.JSON_BUNDLE)).FullName;
-        Directory.CreateSymbolicLink(Path.Combine(copy, "resources"), Path.Combine(source, "resources"));
-        foreach (var file in Directory.GetFiles(Path.Combine(source, "bundles", BundleType.JSON_BUNDLE)))
-        {
-            var content = Path.GetFileNameWithoutExtension(file) == table ? text : File.ReadAllText(file);
-            if (content is not null)
-            {
-                File.WriteAllText(Path.Combine(tables, Path.GetFileName(file)), content);
-            }
-        }
-
-        return copy;
     }
 }

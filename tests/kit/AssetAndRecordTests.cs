@@ -62,10 +62,12 @@ public sealed class AssetAndRecordTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void CachedAssetsLeaveOnlyWithTheirBundlesObjects(bool unloadAllObjects)
+    [InlineData(true, "tools")]
+    [InlineData(false, "tools")]
+    [InlineData(true, "v1.2")]
+    public void CachedAssetsLeaveOnlyWithTheirBundlesObjects(bool unloadAllObjects, string file)
     {
+        KitHost.AddAsset("json", $"{file}.json", "{}");
         Assert.NotSame(Fetch(cache: false), Fetch(cache: false));
         var cached = Fetch(cache: true);
         Assert.Same(cached, Fetch(cache: false));
@@ -75,17 +77,48 @@ public sealed class AssetAndRecordTests : IDisposable
 
         Assert.Equal(unloadAllObjects, cached != Fetch(cache: true));
 
-        TextAsset? Fetch(bool cache) => _assets.FetchAsset<TextAsset>("json", "tools", cache).Value;
+        TextAsset? Fetch(bool cache) => _assets.FetchAsset<TextAsset>("json", file, cache).Value;
+    }
+
+    [Fact]
+    public void ABundleIsReadOnceAndCanBeLoadedAgainAfterItWasClosed()
+    {
+        _host.Attach(new DebugOverlay());
+        var bundle = _assets.LoadAssetBundle("json").Value;
+        _assets.UnloadAssetBundle("absent", unloadAllObjects: true);
+        Assert.Same(bundle, _assets.LoadAssetBundle("json").Value);
+        Assert.Contains("DebugOverlay: Did not load json as it is already loaded.", _host.Logged.Select(entry => entry.Message));
+        Assert.Contains("DebugOverlay: No need to unload absent", _host.Logged.Select(entry => entry.Message));
+
+        _assets.UnloadAllAssetBundles();
+        Assert.False(_assets.HasLoadedAssetBundle("json"));
+        Assert.Equal(PromiseState.Rejected, _assets.FetchAsset<TextAsset>("json", "tools", true).State);
+
+        Assert.NotSame(bundle, _assets.LoadAssetBundle("json").Value);
+        Assert.Equal("tools", _assets.FetchAsset<TextAsset>("json", "tools", true).Value!.Name);
     }
 
     [Fact]
     public void MissingThingsAreSkippedOrRejectedButNeverThrown()
     {
-        Assert.Null(_assets.LoadAssetBundle("absent").Value);
+        var overlay = _host.Attach(new DebugOverlay());
         Assert.Equal(PromiseState.Resolved, _assets.FetchAsset<Sprite>("json", "tools", true).State);
         Assert.Equal(PromiseState.Rejected, _assets.FetchAsset<TextAsset>("json", "", true).State);
         Assert.Equal(["torn", "tools"], _assets.FetchAssets<TextAsset>("json", ["torn", "nope", "tools"], true).Value.Select(asset => asset!.Name));
+        Assert.Contains("AssetBundleManager: Asset nope is not found in </color>", overlay.Text);
         Assert.Equal("Asset bundle absent not loaded yet.", _assets.FetchAssets<TextAsset>(["absent", "json"], ["tools"], true).Error!.Message);
+
+        var empty = new AssetBundleManager();
+        Assert.False(empty.HasAssetInBundle("json", "tools"));
+        Assert.Equal("AssetBundleManager: loadedAssetBundles is null or is empty.", empty.FetchAsset<TextAsset>("json", "tools", true).Error!.Message);
+        Assert.Equal("AssetBundleManager: loadedAssetBundle is null or empty.", empty.FetchAssets<TextAsset>("json", ["tools"], true).Error!.Message);
+
+        Directory.CreateDirectory(Path.Combine(App.Current.DataFolder, "bundles", "json", "inner"));
+        foreach (var name in (string[])["absent", "", ".", "json/inner", "../bundles"])
+        {
+            Assert.Null(_assets.LoadAssetBundle(name).Value);
+            Assert.False(_assets.HasLoadedAssetBundle(name));
+        }
     }
 
     [Fact]

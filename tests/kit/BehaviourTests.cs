@@ -39,13 +39,36 @@ public sealed class BehaviourTests : IDisposable
         _host.Add(new Canvas(fitted, new Box().With(new Tooltip(), out var tooltip), button));
 
         tooltip.Show("Hello");
-        _host.Run(2.8f);
+        _host.Run(1);
+        tooltip.Hide();
+        _host.Run(3);
+        tooltip.Node.Active = true;
+        _host.Run(1.8f);
         Assert.True(tooltip.Node.Active);
         _host.Tap(Screen.Center);
         _host.Tap(Screen.Center);
         _host.Run(0.2f);
 
         Assert.Equal((new Vector2(110, 40), false, 1), (fitted.Size, tooltip.Node.Active, clicks));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0.5f, 1)]
+    [InlineData(0, 1, 0.5f, 0)]
+    [InlineData(0.6f, 0.6f, HeadlessHost.FrameSeconds, 1)]
+    public void ASkeletonDarkensAsItFadesAndCallsBackOnceWhenItDoesNotGoUp(float from, float to, float seconds, int calls)
+    {
+        using var host = new HeadlessHost();
+        var figure = host.Add(new Node().With(new SkeletonAnimation(Figures.RIG), out var skeleton).With(new SkeletonAnimationFader(), out var fader));
+        var called = 0;
+
+        fader.FadeTo(from, to, 2, () => called++);
+        host.Run(seconds - HeadlessHost.FrameSeconds);
+        Assert.Equal(0, called);
+        Assert.NotEqual(new Color(to, to, to, to), skeleton.Color);
+
+        host.Run(1);
+        Assert.Equal((new Color(to, to, to, to), calls), (skeleton.Color, called));
     }
 
     [Theory]
@@ -77,6 +100,17 @@ public sealed class BehaviourTests : IDisposable
         new Pellmar.AudioManager().PlayAudio(new AudioClip("coin", new float[8]), request, source);
         Assert.Equal(0.2f, Assert.Single(_host.Sounds).Volume);
         Assert.InRange(source.Pitch, 0.5f, 0.6f);
+
+        var quiet = _host.Attach(new AudioSource());
+        new Pellmar.AudioManager().LoopAudio(null, quiet);
+        Assert.Equal((false, null, 1f), (quiet.Loop, quiet.Clip, quiet.Volume));
+        new Pellmar.AudioManager().PlayAudio(null, new AudioObject("coin", "sounds", 0.05f, 0.15f, 0.8f, 0.8f), quiet);
+        Assert.InRange(quiet.Volume, 0.05f, 0.15f);
+        Assert.Equal((0.8f, 1), (quiet.Pitch, _host.Sounds.Count));
+
+        _host.Attach(new AudioToggler());
+        _host.Step();
+        Assert.Equal(1, AudioListener.Volume);
 
         AudioToggler.isMuted = true;
         AudioToggler.SaveAudioStatus();

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Quarvel.Tools;
 
-/// <summary>An X server of the bench's own, on which this process and its children open their windows.</summary>
+/// <summary>An X server of the tool's own, on which this process and its children open their windows.</summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private const int Sigterm = 15;
@@ -14,13 +14,27 @@ internal sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay()
     {
-        var name = $":{_server.StandardOutput.ReadLine()}";
+        Name = $":{_server.StandardOutput.ReadLine()}";
         Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        Environment.SetEnvironmentVariable("DISPLAY", name);
+        Environment.SetEnvironmentVariable("DISPLAY", Name);
 
         // The runtime keeps an environment of its own, which native libraries do not see.
-        _ = setenv("DISPLAY", name, overwrite: 1);
+        _ = setenv("DISPLAY", Name, overwrite: 1);
     }
+
+    public string Name { get; }
+
+    /// <summary>Runs a chain of xdotool commands to the end, and returns what they print.</summary>
+    public string Do(params IEnumerable<string> commands)
+    {
+        using var xdotool = Process.Start(new ProcessStartInfo("xdotool", commands) { RedirectStandardOutput = true })!;
+        var printed = xdotool.StandardOutput.ReadToEnd();
+        xdotool.WaitForExit();
+        return xdotool.ExitCode == 0 ? printed : throw new InvalidOperationException($"xdotool {string.Join(' ', commands)} failed.");
+    }
+
+    /// <summary>Starts a chain of xdotool commands, which goes on until it is disposed.</summary>
+    public IDisposable Start(IEnumerable<string> commands) => new Ongoing(Process.Start(new ProcessStartInfo("xdotool", commands))!);
 
     public void Dispose()
     {
@@ -35,4 +49,14 @@ internal sealed class VirtualDisplay : IDisposable
 
     [DllImport("libc")]
     private static extern int kill(int process, int signal);
+
+    private sealed class Ongoing(Process xdotool) : IDisposable
+    {
+        public void Dispose()
+        {
+            xdotool.Kill();
+            xdotool.WaitForExit();
+            xdotool.Dispose();
+        }
+    }
 }

@@ -9,7 +9,7 @@ public static class CreatorShots
         using var game = Play.NewGame().ReachCreator();
         album.Take(game, "first");
         album.Take(game.Tap("NextSpecies").Tap("NextSpecies").Tap("NextCoat").Tap("OUTFIT").Tap("NextTrait1").Tap("LUCK"), "fox");
-        album.Take(game.Tap("Trait2"), "trait");
+        album.Take(game.Tap("Trait2"), "locked-trait");
         album.Take(game.Tap("OK").Tap("SAVE"), "create-hunter");
     }
 

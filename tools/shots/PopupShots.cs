@@ -29,4 +29,30 @@ public static class PopupShots
                 [Potion("low", 12), Potion("mid", 3), Potion("high", 1)])),
             "icons");
     }
+
+    [Shoot]
+    public static void Notices(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        Game.player.announcementsShowDate = DateTime.MinValue;
+        album.Take(game.Do(Game.player.WriteToSave).Restart().Sees(GlobalConfig.announcementsHeader.ToUpper()), "announcement");
+        album.Take(game.Tap("OK").IsOn(nameof(TitleScene)).Continue().Do(() => Game.player.currentLevel = 2).Sees("You are now level 2!"), "player-level-up");
+        album.Take(game.Tap("OK").Do(SceneSwitcher.OpenOptionsScene).Tap("RESET GAME").Tap("YES").Sees("GAME RESET!"), "reset");
+    }
+
+    [Shoot]
+    public static void StartUpFailure(Album album)
+    {
+        var folder = Directory.CreateTempSubdirectory("quarvel-content-");
+        try
+        {
+            var content = ContentCopy.WithTable(folder.FullName, "traits", null);
+            using var game = Play.NewGame(adjust: setup => setup with { Content = new ContentLibrary(content) });
+            album.Take(game.Sees("CANNOT START"), "cannot-start");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

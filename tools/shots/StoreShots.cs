@@ -57,7 +57,7 @@ public static class StoreShots
     [Shoot]
     public static void Tour(Album album)
     {
-        using var game = Play.From(Profiles.AfterTutorial.Before("store_first")).Do(SceneSwitcher.OpenStoreScene).IsOn(nameof(DialogueScene));
+        using var game = Play.From(Profiles.AfterTutorial.Before("store_first") with { Setup = setup => setup.WithStandIns() }).Do(SceneSwitcher.OpenStoreScene).IsOn(nameof(DialogueScene));
         for (var step = 1; step <= 9; step++)
         {
             album.Take(game, $"store-{step}");

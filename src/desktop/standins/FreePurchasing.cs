@@ -10,11 +10,11 @@ internal sealed class FreePurchasing : IPurchasing, IStoreController, IStoreExte
     // A storefront keeps its own price list, and is asked for it before the game has loaded its tables.
     private static readonly Dictionary<string, decimal> Prices = new()
     {
-        [IAPManager.STORE_ITEM_PREFIX + "gems_10"] = 0.99m,
-        [IAPManager.STORE_ITEM_PREFIX + "gems_60"] = 4.99m,
-        [IAPManager.STORE_ITEM_PREFIX + "gems_150"] = 9.99m,
-        [IAPManager.STORE_ITEM_PREFIX + "gems_350"] = 19.99m,
-        [IAPManager.STORE_ITEM_PREFIX + "gems_950"] = 49.99m,
+        ["gems_10"] = 0.99m,
+        ["gems_60"] = 4.99m,
+        ["gems_150"] = 9.99m,
+        ["gems_350"] = 19.99m,
+        ["gems_950"] = 49.99m,
     };
 
     private IStoreListener _listener = null!;
@@ -26,7 +26,7 @@ internal sealed class FreePurchasing : IPurchasing, IStoreController, IStoreExte
     }
 
     public Product? FindProduct(string productId) =>
-        Prices.TryGetValue(productId, out var price) ? new Product(productId, price, "USD", $"${price.ToString(CultureInfo.InvariantCulture)}") : null;
+        productId.StartsWith(IAPManager.STORE_ITEM_PREFIX, StringComparison.Ordinal) && Prices.TryGetValue(productId[IAPManager.STORE_ITEM_PREFIX.Length..], out var price) ? new Product(productId, price, "USD", $"${price.ToString(CultureInfo.InvariantCulture)}") : null;
 
     public void InitiatePurchase(Product product) =>
         CheckoutScene.Open(product, isConfirmed =>

@@ -19,11 +19,15 @@ public sealed class ContentLibrary(string folder)
     public AssetFolder Resources { get; } = new(Path.Combine(folder, "resources"));
 
     /// <summary>The assets of a bundle; none when there is no such bundle.</summary>
+    /// <remarks>A bundle is one folder right under <c>bundles</c>: an empty name, "." or a path names none.</remarks>
     public AssetFolder? BundleFolder(string name)
     {
         var path = Path.Combine(Folder, "bundles", name);
-        return AssetFolder.IsSafe(name) && Directory.Exists(path) ? _bundles.GetOrAdd(path, static p => new AssetFolder(p)) : null;
+        return IsBundleName(name) && Directory.Exists(path) ? _bundles.GetOrAdd(path, static p => new AssetFolder(p)) : null;
     }
+
+    private static bool IsBundleName(string name) =>
+        name is not ("" or "." or "..") && AssetFolder.IsSafe(name) && name.AsSpan().IndexOfAny('/', Path.DirectorySeparatorChar) < 0;
 
     private static ContentLibrary Locate()
     {

@@ -1,37 +1,33 @@
+using Kestrow;
+
 namespace Pellmar;
 
 /// <summary>Loads bundles and fetches assets from them. Every promise it returns is settled already.</summary>
 public sealed class AssetBundleManager : Component
 {
-    private readonly List<Bundle> _loadedAssetBundles = [];
-    private readonly Dictionary<(string Bundle, string AssetId), Asset> _cachedAssets = [];
+    private List<Bundle>? loadedAssetBundles;
+    private List<CachedAsset>? cachedAssets;
 
     /// <summary>Resolves with no bundle when there is none of that name.</summary>
     public Promise<Bundle?> LoadAssetBundle(string assetBundleToLoad, bool isAsync = true)
     {
-        if (GetAssetBundle(assetBundleToLoad) is { } loaded)
+        if (HasLoadedAssetBundle(assetBundleToLoad))
         {
             DebugOverlay.LogWarning($"Did not load {assetBundleToLoad} as it is already loaded.");
-            return Promise.Resolved<Bundle?>(loaded);
+            return GetAssetBundle(loadedAssetBundles, assetBundleToLoad).TryUnwrap(out var loaded)
+                ? Promise.Resolved<Bundle?>(loaded)
+                : Fail<Bundle?>($"Could not get the asset bundle named {assetBundleToLoad}");
         }
 
         var bundle = Bundle.Open(assetBundleToLoad);
-        if (bundle is null)
-        {
-            DebugOverlay.LogError("Cannot load the loaded asset bundle");
-        }
-        else
-        {
-            _loadedAssetBundles.Add(bundle);
-        }
-
+        AddAssetBundle(bundle);
         return Promise.Resolved(bundle);
     }
 
     /// <summary>The bundle's cached assets go with it only when <paramref name="unloadAllObjects"/> is set.</summary>
     public void UnloadAssetBundle(string assetBundleToUnload, bool unloadAllObjects)
     {
-        if (GetAssetBundle(assetBundleToUnload) is not { } bundle)
+        if (!GetAssetBundle(loadedAssetBundles, assetBundleToUnload).TryUnwrap(out var bundle))
         {
             DebugOverlay.Log($"No need to unload {assetBundleToUnload}");
             return;
@@ -39,22 +35,28 @@ public sealed class AssetBundleManager : Component
 
         if (unloadAllObjects)
         {
-            foreach (var key in _cachedAssets.Keys.Where(key => key.Bundle == bundle.Name).ToArray())
-            {
-                _cachedAssets.Remove(key);
-            }
+            // All of the bundle's entries go, not only those whose id is a file name: one left behind would outlive its bundle.
+            cachedAssets?.RemoveAll(cached => cached.assetBundle == bundle.Name);
         }
-        _loadedAssetBundles.Remove(bundle);
+
+        loadedAssetBundles!.Remove(bundle);
         bundle.Unload();
     }
 
+    /// <summary>Closes every bundle the engine holds. The bundles stay listed, as not loaded, and so do their cached assets.</summary>
     public void UnloadAllAssetBundles() => Bundle.UnloadAll();
 
-    public bool HasLoadedAssetBundle(string assetBundleName) => GetAssetBundle(assetBundleName) is not null;
+    public bool HasLoadedAssetBundle(string assetBundleName) =>
+        loadedAssetBundles is { Count: > 0 } && loadedAssetBundles.Exists(bundle => bundle.Exists && bundle.Name == assetBundleName);
 
     public bool HasAssetInBundle(string assetBundleName, string assetName)
     {
-        if (GetAssetBundle(assetBundleName) is { } bundle)
+        if (loadedAssetBundles is null)
+        {
+            return false;
+        }
+
+        if (GetAssetBundle(loadedAssetBundles, assetBundleName).TryUnwrap(out var bundle))
         {
             return bundle.Contains(assetName);
         }
@@ -76,32 +78,40 @@ public sealed class AssetBundleManager : Component
             DebugOverlay.LogError("AssetBundleManager: Received assetName as null!");
             return Promise.Rejected<T?>(new ArgumentException("AssetName should never be null!"));
         }
-        if (_loadedAssetBundles.Count == 0)
+
+        cachedAssets ??= [];
+        if (loadedAssetBundles is not { Count: > 0 })
         {
             return Fail<T?>("AssetBundleManager: loadedAssetBundles is null or is empty.");
         }
 
+        Bundle? chosen = null;
         foreach (var bundleName in assetBundleNames)
         {
-            if (_cachedAssets.TryGetValue((bundleName, assetName), out var cached))
+            if (GetFromCache(bundleName, assetName) is { } cached)
             {
-                return Promise.Resolved(cached as T);
+                return Promise.Resolved(cached.cachedObject as T);
             }
 
-            if (!HasAssetInBundle(bundleName, assetName))
+            if (HasAssetInBundle(bundleName, assetName))
             {
-                continue;
+                chosen = GetAssetBundle(loadedAssetBundles, bundleName).Unwrap();
+                break;
             }
-
-            var asset = GetAssetBundle(bundleName)!.Load<T>(assetName);
-            if (cacheAssets && asset is not null)
-            {
-                _cachedAssets.Add((bundleName, assetName), asset);
-            }
-
-            return Promise.Resolved(asset);
         }
-        return Fail<T?>($"AssetBundleManager: Asset {assetName} is not found in assetBundle. AssetBundleToLoadFrom is null!");
+
+        if (chosen is null)
+        {
+            return Fail<T?>($"AssetBundleManager: Asset {assetName} is not found in assetBundle. AssetBundleToLoadFrom is null!");
+        }
+
+        var asset = chosen.Load<T>(assetName);
+        if (cacheAssets && asset is not null && GetFromCache(chosen.Name, assetName) is null)
+        {
+            AddToCache(chosen.Name, asset);
+        }
+
+        return Promise.Resolved(asset);
     }
 
     public Promise<T?[]> FetchAssets<T>(string assetBundleName, string[] assetNames, bool cacheAssets, bool errorOnNotFound = true)
@@ -111,7 +121,7 @@ public sealed class AssetBundleManager : Component
     public Promise<T?[]> FetchAssets<T>(string[] assetBundleNames, string[] assetNames, bool cacheAssets, bool errorOnNotFound = true)
         where T : Asset
     {
-        if (_loadedAssetBundles.Count == 0)
+        if (loadedAssetBundles is not { Count: > 0 })
         {
             return Fail<T?[]>("AssetBundleManager: loadedAssetBundle is null or empty.");
         }
@@ -122,7 +132,7 @@ public sealed class AssetBundleManager : Component
             var bundleName = Array.Find(assetBundleNames, name => !HasLoadedAssetBundle(name) || HasAssetInBundle(name, assetName));
             if (bundleName is null)
             {
-                DebugOverlay.LogError($"AssetBundleManager: Asset {assetName} is not found in {string.Join(", ", assetBundleNames)}");
+                DebugOverlay.LogError($"AssetBundleManager: Asset {assetName} is not found in ");
             }
             else if (HasLoadedAssetBundle(bundleName))
             {
@@ -138,11 +148,54 @@ public sealed class AssetBundleManager : Component
         return all.Error is null ? all : Fail<T?[]>($"AssetBundleManager: Error in fetching assets: {all.Error.Message}");
     }
 
-    private Bundle? GetAssetBundle(string name) => _loadedAssetBundles.Find(bundle => bundle.Exists && bundle.Name == name);
+    private void AddAssetBundle(Bundle? bundle)
+    {
+        if (bundle is null)
+        {
+            DebugOverlay.LogError("Cannot load the loaded asset bundle");
+            return;
+        }
+
+        loadedAssetBundles ??= [];
+        // A bundle closed behind the manager's back stays listed, and must not keep its name from being loaded again.
+        if (HasLoadedAssetBundle(bundle.Name))
+        {
+            Debug.LogWarning($"Has already loaded the asset bundle {bundle.Name}");
+            return;
+        }
+
+        loadedAssetBundles.Add(bundle);
+    }
+
+    private static Option<Bundle> GetAssetBundle(List<Bundle>? list, string assetBundleName, bool silenceLoggers = true)
+    {
+        if (list is null)
+        {
+            DebugOverlay.LogError("AssetBundleManager: loadedAssetBundles is null!");
+            return Option<Bundle>.None();
+        }
+
+        if (list.Find(bundle => bundle.Exists && bundle.Name == assetBundleName) is { } found)
+        {
+            return Option<Bundle>.Some(found);
+        }
+
+        if (!silenceLoggers)
+        {
+            DebugOverlay.LogError($"AssetBundleManager: Could not get the asset bundle {assetBundleName}");
+        }
+
+        return Option<Bundle>.None();
+    }
+
+    private void AddToCache(string bundleName, Asset objectToCache) => (cachedAssets ??= []).Add(new CachedAsset(bundleName, objectToCache));
+
+    private CachedAsset? GetFromCache(string bundleName, string assetId) =>
+        cachedAssets?.Find(cached => cached.assetBundle == bundleName && cached.assetId == assetId);
 
     private static Promise<T> Fail<T>(string message)
     {
         DebugOverlay.LogError(message);
-        return Promise.Rejected<T>(new InvalidOperationException(message));
+        return Promise.Rejected<T>(new NullReferenceException(message));
     }
 }

@@ -31,8 +31,19 @@ public sealed class ContentTests
         "missions.json: 2_cairo: artifactRegion: leaves no artifact")]
     [InlineData(nameof(LootRules), "missions", "2_cairo", "artifactType", "'ritual'", "missions.json: 2_cairo: chanceC: can roll C")]
     [InlineData(nameof(LootRules), "artifacts", "orchid", "rarity", "'ITEM'", "artifacts.json: orchid: rarity: no mission")]
+    [InlineData(nameof(KnownIdRules), "fame-levels", "3", "fameToLevel", "300", "fame-levels.json: 3: fameToLevel: must be more")]
+    [InlineData(nameof(WritingRules), "artifacts", "pizza", "description",
+        "'Humans gave these to each other and then apologised to them for weeks. Left alone, it has thrived.'",
+        "artifacts.json: orchid: description: repeats artifacts.json: pizza: description")]
     [InlineData(nameof(RewardRules), "daily-login", "4", "rarity", "'B-C'", "daily-login.json: 4: rarity: \"B-C\" must")]
     [InlineData(nameof(OpeningRules), "classes", "bear", "agi_start", "1", "missions.json: 0_tutorial: challenge2: a party led by bear")]
+    [InlineData(nameof(OpeningRules), "premades", "scout", "agility", "1", "missions.json: 0_tutorial: challenge2: a party led by")]
+    [InlineData(nameof(OpeningRules), "premades", "scout", "intelligence", "2",
+        "missions.json: 0_tutorial: challenge2: a party led by owl can fall short on int")]
+    [InlineData(nameof(OpeningRules), "rooms", "the_washing_line", "condition", "'one'", "missions.json: 0_tutorial: challenge1: the lessons")]
+    [InlineData(nameof(OpeningRules), "rooms", "the_garden_gate", "stat", "'agi'", "missions.json: 0_tutorial: challenge1: the crew calls it")]
+    [InlineData(nameof(OpeningRules), "global-config", "energy_max", "value", "'15'", "global-config.json: energy_max: value: the end of")]
+    [InlineData(nameof(OpeningRules), "char-levels", "1", "sc_unlock", "150", "char-levels.json: 1: sc_unlock: costs more than")]
     public void AMistakeIsReportedWithItsFileIdAndKey(string rule, string table, string id, string key, string? value, string expected)
     {
         var content = new GameContent();

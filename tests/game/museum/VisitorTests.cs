@@ -50,6 +50,18 @@ public sealed class VisitorTests
         Assert.NotEqual("Node4", NextStop(game, guide));
     }
 
+    [Fact]
+    public void ThePoolHoldsThirteenFiguresAndAClassKeepsOneLook()
+    {
+        using var game = InRoom();
+        var walkers = Enumerable.Range(0, 14).Select(_ => NpcManager.instance.GenerateBaseCharacter(game.Room, "turtle", VisitorType.WANDERER)).ToList();
+
+        Assert.Equal(13, walkers.Count(walker => walker.Visual is not null));
+        Assert.Null(walkers[^1].Visual);
+        Assert.Same(walkers[0].Visual!.RepackedSkin, walkers[1].Visual!.Node.Get<SkinSwapperV3>()!.customSkin);
+        Assert.All(walkers.Take(13), walker => Assert.InRange(walker.pathfinder.speedMultiplier, 0.2f, 0.3f));
+    }
+
     private static Play InRoom(params ArtifactData[] onShow) =>
         Play.From(Profiles.AfterTutorial.WithRoom("sunroom").And(player =>
         {

@@ -9,6 +9,8 @@ public partial class Character
     private const float PUSH_SECONDS = 0.1f;
     private const float FLASH_SECONDS = 0.2f;
 
+    private static readonly AudioObject HitSound = new("got-hit", BundleType.MISSION_SCENE_BUNDLE, 0.05f, 0.15f, 0.75f, 1.25f);
+
     private int _flashes;
     private Color _colorBeforeFlash;
 
@@ -41,13 +43,12 @@ public partial class Character
         PlayAttackAnimation();
         attackTarget = target;
 
-        var sound = new AudioObject("got-hit", BundleType.MISSION_SCENE_BUNDLE, 0.05f, 0.15f, 0.75f, 1.25f);
         int hits = 0;
         foreach (float time in HitTimes)
         {
             _promiseTimer.WaitFor(time).Then(() =>
             {
-                audioManager.PlaySFX(sound);
+                audioManager.PlaySFX(HitSound);
                 onSlashed.Raise(++hits);
             });
         }

@@ -4,7 +4,7 @@ namespace Quarvel.Playr;
 public sealed partial class Player
 {
     /// <summary>How far below the player's level a mission can still be discovered.</summary>
-    private const int MISSION_LEVEL_REACH = 3;
+    internal const int MISSION_LEVEL_REACH = 3;
 
     /// <summary>Every mission ever discovered, from west to east.</summary>
     public List<CurrentMissionData> currentMissions = [];

@@ -10,13 +10,10 @@ public sealed partial class Player
 
     private bool IsSaving => _savingStops == 0;
 
-    public void WriteToSave()
-    {
-        if (IsSaving)
-        {
-            SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave());
-        }
-    }
+    public void WriteToSave() => TryWriteToSave();
+
+    /// <summary>Returns whether the profile is now in its file: not while saving is stopped, nor when the write failed.</summary>
+    public bool TryWriteToSave() => IsSaving && SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave());
 
     /// <summary>From now on the save file is left alone, as after a reset, when the profile in memory must not come back.</summary>
     public void StopSaving() => _savingStops++;

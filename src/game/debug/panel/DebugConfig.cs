@@ -3,6 +3,8 @@ namespace Quarvel.Debugging;
 /// <summary>The developers' commands. This file has those for the engine, the save and the advertisements.</summary>
 public sealed partial class DebugConfig : Component
 {
+    private const string NotSaved = "Player data could not be saved: the change is only in memory.";
+
     public float timeScaleMultiplier = 1;
     public float[] timeScaleLevels = [1, 1.5f, 2];
 
@@ -36,7 +38,17 @@ public sealed partial class DebugConfig : Component
         DebugOverlay.Log("GC is collected.");
     }
 
-    public void SavePlayerData() => SaveAndLog("Player data saved!");
+    public void SavePlayerData()
+    {
+        if (Player.TryWriteToSave())
+        {
+            DebugOverlay.Log("Player data saved!");
+        }
+        else
+        {
+            DebugOverlay.LogWarning(NotSaved);
+        }
+    }
 
     public void ClearLog() => DebugOverlay.Clear();
 
@@ -77,8 +89,12 @@ public sealed partial class DebugConfig : Component
 
     private static void SaveAndLog(string line, DebugColor color = DebugColor.WHITE)
     {
-        Player.WriteToSave();
+        var isSaved = Player.TryWriteToSave();
         DebugOverlay.Log(line, lineColor: color);
+        if (!isSaved)
+        {
+            DebugOverlay.LogWarning(NotSaved);
+        }
     }
 
     private sealed class State

@@ -15,6 +15,9 @@ public sealed class PathfindingScene : Component
         var bench = TestBench.Build("WAYPOINTS", "Walkers keep to the lines. They stop on green patches and only pass through blue ones.",
             TestBench.Room("gallery"),
             new Canvas { Order = RoomOrders.Background + 1 }.Holding(links).Holding(plan.OrderBy(point => point.IsDestination).Select(Patch)),
+
+            // The names go over the walkers, who would otherwise hide the one they stand on.
+            new Canvas { Order = Canvas.InFrontOfWorld }.Holding(plan.Where(point => point.IsDestination).Select(Name)),
             PathfindingManager.Build(plan, out scene.pathfindingManager));
         foreach (var skin in (string[])["sheep-01", "fox-01", "duck-01"])
         {
@@ -51,6 +54,7 @@ public sealed class PathfindingScene : Component
 
     private static Image Patch(Waypoint point) =>
         new Image((point.IsDestination ? Theme.Green : Theme.Blue).WithAlpha(0.85f), 4)
-            .Sized(Math.Max(point.Width * Scale, 10), Math.Max(point.Height * Scale, 10)).At(Anchor.Center, point.X * Scale, point.Y * Scale)
-            .Holding(Outlined(point.IsDestination ? point.Name : "", 10).Sized(70, 14).At(Anchor.Center));
+            .Sized(Math.Max(point.Width * Scale, 10), Math.Max(point.Height * Scale, 10)).At(Anchor.Center, point.X * Scale, point.Y * Scale);
+
+    private static Label Name(Waypoint point) => Outlined(point.Name, 10).Sized(70, 14).At(Anchor.Center, point.X * Scale, point.Y * Scale);
 }

@@ -6,6 +6,8 @@ public sealed partial class HunterDetailsUI
     private const int AllowedOvershoot = 1;
     private const string Green = $"<color={Registry.LABEL_HEX_GREEN}>";
 
+    private static readonly AudioObject RefillSound = new("achievement", BundleType.AUDIO_COMMON_BUNDLE, minVolume: 0.5f);
+
     /// <summary>The owned potions of the greatest worth that fit the need, which is lowered by what they restore.</summary>
     public static List<string> GetSelectedPotions(ref int neededEnergy)
     {
@@ -58,7 +60,7 @@ public sealed partial class HunterDetailsUI
 
         void Restore()
         {
-            Game.audioManager.PlaySFX(new AudioObject("achievement", BundleType.AUDIO_COMMON_BUNDLE, minVolume: 0.5f));
+            Game.audioManager.PlaySFX(RefillSound);
             doses.ForEach(dose => UpdateEnergyCount(dose.Id, dose.Count));
             _hunterData.hunterCharacterData.stats.energy = after;
             Game.player.WriteToSave();

@@ -7,8 +7,8 @@ public sealed partial class HunterManagementScene
     public const string GiftWeaponId = "w_str_agi_D";
     public const string GiftArtifactId = "orchid";
 
-    private const int GiftArtifacts = 5;
-    private const int GiftCoins = 100;
+    internal const int GiftArtifacts = 5;
+    internal const int GiftCoins = 100;
     private const int LastStep = 18;
 
     public TutorialArrow tutorialArrow = null!;

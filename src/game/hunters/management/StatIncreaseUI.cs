@@ -5,5 +5,5 @@ public sealed class StatIncreaseUI : Button
 {
     public StatIncreaseUI()
         : base("ui/widgets/button") =>
-        this.Tinted(Theme.Green).Sized(28, 42).Padded(0, 0, 0, 5).Holding(Piece("button-gloss").Cover(), Outlined("+1", 15));
+        this.Tinted(Theme.Green).Sized(25, 42).Padded(0, 0, 0, 5).Holding(Piece("button-gloss").Cover(), Outlined("+1", 15));
 }

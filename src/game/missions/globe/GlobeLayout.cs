@@ -3,6 +3,9 @@ namespace Quarvel.Globe;
 /// <summary>The globe in the night sky between the hub's bars, with the focused mission's card across its foot.</summary>
 public static class GlobeLayout
 {
+    /// <summary>Raises the dialogue window onto the globe's lower half: in its usual place it would hide the card that the lines explain.</summary>
+    public const float SpeechOffset = TutorialManager.DefaultYOffset + 200;
+
     private const float CardWidth = 348;
     private const float GlobeY = 58;
     private const float BelowHeader = -(Theme.TopStripHeight + Theme.HeaderHeight + 4);

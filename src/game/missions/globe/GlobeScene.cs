@@ -68,11 +68,14 @@ public sealed partial class GlobeScene : Component
         RespawnNodes(Game.player.lastMissionId);
         if (!TutorialManager.HasCompletedTutorial(GoStep))
         {
-            TutorialManager.PlayTutorials(TutorialManager.StepRange(Lesson, 4, 5), () =>
-            {
-                TutorialManager.ShowArrow(GoStep, tutorialArrow);
-                Game.player.WriteToSave();
-            });
+            TutorialManager.PlayTutorials(
+                TutorialManager.StepRange(Lesson, 4, 5),
+                () =>
+                {
+                    TutorialManager.ShowArrow(GoStep, tutorialArrow);
+                    Game.player.WriteToSave();
+                },
+                yOffset: GlobeLayout.SpeechOffset);
         }
 
         LoadingOverlay.Hide();

@@ -3,7 +3,7 @@ namespace Quarvel.UI;
 /// <summary>The heads-up display of a mission, driven by the <see cref="MissionScene"/>.</summary>
 public sealed partial class MissionSceneUI : Component
 {
-    private static readonly Vector2 BatteryShift = new(-54, 0);
+    private static readonly Vector2 BatteryShift = new(-76, 0);
 
     public HunterUI[] hunterUis = [];
     public BatteryIconUI[] batteryUis = [];

@@ -8,7 +8,7 @@ public sealed class StatPointUI : Box
     // The body leans out to its own side of the duel, where it hides nobody, and comes in as it grows and strikes.
     private const float LEAN = 42;
 
-    // Screen pixels.
+    // Canvas units, turned into screen pixels where they are used, so that the duel looks alike on every screen.
     private const float HUNTER_SHIFT = -30;
     private const float STRIKING_DISTANCE = 120;
     private const float SHAKE = 50;
@@ -41,7 +41,7 @@ public sealed class StatPointUI : Box
             .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
-        ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT, 0.15f * Screen.Height);
+        ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT * Screen.PixelsPerCanvasUnit, 0.15f * Screen.Height);
     }
 
     public void Show()
@@ -71,11 +71,11 @@ public sealed class StatPointUI : Box
     public void Attack(StatPointUI toAttack, bool offsetLeft)
     {
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
-        var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE));
+        var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE) * Screen.PixelsPerCanvasUnit);
         statContainer.MoveTo(Leaning(0.2f), BEAT);
         toAttack.statContainer.MoveTo(toAttack.Leaning(0.2f), BEAT);
         this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
-            .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0) / Screen.PixelsPerCanvasUnit, BEAT).ScaleTo(0, BEAT)
+            .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT).ScaleTo(0, BEAT)
             .Wait(0.2f)
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }

@@ -23,7 +23,7 @@ public static class HunterSelectionLayout
                     new Node().Scaled(UnitsPerWorldUnit).As(out scene.huntersContainer),
                     PagingArrow(-1, scene.OnLeftHunterButtonClicked).At(Anchor.Center, -142, ArrowY).As(out scene.leftButton),
                     PagingArrow(1, () => Page(scene, 1)).At(Anchor.Center, 142, ArrowY).As(out scene.rightButton),
-                    Plate(new Row(4, Icon("energy", 20), Outlined("NO ENERGY", 16))).At(Anchor.Center, 0, 100).Hidden().As<Box>(out scene.noEnergyNotice),
+                    Plate(new Row(4, Icon("energy", 20), Outlined("NO ENERGY", 16))).At(Anchor.Center, 0, 86).Hidden().As<Box>(out scene.noEnergyNotice),
                     Ribbon(Outlined("READY!", 26), 200).At(Anchor.Center, 0, ArrowY - 6).With(new Bobbing(height: 2, seconds: 1.6f)).Hidden().As<Box>(out scene.readyNotice),
                     Header(Outlined("", 24).As(out scene.missionLabel), null).At(Anchor.Top)
                         .Holding(CloseButton(scene.OnCloseButtonClicked).At(Anchor.Right, -6, 2).As(out scene.closeButton)),

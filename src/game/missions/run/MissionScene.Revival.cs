@@ -75,9 +75,10 @@ public sealed partial class MissionScene
             }
         }
 
+        // Before each hunter, where it hides nobody.
         foreach (var hunter in hunters)
         {
-            SpawnTreasure(hunter.Node.WorldPosition);
+            SpawnTreasure(hunter.Node.WorldPosition, aside: 1.2f);
         }
     }
 

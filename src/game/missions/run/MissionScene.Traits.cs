@@ -65,7 +65,8 @@ public sealed partial class MissionScene
         {
             for (var found = 0; found < ValueOf(trait) && GetOwnerOfTrait(trait) is { } owner; found++)
             {
-                SpawnTreasure(owner.Node.WorldPosition);
+                // In a row before the digger, where none of them hides the figure.
+                SpawnTreasure(owner.Node.WorldPosition, aside: 1.2f + (0.45f * found));
             }
 
             Proceed();

@@ -67,20 +67,21 @@ public sealed partial class MissionScene
         SpawnTreasure(spawnPosition);
     }
 
-    private void SpawnTreasure(Vector3 spawnPosition)
+    /// <param name="aside">How far across from the spawn point it lands; by default, near the enemy that dropped it.</param>
+    private void SpawnTreasure(Vector3 spawnPosition, float? aside = null)
     {
         var chest = Node.Spawn(TreasureChest.Build);
         chest.Setup(Records, artifactShortlist, equipmentShortlist, worldItemShortlist, Mission, canvas);
         spawnedTreasures.Add(chest);
 
         var drop = _generatedTreasureCount++;
-        var aside = drop switch
+        aside ??= drop switch
         {
             0 => -0.2f,
             1 => Rng.Range(-1, -0.8f),
             _ => Rng.Range(0.8f, 1),
         };
-        var landing = WithinReach(spawnPosition.XY() + new Vector2(aside, Rng.Range(-0.25f, 0) * drop));
+        var landing = WithinReach(spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop));
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }

@@ -3,6 +3,8 @@ namespace Quarvel.Mission;
 // The walk into a room.
 public sealed partial class MissionScene
 {
+    private const float EventStagger = 0.9f;
+
     private static readonly Vector2 EventStandOff = new(-1.5f, 1);
 
     private int _finishedMovingCount;
@@ -18,7 +20,7 @@ public sealed partial class MissionScene
 
         if (isEventRoom)
         {
-            WalkAndWait(walkers, _ => (nextMissionRoom.GetWalkablePointAtRandom() + EventStandOff).WithZ()).Then(OnReachedEvent);
+            WalkAndWait(walkers, _ => EventSpot(nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
             return;
         }
 
@@ -45,6 +47,10 @@ public sealed partial class MissionScene
             });
         }
     }
+
+    // The rows are a unit apart, less than a figure is tall, so every other row steps forward a little: a zigzag, not a stack.
+    private static Vector3 EventSpot(Vector2 point) =>
+        (point + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
 
     private static Promise WalkAndWait(HunterCharacter[] walkers, Func<HunterCharacter, Vector3> placeFor) =>
         Promise.All([.. walkers.Select(walker =>

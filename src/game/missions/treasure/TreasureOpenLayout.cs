@@ -40,7 +40,7 @@ public static class TreasureOpenLayout
                     Outlined("YOU GOT", 28),
                     new Column(10,
                         new Image(Theme.Night, 14).FillWidth().Clipped(14).Padded(0, 12, 0, 8)
-                            .Holding(new Column(0).As<Box>(out scene.treasureItemContainer)),
+                            .Holding(new Column(6).As<Box>(out scene.treasureItemContainer)),
                         Caption("", 24).FillWidth().As(out scene.treasureItemDescription)),
                     width: 320).At(Anchor.Center, 0, 150));
 }

@@ -3,6 +3,9 @@ namespace Quarvel.Scenes;
 /// <summary>The chests brought back, over the slots that some of them will go into.</summary>
 public static class TreasureSelectLayout
 {
+    /// <summary>Raises the dialogue window over the foot of the chests: in its usual place it would hide the slots that the lines explain.</summary>
+    public const float SpeechOffset = TutorialManager.DefaultYOffset + 115;
+
     private const float DraftsHeight = 324;
 
     public static Node Build()

@@ -3,7 +3,7 @@ namespace Quarvel.Scenes;
 // The chests that were not opened: stored while there are slots, otherwise stamped and sold.
 public sealed partial class TreasureSelectScene
 {
-    private const int CoinsPerVisit = 100;
+    internal const int CoinsPerVisit = 100;
     private const float StampInterval = 0.15f;
     private const float FlightSeconds = 0.5f;
 

@@ -50,7 +50,9 @@ public sealed partial class TreasureSelectScene : SceneComponent
         {
             Game.player.GetHunterById("scout")?.hunterCharacterData.stats.SetEnergy(Rng.Range(15, 20));
             TutorialManager.PlayTutorials(
-                TutorialManager.StepRange(Tutorial, 1, 2), () => TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, Tutorial));
+                TutorialManager.StepRange(Tutorial, 1, 2),
+                () => TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, Tutorial),
+                yOffset: TreasureSelectLayout.SpeechOffset);
         }
 
         SettleLeftovers();

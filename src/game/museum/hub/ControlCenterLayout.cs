@@ -3,6 +3,9 @@ namespace Quarvel.Museum;
 /// <summary>The strip of rooms, with the controls of the room in view between the counters and the bottom bar.</summary>
 public static class ControlCenterLayout
 {
+    /// <summary>Raises the dialogue window clear of the deploy button and a room's exhibit bar, which the lines send the player to.</summary>
+    public const float SpeechOffset = TutorialManager.DefaultYOffset + 50;
+
     public static Node Build()
     {
         var hub = new ControlCenterScene { controlRoom = RoomLayout.ControlRoom() };

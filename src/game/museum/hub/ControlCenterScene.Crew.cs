@@ -11,6 +11,15 @@ public sealed partial class ControlCenterScene
         "Rivo has wares if you have coin.",
     ];
 
+    private static readonly string[] Chatter =
+    [
+        "Always failing a mission? Pay special attention to the room requirements that show up before every room.",
+        "I can't wait to go back to the moon. I just can't get used to the earth's gravity.",
+        "I heard other treasure hunter guilds are getting huge amount of funding from an unknown source.",
+        "I wish I can go outside too, if it weren't so dangerous. Only hunters with clearance get to go.",
+        "Did you see that? A legendary hunter just walked right past me! I think I need to sit down.",
+    ];
+
     private bool _isMissionGiverCalled;
 
     private void SetupCrew()
@@ -38,7 +47,24 @@ public sealed partial class ControlCenterScene
             GenerateShopkeeper();
             GenerateQuestGiver(quest);
             GenerateMissionGiver(DetermineMission());
+            GenerateDialogues();
         });
+    }
+
+    // Small talk for whoever has nothing to say, while the control room has a crowd to make it to.
+    private void GenerateDialogues()
+    {
+        if (controlRoom.museumVisitors.Count == 0)
+        {
+            return;
+        }
+
+        var lines = MiscUtils.GetRandomArrayElements(Chatter, 3)!;
+        var talkers = MiscUtils.GetRandomArrayElements([.. controlRoom.npcs.Where(npc => npc.Exists)], lines.Length) ?? [];
+        foreach (var (talker, line) in talkers.Zip(lines).Where(pair => !pair.First.HasDialogue()))
+        {
+            talker.AssignDialogue(talker.Line(line));
+        }
     }
 
     private CurrentMissionData? DetermineMission() => _player.GetUnannouncedMissions().FirstOrDefault();

@@ -43,6 +43,8 @@ public sealed partial class ControlCenterScene
     private void PresentDevaluedArtifacts(MuseumRoom room)
     {
         var taken = _museumManager.toConfiscateSprites;
+        _player.WriteToSave();
+        UpdateOverlaySlots(room);
         NotificationScene.CreateAndShow(
             "Devauled!",
             $"{(taken.Count > 1 ? "These artifacts have" : "This artifact has")} been exhibited 3 times already and is considered overexposed."

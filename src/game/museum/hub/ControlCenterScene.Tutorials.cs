@@ -56,12 +56,15 @@ public sealed partial class ControlCenterScene
         }
         else if (IsDone(Artifacts, 11) && !IsDone("museum_artifact_end", 1))
         {
-            TutorialManager.PlayTutorials([TutorialManager.Step("museum_artifact_end", 1), TutorialManager.Step(BuyRoom, 1)], () =>
-            {
-                OfferOnly(bottomBarUi.roomsButton);
-                sideArrowRightTutorialArrow.Node.Active = true;
-                _player.WriteToSave();
-            });
+            TutorialManager.PlayTutorials(
+                [TutorialManager.Step("museum_artifact_end", 1), TutorialManager.Step(BuyRoom, 1)],
+                () =>
+                {
+                    OfferOnly(bottomBarUi.roomsButton);
+                    sideArrowRightTutorialArrow.Node.Active = true;
+                    _player.WriteToSave();
+                },
+                yOffset: ControlCenterLayout.SpeechOffset);
         }
         else if (!IsDone(Artifacts, 3) && !IsDone(Reminders, 1))
         {
@@ -82,7 +85,8 @@ public sealed partial class ControlCenterScene
         if (!IsDone(StarterRoom, 1))
         {
             isTouchDisabled = true;
-            PlayThenPoint(StarterRoom, 1, 2, () => isTouchDisabled = false);
+            // Low, so that the lines leave most of the four displays that they ask for in sight.
+            PlayThenPoint(StarterRoom, 1, 2, () => isTouchDisabled = false, TutorialManager.DefaultYOffset);
         }
     }
 
@@ -104,12 +108,15 @@ public sealed partial class ControlCenterScene
         if (!IsDone(FirstExhibit, 1))
         {
             isTouchDisabled = true;
-            TutorialManager.PlayTutorials(TutorialManager.StepRange(FirstExhibit, 1, 2), () =>
-            {
-                TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, FirstExhibit);
-                EnterRoom(0);
-                EnableTouchSoon(EndRails);
-            });
+            TutorialManager.PlayTutorials(
+                TutorialManager.StepRange(FirstExhibit, 1, 2),
+                () =>
+                {
+                    TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, FirstExhibit);
+                    EnterRoom(0);
+                    EnableTouchSoon(EndRails);
+                },
+                yOffset: ControlCenterLayout.SpeechOffset);
         }
     }
 
@@ -123,20 +130,25 @@ public sealed partial class ControlCenterScene
         }
 
         bottomBarUi.Node.Active = false;
-        TutorialManager.PlayLastRailsTutorial(() =>
-        {
-            bottomBarUi.EnableAllButtons();
-            bottomBarUi.Node.Active = true;
-        });
+        TutorialManager.PlayLastRailsTutorial(
+            () =>
+            {
+                bottomBarUi.EnableAllButtons();
+                bottomBarUi.Node.Active = true;
+            },
+            ControlCenterLayout.SpeechOffset);
     }
 
-    private void PlayThenPoint(string section, int first, int last, Action? then = null) =>
-        TutorialManager.PlayTutorials(TutorialManager.StepRange(section, first, last), () =>
-        {
-            TutorialManager.ShowArrow(TutorialManager.Step(section, last), tutorialArrow);
-            then?.Invoke();
-            _player.WriteToSave();
-        });
+    private void PlayThenPoint(string section, int first, int last, Action? then = null, float yOffset = ControlCenterLayout.SpeechOffset) =>
+        TutorialManager.PlayTutorials(
+            TutorialManager.StepRange(section, first, last),
+            () =>
+            {
+                TutorialManager.ShowArrow(TutorialManager.Step(section, last), tutorialArrow);
+                then?.Invoke();
+                _player.WriteToSave();
+            },
+            yOffset: yOffset);
 
     private void OfferOnly(Button button)
     {

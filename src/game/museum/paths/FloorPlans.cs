@@ -25,7 +25,7 @@ public static class FloorPlans
         new("Path6", -0.72f, -0.05f, 0.15f, 0.2f, false, "Node3", "Path1", "Path5", "NodeEvent", "Path5.2", "Path7", "Path2"),
         new("Path7", 0.72f, -0.05f, 0.15f, 0.2f, false, "Node4", "Path6", "Path3"),
         new("Path8", 0, -3.4f, 0.4f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2", "Path3"),
-        new("NodeEvent", 0, 0.15f, 1.8f, 0.2f, false, "Path6"),
+        new("NodeEvent", 0, 0.15f, 1.3f, 0.2f, false, "Path6"),
     ];
 
     /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>

@@ -6,6 +6,7 @@ public sealed class Pathfinder : Component
     public const float UsualSpeed = 1.5f;
 
     private const int MostTries = 1000;
+    private const int SpotDraws = 4;
 
     public PathfindNode? currentNode;
     public PathfindingManager? manager;
@@ -17,6 +18,7 @@ public sealed class Pathfinder : Component
     public float? lane;
 
     private int _tries;
+    private Vector2 _spot = new(float.NaN);
     private PathfindNode? _lastPassed;
 
     /// <summary>The depth of something standing on the floor: the lower on the screen, the nearer.</summary>
@@ -93,10 +95,35 @@ public sealed class Pathfinder : Component
 
     protected override void OnLateFrame() => Node.Position = Node.Position with { Z = DepthAt(Node.Position.Y) };
 
+    // Of a few places on the patch, the one farthest from where the others stand or are headed, so that two walkers who
+    // stop at one node stand side by side rather than inside each other.
     private Vector2 PointOn(PathfindNode node)
     {
-        var point = node.GetRandomPosition().XY();
-        return lane is { } share ? point with { X = float.Lerp(node.Area.Min.X, node.Area.Max.X, share) } : point;
+        if (lane is { } share)
+        {
+            _spot = node.GetRandomPosition().XY() with { X = float.Lerp(node.Area.Min.X, node.Area.Max.X, share) };
+            return _spot;
+        }
+
+        Vector2[] others = [.. manager?.pathfinders.Where(other => other != this && other.Exists && !float.IsNaN(other._spot.X)).Select(other => other._spot) ?? []];
+        var (best, widest) = (Vector2.Zero, float.NegativeInfinity);
+        for (var draw = 0; draw < SpotDraws; draw++)
+        {
+            var point = node.GetRandomPosition().XY();
+            var gap = others.Length == 0 ? float.PositiveInfinity : others.Min(other => Vector2.Distance(other, point));
+            if (gap > widest)
+            {
+                (best, widest) = (point, gap);
+            }
+
+            if (float.IsPositiveInfinity(gap))
+            {
+                break;
+            }
+        }
+
+        _spot = best;
+        return best;
     }
 
     private bool FindPath(List<PathfindNode> path, PathfindNode node, PathfindNode target)

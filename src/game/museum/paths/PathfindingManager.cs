@@ -44,8 +44,19 @@ public sealed class PathfindingManager : Component
     public PathfindNode[] GetDestinations() => [.. nodes.Where(IsOpenDestination)];
 
     /// <summary>A destination other than the given one. The last node is never drawn.</summary>
-    public PathfindNode GetRandomNode(PathfindNode? excludeNode)
+    /// <remarks>With a walker given, a spot that nobody else stands on or walks to comes first, so that figures do not
+    /// stand inside one another while there is room to spare.</remarks>
+    public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker = null)
     {
+        if (walker is not null)
+        {
+            PathfindNode[] free = [.. nodes.SkipLast(1).Where(node => node != excludeNode && IsOpenDestination(node) && !IsClaimed(node, walker))];
+            if (free.Length > 0)
+            {
+                return free[Rng.Range(0, free.Length)];
+            }
+        }
+
         var node = Entrance;
         for (var i = 0; i < MostDraws; i++)
         {
@@ -64,6 +75,9 @@ public sealed class PathfindingManager : Component
 
     protected override void OnCreated() =>
         nodes = [.. nodesContainer.Tree().Where(node => node.Active).Select(node => node.Get<PathfindNode>()).OfType<PathfindNode>()];
+
+    private bool IsClaimed(PathfindNode node, Pathfinder walker) =>
+        pathfinders.Exists(other => other != walker && other.Exists && (other.Node.Get<BasePathfinder>()?.targetNode ?? other.currentNode) == node);
 
     private static bool IsOpenDestination(PathfindNode node) => node.isDestination && node.Node.Active;
 }

@@ -6,6 +6,9 @@ public sealed partial class MuseumRoom
     private const int TriesForAPayer = 10;
     private const int FirstFloorNode = 4;
 
+    // Half a pile's tap area, in world units.
+    private const float PileReach = 0.35f;
+
     // Clear of the walls, and of the details window that comes up when the last piles fall.
     private static readonly Rect OpenFloor = new(new Vector2(-2.1f, -2.3f), new Vector2(2.1f, 2));
 
@@ -65,7 +68,28 @@ public sealed partial class MuseumRoom
         pile.WorldPosition = fromTransform.WorldPosition;
         var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
+        landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
         pile.MoveTo(landing.WithZ(Pathfinder.DepthAt(landing.Y)), 0.25f, Ease.BounceInOut);
+    }
+
+    // A pile that lands on a display's tap area lies hidden behind it and opens the display when tapped, so it rolls out
+    // beside the display, on the side of the aisle.
+    private Vector2 BesideDisplays(Vector2 landing, Vector2 toWorld)
+    {
+        for (var pass = 0; pass < museumDisplays.Count; pass++)
+        {
+            var point = landing + toWorld;
+            var hiding = museumDisplays.Select(display => display.Node.Get<Collider>()).FirstOrDefault(area => area is { IsRunning: true } && area.Bounds.Grow(new Vector2(PileReach)).Contains(point));
+            if (hiding?.Bounds is not { } stand)
+            {
+                break;
+            }
+
+            var toAisle = Math.Abs(stand.Center.X) > 0.1f ? -Math.Sign(stand.Center.X) : Math.Sign(point.X - stand.Center.X) is 0 ? 1 : Math.Sign(point.X - stand.Center.X);
+            landing.X = (toAisle < 0 ? stand.Min.X - PileReach : stand.Max.X + PileReach) - toWorld.X;
+        }
+
+        return landing;
     }
 
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)

@@ -123,7 +123,7 @@ public sealed partial class MuseumRoom
         pathfindingManager.SetupPathfinder(walker.pathfinder);
         var (start, target) = (stayInPlace, roomId) switch
         {
-            (false, _) => (RandomSpot(), RandomSpot()),
+            (false, _) => (RandomSpot(walker.pathfinder), null),
             (true, ControlRoomId) => (PostOf(npcRecord.id), null),
             _ => (pathfindingManager.Entrance, pathfindingManager.GetNodeByName("NodeEvent")),
         };
@@ -142,7 +142,7 @@ public sealed partial class MuseumRoom
         return npc;
     }
 
-    private PathfindNode RandomSpot() => pathfindingManager.GetRandomNode(pathfindingManager.Entrance);
+    private PathfindNode RandomSpot(Pathfinder? walker = null) => pathfindingManager.GetRandomNode(pathfindingManager.Entrance, walker);
 
     private PathfindNode PostOf(string npcId) =>
         pathfindingManager.GetNodeByName(npcId switch { NpcCharacter.Shopkeeper => "Shop", NpcCharacter.QuestGiver => "Board", _ => "Globe" })!;

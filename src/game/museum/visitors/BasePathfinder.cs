@@ -162,7 +162,7 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        return wish ?? graph.GetRandomNode(here);
+        return wish ?? graph.GetRandomNode(here, pathfinder);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.

@@ -20,7 +20,8 @@ public static class ResourceLayout
 
     private static Box Level(ResourceUI ui) =>
         new Box(
-                Bar(Theme.Green, out ui.levelProgress, 16).Wide(44).At(Anchor.Right, -1),
+                // The track starts under the cog, so the fill starts at the cog's edge: a sliver of progress still shows.
+                Bar(Theme.Green, out ui.levelProgress, 16).Wide(44).At(Anchor.Right, -1).Set(_ => ui.levelProgress.Spaced(13, 3, 3, 3)),
                 Piece("level-cog").Sized(38).At(Anchor.Left).Holding(Outlined("", 15).Sized(26).As(out ui.levelLabel)))
             .Sized(70, 38);
 }

@@ -16,7 +16,8 @@ public sealed class DisplayCard : Box
             Slot(20).At(Anchor.BottomRight).As(out rarityGem));
     }
 
-    public void Setup(Sprite? artifactSprite, RarityType rarity, int level)
+    /// <summary>The type is not shown: the rarity's gem says enough on a card this small.</summary>
+    public void Setup(Sprite? artifactSprite, ArtifactType artifactType, RarityType rarity, int level)
     {
         (artifactImage.Active, artifactImage.Sprite) = (true, artifactSprite);
         if (level >= 0)

@@ -4,10 +4,13 @@ namespace Quarvel;
 public sealed partial class MainScene
 {
     private const int StarterWeapons = 6;
-    private const int OpeningCash = 50;
-    private const string OpeningArtifact = "orchid";
-    private const int OpeningOrchids = 6;
-    private const int FirstMissions = 10;
+    internal const int OpeningCash = 50;
+    internal const string OpeningArtifact = "orchid";
+    internal const int OpeningOrchids = 6;
+    internal const int FirstMissions = 10;
+
+    // Scout starts nearly spent, to run out where the tutorial mission teaches energy.
+    internal const int ScoutOpeningEnergy = 4;
 
     internal static void GiveOpeningGifts(Player player)
     {
@@ -42,8 +45,7 @@ public sealed partial class MainScene
     {
         DebugOverlay.Log("> Generating first hunters.");
 
-        // Scout starts nearly spent, to run out where the tutorial mission teaches energy.
-        foreach (var (id, energy) in new[] { ("owlbert", 20), ("scout", 4) })
+        foreach (var (id, energy) in new[] { ("owlbert", 20), ("scout", ScoutOpeningEnergy) })
         {
             var premade = Game.recordsManager.premadeRecords.Require(id);
             DebugOverlay.Log($"> Generating hunters {id} from premadeRecords");

@@ -5,7 +5,7 @@ public static partial class TutorialManager
 {
     private const string RailsEnd = "rails_end";
     private const int RailsEndGems = 50;
-    private const int RailsEndEnergy = 20;
+    internal const int RailsEndEnergy = 20;
 
     public static IReadOnlyList<string> railsSequenceIds { get; } =
     [
@@ -70,12 +70,12 @@ public static partial class TutorialManager
     public static void PlayTutorialMission() =>
         SceneSwitcher.SwitchToMissionScene(new MissionScenePassData([0, 1, 2], Game.recordsManager.missionRecords.Require(MissionRecord.TUTORIAL_ID)));
 
-    public static void PlayLastRailsTutorial(Action? toCallOnDone)
+    public static void PlayLastRailsTutorial(Action? toCallOnDone, float yOffset = DefaultYOffset)
     {
         // These steps count only together with their rewards, which are never offered again.
         var farewell = TakeLines(StepRange(RailsEnd, 1, 5));
         SetSectionCompletionStatus(RailsEnd, false);
-        Speak(farewell, () => FinishRails(toCallOnDone));
+        Speak(farewell, () => FinishRails(toCallOnDone), yOffset: yOffset);
     }
 
     private static void FinishRails(Action? toCallOnDone)

@@ -3,7 +3,7 @@ namespace Quarvel.Managers;
 /// <summary>Loads and shows advertisements. Whoever asks for one to be shown is called back exactly once, even if it cannot be.</summary>
 public sealed class AdsManager : Component
 {
-    public string appId = ServiceSettings.AdvertisingAppId;
+    public string appId = ServiceSettings.Current.AdvertisingAppId;
     public bool isInitialized;
 
     private readonly string _interstitialAdUnitId;
@@ -13,7 +13,12 @@ public sealed class AdsManager : Component
     private Action? _toCallOnDoneInterstitial;
     private Action<bool>? _toCallOnDoneRewarded;
 
-    public AdsManager(string interstitialAdUnitId = ServiceSettings.InterstitialPlacementId, string rewardedAdUnitId = ServiceSettings.RewardedPlacementId) =>
+    public AdsManager()
+        : this(ServiceSettings.Current.InterstitialPlacementId, ServiceSettings.Current.RewardedPlacementId)
+    {
+    }
+
+    public AdsManager(string interstitialAdUnitId, string rewardedAdUnitId) =>
         (_interstitialAdUnitId, _rewardedAdUnitId) = (interstitialAdUnitId, rewardedAdUnitId);
 
     /// <summary>Counted by the mission scene, which asks for an interstitial on every other mission.</summary>
@@ -154,7 +159,7 @@ public sealed class AdsManager : Component
     }
 
     private void Report(AdAction action, AdKind kind) =>
-        Services.Analytics.Send(new AdEvent(action, kind, ServiceSettings.AdvertisingNetwork, kind == AdKind.Interstitial ? _interstitialAdUnitId : _rewardedAdUnitId));
+        Services.Analytics.Send(new AdEvent(action, kind, ServiceSettings.Current.AdvertisingNetwork, kind == AdKind.Interstitial ? _interstitialAdUnitId : _rewardedAdUnitId));
 
     private sealed class State
     {

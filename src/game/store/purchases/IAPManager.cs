@@ -5,7 +5,8 @@ namespace Quarvel.Managers;
 /// <summary>Sells the gem packs through the purchase service, and hands each answer to whoever began the purchase.</summary>
 public sealed class IAPManager : Component, IStoreListener
 {
-    public const string STORE_ITEM_PREFIX = ServiceSettings.PackageId + ".";
+    /// <summary>What every product id begins with: the package id and a dot.</summary>
+    public static string STORE_ITEM_PREFIX => ServiceSettings.Current.PackageId + ".";
 
     private static readonly string[] GemPacks = ["gems_10", "gems_60", "gems_150", "gems_350", "gems_950"];
 

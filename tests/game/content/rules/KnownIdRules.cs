@@ -44,7 +44,9 @@ internal sealed class KnownIdRules : IContentRule
         content.Premades.Require("owlbert", "scout");
         content.Npcs.Require("rivo-tann", "duun-vell", "von-pork", "body-guard");
         content.Classes.Require([.. Registry.VISITOR_CLASSES, "swan", "crocodile", "deer"]);
-        content.Outfits.Require("shirt-bone-red", "pants-gray", "shirt-tour-group", "september");
+        content.Outfits.Require(
+            "shirt-bone-red", "shirt-tour-group", "september", "pants-gray", "pants-dark-gray", "skirt-pink", "jumper-blue-lower",
+            "swan-leggings", "catsuit", "heroic_costume", "leisure_suit", "plate_armor");
         content.Missions.Require(MissionRecord.TUTORIAL_ID, "0_new_london", "1_paris", "1_test_leadership", "1_test_champion");
         content.Quests.Require("defeat-shark");
         content.Traits.Require(Traits);
@@ -58,6 +60,9 @@ internal sealed class KnownIdRules : IContentRule
             "the days must be 1 to 30, in order");
         content.CharLevels.Require(Numbered(content.CharLevels.Count()));
         content.FameLevels.Require(Numbered(content.FameLevels.Count()));
+        ExpectGrowing(content.FameLevels, "fameToLevel", level => level.Record.fameToLevel, isStrict: true);
+        ExpectGrowing(content.CharLevels, "xp_cap", level => level.Record.xp_cap, isStrict: false);
+        ExpectGrowing(content.CharLevels, "sc_unlock", level => level.Record.sc_unlock, isStrict: false);
 
         CheckSettings(content.Config);
         CheckTutorials(content.Tutorials);
@@ -65,6 +70,19 @@ internal sealed class KnownIdRules : IContentRule
 
     private static IEnumerable<string> Numbered(int count, string prefix = "") =>
         Enumerable.Range(1, count).Select(number => prefix + number.ToId());
+
+    /// <summary>No level asks less than the one before it. Fame is a running total, so a level that asks no more is skipped.</summary>
+    private static void ExpectGrowing<T>(Table<T> levels, string key, Func<Row<T>, int> value, bool isStrict)
+    {
+        int before = 0;
+        foreach (Row<T> level in levels)
+        {
+            level.Expect(
+                value(level) > before || (!isStrict && value(level) == before && before > 0),
+                key, $"must be more than {(isStrict ? "" : "or as much as ")}the level before");
+            before = value(level);
+        }
+    }
 
     private static void CheckSettings(Table<GlobalConfigRecord> config)
     {

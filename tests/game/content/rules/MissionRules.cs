@@ -3,9 +3,6 @@ namespace Quarvel.Tests.Content;
 /// <summary>Missions, their rooms and their difficulty; every mission can be reached.</summary>
 internal sealed class MissionRules : IContentRule
 {
-    /// <summary>A mission is added to the globe from its own fame level until this many levels later.</summary>
-    private const int OFFER_WINDOW = 3;
-
     public void Check(GameContent content)
     {
         foreach (Row<MissionRecord> mission in content.Missions)
@@ -62,7 +59,8 @@ internal sealed class MissionRules : IContentRule
         if (mission["reqMission"] == "")
             return;
 
-        mission.Expect(level + OFFER_WINDOW >= topLevel, "reqMission", "can be missed for good by a player who outgrows its level first");
+        // A mission is added to the globe from its own fame level until a few levels later.
+        mission.Expect(level + Player.MISSION_LEVEL_REACH >= topLevel, "reqMission", "can be missed for good by a player who outgrows its level first");
         mission.Expect(
             content.GlobeMissions.Any(other => other.Id == mission["reqMission"] && other.Record.reqFameLevel < level),
             "reqMission", "must be a globe mission of a lower fame level");

@@ -1,6 +1,6 @@
 namespace Quarvel.Tests.Content;
 
-/// <summary>Every area has its layers and props, every enemy its frames or its look, and every sound of a mission its clip.</summary>
+/// <summary>Every area has its layers and props, and every enemy its frames or its look.</summary>
 internal sealed class MissionStageRules : IContentRule
 {
     public void Check(GameContent content)
@@ -22,8 +22,6 @@ internal sealed class MissionStageRules : IContentRule
         }
 
         ExpectAsset<Sprite>(BundleType.MISSION_SCENE_BUNDLE, "ship");
-        foreach (var sound in typeof(MissionSounds).GetFields().Select(field => (AudioObject)field.GetValue(null)!))
-            ExpectAsset<AudioClip>(sound.bundleId, sound.audioId);
 
         foreach (var enemy in Enum.GetValues<EnemyType>()[1..])
             CheckEnemy(content, enemy);

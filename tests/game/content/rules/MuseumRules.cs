@@ -21,6 +21,11 @@ internal sealed class MuseumRules : IContentRule
                 "endTime", "goes with endTimeDialogue");
         }
 
+        Row<GlobalConfigRecord> most = content.Config["max_rooms"];
+        most.Expect(
+            RecordText.ToIntOrNull(most["value"]) <= content.MuseumRooms.Count(),
+            "value", $"there are only {content.MuseumRooms.Count()} rooms to buy");
+
         int index = 0;
         foreach (Row<MuseumRoomRecord> room in content.MuseumRooms)
         {

@@ -99,6 +99,7 @@ internal sealed class RewardRules : IContentRule
             offer.ExpectOneOf(
                 "effect", "free_5gems_100coins_equipD",
                 "equipment_coin_5to10percent", "equipment_gem_5to10percent", "item_gem_5to10percent");
+            offer.Expect(record.effect_value == "" || RecordText.ToIntOrNull(record.effect_value) is not null, "effect_value", "is no whole number");
             return;
         }
 
