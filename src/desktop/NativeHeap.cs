@@ -28,12 +28,12 @@ internal static partial class NativeHeap
             _ = mallopt(MmapThreshold, LargeBlock);
             _ = mallopt(ArenaMax, Heaps);
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {
             // Another C library, which manages its heap its own way.
         }
     }
 
-    [LibraryImport("libc")]
+    [LibraryImport("libc.so.6")]
     private static partial int mallopt(int param, int value);
 }
