@@ -19,6 +19,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public GameWindow(SKSizeI? size, Sprite? icon)
     {
+        NativeHeap.Tune();
         SDL_SetAppMetadata(QuarvelGame.Title, typeof(GameWindow).Assembly.GetName().Version?.ToString(3), "quarvel");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");

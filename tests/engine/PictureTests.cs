@@ -49,6 +49,25 @@ public sealed class PictureTests : IDisposable
         Assert.Equal([SKColors.Lime, SKColors.Blue], Halves());
     }
 
+    [Fact]
+    public void APictureWhosePixelsWereReleasedIsDrawnAgainWhenItReturns()
+    {
+        var flag = _host.Attach(new SpriteRenderer(_folder.Sprite("night/flag")));
+        _host.Add(new Node().Moved(0, 3, 0)).Attach(new SpriteRenderer(_folder.Sprite("day/flag")));
+        Assert.Equal([SKColors.Lime, SKColors.Blue], Halves());
+
+        // Released while another picture stays in use.
+        flag.Node.Active = false;
+        for (var frame = 0; frame < 4; frame++)
+        {
+            Assert.Equal([SKColors.Black, SKColors.Black], Halves());
+        }
+
+        _host.App.ReleaseUnusedPictures();
+        flag.Node.Active = true;
+        Assert.Equal([SKColors.Lime, SKColors.Blue], Halves());
+    }
+
     [Theory]
     [InlineData("../content/resources/title/logo")]
     [InlineData("/etc/passwd")]

@@ -24,7 +24,8 @@ internal sealed class AtlasPress : IDisposable
         return false;
     }
 
-    public void FillOrders()
+    /// <summary>Makes the pixels of every atlas on order, on any one thread at a time, and tells what could not be drawn.</summary>
+    public IReadOnlyCollection<Exception> FillOrders()
     {
         var failures = new ConcurrentQueue<Exception>();
         var unparsed = _orders.Keys.SelectMany(atlas => atlas.Sprites).Distinct().Where(sprite => !_pictures.ContainsKey(sprite)).ToList();
@@ -42,10 +43,7 @@ internal sealed class AtlasPress : IDisposable
         });
         Parallel.ForEach(_orders, order => order.Key.Rasterise(order.Value, _pictures));
         _orders.Clear();
-        foreach (var failure in failures)
-        {
-            Log.Fault(failure);
-        }
+        return failures;
     }
 
     public void Dispose()

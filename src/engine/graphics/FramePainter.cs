@@ -17,8 +17,14 @@ internal sealed class FramePainter : IDisposable
         // Twice at most: an atlas that proves too large asks for its sprites one by one only in the second painting.
         for (var round = 0; round < 2 && (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders); round++)
         {
-            _painter.Atlases.FillOrders();
+            // An atlas is drawn by one thread, so atlases and single pictures are made side by side.
+            var pressing = _painter.Atlases.HasOrders ? Task.Run(_painter.Atlases.FillOrders) : null;
             _painter.Rasters.RasteriseMisses();
+            foreach (var failure in pressing?.GetAwaiter().GetResult() ?? [])
+            {
+                Log.Fault(failure);
+            }
+
             PaintItems(canvas, view);
         }
 

@@ -147,6 +147,7 @@ public sealed class Painter : IDisposable
         _visible = Screen.Bounds;
         _screenToDevice = new Matrix3x2(view.Width / (float)Screen.Width, 0, 0, -view.Height / (float)Screen.Height, view.Left, view.Bottom);
         Rasters.PixelsPerUnit = _screenToDevice.M11 * Screen.PixelsPerCanvasUnit;
+        Rasters.Gpu = canvas.Context as GRContext;
     }
 
     internal bool IsVisible(Rect area, in Matrix3x2 toScreen) => !area.IsEmpty && !area.Transform(toScreen).Intersect(_visible).IsEmpty;

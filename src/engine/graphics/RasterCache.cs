@@ -32,6 +32,23 @@ internal sealed class RasterCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// The GPU that frames are drawn with, if any. Pictures are handed over to it as soon as they are made, which spares
+    /// keeping them twice, once as pixels and once as textures.
+    /// </summary>
+    public GRContext? Gpu
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                Dispose();
+                field = value;
+            }
+        }
+    }
+
     public bool HasMisses { get; private set; }
 
     private long Budget => (long)(BudgetInScreens * 4 * 360 * 640 * Math.Max(2, PixelsPerUnit * PixelsPerUnit));
@@ -66,6 +83,15 @@ internal sealed class RasterCache : IDisposable
         var missed = _entries.Values.Where(entry => entry.Wanted.Count > 0).ToList();
         _bytes -= missed.Sum(entry => entry.Bytes);
         Parallel.ForEach(missed, entry => entry.Rasterise(PixelsPerUnit));
+        if (Gpu is { } gpu)
+        {
+            // Textures are made on the drawing thread, which alone has the GPU.
+            foreach (var entry in missed)
+            {
+                entry.Upload(gpu);
+            }
+        }
+
         _bytes += missed.Sum(entry => entry.Bytes);
         HasMisses = false;
         foreach (var failure in missed.Select(entry => entry.Failure).OfType<Exception>())
@@ -80,14 +106,16 @@ internal sealed class RasterCache : IDisposable
         ShrinkTo(Budget);
     }
 
-    /// <summary>Drops pictures that are no longer drawn, stalest first, until so many bytes are left.</summary>
+    /// <summary>
+    /// Drops the pixels of pictures that are no longer drawn, stalest first, until so many bytes are left. Their parsed
+    /// shapes are kept, since parsing costs far more than drawing and a screen that is opened again needs them again.
+    /// </summary>
     public void ShrinkTo(long bytes)
     {
         while (_bytes > bytes && Stalest() is { } stale)
         {
             _bytes -= stale.Bytes;
-            _entries.Remove(stale.Sprite);
-            stale.Dispose();
+            stale.DropPixels();
         }
     }
 
@@ -107,7 +135,7 @@ internal sealed class RasterCache : IDisposable
         Entry? stalest = null;
         foreach (var entry in _entries.Values)
         {
-            stalest = entry.LastUsed < (stalest?.LastUsed ?? _frame - FramesKeptOverBudget) ? entry : stalest;
+            stalest = entry.Images.Count > 0 && entry.LastUsed < (stalest?.LastUsed ?? _frame - FramesKeptOverBudget) ? entry : stalest;
         }
 
         return stalest;
@@ -148,13 +176,31 @@ internal sealed class RasterCache : IDisposable
             Wanted.Clear();
         }
 
-        public void Dispose()
+        public void Upload(GRContext gpu)
+        {
+            foreach (var (step, image) in Images.ToList())
+            {
+                if (image is { IsTextureBacked: false } && image.ToTextureImage(gpu) is { } texture)
+                {
+                    Images[step] = texture;
+                    image.Dispose();
+                }
+            }
+        }
+
+        public void DropPixels()
         {
             foreach (var image in Images.Values)
             {
                 image?.Dispose();
             }
 
+            Images.Clear();
+        }
+
+        public void Dispose()
+        {
+            DropPixels();
             _picture?.Dispose();
         }
     }

@@ -19,7 +19,7 @@ public sealed class VectorPicture : IDisposable
     {
         var (width, height) = (Math.Max(1, (int)MathF.Round(_size.X * scale)), Math.Max(1, (int)MathF.Round(_size.Y * scale)));
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
+        var bitmap = new SKBitmap(info);
         var bandHeight = Math.Max(1, PixelsPerBand / width);
         Parallel.For(0, (height + bandHeight - 1) / bandHeight, band =>
         {
@@ -29,10 +29,11 @@ public sealed class VectorPicture : IDisposable
             DrawInto(canvas, info.Rect);
         });
 
-        // A picture that is known to be opaque is drawn without blending.
+        // A picture that is known to be opaque is drawn without blending. The image keeps the bitmap's own pixels rather
+        // than a copy, and frees them with itself.
         using var pixels = bitmap.PeekPixels();
         using var described = pixels.WithAlphaType(pixels.ComputeIsOpaque() ? SKAlphaType.Opaque : SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(described);
+        return SKImage.FromPixels(described, (_, _) => bitmap.Dispose()) ?? throw new InvalidOperationException("Skia made no image.");
     }
 
     /// <inheritdoc/>
