@@ -52,4 +52,34 @@ public sealed class CultureTests
         game.Wait(TimeSpan.FromTicks(1));
         Assert.True(room.HasExhibitEnded());
     }
+
+    [Theory]
+    [InlineData("en-US", "en-GB")]
+    [InlineData("en-GB", "th-TH")]
+    [InlineData("th-TH", "de-DE")]
+    public void AnExhibitKeepsItsClockWhenTheDeviceChangesLanguage(string startedIn, string readIn)
+    {
+        using var game = new TestGame();
+        game.Wait(new DateTime(2037, 3, 7, 15, 5, 9) - Clock.UtcNow);
+        MuseumRoomData room = game.AddRoom();
+        using (new CultureScope(startedIn))
+        {
+            room.StartExhibit(60);
+            game.Wait(TimeSpan.FromMinutes(12));
+            room.AdvanceDropStamp(DropType.COIN, 10);
+        }
+
+        using var culture = new CultureScope(readIn);
+        Assert.Equal(60, room.GetFullExhibitTime());
+        Assert.Equal(TimeSpan.FromMinutes(2), room.GetUnpaidTime());
+        Assert.Equal(TimeSpan.FromMinutes(48), room.GetRemainingExhibitTime());
+    }
+
+    [Fact]
+    public void AStartWrittenInTheDevicesOwnFormStillReads()
+    {
+        using var culture = new CultureScope("de-DE");
+        Assert.Equal(new DateTime(2037, 3, 7, 15, 5, 9), ExhibitStamp.Read("07.03.2037 15:05:09"));
+        Assert.Equal("2037-03-07T15:05:09", ExhibitStamp.Write(new DateTime(2037, 3, 7, 15, 5, 9)));
+    }
 }
