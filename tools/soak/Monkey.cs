@@ -3,39 +3,51 @@ using Quarvel.Tools.Playing;
 namespace Quarvel.Tools;
 
 /// <summary>A player who does anything at all: taps whatever answers and whatever does not, drags, types, presses Escape, moves the clock and quits.</summary>
-internal sealed class Monkey(Play game, Dice dice, Trail trail, Action beforeLaunch)
+internal sealed class Monkey
 {
     public const bool Restarted = true;
 
     private static readonly string[] Typed = ["Maple", "Ünïcødé Ærø", "<b>bold</b> <color=red>red", "名前", "  ", "", "A very long name that goes on and on", "🦊", "<sprite name=coin>", "O'Brien & Co."];
 
-    private readonly (int Weight, Func<bool> Act)[] _moves =
-    [
-        (36, () => TapControl(game, dice, trail)),
-        (12, () => TapAnywhere(game, dice, trail)),
-        (5, () => TapTwice(game, dice, trail)),
-        (6, () => FollowArrow(game, trail)),
-        (9, () => DragAnywhere(game, dice, trail)),
-        (3, () => Scroll(game, dice, trail)),
-        (4, () => TypeSomething(game, dice, trail)),
-        (3, () => Press(game, dice.Pick([Key.Backspace, Key.Enter, Key.Delete, Key.Left]), trail)),
-        (7, () => Press(game, Key.Back, trail)),
-        (12, () => Wait(game, dice.Between(0.1f, 2), trail)),
-        (4, () => Wait(game, dice.Between(4, 40), trail)),
-        (2, () => JumpClock(game, TimeSpan.FromMinutes(dice.Between(1, 4_500)), trail)),
-        (1, () => JumpClock(game, -TimeSpan.FromMinutes(dice.Between(1, 1_500)), trail)),
-        (1, () => Restart(game, trail, beforeLaunch)),
-    ];
+    private static readonly Key[] Keys = [Key.Backspace, Key.Enter, Key.Delete, Key.Left];
+
+    private readonly Play _game;
+    private readonly Dice _dice;
+    private readonly Trail _trail;
+    private readonly Action _beforeLaunch;
+    private readonly (int Weight, Func<bool> Act)[] _moves;
+
+    public Monkey(Play game, Dice dice, Trail trail, Action beforeLaunch)
+    {
+        (_game, _dice, _trail, _beforeLaunch) = (game, dice, trail, beforeLaunch);
+        _moves =
+        [
+            (36, TapControl),
+            (12, () => TapAt(_dice.Point())),
+            (5, TapTwice),
+            (6, FollowArrow),
+            (9, Drag),
+            (3, Scroll),
+            (4, () => TypeText(_dice.Pick(Typed))),
+            (3, () => Press(_dice.Pick(Keys))),
+            (7, () => Press(Key.Back)),
+            (12, () => Wait(_dice.Between(0.1f, 2))),
+            (4, () => Wait(_dice.Between(4, 40))),
+            (2, () => JumpClock(TimeSpan.FromMinutes(_dice.Between(1, 4_500)))),
+            (1, () => JumpClock(-TimeSpan.FromMinutes(_dice.Between(1, 1_500)))),
+            (1, Restart),
+        ];
+    }
 
     /// <summary>Takes one step, and tells whether it was a restart.</summary>
     public bool Act()
     {
-        var roll = dice.Below(_moves.Sum(move => move.Weight));
+        var roll = _dice.Below(_moves.Sum(move => move.Weight));
         foreach (var (weight, act) in _moves)
         {
             if ((roll -= weight) < 0)
             {
-                trail.Count++;
+                _trail.Count++;
                 return act();
             }
         }
@@ -43,107 +55,73 @@ internal sealed class Monkey(Play game, Dice dice, Trail trail, Action beforeLau
         throw new InvalidOperationException("The weights of the moves do not add up.");
     }
 
-    private static bool TapControl(Play game, Dice dice, Trail trail)
+    private bool TapControl()
     {
-        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners)).ToList();
+        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners));
         var places = controls.Select(control => (control, place: Sight.PlaceToTap(control))).Where(pair => pair.place is not null).ToList();
         if (places.Count == 0)
         {
-            return Wait(game, 0.3f, trail);
+            return Wait(0.3f);
         }
 
-        var (chosen, at) = dice.Pick(places);
-        trail.Note($"{game.Top}: tap {Play.NameOf(chosen)}");
-        game.TapAt(at!.Value);
-        return false;
+        var (chosen, at) = _dice.Pick(places);
+        return Take($"tap {Play.NameOf(chosen)}", () => _game.TapAt(at!.Value));
     }
 
-    private static bool TapAnywhere(Play game, Dice dice, Trail trail)
-    {
-        var point = dice.Point();
-        trail.Note($"{game.Top}: tap at {point:F0}");
-        game.TapAt(point);
-        return false;
-    }
+    private bool TapAt(Vector2 point) => Take($"tap at {point:F0}", () => _game.TapAt(point));
 
-    private static bool TapTwice(Play game, Dice dice, Trail trail)
+    private bool TapTwice()
     {
-        var point = dice.Point();
-        trail.Note($"{game.Top}: double-tap at {point:F0}");
-        game.Do(() =>
+        var point = _dice.Point();
+        var input = _game.Host.App.Input;
+        return Take($"double-tap at {point:F0}", () => _game.Do(() =>
         {
-            game.Host.App.Input.Press(point);
-            game.Host.App.Input.Release(point);
-            game.Host.Step();
-            game.Host.App.Input.Press(point);
-            game.Host.App.Input.Release(point);
+            input.Press(point);
+            input.Release(point);
+            _game.Host.Step();
+            input.Press(point);
+            input.Release(point);
+        }));
+    }
+
+    private bool FollowArrow() => _game.Arrow is null ? Wait(0.5f) : Take("tap the arrow's tip", () => _game.TapAt(_game.ArrowAim));
+
+    private bool Drag()
+    {
+        var (from, to) = (_dice.Point(), _dice.Point());
+        var frames = (int)_dice.Between(1, 12);
+        return Take($"drag {from:F0} to {to:F0} in {frames} frames", () => _game.Drag(from, to, frames));
+    }
+
+    private bool Scroll()
+    {
+        var notches = _dice.Between(-6, 6);
+        return Take($"scroll {notches:F1}", () => _game.Do(() => _game.Host.App.Input.Scroll(notches)));
+    }
+
+    private bool TypeText(string text) => Take($"type \"{text}\"", () => _game.Type(text));
+
+    private bool Press(Key key) => Take($"press {key}", () => _game.Press(key));
+
+    private bool Wait(float seconds) => Take($"wait {seconds:F1} s", () => _game.Wait(seconds));
+
+    private bool JumpClock(TimeSpan by) => Take($"move the clock by {by}", () => _game.Skip(by));
+
+    private bool Restart()
+    {
+        Take("quit and launch again", () =>
+        {
+            _beforeLaunch();
+            _game.Restart();
         });
-        return false;
-    }
-
-    private static bool FollowArrow(Play game, Trail trail)
-    {
-        if (game.Arrow is null)
-        {
-            return Wait(game, 0.5f, trail);
-        }
-
-        trail.Note($"{game.Top}: tap the arrow's tip");
-        game.TapAt(game.ArrowAim);
-        return false;
-    }
-
-    private static bool DragAnywhere(Play game, Dice dice, Trail trail)
-    {
-        var (from, to) = (dice.Point(), dice.Point());
-        var frames = (int)dice.Between(1, 12);
-        trail.Note($"{game.Top}: drag {from:F0} to {to:F0} in {frames} frames");
-        game.Drag(from, to, frames);
-        return false;
-    }
-
-    private static bool Scroll(Play game, Dice dice, Trail trail)
-    {
-        var notches = dice.Between(-6, 6);
-        trail.Note($"{game.Top}: scroll {notches:F1}");
-        game.Do(() => game.Host.App.Input.Scroll(notches));
-        return false;
-    }
-
-    private static bool TypeSomething(Play game, Dice dice, Trail trail)
-    {
-        var text = dice.Pick(Typed);
-        trail.Note($"{game.Top}: type \"{text}\"");
-        game.Type(text);
-        return false;
-    }
-
-    private static bool Press(Play game, Key key, Trail trail)
-    {
-        trail.Note($"{game.Top}: press {key}");
-        game.Press(key);
-        return false;
-    }
-
-    private static bool Wait(Play game, float seconds, Trail trail)
-    {
-        trail.Note($"{game.Top}: wait {seconds:F1} s");
-        game.Wait(seconds);
-        return false;
-    }
-
-    private static bool JumpClock(Play game, TimeSpan by, Trail trail)
-    {
-        trail.Note($"{game.Top}: move the clock by {by}");
-        game.Skip(by);
-        return false;
-    }
-
-    private static bool Restart(Play game, Trail trail, Action beforeLaunch)
-    {
-        trail.Note($"{game.Top}: quit and launch again");
-        beforeLaunch();
-        game.Restart();
         return Restarted;
+    }
+
+    /// <summary>Notes a step on the screen it is taken from, and takes it.</summary>
+    private bool Take(string what, Action step)
+    {
+        _trail.Note($"{_game.Top}: {what}");
+        step();
+        return !Restarted;
     }
 }
