@@ -30,7 +30,7 @@ internal sealed class Invariants(Play game)
         var folder = game.Host.DataFolder;
         var setAside = Directory.GetFiles(folder, "*.unreadable-*");
         Require(setAside.Length == 0, $"the game could not read its own save, and set it aside as {string.Join(", ", setAside.Select(Path.GetFileName))}");
-        var path = Path.Combine(folder, SaveList.PLAYER + ".olb");
+        var path = SaveManager.GetPath(SaveList.PLAYER);
         if (File.Exists(path))
         {
             using var file = File.OpenRead(path);
