@@ -34,15 +34,20 @@ public sealed class OpeningJourneys
     {
         using var game = Play.NewGame(seed: 5);
         var closes = new Closes(game);
+        var closesAfterASave = new Closes(game, afterASave: true);
 
         game.PlayOpening(afterStep: closes.AfterStep, mostSteps: 4_000);
         game.PlayFirstVisit("HUNTERS", nameof(HunterManagementScene), HunterManagementScene.TutorialSection, closes.AfterStep, mostSteps: 1_000);
         game.GoHome().PlayFirstVisit("Store", nameof(StoreScene), "store_first", closes.AfterStep, mostSteps: 1_000);
-        game.GoHome().PlayFirstVisit("Loot", nameof(LootScene), "loot_quests_first", closes.AfterStep, mostSteps: 1_000);
-        game.GoHome();
+        game.GoHome().PlayFirstVisit("Loot", nameof(LootScene), "loot_quests_first", closesAfterASave.AfterStep, mostSteps: 1_000);
 
-        Assert.InRange(closes.Count, 150, int.MaxValue);
+        // However often the loot tour was cut short, the key it promises is in hand, and the chest it is for opens with it.
+        Assert.Equal(1, Game.player.woodAmount);
+        game.Tap(game.All<TreasureSlot>().First()).Tap("YES").OpenChest().ReadDialogue().GoHome();
+
+        Assert.InRange(closes.Count + closesAfterASave.Count, 150, int.MaxValue);
         Assert.True(TutorialManager.HasCompletedSection(HunterManagementScene.TutorialSection) && TutorialManager.HasCompletedSection("store_first"));
+        Assert.True(TutorialManager.HasCompletedSection("loot_quests_first"));
         Assert.Equal(2, Game.player.hunterData[0].level);
 
         // Closed three times over in the hub before the first artifact, the rails let the player go before the first room.
@@ -58,7 +63,9 @@ public sealed class OpeningJourneys
     /// Closes the game after each step the first time it is taken: a step is known by its name, how many lessons are done
     /// and how often it has come since the launch, so that steps replayed after a close are not closed on again.
     /// </summary>
-    private sealed class Closes(Play game)
+    /// <param name="afterASave">Whether the profile has just been saved when the game closes, as the hub does now and then,
+    /// so that what was marked as seen up to then is kept.</param>
+    private sealed class Closes(Play game, bool afterASave = false)
     {
         private readonly HashSet<(string Step, int Lessons, int Time)> _closedAfter = [];
         private readonly Dictionary<string, int> _sinceLaunch = [];
@@ -71,6 +78,11 @@ public sealed class OpeningJourneys
             if (_closedAfter.Add((step, Game.player.finishedTutorials.Count, _sinceLaunch[step])))
             {
                 _sinceLaunch.Clear();
+                if (afterASave)
+                {
+                    Game.player.WriteToSave();
+                }
+
                 game.Restart();
             }
         }

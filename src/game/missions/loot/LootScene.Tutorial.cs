@@ -6,7 +6,9 @@ public sealed partial class LootScene
     private const string Tutorial = "loot_quests_first";
     private const int TutorialChestMinutes = 60;
 
-    private static bool IsFirstVisit => !HasPlayed(1);
+    // The tour starts with its first line, but it is not over until the key has been handed over: a game closed in
+    // between takes it up again on the next visit, passing over the lines already shown, so the key is never lost.
+    private static bool IsTourDue => !HasPlayed(6);
 
     private static bool HasPlayed(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(Tutorial, step));
 

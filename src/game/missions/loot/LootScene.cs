@@ -49,7 +49,7 @@ public sealed partial class LootScene : SceneComponent
         LoadingOverlay.Hide();
         Director.Find("ResourceUI")?.Get<ResourceUI>()?.ShowMainResource();
         _bottomBarUi = Director.Find(BottomBarUI.ObjectName)?.Get<BottomBarUI>();
-        if (IsFirstVisit)
+        if (IsTourDue)
         {
             StartTutorial();
         }
