@@ -13,6 +13,7 @@ public sealed class AssetAndRecordTests : IDisposable
     {
         KitHost.AddAsset("json", "tools.json", """{ "c": { "id": "x", "weight": 0.25 }, "a": { "Weight": 9, "extra": 1 }, "b": {} }""");
         KitHost.AddAsset("json", "torn.json", """{ "a": """);
+        KitHost.AddAsset("json", "repeated.json", """{ "a": {}, "b": { "weight": 1, "weight": 2 } }""");
         KitHost.AddAsset("json", "mistyped.json", """{ "good": {}, "bad": { "weight": [] } }""");
         _assets.LoadAssetBundle("json");
     }
@@ -53,6 +54,7 @@ public sealed class AssetAndRecordTests : IDisposable
     [Theory]
     [InlineData("absent", 0)]
     [InlineData("torn", 0)]
+    [InlineData("repeated", 0)]
     [InlineData("mistyped", 1)]
     public void ABadFileRejectsTheLoadAndKeepsWhatCameBefore(string file, int kept)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -102,9 +103,34 @@ public sealed class JsonRecord<T> where T : class, new()
 
     private static string[] GetJsonKeys(JsonObject document) => [.. document.Select(member => member.Key)];
 
-    private static JsonObject Parse(TextAsset? asset) =>
-        JsonNode.Parse(asset?.Text ?? "", documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject
-        ?? throw new JsonException("A record file must hold one JSON object.");
+    private static JsonObject Parse(TextAsset? asset)
+    {
+        var text = asset?.Text ?? "";
+        RefuseRepeatedKeys(text);
+        return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("A record file must hold one JSON object.");
+    }
+
+    // A key written twice in one object would quietly lose one of its values. The parser can refuse such files itself, but
+    // it then seeds a hash from the system's cryptography library, which costs the game megabytes and start-up time.
+    private static void RefuseRepeatedKeys(string text)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
+        var objects = new Stack<HashSet<string>>();
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                    objects.Push([]);
+                    break;
+                case JsonTokenType.EndObject:
+                    objects.Pop();
+                    break;
+                case JsonTokenType.PropertyName when !objects.Peek().Add(reader.GetString()!):
+                    throw new JsonException($"The key \"{reader.GetString()}\" appears twice in one object.");
+            }
+        }
+    }
 
     private static Promise RejectBadJson(Action read)
     {
