@@ -38,7 +38,10 @@ public sealed class OpeningJourneys
 
         game.PlayOpening(afterStep: closes.AfterStep, mostSteps: 4_000);
         game.PlayFirstVisit("HUNTERS", nameof(HunterManagementScene), HunterManagementScene.TutorialSection, closes.AfterStep, mostSteps: 1_000);
-        game.GoHome().PlayFirstVisit("Store", nameof(StoreScene), "store_first", closes.AfterStep, mostSteps: 1_000);
+        game.GoHome().PlayFirstVisit("Store", nameof(StoreScene), "store_first", closesAfterASave.AfterStep, mostSteps: 1_000);
+
+        // Cut short before its last two lines, the store's tour gives them once the equipment tab is opened again.
+        game.Tap("EQUIPMENT").ReadDialogue();
         game.GoHome().PlayFirstVisit("Loot", nameof(LootScene), "loot_quests_first", closesAfterASave.AfterStep, mostSteps: 1_000);
 
         // However often the loot tour was cut short, the key it promises is in hand, and the chest it is for opens with it.

@@ -11,9 +11,11 @@ public sealed partial class StoreScene
 
     private static bool HasPlayed(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(Tutorial, step));
 
+    // The tour is not over until its last line on the items tab: a game closed in between takes it up again on the next
+    // visit, passing over the lines already shown.
     private void StartTutorial()
     {
-        if (HasPlayed(1))
+        if (HasPlayed(LastItemsStep))
         {
             return;
         }
@@ -51,7 +53,7 @@ public sealed partial class StoreScene
 
     private void FinishTutorial()
     {
-        if (!HasPlayed(LastItemsStep) || HasPlayed(LastItemsStep + 1))
+        if (!HasPlayed(LastItemsStep) || HasPlayed(LastItemsStep + 2))
         {
             return;
         }
