@@ -18,6 +18,7 @@ internal enum Probe
 internal static class Launches
 {
     private const int Rounds = 5;
+    private const string Seen = "seen";
 
     public static void Measure(Scorecard scorecard)
     {
@@ -25,19 +26,34 @@ internal static class Launches
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (Floor: Run(Probe.Floor), Title: Run(Probe.Title, game.Host.DataFolder))).ToList();
         var floor = Scorecard.Median(rounds.Select(round => round.Floor.Milliseconds));
         var title = Scorecard.Median(rounds.Select(round => round.Title.Milliseconds));
+        var drawn = Scorecard.Median(rounds.Select(round => round.Title.SeenMilliseconds));
         scorecard.Add("launch to the title, against the floor", title / floor, "x", atMost: 3, $"{title:0} ms against {floor:0} ms");
+
+        // The loading overlay fades in for a second from the first frame and lifts half a second after the title is
+        // ready, so most of the wait above is the overlay's; this is how soon the title itself is ready beneath it.
+        Console.WriteLine($"  the title is ready beneath the overlay after {drawn:0} ms, {drawn / floor:0.00} x the floor");
     }
 
-    /// <summary>Starts a probe, and tells how long it took to get there and its peak memory by then.</summary>
-    public static (double Milliseconds, long PeakBytes) Run(Probe probe, string? folder = null)
+    /// <summary>
+    /// Starts a probe, and tells how long it took to get there, how long until it first showed what it was waiting for
+    /// (the same for the floor), and its peak memory by then.
+    /// </summary>
+    public static (double Milliseconds, double SeenMilliseconds, long PeakBytes) Run(Probe probe, string? folder = null)
     {
         var program = Path.ChangeExtension(typeof(Launches).Assembly.Location, null);
         var start = Stopwatch.GetTimestamp();
         using var process = Process.Start(new ProcessStartInfo(program, $"bench --probe {probe}") { RedirectStandardOutput = true, WorkingDirectory = folder })!;
-        var answer = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException($"The probe {probe} gave no answer.");
+        var seen = Stopwatch.GetElapsedTime(start);
+        string? answer;
+        while ((answer = process.StandardOutput.ReadLine()) == Seen)
+        {
+            seen = Stopwatch.GetElapsedTime(start);
+        }
+
         var elapsed = Stopwatch.GetElapsedTime(start);
         process.WaitForExit();
-        return (elapsed.TotalMilliseconds, long.Parse(answer, null));
+        var peak = long.Parse(answer ?? throw new InvalidOperationException($"The probe {probe} gave no answer."), null);
+        return (elapsed.TotalMilliseconds, seen > TimeSpan.Zero && probe == Probe.Title ? seen.TotalMilliseconds : elapsed.TotalMilliseconds, peak);
     }
 
     /// <summary>The probe's own side of <see cref="Run"/>.</summary>
@@ -80,8 +96,16 @@ internal static class Launches
 
     private sealed class TitleWatch : Component
     {
+        private bool _seen;
+
         protected override void OnLateFrame()
         {
+            if (!_seen && Director.Active?.Name == nameof(TitleScene))
+            {
+                _seen = true;
+                Console.WriteLine(Seen);
+            }
+
             // A tip in front of the title does not count: it is dismissed, and the loading overlay must lift.
             if (SceneManager.GetTopmostScene(includeAdditive: true) == nameof(NotificationScene))
             {
