@@ -13,7 +13,7 @@ internal sealed class RasterCache : IDisposable
     private const int SmallestStep = -12;
     private const int LongestSide = 4096;
     private const int FramesKeptOverBudget = 2;
-    private const float BudgetInScreens = 8;
+    private const float BudgetInScreens = 16;
 
     private readonly Dictionary<Sprite, Entry> _entries = [];
     private long _frame;
