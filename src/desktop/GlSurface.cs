@@ -8,11 +8,7 @@ namespace Quarvel.Desktop;
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
-
-    // Skia keeps textures it no longer needs until they pass this budget: the pictures on screen, the glyph atlas, and
-    // scratch surfaces for layers. A dozen screens' worth holds a busy screen's, and spares memory where the GPU is the CPU.
-    private const int ScreensOfTextures = 12;
-    private const long SmallestTextureBudget = 24L << 20;
+    private const long TextureBudget = 48L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
@@ -33,6 +29,7 @@ internal sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetSwapInterval(1);
         _functions = GRGlInterface.Create(FindFunction) ?? throw Unavailable();
         _skia = GRContext.CreateGl(_functions) ?? throw Unavailable();
+        _skia.SetResourceCacheLimit(TextureBudget);
     }
 
     /// <summary>Must come before the window is made.</summary>
@@ -60,7 +57,6 @@ internal sealed unsafe class GlSurface : IDisposable
             var framebuffer = new GRGlFramebufferInfo(fboId: 0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            _skia.SetResourceCacheLimit(Math.Max(SmallestTextureBudget, ScreensOfTextures * 4L * width * height));
         }
 
         draw(_surface.Canvas, width, height);
