@@ -7,12 +7,13 @@ namespace Quarvel.Engine;
 internal sealed class FramePainter : IDisposable
 {
     private readonly Painter _painter = new();
+    private readonly ShaderWarmUp _warmUp = new();
     private readonly List<Item> _items = [];
 
     public void Paint(Stage stage, SKCanvas canvas, SKRectI view)
     {
         Collect(stage);
-        PaintItems(canvas, view);
+        PaintItems(canvas, view, warmingUp: canvas.Context is not null && _items is [{ Canvas.HidesAllBehind: true }, ..]);
 
         // Twice at most: an atlas that proves too large asks for its sprites one by one only in the second painting.
         for (var round = 0; round < 2 && (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders); round++)
@@ -33,7 +34,11 @@ internal sealed class FramePainter : IDisposable
 
     public void ReleaseUnusedPictures() => _painter.Rasters.ShrinkTo(0);
 
-    public void Dispose() => _painter.Dispose();
+    public void Dispose()
+    {
+        _warmUp.Dispose();
+        _painter.Dispose();
+    }
 
     private void Collect(Stage stage)
     {
@@ -60,13 +65,18 @@ internal sealed class FramePainter : IDisposable
         _items.RemoveRange(0, Math.Max(0, _items.FindLastIndex(static item => item.Canvas is { HidesAllBehind: true })));
     }
 
-    private void PaintItems(SKCanvas canvas, SKRectI view)
+    private void PaintItems(SKCanvas canvas, SKRectI view, bool warmingUp = false)
     {
         _painter.Begin(canvas, view);
         canvas.Clear(SKColors.Black);
         canvas.Save();
         canvas.ClipRect(view);
         canvas.Clear(Camera.Main.Background.ToSkia());
+        if (warmingUp)
+        {
+            // Drawn into the frame itself, as shaders are built for what they draw into; the first item covers it.
+            _warmUp.DrawNext(_painter);
+        }
         foreach (var item in _items)
         {
             try
