@@ -105,16 +105,16 @@ public sealed class JsonRecord<T> where T : class, new()
 
     private static JsonObject Parse(TextAsset? asset)
     {
-        var text = asset?.Text ?? "";
-        RefuseRepeatedKeys(text);
-        return JsonNode.Parse(text) as JsonObject ?? throw new JsonException("A record file must hold one JSON object.");
+        var utf8 = Encoding.UTF8.GetBytes(asset?.Text ?? "");
+        RefuseRepeatedKeys(utf8);
+        return JsonNode.Parse(utf8) as JsonObject ?? throw new JsonException("A record file must hold one JSON object.");
     }
 
     // A key written twice in one object would quietly lose one of its values. The parser can refuse such files itself, but
     // it then seeds a hash from the system's cryptography library, which costs the game megabytes and start-up time.
-    private static void RefuseRepeatedKeys(string text)
+    private static void RefuseRepeatedKeys(byte[] utf8)
     {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
+        var reader = new Utf8JsonReader(utf8);
         var objects = new Stack<HashSet<string>>();
         while (reader.Read())
         {
