@@ -26,12 +26,12 @@ internal static class Launches
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (Floor: Run(Probe.Floor), Title: Run(Probe.Title, game.Host.DataFolder))).ToList();
         var floor = Scorecard.Median(rounds.Select(round => round.Floor.Milliseconds));
         var title = Scorecard.Median(rounds.Select(round => round.Title.Milliseconds));
-        var drawn = Scorecard.Median(rounds.Select(round => round.Title.SeenMilliseconds));
+        var ready = Scorecard.Median(rounds.Select(round => round.Title.SeenMilliseconds));
         scorecard.Add("launch to the title, against the floor", title / floor, "x", atMost: 3, $"{title:0} ms against {floor:0} ms");
 
         // The loading overlay fades in for a second from the first frame and lifts half a second after the title is
         // ready, so most of the wait above is the overlay's; this is how soon the title itself is ready beneath it.
-        Console.WriteLine($"  the title is ready beneath the overlay after {drawn:0} ms, {drawn / floor:0.00} x the floor");
+        Console.WriteLine($"  the title is ready beneath the overlay after {ready:0} ms, {ready / floor:0.00} x the floor");
     }
 
     /// <summary>
@@ -43,7 +43,7 @@ internal static class Launches
         var program = Path.ChangeExtension(typeof(Launches).Assembly.Location, null);
         var start = Stopwatch.GetTimestamp();
         using var process = Process.Start(new ProcessStartInfo(program, $"bench --probe {probe}") { RedirectStandardOutput = true, WorkingDirectory = folder })!;
-        var seen = Stopwatch.GetElapsedTime(start);
+        TimeSpan? seen = null;
         string? answer;
         while ((answer = process.StandardOutput.ReadLine()) == Seen)
         {
@@ -53,7 +53,7 @@ internal static class Launches
         var elapsed = Stopwatch.GetElapsedTime(start);
         process.WaitForExit();
         var peak = long.Parse(answer ?? throw new InvalidOperationException($"The probe {probe} gave no answer."), null);
-        return (elapsed.TotalMilliseconds, seen > TimeSpan.Zero && probe == Probe.Title ? seen.TotalMilliseconds : elapsed.TotalMilliseconds, peak);
+        return (elapsed.TotalMilliseconds, (seen ?? elapsed).TotalMilliseconds, peak);
     }
 
     /// <summary>The probe's own side of <see cref="Run"/>.</summary>
