@@ -25,7 +25,14 @@ internal sealed class ShaderWarmUp : IDisposable
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * point / Points);
             var corner = new Vector2(cos, sin) * (point % 2 == 0 ? OuterRadius : InnerRadius);
-            (point == 0 ? (Action<Vector2>)_outline.MoveTo : _outline.LineTo)(corner);
+            if (point == 0)
+            {
+                _outline.MoveTo(corner);
+            }
+            else
+            {
+                _outline.LineTo(corner);
+            }
         }
 
         _draws = new(
