@@ -13,7 +13,7 @@ internal sealed class RasterCache : IDisposable
     private const int SmallestStep = -12;
     private const int LongestSide = 4096;
     private const int FramesKeptOverBudget = 2;
-    private const float BudgetInScreens = 16;
+    private const float BudgetInScreens = 12;
 
     private readonly Dictionary<Sprite, Entry> _entries = [];
     private long _frame;
@@ -81,6 +81,9 @@ internal sealed class RasterCache : IDisposable
     public void RasteriseMisses()
     {
         var missed = _entries.Values.Where(entry => entry.Wanted.Count > 0).ToList();
+
+        // Room is made first, so that stale pictures and the pixels that replace them are not all held at once.
+        ShrinkTo(Budget - missed.Sum(entry => entry.WantedBytes(PixelsPerUnit)));
         _bytes -= missed.Sum(entry => entry.Bytes);
         Parallel.ForEach(missed, entry => entry.Rasterise(PixelsPerUnit));
         if (Gpu is { } gpu)
@@ -112,10 +115,18 @@ internal sealed class RasterCache : IDisposable
     /// </summary>
     public void ShrinkTo(long bytes)
     {
+        var dropped = 0L;
         while (_bytes > bytes && Stalest() is { } stale)
         {
+            dropped += stale.Bytes;
             _bytes -= stale.Bytes;
             stale.DropPixels();
+        }
+
+        // The GPU keeps a freed texture for another of just its size, which a picture hardly ever finds: it goes at once.
+        if (dropped > 0)
+        {
+            Gpu?.PurgeUnlockedResources(dropped, preferScratchResources: true);
         }
     }
 
@@ -157,14 +168,15 @@ internal sealed class RasterCache : IDisposable
 
         public long Bytes => Images.Values.Sum(image => image?.Info.BytesSize64 ?? 0);
 
+        public long WantedBytes(float pixelsPerUnit) => Wanted.Sum(step => VectorPicture.BytesAt(sprite.Size, ScaleAt(step, pixelsPerUnit)));
+
         public void Rasterise(float pixelsPerUnit)
         {
             foreach (var step in Wanted)
             {
-                var scale = Math.Min(pixelsPerUnit * MathF.Pow(2, step / StepsPerOctave), LongestSide / Math.Max(sprite.Size.X, sprite.Size.Y));
                 try
                 {
-                    Images[step] = (_picture ??= new VectorPicture(sprite)).Rasterise(scale);
+                    Images[step] = (_picture ??= new VectorPicture(sprite)).Rasterise(ScaleAt(step, pixelsPerUnit));
                 }
                 catch (Exception exception)
                 {
@@ -175,6 +187,9 @@ internal sealed class RasterCache : IDisposable
 
             Wanted.Clear();
         }
+
+        private float ScaleAt(int step, float pixelsPerUnit) =>
+            Math.Min(pixelsPerUnit * MathF.Pow(2, step / StepsPerOctave), LongestSide / Math.Max(sprite.Size.X, sprite.Size.Y));
 
         public void Upload(GRContext gpu)
         {

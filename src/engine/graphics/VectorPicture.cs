@@ -17,7 +17,7 @@ public sealed class VectorPicture : IDisposable
     /// <summary>The picture at so many pixels to one of its units, as premultiplied RGBA.</summary>
     public SKImage Rasterise(float scale)
     {
-        var (width, height) = (Math.Max(1, (int)MathF.Round(_size.X * scale)), Math.Max(1, (int)MathF.Round(_size.Y * scale)));
+        var (width, height) = PixelsAt(_size, scale);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bitmap = new SKBitmap(info);
         var bandHeight = Math.Max(1, PixelsPerBand / width);
@@ -36,8 +36,18 @@ public sealed class VectorPicture : IDisposable
         return SKImage.FromPixels(described, (_, _) => bitmap.Dispose()) ?? throw new InvalidOperationException("Skia made no image.");
     }
 
+    /// <summary>How many bytes <see cref="Rasterise"/> makes of a picture of this size at this scale.</summary>
+    public static long BytesAt(Vector2 size, float scale)
+    {
+        var (width, height) = PixelsAt(size, scale);
+        return 4L * width * height;
+    }
+
     /// <inheritdoc/>
     public void Dispose() => _picture.Dispose();
+
+    private static (int Width, int Height) PixelsAt(Vector2 size, float scale) =>
+        (Math.Max(1, (int)MathF.Round(size.X * scale)), Math.Max(1, (int)MathF.Round(size.Y * scale)));
 
     internal void DrawInto(SKCanvas canvas, SKRect pixels)
     {
