@@ -83,7 +83,11 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Shows what is drawn on a canvas of the window's width and height in pixels.</summary>
-    public void Present(Action<SKCanvas, int, int> draw) => _surface.Present(draw);
+    public void Present(Action<SKCanvas, int, int> draw)
+    {
+        _surface.Present(draw);
+        NativeHeap.TrimNowAndThen();
+    }
 
     public void Dispose()
     {

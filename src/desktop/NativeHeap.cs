@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Quarvel.Desktop;
@@ -16,6 +17,12 @@ internal static partial class NativeHeap
     private const int LargeBlock = 128 << 10;
     private const int Heaps = 2;
 
+    private static readonly long TrimInterval = Stopwatch.Frequency / 4;
+    private static readonly Trimming Trimmer = new();
+    private static bool _isGlibc;
+    private static long _lastTrim;
+    private static int _isTrimming;
+
     public static void Tune()
     {
         if (!OperatingSystem.IsLinux())
@@ -27,6 +34,7 @@ internal static partial class NativeHeap
         {
             _ = mallopt(MmapThreshold, LargeBlock);
             _ = mallopt(ArenaMax, Heaps);
+            _isGlibc = true;
         }
         catch (Exception error) when (error is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -34,6 +42,34 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Once a second at most, hands back to the system the pages of blocks freed in the middle of the heaps, which glibc
+    /// keeps until it is asked. It is done on a thread of its own, as it can take a few milliseconds.
+    /// </summary>
+    public static void TrimNowAndThen()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (!_isGlibc || now - _lastTrim < TrimInterval || Interlocked.Exchange(ref _isTrimming, 1) == 1)
+        {
+            return;
+        }
+
+        _lastTrim = now;
+        ThreadPool.UnsafeQueueUserWorkItem(Trimmer, preferLocal: false);
+    }
+
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int param, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
+
+    private sealed class Trimming : IThreadPoolWorkItem
+    {
+        public void Execute()
+        {
+            _ = malloc_trim(0);
+            Volatile.Write(ref _isTrimming, 0);
+        }
+    }
 }
