@@ -8,7 +8,6 @@ namespace Quarvel.Desktop;
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
-    private const long TextureBudget = 48L << 20;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _gl;
@@ -29,7 +28,6 @@ internal sealed unsafe class GlSurface : IDisposable
         SDL_GL_SetSwapInterval(1);
         _functions = GRGlInterface.Create(FindFunction) ?? throw Unavailable();
         _skia = GRContext.CreateGl(_functions) ?? throw Unavailable();
-        _skia.SetResourceCacheLimit(TextureBudget);
     }
 
     /// <summary>Must come before the window is made.</summary>

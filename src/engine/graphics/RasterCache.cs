@@ -15,6 +15,9 @@ internal sealed class RasterCache : IDisposable
     private const int FramesKeptOverBudget = 2;
     private const float BudgetInScreens = 12;
 
+    // What a frame draws from besides pictures: the glyph atlas, the masks of large shapes, layers.
+    private const long FrameTextures = 12L << 20;
+
     private readonly Dictionary<Sprite, Entry> _entries = [];
     private long _frame;
     private long _bytes;
@@ -28,6 +31,7 @@ internal sealed class RasterCache : IDisposable
             {
                 field = value;
                 Dispose();
+                LimitGpuCache();
             }
         }
     }
@@ -45,6 +49,7 @@ internal sealed class RasterCache : IDisposable
             {
                 Dispose();
                 field = value;
+                LimitGpuCache();
             }
         }
     }
@@ -140,6 +145,9 @@ internal sealed class RasterCache : IDisposable
         _entries.Clear();
         _bytes = 0;
     }
+
+    // The GPU keeps no more textures than the pictures and a frame need, so that it drops what it no longer uses first.
+    private void LimitGpuCache() => Gpu?.SetResourceCacheLimit(Budget + FrameTextures);
 
     private Entry? Stalest()
     {
