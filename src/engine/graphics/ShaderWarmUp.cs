@@ -8,10 +8,12 @@ namespace Quarvel.Engine;
 /// </summary>
 internal sealed class ShaderWarmUp : IDisposable
 {
-    // About the size of the globe's lands, since Skia draws large outlines in other ways than small ones.
+    // About the size of the globe's lands; Skia draws large and small outlines, and wide and thin strokes, each in a way
+    // of its own, so the star is drawn at a tenth of its size too, as large as an island or an ice cap.
     private const float OuterRadius = 400;
     private const float InnerRadius = 250;
     private const int Points = 24;
+    private const float Small = 0.1f;
 
     private static readonly Color Unseen = Color.Hex(0x808080);
 
@@ -39,7 +41,11 @@ internal sealed class ShaderWarmUp : IDisposable
         [
             (painter, toScreen) => painter.DrawPath(_outline, toScreen, Unseen),
             (painter, toScreen) => painter.DrawPath(_outline, toScreen, Unseen, outline: 15),
+            (painter, toScreen) => painter.DrawPath(_outline, toScreen, Unseen, outline: 5),
             (painter, toScreen) => painter.DrawPath(_outline, toScreen, Unseen, outline: 3),
+            (painter, toScreen) => painter.DrawPath(_outline, toScreen, Unseen, outline: 1),
+            (painter, toScreen) => painter.DrawPath(_outline, Matrix3x2.CreateScale(Small) * toScreen, Unseen),
+            (painter, toScreen) => painter.DrawPath(_outline, Matrix3x2.CreateScale(Small) * toScreen, Unseen, outline: 1 / Small),
             (painter, toScreen) => painter.Fill(Rect.Around(Vector2.Zero, new Vector2(2 * OuterRadius)), toScreen, Unseen, OuterRadius),
         ]);
     }
