@@ -43,8 +43,8 @@ internal static partial class NativeHeap
     }
 
     /// <summary>
-    /// Once a second at most, hands back to the system the pages of blocks freed in the middle of the heaps, which glibc
-    /// keeps until it is asked. It is done on a thread of its own, as it can take a few milliseconds.
+    /// Four times a second at most, hands back to the system the pages of blocks freed in the middle of the heaps, which
+    /// glibc keeps until it is asked. It is done on a pool thread, as it can take a few milliseconds.
     /// </summary>
     public static void TrimNowAndThen()
     {
@@ -68,8 +68,19 @@ internal static partial class NativeHeap
     {
         public void Execute()
         {
-            _ = malloc_trim(0);
-            Volatile.Write(ref _isTrimming, 0);
+            try
+            {
+                _ = malloc_trim(0);
+            }
+            catch (EntryPointNotFoundException)
+            {
+                // A C library that tunes like glibc but cannot be trimmed.
+                _isGlibc = false;
+            }
+            finally
+            {
+                Volatile.Write(ref _isTrimming, 0);
+            }
         }
     }
 }

@@ -15,8 +15,8 @@ internal sealed class RasterCache : IDisposable
     private const int FramesKeptOverBudget = 2;
     private const float BudgetInScreens = 12;
 
-    // What a frame draws from besides pictures: the glyph atlas, the masks of large shapes, layers.
-    private const long FrameTextures = 12L << 20;
+    // What a frame draws from besides pictures, in screens' worth: atlases, glyphs, the masks of large shapes, layers.
+    private const float FrameTexturesInScreens = 6;
 
     private readonly Dictionary<Sprite, Entry> _entries = [];
     private long _frame;
@@ -29,8 +29,11 @@ internal sealed class RasterCache : IDisposable
         {
             if (field != value)
             {
+                // Every picture is made again at the new size; the GPU gets its textures back at once.
+                var bytes = _bytes;
                 field = value;
                 Dispose();
+                ReturnTextures(bytes);
                 LimitGpuCache();
             }
         }
@@ -56,7 +59,9 @@ internal sealed class RasterCache : IDisposable
 
     public bool HasMisses { get; private set; }
 
-    private long Budget => (long)(BudgetInScreens * 4 * 360 * 640 * Math.Max(2, PixelsPerUnit * PixelsPerUnit));
+    private long Budget => (long)(BudgetInScreens * ScreenBytes);
+
+    private float ScreenBytes => 4 * 360 * 640 * Math.Max(2, PixelsPerUnit * PixelsPerUnit);
 
     /// <summary>The sprite's pixels for drawing it so many times its size in canvas units; none until they are made.</summary>
     public SKImage? Get(Sprite sprite, float scale)
@@ -128,11 +133,7 @@ internal sealed class RasterCache : IDisposable
             stale.DropPixels();
         }
 
-        // The GPU keeps a freed texture for another of just its size, which a picture hardly ever finds: it goes at once.
-        if (dropped > 0)
-        {
-            Gpu?.PurgeUnlockedResources(dropped, preferScratchResources: true);
-        }
+        ReturnTextures(dropped);
     }
 
     public void Dispose()
@@ -147,7 +148,16 @@ internal sealed class RasterCache : IDisposable
     }
 
     // The GPU keeps no more textures than the pictures and a frame need, so that it drops what it no longer uses first.
-    private void LimitGpuCache() => Gpu?.SetResourceCacheLimit(Budget + FrameTextures);
+    private void LimitGpuCache() => Gpu?.SetResourceCacheLimit((long)((BudgetInScreens + FrameTexturesInScreens) * ScreenBytes));
+
+    // The GPU keeps a freed texture for another of just its size, which a picture hardly ever finds: it goes at once.
+    private void ReturnTextures(long bytes)
+    {
+        if (bytes > 0)
+        {
+            Gpu?.PurgeUnlockedResources(bytes, preferScratchResources: true);
+        }
+    }
 
     private Entry? Stalest()
     {

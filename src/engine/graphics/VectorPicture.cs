@@ -37,7 +37,7 @@ public sealed class VectorPicture : IDisposable
     }
 
     /// <summary>How many bytes <see cref="Rasterise"/> makes of a picture of this size at this scale.</summary>
-    public static long BytesAt(Vector2 size, float scale)
+    internal static long BytesAt(Vector2 size, float scale)
     {
         var (width, height) = PixelsAt(size, scale);
         return 4L * width * height;
