@@ -81,6 +81,29 @@ public sealed class HunterGrowthJourneys
     }
 
     [Fact]
+    public void TheFirstVisitKeepsTheTrainingListWholeWhileItPointsIntoIt()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
+            for (var i = 0; i < 5; i++)
+            {
+                player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
+            }
+        })).OpenHunters();
+
+        game.Tap("TRAIN").ReadDialogue();
+        var search = game.The<ArtifactsView>().searchField;
+        Assert.False(game.CanTap("Search artifacts"));
+        game.TapAt(search.ScreenBounds.Center).Type("zzzz").SeesNo("No artifacts found");
+        Assert.Equal("", search.Value);
+
+        // The arrow still points at a gift, which the tap picks.
+        game.TapAt(game.ArrowAim).Wait(0.5f);
+        Assert.Single(game.All<ArtifactSelectionButton>(), button => button.currentColor == SelectionButtonColor.YELLOW);
+    }
+
+    [Fact]
     public void TheWeaponListOpenedLaterInTheFirstVisitClosesAgain()
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>

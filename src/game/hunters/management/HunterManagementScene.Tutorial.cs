@@ -93,6 +93,9 @@ public sealed partial class HunterManagementScene
         cancelButton.Interactable = CanCancel;
         trainButton.Interactable = CanTrain;
 
+        // The lesson points at the first places of the training list, which a search could empty.
+        artifactsView.searchField.Interactable = isDone || HasLearnt(13);
+
         var reached = TutorialManager.GetCompletedCountInSection(TutorialSection);
         int? step = (reached, _view) switch
         {
