@@ -29,8 +29,8 @@ internal static class Launches
         var ready = Scorecard.Median(rounds.Select(round => round.Title.SeenMilliseconds));
         scorecard.Add("launch to the title, against the floor", title / floor, "x", atMost: 3, $"{title:0} ms against {floor:0} ms");
 
-        // The loading overlay fades in for a second from the first frame and lifts half a second after the title is
-        // ready, so most of the wait above is the overlay's; this is how soon the title itself is ready beneath it.
+        // The title lifts the loading overlay only half a second after it is ready, and taps pass once the overlay fades,
+        // so much of the wait above is that delay's; this is how soon the title itself is ready beneath the overlay.
         Console.WriteLine($"  the title is ready beneath the overlay after {ready:0} ms, {ready / floor:0.00} x the floor");
     }
 
