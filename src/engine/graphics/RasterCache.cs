@@ -128,8 +128,9 @@ internal sealed class RasterCache : IDisposable
         var dropped = 0L;
         while (_bytes > bytes && Stalest() is { } stale)
         {
-            dropped += stale.Bytes;
-            _bytes -= stale.Bytes;
+            var staleBytes = stale.Bytes;
+            dropped += staleBytes;
+            _bytes -= staleBytes;
             stale.DropPixels();
         }
 
