@@ -101,6 +101,13 @@ public sealed class BasePathfinder : Component
             return;
         }
 
+        // A stroller who would find no room to stand where it meant to go stays a while longer where it is.
+        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !Standing.HasRoomFor(node, pathfinder))
+        {
+            _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
+            return;
+        }
+
         GoToTargetNode(node);
         if (target is null && !_goToRandomNode)
         {
@@ -162,7 +169,7 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        return wish ?? graph.GetRandomNode(here, pathfinder);
+        return wish is not null && Standing.HasRoomFor(wish, pathfinder) ? wish : graph.GetRandomNode(here, pathfinder);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.
