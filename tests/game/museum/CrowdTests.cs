@@ -28,8 +28,10 @@ public sealed class CrowdTests
         game.Wait(30);
         Assert.Equal(Registry.MAX_NUM_OF_VISITORS, room.museumVisitors.Count(visitor => visitor.Visual is not null));
 
-        // Those in the doorway are coming in or going out.
-        Watch(game, minutes: 4, () => room.museumVisitors.Where(visitor => !visitor.IsAtEntrance).Select(visitor => visitor.Visual), pictures);
+        // A full room keeps moving, and those for whom the floor has no space wait outside, out of sight.
+        var walkers = Watch(game, minutes: 4, () => room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual), pictures);
+        Assert.InRange(walkers, Registry.MAX_NUM_OF_VISITORS / 3, Registry.MAX_NUM_OF_VISITORS);
+        Assert.InRange(room.museumVisitors.Count(visitor => visitor.isOutside), 0, 3);
     }
 
     [Fact]
@@ -41,7 +43,7 @@ public sealed class CrowdTests
         var room = game.Hub.controlRoom;
         game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == 6, "the six hunters do not all come in");
 
-        Watch(game, minutes: 4, () => room.npcs, []);
+        Assert.InRange(Watch(game, minutes: 4, () => room.npcs, []), 6, room.npcs.Count);
     }
 
     [Fact]
@@ -56,13 +58,16 @@ public sealed class CrowdTests
         Watch(game, minutes: 1, () => room.vips, pictures);
     }
 
-    private static void Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures, List<Image> pictures)
+    // Returns how many of the figures were seen walking.
+    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures, List<Image> pictures)
     {
+        HashSet<BasePathfinder> walking = [];
         for (var time = 0f; time < minutes * 60; time += 0.5f)
         {
             game.Wait(0.5f);
+            walking.UnionWith(figures().Select(figure => figure?.basePathfinder).OfType<BasePathfinder>().Where(walker => walker.isMoving));
             var standing = figures().OfType<BaseCharacter>()
-                .Where(figure => figure.basePathfinder is { isMoving: false } && figure.Figure is { Visible: true } && figure.Node.ActiveInScene)
+                .Where(figure => figure.basePathfinder is { isMoving: false, isOutside: false } && figure.Figure is { Visible: true } && figure.Node.ActiveInScene)
                 .Select(figure => (Name: $"{figure.GetClassId()} on {figure.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: OnScreen(figure.Figure!.WorldBounds)))
                 .ToList();
             foreach (var (name, outline) in standing)
@@ -84,6 +89,8 @@ public sealed class CrowdTests
                 }
             }
         }
+
+        return walking.Count;
     }
 
     private static Rect OnScreen(Rect world) => new(Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));

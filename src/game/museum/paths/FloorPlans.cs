@@ -12,14 +12,15 @@ public static class FloorPlans
 {
     /// <summary>The plan that all exhibition rooms share. Fans count on the display nodes coming right after the entrance.</summary>
     /// <remarks>A figure stands about 1.75 high and a display's picture 1 high, 3 apart: so a display's viewers stand in the
-    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time.</remarks>
+    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. The row between the
+    /// displays reaches under the arrows at the sides, for a crowd.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
-        new("Entrance", -1.85f, 2.05f, 0.9f, 0.1f, true, "Path1"),
-        new("Node1", -1.5f, -3.75f, 2.7f, 0.08f, true, "Path8") { Aside = new(0.55f, -0.13f) },
-        new("Node2", 1.5f, -3.75f, 2.7f, 0.08f, true, "Path8") { Aside = new(-0.55f, -0.13f) },
-        new("Node3", -1.5f, -0.75f, 2.7f, 0.06f, true, "Path6") { Aside = new(0.55f, -0.11f) },
-        new("Node4", 1.5f, -0.75f, 2.7f, 0.06f, true, "Path7") { Aside = new(-0.55f, -0.11f) },
+        new("Entrance", -1.75f, 2.115f, 1.2f, 0.01f, true, "Path1"),
+        new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.13f) },
+        new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.13f) },
+        new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.11f) },
+        new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.11f) },
         new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, -0.11f) },
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.3f) },
         new("Window", 2.05f, 2.115f, 0.5f, 0.01f, true, "Path1"),
@@ -42,7 +43,7 @@ public static class FloorPlans
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
         new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Middle"),
-        new("Helm", 0.1f, 0.35f, 0.5f, 0.3f, true, "Middle") { Aside = new(-0.25f, 0) },
+        new("Helm", 0.1f, 0.35f, 0.3f, 0.3f, true, "Middle") { Aside = new(-0.05f, 0) },
         new("Middle", -0.1f, -1, 2.7f, 0.4f, true, "Entrance", "Helm", "Port", "Aft") { Aside = new(-0.75f, 0) },
         new("Shop", -1.7f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
@@ -53,6 +54,9 @@ public static class FloorPlans
         new("AftStarboard", 1.6f, -3.3f, 0.4f, 0.3f, true, "Aft") { Aside = new(0.45f, -0.25f) },
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
+
+    /// <summary>Where the hub's arrows to the next rooms lie over every room: a figure stands there only when the room is full.</summary>
+    public static IReadOnlyList<Rect> UnderArrows { get; } = [new(new Vector2(-2.85f, -0.4f), new Vector2(-2.3f, 0.4f)), new(new Vector2(2.3f, -0.4f), new Vector2(2.85f, 0.95f))];
 
     /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
     public static string[] ClosedNodes(int displays) => displays switch

@@ -17,6 +17,12 @@ public sealed class Pathfinder : Component
     /// lets it find the clearest place.</summary>
     public Vector2? post;
 
+    /// <summary>Half the width its figure covers, so that others keep clear of a long tail.</summary>
+    public float halfWidth = Standing.UsualHalfWidth;
+
+    /// <summary>Where to stand at the end of the next walk, as when two swap places; none lets it find a place.</summary>
+    public Vector2? nextSpot;
+
     private int _tries;
     private Vector2 _spot = new(float.NaN);
     private (PathfindNode? Node, Vector2 Spot) _claim;
@@ -34,6 +40,9 @@ public sealed class Pathfinder : Component
         _claim = (node, PointOn(node));
         Node.Position = _claim.Spot.WithZ(Node.Position.Z);
     }
+
+    /// <summary>Gives up its place, as one who steps out of the room.</summary>
+    public void Vacate() => (_claim, _spot) = (default, new Vector2(float.NaN));
 
     /// <summary>The first way found, not the shortest, with both ends; only the current node if there is none.</summary>
     public List<PathfindNode>? GetPathToNode(PathfindNode targetNode)
@@ -54,7 +63,9 @@ public sealed class Pathfinder : Component
         // The place at the end is taken at the start, so that nobody else heads for it meanwhile.
         if (pathToTraverse is [.., var end])
         {
-            _claim = (end, PointOn(end));
+            _claim = (end, nextSpot ?? PointOn(end));
+            _spot = _claim.Spot;
+            nextSpot = null;
         }
 
         Walk(pathToTraverse, toCallBeforeMovingToNode, toCallOnReachedEnd);

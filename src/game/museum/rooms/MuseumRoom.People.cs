@@ -102,15 +102,47 @@ public sealed partial class MuseumRoom
         pathfindingManager.SetupPathfinder(visitor.pathfinder);
         museumVisitors.Add(visitor);
         visitor.pathfinder.PositionToNode(atEntrance ? pathfindingManager.Entrance : RandomSpot());
+        if (type == VisitorType.FANATIC)
+        {
+            visitor.minWait *= FanaticPatience;
+            visitor.maxWait *= FanaticPatience;
+        }
+
+        if (atEntrance)
+        {
+            visitor.pathfinder.Vacate();
+            visitor.isOutside = !Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+            if (!visitor.isOutside)
+            {
+                visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
+            }
+        }
+
         if (isCurrentlyShown)
         {
             NpcManager.instance.SwitchBaseCharacterParent(visitor);
         }
 
-        if (type == VisitorType.FANATIC)
+        ComeIn(visitor, hesitation);
+    }
+
+    /// <summary>Through the door when there is space in the doorway; until then the visitor waits outside, out of sight.</summary>
+    public void ComeIn(BasePathfinder visitor, float hesitation = SecondsBetweenVisitors / 2)
+    {
+        if (visitor.isOutside)
         {
-            visitor.minWait *= FanaticPatience;
-            visitor.maxWait *= FanaticPatience;
+            if (!Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder))
+            {
+                _arrivals.WaitFor(hesitation).Then(() => ComeIn(visitor, hesitation));
+                return;
+            }
+
+            visitor.isOutside = false;
+            visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
+            if (isCurrentlyShown)
+            {
+                visitor.Visual?.MakeVisible();
+            }
         }
 
         _arrivals.WaitFor(hesitation).Then(() => visitor.EnterMuseum(null, goToRandomNode: true));
