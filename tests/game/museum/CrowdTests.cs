@@ -37,11 +37,15 @@ public sealed class CrowdTests
     [Fact]
     public void TheCrewStandsApartAtTheirPostsAndAboutTheControlRoom()
     {
-        using var game = Play.From(Profiles.Seasoned.And(player => player.hunterData.AddRange(
-            Game.recordsManager.premadeRecords.All().Take(3).Select(premade =>
-                HunterCharacter.CreateHunter(player, Game.recordsManager, null, EventsManager.ConvertToEventData(premade, null, isRecruitment: false))))));
+        using var game = Play.From(Profiles.Seasoned.And(player =>
+        {
+            player.currentMissions[^1].hasBeenAnnounced = false;
+            player.hunterData.AddRange(Game.recordsManager.premadeRecords.All().Take(3).Select(premade =>
+                HunterCharacter.CreateHunter(player, Game.recordsManager, null, EventsManager.ConvertToEventData(premade, null, isRecruitment: false))));
+        }));
         var room = game.Hub.controlRoom;
         game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == 6, "the six hunters do not all come in");
+        Assert.Equal(3, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
 
         Assert.InRange(Watch(game, minutes: 4, () => room.npcs, []), 6, room.npcs.Count);
     }
