@@ -12,9 +12,10 @@ var sheets = new Command("sheets", "Writes labelled contact sheets of the art an
 sheets.SetAction(given => Sheets.Write(given.GetRequiredValue(folder), given.GetValue(only)));
 
 var probe = new Option<Probe?>("--probe") { Hidden = true };
-var published = new Option<bool>("--published") { Description = "Time the launch of the game published as players get it too, plain and ReadyToRun." };
+var published = new Option<bool>("--published") { Description = "Time the launch as players get the game too, plain and ReadyToRun." };
 var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, published, probe };
-bench.SetAction(given => given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only), given.GetValue(published)));
+bench.SetAction(given =>
+    given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only), given.GetValue(published)));
 
 var campaignSeed = new Option<int>("--seed") { Description = "Decides the dice and the player's species.", DefaultValueFactory = _ => 1 };
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };

@@ -39,9 +39,9 @@ internal static class Launches
                 CopyFiles(game.Host.DataFolder, folder.FullName);
             }
 
-            var rounds = Enumerable.Range(0, Rounds)
-                .Select(_ => builds.Select((build, index) => (Floor: Run(build.Program, Probe.Floor), Title: Run(build.Program, Probe.Title, folders[index].FullName))).ToList())
-                .ToList();
+            (Launch Floor, Launch Title) Round(Build build, int index) =>
+                (Run(build.Program, Probe.Floor), Run(build.Program, Probe.Title, folders[index].FullName));
+            var rounds = Enumerable.Range(0, Rounds).Select(_ => builds.Select(Round).ToList()).ToList();
             foreach (var (index, build) in builds.Index())
             {
                 Report(scorecard, build, builds.Length > 1, [.. rounds.Select(round => round[index])]);
@@ -60,7 +60,8 @@ internal static class Launches
     public static Launch Run(string program, Probe probe, string? folder = null)
     {
         var start = Stopwatch.GetTimestamp();
-        using var process = Process.Start(new ProcessStartInfo(program, $"bench --probe {probe}") { RedirectStandardOutput = true, WorkingDirectory = folder })!;
+        var asked = new ProcessStartInfo(program, $"bench --probe {probe}") { RedirectStandardOutput = true, WorkingDirectory = folder };
+        using var process = Process.Start(asked)!;
         TimeSpan? seen = null;
         string? answer;
         while ((answer = process.StandardOutput.ReadLine()) == Seen)
@@ -108,18 +109,23 @@ internal static class Launches
             Console.WriteLine($"  {build.Name}");
         }
 
-        scorecard.Add("title ready beneath the overlay, against the floor", ready / floor, "x", atMost: 2, $"{Spread(readies)} against {Spread(floors)}");
+        var remark = $"{Spread(readies)} against {Spread(floors)}";
+        scorecard.Add("title ready beneath the overlay, against the floor", ready / floor, "x", atMost: 2, remark);
         Console.WriteLine($"  the title is ready beneath the overlay after {ready:0} ms, {ready / floor:0.00} x the floor");
 
         // Later launches find the note that the first one left of what it compiled; a player's first launch does not.
-        Console.WriteLine($"  the first launch, before there is a note of what it compiles: ready after {readies[0]:0} ms, {readies[0] / floors[0]:0.00} x its floor");
+        var (first, firstFloor) = (readies[0], floors[0]);
+        Console.WriteLine(
+            $"  a first launch, with no note yet of what it compiles: ready after {first:0} ms, {first / firstFloor:0.00} x its floor");
 
         // Not a goal that can be met: the title lifts the loading overlay only half a second after it is ready, and takes
         // taps once the overlay begins to fade, so this is always that half-second, and the tip closed before it, longer.
-        Console.WriteLine($"  (no goal) the title takes a tap after {Spread(taps)}, {tap / floor:0.00} x the floor, half a second of it the overlay's wait before it lifts");
+        Console.WriteLine(
+            $"  (no goal) the title takes a tap after {Spread(taps)}, {tap / floor:0.00} x the floor, its overlay's wait included");
     }
 
-    private static string Spread(List<double> milliseconds) => $"{Scorecard.Median(milliseconds):0} ms ({milliseconds.Min():0}-{milliseconds.Max():0})";
+    private static string Spread(List<double> milliseconds) =>
+        $"{Scorecard.Median(milliseconds):0} ms ({milliseconds.Min():0}-{milliseconds.Max():0})";
 
     private static void CopyFiles(string from, string to)
     {

@@ -62,9 +62,11 @@ internal sealed class PublishedBuilds : IDisposable
         string[] arguments =
         [
             "publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "-o", output,
-            "--artifacts-path", output + "-build", $"-p:LockFilesFolder={locks}", $"-p:PublishReadyToRun={readyToRun}", "-nologo", "-v", "quiet",
+            "--artifacts-path", output + "-build", $"-p:LockFilesFolder={locks}", $"-p:PublishReadyToRun={readyToRun}",
+            "-nologo", "-v", "quiet",
         ];
-        using var dotnet = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var dotnet = Process.Start(start)!;
         var printed = dotnet.StandardOutput.ReadToEndAsync();
         var complaints = dotnet.StandardError.ReadToEnd();
         dotnet.WaitForExit();
