@@ -36,8 +36,12 @@ public sealed partial class Play : IDisposable
     /// <summary>Taps a box, or a node with a collider, once it can be tapped.</summary>
     public Play Tap(Node node) => Tap(() => Sight.PlaceToTap(node), $"{node} cannot be tapped");
 
-    /// <summary>Taps a point of the screen, whatever is there.</summary>
-    public Play TapAt(Vector2 screenPoint) => Do(() => Host.Tap(screenPoint));
+    /// <summary>Clicks what has this text on it, or this name, so many times before the next frame, as an impatient player does.</summary>
+    public Play TapQuickly(string textOrName, int times = 10) =>
+        TapAt(PlaceOf(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
+
+    /// <summary>Taps a point of the screen, whatever is there, once or several times before the next frame.</summary>
+    public Play TapAt(Vector2 screenPoint, int times = 1) => Do(() => Host.Tap(screenPoint, times));
 
     public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() => Host.Drag(from, to, frames));
 
@@ -102,8 +106,10 @@ public sealed partial class Play : IDisposable
         return this;
     }
 
+    private Play Tap(Func<Vector2?> find, string otherwise) => TapAt(PlaceOf(find, otherwise));
+
     // A target must hold still for a frame, or the touch would land where it was.
-    private Play Tap(Func<Vector2?> find, string otherwise)
+    private Vector2 PlaceOf(Func<Vector2?> find, string otherwise)
     {
         Vector2? before = null, place = null;
         Until(
@@ -113,7 +119,7 @@ public sealed partial class Play : IDisposable
                 return before is { } was && place is { } now && Vector2.Distance(was, now) < 12;
             },
             otherwise);
-        return TapAt(place!.Value);
+        return place!.Value;
     }
 
     private InvalidOperationException Failure(string what) =>
