@@ -17,6 +17,9 @@ public sealed partial class Play : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Told of every press this player makes, where it lands, before the game has seen it.</summary>
+    public event Action<Vector2>? Pressing;
+
     /// <summary>The name of the scene on top.</summary>
     public string Top => SceneManager.GetTopmostScene(includeAdditive: true);
 
@@ -41,9 +44,32 @@ public sealed partial class Play : IDisposable
         TapAt(PlaceOf(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
 
     /// <summary>Taps a point of the screen, whatever is there, once or several times before the next frame.</summary>
-    public Play TapAt(Vector2 screenPoint, int times = 1) => Do(() => Host.Tap(screenPoint, times));
+    public Play TapAt(Vector2 screenPoint, int times = 1) => Do(() =>
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Pressing?.Invoke(screenPoint);
+        }
 
-    public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() => Host.Drag(from, to, frames));
+        Host.Tap(screenPoint, times);
+    });
+
+    /// <summary>Clicks a point twice, so many seconds apart, as a double click does.</summary>
+    public Play DoubleTap(Vector2 screenPoint, float gapSeconds) => Do(() =>
+    {
+        Pressing?.Invoke(screenPoint);
+        Host.App.Input.Press(screenPoint);
+        Host.App.Input.Release(screenPoint);
+        Host.Run(gapSeconds);
+        Pressing?.Invoke(screenPoint);
+        Host.Tap(screenPoint);
+    });
+
+    public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() =>
+    {
+        Pressing?.Invoke(from);
+        Host.Drag(from, to, frames);
+    });
 
     /// <summary>Flicks across the middle of the screen: -1 to the left, 1 to the right.</summary>
     public Play Swipe(int direction) => Drag(Screen.Center - new Vector2(direction * 250, 0), Screen.Center + new Vector2(direction * 250, 0));

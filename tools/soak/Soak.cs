@@ -61,6 +61,7 @@ public static class Soak
         Dress(dice, trail, game);
         var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
         var rules = new Invariants(game);
+        var spending = new Spending(game);
         for (var step = 1; step <= steps; step++)
         {
             if (monkey.Act() == Monkey.Restarted)
@@ -70,6 +71,7 @@ public static class Soak
             }
 
             rules.CheckProfile();
+            spending.Check();
             if (step % HomeEvery == 0)
             {
                 trail.SetOffHome();
