@@ -36,6 +36,17 @@ public sealed class QuickClickJourneys
     }
 
     [Fact]
+    public void TwoQuickClicksOnAStatsPlusAddTwo()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.And(player => player.hunterData[0].unassignedStats = 3)).OpenHunters();
+        var strength = Player.hunterData[0].hunterCharacterData.stats.strength;
+
+        game.TapQuickly("STR+1", times: 2);
+
+        Assert.Equal((strength + 2, 1), (Player.hunterData[0].hunterCharacterData.stats.strength, Player.hunterData[0].unassignedStats));
+    }
+
+    [Fact]
     public void QuickClicksOnEquipWearTheItemAndOfferNoTraitBeneath()
     {
         var hat = "";

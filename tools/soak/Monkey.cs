@@ -76,9 +76,10 @@ internal sealed class Monkey
         return Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
     }
 
+    // Mostly where an impatient player's attention is: the screen or popup on top.
     private (Vector2 Point, string Name) ControlOrAnywhere()
     {
-        if (_dice.Below(4) > 0 && AtControl(out var name) is { } at)
+        if (_dice.Below(4) > 0 && AtControl(out var name, onTop: true) is { } at)
         {
             return (at, name!);
         }
@@ -87,9 +88,10 @@ internal sealed class Monkey
         return (anywhere, $"at {anywhere:F0}");
     }
 
-    private Vector2? AtControl(out string? name)
+    private Vector2? AtControl(out string? name, bool onTop = false)
     {
-        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners));
+        var top = Director.Loaded[^1];
+        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners) && (!onTop || box.Scene == top));
         var places = controls.Select(control => (control, place: Sight.PlaceToTap(control))).Where(pair => pair.place is not null).ToList();
         if (places.Count == 0)
         {

@@ -49,8 +49,15 @@ internal sealed class Spending
             ? popup.titleLabel.Text
             : null;
         var isSettled = box is { IsSettled: true, VisibleBounds.IsEmpty: false } && !Director.IsChanging && !LoadingOverlay.IsCovering;
-        return new Sighting(box, question, isSettled);
+        return new Sighting(box, Describe(box), question, isSettled);
     }
+
+    private static string Describe(Box? box) => box switch
+    {
+        null => "nothing",
+        _ when Play.NameOf(box) is { Length: > 0 } name => name,
+        _ => $"{box.GetType().Name} in {box.Scene?.Name}",
+    };
 
     private void Watch(Player player)
     {
@@ -75,7 +82,7 @@ internal sealed class Spending
         if (clicked is null || !_pressed.Exists(seen => seen.Box == clicked && seen.Question is not null && seen.IsSettled))
         {
             var pressed = string.Join(", ", _pressed.Select(seen => seen.ToString()));
-            _broken = $"coins, gems and keys went from {string.Join("/", before)} to {string.Join("/", now)} through {(clicked is null ? "no click" : Play.NameOf(clicked))}, which was no settled answer to a question when pressed (pressed: {pressed})";
+            _broken = $"coins, gems and keys went from {string.Join("/", before)} to {string.Join("/", now)} through {(clicked is null ? "no click" : Describe(clicked))}, which was no settled answer to a question when pressed (pressed: {pressed})";
         }
     }
 
@@ -102,9 +109,8 @@ internal sealed class Spending
 
     private static int[] Purse(Player player) => [player.cashAmount, player.gemAmount, player.woodAmount, player.silverAmount, player.goldAmount];
 
-    private readonly record struct Sighting(Box? Box, string? Question, bool IsSettled)
+    private readonly record struct Sighting(Box? Box, string Name, string? Question, bool IsSettled)
     {
-        public override string ToString() =>
-            $"{(Box is null ? "nothing" : Play.NameOf(Box))}{(Question is null ? "" : $" answering \"{Question}\"")}{(IsSettled ? "" : " unsettled")}";
+        public override string ToString() => $"{Name}{(Question is null ? "" : $" answering \"{Question}\"")}{(IsSettled ? "" : " unsettled")}";
     }
 }
