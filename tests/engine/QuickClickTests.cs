@@ -60,6 +60,25 @@ public sealed class QuickClickTests : IDisposable
         Assert.Equal(["equip"], _clicks);
     }
 
+    // The rows glide on under the mouse between frames, but a press is weighed against the frame the player saw.
+    [Fact]
+    public void APressOnAGlidingListCatchesIt()
+    {
+        var list = new ScrollView(new Column(0, [.. Enumerable.Range(0, 400).Select(i => Clickable($"row {i}", () => { }).High(10))])).Sized(100, 300);
+        _host.Add(new Canvas(list));
+        _host.Step();
+        _host.Drag(Screen.Center, Screen.Center + new Vector2(0, 600), frames: 2);
+        var gliding = list.Offset;
+        _host.Step();
+        Assert.True(list.Offset > gliding + 10, "The list glides on by less than a row a frame.");
+
+        _host.Tap(Screen.Center);
+        var caught = list.Offset;
+        _host.Step(10);
+
+        Assert.Equal(caught, list.Offset);
+    }
+
     [Fact]
     public void APressMadeWhileABoxIsOnItsWayInCountsForNothingEvenIfItHasSettledByItsTurn()
     {
