@@ -4,8 +4,8 @@ namespace Quarvel.Tools;
 
 /// <summary>
 /// Plays the real game at random for a long time, as a restless player would, and stops at the first thing that breaks:
-/// an exception, a missing picture or record, a negative balance, gear worn twice, a save that cannot be read, a state
-/// from which the hub cannot be reached, or memory that keeps growing.
+/// an exception, a missing picture or record, a negative balance, a price paid without a question seen and answered, gear
+/// worn twice, a save that cannot be read, a state from which the hub cannot be reached, or memory that keeps growing.
 /// </summary>
 public static class Soak
 {
