@@ -41,7 +41,7 @@ public sealed partial class ControlCenterScene : Component
         list.OnSearchInputSubmitted(_player.SearchArtifacts(list.searchField.Value));
     }
 
-    public void QuitGame() => NotificationScene.CreateAndShow("QUIT GAME?", "Are you sure you want to quit the game?", "YES", App.Current.Quit, "NO");
+    public void QuitGame() => NotificationScene.CreateAndShow("QUIT GAME?", "Are you sure you want to quit the game?", "YES", () => App.Current.Quit(), "NO");
 
     public void OnBack()
     {
