@@ -40,9 +40,22 @@ public sealed class SaveRescueJourneys
         using var game = Play.AtTitle(Profiles.AfterTutorial);
         Game.player.GetHunterById(HunterData.MAIN_ID)!.hunterId = "mbin";
 
-        game.Do(Game.player.WriteToSave).Restart().IsOn(nameof(StoryBoardScene));
+        game.Do(Game.player.WriteToSave).Restart().Sees(Path.GetFileName(KeptSave(game))).Tap("OK").IsOn(nameof(StoryBoardScene));
 
         Assert.Contains("Maple", File.ReadAllText(KeptSave(game)));
+    }
+
+    [Fact]
+    public void AnUnreadableSaveIsReportedOnceWithItsNewNameBeforeTheNewGameBegins()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        File.WriteAllText(Save, "not a save at all");
+
+        game.Restart().Sees("SAVE DAMAGED").Sees("Your save could not be read").Sees(Path.GetFileName(KeptSave(game)));
+        Assert.NotEqual(nameof(StoryBoardScene), game.Top);
+
+        game.Tap("OK").IsOn(nameof(StoryBoardScene)).Restart().IsOn(nameof(StoryBoardScene));
+        Assert.False(game.CanSee("SAVE DAMAGED"));
     }
 
     private static string KeptSave(Play game) => Assert.Single(Directory.GetFiles(game.Host.DataFolder, "*.unreadable-*"));
