@@ -68,7 +68,7 @@ public sealed partial class ControlCenterScene : Component
             _player.currentLevel, _player.cashAmount, _player.fameAmount, _player.gemAmount,
             _player.onLevelChanged, _player.onCashChanged, _player.onFameChanged, _player.onGemChanged);
         _player.onLevelChanged.Add(OnLevelChanged);
-        _player.CountUncollected = type => _museumManager.museumRooms.Sum(room => room.CountUncollected(type));
+        _player.CountUncollected = type => Saturating.Sum(_museumManager.museumRooms.Select(room => room.CountUncollected(type)));
         DebugOverlay.Clear();
         LoadingOverlay.Hide();
         SetupBottomBar();

@@ -119,13 +119,13 @@ public sealed partial class StoreScene
         switch (id)
         {
             case "key_chest_wood":
-                Player.woodAmount++;
+                Player.ChangeKeyCount(TreasureChestType.WOOD, 1);
                 break;
             case "key_chest_silver":
-                Player.silverAmount++;
+                Player.ChangeKeyCount(TreasureChestType.SILVER, 1);
                 break;
             case "key_chest_gold":
-                Player.goldAmount++;
+                Player.ChangeKeyCount(TreasureChestType.GOLD, 1);
                 break;
             case TimedSlotId:
                 Player.IncreaseChestSlotCount();
@@ -147,12 +147,12 @@ public sealed partial class StoreScene
         if (SellsGems(record, offer))
         {
             // Whoever has had gems from the store, however paid for, is spared the interstitials.
-            Player.gemAmount += amount;
+            Player.AddGems(amount);
             Player.hasPaidWithRealMoney = true;
         }
         else if (record?.GetStoreType() == StoreType.VADURODU || offer.itemType == StoreItemType.COINS)
         {
-            Player.cashAmount += amount;
+            Player.AddCoins(amount);
         }
     }
 
