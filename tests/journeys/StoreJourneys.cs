@@ -69,6 +69,21 @@ public sealed class StoreJourneys
         Assert.Equal((399, 2, owned), (Player.cashAmount, Player.gemAmount, Player.GetWorldItemCount(offer)));
     }
 
+    [Theory]
+    [InlineData("energy_low")]
+    [InlineData("tome_bronze")]
+    public void AnItemThatCannotBeHandedOverIsNotPaidForAndSaysSo(string offer)
+    {
+        using var game = Play.From(Profiles.AfterTutorial).OpenStore();
+        var owned = Player.GetWorldItemCount(offer);
+
+        // As if the item's own table had lost its row.
+        Game.recordsManager.storeRecords.Require(offer).id = "nothing_of_the_kind";
+        game.Buy(offer).Sees("FAILED!").Sees("cannot be handed over").Tap("OK").IsOn(nameof(StoreScene)).Restart().ReachTitle();
+
+        Assert.Equal((500, 50, owned), (Player.cashAmount, Player.gemAmount, Player.GetWorldItemCount(offer)));
+    }
+
     [Fact]
     public void AHagglerIsShownCheckedAndChargedOnePrice()
     {
