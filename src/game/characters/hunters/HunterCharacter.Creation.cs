@@ -111,7 +111,7 @@ public partial class HunterCharacter
     {
         RollForClass(hunter, records.classesRecords);
         bool hasBigArms = records.classesRecords.Require(hunter.classId).HasBigArms();
-        DebugOverlay.LogError($"Hasbigarms: {hasBigArms}");
+        DebugOverlay.Log($"Hasbigarms: {hasBigArms}");
         RollForOutfit(hunter, records.outfitRecords, hasBigArms);
         hunter.RollForName(records.nameRecords.Require(hunter.classId).GetNames());
         RollForSkin(records, hunter, hunter.classId);

@@ -132,7 +132,8 @@ public sealed partial class MuseumRoom
                     return figure;
                 }
 
-                Debug.LogError($"visitor.transform.position.y is {figure.WorldPosition.Y}");
+                // Near the front, a visitor would throw the pile off the floor: another is tried.
+                Debug.Log($"visitor.transform.position.y is {figure.WorldPosition.Y}");
             }
         }
 

@@ -70,11 +70,13 @@ public sealed partial class StoreScene
             return;
         }
 
+        // Only a deal is looked for among the day's deals: the other sections' offers have none, and miss nothing.
+        var isDeal = storeRecord?.GetStoreType() is null or StoreType.DAILY_DEAL;
         if (Player.GetDailyDealById(offer.id) is { } deal)
         {
             deal.isPurchased = true;
         }
-        else
+        else if (isDeal)
         {
             DebugOverlay.LogError($"Cannot get the daily deal data for {offer.id}");
         }
