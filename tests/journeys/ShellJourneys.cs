@@ -54,6 +54,7 @@ public sealed class ShellJourneys
         var save = Path.Combine(host.DataFolder, "save-player.olb");
         var before = File.ReadAllBytes(save);
         tables = ContentCopy.WithTable(host.DataFolder, table, damaged);
+        host.ExpectErrors("is missing or damaged", "error loading json records", "is not found in assetBundle", "There is no GlobalConfigRecord");
 
         host.Restart();
         host.Run(2);

@@ -75,6 +75,7 @@ public sealed class StoreJourneys
     public void AnItemThatCannotBeHandedOverIsNotPaidForAndSaysSo(string offer)
     {
         using var game = Play.From(Profiles.AfterTutorial).OpenStore();
+        game.Host.ExpectErrors("Error creating a worldItemRecord");
         var owned = Player.GetWorldItemCount(offer);
 
         // As if the item's own table had lost its row.
@@ -132,6 +133,7 @@ public sealed class StoreJourneys
     public void WithoutAPurchaseServiceGemsShowTheirListPriceAndCannotBeBought()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Host.ExpectErrors("IAPManager is not initialized");
         game.Host.Purchasing.InitializationFailure = InitializationFailureReason.PurchasingUnavailable;
 
         game.ComeBack().OpenStore().Buy("gems_60").IsOn(nameof(StoreScene)).Sees($"${4.99}");

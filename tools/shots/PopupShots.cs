@@ -47,7 +47,7 @@ public static class PopupShots
         try
         {
             var content = ContentCopy.WithTable(folder.FullName, "traits", null);
-            using var game = Play.NewGame(adjust: setup => setup with { Content = new ContentLibrary(content) });
+            using var game = Play.NewGame(adjust: setup => setup with { Content = new ContentLibrary(content) }, expectedErrors: ["is missing or damaged", "error loading json records", "is not found in assetBundle"]);
             album.Take(game.Sees("CANNOT START"), "cannot-start");
         }
         finally

@@ -128,7 +128,8 @@ public static partial class SaveManager
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            Debug.LogError($"Save file {Normalize(saveId)} could not be found!");
+            // Every first start comes here: no error, or every new game would count as a failure.
+            Debug.LogWarning($"Save file {Normalize(saveId)} could not be found!");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
