@@ -41,6 +41,15 @@ public static class PopupShots
     }
 
     [Shoot]
+    public static void DamagedSave(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Host.ExpectErrors("Error System.", "could not be read");
+        File.WriteAllText(SaveManager.GetPath(SaveList.PLAYER), "not a save");
+        album.Take(game.Restart().Sees("SAVE DAMAGED"), "save-damaged");
+    }
+
+    [Shoot]
     public static void StartUpFailure(Album album)
     {
         var folder = Directory.CreateTempSubdirectory("quarvel-content-");

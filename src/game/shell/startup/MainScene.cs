@@ -71,7 +71,7 @@ public sealed partial class MainScene : Component
         LoadingOverlay.Hide(0);
         NotificationScene.CreateAndShow(
             "SAVE DAMAGED",
-            $"Your save could not be read, so a new game begins. The old one is kept beside it, as {Path.GetFileName(kept)}.",
+            $"Your save could not be read, so a new game begins. The old save is kept in the same folder, as:\n<size=75%>{RichText.Escape(Path.GetFileName(kept))}",
             "OK", NotificationScene.CloseThen(MoveOn));
     }
 
