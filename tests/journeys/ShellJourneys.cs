@@ -64,9 +64,13 @@ public sealed class ShellJourneys
 
         // The back key and QUIT both end the run, and the process then fails as any other start does.
         if (leave is { } key)
+        {
             host.App.Input.Strike(key);
+        }
         else
+        {
             host.Tap(Quarvel.Tools.Playing.Sight.PlaceToTap("QUIT")!.Value);
+        }
         host.Run(0.5f);
         Assert.True(host.App.WantsToQuit);
         Assert.NotEqual(0, host.App.ExitCode);
