@@ -10,7 +10,7 @@ public static class MissionRoomLayout
         where T : MissionRoom
     {
         // Three rows of random points, and obstacles that stay clear of the duel.
-        room.walkableRect = Rect.Around(new Vector2(0, -2.5f), new Vector2(7.5f, 5));
+        room.walkableRect = Rect.Around(new Vector2(0, MissionRoom.MIDDLE_ROW), new Vector2(7.5f, 5));
         new Node(
                 typeof(T).Name,
                 new Node(
