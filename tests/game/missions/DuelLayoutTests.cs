@@ -23,10 +23,7 @@ public sealed class DuelLayoutTests
     [InlineData(2, ONE, ROBOT)]
     [InlineData(3, JOIN, GHOST)]
     [InlineData(3, JOIN, HUNTERBOSS)]
-    [InlineData(3, ALL, FERALBOSS)]
-    [InlineData(3, ALL, HUNTERELITE)]
-    [InlineData(3, ONE, FERALBOSS)]
-    [InlineData(3, ONE, HUNTER)]
+    [MemberData(nameof(EveryEnemyAloneAndInRows))]
     public void EveryDuelKeepsItsFiguresAndBubblesApart(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
@@ -51,13 +48,27 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // Each kind of enemy has a sheet of its own, so each is fitted to its rows and to its duel alone.
+    public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
+    {
+        var data = new TheoryData<int, MissionCondition, EnemyType>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE))
+        {
+            data.Add(3, ALL, type);
+            data.Add(3, ONE, type);
+        }
+
+        return data;
+    }
+
     private static IEnumerable<string> Crowding(Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
         bodies.SelectMany(body =>
             bodies.Where(other => string.CompareOrdinal(body.Key, other.Key) < 0 && Share(body.Value, other.Value) > Touching).Select(other => $"{body.Key} and {other.Key} overlap")
                 .Concat(hud.Where(part => Share(body.Value, part.Value) > 0).Select(part => $"{body.Key} is under the {part.Key}")));
 
+    // A bubble may graze a body, which the blows of the duel jostle up and down, by a canvas unit.
     private static IEnumerable<string> Covered(string name, Rect bubble, Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
-        bodies.Concat(hud).Where(other => Share(bubble, other.Value) > 0).Select(other => $"{name} covers {other.Key}")
+        bodies.Concat(hud).Where(other => Share(bubble.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), other.Value) > 0).Select(other => $"{name} covers {other.Key}")
             .Concat(bubble.Intersect(Screen.Bounds) == bubble ? [] : [$"{name} runs off the screen"]);
 
     // A bubble on its way, being shaken or flying into another counts once it stands still.

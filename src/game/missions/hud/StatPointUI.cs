@@ -8,7 +8,7 @@ public sealed class StatPointUI : Box
     // The body floats over its bearer's head, below the feet of the row above, and leans out to its own side of the duel,
     // coming in as it grows and strikes. A merge scales the lift too, so that the party's total clears the head it grows over.
     private const float LEAN = 20;
-    private const float LIFT = 12;
+    private const float LIFT = 10;
 
     // Canvas units, turned into screen pixels where they are used, so that the duel looks alike on every screen.
     private const float HUNTER_SHIFT = -30;

@@ -39,9 +39,12 @@ public static class EnemyLooks
         _ => ([0, 1], [2, 3], [4, 5, 6, 7]),
     };
 
-    /// <summary>Lifts the badge over the head of a monster that stands alone and towers over a row, a little towards the party.</summary>
+    /// <summary>
+    /// Lifts the badge over the head of a monster that stands alone and towers over a row, and a little back, so that the
+    /// champion's badge strikes it from over the champion's own head rather than from among those who look on.
+    /// </summary>
     public static Vector3 GetBadgeOffset(EnemyType type, bool isAlone) =>
-        GetRivalClass(type) is null && isAlone && GetHeight(type, isAlone) - ROW_HEIGHT is > 0 and var excess ? new(-0.2f, excess, 0) : Vector3.Zero;
+        GetRivalClass(type) is null && isAlone && GetHeight(type, isAlone) - ROW_HEIGHT is > 0 and var excess ? new(0.4f, excess, 0) : Vector3.Zero;
 
     /// <summary>
     /// The scale that an enemy starts from. A monster keeps to the height of a row when others stand above and below it,
@@ -68,12 +71,13 @@ public static class EnemyLooks
         _ => -0.005f,
     };
 
-    // How tall a monster stands and how far in front of its feet its body reaches, at its sheet's own size. A strike may lunge further.
+    // How tall a monster stands and how far in front of its feet its body reaches, at its sheet's own size, in the first
+    // frame of its idling: some idle by striking, and a strike may lunge further.
     private static (float Height, float Reach) Measure(EnemyType type)
     {
         var sheet = Resources.Sprites(GetSheetPath(type));
-        var frames = GetFrames(type).Idle.Where(frame => frame < sheet.Length).Select(frame => sheet[frame].WorldBounds).DefaultIfEmpty(new Rect(-Vector2.One, Vector2.One));
-        return (frames.Max(bounds => bounds.Max.Y), frames.Max(bounds => -bounds.Min.X));
+        var bounds = GetFrames(type).Idle[0] < sheet.Length ? sheet[GetFrames(type).Idle[0]].WorldBounds : new Rect(-Vector2.One, Vector2.One);
+        return (bounds.Max.Y, -bounds.Min.X);
     }
 
     private static float GetHeight(EnemyType type, bool isAlone) => Measure(type).Height * (GetBaseScale(type, isAlone) + GetSizeChange(type));
