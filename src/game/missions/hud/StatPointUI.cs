@@ -5,8 +5,9 @@ public sealed class StatPointUI : Box
 {
     private const float BEAT = 0.25f;
 
-    // The body floats over its bearer's head, below the feet of the row above, and leans out to its own side of the duel,
-    // coming in as it grows and strikes. A merge scales the lift too, so that the party's total clears the head it grows over.
+    // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
+    // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
+    // so that the party's total clears the head it grows over.
     private const float LEAN = 20;
     private const float LIFT = 10;
 
@@ -79,14 +80,14 @@ public sealed class StatPointUI : Box
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
         var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE) * Screen.PixelsPerCanvasUnit);
         statContainer.MoveTo(Leaning(0.2f), BEAT);
-        toAttack.statContainer.MoveTo(toAttack.Leaning(0.2f), BEAT);
+        toAttack.statContainer.MoveTo(Leaning(0.2f), BEAT);
         this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
             .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT).ScaleTo(0, BEAT)
             .Wait(0.2f)
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }
 
-    private Vector3 Leaning(float share) => new((_isEnemy ? LEAN : -LEAN) * share, LIFT, 0);
+    private static Vector3 Leaning(float share) => new(LEAN * share, LIFT, 0);
 
     // Rounded down, so that 19.96 is not seen to lose against an equal 20, with just enough slack for three thirds to be whole.
     private void ShowAmount(float amount)

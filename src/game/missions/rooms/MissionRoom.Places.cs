@@ -16,9 +16,9 @@ public partial class MissionRoom
 
     private const int MAX_TILE_DRAWS = 999;
 
-    // Those who stay out of a duel stand off at random heights: the one above clear of the champion's badge, the one below clear of the bar.
+    // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
     private const float FRINGE_SPREAD = 0.5f;
-    private const float TOP_FRINGE_LIFT = 0.35f;
+    private const float TOP_FRINGE_DROP = 0.1f;
 
     /// <summary>Relative to the room's position.</summary>
     public Rect walkableRect;
@@ -32,7 +32,7 @@ public partial class MissionRoom
 
     private static ReadOnlySpan<float> FormationY => [MIDDLE_ROW, TOP_ROW, BOTTOM_ROW];
 
-    private static ReadOnlySpan<float> FringeY => [TOP_ROW + TOP_FRINGE_LIFT, BOTTOM_ROW + FRINGE_SPREAD, MIDDLE_ROW];
+    private static ReadOnlySpan<float> FringeY => [TOP_ROW - TOP_FRINGE_DROP, BOTTOM_ROW + FRINGE_SPREAD, MIDDLE_ROW];
 
     /// <summary>Draws a figure at the size it has in a room.</summary>
     public static T FitToRoom<T>(T character)
