@@ -74,11 +74,15 @@ public sealed class ShellJourneys
     }
 
     [Fact]
-    public void TheHelpButtonPagesThroughItsTipsAndStartsOver()
+    public void TheHelpButtonPagesThroughItsTipsAndStartsOverAfterTheLastOrEscape()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial);
         game.Host.Add(new Canvas(IconButton("help", () => { }).With(new TipButton("one", "two"))));
 
         game.Tap("help").Sees("HELP (1/2)").Tap("NEXT").Sees("two").Tap("OK").IsOn(nameof(TitleScene)).Tap("help").Sees("one");
+
+        // Escape closes the tips on any page, and they start over.
+        game.Back().IsOn(nameof(TitleScene)).Tap("help").Sees("HELP (1/2)").Tap("NEXT").Sees("HELP (2/2)").Back().IsOn(nameof(TitleScene));
+        game.Tap("help").Sees("HELP (1/2)");
     }
 }

@@ -4,8 +4,8 @@ namespace Quarvel.Tools;
 
 /// <summary>
 /// Plays the real game at random for a long time, as a restless player would, and stops at the first thing that breaks:
-/// an exception, a missing picture or record, a negative balance, gear worn twice, a save that cannot be read, a state
-/// from which the hub cannot be reached, or memory that keeps growing.
+/// an exception, a missing picture or record, a negative balance, a price paid without a question seen and answered, gear
+/// worn twice, a save that cannot be read, a state from which the hub cannot be reached, or memory that keeps growing.
 /// </summary>
 public static class Soak
 {
@@ -61,6 +61,7 @@ public static class Soak
         Dress(dice, trail, game);
         var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
         var rules = new Invariants(game);
+        var spending = new Spending(game);
         for (var step = 1; step <= steps; step++)
         {
             if (monkey.Act() == Monkey.Restarted)
@@ -70,6 +71,7 @@ public static class Soak
             }
 
             rules.CheckProfile();
+            spending.Check();
             if (step % HomeEvery == 0)
             {
                 trail.SetOffHome();

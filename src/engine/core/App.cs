@@ -28,6 +28,7 @@ public sealed class App : IDisposable
 #pragma warning restore RS0030
         _current = this;
         Stage = new Stage(setup.Scenes);
+        Input = new InputQueue(Stage);
         Mixer = new Mixer(setup.AudioOutput);
     }
 
@@ -47,7 +48,7 @@ public sealed class App : IDisposable
     public bool IsDevelopment => Setup.IsDevelopment;
 
     /// <summary>Where the host reports the mouse and the keyboard.</summary>
-    public InputQueue Input { get; } = new();
+    public InputQueue Input { get; }
 
     /// <summary>Where everything that sounds comes together.</summary>
     public Mixer Mixer { get; }

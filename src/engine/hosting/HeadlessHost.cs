@@ -99,12 +99,16 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
-    /// <summary>Presses and releases at a screen point, a frame each.</summary>
-    public void Tap(Vector2 point)
+    /// <summary>Presses and releases at a screen point, a frame each; several times over, all before the next frame, as a quick hand does.</summary>
+    public void Tap(Vector2 point, int times = 1)
     {
-        App.Input.Press(point);
-        App.Input.Release(point);
-        Step(2);
+        for (var i = 0; i < times; i++)
+        {
+            App.Input.Press(point);
+            App.Input.Release(point);
+        }
+
+        Step(2 * times);
     }
 
     /// <summary>Presses at one screen point, moves in a straight line over so many frames, and releases.</summary>
