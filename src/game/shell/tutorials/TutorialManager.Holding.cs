@@ -1,0 +1,40 @@
+namespace Quarvel.Managers;
+
+// While a first visit is taught, its screen keeps the player on the way the lesson shows. That hold lasts only while
+// there is a way to show: a lesson that has nothing to say and nowhere to point, or that points at something that takes
+// no tap, lets the screen go, and takes up again wherever its way comes back.
+public static partial class TutorialManager
+{
+    private static HashSet<string> Said => PerRun<State>.Value.Said;
+
+    /// <summary>Whether a tutorial line is on screen.</summary>
+    public static bool IsSpeaking
+    {
+        get
+        {
+            // Asked every frame while a lesson holds a screen, so without a query.
+            var loaded = Director.Loaded;
+            for (var i = 0; i < loaded.Count; i++)
+            {
+                if (loaded[i].Name == nameof(DialogueScene))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether a lesson under way may keep the other controls of its screen locked: while one of its lines is said, or
+    /// its arrow points at something that a tap reaches.
+    /// </summary>
+    public static bool Holds(TutorialArrow arrow) => IsSpeaking || arrow.PointsAtControl;
+
+    private sealed class State
+    {
+        /// <summary>The steps whose lines have been on screen since the game was launched.</summary>
+        public HashSet<string> Said { get; } = [];
+    }
+}
