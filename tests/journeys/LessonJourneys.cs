@@ -15,7 +15,7 @@ public sealed class LessonJourneys
     /// A player's save: quick taps ran through the lesson's lines after EQUIP and on into a trait's upgrade beneath, so
     /// its last line, "Tap your strength", was never read, and the arrow that stays has no words.
     /// </summary>
-    private static string LeftAtStrength => Path.Combine(AppContext.BaseDirectory, "journeys", "saves", "lesson-left-at-strength.olb");
+    internal static string LeftAtStrength => Path.Combine(AppContext.BaseDirectory, "journeys", "saves", "lesson-left-at-strength.olb");
 
     [Fact]
     public void AnArrowWhoseLineWasNeverReadSaysItAgainAtEveryLaunchAndTheLessonPlaysToItsEnd()

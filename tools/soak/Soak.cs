@@ -22,7 +22,8 @@ public static class Soak
     /// <summary>Writes a line a life and the verdict, and tells whether nothing broke.</summary>
     /// <param name="fromAdvanced">Whether the first life starts from an advanced profile rather than a new game.</param>
     /// <param name="mostPerStep">If given, how long a step may take before the run is judged to hang, and the process ends with the trail.</param>
-    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null)
+    /// <param name="save">A player's saved game from which every life starts, each from a copy of it; the file itself is only read.</param>
+    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null, string? save = null)
     {
         var dice = new Dice(seed);
         var trail = new Trail();
@@ -35,8 +36,9 @@ public static class Soak
             {
                 var length = Math.Min(LifeSteps, steps - done);
                 var isNew = (life % 2 == 0) != fromAdvanced;
-                done += Live(seed + life, isNew, length, dice, trail, memory);
-                output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : "advanced")}  {done,8} steps  {memory}");
+                done += Live(Launch(seed + life, isNew, save), length, dice, trail, memory);
+                var start = save is not null ? "the save" : isNew ? "new game" : "advanced";
+                output.WriteLine($"life {life + 1,3}  {start,-8}  {done,8} steps  {memory}");
             }
 
             memory.Check();
@@ -55,12 +57,16 @@ public static class Soak
         }
     }
 
-    private static int Live(int seed, bool isNew, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    private static Play Launch(int seed, bool isNew, string? save) =>
+        save is not null ? Play.AtTitle(save, seed) : isNew ? Play.NewGame(seed) : Play.From(Profiles.Seasoned with { Seed = seed });
+
+    private static int Live(Play launched, int steps, Dice dice, Trail trail, MemoryWatch memory)
     {
-        using var game = isNew ? Play.NewGame(seed) : Play.From(Profiles.Seasoned with { Seed = seed });
+        using var game = launched;
         Dress(dice, trail, game);
         var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
         var rules = new Invariants(game);
+        var lessons = new Lessons(game);
         for (var step = 1; step <= steps; step++)
         {
             if (monkey.Act() == Monkey.Restarted)
@@ -70,6 +76,7 @@ public static class Soak
             }
 
             rules.CheckProfile();
+            lessons.Check();
             if (step % HomeEvery == 0)
             {
                 trail.SetOffHome();

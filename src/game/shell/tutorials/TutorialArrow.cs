@@ -6,6 +6,9 @@ public sealed class TutorialArrow : Component
     /// <summary>How far beyond the tip, in canvas units, a tap meant for what the arrow points at lands.</summary>
     private const float Reach = 18;
 
+    /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
+    public string? Step { get; internal set; }
+
     /// <summary>Whether the arrow is up.</summary>
     public bool IsShown => Node.ActiveInScene;
 

@@ -26,6 +26,9 @@ public static partial class TutorialManager
         }
     }
 
+    /// <summary>Whether a step's line has been on screen since the game was launched.</summary>
+    public static bool HasSaid(string id) => Said.Contains(id);
+
     /// <summary>
     /// Whether a lesson under way may keep the other controls of its screen locked: while one of its lines is said, or
     /// its arrow points at something that a tap reaches.

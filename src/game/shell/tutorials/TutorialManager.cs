@@ -42,6 +42,7 @@ public static partial class TutorialManager
     {
         var step = Steps.Require(id);
         arrow.Node.Moved(step.pointerX, step.pointerY).Turned(step.rotation).Active = true;
+        arrow.Step = id;
         if (IsDone(step) && !IsSpeaking && Said.Add(id) && LineOf(step) is { } line)
         {
             var dialogue = new DialogueSet();
