@@ -6,8 +6,10 @@ public sealed class TutorialArrow : Component
     /// <summary>How far beyond the tip, in canvas units, a tap meant for what the arrow points at lands.</summary>
     private const float Reach = 18;
 
+    private bool _isUnread;
+
     /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
-    public string? Step { get; internal set; }
+    public string? Step { get; private set; }
 
     /// <summary>Whether the arrow is up.</summary>
     public bool IsShown => Node.ActiveInScene;
@@ -26,6 +28,17 @@ public sealed class TutorialArrow : Component
         {
             Order = Canvas.InFrontOfWorld + 1,
         };
+
+    /// <summary>Marks the arrow as showing a step's way; an unread step's line is to be said again.</summary>
+    internal void Show(string step, bool isUnread) => (Step, _isUnread) = (step, isUnread);
+
+    protected override void OnFrame()
+    {
+        if (_isUnread && IsShown && Node.Scene is { } screen)
+        {
+            _isUnread = !TutorialManager.TrySayAgain(Step!, screen);
+        }
+    }
 
     // In front of its own screen and of the hub's bars, but behind whatever opens over the screen, such as the options:
     // an arrow must not point into a dialog that it was never meant for.

@@ -29,6 +29,30 @@ public static partial class TutorialManager
     /// <summary>Whether a step's line has been on screen since the game was launched.</summary>
     public static bool HasSaid(string id) => Said.Contains(id);
 
+    /// <summary>Says a done step's line once more, unless another line or screen is in the way; tells whether it is said now.</summary>
+    internal static bool TrySayAgain(string id, Scene screen)
+    {
+        if (Said.Contains(id))
+        {
+            return true;
+        }
+
+        if (IsSpeaking || Director.IsChanging || SceneManager.GetTopmostScene(includeAdditive: true) != screen.Name)
+        {
+            return false;
+        }
+
+        Said.Add(id);
+        if (LineOf(Steps.Require(id)) is { } line)
+        {
+            var dialogue = new DialogueSet();
+            dialogue.dialogueList.Add(line);
+            Speak(dialogue, toCallOnEnd: null);
+        }
+
+        return true;
+    }
+
     /// <summary>
     /// Whether a lesson under way may keep the other controls of its screen locked: while one of its lines is said, or
     /// its arrow points at something that a tap reaches.

@@ -36,19 +36,14 @@ public static partial class TutorialManager
 
     /// <summary>
     /// Points the way on. A step counts as done as soon as its line is queued, so a player may come back to an arrow whose
-    /// line they never read, because the game was closed on it or quick taps ran past it: then the line is said again.
+    /// line they never read, because the game was closed on it or quick taps ran past it: then the line is said again,
+    /// as soon as nothing else is on the arrow's screen.
     /// </summary>
     public static void ShowArrow(string id, TutorialArrow arrow)
     {
         var step = Steps.Require(id);
         arrow.Node.Moved(step.pointerX, step.pointerY).Turned(step.rotation).Active = true;
-        arrow.Step = id;
-        if (IsDone(step) && !IsSpeaking && Said.Add(id) && LineOf(step) is { } line)
-        {
-            var dialogue = new DialogueSet();
-            dialogue.dialogueList.Add(line);
-            Speak(dialogue, toCallOnEnd: null);
-        }
+        arrow.Show(id, isUnread: IsDone(step) && !Said.Contains(id));
     }
 
     public static void HideArrow(TutorialArrow arrow) => arrow.Node.Active = false;
