@@ -57,4 +57,18 @@ public sealed class LessonJourneys
         game.ReadDialogue();
         Assert.True(TutorialManager.HasCompletedSection(Hunters));
     }
+
+    [Fact]
+    public void APartyThatCannotBeFilledForWantOfEnergySetsOffWithThoseWhoCanGo()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre").And(player =>
+        {
+            var tired = player.hunterData[2];
+            (tired.hunterCharacterData.stats.energy, tired.nextRecoverTimeStamp) = (0, Clock.Now.AddHours(1));
+        }));
+
+        game.OpenGlobe().ChooseMission().Pick(0).HearOut().Pick(1).HearOut().SetOff();
+
+        Assert.True(TutorialManager.HasCompletedSection("mission_second_pre"));
+    }
 }
