@@ -61,6 +61,21 @@ internal sealed class Lessons(Play game)
                 }
 
                 break;
+            case nameof(ArtifactsScene):
+                var artifacts = game.The<ArtifactsScene>();
+                var isFusing = artifacts.cancelUpgradeButton.ActiveInScene;
+                if (isFusing)
+                {
+                    yield return (artifacts.cancelUpgradeButton, "CANCEL");
+                }
+
+                var hasFuel = artifacts.artifactsView.selectionButtons.Exists(entry => entry.currentColor == SelectionButtonColor.YELLOW);
+                if (artifacts.upgradeButton.ActiveInScene && (isFusing ? hasFuel : artifacts.progressLabel.Text != "Top level"))
+                {
+                    yield return (artifacts.upgradeButton, isFusing ? "FUSE" : "UPGRADE");
+                }
+
+                break;
             case nameof(StoreScene):
                 var store = game.The<StoreScene>();
                 yield return (store.itemsTab, "the items tab");

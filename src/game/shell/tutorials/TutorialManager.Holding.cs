@@ -7,11 +7,16 @@ public static partial class TutorialManager
 {
     private static HashSet<string> Said => PerRun<State>.Value.Said;
 
-    /// <summary>Whether a tutorial line is on screen.</summary>
+    /// <summary>Whether a tutorial line is on screen, or about to come: a dialogue opens at the start of the next frame.</summary>
     public static bool IsSpeaking
     {
         get
         {
+            if (Time.Frame - PerRun<State>.Value.OpenedAt <= 1)
+            {
+                return true;
+            }
+
             // Asked every frame while a lesson holds a screen, so without a query.
             var loaded = Director.Loaded;
             for (var i = 0; i < loaded.Count; i++)
@@ -63,5 +68,8 @@ public static partial class TutorialManager
     {
         /// <summary>The steps whose lines have been on screen since the game was launched.</summary>
         public HashSet<string> Said { get; } = [];
+
+        /// <summary>The frame in which a dialogue was last asked for.</summary>
+        public long OpenedAt { get; set; } = long.MinValue / 2;
     }
 }

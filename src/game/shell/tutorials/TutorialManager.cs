@@ -97,6 +97,7 @@ public static partial class TutorialManager
     {
         if (dialogue.dialogueList.Count > 0)
         {
+            PerRun<State>.Value.OpenedAt = Time.Frame;
             DialogueScene.Open(dialogue, toCallOnEnd, hideBackground: true, yOffset, canClickThrough);
         }
         else
