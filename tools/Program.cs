@@ -25,8 +25,10 @@ campaign.SetAction(given => Campaign.Run(given.GetValue(campaignSeed), given.Get
 
 var soakSeed = new Option<int>("--seed") { Description = "Decides what the player does, and the game's dice.", DefaultValueFactory = _ => 1 };
 var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 100_000 };
-var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps };
-soak.SetAction(given => Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out, mostPerStep: TimeSpan.FromMinutes(1)) ? 0 : 1);
+var soakSave = new Option<FileInfo?>("--save") { Description = "Starts every life from a copy of this saved game, which is never written to." };
+var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps, soakSave };
+soak.SetAction(given =>
+    Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out, mostPerStep: TimeSpan.FromMinutes(1), save: given.GetValue(soakSave)?.FullName) ? 0 : 1);
 
 var kills = new Option<int>("--kills") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 200 };
 var crashSeed = new Option<int>("--seed") { Description = "Decides when each kill comes.", DefaultValueFactory = _ => 1 };
