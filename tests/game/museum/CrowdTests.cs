@@ -57,9 +57,25 @@ public sealed class CrowdTests
             .GoToRoom("observatory");
         var room = game.Room;
         var pictures = game.All<MuseumDisplayOverlay>().Take(room.museumDisplays.Count).Select(overlay => overlay.artifactCard.artifactImage).ToList();
-        game.Do(() => room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello."));
+        List<DropPickup> piles = [];
+        game.Do(() =>
+        {
+            // The takings of the exhibit lie all over the middle of the floor.
+            foreach (var (x, y) in from x in Enumerable.Range(-4, 9) from y in Enumerable.Range(-4, 10) select (x * 0.5f, y * 0.5f))
+            {
+                var pile = DropPickup.Build();
+                pile.Setup(DropType.COIN, 5, new CounterPoints(game.Hub.resourceUi));
+                room.pickups.Add(pile);
+                room.dropsContainer.Add(pile.Node).Moved(x, y);
+                piles.Add(pile);
+            }
+
+            room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello.");
+        });
 
         Watch(game, minutes: 1, () => room.vips, pictures);
+        var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
+        Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
     }
 
     // Returns how many of the figures were seen walking.

@@ -77,6 +77,7 @@ public sealed partial class MuseumRoom
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
         vips.AddRange(SetupNpc(guard, stayInPlace: true, post: new(1, 0), pace: 1.3f), SetupNpc(guard, stayInPlace: true, post: Vector2.Zero, pace: 0.7f), guest);
         hasNpcPresent = true;
+        MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
         return guest;
     }
 
