@@ -100,6 +100,8 @@ public sealed partial class MuseumRoom
     public void MakeWayFor(IReadOnlyList<Rect> figures)
     {
         Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
+        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
+            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
         foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected))
         {
             var spot = pile.Node.Position.XY();
@@ -108,11 +110,11 @@ public sealed partial class MuseumRoom
                 continue;
             }
 
-            // The nearest place beside, below or above all of them.
+            // The nearest place beside, below or above all of them, and off the displays where there is one.
             var clear = around.SelectMany(area => (Vector2[])[
                     spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
                 .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
-                .OrderBy(place => Vector2.Distance(place, spot))
+                .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
                 .Cast<Vector2?>()
                 .FirstOrDefault();
             if (clear is { } place)
