@@ -46,6 +46,17 @@ public static class CastSheets
             select new Model(skin) { Headgear = hat, Feet = new(0, -60) }.Labelled(skin)),
     ];
 
+    // The rival hunters as a duel dresses them, at twice the game's size: standing, aiming and firing.
+    [Sheet]
+    public static IEnumerable<ContactSheet> Rivals() =>
+    [
+        new("rivals", 6, new Vector2(208, 288),
+            from skin in new[] { "swan-01", "swan-02", "crocodile-01", "deer-01" }
+            from pose in new[] { (Registry.ANIMATION_IDLE, 0f), (Registry.ANIMATION_ATTACK_HANDGUN, 0.25f), (Registry.ANIMATION_WALK, 0.3f) }
+            select new Model(skin) { Upper = "september", Lower = null, Weapon = ("ray-gun", EquipmentType.GUN), Animation = pose.Item1, Time = pose.Item2, Scale = 32, Feet = new(0, -120) }
+                .Labelled($"{skin} {pose.Item1}")),
+    ];
+
     [Sheet]
     public static IEnumerable<ContactSheet> Weapons()
     {
