@@ -29,9 +29,13 @@ public sealed partial class Play : IDisposable
     /// <summary>Whether a touch can be made: no change of screens under way, and nothing loading unless a popup over it waits for an answer, as the tip at launch does.</summary>
     private bool CanAct => !Director.IsChanging && (!LoadingOverlay.instance.Node.Active || Top == nameof(NotificationScene));
 
-    /// <summary>Launches the game for the first time.</summary>
-    public static Play NewGame(int seed = 1, bool debug = false, Func<AppSetup, AppSetup>? adjust = null) =>
-        new Play(seed, debug, adjust ?? (setup => setup)).Frames(2);
+    /// <summary>Launches the game for the first time. Any error it logs fails, unless it contains one of <paramref name="expectedErrors"/>.</summary>
+    public static Play NewGame(int seed = 1, bool debug = false, Func<AppSetup, AppSetup>? adjust = null, string[]? expectedErrors = null)
+    {
+        var game = new Play(seed, debug, adjust ?? (setup => setup));
+        game.Host.ExpectErrors(expectedErrors ?? []);
+        return game.Frames(2);
+    }
 
     /// <summary>Taps the button or other touchable thing with this text on it, or with this name, once it can be tapped.</summary>
     public Play Tap(string textOrName) => Tap(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\"");

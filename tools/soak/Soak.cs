@@ -35,8 +35,10 @@ public static class Soak
             {
                 var length = Math.Min(LifeSteps, steps - done);
                 var isNew = (life % 2 == 0) != fromAdvanced;
-                done += Live(seed + life, isNew, length, dice, trail, memory);
-                output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : "advanced")}  {done,8} steps  {memory}");
+                // Every other advanced life starts with full purses, where a gain that wrapped would show as a debt.
+                var isRich = !isNew && life / 2 % 2 == 1;
+                done += Live(seed + life, isNew ? null : isRich ? Rich : Profiles.Seasoned, length, dice, trail, memory);
+                output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : isRich ? "rich    " : "advanced")}  {done,8} steps  {memory}");
             }
 
             memory.Check();
@@ -55,9 +57,16 @@ public static class Soak
         }
     }
 
-    private static int Live(int seed, bool isNew, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    private static Profile Rich => Profiles.Seasoned.And(player =>
     {
-        using var game = isNew ? Play.NewGame(seed) : Play.From(Profiles.Seasoned with { Seed = seed });
+        (player.cashAmount, player.gemAmount) = (int.MaxValue - 10, int.MaxValue - 10);
+        (player.woodAmount, player.silverAmount, player.goldAmount) = (int.MaxValue - 1, int.MaxValue - 1, int.MaxValue - 1);
+    });
+
+    /// <param name="profile">Where the life starts; a new game when null.</param>
+    private static int Live(int seed, Profile? profile, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    {
+        using var game = profile is null ? Play.NewGame(seed) : Play.From(profile with { Seed = seed });
         Dress(dice, trail, game);
         var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
         var rules = new Invariants(game);

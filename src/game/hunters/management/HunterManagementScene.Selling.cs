@@ -33,7 +33,7 @@ public sealed partial class HunterManagementScene
 
         void Sell()
         {
-            Player.cashAmount += price;
+            Player.AddCoins(price);
             Player.equipments.Remove(item);
             Player.WriteToSave();
             UpdateCurrentEquips(unloadUnused: false, updateSkeleton: true);

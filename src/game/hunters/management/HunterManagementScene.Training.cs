@@ -114,7 +114,7 @@ public sealed partial class HunterManagementScene
         // The coins are for the level that the lesson's training has earned.
         if (CanLevelUp && Teach(13))
         {
-            Player.cashAmount += GiftCoins;
+            Player.AddCoins(GiftCoins);
         }
 
         Player.WriteToSave();
