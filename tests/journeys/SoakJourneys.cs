@@ -2,6 +2,8 @@ using Quarvel.Tools;
 
 namespace Quarvel.Tests.Journeys;
 
+// The soak fails when the memory kept after each launch climbs, so nothing else may run beside it.
+[Collection(nameof(MemoryMeasuring))]
 public sealed class SoakJourneys
 {
     [Theory]
