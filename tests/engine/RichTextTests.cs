@@ -4,7 +4,7 @@ namespace Quarvel.Tests.Engine;
 
 public sealed class RichTextTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -34,6 +34,28 @@ public sealed class RichTextTests : IDisposable
 
         Assert.False(Show(Caption("A rather long name").Wide(natural * 0.6f)).Overflows);
         Assert.True(Show(Caption("A rather long name").Wide(natural * 0.4f)).Overflows);
+    }
+
+    // A title's line break is only taken where one line would have to shrink more; sentences keep theirs.
+    [Theory]
+    [InlineData("CHARMED\n(LVL 1)", 240, 37, false, true)]
+    [InlineData("HUNTERS\n<color=orange>(5/10)", 260, 42, false, true)]
+    [InlineData("CHARMED\n(LVL 1)", 240, 80, false, false)]
+    [InlineData("A VERY LONG TITLE INDEED\n(LVL 1)", 150, 40, false, false)]
+    [InlineData("You only have\n145 Gems.", 240, 37, true, false)]
+    public void ALineBreakGivesWayToOneLineOnlyInTitlesThatWouldShrinkForIt(string text, float width, float height, bool wraps, bool oneLine)
+    {
+        SKBitmap Picture(string shown)
+        {
+            _host.Dispose();
+            _host = new HeadlessHost();
+            Show(Caption(shown, 26).Sized(width, height).Set(label => label.Style = label.Style with { Wraps = wraps, LineHeight = 1 }));
+            return _host.Draw(360);
+        }
+
+        using var asWritten = Picture(text);
+        using var joined = Picture(text.Replace('\n', ' '));
+        Assert.Equal(oneLine, asWritten.Pixels.SequenceEqual(joined.Pixels));
     }
 
     [Fact]

@@ -28,19 +28,36 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; }
 
-    /// <summary>The largest layout that fits a box, down to the style's smallest scale.</summary>
+    /// <summary>
+    /// The largest layout that fits a box, down to the style's smallest scale. In text that does not wrap, a line break
+    /// is only taken where the text would have to shrink further on one line.
+    /// </summary>
     public static TextLayout Fit(string text, TextStyle style, Vector2 box)
+    {
+        var layout = Shrink(text, style, box);
+        if (style.Wraps || layout._scale >= 1 || !text.Contains('\n'))
+        {
+            return layout;
+        }
+
+        var oneLine = Shrink(text.Replace('\n', ' '), style, box);
+        return oneLine.Fits(box) && (oneLine._scale > layout._scale || !layout.Fits(box)) ? oneLine : layout;
+    }
+
+    private static TextLayout Shrink(string text, TextStyle style, Vector2 box)
     {
         for (var scale = 1f; ; scale = Math.Max(style.MinScale, scale * ShrinkStep))
         {
             var layout = new TextLayout(text, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
-            var leading = (style.LineHeight - 1) * style.Size * scale;
-            if (scale <= style.MinScale || (layout.Size.X <= box.X + Tolerance && layout.Size.Y - leading <= box.Y + Tolerance))
+            if (scale <= style.MinScale || layout.Fits(box))
             {
                 return layout;
             }
         }
     }
+
+    private bool Fits(Vector2 box) =>
+        Size.X <= box.X + Tolerance && Size.Y - ((_style.LineHeight - 1) * _style.Size * _scale) <= box.Y + Tolerance;
 
     public float CaretX(int index, Rect area)
     {
