@@ -18,30 +18,42 @@ internal sealed class TextLayout
     private List<Run>? _runs;
 
     public TextLayout(string text, TextStyle style, float scale, float width)
+        : this(RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X)), style, scale, width)
+    {
+    }
+
+    private TextLayout(List<Letter> letters, TextStyle style, float scale, float width)
     {
         _style = style;
         _scale = scale;
-        _letters = RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X));
+        _letters = letters;
         BreakLines(width + Tolerance);
         Size = new Vector2(_lines.Max(line => line.Width), _lines.Sum(line => line.Size) * style.LineHeight);
     }
 
     public Vector2 Size { get; }
 
+    /// <summary>Whether letters were left out at the end to keep one line inside its box.</summary>
+    public bool IsCut { get; private init; }
+
     /// <summary>
     /// The largest layout that fits a box, down to the style's smallest scale. In text that does not wrap, a line break
     /// is only taken where the text would have to shrink further on one line.
     /// </summary>
-    public static TextLayout Fit(string text, TextStyle style, Vector2 box)
+    /// <param name="text">The text, with its tags.</param>
+    /// <param name="style">How it is set.</param>
+    /// <param name="box">The room for it.</param>
+    /// <param name="cuts">Whether a line too long even at the smallest scale ends in an ellipsis where it runs out of room.</param>
+    public static TextLayout Fit(string text, TextStyle style, Vector2 box, bool cuts = false)
     {
         var layout = Shrink(text, style, box);
-        if (style.Wraps || layout._scale >= 1 || !text.Contains('\n'))
+        if (!style.Wraps && layout._scale < 1 && text.Contains('\n'))
         {
-            return layout;
+            var oneLine = Shrink(text.Replace('\n', ' '), style, box);
+            layout = oneLine.Fits(box) && (oneLine._scale > layout._scale || !layout.Fits(box)) ? oneLine : layout;
         }
 
-        var oneLine = Shrink(text.Replace('\n', ' '), style, box);
-        return oneLine.Fits(box) && (oneLine._scale > layout._scale || !layout.Fits(box)) ? oneLine : layout;
+        return cuts && !style.Wraps && layout._lines.Count == 1 && layout.Size.X > box.X + Tolerance ? layout.Cut(box.X) : layout;
     }
 
     private static TextLayout Shrink(string text, TextStyle style, Vector2 box)
@@ -54,6 +66,28 @@ internal sealed class TextLayout
                 return layout;
             }
         }
+    }
+
+    // Drops letters from the end, and blanks before the ellipsis, until the rest and the ellipsis fit.
+    private TextLayout Cut(float width)
+    {
+        for (var kept = _letters.Count - 1; kept > 0; kept--)
+        {
+            var letters = _letters[..kept];
+            while (letters.Count > 1 && letters[^1].Rune.Value == ' ')
+            {
+                letters.RemoveAt(letters.Count - 1);
+            }
+
+            letters.Add(letters[^1] with { Rune = new System.Text.Rune('\u2026'), Sprite = null, Index = letters[^1].Index + 1 });
+            var cut = new TextLayout(letters, _style, _scale, float.PositiveInfinity) { IsCut = true };
+            if (cut.Size.X <= width + Tolerance)
+            {
+                return cut;
+            }
+        }
+
+        return this;
     }
 
     private bool Fits(Vector2 box) =>

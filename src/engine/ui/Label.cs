@@ -39,6 +39,12 @@ public class Label : Graphic
     /// <summary>Whether the text spills out of the box even at its smallest size.</summary>
     public bool Overflows => Layout.Size.X > Inner.Size.X + 1 || Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
 
+    /// <summary>Whether a line too long for the box even at its smallest size was cut short, ending in an ellipsis.</summary>
+    public bool IsCut => Layout.IsCut;
+
+    /// <summary>Whether a line too long for the box is cut short; otherwise it is left to spill.</summary>
+    private protected virtual bool CutsLongLines => true;
+
     private protected Rect Inner => Padding.Shrink(Area);
 
     private protected TextLayout Layout
@@ -48,7 +54,7 @@ public class Label : Graphic
             if (_layout is null || _laidOutFor != Inner.Size)
             {
                 _laidOutFor = Inner.Size;
-                _layout = TextLayout.Fit(Text, Style, _laidOutFor);
+                _layout = TextLayout.Fit(Text, Style, _laidOutFor, CutsLongLines);
             }
 
             return _layout;
