@@ -33,7 +33,7 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; }
 
-    /// <summary>Whether letters were left out at the end to keep one line inside its box.</summary>
+    /// <summary>Whether letters were left out at the end to keep the text inside its box.</summary>
     public bool IsCut { get; private init; }
 
     /// <summary>
@@ -43,7 +43,7 @@ internal sealed class TextLayout
     /// <param name="text">The text, with its tags.</param>
     /// <param name="style">How it is set.</param>
     /// <param name="box">The room for it.</param>
-    /// <param name="cuts">Whether a line too long even at the smallest scale ends in an ellipsis where it runs out of room.</param>
+    /// <param name="cuts">Whether text too long for the box even at the smallest scale ends in an ellipsis where it runs out of room.</param>
     public static TextLayout Fit(string text, TextStyle style, Vector2 box, bool cuts = false)
     {
         var layout = Shrink(text, style, box);
@@ -53,7 +53,7 @@ internal sealed class TextLayout
             layout = oneLine.Fits(box) && (oneLine._scale > layout._scale || !layout.Fits(box)) ? oneLine : layout;
         }
 
-        return cuts && !style.Wraps && layout._lines.Count == 1 && layout.Size.X > box.X + Tolerance ? layout.Cut(box.X) : layout;
+        return cuts && layout.Spills(box) ? layout.Cut(box) : layout;
     }
 
     private static TextLayout Shrink(string text, TextStyle style, Vector2 box)
@@ -68,27 +68,29 @@ internal sealed class TextLayout
         }
     }
 
-    // Drops letters from the end, and blanks before the ellipsis, until the rest and the ellipsis fit.
-    private TextLayout Cut(float width)
+    // Keeps the most letters from the start that fit with an ellipsis after them, leaving out blanks before it.
+    private TextLayout Cut(Vector2 box)
     {
-        for (var kept = _letters.Count - 1; kept > 0; kept--)
+        TextLayout? best = null;
+        for (int fewest = 1, most = _letters.Count - 1; fewest <= most;)
         {
+            var kept = (fewest + most) / 2;
             var letters = _letters[..kept];
-            while (letters.Count > 1 && letters[^1].Rune.Value == ' ')
+            while (letters.Count > 1 && letters[^1].Rune.Value is ' ' or '\n')
             {
                 letters.RemoveAt(letters.Count - 1);
             }
 
             letters.Add(letters[^1] with { Rune = new System.Text.Rune('\u2026'), Sprite = null, Index = letters[^1].Index + 1 });
-            var cut = new TextLayout(letters, _style, _scale, float.PositiveInfinity) { IsCut = true };
-            if (cut.Size.X <= width + Tolerance)
-            {
-                return cut;
-            }
+            var cut = new TextLayout(letters, _style, _scale, _style.Wraps ? box.X : float.PositiveInfinity) { IsCut = true };
+            (fewest, most, best) = cut.Spills(box) ? (fewest, kept - 1, best) : (kept + 1, most, cut);
         }
 
-        return this;
+        return best ?? this;
     }
+
+    /// <summary>Whether it reaches out of a box by more than a letter's edge or, below, half a line.</summary>
+    public bool Spills(Vector2 box) => Size.X > box.X + 1 || Size.Y > box.Y + (_style.Size / 2);
 
     private bool Fits(Vector2 box) =>
         Size.X <= box.X + Tolerance && Size.Y - ((_style.LineHeight - 1) * _style.Size * _scale) <= box.Y + Tolerance;

@@ -36,13 +36,13 @@ public class Label : Graphic
         set => Change(ref field, value);
     }
 
-    /// <summary>Whether the text spills out of the box even at its smallest size.</summary>
-    public bool Overflows => Layout.Size.X > Inner.Size.X + 1 || Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
+    /// <summary>Whether the text spills out of the box even at its smallest size; a line that scrolls instead does not.</summary>
+    public bool Overflows => CutsLongLines ? Layout.Spills(Inner.Size) : Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
 
-    /// <summary>Whether a line too long for the box even at its smallest size was cut short, ending in an ellipsis.</summary>
+    /// <summary>Whether text too long for the box even at its smallest size was cut short, ending in an ellipsis.</summary>
     public bool IsCut => Layout.IsCut;
 
-    /// <summary>Whether a line too long for the box is cut short; otherwise it is left to spill.</summary>
+    /// <summary>Whether text too long for the box is cut short; otherwise it is left to spill.</summary>
     private protected virtual bool CutsLongLines => true;
 
     private protected Rect Inner => Padding.Shrink(Area);
