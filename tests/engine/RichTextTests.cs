@@ -41,7 +41,7 @@ public sealed class RichTextTests : IDisposable
     [InlineData("CHARMED\n(LVL 1)", 240, 37, false, true)]
     [InlineData("HUNTERS\n<color=orange>(5/10)", 260, 42, false, true)]
     [InlineData("CHARMED\n(LVL 1)", 240, 80, false, false)]
-    [InlineData("A VERY LONG TITLE INDEED\n(LVL 1)", 150, 40, false, false)]
+    [InlineData("A VERY LONG TITLE INDEED\n(LVL 1)", 180, 40, false, false)]
     [InlineData("You only have\n145 Gems.", 240, 37, true, false)]
     public void ALineBreakGivesWayToOneLineOnlyInTitlesThatWouldShrinkForIt(string text, float width, float height, bool wraps, bool oneLine)
     {
