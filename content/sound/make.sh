@@ -51,7 +51,7 @@ common=audio_common_bundle
 mission=mission_scene_bundle
 mkdir -p ../bundles/{$common,$mission}
 
-music $common autumn-in-nanta 160 105 -13
+music $common autumn-in-nanta 352 105 -13
 
 # Each peak (in dB) makes up for the volume at which the game plays the effect, noted on the right.
 effect $common  button           -1  # 0.25

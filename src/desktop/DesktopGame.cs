@@ -26,6 +26,7 @@ internal static class DesktopGame
 
         // Disposed of in reverse: the scenes' destroyed hooks still have their sound, window and data folder.
         using var dataFolder = new DataFolder(options.DataFolder);
+        StartUpProfile.Begin(dataFolder.Location);
         using var window = new GameWindow(options.Size, content.Resources.Sprite("ui/app-icon"));
         using var sound = SoundDevice.Open();
         var setup = new AppSetup

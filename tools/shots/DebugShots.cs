@@ -21,7 +21,8 @@ public static class DebugShots
         using var game = Play.NewGame();
         foreach (var scene in ScenePreview.Names)
         {
-            album.Take(game.OpenAlone(scene), "alone", after: 3);
+            // The hub's crew come in one a second, each fading in where it stands.
+            album.Take(game.OpenAlone(scene), "alone", after: scene == nameof(ControlCenterScene) ? 8 : 3);
         }
 
         album.Take(game.OpenAlone(nameof(AnimationTesterScene)).Tap(game.The<Grid>().Children[14]).Tap("Attack"), "attack");

@@ -55,7 +55,7 @@ public static class MuseumShots
     [Shoot]
     public static void EveryRoom(Album album)
     {
-        using var game = Play.From(Profiles.Seasoned.And(OpenEveryRoom));
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen());
         foreach (var room in Game.player.museumRooms2)
         {
             album.Take(game.GoToRoom(room.roomId), $"room-{room.roomId}", after: room == Game.player.museumRooms2[0] ? 45 : 8);
@@ -80,26 +80,5 @@ public static class MuseumShots
         album.Take(game.Tap("ROOMS").ReadDialogue(), "rails");
         album.Take(game.Tap("BUY").Tap("YES").ReadDialogue(), "rails-display");
         album.Take(game.FillRoom().ReadDialogue(), "rails-exhibit");
-    }
-
-    private static void OpenEveryRoom(Player player)
-    {
-        var records = Game.recordsManager;
-        var unused = records.artifactRecords.All();
-        foreach (var record in records.museumRoomRecords.All())
-        {
-            var room = new MuseumRoomData(record);
-            player.museumRooms2.Add(room);
-            for (var slot = 0; slot < room.museumDisplays.Length; slot++)
-            {
-                var fitting = unused.Find(artifact => artifact.type == record.GetSlotByIndex(slot)) ?? unused[^1];
-                unused.Remove(fitting);
-                player.AddArtifact(new ArtifactData(fitting.id, 4));
-                room.AssignArtifactToDisplay(slot, player.artifacts[^1]);
-            }
-
-            room.exhibitComputations = ExhibitIncome.Compute(room, records, player.hunterData, record.exhibitLength, BaseRoom.GetDropIntervalMinutes());
-            room.StartExhibit(record.exhibitLength);
-        }
     }
 }

@@ -22,7 +22,8 @@ public static class Soak
     /// <summary>Writes a line a life and the verdict, and tells whether nothing broke.</summary>
     /// <param name="fromAdvanced">Whether the first life starts from an advanced profile rather than a new game.</param>
     /// <param name="mostPerStep">If given, how long a step may take before the run is judged to hang, and the process ends with the trail.</param>
-    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null)
+    /// <param name="save">A player's saved game from which every life starts, each from a copy of it; the file itself is only read.</param>
+    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null, string? save = null)
     {
         var dice = new Dice(seed);
         var trail = new Trail();
@@ -37,8 +38,9 @@ public static class Soak
                 var isNew = (life % 2 == 0) != fromAdvanced;
                 // Every other advanced life starts with full purses, where a gain that wrapped would show as a debt.
                 var isRich = !isNew && life / 2 % 2 == 1;
-                done += Live(seed + life, isNew ? null : isRich ? Rich : Profiles.Seasoned, length, dice, trail, memory);
-                output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : isRich ? "rich    " : "advanced")}  {done,8} steps  {memory}");
+                done += Live(Launch(seed + life, save, isNew ? null : isRich ? Rich : Profiles.Seasoned), length, dice, trail, memory);
+                var start = save is not null ? "the save" : isNew ? "new game" : isRich ? "rich" : "advanced";
+                output.WriteLine($"life {life + 1,3}  {start,-8}  {done,8} steps  {memory}");
             }
 
             memory.Check();
@@ -63,14 +65,18 @@ public static class Soak
         (player.woodAmount, player.silverAmount, player.goldAmount) = (int.MaxValue - 1, int.MaxValue - 1, int.MaxValue - 1);
     });
 
-    /// <param name="profile">Where the life starts; a new game when null.</param>
-    private static int Live(int seed, Profile? profile, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    /// <param name="profile">Where the life starts, unless a player's save is given; a new game when null.</param>
+    private static Play Launch(int seed, string? save, Profile? profile) =>
+        save is not null ? Play.AtTitle(save, seed) : profile is null ? Play.NewGame(seed) : Play.From(profile with { Seed = seed });
+
+    private static int Live(Play launched, int steps, Dice dice, Trail trail, MemoryWatch memory)
     {
-        using var game = profile is null ? Play.NewGame(seed) : Play.From(profile with { Seed = seed });
+        using var game = launched;
         Dress(dice, trail, game);
         var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
         var rules = new Invariants(game);
         var spending = new Spending(game);
+        var lessons = new Lessons(game);
         for (var step = 1; step <= steps; step++)
         {
             if (monkey.Act() == Monkey.Restarted)
@@ -81,6 +87,7 @@ public static class Soak
 
             rules.CheckProfile();
             spending.Check();
+            lessons.Check();
             if (step % HomeEvery == 0)
             {
                 trail.SetOffHome();

@@ -26,6 +26,9 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>How fast it plays; 0 freezes it.</summary>
     public float Speed { get; set; } = 1;
 
+    /// <summary>The world area its visible parts cover in their present pose.</summary>
+    public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
+
     /// <summary>Raised whenever it has been posed.</summary>
     public Signal<SkeletonAnimation> UpdateComplete { get; } = new();
 

@@ -83,6 +83,31 @@ public sealed class HunterEquipmentTests : IDisposable
 
         Assert.Equal($"fox-01-head {hat} parasol", twin.Shows(["head", "equiphead-f", .. Hand]));
         Assert.All([_hunter, twin], each => Assert.Equal(earScale, each.Figure!.Skeleton.FindBone("ear-r").Scale.X));
+        AssertEarsShowWith(hat, twin);
+    }
+
+    [Theory]
+    [InlineData("top-hat")]
+    [InlineData("chandelier")]
+    [InlineData("vr_goggles")]
+    public void EarsShowUnderEveryHatAndComeBackWhenItIsOff(string hat)
+    {
+        _hunter.Wear(_game.AddGear(hat));
+        AssertEarsShowWith(hat, _hunter);
+
+        _hunter.UnequipHunterHeadgear(updateEquipData: true, canFinalize: true, resetAnimation: true);
+        AssertEarsShowWith(null, _hunter);
+    }
+
+    // One pair of ears shows, the bare head's or the pair drawn in front of the hat, never both and never none.
+    private static void AssertEarsShowWith(string? hat, Actor actor)
+    {
+        var skeleton = actor.Figure!.Skeleton;
+        var overHat = hat is not (null or "vr_goggles");
+        var (shown, folded) = overHat ? ("ear-r-hat", "ear-r") : ("ear-r", "ear-r-hat");
+        Assert.Equal((1f, 0f), (skeleton.FindBone(shown).Scale.X, skeleton.FindBone(folded).Scale.X));
+        Assert.Equal("fox-01-ear-b fox-01-ear-f fox-01-ear-b fox-01-ear-f", actor.Shows("ear-b", "ear-f", "ear-b-hat", "ear-f-hat"));
+        Assert.True(skeleton.FindSlot("ear-b-hat").Index > skeleton.FindSlot("equiphead-f").Index);
     }
 
     [Fact]

@@ -8,6 +8,8 @@ public sealed class OutfitHandler : Component
 
     private const string HEADGEAR_FRONT = "equiphead-f";
     private const string HEADGEAR_BACK = "equip-head-b";
+    private const string EAR_B_OVER_HAT = "ear-b-hat";
+    private const string EAR_F_OVER_HAT = "ear-f-hat";
 
     private static readonly string[] BodySlots =
         ["head", "face", "ear-b", "ear-f", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail", HEADGEAR_BACK, HEADGEAR_FRONT];
@@ -47,6 +49,10 @@ public sealed class OutfitHandler : Component
         {
             Attach(slot, SkinManager.GetPartSprite(skinId, slot));
         }
+
+        // The same ears again, over the hat: they are shown in place of the ears above only while a hat is worn.
+        Attach(EAR_B_OVER_HAT, SkinManager.GetPartSprite(skinId, "ear-b"), "char-ear-b");
+        Attach(EAR_F_OVER_HAT, SkinManager.GetPartSprite(skinId, "ear-f"), "char-ear-f");
 
         foreach (var expression in Expressions)
         {
@@ -114,11 +120,16 @@ public sealed class OutfitHandler : Component
         Attach(HEADGEAR_BACK, art is null ? null : Resources.Sprite($"headgear/{art}-b"));
     }
 
-    /// <summary>Tucks the ears away under any headgear that covers them.</summary>
+    /// <summary>
+    /// Under any headgear that covers the top of the head, the ears come out through it: the ears of the bare head fold
+    /// away, and the same ears drawn in front of the hat take their place.
+    /// </summary>
     public void FitEarsUnder(string? headgearArt)
     {
         var skeleton = Node.Get<SkeletonAnimation>()!.Skeleton;
-        skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = headgearArt is null or "vr_goggles" ? Vector2.One : Vector2.Zero;
+        var bare = headgearArt is null or "vr_goggles";
+        skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = bare ? Vector2.One : Vector2.Zero;
+        skeleton.FindBone("ear-b-hat").Scale = skeleton.FindBone("ear-r-hat").Scale = bare ? Vector2.Zero : Vector2.One;
     }
 
     public void FinalizeSkin() => Swapper.FinalizeSkin(SkinSwapperV3.CUSTOM_SKIN, canRepack: true);

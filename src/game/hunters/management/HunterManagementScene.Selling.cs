@@ -18,7 +18,7 @@ public sealed partial class HunterManagementScene
 
     public void OnSellButtonClicked()
     {
-        if (!IsTutorialDone || _currentlySelectedSelectionButton is not { equipmentData: { } item } entry)
+        if (_isHeld || _currentlySelectedSelectionButton is not { equipmentData: { } item } entry)
         {
             return;
         }

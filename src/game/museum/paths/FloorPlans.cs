@@ -1,23 +1,30 @@
 namespace Quarvel.Museum;
 
 /// <summary>One line of a floor plan, in world units from the middle of the room.</summary>
-public sealed record Waypoint(string Name, float X, float Y, float Width, float Height, bool IsDestination, params string[] Connections);
+public sealed record Waypoint(string Name, float X, float Y, float Width, float Height, bool IsDestination, params string[] Connections)
+{
+    /// <summary>How far the middle of the patch lies from the node.</summary>
+    public Vector2 Aside { get; init; }
+}
 
 /// <summary>Where people may stand and walk. The search is depth-first, so the order of connections matters.</summary>
 public static class FloorPlans
 {
     /// <summary>The plan that all exhibition rooms share. Fans count on the display nodes coming right after the entrance.</summary>
+    /// <remarks>A figure stands about 1.75 high and a display's picture 1 high, 3 apart: so a display's viewers stand in the
+    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. The row between the
+    /// displays reaches under the arrows at the sides, for a crowd.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
-        new("Entrance", -1.85f, 2, 0.5f, 0.1f, true, "Path1"),
-        new("Node1", -1.5f, -3.75f, 1.6f, 0.2f, true, "Path8"),
-        new("Node2", 1.5f, -3.75f, 1.6f, 0.2f, true, "Path8"),
-        new("Node3", -1.5f, -0.75f, 1.3f, 0.3f, true, "Path6"),
-        new("Node4", 1.5f, -0.75f, 1.3f, 0.3f, true, "Path7"),
-        new("Node5", 0, 0.25f, 1.1f, 0.2f, true, "Path5"),
-        new("Node6", 0, -2.75f, 1, 0.3f, true, "Path8"),
-        new("Window", 1.5f, 1.88f, 1.2f, 0.1f, true, "Path1"),
-        new("Path5.2", 0, -1.6f, 0.8f, 0.8f, true, "Path6", "Path8"),
+        new("Entrance", -1.75f, 2.115f, 1.2f, 0.01f, true, "Path1"),
+        new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.13f) },
+        new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.13f) },
+        new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.11f) },
+        new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.11f) },
+        new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, -0.11f) },
+        new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.3f) },
+        new("Window", 2.05f, 2.115f, 0.5f, 0.01f, true, "Path1"),
+        new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),
         new("Path1", -0.8f, 1.85f, 0.1f, 0.1f, false, "Entrance", "Window", "Path6"),
         new("Path2", -0.74f, -1.85f, 0.1f, 0.1f, false, "Path6", "Path8"),
         new("Path3", 0.74f, -1.85f, 0.1f, 0.1f, false, "Path7", "Path8"),
@@ -25,24 +32,31 @@ public static class FloorPlans
         new("Path6", -0.72f, -0.05f, 0.15f, 0.2f, false, "Node3", "Path1", "Path5", "NodeEvent", "Path5.2", "Path7", "Path2"),
         new("Path7", 0.72f, -0.05f, 0.15f, 0.2f, false, "Node4", "Path6", "Path3"),
         new("Path8", 0, -3.4f, 0.4f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2", "Path3"),
-        new("NodeEvent", 0, 0.15f, 1.3f, 0.2f, false, "Path6"),
+
+        // The guest of an event stands at the back of it, a guard at each front corner, clear of every picture.
+        new("NodeEvent", 0, -0.4f, 2.4f, 0.9f, false, "Path6"),
     ];
 
     /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>
+    /// <remarks>The crew stroll in rows across the deck, between the counter and the notice board at the back and either
+    /// side of the deploy button at the front.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
         new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Middle"),
-        new("Helm", 0.1f, 0.35f, 0.6f, 0.3f, true, "Middle"),
-        new("Middle", -0.1f, -1, 0.8f, 0.5f, true, "Entrance", "Helm", "Port", "Aft"),
+        new("Helm", 0.1f, 0.35f, 0.3f, 0.3f, true, "Middle") { Aside = new(-0.05f, 0) },
+        new("Middle", -0.1f, -1, 2.7f, 0.4f, true, "Entrance", "Helm", "Port", "Aft") { Aside = new(-0.75f, 0) },
         new("Shop", -1.7f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
         new("Globe", 1.15f, -1.6f, 0.1f, 0.05f, false),
-        new("Port", -1.6f, -1.5f, 1.1f, 0.5f, true, "Middle"),
-        new("Aft", -0.2f, -2.6f, 1, 0.4f, true, "Middle", "AftPort", "AftStarboard"),
-        new("AftPort", -1.6f, -2.9f, 0.9f, 0.5f, true, "Aft"),
-        new("AftStarboard", 1.6f, -3.3f, 0.8f, 0.3f, true, "Aft"),
+        new("Port", -1.6f, -1.5f, 1.6f, 0.4f, true, "Middle") { Aside = new(0.2f, -0.8f) },
+        new("Aft", -0.2f, -2.6f, 1.5f, 0.4f, true, "Middle", "AftPort", "AftStarboard") { Aside = new(0.45f, 0.2f) },
+        new("AftPort", -1.6f, -2.9f, 0.9f, 0.3f, true, "Aft") { Aside = new(-0.15f, -0.65f) },
+        new("AftStarboard", 1.6f, -3.3f, 0.4f, 0.3f, true, "Aft") { Aside = new(0.45f, -0.25f) },
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
+
+    /// <summary>Where the hub's arrows to the next rooms lie over every room: a figure stands there only when the room is full.</summary>
+    public static IReadOnlyList<Rect> UnderArrows { get; } = [new(new Vector2(-2.85f, -0.4f), new Vector2(-2.3f, 0.4f)), new(new Vector2(2.3f, -0.4f), new Vector2(2.85f, 0.95f))];
 
     /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
     public static string[] ClosedNodes(int displays) => displays switch

@@ -6,7 +6,6 @@ public sealed class Pathfinder : Component
     public const float UsualSpeed = 1.5f;
 
     private const int MostTries = 1000;
-    private const int SpotDraws = 4;
 
     public PathfindNode? currentNode;
     public PathfindingManager? manager;
@@ -14,11 +13,20 @@ public sealed class Pathfinder : Component
     /// <summary>World units a second.</summary>
     public float speedMultiplier = UsualSpeed;
 
-    /// <summary>Where across every node it keeps to, from 0 at the left to 1 at the right; none lets chance decide.</summary>
-    public float? lane;
+    /// <summary>Where on every patch it keeps to, from (0, 0) at the near left corner to (1, 1) at the far right; none
+    /// lets it find the clearest place.</summary>
+    public Vector2? post;
+
+    /// <summary>Half the width its figure covers, so that others keep clear of a long tail.</summary>
+    public float halfWidth = Standing.UsualHalfWidth;
+
+    /// <summary>Where to stand at the end of the next walk, as when two swap places; none lets it find a place.</summary>
+    public Vector2? nextSpot;
 
     private int _tries;
     private Vector2 _spot = new(float.NaN);
+    private (PathfindNode? Node, Vector2 Spot) _claim;
+    private (PathfindNode? Node, Vector2 Spot) _offer;
     private PathfindNode? _lastPassed;
 
     /// <summary>The depth of something standing on the floor: the lower on the screen, the nearer.</summary>
@@ -29,8 +37,12 @@ public sealed class Pathfinder : Component
     public void PositionToNode(PathfindNode node)
     {
         currentNode = _lastPassed = node;
-        Node.Position = PointOn(node).WithZ(Node.Position.Z);
+        _claim = (node, PointOn(node));
+        Node.Position = _claim.Spot.WithZ(Node.Position.Z);
     }
+
+    /// <summary>Gives up its place, as one who steps out of the room.</summary>
+    public void Vacate() => (_claim, _spot) = (default, new Vector2(float.NaN));
 
     /// <summary>The first way found, not the shortest, with both ends; only the current node if there is none.</summary>
     public List<PathfindNode>? GetPathToNode(PathfindNode targetNode)
@@ -48,6 +60,19 @@ public sealed class Pathfinder : Component
 
     public void TraversePath(List<PathfindNode> pathToTraverse, Action<PathfindNode>? toCallBeforeMovingToNode, Action<PathfindNode>? toCallOnReachedEnd)
     {
+        // The place at the end is taken at the start, so that nobody else heads for it meanwhile.
+        if (pathToTraverse is [.., var end])
+        {
+            _claim = (end, nextSpot ?? PointOn(end));
+            _spot = _claim.Spot;
+            nextSpot = null;
+        }
+
+        Walk(pathToTraverse, toCallBeforeMovingToNode, toCallOnReachedEnd);
+    }
+
+    private void Walk(List<PathfindNode> pathToTraverse, Action<PathfindNode>? toCallBeforeMovingToNode, Action<PathfindNode>? toCallOnReachedEnd)
+    {
         if (pathToTraverse is not [var next, .. var rest])
         {
             return;
@@ -59,7 +84,7 @@ public sealed class Pathfinder : Component
             _lastPassed = next;
             if (rest.Count > 0)
             {
-                TraversePath(rest, toCallBeforeMovingToNode, toCallOnReachedEnd);
+                Walk(rest, toCallBeforeMovingToNode, toCallOnReachedEnd);
             }
             else if (toCallOnReachedEnd is not null)
             {
@@ -81,7 +106,7 @@ public sealed class Pathfinder : Component
             return;
         }
 
-        var point = PointOn(node);
+        var point = node == _claim.Node ? _claim.Spot : PointOn(node);
         var target = point.WithZ(DepthAt(point.Y));
         Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(toCallOnReached);
     }
@@ -93,37 +118,32 @@ public sealed class Pathfinder : Component
         currentNode = _lastPassed ?? currentNode;
     }
 
+    /// <summary>Where it stands, or where it will stand at the end of its walk; none before it is placed.</summary>
+    public Vector2? Place => _claim.Node is not null ? _claim.Spot : float.IsNaN(_spot.X) ? null : _spot;
+
     protected override void OnLateFrame() => Node.Position = Node.Position with { Z = DepthAt(Node.Position.Y) };
 
-    // Of a few places on the patch, the one farthest from where the others stand or are headed, so that two walkers who
-    // stop at one node stand side by side rather than inside each other.
+    /// <summary>Keeps in mind a place found on a node, in case the walker heads there.</summary>
+    public void Offer(PathfindNode node, Vector2 spot) => _offer = (node, spot);
+
+    // A walker with a post keeps to it; any other takes the place on the patch where it stands clearest, or the one it
+    // was offered there if that is clearer still.
     private Vector2 PointOn(PathfindNode node)
     {
-        if (lane is { } share)
+        if (post is not null || manager is null)
         {
-            _spot = node.GetRandomPosition().XY() with { X = float.Lerp(node.Area.Min.X, node.Area.Max.X, share) };
+            _spot = Vector2.Lerp(node.Area.Min, node.Area.Max, post ?? new Vector2(0.5f));
             return _spot;
         }
 
-        Vector2[] others = [.. manager?.pathfinders.Where(other => other != this && other.Exists && !float.IsNaN(other._spot.X)).Select(other => other._spot) ?? []];
-        var (best, widest) = (Vector2.Zero, float.NegativeInfinity);
-        for (var draw = 0; draw < SpotDraws; draw++)
+        _spot = Standing.BestSpotOn(node, manager, this, out var crowding);
+        if (_offer.Node == node && Standing.Crowding(_offer.Spot, manager, this) < crowding)
         {
-            var point = node.GetRandomPosition().XY();
-            var gap = others.Length == 0 ? float.PositiveInfinity : others.Min(other => Vector2.Distance(other, point));
-            if (gap > widest)
-            {
-                (best, widest) = (point, gap);
-            }
-
-            if (float.IsPositiveInfinity(gap))
-            {
-                break;
-            }
+            _spot = _offer.Spot;
         }
 
-        _spot = best;
-        return best;
+        _offer = default;
+        return _spot;
     }
 
     private bool FindPath(List<PathfindNode> path, PathfindNode node, PathfindNode target)

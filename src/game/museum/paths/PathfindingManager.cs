@@ -10,6 +10,12 @@ public sealed class PathfindingManager : Component
     public Node nodesContainer = null!;
     public Node pathfindersContainer = null!;
 
+    /// <summary>The pictures on the room's displays, in the walkers' frame: nobody should stand over one.</summary>
+    public readonly List<Rect> pictures = [];
+
+    /// <summary>The displays' stands, in the walkers' frame: viewers stand beside them where there is the room.</summary>
+    public readonly List<Rect> stands = [];
+
     public PathfindNode Entrance => nodes[0];
 
     /// <summary>Lays out the waypoints of a floor plan.</summary>
@@ -18,7 +24,7 @@ public sealed class PathfindingManager : Component
         var nodes = plan.ToDictionary(
             point => point.Name,
             point => new Node(point.Name).Moved(point.X, point.Y)
-                .Attach(new PathfindNode(new Vector2(point.Width, point.Height)) { isDestination = point.IsDestination }));
+                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination }));
         foreach (var point in plan)
         {
             nodes[point.Name].connections.AddRange(point.Connections.Select(name => nodes[name]));
@@ -44,16 +50,23 @@ public sealed class PathfindingManager : Component
     public PathfindNode[] GetDestinations() => [.. nodes.Where(IsOpenDestination)];
 
     /// <summary>A destination other than the given one. The last node is never drawn.</summary>
-    /// <remarks>With a walker given, a spot that nobody else stands on or walks to comes first, so that figures do not
-    /// stand inside one another while there is room to spare.</remarks>
+    /// <remarks>With a walker given, a node with room for it comes first, so that figures do not stand inside one another
+    /// while there is room to spare, and the least crowded one when there is none; nobody lingers in the doorway.</remarks>
     public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker = null)
     {
         if (walker is not null)
         {
-            PathfindNode[] free = [.. nodes.SkipLast(1).Where(node => node != excludeNode && IsOpenDestination(node) && !IsClaimed(node, walker))];
+            PathfindNode[] open = [.. nodes.SkipLast(1).Where(node => node != excludeNode && node != Entrance && IsOpenDestination(node))];
+            PathfindNode[] free = [.. open.Where(node => Standing.HasRoomFor(node, walker))];
             if (free.Length > 0)
             {
                 return free[Rng.Range(0, free.Length)];
+            }
+
+            // With no room anywhere, the least crowded place.
+            if (open.Length > 0)
+            {
+                return open.MinBy(node => Standing.Crowding(Standing.BestSpotOn(node, this, walker, out _), this, walker))!;
             }
         }
 
@@ -75,9 +88,6 @@ public sealed class PathfindingManager : Component
 
     protected override void OnCreated() =>
         nodes = [.. nodesContainer.Tree().Where(node => node.Active).Select(node => node.Get<PathfindNode>()).OfType<PathfindNode>()];
-
-    private bool IsClaimed(PathfindNode node, Pathfinder walker) =>
-        pathfinders.Exists(other => other != walker && other.Exists && (other.Node.Get<BasePathfinder>()?.targetNode ?? other.currentNode) == node);
 
     private static bool IsOpenDestination(PathfindNode node) => node.isDestination && node.Node.Active;
 }

@@ -5,6 +5,9 @@ public sealed class MuseumDisplay : Component
 {
     public const int MostPerRoom = 6;
 
+    // World units: the card's artwork slot, enlarged while an exhibit runs.
+    private const float PictureSize = 1;
+
     public int museumDisplayIndex = -1;
 
     private MuseumRoom _assignedRoom = null!;
@@ -28,6 +31,14 @@ public sealed class MuseumDisplay : Component
     public string SlotType => _assignedRoom.Record!.GetSlotByIndex(museumDisplayIndex)!;
 
     public float SlotBonus => _assignedRoom.Record!.GetSlotBonusByIndex(museumDisplayIndex);
+
+    /// <summary>Where the artifact shows, in the room: the overlay's picture, as large as the public sees it.</summary>
+    public Rect PictureArea => Rect.Around(Node.Position.XY() + new Vector2(0, MuseumDisplayOverlay.Lift / Camera.CanvasUnitsPerWorldUnit), new Vector2(PictureSize));
+
+    /// <summary>Where the stand shows, in the room.</summary>
+    public Rect StandArea => Node.Get<SpriteRenderer>()!.Sprite?.WorldBounds is { } stand
+        ? new Rect(Node.Position.XY() + (stand.Min * Node.Scale.XY()), Node.Position.XY() + (stand.Max * Node.Scale.XY()))
+        : new Rect(Node.Position.XY(), Node.Position.XY());
 
     public static MuseumDisplay Build() =>
         new Node("Display").With(new SpriteRenderer()).With(new Collider(new Vector2(2.2f, 3.3f), new Vector2(0, 0.3f))).Attach(new MuseumDisplay());

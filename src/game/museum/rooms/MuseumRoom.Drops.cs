@@ -96,6 +96,34 @@ public sealed partial class MuseumRoom
         return landing;
     }
 
+    /// <summary>Rolls the piles out from under where figures are about to stand, so that none lies over a face.</summary>
+    public void MakeWayFor(IReadOnlyList<Rect> figures)
+    {
+        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
+        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
+            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
+        foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected))
+        {
+            var spot = pile.Node.Position.XY();
+            if (!Array.Exists(around, area => area.Contains(spot)))
+            {
+                continue;
+            }
+
+            // The nearest place beside, below or above all of them, and off the displays where there is one.
+            var clear = around.SelectMany(area => (Vector2[])[
+                    spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
+                .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
+                .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
+                .Cast<Vector2?>()
+                .FirstOrDefault();
+            if (clear is { } place)
+            {
+                pile.Node.MoveTo(place.WithZ(Pathfinder.DepthAt(place.Y)), 0.25f, Ease.BounceInOut);
+            }
+        }
+    }
+
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)
     {
         pickups.ForEach(pile => pile.Consume(coinPos, famePos, 0));

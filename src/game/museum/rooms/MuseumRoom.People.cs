@@ -69,14 +69,15 @@ public sealed partial class MuseumRoom
     /// <summary>Brings in a guest with one thing to say, between two guards.</summary>
     public NpcCharacter EnterEventNpc(string eventId, string npcId, string dialogue)
     {
-        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, lane: 0.5f);
+        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, post: new(0.5f, 1));
         guest.AssignDialogue(guest.Line(dialogue));
         guest.AssignEvent(eventId);
         guest.ShowExclamation();
 
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
-        vips.AddRange(SetupNpc(guard, stayInPlace: true, lane: 1, pace: 1.3f), SetupNpc(guard, stayInPlace: true, lane: 0, pace: 0.7f), guest);
+        vips.AddRange(SetupNpc(guard, stayInPlace: true, post: new(1, 0), pace: 1.3f), SetupNpc(guard, stayInPlace: true, post: Vector2.Zero, pace: 0.7f), guest);
         hasNpcPresent = true;
+        MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
         return guest;
     }
 
@@ -102,21 +103,53 @@ public sealed partial class MuseumRoom
         pathfindingManager.SetupPathfinder(visitor.pathfinder);
         museumVisitors.Add(visitor);
         visitor.pathfinder.PositionToNode(atEntrance ? pathfindingManager.Entrance : RandomSpot());
-        if (isCurrentlyShown)
-        {
-            NpcManager.instance.SwitchBaseCharacterParent(visitor);
-        }
-
         if (type == VisitorType.FANATIC)
         {
             visitor.minWait *= FanaticPatience;
             visitor.maxWait *= FanaticPatience;
         }
 
+        if (atEntrance)
+        {
+            visitor.pathfinder.Vacate();
+            visitor.isOutside = !Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+            if (!visitor.isOutside)
+            {
+                visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
+            }
+        }
+
+        if (isCurrentlyShown)
+        {
+            NpcManager.instance.SwitchBaseCharacterParent(visitor);
+        }
+
+        ComeIn(visitor, hesitation);
+    }
+
+    /// <summary>Through the door when there is space in the doorway; until then the visitor waits outside, out of sight.</summary>
+    public void ComeIn(BasePathfinder visitor, float hesitation = SecondsBetweenVisitors / 2)
+    {
+        if (visitor.isOutside)
+        {
+            if (!Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder))
+            {
+                _arrivals.WaitFor(hesitation).Then(() => ComeIn(visitor, hesitation));
+                return;
+            }
+
+            visitor.isOutside = false;
+            visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
+            if (isCurrentlyShown)
+            {
+                visitor.Visual?.MakeVisible();
+            }
+        }
+
         _arrivals.WaitFor(hesitation).Then(() => visitor.EnterMuseum(null, goToRandomNode: true));
     }
 
-    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, float? lane = null, float pace = 1)
+    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, Vector2? post = null, float pace = 1)
     {
         var walker = templateNpcCharacter();
         var npc = (NpcCharacter)walker.baseCharacter!;
@@ -127,7 +160,7 @@ public sealed partial class MuseumRoom
             (true, ControlRoomId) => (PostOf(npcRecord.id), null),
             _ => (pathfindingManager.Entrance, pathfindingManager.GetNodeByName("NodeEvent")),
         };
-        walker.pathfinder.lane = lane;
+        walker.pathfinder.post = post;
         walker.pathfinder.PositionToNode(start);
         npc.Setup(npcRecord, Game.player, _recordsManager, walker, this);
         walker.pathfinder.speedMultiplier *= pace;

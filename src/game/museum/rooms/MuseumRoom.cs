@@ -118,6 +118,14 @@ public sealed partial class MuseumRoom : Component
             pathfindingManager.GetNodeByName(name)?.Node.Active = false;
         }
 
+        pathfindingManager.pictures.Clear();
+        pathfindingManager.stands.Clear();
+        foreach (var display in museumDisplays)
+        {
+            pathfindingManager.pictures.Add(display.PictureArea);
+            pathfindingManager.stands.Add(display.StandArea);
+        }
+
         var number = 1;
         foreach (var place in museumDisplays.Select(display => display.Node.Position))
         {

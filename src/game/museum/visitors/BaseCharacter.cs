@@ -72,12 +72,26 @@ public class BaseCharacter : Actor
 
     public void MakeVisible()
     {
-        Figure!.Visible = true;
+        Figure!.Visible = basePathfinder is not { isOutside: true };
         FadeIn();
+        basePathfinder?.pathfinder.halfWidth = Standing.HalfWidth(Figure.WorldBounds, Node.WorldPosition.XY());
         PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
         if (basePathfinder?.targetNode is { } target)
         {
             basePathfinder.UpdateFacing(target.Node);
+        }
+    }
+
+    /// <summary>Fades away but stays in the room, as one who waits outside the door to come back in.</summary>
+    public void StepOut(float speed)
+    {
+        if (Node.Get<SkeletonAnimationFader>() is { } fader)
+        {
+            fader.FadeTo(1, 0, speed, () => Figure!.Visible = basePathfinder is not { isOutside: true });
+        }
+        else
+        {
+            Figure!.Visible = false;
         }
     }
 

@@ -4,6 +4,8 @@ namespace Quarvel.Museum;
 public sealed class BasePathfinder : Component
 {
     private const float LeavingSpeed = 2;
+    private const float DoorwayPatience = 0.5f;
+    private const float SwapReach = 3;
 
     public PathfindNode? targetNode;
     public Pathfinder pathfinder = null!;
@@ -17,6 +19,9 @@ public sealed class BasePathfinder : Component
     public float minWait = 3;
     public float maxWait = 10;
     public bool isMoving;
+
+    /// <summary>Waiting outside the door, out of sight, for space in the doorway.</summary>
+    public bool isOutside;
 
     // The figures are shared between rooms, so each takes these from the walker it is handed to.
     public MuseumRoom? museumRoom;
@@ -101,11 +106,68 @@ public sealed class BasePathfinder : Component
             return;
         }
 
+        // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else
+        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out.
+        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !Standing.HasRoomFor(node, pathfinder))
+        {
+            if (SwapPartner() is { } partner)
+            {
+                SwapWith(partner);
+                return;
+            }
+
+            // From a full room one in the doorway steps out for a while, so that one who waits outside gets in.
+            if (IsAtEntrance && museumRoom is { } room && room.museumVisitors.Exists(other => other.isOutside))
+            {
+                Visual?.StepOut(LeavingSpeed);
+                isOutside = true;
+                pathfinder.Vacate();
+                _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => room.ComeIn(this));
+                return;
+            }
+
+            _promiseTimer.WaitFor(IsAtEntrance ? DoorwayPatience : Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
+            return;
+        }
+
         GoToTargetNode(node);
         if (target is null && !_goToRandomNode)
         {
             Visual?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
         }
+    }
+
+    // Another stroller who stands still nearby, at another node, and would fit in this one's place as this one in theirs.
+    // The slow ones keep their places: they would take too long to cross.
+    private BasePathfinder? SwapPartner()
+    {
+        if (pathfinder.speedMultiplier < Pathfinder.UsualSpeed || pathfinder.Place is not { } here)
+        {
+            return null;
+        }
+
+        BasePathfinder?[] others = [.. pathfinder.manager!.pathfinders
+            .Where(other => other != pathfinder && other.Exists && other.speedMultiplier >= Pathfinder.UsualSpeed && other.currentNode is { } node && node != pathfinder.currentNode)
+            .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
+            .Select(other => other.Node.Get<BasePathfinder>())
+            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other))];
+        return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
+    }
+
+    // A figure with a long tail does not fit everywhere a narrower one stood.
+    private bool FitsInPlaceOf(BasePathfinder other)
+    {
+        var graph = pathfinder.manager!;
+        return Standing.Crowding(other.pathfinder.Place!.Value, graph, pathfinder, other.pathfinder) <= Standing.Roomy
+            && Standing.Crowding(pathfinder.Place!.Value, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
+    }
+
+    private void SwapWith(BasePathfinder partner)
+    {
+        var (here, there) = (pathfinder.currentNode!, partner.pathfinder.currentNode!);
+        (pathfinder.nextSpot, partner.pathfinder.nextSpot) = (partner.pathfinder.Place, pathfinder.Place);
+        GoToTargetNode(there);
+        partner.GoToTargetNode(here);
     }
 
     private void Stop(PathfindNode node)
@@ -162,7 +224,7 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        return wish ?? graph.GetRandomNode(here, pathfinder);
+        return wish is not null && Standing.HasRoomFor(wish, pathfinder) ? wish : graph.GetRandomNode(here, pathfinder);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.
