@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quarvel.Engine;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Quarvel.Desktop;
@@ -16,7 +17,7 @@ internal sealed class FrameLoop(App app, GameWindow window, TimeProvider clock)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndAfterThisFrame);
 
-        var draw = app.Draw;
+        Action<SKCanvas, int, int, bool> draw = app.Draw;
         var previous = clock.GetTimestamp();
         while (!_signalled && !app.WantsToQuit && !_input.WasClosed)
         {

@@ -83,7 +83,13 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Shows what is drawn on a canvas of the window's width and height in pixels.</summary>
-    public void Present(Action<SKCanvas, int, int> draw)
+    public void Present(Action<SKCanvas, int, int> draw) => Present((canvas, width, height, _) => draw(canvas, width, height));
+
+    /// <summary>
+    /// Shows what is drawn on a canvas of the window's size, which is told whether it still holds the frame that the same
+    /// drawing drew last.
+    /// </summary>
+    public void Present(Action<SKCanvas, int, int, bool> draw)
     {
         _surface.Present(draw);
         NativeHeap.TrimNowAndThen();

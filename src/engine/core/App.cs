@@ -108,12 +108,22 @@ public sealed class App : IDisposable
     }
 
     /// <summary>Draws the screen, scaled and letterboxed, onto a surface of the given size in pixels.</summary>
-    public void Draw(SKCanvas canvas, int width, int height)
+    /// <param name="canvas">What to draw on.</param>
+    /// <param name="width">The surface's width in pixels.</param>
+    /// <param name="height">The surface's height in pixels.</param>
+    /// <param name="keepsLastFrame">
+    /// Whether the surface still holds the frame that this run drew last, and nothing else, so that only what has changed
+    /// since need be drawn again.
+    /// </param>
+    public void Draw(SKCanvas canvas, int width, int height, bool keepsLastFrame = false)
     {
         _current = this;
         _painter ??= new FramePainter();
-        _painter.Paint(Stage, canvas, Screen.Fit(width, height));
+        _painter.Paint(Stage, canvas, Screen.Fit(width, height), keepsLastFrame);
     }
+
+    /// <summary>How many pixels the last frame painted, which is fewer than the surface's where little changed.</summary>
+    public long PaintedPixels => _painter?.PaintedPixels ?? 0;
 
     /// <summary>Frees the pixels of pictures that are no longer drawn, without waiting for them to exceed their budget.</summary>
     public void ReleaseUnusedPictures() => _painter?.ReleaseUnusedPictures();
