@@ -12,8 +12,9 @@ var sheets = new Command("sheets", "Writes labelled contact sheets of the art an
 sheets.SetAction(given => Sheets.Write(given.GetRequiredValue(folder), given.GetValue(only)));
 
 var probe = new Option<Probe?>("--probe") { Hidden = true };
-var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, probe };
-bench.SetAction(given => given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only)));
+var rows = new Option<bool>("--rows") { Hidden = true };
+var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, probe, rows };
+bench.SetAction(given => given.GetValue(probe) is { } asked ? Launches.Answer(asked) : given.GetValue(rows) ? BusyScreens.Tabulate() : Bench.Run(given.GetValue(only)));
 
 var campaignSeed = new Option<int>("--seed") { Description = "Decides the dice and the player's species.", DefaultValueFactory = _ => 1 };
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
