@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Quarvel.Engine;
-using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Quarvel.Desktop;
@@ -17,7 +16,7 @@ internal sealed class FrameLoop(App app, GameWindow window, TimeProvider clock)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndAfterThisFrame);
 
-        Action<SKCanvas, int, int, bool> draw = app.Draw;
+        FramePainting draw = app.Draw;
         var previous = clock.GetTimestamp();
         while (!_signalled && !app.WantsToQuit && !_input.WasClosed)
         {

@@ -83,13 +83,18 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Shows what is drawn on a canvas of the window's width and height in pixels.</summary>
-    public void Present(Action<SKCanvas, int, int> draw) => Present((canvas, width, height, _) => draw(canvas, width, height));
+    public void Present(Action<SKCanvas, int, int> draw) =>
+        Present((_, shown, width, height, _) =>
+        {
+            draw(shown, width, height);
+            return false;
+        });
 
     /// <summary>
-    /// Shows what is drawn on a canvas of the window's size, which is told whether it still holds the frame that the same
-    /// drawing drew last.
+    /// Shows a frame that is drawn either on a surface that keeps the frames that the same drawing drew, or on the one
+    /// shown.
     /// </summary>
-    public void Present(Action<SKCanvas, int, int, bool> draw)
+    public void Present(FramePainting draw)
     {
         _surface.Present(draw);
         NativeHeap.TrimNowAndThen();

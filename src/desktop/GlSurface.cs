@@ -20,7 +20,7 @@ internal sealed unsafe class GlSurface : IDisposable
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
     private SKSurface? _kept;
-    private Action<SKCanvas, int, int, bool>? _drewLast;
+    private FramePainting? _keptBy;
 
     public GlSurface(SDL_Window* window)
     {
@@ -47,8 +47,11 @@ internal sealed unsafe class GlSurface : IDisposable
 
     public static StartupException Unavailable() => new($"it needs OpenGL 3.3, which this display lacks ({SDL_GetError()}).");
 
-    /// <summary>Draws a frame and shows it. The drawing is told whether its canvas still holds the last frame that it drew.</summary>
-    public void Present(Action<SKCanvas, int, int, bool> draw)
+    /// <summary>
+    /// Draws a frame and shows it. The drawing is handed the kept surface, and told whether that still holds the frame it
+    /// drew last, and the surface shown; it tells whether it drew on the kept one, which is then copied to be shown.
+    /// </summary>
+    public void Present(FramePainting draw)
     {
         int width, height;
         if (!SDL_GetWindowSizeInPixels(_window, &width, &height) || width <= 0 || height <= 0)
@@ -63,21 +66,21 @@ internal sealed unsafe class GlSurface : IDisposable
             _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             _kept = SKSurface.Create(_skia, budgeted: false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), 0, GRSurfaceOrigin.BottomLeft);
-            _drewLast = null;
+            _keptBy = null;
         }
 
-        if (_kept is null)
+        var keptHoldsLastFrame = _keptBy is not null && ReferenceEquals(draw, _keptBy);
+        if (draw(_kept?.Canvas ?? _surface.Canvas, _surface.Canvas, width, height, keptHoldsLastFrame) && _kept is not null)
         {
-            draw(_surface.Canvas, width, height, false);
-        }
-        else
-        {
-            draw(_kept.Canvas, width, height, ReferenceEquals(draw, _drewLast));
-            _drewLast = draw;
+            _keptBy = draw;
 
             // The snapshot goes before the next frame is drawn, or Skia would copy the texture to spare it.
             using var frame = _kept.Snapshot();
             _surface.Canvas.DrawImage(frame, 0, 0, SKSamplingOptions.Default, _copy);
+        }
+        else
+        {
+            _keptBy = null;
         }
 
         _skia.Flush();
@@ -104,3 +107,6 @@ internal sealed unsafe class GlSurface : IDisposable
         _target?.Dispose();
     }
 }
+
+/// <summary>Draws a frame on a surface that keeps frames, or on the one shown, and tells whether it drew on the kept one.</summary>
+internal delegate bool FramePainting(SKCanvas kept, SKCanvas shown, int width, int height, bool keptHoldsLastFrame);

@@ -16,11 +16,13 @@ internal sealed class Damage
     // the closest are merged while there are too many.
     private const int MostRectangles = 12;
     private const long PixelsPerPass = 4096;
-    private const int MostSorted = 96;
+    private const int MostSorted = 48;
+    private const int Tile = 32;
 
     private readonly List<SKRectI> _rectangles = [];
     private readonly int[] _furthest = new int[(2 * MostEdits) + 3];
     private readonly int[][] _trace = new int[MostEdits + 1][];
+    private bool[] _touched = [];
 
     /// <summary>The rectangles to draw again, which do not overlap.</summary>
     public IReadOnlyList<SKRectI> Rectangles => _rectangles;
@@ -161,14 +163,7 @@ internal sealed class Damage
         {
             if (_rectangles.Count > MostSorted)
             {
-                var union = _rectangles[0];
-                foreach (var rectangle in _rectangles)
-                {
-                    union = SKRectI.Union(union, rectangle);
-                }
-
-                All(union);
-                return;
+                CoverInTiles();
             }
 
             MergeNeighbours();
@@ -190,6 +185,61 @@ internal sealed class Damage
             }
 
             Join(bestI, bestJ);
+        }
+    }
+
+    // Many rectangles become the tiles that they touch, joined into runs along each row and then down the rows.
+    private void CoverInTiles()
+    {
+        var bounds = _rectangles[0];
+        foreach (var rectangle in _rectangles)
+        {
+            bounds = SKRectI.Union(bounds, rectangle);
+        }
+
+        var (columns, rows) = ((bounds.Width + Tile - 1) / Tile, (bounds.Height + Tile - 1) / Tile);
+        if (_touched.Length < columns * rows)
+        {
+            _touched = new bool[columns * rows];
+        }
+
+        Array.Clear(_touched, 0, columns * rows);
+        foreach (var rectangle in _rectangles)
+        {
+            for (var row = (rectangle.Top - bounds.Top) / Tile; row <= (rectangle.Bottom - 1 - bounds.Top) / Tile; row++)
+            {
+                for (var column = (rectangle.Left - bounds.Left) / Tile; column <= (rectangle.Right - 1 - bounds.Left) / Tile; column++)
+                {
+                    _touched[(row * columns) + column] = true;
+                }
+            }
+        }
+
+        _rectangles.Clear();
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var first = column;
+                while (column < columns && _touched[(row * columns) + column])
+                {
+                    column++;
+                }
+
+                if (column > first)
+                {
+                    var run = SKRectI.Intersect(SKRectI.Create(bounds.Left + (first * Tile), bounds.Top + (row * Tile), (column - first) * Tile, Tile), bounds);
+                    var above = _rectangles.FindIndex(done => done.Bottom == run.Top && done.Left == run.Left && done.Right == run.Right);
+                    if (above >= 0)
+                    {
+                        _rectangles[above] = SKRectI.Union(_rectangles[above], run);
+                    }
+                    else
+                    {
+                        _rectangles.Add(run);
+                    }
+                }
+            }
         }
     }
 

@@ -9,6 +9,10 @@ namespace Quarvel.Engine;
 /// </summary>
 internal sealed class FramePainter : IDisposable
 {
+    // Where more than this share of the pixels changed, the kept frame is not worth copying: the frame is painted whole
+    // where it is shown.
+    private const float MostlyChanged = 0.6f;
+
     private readonly Painter _painter = new();
     private readonly ShaderWarmUp _warmUp = new();
     private readonly List<Item> _items = [];
@@ -19,11 +23,16 @@ internal sealed class FramePainter : IDisposable
     /// <summary>How many pixels the last frame painted.</summary>
     public long PaintedPixels { get; private set; }
 
-    public void Paint(Stage stage, SKCanvas canvas, SKRectI view, bool keepsLastFrame)
+    /// <summary>
+    /// Paints the frame onto <paramref name="kept"/>, only where it changed if that holds the last frame; or, where most
+    /// of it changed, whole onto <paramref name="shown"/>, if one is given, which spares copying the kept frame there.
+    /// Tells whether <paramref name="kept"/> holds the frame.
+    /// </summary>
+    public bool Paint(Stage stage, SKCanvas kept, SKCanvas? shown, SKRectI view, bool keepsLastFrame)
     {
         Collect(stage);
-        var surface = canvas.DeviceClipBounds;
-        var gpu = canvas.Context as GRContext;
+        var surface = kept.DeviceClipBounds;
+        var gpu = kept.Context as GRContext;
         PaintItems(surface, view, gpu, warmingUp: gpu is not null && _items is [{ Canvas.HidesAllBehind: true }, ..]);
 
         // Twice at most: an atlas that proves too large asks for its sprites one by one only in the second painting.
@@ -41,7 +50,7 @@ internal sealed class FramePainter : IDisposable
         }
 
         _list.Finish();
-        if (keepsLastFrame && _shown is not null)
+        if (_shown is not null)
         {
             _damage.Between(_shown, _list);
         }
@@ -50,10 +59,18 @@ internal sealed class FramePainter : IDisposable
             _damage.All(surface);
         }
 
-        _painter.Replay(_list, canvas, _damage.Rectangles);
+        var isMostly = _damage.Pixels > MostlyChanged * surface.Width * surface.Height;
+        var target = shown is not null && isMostly ? shown : kept;
+        if (target == shown || !keepsLastFrame)
+        {
+            _damage.All(surface);
+        }
+
+        _painter.Replay(_list, target, _damage.Rectangles);
         PaintedPixels = _damage.Pixels;
         (_shown, _list) = (_list, _shown ?? new DrawList());
         _painter.Rasters.EndFrame();
+        return target == kept;
     }
 
     public void ReleaseUnusedPictures() => _painter.Rasters.ShrinkTo(0);
