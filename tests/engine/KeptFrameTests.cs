@@ -7,6 +7,9 @@ public sealed class KeptFrameTests : IDisposable
 {
     private const int Width = 180;
     private const int Height = Width * Screen.Height / Screen.Width;
+    // Anti-aliasing may round an edge's pixel a level apart where a rectangle that is drawn again cuts it; anything left
+    // behind would be far further off.
+    private const int Rounding = 2;
     private const string Flag = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="-10 -10 20 20"><path d="M-8,-8H8V8Z" fill="#2FA7A0"/></svg>""";
 
     private readonly HeadlessHost _host = new();
@@ -21,15 +24,18 @@ public sealed class KeptFrameTests : IDisposable
     }
 
     [Fact]
-    public void WhatMovesAppearsFadesOrIsScrolledLeavesNoTraceAndWhatStaysStillIsNotDrawnAgain()
+    public void WhatMovesAppearsFadesOrIsScrolledLeavesNoTraceAndWhatStaysStillOrHiddenIsNotDrawnAgain()
     {
         var flag = _host.Attach(new SpriteRenderer(new AssetFolder(_host.DataFolder).Sprite("flag")));
         var pen = new Scribble();
         var (counter, badge, fading) = (Caption("0", 20), new Image(Color.Hex(0xF26B5B)).Sized(30), new Image(Color.Hex(0x7A5AA6)).Sized(60));
+        var (underneath, panel) = (new Image(Color.Hex(0x6CBF4A)).Sized(20), new Image(Color.Hex(0x1E6A73)).Sized(90, 60));
         var scrolled = new Column(4, [.. Enumerable.Range(0, 12).Select(row => new Image(row % 2 == 0 ? Color.Hex(0xE9A93A) : Color.Hex(0x27304F)).Sized(80, 20))]);
         _host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover()) { Order = Canvas.BehindWorld, IsOpaque = true });
         _host.Add(new Canvas(
             new Box().With(pen),
+            underneath.At(Anchor.Center, y: 150),
+            panel.At(Anchor.Center, y: 150),
             counter.At(Anchor.Top, y: -20),
             badge.At(Anchor.Left, x: 40),
             fading.At(Anchor.Bottom, x: -80, y: 40),
@@ -44,13 +50,22 @@ public sealed class KeptFrameTests : IDisposable
             badge.Active = frame % 9 < 5;
             fading.Opacity = 1 - (frame % 10 / 10f);
             scrolled.At(Anchor.Top, y: -20 + frame);
+            underneath.At(Anchor.Center, x: (frame % 8 * 10) - 20, y: 150);
             _host.Step();
             drawn += DrawKept();
             whole += Width * Height;
-            Assert.Equal(DrawWhole(), _kept.Bytes);
+            Assert.InRange(Difference(DrawWhole(), _kept.Bytes), 0, Rounding);
         }
 
         Assert.InRange(drawn, 1, whole / 2);
+        _host.Step();
+        Assert.Equal(0, DrawKept());
+
+        // Out of sight beneath the panel, it changes nothing.
+        underneath.At(Anchor.Center, x: 10, y: 150);
+        _host.Step();
+        DrawKept();
+        underneath.At(Anchor.Center, x: -10, y: 150);
         _host.Step();
         Assert.Equal(0, DrawKept());
     }
@@ -80,6 +95,8 @@ public sealed class KeptFrameTests : IDisposable
 
         return _host.App.PaintedPixels;
     }
+
+    private static int Difference(byte[] a, byte[] b) => a.Zip(b, (x, y) => Math.Abs(x - y)).Max();
 
     private byte[] DrawWhole()
     {

@@ -22,6 +22,9 @@ internal sealed class Damage
     private readonly List<SKRectI> _rectangles = [];
     private readonly int[] _furthest = new int[(2 * MostEdits) + 3];
     private readonly int[][] _trace = new int[MostEdits + 1][];
+    private readonly List<int> _oldChanged = [];
+    private readonly List<int> _newChanged = [];
+    private readonly List<int> _covers = [];
     private bool[] _touched = [];
 
     /// <summary>The rectangles to draw again, which do not overlap.</summary>
@@ -71,19 +74,23 @@ internal sealed class Damage
             (oldEnd, newEnd) = (oldEnd - 1, newEnd - 1);
         }
 
+        _oldChanged.Clear();
+        _newChanged.Clear();
         if (!Match(before, now, start, oldEnd - start, newEnd - start))
         {
             for (var i = start; i < oldEnd; i++)
             {
-                Add(before.BoundsOf(i));
+                _oldChanged.Add(i);
             }
 
             for (var j = start; j < newEnd; j++)
             {
-                Add(now.BoundsOf(j));
+                _newChanged.Add(j);
             }
         }
 
+        AddUnhidden(before, _oldChanged);
+        AddUnhidden(now, _newChanged);
         Merge();
     }
 
@@ -142,8 +149,41 @@ internal sealed class Damage
             var previousK = down ? k + 1 : k - 1;
             var previousX = previous[offset + previousK];
             var previousY = previousX - previousK;
-            Add(down ? now.BoundsOf(start + previousY) : before.BoundsOf(start + previousX));
+            (down ? _newChanged : _oldChanged).Add(down ? start + previousY : start + previousX);
             (x, y) = (previousX, previousY);
+        }
+    }
+
+    // A step that only one frame has changes nothing where a later step that both have covers it with opaque colour.
+    private void AddUnhidden(DrawList list, List<int> changed)
+    {
+        changed.Sort();
+        _covers.Clear();
+        var next = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (next < changed.Count && changed[next] == i)
+            {
+                next++;
+            }
+            else if (!list.SolidOf(i).IsEmpty && list.Steps[i].Kind is not (DrawKind.Clip or DrawKind.Layer))
+            {
+                _covers.Add(i);
+            }
+        }
+
+        foreach (var i in changed)
+        {
+            var (bounds, hidden) = (list.BoundsOf(i), false);
+            foreach (var cover in _covers)
+            {
+                hidden |= cover > i && list.SolidOf(cover).Contains(bounds);
+            }
+
+            if (!hidden)
+            {
+                Add(bounds);
+            }
         }
     }
 

@@ -51,6 +51,12 @@ internal struct DrawStep : IEquatable<DrawStep>
     /// <summary>For a clip or a layer, where its <see cref="DrawKind.Restore"/> is.</summary>
     public int End;
 
+    /// <summary>
+    /// The device pixels that it covers with opaque colour, whatever was drawn there before; none for most. For a clip,
+    /// those within which what it holds may cover pixels so.
+    /// </summary>
+    public SKRectI Solid;
+
     public readonly bool Equals(DrawStep other) =>
         Kind == other.Kind && IsStroke == other.IsStroke && Bounds == other.Bounds && ReferenceEquals(Resource, other.Resource)
         && Color == other.Color && Width.Equals(other.Width) && Rect == other.Rect && Source == other.Source && Matrix.Equals(other.Matrix);
@@ -68,6 +74,7 @@ internal struct DrawStep : IEquatable<DrawStep>
 internal sealed class DrawList
 {
     private readonly Stack<int> _open = [];
+    private readonly List<int> _reopened = [];
     private DrawStep[] _steps = new DrawStep[256];
     private int[] _hashes = new int[256];
 
@@ -86,6 +93,9 @@ internal sealed class DrawList
     /// <summary>The pixels that whatever is drawn now may reach: the innermost clip or layer.</summary>
     public SKRectI Reach => _open.TryPeek(out var open) ? _steps[open].Bounds : Target.Surface;
 
+    /// <summary>Where what is drawn now may cover pixels with opaque colour: nowhere within a layer, which may fade it.</summary>
+    public SKRectI SolidReach => _open.TryPeek(out var open) ? _steps[open].Solid : Target.Surface;
+
     public void Begin(SKRectI surface, SKRectI view)
     {
         Count = 0;
@@ -93,29 +103,70 @@ internal sealed class DrawList
         Target = (surface, view);
     }
 
-    /// <summary>Adds a step that draws, within the pixels of its bounds as far as the clips in force let it.</summary>
-    public void Add(in DrawStep step, SKRect deviceBounds)
+    /// <summary>
+    /// Adds a step that draws, within the pixels of its bounds as far as the clips in force let it, and covers those of
+    /// <paramref name="solid"/> with opaque colour, if given.
+    /// </summary>
+    public void Add(in DrawStep step, SKRect deviceBounds, SKRect? solid = null)
     {
         var bounds = Within(deviceBounds, Reach);
         if (!bounds.IsEmpty)
         {
-            Append(step, bounds);
+            Append(step, bounds, Inside(solid, SolidReach));
         }
     }
 
-    /// <summary>Opens a clip or a layer over so many device pixels; what is drawn until <see cref="Close"/> stays within them.</summary>
-    public void Open(in DrawStep step, SKRect deviceBounds)
+    /// <summary>
+    /// Opens a clip or a layer over so many device pixels; what is drawn until <see cref="Close"/> stays within them, and
+    /// may cover those of <paramref name="solid"/> with opaque colour.
+    /// </summary>
+    public void Open(in DrawStep step, SKRect deviceBounds, SKRect? solid = null)
     {
-        var bounds = Within(deviceBounds, Reach);
+        var (bounds, inside) = (Within(deviceBounds, Reach), Inside(solid, SolidReach));
         _open.Push(Count);
-        Append(step, bounds);
+        Append(step, bounds, inside);
     }
+
+    /// <summary>The last step that covers a rectangle with opaque colour, outside any layer; 0 if none does.</summary>
+    public int LastCovering(SKRectI pixels)
+    {
+        for (var i = Count - 1; i > 0; i--)
+        {
+            if (_steps[i].Solid.Contains(pixels) && _steps[i].Kind is not (DrawKind.Clip or DrawKind.Layer))
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>The clips in force at a step, outermost first.</summary>
+    public IReadOnlyList<int> ClipsAround(int step)
+    {
+        _reopened.Clear();
+        for (var i = 0; i < step; i++)
+        {
+            if (_steps[i].Kind is DrawKind.Clip or DrawKind.Layer)
+            {
+                _reopened.Add(i);
+            }
+            else if (_steps[i].Kind is DrawKind.Restore)
+            {
+                _reopened.RemoveAt(_reopened.Count - 1);
+            }
+        }
+
+        return _reopened;
+    }
+
+    public SKRectI SolidOf(int i) => _steps[i].Solid;
 
     public void Close()
     {
         var open = _open.Pop();
         _steps[open].End = Count;
-        Append(new DrawStep { Kind = DrawKind.Restore, Rect = _steps[open].Rect }, _steps[open].Bounds);
+        Append(new DrawStep { Kind = DrawKind.Restore, Rect = _steps[open].Rect }, _steps[open].Bounds, SKRectI.Empty);
     }
 
     public void Finish()
@@ -138,7 +189,19 @@ internal sealed class DrawList
         return pixels.Width <= 0 || pixels.Height <= 0 ? SKRectI.Empty : pixels;
     }
 
-    private void Append(in DrawStep step, SKRectI bounds)
+    // Only whole pixels are covered for sure: anti-aliasing softens the edges.
+    private static SKRectI Inside(SKRect? solid, SKRectI reach)
+    {
+        if (solid is not { } covered)
+        {
+            return SKRectI.Empty;
+        }
+
+        var pixels = SKRectI.Intersect(SKRectI.Floor(SKRect.Inflate(covered, -1, -1), inwards: true), reach);
+        return pixels.Width <= 0 || pixels.Height <= 0 ? SKRectI.Empty : pixels;
+    }
+
+    private void Append(in DrawStep step, SKRectI bounds, SKRectI solid)
     {
         if (Count == _steps.Length)
         {
@@ -148,6 +211,7 @@ internal sealed class DrawList
 
         _steps[Count] = step;
         _steps[Count].Bounds = bounds;
+        _steps[Count].Solid = solid;
         Count++;
     }
 }

@@ -42,7 +42,8 @@ public sealed class Painter : IDisposable
         {
             Use(toScreen);
             var place = Flip(area);
-            _list.Add(new DrawStep { Kind = DrawKind.Image, Matrix = _matrix, Resource = image, Rect = place, Color = tint.ToSkia() }, _matrix.MapRect(place));
+            var solid = image.AlphaType == SKAlphaType.Opaque ? Covered(place, tint) : null;
+            _list.Add(new DrawStep { Kind = DrawKind.Image, Matrix = _matrix, Resource = image, Rect = place, Color = tint.ToSkia() }, _matrix.MapRect(place), solid);
         }
     }
 
@@ -90,18 +91,19 @@ public sealed class Painter : IDisposable
         }
 
         var pixels = new Vector2(image.Width, image.Height) / sprite.Size;
-        var (left, top) = ((int)MathF.Round(sprite.Slice.Left * pixels.X), (int)MathF.Round(sprite.Slice.Top * pixels.Y));
-        var middle = new SKRectI(
-            Math.Min(left, image.Width - 1),
-            Math.Min(top, image.Height - 1),
-            Math.Clamp(image.Width - (int)MathF.Round(sprite.Slice.Right * pixels.X), Math.Min(left + 1, image.Width), image.Width),
-            Math.Clamp(image.Height - (int)MathF.Round(sprite.Slice.Bottom * pixels.Y), Math.Min(top + 1, image.Height), image.Height));
+        var middle = MiddleOf(sprite, image.Width, image.Height);
         var perUnit = pixels / borderScale;
         Use(Matrix3x2.CreateScale(Vector2.One / perUnit) * toScreen);
         var place = Flip(new Rect(area.Min * perUnit, area.Max * perUnit));
+        var inner = new SKRect(place.Left + middle.Left, place.Top + middle.Top, place.Right - (image.Width - middle.Right), place.Bottom - (image.Height - middle.Bottom));
+
+        // Filtering blends the middle's edge with the borders over as much as a stretched pixel of it.
+        var stretch = new SKSize(2 * Math.Max(1, inner.Width / middle.Width), 2 * Math.Max(1, inner.Height / middle.Height));
+        var solid = Rasters.HasSolidMiddle(image) ? Covered(SKRect.Inflate(inner, -stretch.Width, -stretch.Height), tint) : null;
         _list.Add(
             new DrawStep { Kind = DrawKind.NinePatch, Matrix = _matrix, Resource = image, Rect = place, Source = middle, Color = tint.ToSkia() },
-            _matrix.MapRect(place));
+            _matrix.MapRect(place),
+            solid);
     }
 
     /// <summary>Fills a rectangle, with round corners if a radius is given.</summary>
@@ -111,7 +113,10 @@ public sealed class Painter : IDisposable
         {
             Use(toScreen);
             var place = Flip(area);
-            _list.Add(new DrawStep { Kind = DrawKind.RoundRect, Matrix = _matrix, Rect = place, Color = color.ToSkia(), Width = radius }, _matrix.MapRect(place));
+            _list.Add(
+                new DrawStep { Kind = DrawKind.RoundRect, Matrix = _matrix, Rect = place, Color = color.ToSkia(), Width = radius },
+                _matrix.MapRect(place),
+                Covered(SKRect.Inflate(place, -radius, -radius), color));
         }
     }
 
@@ -133,7 +138,10 @@ public sealed class Painter : IDisposable
         _visible = _visible.Intersect(area.Transform(toScreen));
         Use(toScreen);
         var place = Flip(area);
-        _list.Open(new DrawStep { Kind = DrawKind.Clip, Matrix = _matrix, Rect = place, Width = radius }, _matrix.MapRect(place));
+        _list.Open(
+            new DrawStep { Kind = DrawKind.Clip, Matrix = _matrix, Rect = place, Width = radius },
+            _matrix.MapRect(place),
+            Covered(SKRect.Inflate(place, -radius, -radius), Color.White));
         return scope;
     }
 
@@ -172,14 +180,14 @@ public sealed class Painter : IDisposable
     internal void Clear(SKRectI pixels, Color color)
     {
         _matrix = SKMatrix.Identity;
-        _list.Add(new DrawStep { Kind = DrawKind.Clear, Matrix = _matrix, Rect = pixels, Color = color.ToSkia() }, pixels);
+        _list.Add(new DrawStep { Kind = DrawKind.Clear, Matrix = _matrix, Rect = pixels, Color = color.ToSkia() }, pixels, pixels);
     }
 
     /// <summary>Confines what is drawn until the result is disposed of to a rectangle of device pixels.</summary>
     internal ClipScope ClipPixels(SKRectI pixels)
     {
         _matrix = SKMatrix.Identity;
-        _list.Open(new DrawStep { Kind = DrawKind.Clip, Matrix = _matrix, Rect = pixels }, pixels);
+        _list.Open(new DrawStep { Kind = DrawKind.Clip, Matrix = _matrix, Rect = pixels }, pixels, pixels);
         return new ClipScope(this, _visible);
     }
 
@@ -189,10 +197,17 @@ public sealed class Painter : IDisposable
         var steps = list.Steps;
         foreach (var rectangle in rectangles)
         {
-            canvas.Save();
+            // What a step covers with opaque colour hides all that came before it, so drawing starts there.
+            var first = list.LastCovering(rectangle);
+            var saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rectangle);
-            for (var i = 0; i < steps.Length; i++)
+            foreach (var clip in list.ClipsAround(first))
+            {
+                Carry(canvas, steps[clip]);
+            }
+
+            for (var i = first; i < steps.Length; i++)
             {
                 ref readonly var step = ref steps[i];
                 if (!step.Bounds.IntersectsWith(rectangle))
@@ -205,7 +220,7 @@ public sealed class Painter : IDisposable
                 Carry(canvas, step);
             }
 
-            canvas.Restore();
+            canvas.RestoreToCount(saved);
         }
     }
 
@@ -221,6 +236,22 @@ public sealed class Painter : IDisposable
             new DrawStep { Kind = DrawKind.Text, IsStroke = outline > 0, Matrix = _matrix, Resource = text, Rect = new SKRect(origin.X, origin.Y, origin.X, origin.Y), Color = color.ToSkia(), Width = outline },
             _matrix.MapRect(reach));
     }
+
+    /// <summary>The pixels of a nine-sliced sprite's picture that are stretched both ways.</summary>
+    internal static SKRectI MiddleOf(Sprite sprite, int width, int height)
+    {
+        var pixels = new Vector2(width, height) / sprite.Size;
+        var (left, top) = ((int)MathF.Round(sprite.Slice.Left * pixels.X), (int)MathF.Round(sprite.Slice.Top * pixels.Y));
+        return new SKRectI(
+            Math.Min(left, width - 1),
+            Math.Min(top, height - 1),
+            Math.Clamp(width - (int)MathF.Round(sprite.Slice.Right * pixels.X), Math.Min(left + 1, width), width),
+            Math.Clamp(height - (int)MathF.Round(sprite.Slice.Bottom * pixels.Y), Math.Min(top + 1, height), height));
+    }
+
+    // The device pixels that a rectangle drawn in an opaque colour covers, if the matrix keeps it upright; none if not.
+    private SKRect? Covered(SKRect place, Color tint) =>
+        tint.A >= 1 && _matrix.SkewX == 0 && _matrix.SkewY == 0 && place.Width > 0 && place.Height > 0 ? _matrix.MapRect(place) : null;
 
     private static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
