@@ -26,48 +26,46 @@ public sealed class KeptFrameTests : IDisposable
     [Fact]
     public void WhatMovesAppearsFadesOrIsScrolledLeavesNoTraceAndWhatStaysStillOrHiddenIsNotDrawnAgain()
     {
-        var flag = _host.Attach(new SpriteRenderer(new AssetFolder(_host.DataFolder).Sprite("flag")));
-        var pen = new Scribble();
-        var (counter, badge, fading) = (Caption("0", 20), new Image(Color.Hex(0xF26B5B)).Sized(30), new Image(Color.Hex(0x7A5AA6)).Sized(60));
-        var (underneath, panel) = (new Image(Color.Hex(0x6CBF4A)).Sized(20), new Image(Color.Hex(0x1E6A73)).Sized(90, 60));
-        var scrolled = new Column(4, [.. Enumerable.Range(0, 12).Select(row => new Image(row % 2 == 0 ? Color.Hex(0xE9A93A) : Color.Hex(0x27304F)).Sized(80, 20))]);
-        _host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover()) { Order = Canvas.BehindWorld, IsOpaque = true });
-        _host.Add(new Canvas(
-            new Box().With(pen),
-            underneath.At(Anchor.Center, y: 150),
-            panel.At(Anchor.Center, y: 150),
-            counter.At(Anchor.Top, y: -20),
-            badge.At(Anchor.Left, x: 40),
-            fading.At(Anchor.Bottom, x: -80, y: 40),
-            new Box(scrolled.At(Anchor.Top)).Sized(100, 120).Clipped().At(Anchor.Bottom, x: 80, y: 20)));
+        // The same scene in a second run, drawn whole each frame, shows what the kept frames should look like.
+        using var twin = new HeadlessHost();
+        File.WriteAllText(Path.Combine(twin.DataFolder, "flag.svg"), Flag);
+        var same = new Scene(twin);
 
+        // Drawing makes a run the thread's own, which the scene is built in.
+        DrawKept();
+        var scene = new Scene(_host);
         var (drawn, whole) = (0L, 0L);
         for (var frame = 0; frame < 40; frame++)
         {
-            flag.Node.Moved(MathF.Sin(frame * 0.3f) * 2, frame * 0.05f);
-            pen.Reach = 20 + (frame % 7 * 15);
-            counter.Text = $"{frame / 5}";
-            badge.Active = frame % 9 < 5;
-            fading.Opacity = 1 - (frame % 10 / 10f);
-            scrolled.At(Anchor.Top, y: -20 + frame);
-            underneath.At(Anchor.Center, x: (frame % 8 * 10) - 20, y: 150);
-            _host.Step();
-            drawn += DrawKept();
+            drawn += Play(frame);
             whole += Width * Height;
-            Assert.InRange(Difference(DrawWhole(), _kept.Bytes), 0, Rounding);
         }
 
         Assert.InRange(drawn, 1, whole / 2);
+
+        // What lies behind everything changes.
+        scene.Haze.Color = same.Haze.Color = Color.Hex(0x7A5AA6).WithAlpha(0.5f);
+        Play(40);
+        Assert.Equal(0, Play(40));
+
+        // Out of sight beneath the panel, it changes nothing.
+        scene.Underneath.At(Anchor.Center, x: 10, y: 150);
+        Play(40);
+        scene.Underneath.At(Anchor.Center, x: -10, y: 150);
         _host.Step();
         Assert.Equal(0, DrawKept());
 
-        // Out of sight beneath the panel, it changes nothing.
-        underneath.At(Anchor.Center, x: 10, y: 150);
-        _host.Step();
-        DrawKept();
-        underneath.At(Anchor.Center, x: -10, y: 150);
-        _host.Step();
-        Assert.Equal(0, DrawKept());
+        long Play(int frame)
+        {
+            scene.Show(frame);
+            same.Show(frame);
+            _host.Step();
+            twin.Step();
+            var painted = DrawKept();
+            using var wholly = twin.Draw(Width);
+            Assert.InRange(Difference(wholly.Bytes, _kept.Bytes), 0, Rounding);
+            return painted;
+        }
     }
 
     [Fact]
@@ -98,10 +96,44 @@ public sealed class KeptFrameTests : IDisposable
 
     private static int Difference(byte[] a, byte[] b) => a.Zip(b, (x, y) => Math.Abs(x - y)).Max();
 
-    private byte[] DrawWhole()
+    private sealed class Scene
     {
-        using var whole = _host.Draw(Width);
-        return whole.Bytes;
+        private readonly SpriteRenderer _flag;
+        private readonly Scribble _pen = new();
+        private readonly Label _counter = Caption("0", 20);
+        private readonly Image _badge = new Image(Color.Hex(0xF26B5B)).Sized(30);
+        private readonly Image _fading = new Image(Color.Hex(0x7A5AA6)).Sized(60);
+        private readonly Column _scrolled =
+            new(4, [.. Enumerable.Range(0, 12).Select(row => new Image(row % 2 == 0 ? Color.Hex(0xE9A93A) : Color.Hex(0x27304F)).Sized(80, 20))]);
+
+        public Scene(HeadlessHost host)
+        {
+            _flag = host.Attach(new SpriteRenderer(new AssetFolder(host.DataFolder).Sprite("flag")));
+            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), Haze) { Order = Canvas.BehindWorld, IsOpaque = true });
+            host.Add(new Canvas(
+                new Box().With(_pen),
+                Underneath.At(Anchor.Center, y: 150),
+                new Image(Color.Hex(0x1E6A73)).Sized(90, 60).At(Anchor.Center, y: 150),
+                _counter.At(Anchor.Top, y: -20),
+                _badge.At(Anchor.Left, x: 40),
+                _fading.At(Anchor.Bottom, x: -80, y: 40),
+                new Box(_scrolled.At(Anchor.Top)).Sized(100, 120).Clipped().At(Anchor.Bottom, x: 80, y: 20)));
+        }
+
+        public Image Haze { get; } = new Image(Color.Hex(0x9ADCF0).WithAlpha(0.5f)).Cover();
+
+        public Image Underneath { get; } = new Image(Color.Hex(0x6CBF4A)).Sized(20);
+
+        public void Show(int frame)
+        {
+            _flag.Node.Moved(MathF.Sin(frame * 0.3f) * 2, frame * 0.05f);
+            _pen.Reach = 20 + (frame % 7 * 15);
+            _counter.Text = $"{frame / 5}";
+            _badge.Active = frame % 9 < 5;
+            _fading.Opacity = 1 - (frame % 10 / 10f);
+            _scrolled.At(Anchor.Top, y: -20 + frame);
+            Underneath.At(Anchor.Center, x: (frame % 8 * 10) - 20, y: 150);
+        }
     }
 
     private sealed class Scribble : Renderer
