@@ -78,6 +78,7 @@ public sealed class DebugPanelJourneys
     public void CommandsReportOnThePanelsLogAndEscapeClosesOnlyThePanel()
     {
         using var game = Play.From(Developer);
+        game.Host.ExpectErrors("only works inside a mission", "Should be run inside", "only be run on an ongoing exhibit");
         game.Command("Easy mission").Sees("This cheat only works inside a mission.")
             .Command("Log mission").Sees("only works in MissionScene")
             .Command("End exhibit").Sees("only be run on an ongoing exhibit")

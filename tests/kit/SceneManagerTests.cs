@@ -62,7 +62,10 @@ public sealed class SceneManagerTests : IDisposable
         foreach (var titles in new[] { ["a", "b", "c"], new[] { "later" } })
         {
             foreach (var title in titles)
+            {
                 SceneManager.QueueScene("Popup", new SceneParameters(new { title }), null, LoadSceneType.PUSH);
+            }
+
             foreach (var title in titles)
             {
                 _host.Step(2);
@@ -78,6 +81,7 @@ public sealed class SceneManagerTests : IDisposable
     [InlineData(false)]
     public void OldBundlesStayUntilTheParametersAreHandedOver(bool hasParameters)
     {
+        _host.ExpectErrors("Cannot load the loaded asset bundle");
         KitHost.AddAsset("old", "a.txt", "");
         KitHost.AddAsset("new", "a.txt", "");
         var assets = _host.Attach(new AssetBundleManager());
@@ -96,6 +100,7 @@ public sealed class SceneManagerTests : IDisposable
     [Fact]
     public void ParametersAreTypedAndAbsentOnesReadAsDefaults()
     {
+        _host.ExpectErrors("not found or specified!");
         var parameters = new SceneParameters(new { count = 1, text = (string?)null });
 
         Assert.Equal(LoadSceneType.PUSH, SceneComponent.GetSceneParameter<LoadSceneType>("count", parameters, true));

@@ -39,6 +39,22 @@ public static class CastSheets
             from hat in Resources.Sprites("headgear/")
             from skin in new[] { "dog-01", "rabbit-01", "owl-01", "crocodile-01", "sheep-01" }
             select new Model(skin) { Headgear = hat.Name, Feet = new(0, -60) }.Labelled(hat.Name)),
+        // Every species' ears under the widest, the tallest and the flattest hats.
+        new("headgear-ears", 12, new Vector2(96, 156),
+            from skin in Skins.Where(skin => skin.EndsWith("-01", StringComparison.Ordinal))
+            from hat in new[] { "chandelier", "top-hat", "pith-helmet", "colander" }
+            select new Model(skin) { Headgear = hat, Feet = new(0, -60) }.Labelled(skin)),
+    ];
+
+    // The rival hunters as a duel dresses them, at twice the game's size: standing, aiming and firing.
+    [Sheet]
+    public static IEnumerable<ContactSheet> Rivals() =>
+    [
+        new("rivals", 6, new Vector2(208, 288),
+            from skin in new[] { "swan-01", "swan-02", "crocodile-01", "deer-01" }
+            from pose in new[] { (Registry.ANIMATION_IDLE, 0f), (Registry.ANIMATION_ATTACK_HANDGUN, 0.25f), (Registry.ANIMATION_WALK, 0.3f) }
+            select new Model(skin) { Upper = "september", Lower = null, Weapon = ("ray-gun", EquipmentType.GUN), Animation = pose.Item1, Time = pose.Item2, Scale = 32, Feet = new(0, -120) }
+                .Labelled($"{skin} {pose.Item1}")),
     ];
 
     [Sheet]

@@ -21,7 +21,7 @@ public sealed class HunterEquipmentTests : IDisposable
         _hunter.Wear(worn);
 
         _hunter.Wear(next, forGood: false);
-        string shown = _hunter.Shows([.. Hand, "equiphead-f", "body-e-wear"]);
+        var shown = _hunter.Shows([.. Hand, "equiphead-f", "body-e-wear"]);
         Assert.Contains(newArt, shown);
         Assert.DoesNotContain(oldArt, shown);
         Assert.Same(worn, _hunter.GetEquipped(slot));
@@ -48,7 +48,7 @@ public sealed class HunterEquipmentTests : IDisposable
     [Fact]
     public void ABrokenWeaponStaysInTheProfileWithoutAnOwner()
     {
-        EquipmentData pan = _game.AddGear("frying-pan");
+        var pan = _game.AddGear("frying-pan");
         _hunter.Wear(pan);
 
         _hunter.BreakHunterWeapon();
@@ -79,17 +79,42 @@ public sealed class HunterEquipmentTests : IDisposable
         _hunter.Wear(_game.AddGear("parasol"));
         SkinManager.SetRepackedSkin(_hunter.hunterId, _hunter.Node.Get<SkinSwapperV3>()!.customSkin);
 
-        HunterCharacter twin = _game.Spawn(_hunter.data);
+        var twin = _game.Spawn(_hunter.data);
 
         Assert.Equal($"fox-01-head {hat} parasol", twin.Shows(["head", "equiphead-f", .. Hand]));
         Assert.All([_hunter, twin], each => Assert.Equal(earScale, each.Figure!.Skeleton.FindBone("ear-r").Scale.X));
+        AssertEarsShowWith(hat, twin);
+    }
+
+    [Theory]
+    [InlineData("top-hat")]
+    [InlineData("chandelier")]
+    [InlineData("vr_goggles")]
+    public void EarsShowUnderEveryHatAndComeBackWhenItIsOff(string hat)
+    {
+        _hunter.Wear(_game.AddGear(hat));
+        AssertEarsShowWith(hat, _hunter);
+
+        _hunter.UnequipHunterHeadgear(updateEquipData: true, canFinalize: true, resetAnimation: true);
+        AssertEarsShowWith(null, _hunter);
+    }
+
+    // One pair of ears shows, the bare head's or the pair drawn in front of the hat, never both and never none.
+    private static void AssertEarsShowWith(string? hat, Actor actor)
+    {
+        var skeleton = actor.Figure!.Skeleton;
+        var overHat = hat is not (null or "vr_goggles");
+        var (shown, folded) = overHat ? ("ear-r-hat", "ear-r") : ("ear-r", "ear-r-hat");
+        Assert.Equal((1f, 0f), (skeleton.FindBone(shown).Scale.X, skeleton.FindBone(folded).Scale.X));
+        Assert.Equal("fox-01-ear-b fox-01-ear-f fox-01-ear-b fox-01-ear-f", actor.Shows("ear-b", "ear-f", "ear-b-hat", "ear-f-hat"));
+        Assert.True(skeleton.FindSlot("ear-b-hat").Index > skeleton.FindSlot("equiphead-f").Index);
     }
 
     [Fact]
     public void ATextureIsReleasedWhenItIsReplacedAndWhenItsFigureGoes()
     {
-        SkinSwapperV3 swapper = _hunter.Node.Get<SkinSwapperV3>()!;
-        Atlas first = swapper.runtimeAtlas!;
+        var swapper = _hunter.Node.Get<SkinSwapperV3>()!;
+        var first = swapper.runtimeAtlas!;
         _game.Host.Draw().Dispose();
         Assert.True(first.HasPixels);
 

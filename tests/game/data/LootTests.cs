@@ -38,6 +38,7 @@ public sealed class LootTests : IDisposable
         string sss, string item, string equip, string items,
         TreasureContentType content, RarityType rarity, TreasureChestType kind, int amount)
     {
+        _game.Host.ExpectErrors("Could not parse percentage string");
         var mission = new MissionRecord { chanceSSS = sss, chanceItem = item, chanceEquip = equip, item = items };
         mission.chanceSS = mission.chanceS = mission.chanceA = mission.chanceB = mission.chanceC = "0%";
 
@@ -51,7 +52,7 @@ public sealed class LootTests : IDisposable
     [Fact]
     public void DrawingByRarityGivesUpOnOneThatNoArtifactHas()
     {
-        string[] drawn = TreasureChestData.GetRandomTreasuresByRarity(_game.Records, RarityType.C, 3);
+        var drawn = TreasureChestData.GetRandomTreasuresByRarity(_game.Records, RarityType.C, 3);
 
         Assert.Equal(["C", "C", "C"], drawn.Select(id => Artifacts.Require(id).rarity));
         Assert.Empty(TreasureChestData.GetRandomTreasuresByRarity(_game.Records, RarityType.ITEM, 3));

@@ -8,6 +8,7 @@ public sealed class HunterHead : Box
     private const float MUZZLE_ROOM = 10;
     private const float EYE_LEVEL = 52;
     private const float SHOULDERS = -60;
+    private const float FACE_TO_EYES = 8;
 
     public readonly Image headSprite = Part(0, 0);
     public readonly Image faceSprite = Part(0, 0);
@@ -23,7 +24,7 @@ public sealed class HunterHead : Box
     /// <param name="backdrop">The colour behind the head; sky blue unless given.</param>
     public HunterHead(float size, Color? backdrop = null)
     {
-        float rim = Math.Clamp(size / 26, 1.2f, 2.5f);
+        var rim = Math.Clamp(size / 26, 1.2f, 2.5f);
         _window = size - 2 * rim;
         _parts = new Box(_bodySprite, earBSprite, headSprite, faceSprite, earFSprite).Sized(_window);
         this.Sized(size).Holding(
@@ -52,12 +53,14 @@ public sealed class HunterHead : Box
         ear.Active = ear.Sprite is not null;
     }
 
-    // A long snout or bill moves the frame over, and widens it.
+    // A long snout or bill moves the frame over, and widens it; a face held high on a long neck moves it up.
     private void Frame()
     {
-        Rect head = headSprite.Sprite?.Bounds ?? default;
-        float left = Math.Min(head.Min.X, faceSprite.Sprite?.Bounds.Min.X ?? 0);
-        float scale = _window / Math.Max(FRAME, head.Max.X - left + MUZZLE_ROOM);
-        _parts.Scaled(scale).Moved(-(left + head.Max.X) / 2 * scale, -EYE_LEVEL * scale);
+        var head = headSprite.Sprite?.Bounds ?? default;
+        var face = faceSprite.Sprite?.Bounds ?? default;
+        var left = Math.Min(head.Min.X, face.Min.X);
+        var eyes = Math.Max(EYE_LEVEL, FACE_TO_EYES - face.Center.Y);
+        var scale = _window / Math.Max(FRAME, head.Max.X - left + MUZZLE_ROOM);
+        _parts.Scaled(scale).Moved(-(left + head.Max.X) / 2 * scale, -eyes * scale);
     }
 }

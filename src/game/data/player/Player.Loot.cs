@@ -23,25 +23,25 @@ public sealed partial class Player
     /// <summary>Counts one more of the item. <paramref name="item"/> becomes the stack when it is the first of its kind.</summary>
     public void AddWorldItem(WorldItemData item)
     {
-        WorldItemData? stack = GetWorldItem(item.id);
+        var stack = GetWorldItem(item.id);
         if (stack is null)
         {
             worldItems.Add(stack = item);
         }
 
-        stack.count++;
+        stack.count = Saturating.Add(stack.count, 1);
 
         if (item.id == "key_chest_wood")
         {
-            woodAmount++;
+            ChangeKeyCount(TreasureChestType.WOOD, 1);
         }
         else if (item.id == "key_chest_silver")
         {
-            silverAmount++;
+            ChangeKeyCount(TreasureChestType.SILVER, 1);
         }
         else if (item.id == "key_chest_gold")
         {
-            goldAmount++;
+            ChangeKeyCount(TreasureChestType.GOLD, 1);
         }
 
         onWorldItemChanged.Raise();

@@ -42,9 +42,9 @@ public sealed partial class Player
     internal SaveFile<PlayerSave> GenerateSave() => SaveManager.GenerateSaveFile(new PlayerSave
     {
         currentLevel = currentLevel,
-        cashAmount = cashAmount + Uncollected(DropType.COIN),
-        fameAmount = fameAmount + Uncollected(DropType.FAME),
-        gemAmount = gemAmount + Uncollected(DropType.GEM),
+        cashAmount = Saturating.Add(cashAmount, Uncollected(DropType.COIN)),
+        fameAmount = Saturating.Add(fameAmount, Uncollected(DropType.FAME)),
+        gemAmount = Saturating.Add(gemAmount, Uncollected(DropType.GEM)),
         woodAmount = woodAmount,
         silverAmount = silverAmount,
         goldAmount = goldAmount,
@@ -129,7 +129,7 @@ public sealed partial class Player
         dateDailyDealGenerated = save.dateDailyDealGenerated ?? dateDailyDealGenerated;
 
         // The configuration has not been read yet.
-        foreach (HunterData hunter in hunterData)
+        foreach (var hunter in hunterData)
         {
             hunter.hunterCharacterData.stats.Setup(HunterStats.DEFAULT_ENERGY_MAX);
         }

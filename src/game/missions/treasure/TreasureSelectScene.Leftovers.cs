@@ -11,6 +11,7 @@ public sealed partial class TreasureSelectScene
     private List<TreasureSlot> _stored = [];
     private List<TreasureSlot> _sold = [];
     private int _coinsPaid;
+    private int _coinsAdded;
 
     private static int StampPrice => GlobalConfig.GetConfig(Game.recordsManager.globalConfigRecords, "maa_coins");
 
@@ -33,9 +34,11 @@ public sealed partial class TreasureSelectScene
         (_stored, _sold) = ([.. leftovers.Take(room)], [.. leftovers.Skip(room)]);
         _stored.ForEach(draft => player.Incubate(draft.treasureChest!));
 
+        // What is taken back is what was really added: a full purse kept none of the rest.
         var coins = CoinsPerVisit + (_sold.Count * StampPrice);
-        player.cashAmount += coins - _coinsPaid;
-        _coinsPaid = coins;
+        var unpaid = Saturating.Add(player.cashAmount, -_coinsAdded);
+        player.cashAmount = Saturating.Add(unpaid, coins);
+        (_coinsPaid, _coinsAdded) = (coins, player.cashAmount - unpaid);
     }
 
     private void MoveToStampingPhase()

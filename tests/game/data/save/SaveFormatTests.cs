@@ -71,6 +71,7 @@ public class SaveFormatTests
         mutants.Sample(mutant =>
         {
             using var host = new HeadlessHost();
+            host.ExpectErrors("Error System.", "could not be read");
             var path = SaveManager.GetPath(SaveList.PLAYER);
             File.WriteAllBytes(path, mutant);
 
@@ -92,7 +93,10 @@ public class SaveFormatTests
         {
             var mutant = file.ToArray();
             foreach (var (at, bytes) in edits)
+            {
                 bytes.CopyTo(mutant, at);
+            }
+
             return mutant;
         }
     }
