@@ -269,7 +269,12 @@ internal sealed class Damage
                 if (column > first)
                 {
                     var run = SKRectI.Intersect(SKRectI.Create(bounds.Left + (first * Tile), bounds.Top + (row * Tile), (column - first) * Tile, Tile), bounds);
-                    var above = _rectangles.FindIndex(done => done.Bottom == run.Top && done.Left == run.Left && done.Right == run.Right);
+                    var above = _rectangles.Count - 1;
+                    while (above >= 0 && !(_rectangles[above].Bottom == run.Top && _rectangles[above].Left == run.Left && _rectangles[above].Right == run.Right))
+                    {
+                        above--;
+                    }
+
                     if (above >= 0)
                     {
                         _rectangles[above] = SKRectI.Union(_rectangles[above], run);

@@ -195,16 +195,20 @@ public sealed class Painter : IDisposable
     internal void Replay(DrawList list, SKCanvas canvas, IReadOnlyList<SKRectI> rectangles)
     {
         var steps = list.Steps;
-        foreach (var rectangle in rectangles)
+        // Indexed rather than enumerated, which would allocate in every frame.
+        for (var r = 0; r < rectangles.Count; r++)
         {
+            var rectangle = rectangles[r];
+
             // What a step covers with opaque colour hides all that came before it, so drawing starts there.
             var first = list.LastCovering(rectangle);
             var saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rectangle);
-            foreach (var clip in list.ClipsAround(first))
+            var clips = list.ClipsAround(first);
+            for (var c = 0; c < clips.Count; c++)
             {
-                Carry(canvas, steps[clip]);
+                Carry(canvas, steps[clips[c]]);
             }
 
             for (var i = first; i < steps.Length; i++)
