@@ -4,7 +4,7 @@ namespace Quarvel.Tests.Engine;
 
 public sealed class RichTextTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private HeadlessHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -32,8 +32,61 @@ public sealed class RichTextTests : IDisposable
     {
         var natural = Show(Caption("A rather long name")).Size.X;
 
-        Assert.False(Show(Caption("A rather long name").Wide(natural * 0.6f)).Overflows);
-        Assert.True(Show(Caption("A rather long name").Wide(natural * 0.4f)).Overflows);
+        Assert.False(Show(Caption("A rather long name").Wide(natural * 0.6f)).IsCut);
+        Assert.True(Show(Caption("A rather long name").Wide(natural * 0.4f)).IsCut);
+    }
+
+    // A title's line break is only taken where one line would have to shrink more; sentences keep theirs.
+    [Theory]
+    [InlineData("CHARMED\n(LVL 1)", 240, 37, false, true)]
+    [InlineData("HUNTERS\n<color=orange>(5/10)", 260, 42, false, true)]
+    [InlineData("CHARMED\n(LVL 1)", 240, 80, false, false)]
+    [InlineData("A VERY LONG TITLE INDEED\n(LVL 1)", 180, 40, false, false)]
+    [InlineData("You only have\n145 Gems.", 240, 37, true, false)]
+    public void ALineBreakGivesWayToOneLineOnlyInTitlesThatWouldShrinkForIt(string text, float width, float height, bool wraps, bool oneLine)
+    {
+        SKBitmap Picture(string shown)
+        {
+            _host.Dispose();
+            _host = new HeadlessHost();
+            Show(Caption(shown, 26).Sized(width, height).Set(label => label.Style = label.Style with { Wraps = wraps, LineHeight = 1 }));
+            return _host.Draw(360);
+        }
+
+        using var asWritten = Picture(text);
+        using var joined = Picture(text.Replace('\n', ' '));
+        Assert.Equal(oneLine, asWritten.Pixels.SequenceEqual(joined.Pixels));
+    }
+
+    // 64 letters, typed into a field or shown as a name: the field scrolls to keep the caret in view, the name ends in "…".
+    [Theory]
+    [InlineData(true, Key.End)]
+    [InlineData(true, Key.Home)]
+    [InlineData(false, Key.End)]
+    public void AnOverlongLineStaysInsideItsBoxAndShowsWhereTheCaretIs(bool typed, Key caret)
+    {
+        var name = string.Concat(Enumerable.Repeat("Wilhelmina", 7))[..64];
+        var box = Rect.Around(new Vector2(180, 320), new Vector2(120, 30));
+        var label = typed ? new TextField(Theme.Body with { Color = Color.White }) : Caption(name, 20).Tinted(Color.White);
+        Show(label.Sized(box.Size.X, box.Size.Y));
+        if (label is TextField field)
+        {
+            _host.Tap(Screen.Center);
+            _host.App.Input.Type(name);
+            _host.App.Input.Strike(caret);
+            _host.Step();
+            Assert.Equal(name, field.Value);
+        }
+
+        using var picture = _host.Draw(360);
+        var pixels = picture.Pixels;
+        var ink = pixels.Index().Where(pixel => pixel.Item != pixels[0]).Select(pixel => new Vector2(pixel.Index % 360, pixel.Index / 360)).ToList();
+        Assert.All(ink, at => Assert.True(box.Grow(new Vector2(1, 12)).Contains(at), $"Ink at {at} lies outside the box."));
+        Assert.Equal(!typed, label.IsCut);
+
+        // The end of the text, and the caret, show at the right when it is there, the start at the left otherwise.
+        var (left, right) = (ink.Count(at => at.X < box.Center.X), ink.Count(at => at.X >= box.Center.X));
+        Assert.True(left > 0 && right > 0, "The box is half empty.");
     }
 
     [Fact]

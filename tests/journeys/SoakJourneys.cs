@@ -2,8 +2,9 @@ using Quarvel.Tools;
 
 namespace Quarvel.Tests.Journeys;
 
-// The soak fails when the memory kept after each launch climbs, so nothing else may run beside it.
-[Collection(nameof(MemoryMeasuring))]
+// The soak weighs the memory that the whole process keeps after each launch, which tests running beside it would swell.
+[CollectionDefinition(nameof(SoakJourneys), DisableParallelization = true)]
+[Collection(nameof(SoakJourneys))]
 public sealed class SoakJourneys
 {
     [Theory]

@@ -176,4 +176,21 @@ public sealed class StoreJourneys
         game.Back().OpenStore().SeesNo("SOLD").Sees("(23h 59m");
         Assert.NotEqual(deals, Deals());
     }
+
+    [Fact]
+    public void TheWheelScrollsEitherTabWhereverThePointerRests()
+    {
+        using var game = Play.From(Profiles.AfterTutorial).Tap("Store").IsOn(nameof(StoreScene));
+        var store = game.The<StoreScene>();
+        foreach (var (tab, view) in new[] { ("ITEMS", store.itemsScrollView), ("EQUIPMENT", store.equipmentScrollView) })
+        {
+            game.Tap(tab).Wait(0.3f);
+            foreach (var tile in game.All<StoreSelectionButton>().Where(tile => tile.ActiveInScene && view.VisibleBounds.Contains(tile.ScreenBounds.Center)).Take(3))
+            {
+                view.JumpTo(0);
+                game.Do(() => game.Host.App.Input.Move(tile.ScreenBounds.Center)).Do(() => game.Host.App.Input.Scroll(-1)).Wait(0.1f);
+                Assert.True(view.Offset > 0, $"The wheel over {tile.Name} does not scroll the {tab} tab.");
+            }
+        }
+    }
 }

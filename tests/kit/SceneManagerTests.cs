@@ -128,6 +128,23 @@ public sealed class SceneManagerTests : IDisposable
         Assert.True(_host.App.WantsToQuit);
     }
 
+    // The second stroke of a quick double press comes after the first has closed the popup: the player never saw what it
+    // uncovered, so it must not close that too, nor quit.
+    [Fact]
+    public void BackStrokesMadeAtOnceCloseOnlyThePopupThatWasUp()
+    {
+        Push("a");
+        Push("b");
+        _host.Step();
+
+        _host.App.Input.Strike(Key.Back);
+        _host.App.Input.Strike(Key.Back);
+        _host.App.Input.Strike(Key.Back);
+        _host.Step(6);
+
+        Assert.Equal(("a", false), (OpenPopups, _host.App.WantsToQuit));
+    }
+
     [Fact]
     public void ARunIsMovedToItsFirstSceneOnlyOnce()
     {

@@ -32,4 +32,22 @@ public static class CreatorShots
         album.Take(game.Tap("DELETE"), "delete-hunter");
         album.Take(game.Tap("NO").Tap("EDIT").IsOn(nameof(HunterCreationScene)), "edit", after: 2);
     }
+
+    // The longest name a field takes, ending in a letter that neither of the game's fonts has.
+    private static readonly string LongName = string.Concat(Enumerable.Repeat("Bartholomew", 6))[..63] + "\U0001F98A";
+
+    [Shoot]
+    public static void LongNames(Album album)
+    {
+        using var game = Play.NewGame().ReachCreator();
+        album.Take(game.Do(() => game.The<HunterCreationScene>().nameField.Value = "").Tap("Type a name").Type(LongName), "long-name");
+        album.Take(game.Do(() => game.Host.App.Input.Strike(Key.Home)), "long-name-start");
+
+        using var crew = Play.From(Profiles.Seasoned.And(player => player.hunterData[0].name = LongName)).OpenHunters();
+        album.Take(crew, "long-name");
+
+        using var bank = Play.AtTitle(Profiles.AfterTutorial);
+        Game.player.createdHunters.Add(new CreatedHunterData { name = LongName, classId = "fox", skinId = "fox-01", upperOutfitId = "vest-explorer", lowerOutfitId = "pants-gray" });
+        album.Take(bank.Tap("CREATE HUNTERS"), "long-name");
+    }
 }

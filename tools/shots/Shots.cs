@@ -17,9 +17,9 @@ public sealed class Album(string folder, int width)
         var name = state is null ? game.Top : $"{game.Top}-{state}";
         game.Host.SavePicture(Path.Combine(folder, $"{name}.png"), width);
         Console.WriteLine($"{name}.png");
-        foreach (var label in Sight.Labels().Where(label => label.Overflows))
+        foreach (var label in Sight.Labels().Where(label => label.Overflows || label.IsCut))
         {
-            Console.Error.WriteLine($"{name}: \"{label.PlainText}\" overflows its box");
+            Console.Error.WriteLine($"{name}: \"{label.PlainText}\" {(label.Overflows ? "overflows its box" : "is cut short")}");
         }
     }
 }

@@ -11,6 +11,7 @@ namespace Quarvel.Engine;
 /// how many scene changes there had been; when its turn comes, it is dropped, with the rest of its touch, if a scene has
 /// come or gone since, if something else now lies under it, or if what it landed on was still popping in or out. So a
 /// burst of clicks on a button that closes a popup clicks that button once, and never what the popup uncovers or opens.
+/// The back key is held to the same: struck twice at once on a popup, it closes the popup and not the screen beneath.
 /// </remarks>
 public sealed class InputQueue
 {
@@ -64,7 +65,7 @@ public sealed class InputQueue
     public void Scroll(float notches) => _events.Enqueue(new Event(Kind.Wheel, new Vector2(0, notches)));
 
     /// <summary>A key was struck. <see cref="Key.Back"/> is reported when it is released.</summary>
-    public void Strike(Key key) => _events.Enqueue(new Event(Kind.Key, Key: key));
+    public void Strike(Key key) => _events.Enqueue(new Event(Kind.Key, Key: key, Aim: new Aim(_stage.Changes, null, IsSettled: true)));
 
     /// <summary>Text was typed.</summary>
     public void Type(string text) => _events.Enqueue(new Event(Kind.Text, Text: text));
@@ -115,8 +116,9 @@ public sealed class InputQueue
             case Kind.Wheel:
                 Wheel += next.Point.Y;
                 break;
+            // Only for the screen that was up when it was struck.
             case Kind.Key when next.Key == Key.Back:
-                BackReleased = true;
+                BackReleased = next.Aim.Changes == _stage.Changes;
                 break;
             case Kind.Key or Kind.Text:
                 Keystrokes.Add((next.Text, next.Key));

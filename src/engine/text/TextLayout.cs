@@ -18,29 +18,82 @@ internal sealed class TextLayout
     private List<Run>? _runs;
 
     public TextLayout(string text, TextStyle style, float scale, float width)
+        : this(RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X)), style, scale, width)
+    {
+    }
+
+    private TextLayout(List<Letter> letters, TextStyle style, float scale, float width)
     {
         _style = style;
         _scale = scale;
-        _letters = RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X));
+        _letters = letters;
         BreakLines(width + Tolerance);
         Size = new Vector2(_lines.Max(line => line.Width), _lines.Sum(line => line.Size) * style.LineHeight);
     }
 
     public Vector2 Size { get; }
 
-    /// <summary>The largest layout that fits a box, down to the style's smallest scale.</summary>
-    public static TextLayout Fit(string text, TextStyle style, Vector2 box)
+    /// <summary>Whether letters were left out at the end to keep the text inside its box.</summary>
+    public bool IsCut { get; private init; }
+
+    /// <summary>
+    /// The largest layout that fits a box, down to the style's smallest scale. In text that does not wrap, a line break
+    /// is only taken where the text would have to shrink further on one line.
+    /// </summary>
+    /// <param name="text">The text, with its tags.</param>
+    /// <param name="style">How it is set.</param>
+    /// <param name="box">The room for it.</param>
+    /// <param name="cuts">Whether text too long for the box even at the smallest scale ends in an ellipsis where it runs out of room.</param>
+    public static TextLayout Fit(string text, TextStyle style, Vector2 box, bool cuts = false)
+    {
+        var layout = Shrink(text, style, box);
+        if (!style.Wraps && layout._scale < 1 && text.Contains('\n'))
+        {
+            var oneLine = Shrink(text.Replace('\n', ' '), style, box);
+            layout = oneLine.Fits(box) && (oneLine._scale > layout._scale || !layout.Fits(box)) ? oneLine : layout;
+        }
+
+        return cuts && layout.Spills(box) ? layout.Cut(box) : layout;
+    }
+
+    private static TextLayout Shrink(string text, TextStyle style, Vector2 box)
     {
         for (var scale = 1f; ; scale = Math.Max(style.MinScale, scale * ShrinkStep))
         {
             var layout = new TextLayout(text, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
-            var leading = (style.LineHeight - 1) * style.Size * scale;
-            if (scale <= style.MinScale || (layout.Size.X <= box.X + Tolerance && layout.Size.Y - leading <= box.Y + Tolerance))
+            if (scale <= style.MinScale || layout.Fits(box))
             {
                 return layout;
             }
         }
     }
+
+    // Keeps the most letters from the start that fit with an ellipsis after them, leaving out blanks before it.
+    private TextLayout Cut(Vector2 box)
+    {
+        TextLayout? best = null;
+        for (int fewest = 1, most = _letters.Count - 1; fewest <= most;)
+        {
+            var kept = (fewest + most) / 2;
+            var letters = _letters[..kept];
+            while (letters.Count > 1 && letters[^1].Rune.Value is ' ' or '\n')
+            {
+                letters.RemoveAt(letters.Count - 1);
+            }
+
+            letters.Add(letters[^1] with { Rune = new System.Text.Rune('\u2026'), Sprite = null, Index = letters[^1].Index + 1 });
+            var cut = new TextLayout(letters, _style, _scale, _style.Wraps ? box.X : float.PositiveInfinity) { IsCut = true };
+            (fewest, most, best) = cut.Spills(box) ? (fewest, kept - 1, best) : (kept + 1, most, cut);
+        }
+
+        return best ?? this;
+    }
+
+    /// <summary>Whether it reaches out of a box by more than a letter's edge or, below, half a line.</summary>
+    public bool Spills(Vector2 box) => Size.X > box.X + 1 || Size.Y > box.Y + (_style.Size / 2);
+
+    private bool Fits(Vector2 box) =>
+        Size.X <= box.X + Tolerance && Size.Y - ((_style.LineHeight - 1) * _style.Size * _scale) <= box.Y + Tolerance;
 
     public float CaretX(int index, Rect area)
     {

@@ -36,8 +36,14 @@ public class Label : Graphic
         set => Change(ref field, value);
     }
 
-    /// <summary>Whether the text spills out of the box even at its smallest size.</summary>
-    public bool Overflows => Layout.Size.X > Inner.Size.X + 1 || Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
+    /// <summary>Whether the text spills out of the box even at its smallest size; a line that scrolls instead does not.</summary>
+    public bool Overflows => CutsLongLines ? Layout.Spills(Inner.Size) : Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
+
+    /// <summary>Whether text too long for the box even at its smallest size was cut short, ending in an ellipsis.</summary>
+    public bool IsCut => Layout.IsCut;
+
+    /// <summary>Whether text too long for the box is cut short; otherwise it is left to spill.</summary>
+    private protected virtual bool CutsLongLines => true;
 
     private protected Rect Inner => Padding.Shrink(Area);
 
@@ -48,7 +54,7 @@ public class Label : Graphic
             if (_layout is null || _laidOutFor != Inner.Size)
             {
                 _laidOutFor = Inner.Size;
-                _layout = TextLayout.Fit(Text, Style, _laidOutFor);
+                _layout = TextLayout.Fit(Text, Style, _laidOutFor, CutsLongLines);
             }
 
             return _layout;

@@ -9,6 +9,7 @@ public sealed class TextField : Label
 
     private int _caret;
     private float _editedAt;
+    private float _scrolled;
 
     /// <summary>Makes an empty field.</summary>
     public TextField(TextStyle style)
@@ -91,15 +92,38 @@ public sealed class TextField : Label
     }
 
     /// <inheritdoc/>
+    private protected override bool CutsLongLines => false;
+
+    /// <inheritdoc/>
     protected override void PlaceContent(Rect area) => Hint?.Active = Value.Length == 0 && !HasFocus;
 
     /// <inheritdoc/>
     protected override void Draw(Painter painter, in Matrix3x2 toScreen, Color tint)
     {
-        base.Draw(painter, toScreen, tint);
+        // Text wider than the field is scrolled to keep the caret in view, and shows its start while not typed into.
+        var line = Inner;
+        if (Layout.Size.X > line.Size.X)
+        {
+            var caret = Layout.CaretX(_caret, line with { Max = line.Max with { X = line.Min.X + Layout.Size.X } }) - line.Min.X;
+            var margin = Math.Min(Style.Size, line.Size.X / 3);
+            _scrolled = !HasFocus ? 0 : Math.Clamp(_scrolled, caret + margin - line.Size.X, caret - margin);
+            _scrolled = Math.Clamp(_scrolled, 0, Layout.Size.X - line.Size.X);
+            line = new Rect(line.Min with { X = line.Min.X - _scrolled }, line.Max with { X = line.Min.X - _scrolled + Layout.Size.X });
+        }
+        else
+        {
+            _scrolled = 0;
+        }
+
+        using var clip = painter.Clip(new Rect(Area.Min with { X = Inner.Min.X }, Area.Max with { X = Inner.Max.X }), toScreen);
+        if (Text.Length > 0)
+        {
+            Layout.Draw(painter, line, toScreen, Color, tint);
+        }
+
         if (HasFocus && (Time.Real - _editedAt) % (2 * BlinkSeconds) < BlinkSeconds)
         {
-            var at = new Vector2(Layout.CaretX(_caret, Inner), Inner.Center.Y);
+            var at = new Vector2(Layout.CaretX(_caret, line), line.Center.Y);
             painter.Fill(Rect.Around(at, new Vector2(1.5f, Style.Size * 1.1f)), toScreen, Color * tint);
         }
     }

@@ -8,7 +8,7 @@ public static class HunterBankLayout
         var scene = new HunterBankScene();
         return Backdrop(
                 new Column(6,
-                    Header(Outlined("", 18).As(out scene.headerLabel), scene.OnCloseButtonClicked),
+                    Header(Outlined("", 24).As(out scene.headerLabel), scene.OnCloseButtonClicked),
                     Panel(new Column(6,
                             Body("Hunters you design turn up on missions, waiting to be recruited.", 13).Tinted(Theme.SoftInk).Wide(250),
                             Scroller(new Box(

@@ -27,7 +27,7 @@ public sealed class DailyLoginButton : Button
                     Slot(34).Hidden().As(out chestIconImage),
                     Slot(38).As(out iconImage),
                     Outlined("", 13).Sized(52, 16).At(Anchor.Center, 0, -15).As(out _amountLabel))
-                .At(Anchor.Center, 0, -4).As(out _reward),
+                .At(Anchor.Center, 0, -5).As(out _reward),
             new Image("ui/hud/stamp-cleared").Sized(30).At(Anchor.Center, 9, -11).Turned(-10).Hidden().As(out checkMarkImage));
 
     public void Setup(DailyLoginData dailyLoginData, DailyLoginButtonStatus status, Action<DailyLoginButton>? onButtonClicked)

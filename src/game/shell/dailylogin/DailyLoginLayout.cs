@@ -10,13 +10,16 @@ public static class DailyLoginLayout
         return new Node("",
                 new Canvas(
                     Scrim(),
-                    DialogFrame(
-                        Outlined("", 24).As(out scene.header),
-                        new Column(Theme.Gap,
-                            new Grid(5, new Vector2(56, 65), 3, scene.dailyLoginButtons).Spaced(top: 16),
-                            Body("Come back every day to keep your streak!", 13).Tinted(Theme.SoftInk).FillWidth(),
-                            TextButton("CONTINUE", scene.CloseScene, Theme.Green, 20).Wide(170).As(out scene.continueButton)),
-                        width: 332)),
+                    // Below the top strip, whose counters show what the day brings.
+                    new Box(
+                            DialogFrame(
+                                Outlined("", 24).As(out scene.header),
+                                new Column(Theme.Gap,
+                                    new Grid(5, new Vector2(56, 61), 3, scene.dailyLoginButtons).Spaced(top: 16),
+                                    Body("Come back every day to keep your streak!", 13).Tinted(Theme.SoftInk).FillWidth(),
+                                    TextButton("CONTINUE", scene.CloseScene, Theme.Green, 20).Wide(170).As(out scene.continueButton)),
+                                width: 332))
+                        .Fill().Spaced(top: Theme.TopStripHeight)),
                 TutorialArrow.Build(out scene.tutorialArrow))
             .With(new BackButtonHandler(scene.CloseScene))
             .With(scene);
