@@ -51,7 +51,11 @@ public static class SceneSwitcher
         int currentRoomNumber, MissionRoom missionRoom, MissionRoomResult missionRoomResult, List<TreasureChest> treasureChests) =>
         Push("FailedMissionScene", new { currentRoomNumber, missionRoom, missionRoomResult, treasureChests });
 
-    public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) => Push("TreasureSelectScene", new { treasureChests });
+    public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) =>
+        OpenTreasureSelectScene(Game.player.HaulOf(treasureChests.ConvertAll(chest => chest.data)));
+
+    /// <summary>Offers the chests of a haul that have not been opened yet, whether its mission has just ended or the game was closed on it.</summary>
+    public static void OpenTreasureSelectScene(Haul haul) => Push("TreasureSelectScene", new { haul });
 
     public static void OpenLootScene(Action? toCallOnSceneClosed) => PushBehindOverlay("LootScene", new { toCallOnSceneClosed });
 

@@ -21,8 +21,17 @@ public sealed partial class MissionScene
     {
         // A large haul takes more than the usual second to pick up.
         var pause = Math.Max(1, spawnedTreasures.Count * COLLECT_INTERVAL);
+        List<TreasureChestData> haul = [.. collectedTreasures.Union(spawnedTreasures).Select(chest => chest.data)];
         CollectRemainingTreasures();
+
+        // From the save that counts the mission on, its chests are kept, whenever the game is closed.
+        if (haul.Count > 0)
+        {
+            Player.BeginHaul(haul);
+        }
+
         Game.questManager.OnGoneThroughMission();
+        Player.WriteToSave();
         After(pause, () =>
         {
             var champion = hasReachedEnd ? null : TraitManager.GetBossOverride(currentRoomIndex, Requirement.type, ReadyTraits, activatedTraits, Records);
