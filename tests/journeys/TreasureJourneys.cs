@@ -97,6 +97,83 @@ public sealed class TreasureJourneys
         Assert.Equal((true, OpeningOrchids + 2, 100), (isDone, Player.artifacts.Count, Player.gemAmount));
     }
 
+    public enum Stop
+    {
+        Nowhere,
+        OnTheEndCard,
+        OnTheTreasures,
+        MidOpening,
+        AfterAnOpening,
+    }
+
+    // Each road is played once without a stop, and the stops must end the same: every chest once, and the pay once.
+    [Theory]
+    [InlineData(true, Stop.OnTheEndCard)]
+    [InlineData(true, Stop.OnTheTreasures)]
+    [InlineData(true, Stop.MidOpening)]
+    [InlineData(true, Stop.AfterAnOpening)]
+    [InlineData(false, Stop.OnTheEndCard)]
+    [InlineData(false, Stop.MidOpening)]
+    public void AGameClosedOnTheWayHomeFromAMissionOffersItsChestsAgainOnce(bool isWon, Stop stop)
+    {
+        var (unstopped, _) = WayHome(isWon, Stop.Nowhere);
+        var (stopped, offered) = WayHome(isWon, stop);
+
+        Assert.True(unstopped.Chests > 0);
+        Assert.Equal(unstopped, stopped);
+        Assert.Equal(unstopped.Chests - (stop is Stop.MidOpening or Stop.AfterAnOpening ? 1 : 0), offered);
+    }
+
+    private static (Holdings Holdings, int Offered) WayHome(bool isWon, Stop stop)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms();
+        (isWon ? game : game.SetRoom(4, MissionCondition.JOIN, 99).FixLuckySaves(succeed: false)).PlayMission();
+        var chests = game.The<MissionScene>().collectedTreasures.Count;
+        switch (stop)
+        {
+            case Stop.OnTheTreasures:
+                game.LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
+                break;
+            case Stop.MidOpening:
+                game.LeaveEndScreen().Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).IsOn(nameof(TreasureOpenScene));
+                break;
+            case Stop.AfterAnOpening:
+                game.LeaveEndScreen().Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).OpenChest().IsOn(nameof(TreasureSelectScene));
+                break;
+        }
+
+        var offered = 0;
+        if (stop != Stop.Nowhere)
+        {
+            game.Restart().ReachTitle().Continue().IsOn(nameof(TreasureSelectScene));
+            offered = game.All<TreasureSlot>().Count(slot => slot is { isDraft: true, isOpened: false });
+            game.SelectTreasures();
+        }
+        else
+        {
+            game.CollectLoot();
+        }
+
+        game.Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene" && game.IsSettled, "the hub does not come up");
+        game.ComeBack();
+        Assert.NotEqual(nameof(TreasureSelectScene), game.Top);
+        return (Holdings.Of(Player, chests), offered);
+    }
+
     private static Play BringBack(Profile profile, int chests) =>
         Play.AtTitle(profile).Do(() => SceneSwitcher.OpenTreasureSelectScene(Chests.Collected(chests))).Sees("TREASURES");
+
+    private sealed record Holdings(int Chests, string Artifacts, string Equipment, string Items, int Incubating, int Coins, int Gems, int Fame, int MissionChest)
+    {
+        public static Holdings Of(Player player, int chests) => new(
+            chests,
+            string.Join(',', player.artifacts.Select(artifact => artifact.id).Order()),
+            string.Join(',', player.equipments.Select(piece => piece.id).Order()),
+            string.Join(',', player.worldItems.Select(stack => $"{stack.id}x{stack.count}").Order()),
+            player.incubatingTreasures.Count,
+            player.cashAmount,
+            player.gemAmount,
+            player.fameAmount,
+            player.missionChestProgress);
+    }
 }
