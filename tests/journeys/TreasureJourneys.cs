@@ -104,6 +104,9 @@ public sealed class TreasureJourneys
         OnTheTreasures,
         MidOpening,
         AfterAnOpening,
+
+        // Killed after the chests beside the save were written, before the profile's own file: the one before stays.
+        BetweenTheTwoFiles,
     }
 
     // Each road is played once without a stop, and the stops must end the same: every chest once, and the pay once.
@@ -112,6 +115,7 @@ public sealed class TreasureJourneys
     [InlineData(true, Stop.OnTheTreasures)]
     [InlineData(true, Stop.MidOpening)]
     [InlineData(true, Stop.AfterAnOpening)]
+    [InlineData(true, Stop.BetweenTheTwoFiles)]
     [InlineData(false, Stop.OnTheEndCard)]
     [InlineData(false, Stop.MidOpening)]
     public void AGameClosedOnTheWayHomeFromAMissionOffersItsChestsAgainOnce(bool isWon, Stop stop)
@@ -139,6 +143,13 @@ public sealed class TreasureJourneys
                 break;
             case Stop.AfterAnOpening:
                 game.LeaveEndScreen().Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).OpenChest().IsOn(nameof(TreasureSelectScene));
+                break;
+            case Stop.BetweenTheTwoFiles:
+                var profile = Path.Combine(game.Host.DataFolder, "save-player.olb");
+                game.LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
+                var kept = File.ReadAllBytes(profile);
+                game.Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).IsOn(nameof(TreasureOpenScene));
+                File.WriteAllBytes(profile, kept);
                 break;
         }
 
