@@ -18,6 +18,9 @@ public static partial class Crashes
 
     private const int SavesToGrowBy = 40;
 
+    /// <summary>Every so many kills, one falls on the way home from a mission.</summary>
+    private const int MissionEvery = 8;
+
     /// <summary>About twice as long as a save takes to write.</summary>
     private static readonly TimeSpan MostAfterTheSaveBegins = TimeSpan.FromMilliseconds(4);
 
@@ -34,22 +37,43 @@ public static partial class Crashes
 
         try
         {
+            var way = WayHome.Find(Profiles.Seasoned);
             using var display = new VirtualDisplay();
             Grow(display, folder.FullName);
             var saved = Coins(save);
-            var (whileWriting, newest) = (0, 0);
+            var (whileWriting, newest, afterEnds) = (0, 0, 0);
+            Purse? waiting = null;
             for (var kill = 1; kill <= times; kill++)
             {
                 var wait = TimeSpan.FromMilliseconds(random.Next(50, 1500));
                 using var game = RealGame.Start(display, folder.FullName);
                 var first = game.OpenDebugPanelAndSave();
+                if (first != saved + Step)
+                {
+                    throw new CrashFailure($"The start after kill {kill - 1} had {first - Step} coins, but the save held {saved}.");
+                }
+
+                if (waiting is not null)
+                {
+                    WalkHome(game, way);
+                    output.WriteLine($"  home after kill {kill - 1}: {CheckLoot(folder.FullName, waiting with { Coins = waiting.Coins + Step }, way, isHome: true)}");
+                    waiting = null;
+                    game.Click(DebugButtons.Open);
+                }
+                else if (kill % MissionEvery == 0)
+                {
+                    var where = KillOnTheWayHome(game, way, random, folder.FullName, out var before);
+                    saved = Coins(save);
+                    var found = CheckLoot(folder.FullName, before, way, isHome: false);
+                    output.WriteLine($"kill {kill} after a mission's end, {where}: {found}");
+                    waiting = found.StartsWith("the mission's end was not", StringComparison.Ordinal) ? null : before;
+                    game.RequireNoErrors();
+                    afterEnds++;
+                    continue;
+                }
+
                 using (game.ClickOnAndOn(DebugButtons.Coins))
                 {
-                    if (first != saved + Step)
-                    {
-                        throw new CrashFailure($"The start after kill {kill - 1} had {first - Step} coins, but the save held {saved}.");
-                    }
-
                     Thread.Sleep(wait);
                     game.KillWhileSaving(TimeSpan.FromMilliseconds(random.NextDouble() * MostAfterTheSaveBegins.TotalMilliseconds));
                 }
@@ -95,8 +119,8 @@ public static partial class Crashes
             }
 
             output.WriteLine(
-                $"{times} kills, {whileWriting} of them while a save was being written. Every save read and every start went on from it: "
-                + $"{newest} times from the save being written, {times - newest} times from the one before.");
+                $"{times} kills, {whileWriting} of them while a save was being written and {afterEnds} after a mission's end. Every save read and every start went on from it: "
+                + $"{newest} times from the save being written, {times - newest - afterEnds} times from the one before; and each mission's chests were there exactly once.");
             return true;
         }
         catch (Exception failure) when (failure is CrashFailure or TimeoutException)
@@ -223,14 +247,16 @@ public static partial class Crashes
 
         public void Click((int X, int Y) at) => _display.Do(Move(at).Append("click").Append("1"));
 
+        public void Key(string key) => _display.Do("key", "--window", _window, key);
+
         /// <summary>Clicks fifty times a second until disposed.</summary>
         public IDisposable ClickOnAndOn((int X, int Y) at) => _display.Start(Move(at).Concat(["click", "--repeat", "1000000", "--delay", "20", "1"]));
 
         /// <summary>Kills the program a moment after it next touches the save's file.</summary>
-        public void KillWhileSaving(TimeSpan after)
+        public void KillWhileSaving(TimeSpan after, string files = "save-player.*")
         {
             using var touched = new ManualResetEventSlim();
-            using var watcher = new FileSystemWatcher(_folder, "save-player.*");
+            using var watcher = new FileSystemWatcher(_folder, files);
             watcher.NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite | NotifyFilters.Size;
             watcher.Created += (_, _) => touched.Set();
             watcher.Changed += (_, _) => touched.Set();

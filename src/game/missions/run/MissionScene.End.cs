@@ -17,6 +17,19 @@ public sealed partial class MissionScene
         }
     }
 
+    /// <summary>For the developer tools: ends the mission in the room it has reached, with these chests dropped there.</summary>
+    public void EndNow(bool hasReachedEnd, IEnumerable<TreasureChestData> chests)
+    {
+        foreach (var data in chests)
+        {
+            SpawnTreasure(GetCurrentRoom().Node.WorldPosition);
+            spawnedTreasures[^1].data = data;
+            data.treasureType = TreasureChestType.WOOD;
+        }
+
+        ContinueEndMission1(hasReachedEnd);
+    }
+
     private void ContinueEndMission1(bool hasReachedEnd)
     {
         // A large haul takes more than the usual second to pick up.
