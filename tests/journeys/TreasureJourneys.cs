@@ -159,6 +159,7 @@ public sealed class TreasureJourneys
             game.Restart().ReachTitle().Continue().IsOn(nameof(TreasureSelectScene));
             offered = game.All<TreasureSlot>().Count(slot => slot is { isDraft: true, isOpened: false });
             game.SelectTreasures();
+            Assert.DoesNotContain(game.Host.Logged, entry => entry.Level == LogLevel.Error);
         }
         else
         {

@@ -21,54 +21,57 @@ public static partial class Crashes
     {
         var isWon = random.Next(2) == 0;
         var stop = (Stop)random.Next(4);
-        game.Click(DebugButtons.Open);
         game.Click(way.QuickMission);
         game.WaitFor("^DebugOverlay: Starting .* with the first three hunters\\.$");
         Thread.Sleep(WayHome.Settle * 2);
         before = Purse.Of(folder);
         game.Click(DebugButtons.Open);
-        game.Click(isWon ? way.WinNow : way.LoseNow);
-        game.WaitFor("^DebugOverlay: The mission ends ");
-        var steps = new List<Action>
-        {
-            () => Thread.Sleep(WayHome.Settle),
+        Action[] steps =
+        [
+            () => game.Click(isWon ? way.WinNow : way.LoseNow),
             () => game.Click(isWon ? way.EndCardContinue : way.FailedContinue),
             () => game.Click(way.Drafts[0]),
             () => game.Click(way.ChestContinue),
-        };
+        ];
 
-        // The kill comes as the last step is answered: at the save it makes, if it makes one.
-        foreach (var step in steps.Take((int)stop + 1))
+        foreach (var step in steps.Take((int)stop))
         {
-            Thread.Sleep(WayHome.Settle);
             step();
+            Thread.Sleep(WayHome.Settle);
         }
 
-        var whileSaving = random.Next(2) == 0;
-        if (whileSaving)
+        // The kill comes as the last step is answered: at the save it makes, if it makes one in time, or a while after.
+        var last = steps[(int)stop];
+        var isAtASave = random.Next(2) == 0;
+        var whileSaving = isAtASave && game.KillAtTheNextSave(last, TimeSpan.FromMilliseconds(random.NextDouble() * MostAfterTheSaveBegins.TotalMilliseconds), WayHome.Settle);
+        if (!whileSaving)
         {
-            game.KillWhileSaving(TimeSpan.FromMilliseconds(random.NextDouble() * MostAfterTheSaveBegins.TotalMilliseconds), "save-*");
-        }
-        else
-        {
-            Thread.Sleep(random.Next(0, 1500));
+            if (!isAtASave)
+            {
+                last();
+            }
+
+            Thread.Sleep(random.Next(0, stop == Stop.EndCard ? 3000 : 1500));
             game.Kill();
         }
 
         return $"{(isWon ? "won" : "lost")}, killed {(whileSaving ? "while saving " : "")}{stop switch
         {
-            Stop.EndCard => "on the end card",
-            Stop.Treasures => "on the treasures",
-            Stop.Opening => "while a chest opened",
-            _ => "after a chest was opened",
+            Stop.EndCard => "as the mission ended",
+            Stop.Treasures => "as the treasures came up",
+            Stop.Opening => "as a chest opened",
+            _ => "as the opened chest was put away",
         }}";
     }
 
     /// <summary>Takes a start from the title over whatever is still offered, to the hub.</summary>
     private static void WalkHome(RealGame game, WayHome way)
     {
+        // The first closes the debug panel, the second the tip that the title may show.
         game.Key("Escape");
-        Thread.Sleep(WayHome.Settle);
+        Thread.Sleep(WayHome.Settle / 2);
+        game.Key("Escape");
+        Thread.Sleep(WayHome.Settle / 2);
         game.Click(way.TitleContinue);
         Thread.Sleep(WayHome.Settle * 2);
         foreach (var draft in way.Drafts)

@@ -52,8 +52,12 @@ internal sealed record WayHome(
         return new(titleContinue, quick, win, lose, cardContinue, failedContinue, drafts, chestContinue, Place(game, "CONTINUE"), price);
     }
 
-    private static (int X, int Y) Place(Play game, string text) =>
-        Window(Sight.PlaceToTapExactly(text) ?? throw new InvalidOperationException($"On {game.Top} there is no {text} to click."));
+    // Once the screen has come to rest: cards grow into place.
+    private static (int X, int Y) Place(Play game, string text)
+    {
+        game.Wait(1);
+        return Window(Sight.PlaceToTapExactly(text) ?? throw new InvalidOperationException($"On {game.Top} there is no {text} to click."));
+    }
 
     private static Play Panel(Play game) => game.The<DebugPanel>().sheet.Active ? game : game.Tap("bug");
 

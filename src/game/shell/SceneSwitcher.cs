@@ -55,7 +55,9 @@ public static class SceneSwitcher
         OpenTreasureSelectScene(Game.player.HaulOf(treasureChests.ConvertAll(chest => chest.data)));
 
     /// <summary>Offers the chests of a haul that have not been opened yet, whether its mission has just ended or the game was closed on it.</summary>
-    public static void OpenTreasureSelectScene(Haul haul) => Push("TreasureSelectScene", new { haul });
+    /// <remarks>Its sounds are the mission's, which a start that goes straight to the hub has not loaded.</remarks>
+    public static void OpenTreasureSelectScene(Haul haul) =>
+        SceneManager.LoadScene("TreasureSelectScene", Wrap(new { haul }), CreateBundleLoadingParameter([BundleType.MISSION_SCENE_BUNDLE]), LoadSceneType.PUSH);
 
     public static void OpenLootScene(Action? toCallOnSceneClosed) => PushBehindOverlay("LootScene", new { toCallOnSceneClosed });
 
