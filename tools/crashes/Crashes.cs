@@ -26,7 +26,7 @@ public static partial class Crashes
     private static readonly string[] WalkingHomeLines = ["^DebugOverlay: Rewarded Ad already in queue\\.$"];
 
     /// <summary>Every so many kills, one falls on the way home from a mission.</summary>
-    private const int MissionEvery = 2;
+    private const int MissionEvery = 8;
 
     /// <summary>About twice as long as a save takes to write.</summary>
     private static readonly TimeSpan MostAfterTheSaveBegins = TimeSpan.FromMilliseconds(4);
@@ -45,7 +45,6 @@ public static partial class Crashes
         try
         {
             var way = WayHome.Find(Profiles.Seasoned);
-            output.WriteLine($"DEBUG {way} drafts {string.Join(' ', way.Drafts)}");
             using var display = new VirtualDisplay();
             Grow(display, folder.FullName);
             var saved = Coins(save);
