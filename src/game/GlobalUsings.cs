@@ -1,4 +1,3 @@
-global using Actor = Quarvel.Character.Character;
 global using Pellmar;
 global using Quarvel.Animation;
 global using Quarvel.Character;
@@ -22,3 +21,4 @@ global using Quarvel.System;
 global using Quarvel.UI;
 global using Quarvel.Utils;
 global using static Quarvel.UI.Widgets;
+global using Actor = Quarvel.Character.Character;

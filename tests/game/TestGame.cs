@@ -68,7 +68,7 @@ public sealed class TestGame : IDisposable
     /// <summary>An unlocked trait of the main hunter, its record changed to give these modifiers at level 1.</summary>
     public HunterTraitData Trait(string id, float first, float second = 0)
     {
-        TraitRecord record = Records.traitRecords.Require(id);
+        var record = Records.traitRecords.Require(id);
         (record.valMod1_1, record.valMod2_1) = (first, second);
         return HunterTraitData.InstantiateFromRecord(id, Records.traitRecords, HunterData.MAIN_ID, isLocked: false);
     }

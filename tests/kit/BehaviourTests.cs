@@ -78,7 +78,10 @@ public sealed class BehaviourTests : IDisposable
     {
         string[] names = ["a", "b", "c"];
         foreach (var name in names)
+        {
             KitHost.AddAsset("frames", $"{name}.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8"/>""");
+        }
+
         var animator = _host.Attach(new FrameListAnimator());
         animator.SetSprite([.. names.Select(name => Bundle.Open("frames")!.Load<Sprite>(name)!)]);
         animator.AddAnimation("monster-idle", [0, 1, 2], frameRate: 10, looped);

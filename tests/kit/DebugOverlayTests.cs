@@ -30,7 +30,9 @@ public class DebugOverlayTests
         using var host = new HeadlessHost();
         host.Attach(new DebugOverlay());
         for (var i = 0; i < 5000; i++)
+        {
             DebugOverlay.Log("an earlier line");
+        }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         DebugOverlay.Log("one more");

@@ -62,7 +62,10 @@ public sealed class SceneManagerTests : IDisposable
         foreach (var titles in new[] { ["a", "b", "c"], new[] { "later" } })
         {
             foreach (var title in titles)
+            {
                 SceneManager.QueueScene("Popup", new SceneParameters(new { title }), null, LoadSceneType.PUSH);
+            }
+
             foreach (var title in titles)
             {
                 _host.Step(2);

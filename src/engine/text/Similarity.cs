@@ -10,7 +10,9 @@ public static class Similarity
     public static double Dice(string a, string b)
     {
         if (a.Length < 2 || b.Length < 2)
+        {
             return a == b ? 1 : 0;
+        }
 
         var unmatched = Bigrams(a).ToList();
         var shared = Bigrams(b).Count(unmatched.Remove);

@@ -11,7 +11,7 @@ public static class Figures
     /// <summary>A hunter who can walk, fade and be tapped, ready for its <c>Setup</c>.</summary>
     public static HunterCharacter Hunter()
     {
-        HunterCharacter hunter = Plain(new HunterCharacter());
+        var hunter = Plain(new HunterCharacter());
         hunter.Node.With(new HunterTrait()).With(new CharacterMover());
         return Tappable(hunter);
     }
@@ -32,11 +32,13 @@ public static class Figures
     /// <summary>A figure in a skin and clothes, idling.</summary>
     public static Character Dressed(string skinId, string? upperOutfitId, string? lowerOutfitId, bool hasBigArms)
     {
-        Character character = Plain(new Character());
+        var character = Plain(new Character());
         character.ChangeSkin(skinId, canFinalize: false);
         character.ChangeOutfit(upperOutfitId, finalize: false, hasBigArms);
         if (!string.IsNullOrEmpty(lowerOutfitId))
+        {
             character.ChangeOutfit(lowerOutfitId, finalize: false, hasBigArms);
+        }
 
         character.FinalizeSkin();
         character.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
@@ -46,7 +48,7 @@ public static class Figures
     /// <summary>Gives a figure a collider that follows its body.</summary>
     public static T Tappable<T>(T character) where T : Character
     {
-        Node node = character.Node.With(new Collider(Vector2.Zero));
+        var node = character.Node.With(new Collider(Vector2.Zero));
         node.Get<SkinSwapperV3>()!.bbFollower = node.Attach(new BoundingBoxFollower("bounds"));
         return character;
     }

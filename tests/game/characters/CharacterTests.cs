@@ -30,9 +30,9 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void ATraitKeepsItsFirstOwnerAndIsUsedUpAlone()
     {
-        HunterTrait trait = _hunter.GetHunterTrait();
-        HunterData other = _game.AddHunter("other");
-        int consumed = 0;
+        var trait = _hunter.GetHunterTrait();
+        var other = _game.AddHunter("other");
+        var consumed = 0;
         trait.onConsumed.Add(() => consumed++);
 
         trait.Setup([other, _hunter.data], other.hunterId);
@@ -46,7 +46,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void DeathIsAnnouncedOnceAfterTwoSecondsAndFadesOutInTheThird()
     {
-        int deaths = 0;
+        var deaths = 0;
         _hunter.onDied.Add(_ => deaths++);
         _hunter.Kill();
         _hunter.Kill();
@@ -69,7 +69,7 @@ public sealed class CharacterTests : IDisposable
         _hunter.Node.WorldPosition = x == 0 ? Vector3.Zero : new Vector3(0.1f, 0.3f, 0.3f);
         double start = Time.Elapsed;
 
-        Promise move = _hunter.MoveToTargetPosition(new Vector3(x, y, 99));
+        var move = _hunter.MoveToTargetPosition(new Vector3(x, y, 99));
 
         Assert.True(_game.Host.RunUntil(() => move.State == PromiseState.Resolved));
         Assert.InRange(Time.Elapsed - start, seconds, seconds + 0.1);
@@ -110,12 +110,12 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void AFigureHoldsAndStrikesWithWhatIsInItsHand()
     {
-        Actor guide = Figures.Dressed("sheep-01", null, null, hasBigArms: false);
+        var guide = Figures.Dressed("sheep-01", null, null, hasBigArms: false);
         string Poses(Actor actor)
         {
-            string hold = actor.Figure!.State.GetCurrent(1)!.Animation.Name;
+            var hold = actor.Figure!.State.GetCurrent(1)!.Animation.Name;
             actor.PlayAttackAnimation();
-            string attack = actor.GetCurrentAnimation()!;
+            var attack = actor.GetCurrentAnimation()!;
             actor.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             return $"{hold} {attack}";
         }

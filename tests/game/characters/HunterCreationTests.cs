@@ -11,13 +11,13 @@ public sealed class HunterCreationTests : IDisposable
     {
         _game.AddHunter("main");
         _game.AddHunter("hunter2");
-        string hat = EquipmentData.RollForHeadgear();
+        var hat = EquipmentData.RollForHeadgear();
 
         foreach (var (asked, given) in new[] { ("maple", "maple"), ("main", "hunter3"), ("", "hunter4"), (null, "hunter5") })
         {
             var design = new CreatedHunterData { hunterId = asked, classId = "cat", traitId1 = "str_up", traitId2 = "agi_up", headgearId = hat };
 
-            HunterData hunter = Recruit(design, null);
+            var hunter = Recruit(design, null);
 
             Assert.Equal(given, hunter.hunterId);
             Assert.Equal([(given, false), (given, true)], hunter.hunterTraitData.Select(trait => (trait.ownerId, trait.isLocked)));
@@ -33,11 +33,11 @@ public sealed class HunterCreationTests : IDisposable
     [InlineData("  ")]
     public void ACustomHunterMetOnAMissionTakesNobodysId(string name)
     {
-        HunterData main = _game.AddHunter("main");
-        HunterData scout = _game.AddHunter("scout");
+        var main = _game.AddHunter("main");
+        var scout = _game.AddHunter("scout");
         var custom = new CreatedHunterData { name = name, classId = "fox", traitId1 = "str_up", traitId2 = "agi_up" };
 
-        HunterData recruit = Recruit(null, EventsManager.ConvertToEventData(null, custom, isRecruitment: true));
+        var recruit = Recruit(null, EventsManager.ConvertToEventData(null, custom, isRecruitment: true));
 
         Assert.Equal(("hunter2", name), (recruit.hunterId, recruit.name));
         Assert.All(recruit.hunterTraitData, trait => Assert.Equal("hunter2", trait.ownerId));
@@ -67,22 +67,22 @@ public sealed class HunterCreationTests : IDisposable
     public void ANewcomerIsNotHandedAStarterWeaponThatBroke()
     {
         _game.Player.equipments.Clear();
-        EquipmentData broken = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+        var broken = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
         broken.isBroken = true;
-        EquipmentData spare = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+        var spare = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
 
-        HunterData first = Recruit(null, null);
-        HunterData second = Recruit(null, null);
+        var first = Recruit(null, null);
+        var second = Recruit(null, null);
 
         Assert.Equal((null, first.hunterId), (broken.ownerId, spare.ownerId));
-        EquipmentData given = _game.Player.GetEquipmentByOwner(second.hunterId, EquipType.WEAPON)!;
+        var given = _game.Player.GetEquipmentByOwner(second.hunterId, EquipType.WEAPON)!;
         Assert.Equal((HunterCharacter.STARTER_WEAPON_ID, false, 3), (given.id, given.isBroken, _game.Player.equipments.Count));
     }
 
     [Fact]
     public void ARecruitBringsItsOwnWeapon()
     {
-        EquipmentData spare = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
+        var spare = _game.Player.CreateAndAddEquipment(HunterCharacter.STARTER_WEAPON_ID);
 
         Recruit(null, new EventHunterData { hunterId = "rex", classId = "dog", traitId1 = "str_up", traitId2 = "agi_up", weaponId = "w_agi_SS" });
 
@@ -93,9 +93,9 @@ public sealed class HunterCreationTests : IDisposable
     [Fact]
     public void ALevelBringsTheClassGainsAPointAndThreeEnergy()
     {
-        HunterData hunter = _game.AddHunter(stat: 5);
-        HunterStats stats = hunter.hunterCharacterData.stats;
-        ClassesRecord dog = _game.Records.classesRecords.Require("dog");
+        var hunter = _game.AddHunter(stat: 5);
+        var stats = hunter.hunterCharacterData.stats;
+        var dog = _game.Records.classesRecords.Require("dog");
         (dog.str_lvlup, dog.agi_lvlup, dog.int_lvlup, dog.luck_lvlup) = (1, 2, 3, 4);
         (hunter.level, hunter.xp, hunter.targetXp, stats.energy) = (3, 40, 70, 2);
 
@@ -107,7 +107,7 @@ public sealed class HunterCreationTests : IDisposable
 
     private HunterData Recruit(CreatedHunterData? design, EventHunterData? met)
     {
-        HunterData hunter = HunterCharacter.CreateHunter(_game.Player, _game.Records, design, met);
+        var hunter = HunterCharacter.CreateHunter(_game.Player, _game.Records, design, met);
         _game.Player.hunterData.Add(hunter);
         return hunter;
     }

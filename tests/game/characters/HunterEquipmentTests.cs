@@ -21,7 +21,7 @@ public sealed class HunterEquipmentTests : IDisposable
         _hunter.Wear(worn);
 
         _hunter.Wear(next, forGood: false);
-        string shown = _hunter.Shows([.. Hand, "equiphead-f", "body-e-wear"]);
+        var shown = _hunter.Shows([.. Hand, "equiphead-f", "body-e-wear"]);
         Assert.Contains(newArt, shown);
         Assert.DoesNotContain(oldArt, shown);
         Assert.Same(worn, _hunter.GetEquipped(slot));
@@ -48,7 +48,7 @@ public sealed class HunterEquipmentTests : IDisposable
     [Fact]
     public void ABrokenWeaponStaysInTheProfileWithoutAnOwner()
     {
-        EquipmentData pan = _game.AddGear("frying-pan");
+        var pan = _game.AddGear("frying-pan");
         _hunter.Wear(pan);
 
         _hunter.BreakHunterWeapon();
@@ -79,7 +79,7 @@ public sealed class HunterEquipmentTests : IDisposable
         _hunter.Wear(_game.AddGear("parasol"));
         SkinManager.SetRepackedSkin(_hunter.hunterId, _hunter.Node.Get<SkinSwapperV3>()!.customSkin);
 
-        HunterCharacter twin = _game.Spawn(_hunter.data);
+        var twin = _game.Spawn(_hunter.data);
 
         Assert.Equal($"fox-01-head {hat} parasol", twin.Shows(["head", "equiphead-f", .. Hand]));
         Assert.All([_hunter, twin], each => Assert.Equal(earScale, each.Figure!.Skeleton.FindBone("ear-r").Scale.X));
@@ -88,8 +88,8 @@ public sealed class HunterEquipmentTests : IDisposable
     [Fact]
     public void ATextureIsReleasedWhenItIsReplacedAndWhenItsFigureGoes()
     {
-        SkinSwapperV3 swapper = _hunter.Node.Get<SkinSwapperV3>()!;
-        Atlas first = swapper.runtimeAtlas!;
+        var swapper = _hunter.Node.Get<SkinSwapperV3>()!;
+        var first = swapper.runtimeAtlas!;
         _game.Host.Draw().Dispose();
         Assert.True(first.HasPixels);
 

@@ -12,7 +12,7 @@ internal static class Troupe
             hunter.SetupOutfits(null, null, hasBigArms: false);
         }
 
-        HunterCharacter figure = game.Root.Spawn(Figures.Hunter);
+        var figure = game.Root.Spawn(Figures.Hunter);
         figure.Setup(game.Player, game.Records, hunter, 0, canFinalize: true);
         game.Host.Step();
         return figure;
@@ -24,11 +24,17 @@ internal static class Troupe
     public static void Wear(this HunterCharacter hunter, EquipmentData item, bool forGood = true)
     {
         if (item.IsWeapon())
+        {
             hunter.EquipHunterWeapon(item, forGood, canFinalize: true, resetAnimation: true, updateSkeleton: true);
+        }
         else if (item.IsHeadgear())
+        {
             hunter.EquipHunterHeadgear(item, forGood, canFinalize: true, resetAnimation: true);
+        }
         else
+        {
             hunter.EquipHunterArmor(item, forGood, canFinalize: true, resetAnimation: true);
+        }
     }
 
     /// <summary>The names of the pictures that some slots show.</summary>

@@ -13,7 +13,7 @@ public sealed class ContentTests
     [MemberData(nameof(Rules))]
     public void TheContentKeeps(string rule)
     {
-        IReadOnlyList<string> problems = Check(rule, new GameContent());
+        var problems = Check(rule, new GameContent());
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
@@ -47,10 +47,12 @@ public sealed class ContentTests
     public void AMistakeIsReportedWithItsFileIdAndKey(string rule, string table, string id, string key, string? value, string expected)
     {
         var content = new GameContent();
-        JsonObject record = content.Json(table)[id]!.AsObject();
+        var record = content.Json(table)[id]!.AsObject();
         record.Remove(key);
         if (value is not null)
+        {
             record[key] = JsonNode.Parse(value.Replace('\'', '"'));
+        }
 
         Assert.Contains(Check(rule, content), problem => problem.StartsWith(expected, StringComparison.Ordinal));
     }

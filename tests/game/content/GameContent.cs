@@ -43,8 +43,11 @@ internal sealed class GameContent
     /// <summary>A table's parsed file. It is read once, so a test can spoil it before running a rule.</summary>
     public JsonObject Json(string table)
     {
-        if (!_files.TryGetValue(table, out JsonObject? json))
+        if (!_files.TryGetValue(table, out var json))
+        {
             _files[table] = json = Parse(table);
+        }
+
         return json;
     }
 
@@ -52,7 +55,7 @@ internal sealed class GameContent
 
     private static JsonObject Parse(string table)
     {
-        string text = File.ReadAllText(Path.Combine(Folder, "bundles", BundleType.JSON_BUNDLE, $"{table}.json"));
+        var text = File.ReadAllText(Path.Combine(Folder, "bundles", BundleType.JSON_BUNDLE, $"{table}.json"));
         try
         {
             return JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false })!.AsObject();

@@ -21,7 +21,9 @@ internal sealed class Row<T>(GameContent content, string file, string id, JsonOb
     public void Expect(bool condition, string key, string problem)
     {
         if (!condition)
+        {
             content.Report($"{file}: {id}: {key}: {problem}");
+        }
     }
 
     public void ExpectOneOf(string key, params string[] values) =>
@@ -31,7 +33,7 @@ internal sealed class Row<T>(GameContent content, string file, string id, JsonOb
     public void ExpectEnum<TEnum>(string key, string? text = null) where TEnum : struct, Enum
     {
         text ??= this[key];
-        string name = text.ToUpperInvariant();
+        var name = text.ToUpperInvariant();
         Expect(name != "NONE" && Enum.GetNames<TEnum>().Contains(name), key, $"\"{text}\" is no {typeof(TEnum).Name}");
     }
 
@@ -48,8 +50,10 @@ internal sealed class Row<T>(GameContent content, string file, string id, JsonOb
     /// <summary>For a key that holds a comma list of ids, one id or nothing.</summary>
     public void ExpectIds<TOther>(string key, Table<TOther> table)
     {
-        foreach (string entry in Entries(key))
+        foreach (var entry in Entries(key))
+        {
             ExpectId(key, table, entry);
+        }
     }
 }
 

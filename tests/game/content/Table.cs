@@ -15,14 +15,18 @@ internal sealed class Table<T>(GameContent content, string name) : IEnumerable<R
     public void Expect(bool condition, string problem)
     {
         if (!condition)
+        {
             content.Report($"{File}: {problem}");
+        }
     }
 
     /// <summary>Reports each of the ids that has no row.</summary>
     public void Require(params IEnumerable<string> ids)
     {
-        foreach (string id in ids)
+        foreach (var id in ids)
+        {
             Expect(Has(id), $"{id}: is missing");
+        }
     }
 
     public IEnumerator<Row<T>> GetEnumerator() => content.Json(name).Select(member => this[member.Key]).GetEnumerator();

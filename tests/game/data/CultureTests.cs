@@ -10,7 +10,7 @@ public sealed class CultureTests
     {
         using var culture = new CultureScope(name);
         using var game = new TestGame();
-        JsonRecord<GlobalConfigRecord> config = game.Records.globalConfigRecords;
+        var config = game.Records.globalConfigRecords;
         config.Require("announcements_date").value = "3/7/2026";
         config.Require("free_chest_refresh_minutes").value = "1.5";
         GlobalConfig.Setup(config);
@@ -36,7 +36,7 @@ public sealed class CultureTests
         using var culture = new CultureScope(name);
         using var game = new TestGame();
         game.Wait(new DateTime(2037, 3, 7, 15, 5, 9) - Clock.UtcNow);
-        MuseumRoomData room = game.AddRoom();
+        var room = game.AddRoom();
 
         room.StartExhibit(60);
         Assert.Equal("3/7/2037 4:05:09 PM", room.endTimeStamp);
@@ -61,7 +61,7 @@ public sealed class CultureTests
     {
         using var game = new TestGame();
         game.Wait(new DateTime(2037, 3, 7, 15, 5, 9) - Clock.UtcNow);
-        MuseumRoomData room = game.AddRoom();
+        var room = game.AddRoom();
         using (new CultureScope(startedIn))
         {
             room.StartExhibit(60);

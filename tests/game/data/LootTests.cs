@@ -51,7 +51,7 @@ public sealed class LootTests : IDisposable
     [Fact]
     public void DrawingByRarityGivesUpOnOneThatNoArtifactHas()
     {
-        string[] drawn = TreasureChestData.GetRandomTreasuresByRarity(_game.Records, RarityType.C, 3);
+        var drawn = TreasureChestData.GetRandomTreasuresByRarity(_game.Records, RarityType.C, 3);
 
         Assert.Equal(["C", "C", "C"], drawn.Select(id => Artifacts.Require(id).rarity));
         Assert.Empty(TreasureChestData.GetRandomTreasuresByRarity(_game.Records, RarityType.ITEM, 3));

@@ -11,7 +11,7 @@ public sealed class MissionOfferTests : IDisposable
     [Fact]
     public void MissionsAreDiscoveredOnceByLevelAndForerunnerAndKeptFromWestToEast()
     {
-        List<MissionRecord> records = _game.Records.missionRecords.All();
+        var records = _game.Records.missionRecords.All();
         records.ForEach(record => (record.reqFameLevel, record.reqMission) = (99, ""));
         _game.Records.missionRecords.Require(MissionRecord.TUTORIAL_ID).reqFameLevel = 5;
         MissionRecord tooEasy = records[1], first = records[2], sequel = records[3];
@@ -38,7 +38,7 @@ public sealed class MissionOfferTests : IDisposable
     [InlineData(0, 10, 0)]
     public void ARotationOffersOnlyAnnouncedMissions(int announced, int amount, int offered)
     {
-        for (int i = 0; i < announced + 6; i++)
+        for (var i = 0; i < announced + 6; i++)
         {
             Player.currentMissions.Add(new($"m{i}", 0, 0, 0) { hasBeenAnnounced = i < announced, isCurrent = true });
             Player.currentMissions[i].OnGoneThrough(1);

@@ -28,7 +28,7 @@ public sealed class MuseumRoomTests : IDisposable
     [InlineData(nameof(MuseumRoomData.lastDroppedFameTimeStamp), "garbled")]
     public void AnExhibitWithADamagedStampIsOverAndCanStillBePaidOut(string stamp, string? text)
     {
-        MuseumRoomData room = _game.AddRoom();
+        var room = _game.AddRoom();
         room.StartExhibit(60);
         typeof(MuseumRoomData).GetField(stamp)!.SetValue(room, text);
 

@@ -13,7 +13,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void AWriteOfFameGainsOneLevelAtMostAndSavesIt()
     {
-        int threshold = _game.Records.fameLevelRecords.Require("1").fameToLevel;
+        var threshold = _game.Records.fameLevelRecords.Require("1").fameToLevel;
         var heard = new List<string>();
         Player.onLevelChanged.Add(level => heard.Add($"level {level}"));
         Player.onFameChanged.Add(fame => heard.Add($"fame {fame}"));
@@ -22,7 +22,7 @@ public sealed class PlayerTests : IDisposable
         Player.fameAmount = 1_000_000;
 
         Assert.Equal([$"fame {threshold - 1}", "level 2", "fame 1000000"], heard);
-        Player loaded = _game.LoadSavedPlayer();
+        var loaded = _game.LoadSavedPlayer();
         Assert.Equal((2, 1_000_000), (loaded.currentLevel, loaded.fameAmount));
     }
 
@@ -43,7 +43,7 @@ public sealed class PlayerTests : IDisposable
         DateTime freeChest = Player.freeChestTarget;
         Assert.True(freeChest > Clock.Now);
 
-        for (int i = 0; i < 20; i++)
+        for (var i = 0; i < 20; i++)
         {
             Player.IncreaseChestSlotCount();
         }
@@ -58,12 +58,12 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void EverySavedValueFindsItsWayBackToItsOwnField()
     {
-        FieldInfo[] saved = typeof(PlayerSave).GetFields();
+        var saved = typeof(PlayerSave).GetFields();
         object? Get(Player player, string name) =>
             typeof(Player).GetField(name)?.GetValue(player) ?? typeof(Player).GetProperty(name)?.GetValue(player);
 
         // One at a time, so that two swapped fields cannot hide each other.
-        foreach (FieldInfo field in saved.Where(field => !field.FieldType.IsGenericType))
+        foreach (var field in saved.Where(field => !field.FieldType.IsGenericType))
         {
             object value = Get(Player, field.Name) switch
             {
@@ -88,8 +88,8 @@ public sealed class PlayerTests : IDisposable
         _game.AddRoom().AssignArtifactToDisplay(0, Player.artifacts[0]);
         Player.WriteToSave();
 
-        Player loaded = _game.LoadSavedPlayer();
-        HunterStats stats = loaded.hunterData[0].hunterCharacterData.stats;
+        var loaded = _game.LoadSavedPlayer();
+        var stats = loaded.hunterData[0].hunterCharacterData.stats;
         var heard = new List<int>();
         stats.onStrChanged.Add(heard.Add);
         loaded.artifacts[0].onLeveledUp.Add(heard.Add);
@@ -106,8 +106,8 @@ public sealed class PlayerTests : IDisposable
     [InlineData("display")]
     public void ASaveWithAHoleInItIsKeptAsideInsteadOfCrashingEveryStart(string hole)
     {
-        HunterData hunter = _game.AddHunter();
-        MuseumRoomData room = _game.AddRoom();
+        var hunter = _game.AddHunter();
+        var room = _game.AddRoom();
         _ = hole switch
         {
             "stats" => hunter.hunterCharacterData.stats = null!,
@@ -137,7 +137,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void KeysStackAndAreCounted()
     {
-        for (int i = 0; i < 2; i++)
+        for (var i = 0; i < 2; i++)
         {
             Player.AddWorldItem(WorldItemRecord.InstantiateFromRecord(_game.Records.worldItemRecords, "key_chest_silver"));
         }
@@ -151,7 +151,7 @@ public sealed class PlayerTests : IDisposable
     {
         Player.Incubate(new TreasureChestData { treasureType = TreasureChestType.GOLD });
 
-        int minutes = GlobalConfig.GetConfig(_game.Records.globalConfigRecords, "chestslot_incubation_gold_minutes");
+        var minutes = GlobalConfig.GetConfig(_game.Records.globalConfigRecords, "chestslot_incubation_gold_minutes");
         _game.Wait(TimeSpan.FromMinutes(minutes, seconds: -1));
         Assert.False(Player.IsThereFinishedIncubating());
         _game.Wait(TimeSpan.FromSeconds(1));
@@ -161,9 +161,9 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void APieceIsWornOnlyWhenItIsBothOwnedAndEquipped()
     {
-        HunterData hunter = _game.AddHunter();
-        EquipmentData spare = Player.CreateAndAddEquipment("w_str_D");
-        EquipmentData fork = Player.CreateAndAddEquipment("w_str_D", index: 0);
+        var hunter = _game.AddHunter();
+        var spare = Player.CreateAndAddEquipment("w_str_D");
+        var fork = Player.CreateAndAddEquipment("w_str_D", index: 0);
         fork.ownerId = hunter.hunterId;
         Assert.Null(Player.GetEquipmentByOwner(hunter.hunterId, EquipType.WEAPON));
 
@@ -187,9 +187,9 @@ public sealed class PlayerTests : IDisposable
     [InlineData("secrets", 5)]
     public void SearchFindsOnlyWhatAnArtifactsLevelHasRevealed(string search, int revealedAt)
     {
-        ArtifactRecord record = _game.Records.artifactRecords.Require("orchid");
+        var record = _game.Records.artifactRecords.Require("orchid");
         (record.name, record.rarity, record.tag, record.secretTag) = ("Pink Duchess", "SS", "flower", "secret");
-        for (int level = 1; level <= 5; level++)
+        for (var level = 1; level <= 5; level++)
         {
             Player.AddArtifact(new ArtifactData(record.id, level));
         }
@@ -200,7 +200,7 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void AnEquipmentQueryListsAPieceOnceForEachAskedStatItRaises()
     {
-        string[] ids = Player.GetEquipmentShortlist(["w_str_agi_d", "h_agi_D"]);
+        var ids = Player.GetEquipmentShortlist(["w_str_agi_d", "h_agi_D"]);
 
         Assert.Equal(2, ids.Count(id => id == "w_str_agi_D"));
         Assert.Single(ids, id => id == "w_str_D");

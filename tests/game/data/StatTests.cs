@@ -36,7 +36,7 @@ public sealed class StatTests : IDisposable
     [InlineData(6000, 0f, 20, 10)]
     public void EnergyComesBackWithTime(double minutesOverdue, float speedUp, int energy, double minutesToNext)
     {
-        HunterData hunter = _game.AddHunter();
+        var hunter = _game.AddHunter();
         hunter.hunterCharacterData.stats.energy = 0;
         hunter.nextRecoverTimeStamp = Clock.Now.AddMinutes(-minutesOverdue);
 
@@ -49,7 +49,7 @@ public sealed class StatTests : IDisposable
     [Fact]
     public void AnUnsetRecoveryStampGrantsOnePointRatherThanTwoThousandYearsWorth()
     {
-        HunterData hunter = _game.AddHunter();
+        var hunter = _game.AddHunter();
         hunter.hunterCharacterData.stats.energy = 0;
         hunter.nextRecoverTimeStamp = DateTime.MinValue;
 
@@ -72,7 +72,7 @@ public sealed class StatTests : IDisposable
     {
         Assert.Equal(6, Combine(Piece(EquipmentType.MELEE, 4, 0.1f), Piece(EquipmentType.HEADGEAR, 2, 0)));
 
-        EquipmentData armor = Piece(EquipmentType.ARMOR, 1, 0.3f);
+        var armor = Piece(EquipmentType.ARMOR, 1, 0.3f);
         Assert.Equal(6.9, Combine(Piece(EquipmentType.MELEE, 1, 0.1f), Piece(EquipmentType.HEADGEAR, 1, 0.2f), armor), 4);
     }
 
@@ -81,9 +81,9 @@ public sealed class StatTests : IDisposable
     [InlineData(25, 5.4 + 4.7)]
     public void TheWornWeaponUsesTheHuntersOwnStatAndTheTraitTheOneGiven(float baseStat, double expected)
     {
-        HunterData hunter = _game.AddHunter(stat: 10);
+        var hunter = _game.AddHunter(stat: 10);
         hunter.hunterTraitData[0] = _game.Trait("str_up", 2, 0.1f);
-        EquipmentData weapon = Piece(EquipmentType.MELEE, 4, 0.1f);
+        var weapon = Piece(EquipmentType.MELEE, 4, 0.1f);
         (weapon.ownerId, hunter.hunterCharacterData.equippedWeapon) = (hunter.hunterId, weapon.id);
         _game.Player.AddEquipment(weapon);
 

@@ -11,7 +11,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void AStatTraitCountsOnlyWhenUnlockedAndOnlyForItsStat()
     {
-        HunterTraitData trait = _game.Trait("str_up", 2, 0.1f);
+        var trait = _game.Trait("str_up", 2, 0.1f);
         Assert.Equal(3.2, TraitManager.GetTraitStatAdditions(StatType.STR, 10, [trait], Records), 4);
         Assert.Equal(0, TraitManager.GetTraitStatAdditions(StatType.AGI, 10, [trait], Records));
 
@@ -59,7 +59,7 @@ public sealed class TraitTests : IDisposable
     [Fact]
     public void LeadershipNeedsItsOwnerInThePartyAndFallingShort()
     {
-        HunterData leader = _game.AddHunter(stat: 10);
+        var leader = _game.AddHunter(stat: 10);
         HunterTraitData[] traits = [_game.Trait("energy_one", 3)];
 
         Assert.NotNull(TraitManager.GetLeadershipOverride(3, StatType.STR, 11, [leader], traits, [], Records));
@@ -73,7 +73,7 @@ public sealed class TraitTests : IDisposable
     [InlineData("str_up", 3, 4, 4)]
     public void TheEnergyCapLimitsWhatAMissionCosts(string id, int soFar, int cost, int paid)
     {
-        HunterData hunter = _game.AddHunter();
+        var hunter = _game.AddHunter();
         hunter.hunterTraitData[0] = _game.Trait(id, 5.9f);
 
         Assert.Equal(paid, TraitManager.CanApplyEnergyReduction(hunter, cost, soFar, Records));

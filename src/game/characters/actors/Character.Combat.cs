@@ -24,8 +24,8 @@ public partial class Character
     /// <summary>Walks to the left of a target, beside any who are attacking it already.</summary>
     public Promise MoveToAttackPosition(Character target)
     {
-        Vector3 position = target.Node.WorldPosition;
-        float y = position.Y + target.attackers.Count switch
+        var position = target.Node.WorldPosition;
+        var y = position.Y + target.attackers.Count switch
         {
             1 => -RANK_SPACING,
             2 => RANK_SPACING,
@@ -33,7 +33,7 @@ public partial class Character
         };
         target.attackers.Add(this);
 
-        float distance = Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
+        var distance = Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
         return MoveTo(new Vector3(position.X - distance, y, y + Rng.Range(-SCATTER, SCATTER)));
     }
 
@@ -43,8 +43,8 @@ public partial class Character
         PlayAttackAnimation();
         attackTarget = target;
 
-        int hits = 0;
-        foreach (float time in HitTimes)
+        var hits = 0;
+        foreach (var time in HitTimes)
         {
             _promiseTimer.WaitFor(time).Then(() =>
             {
@@ -59,27 +59,33 @@ public partial class Character
     /// <summary>Flashes red and is pushed along x, to the right for 1 and to the left for -1.</summary>
     public void GetDamaged(float directionVector)
     {
-        float drift = Rng.Range(-SCATTER, SCATTER);
+        var drift = Rng.Range(-SCATTER, SCATTER);
         Node.MoveByWorld(new Vector3(directionVector * PUSH_DISTANCE, drift, drift), PUSH_SECONDS, Ease.BounceOut);
         if (((Renderer?)Figure ?? Node.GetInChildren<SpriteRenderer>()) is not { } renderer)
+        {
             return;
+        }
 
         // A hit during a flash must not take the red for the figure's own colour.
         if (_flashes++ == 0)
+        {
             _colorBeforeFlash = renderer.Color;
+        }
 
         renderer.Color = HurtColor;
         _promiseTimer.WaitFor(FLASH_SECONDS).Then(() =>
         {
             if (--_flashes == 0)
+            {
                 renderer.Color = _colorBeforeFlash;
+            }
         });
     }
 
     private Promise MoveTo(Vector3 destination)
     {
         movementMarker?.Node.WorldPosition = destination;
-        CharacterMover mover = Node.Get<CharacterMover>() ?? throw new InvalidOperationException($"{Node} has no mover.");
+        var mover = Node.Get<CharacterMover>() ?? throw new InvalidOperationException($"{Node} has no mover.");
         return mover.MoveToPosition(destination);
     }
 }

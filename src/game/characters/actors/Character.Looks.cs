@@ -31,10 +31,12 @@ public partial class Character
     {
         if (!string.IsNullOrEmpty(equipmentId))
         {
-            EquipmentRecord record = _recordsManager.equipmentRecords.Require(equipmentId);
+            var record = _recordsManager.equipmentRecords.Require(equipmentId);
             TakeUpWeapon().Setup(_player.equipments, equipmentId);
             if (updateSkeleton)
+            {
                 Outfit.ChangeWeapon(record.GetArt(false), record.GetEquipmentType());
+            }
         }
         else if (Node.Get<Weapon>() is { } weapon)
         {
@@ -71,16 +73,22 @@ public partial class Character
     public void UpdateWeaponSlot(SkeletonAnimation animated)
     {
         if (HeldWeapon is { } weapon)
+        {
             animated.Skeleton.SetAttachment(AnimationUtils.HAND_SLOT, AnimationUtils.GetWeaponAttachment(weapon.Type));
+        }
     }
 
     protected void Show(bool canFinalize, bool resetAnimation)
     {
         if (canFinalize)
+        {
             Outfit.FinalizeSkin();
+        }
 
         if (resetAnimation && GetCurrentAnimation() is { } current)
+        {
             PlayAnimation(current, loop: true);
+        }
     }
 
     // A figure that is only looked at may be dressed without ever being set up.
@@ -88,7 +96,7 @@ public partial class Character
 
     private Weapon TakeUpWeapon()
     {
-        Weapon weapon = Node.Get<Weapon>() ?? Node.Attach(new Weapon());
+        var weapon = Node.Get<Weapon>() ?? Node.Attach(new Weapon());
         weapon.isEquipped = true;
         return weapon;
     }

@@ -62,7 +62,7 @@ public partial class Character : Component
 
     public virtual void PlayAttackAnimation()
     {
-        string attack = HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;
+        var attack = HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;
         Figure?.State.AddEmptyAnimation(HOLD_TRACK, mix: 0, delay: 0);
         Figure?.State.SetAnimation(BODY_TRACK, attack, loop: true);
     }
@@ -72,7 +72,9 @@ public partial class Character : Component
     public virtual void KnockOut()
     {
         if (isKnockedOut)
+        {
             return;
+        }
 
         isKnockedOut = true;
         PlayAnimation(Registry.ANIMATION_KNEEL, loop: false);
@@ -90,7 +92,9 @@ public partial class Character : Component
     public virtual void Kill()
     {
         if (isDead)
+        {
             return;
+        }
 
         isDead = true;
         PlayAnimation(Registry.ANIMATION_KNOCKOUT, loop: false);
@@ -108,17 +112,25 @@ public partial class Character : Component
     {
         Node.Active = true;
         if (Node.Get<SkeletonAnimationFader>() is { } fader)
+        {
             fader.FadeTo(0, 1, FADE_IN_SPEED);
+        }
         else
+        {
             Node.GetInChildren<SpriteFader>()?.FadeTo(0, 1);
+        }
     }
 
     public void FadeOut(float fadeOutSpeed)
     {
         if (Node.Get<SkeletonAnimationFader>() is { } fader)
+        {
             fader.FadeTo(1, 0, fadeOutSpeed, Deactivate);
+        }
         else
+        {
             Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0);
+        }
 
         blobShadow?.Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0);
     }

@@ -25,7 +25,9 @@ public sealed class CharacterMover : Component
     protected override void OnFrame()
     {
         if (_promise is not { } promise)
+        {
             return;
+        }
 
         if (_hasArrived)
         {
@@ -35,7 +37,7 @@ public sealed class CharacterMover : Component
         }
 
         // Arrival goes by the way covered: positions, once rounded, may never compare equal.
-        float covered = (float)(Time.Elapsed - _startTime) * speed;
+        var covered = (float)(Time.Elapsed - _startTime) * speed;
         _hasArrived = covered >= _journeyLength;
         Node.WorldPosition = _hasArrived ? _targetPosition : Vector3.Lerp(_startPosition, _targetPosition, covered / _journeyLength);
     }

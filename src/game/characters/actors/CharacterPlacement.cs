@@ -14,17 +14,17 @@ public sealed class CharacterPlacement : Component
     /// <summary>An offset from the middle of the area.</summary>
     public Vector3 GetRandomPosition()
     {
-        Vector2 size = walkableArea.Get<SpriteRenderer>()!.Bounds.Size;
+        var size = walkableArea.Get<SpriteRenderer>()!.Bounds.Size;
         return new Vector3(size.X * Rng.Range(-0.5f, 0.5f), size.Y * Rng.Range(-0.5f, 0.5f), 0);
     }
 
     public void Setup(Character character)
     {
         resident = character;
-        Node figure = character.Node;
+        var figure = character.Node;
         figure.WorldPosition = Node.WorldPosition with { Z = Node.WorldPosition.Y };
         figure.SetScale(RESIDENT_SCALE);
-        Vector3 position = figure.Position + GetRandomPosition();
+        var position = figure.Position + GetRandomPosition();
         figure.Position = position with { Z = DEPTH_PER_HEIGHT * position.Y };
     }
 }

@@ -12,16 +12,20 @@ public partial class HunterCharacter
     public static HunterData CreateHunter(
         Player player, RecordsManager recordsManager, CreatedHunterData? createdHunter, EventHunterData? eventHunter)
     {
-        CreatedHunterData? design = createdHunter ?? eventHunter;
+        var design = createdHunter ?? eventHunter;
         var hunter = new HunterData(FindFreeId(player, design?.hunterId));
         if (design is null)
+        {
             Roll(hunter, recordsManager);
+        }
         else
+        {
             Copy(design, hunter, recordsManager);
+        }
 
         hunter.Setup();
 
-        EquipmentData weapon = string.IsNullOrEmpty(eventHunter?.weaponId)
+        var weapon = string.IsNullOrEmpty(eventHunter?.weaponId)
             ? FindSpareStarterWeapon(player) ?? player.CreateAndAddEquipment(STARTER_WEAPON_ID)
             : player.CreateAndAddEquipment(eventHunter.weaponId);
         weapon.ownerId = hunter.hunterId;
@@ -39,8 +43,8 @@ public partial class HunterCharacter
     /// <summary>Gives the hunter a class and that class's starting stats, with energy from half to nearly full.</summary>
     public static void SetClass(HunterData data, JsonRecord<ClassesRecord> classesRecords, string? classId)
     {
-        ClassesRecord record = classesRecords.Require(classId);
-        int energyMax = GlobalConfig.energyMax;
+        var record = classesRecords.Require(classId);
+        var energyMax = GlobalConfig.energyMax;
         data.classId = record.id;
         data.hunterCharacterData.stats = new HunterStats(energyMax)
         {
@@ -73,12 +77,12 @@ public partial class HunterCharacter
 
     public static void LevelUp(HunterData data, JsonRecord<ClassesRecord> classesRecords)
     {
-        ClassesRecord record = classesRecords.Require(data.classId);
+        var record = classesRecords.Require(data.classId);
         data.level++;
         data.xp = data.targetXp = 0;
         data.unassignedStats++;
 
-        HunterStats stats = data.hunterCharacterData.stats;
+        var stats = data.hunterCharacterData.stats;
         stats.strength += record.str_lvlup;
         stats.agility += record.agi_lvlup;
         stats.intelligence += record.int_lvlup;
@@ -89,8 +93,10 @@ public partial class HunterCharacter
     // Ids come from names that the player types, so the one asked for may be empty or somebody else's.
     private static string FindFreeId(Player player, string? wanted)
     {
-        for (int number = player.hunterData?.Count ?? 0; string.IsNullOrWhiteSpace(wanted) || IsOwned(wanted); number++)
+        for (var number = player.hunterData?.Count ?? 0; string.IsNullOrWhiteSpace(wanted) || IsOwned(wanted); number++)
+        {
             wanted = $"hunter{number}";
+        }
 
         return wanted;
 
@@ -113,7 +119,7 @@ public partial class HunterCharacter
     private static void Roll(HunterData hunter, RecordsManager records)
     {
         RollForClass(hunter, records.classesRecords);
-        bool hasBigArms = records.classesRecords.Require(hunter.classId).HasBigArms();
+        var hasBigArms = records.classesRecords.Require(hunter.classId).HasBigArms();
         DebugOverlay.LogError($"Hasbigarms: {hasBigArms}");
         RollForOutfit(hunter, records.outfitRecords, hasBigArms);
         hunter.RollForName(records.nameRecords.Require(hunter.classId).GetNames());
@@ -124,7 +130,9 @@ public partial class HunterCharacter
     private static void GiveTraits(HunterData data, JsonRecord<TraitRecord> traitRecords, string[] traitIds)
     {
         data.hunterTraitData = new HunterTraitData[TRAIT_SLOTS];
-        for (int slot = 0; slot < traitIds.Length; slot++)
+        for (var slot = 0; slot < traitIds.Length; slot++)
+        {
             data.hunterTraitData[slot] = HunterTraitData.InstantiateFromRecord(traitIds[slot], traitRecords, data.hunterId, isLocked: slot > 0);
+        }
     }
 }

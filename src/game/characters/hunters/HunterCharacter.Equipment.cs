@@ -7,7 +7,7 @@ public partial class HunterCharacter
 
     public EquipmentData? GetEquipped(EquipType equipType)
     {
-        string? id = equipType switch
+        var id = equipType switch
         {
             EquipType.ARMOR => Worn.equippedArmor,
             EquipType.HEADGEAR => Worn.equippedHeadgear,
@@ -21,14 +21,18 @@ public partial class HunterCharacter
         UnequipHunterWeapon(updateEquipData, canFinalize: false, resetAnimation: false, updateSkeleton);
         base.EquipWeapon(equipmentData?.id, canFinalize, resetAnimation, updateSkeleton);
         if (updateEquipData)
+        {
             Worn.equippedWeapon = Claim(equipmentData);
+        }
     }
 
     public void UnequipHunterWeapon(bool updateEquipData, bool canFinalize, bool resetAnimation, bool updateSkeleton)
     {
         EquipWeapon(null, canFinalize, resetAnimation, updateSkeleton);
         if (updateEquipData)
+        {
             Release(EquipType.WEAPON, ref Worn.equippedWeapon);
+        }
     }
 
     /// <summary>The broken weapon stays in the profile, without an owner.</summary>
@@ -49,14 +53,18 @@ public partial class HunterCharacter
         UnequipHunterHeadgear(updateEquipData, canFinalize: false, resetAnimation: false);
         base.EquipHeadgear(equipmentData?.id, canFinalize, resetAnimation);
         if (updateEquipData)
+        {
             Worn.equippedHeadgear = Claim(equipmentData);
+        }
     }
 
     public void UnequipHunterHeadgear(bool updateEquipData, bool canFinalize, bool resetAnimation)
     {
         EquipHeadgear(null, canFinalize, resetAnimation);
         if (updateEquipData)
+        {
             Release(EquipType.HEADGEAR, ref Worn.equippedHeadgear);
+        }
     }
 
     public void EquipHunterArmor(EquipmentData equipmentData, bool updateEquipData, bool canFinalize, bool resetAnimation)
@@ -64,7 +72,9 @@ public partial class HunterCharacter
         UnequipHunterArmor(updateEquipData, canFinalize: false, resetAnimation: false);
         base.EquipArmor(equipmentData.art, canFinalize, resetAnimation, data.characterSkinData.hasBigArms);
         if (updateEquipData)
+        {
             Worn.equippedArmor = Claim(equipmentData);
+        }
     }
 
     /// <summary>Always finalises, and never resets the animation.</summary>
@@ -73,7 +83,9 @@ public partial class HunterCharacter
         PutOnOwnClothes();
         Outfit.FinalizeSkin();
         if (updateEquipData)
+        {
             Release(EquipType.ARMOR, ref Worn.equippedArmor);
+        }
     }
 
     /// <summary>No armour means the hunter's own clothes.</summary>
@@ -92,7 +104,7 @@ public partial class HunterCharacter
     // An armour covers slots that the clothes may not, so everything comes off first.
     private void PutOnOwnClothes()
     {
-        CharacterSkinData look = data.characterSkinData;
+        var look = data.characterSkinData;
         Outfit.Undress();
         ChangeOutfit(look.upperOutfitId, finalize: false, look.hasBigArms);
         ChangeOutfit(look.lowerOutfitId, finalize: false, look.hasBigArms);

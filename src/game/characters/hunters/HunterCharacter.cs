@@ -34,7 +34,9 @@ public partial class HunterCharacter : Character
         hunterId = hunterData.hunterId;
         SetupSkin(hunterData, canFinalize);
         if (GetHunterTrait() is { hasBeenSetup: false } trait)
+        {
             trait.Setup(player.hunterData, hunterId);
+        }
 
         PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
     }
@@ -43,7 +45,9 @@ public partial class HunterCharacter : Character
     {
         BuildSkin();
         if (canFinalize)
+        {
             FinalizeSkin();
+        }
     }
 
     /// <summary>Also notes the finished skin in the hunter's look, which a call through a plain character does not.</summary>
@@ -64,7 +68,9 @@ public partial class HunterCharacter : Character
     public void KnockOutAtRoom(int roomIndex)
     {
         if (isKnockedOut)
+        {
             return;
+        }
 
         knockedOutRoomIndex = roomIndex;
         KnockOut();
@@ -90,20 +96,26 @@ public partial class HunterCharacter : Character
 
     private void BuildSkin()
     {
-        Skin? cached = SkinManager.GetRepackedSkin(hunterId);
+        var cached = SkinManager.GetRepackedSkin(hunterId);
         if (Node.Get<SkinSwapperV3>() is { hasBeenSetup: false } swapper)
+        {
             swapper.Setup(cached);
+        }
 
-        EquipmentData? headgear = GetEquipped(EquipType.HEADGEAR);
+        var headgear = GetEquipped(EquipType.HEADGEAR);
         if (cached is null)
         {
             ChangeSkin(data.characterSkinData.currentSkinId, canFinalize: false);
             PutOnOwnClothes();
             if (headgear is not null)
+            {
                 EquipHunterHeadgear(headgear, updateEquipData: true, canFinalize: false, resetAnimation: false);
+            }
 
             if (GetEquipped(EquipType.ARMOR) is { } armor)
+            {
                 EquipHunterArmor(armor, updateEquipData: true, canFinalize: false, resetAnimation: false);
+            }
         }
         else
         {
@@ -112,8 +124,10 @@ public partial class HunterCharacter : Character
         }
 
         // A figure that holds a weapon already blanks its picture on the way, cached or not.
-        bool needsPicture = cached is null || Node.Get<Weapon>() is not null;
+        var needsPicture = cached is null || Node.Get<Weapon>() is not null;
         if (GetEquipped(EquipType.WEAPON) is { } weapon)
+        {
             EquipHunterWeapon(weapon, updateEquipData: true, canFinalize: false, resetAnimation: false, needsPicture);
+        }
     }
 }

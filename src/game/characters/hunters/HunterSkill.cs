@@ -19,7 +19,7 @@ public sealed class HunterSkill(string skillName, HunterCharacter owner) : Compo
 
     public Sprite? GetSkillSprite()
     {
-        string color = owner.hunterIndex switch { 0 => "red", 1 => "blue", 2 => "green", _ => "" };
+        var color = owner.hunterIndex switch { 0 => "red", 1 => "blue", 2 => "green", _ => "" };
         return Resources.Sprite($"ui/icons/skill-{color}-icon");
     }
 }

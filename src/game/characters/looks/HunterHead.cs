@@ -23,7 +23,7 @@ public sealed class HunterHead : Box
     /// <param name="backdrop">The colour behind the head; sky blue unless given.</param>
     public HunterHead(float size, Color? backdrop = null)
     {
-        float rim = Math.Clamp(size / 26, 1.2f, 2.5f);
+        var rim = Math.Clamp(size / 26, 1.2f, 2.5f);
         _window = size - 2 * rim;
         _parts = new Box(_bodySprite, earBSprite, headSprite, faceSprite, earFSprite).Sized(_window);
         this.Sized(size).Holding(
@@ -55,9 +55,9 @@ public sealed class HunterHead : Box
     // A long snout or bill moves the frame over, and widens it.
     private void Frame()
     {
-        Rect head = headSprite.Sprite?.Bounds ?? default;
-        float left = Math.Min(head.Min.X, faceSprite.Sprite?.Bounds.Min.X ?? 0);
-        float scale = _window / Math.Max(FRAME, head.Max.X - left + MUZZLE_ROOM);
+        var head = headSprite.Sprite?.Bounds ?? default;
+        var left = Math.Min(head.Min.X, faceSprite.Sprite?.Bounds.Min.X ?? 0);
+        var scale = _window / Math.Max(FRAME, head.Max.X - left + MUZZLE_ROOM);
         _parts.Scaled(scale).Moved(-(left + head.Max.X) / 2 * scale, -EYE_LEVEL * scale);
     }
 }

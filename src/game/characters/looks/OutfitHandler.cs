@@ -36,18 +36,22 @@ public sealed class OutfitHandler : Component
 
     public static Sprite? GetOutfitSprite(string? outfitId, string directory, string slot, bool hasBigArms)
     {
-        string wing = hasBigArms && SleeveSlots.Contains(slot) ? "wing-" : "";
+        var wing = hasBigArms && SleeveSlots.Contains(slot) ? "wing-" : "";
         return Resources.Sprite($"{directory}/{outfitId}/{outfitId}-{wing}{slot}".ToLowerInvariant());
     }
 
     /// <summary>Changes the body, and takes off any headgear.</summary>
     public void ChangeSkin(string? skinId)
     {
-        foreach (string slot in BodySlots)
+        foreach (var slot in BodySlots)
+        {
             Attach(slot, SkinManager.GetPartSprite(skinId, slot));
+        }
 
-        foreach (string expression in Expressions)
+        foreach (var expression in Expressions)
+        {
             Attach("face", SkinManager.GetPartSprite(skinId, expression) ?? SkinManager.GetPartSprite(skinId, "face"), $"char-{expression}");
+        }
 
         FitEarsUnder(null);
         CurrentSkinId = skinId;
@@ -55,14 +59,18 @@ public sealed class OutfitHandler : Component
 
     public void ChangeOutfit(string? outfitId, string directory, bool hasBigArms)
     {
-        foreach (string slot in GetOutfitSlots(outfitId, directory))
+        foreach (var slot in GetOutfitSlots(outfitId, directory))
+        {
             Attach(slot, GetOutfitSprite(outfitId, directory, slot, hasBigArms));
+        }
     }
 
     public void Undress()
     {
-        foreach (string slot in AllWearSlots)
+        foreach (var slot in AllWearSlots)
+        {
             Attach(slot, null);
+        }
     }
 
     /// <summary>Puts the weapon with this art in the hand; none empties it.</summary>
@@ -73,12 +81,16 @@ public sealed class OutfitHandler : Component
         {
             sprite = Resources.Sprite($"weapons/{weaponId.ToLowerInvariant()}") ?? Resources.Sprite($"weapons/defaults/default-{weaponType.ToId()}");
             if (sprite is null)
+            {
                 Debug.Log($"Was not able to get a sprite for weapon {weaponId}");
+            }
         }
 
         Hold(sprite, weaponType);
         if (weaponId == "pitchfork-default")
+        {
             Attach("fx-weaponflash", sprite, AnimationUtils.GetWeaponAttachment(weaponType));
+        }
     }
 
     public void EquipSprite(string spritePath, EquipmentType weaponType) => Hold(Resources.Sprite(spritePath), weaponType);
@@ -105,7 +117,7 @@ public sealed class OutfitHandler : Component
     /// <summary>Tucks the ears away under any headgear that covers them.</summary>
     public void FitEarsUnder(string? headgearArt)
     {
-        Skeleton skeleton = Node.Get<SkeletonAnimation>()!.Skeleton;
+        var skeleton = Node.Get<SkeletonAnimation>()!.Skeleton;
         skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = headgearArt is null or "vr_goggles" ? Vector2.One : Vector2.Zero;
     }
 
@@ -114,14 +126,18 @@ public sealed class OutfitHandler : Component
     protected override void OnStarted()
     {
         if (blankSprite is null)
+        {
             DebugOverlay.LogError("Blank sprite should not be null!");
+        }
     }
 
     // Each kind of weapon has a key of its own, where the last one of that kind would otherwise linger.
     private void Hold(Sprite? sprite, EquipmentType weaponType)
     {
-        foreach (EquipmentType other in AnimationUtils.WeaponTypes)
+        foreach (var other in AnimationUtils.WeaponTypes)
+        {
             Attach(AnimationUtils.GetWeaponSlot(other), null, AnimationUtils.GetWeaponAttachment(other));
+        }
 
         Attach(AnimationUtils.GetWeaponSlot(weaponType), sprite, AnimationUtils.GetWeaponAttachment(weaponType));
     }

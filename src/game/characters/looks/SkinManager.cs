@@ -9,7 +9,9 @@ public static class SkinManager
     public static string GetSkinByClass(string? classId, string? variantId = null, string[]? skinVariants = null)
     {
         if (string.IsNullOrEmpty(variantId))
+        {
             variantId = skinVariants is { Length: > 0 } ? skinVariants.PickOne() : "01";
+        }
 
         return $"{classId}-{variantId}";
     }

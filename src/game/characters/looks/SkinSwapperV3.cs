@@ -59,10 +59,12 @@ public sealed class SkinSwapperV3 : Component
     /// <summary>Stores a picture for a slot, under the slot's usual key if none is given. It shows at the next finalise.</summary>
     public void AttachToCustomSkin(string slotName, Sprite? sprite, string? keyName)
     {
-        int slot = Figure.Skeleton.FindSlot(slotName).Index;
+        var slot = Figure.Skeleton.FindSlot(slotName).Index;
         keyName ??= slotToKeyDict[slotName];
         if (Figure.Skeleton.Data.FindSkin(templateAttachmentsSkin)?.GetAttachment(slot, keyName) is not SpriteAttachment template)
+        {
             throw new KeyNotFoundException($"The slot \"{slotName}\" has no template \"{keyName}\".");
+        }
 
         customSkin.SetAttachment(slot, keyName, template with { Sprite = sprite });
     }
@@ -85,14 +87,20 @@ public sealed class SkinSwapperV3 : Component
     public void FinalizeSkin(string skinId, Skin currentSkin, bool canRepack)
     {
         if (canRepack)
+        {
             RepackSkin(CUSTOM_SKIN, currentSkin);
+        }
         else
+        {
             Figure.Skeleton.Skin = customSkin = currentSkin;
+        }
 
         Figure.Skeleton.SetSlotsToSetupPose();
         Figure.Advance(0);
         if (canRepack)
+        {
             bbFollower?.Initialize();
+        }
     }
 
     protected override void OnDestroyed() => runtimeAtlas?.Dispose();

@@ -35,10 +35,10 @@ public sealed class ArtifactData
     public static ArtifactRecord? RollBasedOnRarity(
         JsonRecord<ArtifactRecord> artifactRecords, RarityType rarityType, IReadOnlyList<string>? shortlist = null)
     {
-        List<ArtifactRecord> candidates = shortlist is { Count: > 0 } ? artifactRecords.Among(shortlist) : artifactRecords.All();
-        for (RarityType wanted = rarityType; ; wanted = LowerRarity(wanted))
+        var candidates = shortlist is { Count: > 0 } ? artifactRecords.Among(shortlist) : artifactRecords.All();
+        for (var wanted = rarityType; ; wanted = LowerRarity(wanted))
         {
-            List<ArtifactRecord> matches = candidates.FindAll(record => record.GetRarity() == wanted);
+            var matches = candidates.FindAll(record => record.GetRarity() == wanted);
             if (matches.Count > 0)
             {
                 return matches.PickOne();

@@ -30,10 +30,10 @@ public sealed class ArtifactRecord
         static bool Passes<T>(T[]? filter, string column) where T : struct, Enum =>
             filter is null || filter.Contains(RecordText.ToEnum<T>(column));
 
-        ArtifactRegionType[]? regions = missionData.GetArtifactRegions();
-        ArtifactAgeType[]? ages = missionData.GetArtifactAges();
-        ArtifactType[]? types = missionData.GetArtifactTypes();
-        ArtifactGeoType[]? geos = missionData.GetArtifactGeos();
+        var regions = missionData.GetArtifactRegions();
+        var ages = missionData.GetArtifactAges();
+        var types = missionData.GetArtifactTypes();
+        var geos = missionData.GetArtifactGeos();
         return
         [
             .. artifactRecords.All().Where(record =>

@@ -72,7 +72,7 @@ public sealed class EquipmentData
 
     public EquipmentSprite GetIconSprite()
     {
-        Sprite? front = Resources.Sprite(type switch
+        var front = Resources.Sprite(type switch
         {
             EquipmentType.HEADGEAR => $"headgear/{art}",
             EquipmentType.ARMOR => $"armors/{art}/{art}-preview",

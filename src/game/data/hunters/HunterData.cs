@@ -56,24 +56,24 @@ public sealed class HunterData
     /// <summary>Grants the energy that has come due and starts the next wait.</summary>
     public void HandleEnergyRecovery(float percentage)
     {
-        DateTime now = Clock.Now;
+        var now = Clock.Now;
         if (nextRecoverTimeStamp is null || nextRecoverTimeStamp.dateTime == DateTime.MinValue)
         {
             nextRecoverTimeStamp = now;
         }
 
         Debug.LogWarning($"nextRecoverTimeStamp: {nextRecoverTimeStamp.dateTime}");
-        double overdueMinutes = (now - nextRecoverTimeStamp.dateTime).TotalMinutes;
+        var overdueMinutes = (now - nextRecoverTimeStamp.dateTime).TotalMinutes;
         if (overdueMinutes < 0)
         {
             return;
         }
 
         // Time away pays at its own rate: one point for as many minutes as the energy maximum.
-        int extra = (int)MathF.Floor((float)(overdueMinutes / GlobalConfig.energyMax));
+        var extra = (int)MathF.Floor((float)(overdueMinutes / GlobalConfig.energyMax));
         Debug.LogWarning($"Increasing amount by {extra}");
 
-        HunterStats stats = hunterCharacterData.stats;
+        var stats = hunterCharacterData.stats;
         stats.SetEnergy(stats.energy + extra + 1);
         ResetRecoveryTimeStamp(percentage);
     }

@@ -31,7 +31,7 @@ public sealed class NpcRecord
 
     public static NpcRecord SetupClass(string classString)
     {
-        string id = $"npc{Rng.Range(0, 999)}";
+        var id = $"npc{Rng.Range(0, 999)}";
         return new NpcRecord { id = id, name = id, classId = classString };
     }
 }

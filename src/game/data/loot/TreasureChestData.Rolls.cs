@@ -15,7 +15,7 @@ public sealed partial class TreasureChestData
         bool Wins(RarityType chance) =>
             RollForSuccess(StringUtils.ParsePercentageString(missionData.GetChanceByRarityType(chance)), chance.ToString());
 
-        RarityType rarity = RarityType.SSS;
+        var rarity = RarityType.SSS;
         while (rarity != RarityType.D && !Wins(rarity))
         {
             rarity = ArtifactData.LowerRarity(rarity);
@@ -57,11 +57,11 @@ public sealed partial class TreasureChestData
     /// <summary>Random artifact ids of one rarity, repeats allowed; fewer than asked for when the rarity will not turn up.</summary>
     public static string[] GetRandomTreasuresByRarity(RecordsManager recordsManager, RarityType rarityType, int count)
     {
-        List<ArtifactRecord> artifacts = recordsManager.artifactRecords.All();
+        var artifacts = recordsManager.artifactRecords.All();
         var ids = new List<string>();
-        for (int misses = 0; ids.Count < count && misses < MAX_MISSES; misses++)
+        for (var misses = 0; ids.Count < count && misses < MAX_MISSES; misses++)
         {
-            ArtifactRecord drawn = Rng.Pick(artifacts);
+            var drawn = Rng.Pick(artifacts);
             if (drawn.GetRarity() != rarityType)
             {
                 continue;

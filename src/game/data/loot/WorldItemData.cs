@@ -16,7 +16,7 @@ public sealed class WorldItemData
             return null;
         }
 
-        for (int i = 0; i < shortlist.Count; i++)
+        for (var i = 0; i < shortlist.Count; i++)
         {
             if (string.IsNullOrEmpty(shortlist[i]))
             {

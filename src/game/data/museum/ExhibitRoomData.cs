@@ -26,7 +26,7 @@ public abstract class ExhibitRoomData
 
     public void StartExhibit(int minutes)
     {
-        DateTime now = Now;
+        var now = Now;
         startedTimeStamp = ExhibitStamp.Write(now);
         endTimeStamp = ExhibitStamp.WriteEnd(now.AddMinutes(minutes));
     }
@@ -99,7 +99,7 @@ public abstract class ExhibitRoomData
             return;
         }
 
-        string theme = key.ToLowerInvariant();
+        var theme = key.ToLowerInvariant();
         themeDict[theme] = themeDict.GetValueOrDefault(theme) + 1;
     }
 

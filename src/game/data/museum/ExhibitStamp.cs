@@ -28,8 +28,8 @@ public static class ExhibitStamp
     public static DateTime? ReadEnd(string? stamp) => Parse(stamp, s_unitedStates) ?? Parse(stamp, CultureInfo.CurrentCulture);
 
     private static DateTime? ParseSortable(string? stamp) =>
-        DateTime.TryParseExact(stamp, SORTABLE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime time) ? time : null;
+        DateTime.TryParseExact(stamp, SORTABLE_FORMAT, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : null;
 
     private static DateTime? Parse(string? stamp, CultureInfo culture) =>
-        DateTime.TryParse(stamp, culture, out DateTime time) ? time : null;
+        DateTime.TryParse(stamp, culture, out var time) ? time : null;
 }

@@ -32,7 +32,7 @@ public sealed partial class Player
     /// <summary>The pieces that the hunter both owns and has equipped in that slot.</summary>
     public EquipmentData[] GetEquipmentsByOwner(string hunterId, EquipType slot)
     {
-        string? wornId = GetHunterById(hunterId)?.hunterCharacterData.GetEquippedByType(slot);
+        var wornId = GetHunterById(hunterId)?.hunterCharacterData.GetEquippedByType(slot);
         return [.. equipments.Where(item => item.ownerId == hunterId && item.id == wornId && item.Fits(slot))];
     }
 
@@ -46,7 +46,7 @@ public sealed partial class Player
 
     public void RemoveEquipmentByOwner(string hunterId, EquipType slot)
     {
-        foreach (EquipmentData item in GetEquipmentsByOwner(hunterId, slot))
+        foreach (var item in GetEquipmentsByOwner(hunterId, slot))
         {
             equipments.Remove(item);
         }
@@ -80,12 +80,12 @@ public sealed partial class Player
 
         var stats = new List<StatType>();
         var rarities = new List<RarityType>();
-        foreach (string query in queries)
+        foreach (var query in queries)
         {
             DebugOverlay.LogError($"Processing query {query}");
-            string[] parts = query.Split('_');
+            var parts = query.Split('_');
             DebugOverlay.LogError($"split is {string.Join(", ", parts)}");
-            for (int i = 1; i < parts.Length; i++)
+            for (var i = 1; i < parts.Length; i++)
             {
                 if (i < parts.Length - 1)
                 {
@@ -100,13 +100,13 @@ public sealed partial class Player
 
         // Compared by name, since equipment has rarities that a query cannot ask for.
         var ids = new List<string>();
-        foreach (EquipmentRecord record in Records.equipmentRecords.All())
+        foreach (var record in Records.equipmentRecords.All())
         {
             DebugOverlay.LogError($"Checking {record.id}");
-            foreach (RarityType rarity in rarities.Where(rarity => rarity.ToString() == record.GetEquipmentRarity().ToString()))
+            foreach (var rarity in rarities.Where(rarity => rarity.ToString() == record.GetEquipmentRarity().ToString()))
             {
                 DebugOverlay.LogError($"Checking2 {rarity}");
-                foreach (StatType stat in stats)
+                foreach (var stat in stats)
                 {
                     DebugOverlay.LogError($"Checking3 {stat}");
                     if (record.GetFlat(stat) >= 1 || record.GetPercentage(stat) > 0)

@@ -23,7 +23,7 @@ public sealed partial class Player
     /// <summary>Counts one more of the item. <paramref name="item"/> becomes the stack when it is the first of its kind.</summary>
     public void AddWorldItem(WorldItemData item)
     {
-        WorldItemData? stack = GetWorldItem(item.id);
+        var stack = GetWorldItem(item.id);
         if (stack is null)
         {
             worldItems.Add(stack = item);

@@ -36,7 +36,7 @@ public sealed partial class Player
     /// <summary>Adds the missions that a new level or a finished mission has opened up.</summary>
     public void UpdateCurrentMissions(bool forceAsCurrent, bool hasBeenAnnounced)
     {
-        IEnumerable<CurrentMissionData> discovered = MissionRecord
+        var discovered = MissionRecord
             .GetValidMissions(currentLevel - MISSION_LEVEL_REACH, currentLevel, GetFinishedMissions(), Records.missionRecords.All())
             .Where(record => record.CanBeOffered())
             .Where(record => GetCurrentMissionData(record.id) is null)
@@ -52,13 +52,13 @@ public sealed partial class Player
     /// <summary>Offers up to <paramref name="amount"/> announced missions at random, and at least one.</summary>
     public void GenerateNewMissions(int amount)
     {
-        foreach (CurrentMissionData mission in currentMissions)
+        foreach (var mission in currentMissions)
         {
             mission.isCurrent = mission.hasBeenAttempted = false;
         }
 
-        CurrentMissionData[] shuffled = MiscUtils.GetRandomArrayElements(currentMissions, currentMissions.Count) ?? [];
-        foreach (CurrentMissionData mission in shuffled.Where(mission => mission.hasBeenAnnounced).Take(Math.Max(amount, 1)))
+        var shuffled = MiscUtils.GetRandomArrayElements(currentMissions, currentMissions.Count) ?? [];
+        foreach (var mission in shuffled.Where(mission => mission.hasBeenAnnounced).Take(Math.Max(amount, 1)))
         {
             mission.isCurrent = true;
         }

@@ -24,7 +24,7 @@ public sealed partial class Player
 
     public void RemoveArtifacts(string[] ids)
     {
-        foreach (string id in ids)
+        foreach (var id in ids)
         {
             if (GetArtifactById(id) is { } artifact)
             {

@@ -153,7 +153,7 @@ public sealed partial class Player
         dateDailyDealGenerated = save.dateDailyDealGenerated ?? dateDailyDealGenerated;
 
         // The configuration has not been read yet.
-        foreach (HunterData hunter in hunterData)
+        foreach (var hunter in hunterData)
         {
             hunter.hunterCharacterData.stats.Setup(HunterStats.DEFAULT_ENERGY_MAX);
         }

@@ -49,7 +49,7 @@ public static class GlobalConfig
     /// <summary>The value of an integer setting, or -1.</summary>
     public static int GetConfig(JsonRecord<GlobalConfigRecord> globalConfigRecords, string id)
     {
-        GlobalConfigRecord? record = globalConfigRecords.GetRecordById(id);
+        var record = globalConfigRecords.GetRecordById(id);
         if (RecordText.ToIntOrNull(record?.value) is int value)
         {
             return value;

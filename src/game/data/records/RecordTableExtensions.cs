@@ -18,7 +18,7 @@ public static class RecordTableExtensions
     public static T PickOne<T>(this IEnumerable<T> candidates) where T : notnull
     {
         T[] array = [.. candidates];
-        T? pick = MiscUtils.GetRandomArrayElement(array);
+        var pick = MiscUtils.GetRandomArrayElement(array);
         return array.Length > 0 ? pick! : throw new InvalidOperationException($"There is no {typeof(T).Name} to pick from.");
     }
 }

@@ -22,10 +22,10 @@ public static class RecordText
     public static DateTime ToDate(string text) => DateTime.Parse(text, CultureInfo.InvariantCulture);
 
     public static int? ToIntOrNull(string? text) =>
-        int.TryParse(text, CultureInfo.InvariantCulture, out int value) ? value : null;
+        int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     public static float? ToFloatOrNull(string? text) =>
-        float.TryParse(text?.Replace(" ", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : null;
+        float.TryParse(text?.Replace(" ", ""), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     /// <summary>The entries of a comma list, without blanks and without empty entries.</summary>
     public static string[] ToEntries(string text) => text.Replace(" ", "").Split(',', StringSplitOptions.RemoveEmptyEntries);
@@ -33,16 +33,16 @@ public static class RecordText
     /// <summary>One rarity ("B") or a range from the commoner to the rarer ("D-A"), commonest first.</summary>
     public static T[] ToRarities<T>(string text) where T : struct, Enum
     {
-        string[] ends = text.ToUpperInvariant().Split('-');
+        var ends = text.ToUpperInvariant().Split('-');
         if (ends.Length == 1)
         {
             return [ToEnum<T>(text)];
         }
 
         var rarities = new List<T>();
-        foreach (T rarity in Enum.GetValues<T>().OrderDescending())
+        foreach (var rarity in Enum.GetValues<T>().OrderDescending())
         {
-            string name = rarity.ToString();
+            var name = rarity.ToString();
             if (rarities.Count > 0 || name == ends[0] || name == ends[1])
             {
                 rarities.Add(rarity);

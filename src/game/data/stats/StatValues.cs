@@ -48,7 +48,7 @@ public class StatValues
     /// <summary>Reads "5, 6, 7, 8". Missing stats are 0, and so are all four when the text does not begin with a number.</summary>
     public static StatValues Parse(string str)
     {
-        string[] items = str.Split(',');
+        var items = str.Split(',');
         int At(int index) => index < items.Length ? RecordText.ToInt(items[index]) : 0;
 
         return RecordText.ToIntOrNull(items[0]) is int first ? new(first, At(1), At(2), At(3)) : new();

@@ -42,7 +42,7 @@ public static class StatsManager
 
         float WeaponPercentage()
         {
-            float own = weapon?.GetPercentageByType(statType) ?? 0;
+            var own = weapon?.GetPercentageByType(statType) ?? 0;
             if (own <= 0)
             {
                 return 0;
@@ -51,8 +51,8 @@ public static class StatsManager
             return includeTraits ? own + TraitManager.GetWeaponStatAdditions(statType, traits, recordsManager) : own;
         }
 
-        int flat = Flat(weapon) + Flat(headgear) + Flat(armor);
-        float percentage = (armor ?? headgear)?.GetPercentageByType(statType) ?? WeaponPercentage();
+        var flat = Flat(weapon) + Flat(headgear) + Flat(armor);
+        var percentage = (armor ?? headgear)?.GetPercentageByType(statType) ?? WeaponPercentage();
         return flat + (flat + baseStat) * percentage;
     }
 }

@@ -55,7 +55,7 @@ public static partial class TraitManager
             return null;
         }
 
-        HunterData? owner = HunterData.GetHunterDataFor(hunters, trait.ownerId);
+        var owner = HunterData.GetHunterDataFor(hunters, trait.ownerId);
         return owner?.hunterCharacterData.stats.GetValueByType(roomType) < valueToReach ? trait : null;
     }
 

@@ -11,7 +11,7 @@ public static partial class TraitManager
             return 0;
         }
 
-        float flat = trait.Modifier(recordsManager);
+        var flat = trait.Modifier(recordsManager);
         return flat + (flat + currentValue) * trait.Modifier(recordsManager, number: 2);
     }
 
@@ -22,7 +22,7 @@ public static partial class TraitManager
     /// <summary>The traits named in a stat's breakdown.</summary>
     public static List<HunterTraitData> ListTraitStatAdditions(StatType statType, IEnumerable<HunterTraitData>? traits)
     {
-        string? weaponTraitId = statType == StatType.LUCK ? null : WeaponTraitId(statType);
+        var weaponTraitId = statType == StatType.LUCK ? null : WeaponTraitId(statType);
         return [.. Unlocked(traits).Where(trait => trait.traitId == StatTraitId(statType) || trait.traitId == weaponTraitId)];
     }
 

@@ -27,7 +27,7 @@ public sealed class TraitRecord
     /// <summary>A modifier as the player sees it: fractions of the percentage kinds become percents. The text to replace plays no part.</summary>
     public static float GetAdjustedModValue(string valMod, float valModValue, string? strToReplace = null)
     {
-        bool isPercentage = valMod is "cash" or "energy" or "chance" || valMod.Contains("percent");
+        var isPercentage = valMod is "cash" or "energy" or "chance" || valMod.Contains("percent");
         return isPercentage && valModValue < 1 ? valModValue * 100 : valModValue;
     }
 
@@ -69,7 +69,7 @@ public sealed class TraitRecord
         string Modifier(int number, string kind) =>
             GetAdjustedModValue(kind, GetValModByLevel(number, level)).ToString("G7", CultureInfo.CurrentCulture);
 
-        string text = description.Replace("X", Modifier(1, valMod1)).Replace("Y", Modifier(2, valMod2));
+        var text = description.Replace("X", Modifier(1, valMod1)).Replace("Y", Modifier(2, valMod2));
         return showUpgrade && level is 1 or 2
             ? $"{text}\n\nUpgrade using <sprite={Registry.FONT_SPRITE_GEM}> {GetCostByLevel(level)}?"
             : text;
@@ -80,7 +80,7 @@ public sealed class TraitRecord
 
     public void CopyTo(HunterTraitData traitData)
     {
-        int flat = (int)valMod1_1;
+        var flat = (int)valMod1_1;
         traitData.traitId = id;
         traitData.traitName = name;
         traitData.stats = valMod1 switch

@@ -26,7 +26,7 @@ public sealed class MissionNodeDetailsUI : Component
 
     public static RarityType GetLowestRarityType(MissionRecord record, RarityType avoid)
     {
-        RarityType[] candidates = avoid == RarityType.ITEM ? BestFirst : [.. BestFirst, RarityType.EQUIP, RarityType.ITEM];
+        var candidates = avoid == RarityType.ITEM ? BestFirst : [.. BestFirst, RarityType.EQUIP, RarityType.ITEM];
         return candidates.FirstOrDefault(
             kind => kind != avoid && record.GetChanceByRarityType(kind) != NoChance, avoid == RarityType.D ? RarityType.NONE : RarityType.D);
     }

@@ -15,7 +15,7 @@ public sealed partial class MissionScene
         foreach (var (hunter, enemy) in GetCurrentRoomContributors().Zip(monsterCharacters))
         {
             // The winner starts later, and so has the last word.
-            (Actor loser, Actor winner) = _missionResult.didWinRoom ? (enemy, hunter) : ((Actor)hunter, enemy);
+            var (loser, winner) = _missionResult.didWinRoom ? (enemy, hunter) : ((Actor)hunter, enemy);
             loser.Attack(winner, Game.audioManager);
             _promiseTimer.WaitFor(0.2f)
                 .Then(() => winner.Attack(loser, Game.audioManager))

@@ -31,7 +31,7 @@ public static class TreasureOpenLayout
     }
 
     private static Box Window(TreasureOpenScene scene) =>
-        new Box(
+        new(
                 Sunburst(380).Moved(0, -60),
                 Piece("shadow").Sized(150, 30).At(Anchor.Center, 0, -110),
                 Slot(160).At(Anchor.Center, 0, -42).As(out scene.emptyChest),

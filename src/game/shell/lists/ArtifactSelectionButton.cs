@@ -82,17 +82,14 @@ public sealed class ArtifactSelectionButton : SelectionButton
         private readonly Image _track;
         private readonly Image _loadingBar;
 
-        public Badges(ArtifactRecord record)
-        {
-            this.Holding(
-                new Image("ui/hud/stamp-ministry").Sized(34).Turned(14).At(Anchor.Center, 9, -3).As(out _mocStampIcon),
-                new Image(record.GetDefaultSprite()).Sized(20).At(Anchor.TopLeft, -2, 2).As(out _typeIcon),
-                Icon("help", 20).At(Anchor.TopLeft, -1, 1).As(out _questionMark),
-                new Image(Theme.Ink, 4).Sized(37, 8).At(Anchor.BottomRight, -3, 3).As(out _track).Holding(
-                    new Image(Theme.Green, 2).Cover().Spaced(1.5f, 1.5f, 1.5f, 1.5f).As(out _loadingBar)),
-                new Image(Theme.Green, 5).Sized(38, 14).At(Anchor.BottomRight, -2, 2).As(out _levelUpImage).Holding(Outlined("<sprite=0>UP", 11)),
-                Piece("level-cog").Sized(23).At(Anchor.BottomLeft, -3, -3).Holding(Outlined("", 11).As(out _levelLabel)));
-        }
+        public Badges(ArtifactRecord record) => this.Holding(
+            new Image("ui/hud/stamp-ministry").Sized(34).Turned(14).At(Anchor.Center, 9, -3).As(out _mocStampIcon),
+            new Image(record.GetDefaultSprite()).Sized(20).At(Anchor.TopLeft, -2, 2).As(out _typeIcon),
+            Icon("help", 20).At(Anchor.TopLeft, -1, 1).As(out _questionMark),
+            new Image(Theme.Ink, 4).Sized(37, 8).At(Anchor.BottomRight, -3, 3).As(out _track).Holding(
+                new Image(Theme.Green, 2).Cover().Spaced(1.5f, 1.5f, 1.5f, 1.5f).As(out _loadingBar)),
+            new Image(Theme.Green, 5).Sized(38, 14).At(Anchor.BottomRight, -2, 2).As(out _levelUpImage).Holding(Outlined("<sprite=0>UP", 11)),
+            Piece("level-cog").Sized(23).At(Anchor.BottomLeft, -3, -3).Holding(Outlined("", 11).As(out _levelLabel)));
 
         // An unknown artifact's picture is its type's medal already, so the question mark takes the small one's place.
         public void ShowLevel(int level, bool isUnknown)

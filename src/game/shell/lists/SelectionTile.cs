@@ -20,18 +20,15 @@ public sealed class SelectionTile : Button
     private readonly Image _tick;
     private readonly Image _onShow;
 
-    public SelectionTile()
-    {
-        this.Holding(
-            new Image("ui/frames/item-frame-small-none").Cover().As(out frame),
-            Picture().As(out iconBack),
-            Picture().As(out iconMid),
-            Picture().As(out iconFront),
-            Piece("tile-outline").Cover().Spaced(-3, -3, -3, -3).Hidden().As(out _outline),
-            new Box().Cover().As(out badges),
-            Icon("check", 26).At(Anchor.TopRight, 4, 4).Hidden().As(out _tick),
-            Icon("exhibit", 24).At(Anchor.TopRight, 3, 3).Hidden().As(out _onShow));
-    }
+    public SelectionTile() => this.Holding(
+        new Image("ui/frames/item-frame-small-none").Cover().As(out frame),
+        Picture().As(out iconBack),
+        Picture().As(out iconMid),
+        Picture().As(out iconFront),
+        Piece("tile-outline").Cover().Spaced(-3, -3, -3, -3).Hidden().As(out _outline),
+        new Box().Cover().As(out badges),
+        Icon("check", 26).At(Anchor.TopRight, 4, 4).Hidden().As(out _tick),
+        Icon("exhibit", 24).At(Anchor.TopRight, 3, 3).Hidden().As(out _onShow));
 
     public void Show(SelectionButtonColor mark, bool isInteractable)
     {

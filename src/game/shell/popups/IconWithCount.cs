@@ -7,12 +7,9 @@ public sealed class IconWithCount : Box
     public readonly Image countContainer;
     public readonly Label countLabel;
 
-    public IconWithCount()
-    {
-        this.Holding(
-            new Image().Fill().As(out image),
-            Badge(Outlined("", 13).As(out countLabel)).At(Anchor.BottomRight, 2, -2).Hidden().As(out countContainer));
-    }
+    public IconWithCount() => this.Holding(
+        new Image().Fill().As(out image),
+        Badge(Outlined("", 13).As(out countLabel)).At(Anchor.BottomRight, 2, -2).Hidden().As(out countContainer));
 
     public void Show(NotifIcon icon)
     {

@@ -36,7 +36,7 @@ public sealed partial class StoreScene
     /// <summary>Lists the two mystery boxes, then the other pieces from the rarest down.</summary>
     public static void GenerateEquipmentDeals(List<StoreData> equipmentDealData, bool isNewlyGenerated)
     {
-        List<StoreData> deals = isNewlyGenerated
+        var deals = isNewlyGenerated
             ? [.. Enumerable.Range(1, EquipmentDealCount).Select(CreateEquipmentDeal)]
             : Game.player.dailyDeals[DailyDealCount..];
         equipmentDealData.AddRange(deals[..GachaCount]);

@@ -9,23 +9,25 @@ internal sealed partial class CodePictureRules : IContentRule
     {
         using var host = new HeadlessHost();
 
-        string resources = Path.Combine(GameContent.Folder, "resources");
+        var resources = Path.Combine(GameContent.Folder, "resources");
         string[] folders = [.. Directory.GetDirectories(resources).Select(Path.GetFileName)!];
-        string source = Path.GetFullPath(Path.Combine(GameContent.Folder, "..", "src"));
-        foreach (string file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        var source = Path.GetFullPath(Path.Combine(GameContent.Folder, "..", "src"));
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
         {
             foreach (Match literal in Literal().Matches(File.ReadAllText(file)))
             {
-                string path = literal.Groups["path"].Value;
+                var path = literal.Groups["path"].Value;
                 if (folders.Contains(path.Split('/')[0]) && !Names(resources, path))
+                {
                     content.Report($"{Path.GetRelativePath(source, file)}: \"{path}\" names nothing in the resources");
+                }
             }
         }
     }
 
     private static bool Names(string resources, string path)
     {
-        string folder = Path.GetDirectoryName(Path.Combine(resources, path))!;
+        var folder = Path.GetDirectoryName(Path.Combine(resources, path))!;
         return Resources.Sprite(path) is not null || Resources.Sprites(path).Length > 0 || Directory.Exists(Path.Combine(resources, path))
             || (Directory.Exists(folder) && Directory.EnumerateFiles(folder, $"{Path.GetFileName(path)}.*").Any());
     }

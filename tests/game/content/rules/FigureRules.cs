@@ -22,8 +22,10 @@ internal sealed class FigureRules : IContentRule
             "outfits/blank", "skins/temp-head", "npc_objects/tour-flag", "npc_objects/walkie-talkie", "weapons/defaults/default-headgear",
             .. AnimationUtils.WeaponTypes.ToArray().Select(type => $"weapons/defaults/default-{type.ToId()}"),
         ];
-        foreach (string path in named.Where(path => Resources.Sprite(path) is null))
+        foreach (var path in named.Where(path => Resources.Sprite(path) is null))
+        {
             content.Report($"there is no picture {path}");
+        }
     }
 
     private static void CheckSkins(GameContent content)
@@ -31,76 +33,98 @@ internal sealed class FigureRules : IContentRule
         static void ExpectSkin<T>(Row<T> row, string key, string skin) =>
             Array.ForEach(skin == "" ? [] : BodyParts, part => row.ExpectPicture(key, $"skins/{skin}/{skin}-{part}"));
 
-        foreach (Row<ClassesRecord> species in content.Classes)
+        foreach (var species in content.Classes)
+        {
             Array.ForEach(species.Record.GetSkinVariants(), variant => ExpectSkin(species, "skins", SkinManager.GetSkinByClass(species.Id, variant)));
+        }
 
-        foreach (Row<NpcRecord> npc in content.Npcs)
+        foreach (var npc in content.Npcs)
+        {
             ExpectSkin(npc, "skinId", npc["skinId"]);
+        }
 
-        foreach (Row<PremadeRecord> premade in content.Premades)
+        foreach (var premade in content.Premades)
+        {
             ExpectSkin(premade, "skin", premade["skin"]);
+        }
     }
 
     private static void CheckClothes(GameContent content)
     {
         static void ExpectDressed<T>(Row<T> row, string key, string id, string directory)
         {
-            foreach (string slot in OutfitHandler.GetOutfitSlots(id, directory))
+            foreach (var slot in OutfitHandler.GetOutfitSlots(id, directory))
             {
                 row.Expect(OutfitHandler.GetOutfitSprite(id, directory, slot, hasBigArms: false) is not null, key, $"has no {slot}");
                 row.Expect(OutfitHandler.GetOutfitSprite(id, directory, slot, hasBigArms: true) is not null, key, $"has no {slot} for birds");
             }
         }
 
-        foreach (Row<OutfitRecord> outfit in content.Outfits)
+        foreach (var outfit in content.Outfits)
+        {
             ExpectDressed(outfit, "id", outfit.Id, OutfitHandler.OUTFITS);
+        }
 
-        foreach (Row<EquipmentRecord> armor in content.Equipment.Where(piece => piece.Record.GetEquipmentType() == EquipmentType.ARMOR))
+        foreach (var armor in content.Equipment.Where(piece => piece.Record.GetEquipmentType() == EquipmentType.ARMOR))
+        {
             ExpectDressed(armor, "art", armor["art"], OutfitHandler.ARMORS);
+        }
     }
 
     private static void CheckRig(GameContent content)
     {
         var figure = new SkeletonAnimation(Figures.RIG);
-        Skeleton skeleton = figure.Skeleton;
+        var skeleton = figure.Skeleton;
         EquipmentType[] weapons = [.. AnimationUtils.WeaponTypes];
         string[] attacks = [.. weapons.Select(AnimationUtils.GetAttackAnimationByWeaponType)];
-        IEnumerable<string> animations = typeof(Registry).GetFields()
+        var animations = typeof(Registry).GetFields()
             .Where(field => field.Name.StartsWith("ANIMATION_") && !field.Name.Contains("_ENEMY_"))
             .Select(field => (string)field.GetValue(null)!)
             .Concat([.. attacks, .. weapons.Select(type => AnimationUtils.GetHoldAnimation(type)), AnimationUtils.GetHoldAnimation(null)]);
-        foreach (string name in animations.Except(skeleton.Data.Animations.Keys))
-            content.Report($"{Figures.RIG}: there is no animation {name}");
-
-        foreach ((string slot, string key) in SkinSwapperV3.slotToKeyDict)
+        foreach (var name in animations.Except(skeleton.Data.Animations.Keys))
         {
-            if (skeleton.GetAttachment(skeleton.FindSlot(slot).Index, key) is null)
-                content.Report($"{Figures.RIG}: {slot} has no key {key}");
+            content.Report($"{Figures.RIG}: there is no animation {name}");
         }
 
-        foreach (string attack in attacks.Append(Registry.ANIMATION_ATTACK_CLUB).Where(attack => !Impacts(figure, attack).SequenceEqual(Actor.HitTimes.ToArray())))
+        foreach (var (slot, key) in SkinSwapperV3.slotToKeyDict)
+        {
+            if (skeleton.GetAttachment(skeleton.FindSlot(slot).Index, key) is null)
+            {
+                content.Report($"{Figures.RIG}: {slot} has no key {key}");
+            }
+        }
+
+        foreach (var attack in attacks.Append(Registry.ANIMATION_ATTACK_CLUB).Where(attack => !Impacts(figure, attack).SequenceEqual(Actor.HitTimes.ToArray())))
+        {
             content.Report($"{Figures.RIG}: {attack} does not show its impacts at the hit times, and only then");
+        }
 
         // A spray of shots lands between the blows too, but never misses one.
         if (Actor.HitTimes.ToArray().Except(Impacts(figure, Registry.ANIMATION_ATTACK_HANDGUN_FAST)).Any())
+        {
             content.Report($"{Figures.RIG}: {Registry.ANIMATION_ATTACK_HANDGUN_FAST} does not show an impact at every hit time");
+        }
 
         if (!SkeletonData.Load("skeletons/confetti").Animations.ContainsKey("confetti_pop"))
+        {
             content.Report("skeletons/confetti: there is no animation confetti_pop");
+        }
     }
 
     private static List<float> Impacts(SkeletonAnimation figure, string attack)
     {
         const float STEP = 0.02f;
-        Slot impact = figure.Skeleton.FindSlot("fx-impact");
-        TrackEntry entry = figure.State.SetAnimation(0, attack, loop: true);
+        var impact = figure.Skeleton.FindSlot("fx-impact");
+        var entry = figure.State.SetAnimation(0, attack, loop: true);
         var impacts = new List<float>();
         for (entry.Time = -STEP / 2; entry.Time < Registry.HUNTER_ATTACK_DURATION;)
         {
-            bool wasShowing = impact.Attachment is not null;
+            var wasShowing = impact.Attachment is not null;
             figure.Advance(STEP);
             if (!wasShowing && impact.Attachment is not null)
+            {
                 impacts.Add(MathF.Round((float)entry.Time - STEP / 2, 2));
+            }
         }
 
         return impacts;

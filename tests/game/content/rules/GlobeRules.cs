@@ -7,17 +7,21 @@ internal sealed class GlobeRules : IContentRule
     {
         using var host = new HeadlessHost();
 
-        foreach (string kind in Land.LoadWorld().Select(land => land.Kind).Except(["land", "desert", "forest", "ice"]))
-            content.Report($"globe/world.json: \"{kind}\" is no kind of land");
-
-        foreach (Row<MissionRecord> mission in content.Missions)
+        foreach (var kind in Land.LoadWorld().Select(land => land.Kind).Except(["land", "desert", "forest", "ice"]))
         {
-            RarityType best = MissionNodeDetailsUI.GetLowestRarityType(mission.Record, RarityType.ITEM);
+            content.Report($"globe/world.json: \"{kind}\" is no kind of land");
+        }
+
+        foreach (var mission in content.Missions)
+        {
+            var best = MissionNodeDetailsUI.GetLowestRarityType(mission.Record, RarityType.ITEM);
             mission.ExpectPicture("chanceC", MissionNodeDetailsUI.GetSpritePath(best));
             mission.ExpectPicture("chanceEquip", MissionNodeDetailsUI.GetSpritePath(MissionNodeDetailsUI.GetLowestRarityType(mission.Record, best)));
         }
 
-        foreach (Row<RoomRecord> room in content.Rooms)
+        foreach (var room in content.Rooms)
+        {
             room.ExpectPicture("enemy", MissionNodeDetailsUI.GetPreviewPath(room.Record.GetEnemyType()));
+        }
     }
 }

@@ -36,18 +36,20 @@ internal sealed class KeyRules : IContentRule
 
     private static void Check<T>(Table<T> table, params string[] optionalKeys)
     {
-        Dictionary<string, Type> keys = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
+        var keys = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(field => field.Name != "id")
             .ToDictionary(field => field.Name, field => field.FieldType);
 
-        foreach (Row<T> row in table)
+        foreach (var row in table)
         {
-            foreach (string key in keys.Keys.Except(optionalKeys))
-                row.Expect(row.Json.ContainsKey(key), key, "is missing");
-
-            foreach ((string key, JsonNode? value) in row.Json)
+            foreach (var key in keys.Keys.Except(optionalKeys))
             {
-                row.Expect(keys.TryGetValue(key, out Type? type), key, $"is not a key of {typeof(T).Name}");
+                row.Expect(row.Json.ContainsKey(key), key, "is missing");
+            }
+
+            foreach (var (key, value) in row.Json)
+            {
+                row.Expect(keys.TryGetValue(key, out var type), key, $"is not a key of {typeof(T).Name}");
                 row.Expect(type is null || Fits(value, type), key, $"{value?.ToJsonString() ?? "null"} is no {type?.Name}");
             }
         }

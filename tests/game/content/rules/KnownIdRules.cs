@@ -74,8 +74,8 @@ internal sealed class KnownIdRules : IContentRule
     /// <summary>No level asks less than the one before it. Fame is a running total, so a level that asks no more is skipped.</summary>
     private static void ExpectGrowing<T>(Table<T> levels, string key, Func<Row<T>, int> value, bool isStrict)
     {
-        int before = 0;
-        foreach (Row<T> level in levels)
+        var before = 0;
+        foreach (var level in levels)
         {
             level.Expect(
                 value(level) > before || (!isStrict && value(level) == before && before > 0),
@@ -89,15 +89,23 @@ internal sealed class KnownIdRules : IContentRule
         config.Require(NumberSettings);
         config.Require("recruit_custom_dialogue", "recruit_custom_yes", "recruit_custom_no");
         config.Require("announcements_header", "announcements_message", "announcements_date");
-        foreach (Row<GlobalConfigRecord> setting in config)
+        foreach (var setting in config)
         {
-            int? number = RecordText.ToIntOrNull(setting["value"]);
+            var number = RecordText.ToIntOrNull(setting["value"]);
             if (NumberSettings.Contains(setting.Id))
+            {
                 setting.Expect(number > 0, "value", "must be a positive whole number");
+            }
+
             if (setting.Id.EndsWith("_minutes", StringComparison.Ordinal) || setting.Id == "mission_refresh_timer")
+            {
                 setting.Expect(number < TimeSpan.MinutesPerDay, "value", "countdowns show no days");
+            }
+
             if (setting.Id == "announcements_date")
+            {
                 setting.Expect(DateTime.TryParse(setting["value"], CultureInfo.InvariantCulture, out _), "value", "is no date");
+            }
         }
     }
 
@@ -109,15 +117,17 @@ internal sealed class KnownIdRules : IContentRule
             "tutorial_museum_hunter_first_exit_1", "tutorial_museum_hunter_first_exit_4",
         ];
         tutorials.Require(played);
-        foreach (Row<TutorialRecord> step in tutorials)
+        foreach (var step in tutorials)
         {
             step.Expect(played.Contains(step.Id), "id", "is never played, so its section could never be finished");
             step.Expect(Regex.IsMatch(step.Id, $@"^tutorial_{step["section"]}_\d+$"), "section", "does not match the id");
             step.ExpectOneOf("character", "owlbert", "scout", "main");
             if (step["section"] == "intro_first_start")
+            {
                 step.Expect(
                     step["character"] != "main" && !step["dialogue"].Contains("[player_name]"),
                     "dialogue", "the player's hunter is not made yet");
+            }
         }
     }
 }

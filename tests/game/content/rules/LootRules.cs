@@ -12,15 +12,17 @@ internal sealed class LootRules : IContentRule
 
     public void Check(GameContent content)
     {
-        foreach (Row<MissionRecord> mission in content.Missions)
+        foreach (var mission in content.Missions)
         {
             CheckColumns(content, mission);
 
             List<Row<ArtifactRecord>> loot = [.. Shortlist(content, mission)];
-            foreach ((string key, _) in Filters)
+            foreach ((var key, _) in Filters)
+            {
                 mission.Expect(loot.Count > 0 || mission[key] == "", key, "leaves no artifact");
+            }
 
-            foreach (string rarity in RolledRarities(mission))
+            foreach (var rarity in RolledRarities(mission))
             {
                 mission.Expect(
                     loot.Exists(artifact => artifact["rarity"] == rarity),
@@ -36,8 +38,10 @@ internal sealed class LootRules : IContentRule
                where rarities.Contains(artifact["rarity"])
                select artifact.Id,
         ];
-        foreach (Row<ArtifactRecord> artifact in content.Artifacts)
+        foreach (var artifact in content.Artifacts)
+        {
             artifact.Expect(findable.Contains(artifact.Id), "rarity", "no mission that lets it through can roll this rarity");
+        }
     }
 
     private static void CheckColumns(GameContent content, Row<MissionRecord> mission)
@@ -50,14 +54,18 @@ internal sealed class LootRules : IContentRule
         CheckFilter<ArtifactAgeType>(mission, "artifactAge");
 
         // The globe tells an impossible rarity by the exact text "0.00%".
-        foreach (string kind in Rarities.SkipLast(1).Concat(["Equip", "Item"]))
+        foreach (var kind in Rarities.SkipLast(1).Concat(["Equip", "Item"]))
+        {
             mission.Expect(Regex.IsMatch(mission[$"chance{kind}"], @"^\d{1,3}\.\d\d%$"), $"chance{kind}", "must be written like 2.50%");
+        }
     }
 
     private static void CheckFilter<T>(Row<MissionRecord> mission, string key) where T : struct, Enum
     {
-        foreach (string entry in mission[key] == "" ? [] : mission[key].Split(',', StringSplitOptions.TrimEntries))
+        foreach (var entry in mission[key] == "" ? [] : mission[key].Split(',', StringSplitOptions.TrimEntries))
+        {
             mission.ExpectEnum<T>(key, entry);
+        }
     }
 
     private static string[] RolledRarities(Row<MissionRecord> mission) =>

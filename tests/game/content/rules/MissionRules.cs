@@ -5,20 +5,22 @@ internal sealed class MissionRules : IContentRule
 {
     public void Check(GameContent content)
     {
-        foreach (Row<MissionRecord> mission in content.Missions)
+        foreach (var mission in content.Missions)
         {
             mission.ExpectId("level", content.MissionLevels);
             mission.Expect(mission.Record.GetMissionAreaBundleString() is not null, "art", "names no area");
             mission.Expect(Math.Abs(mission.Record.posLat) <= 90, "posLat", "is off the globe");
             mission.Expect(Math.Abs(mission.Record.posLong) <= 180, "posLong", "is off the globe");
-            for (int room = 1; room <= 5; room++)
+            for (var room = 1; room <= 5; room++)
+            {
                 mission.ExpectId($"challenge{room}", content.Rooms);
+            }
 
             CheckReachable(content, mission);
             CheckEvent(content, mission);
         }
 
-        foreach (Row<RoomRecord> room in content.Rooms)
+        foreach (var room in content.Rooms)
         {
             room.ExpectEnum<EnemyType>("enemy");
             room.ExpectEnum<StatType>("stat");
@@ -28,13 +30,13 @@ internal sealed class MissionRules : IContentRule
 
         CheckEveryEnemyIsMet(content);
 
-        foreach (Row<MissionLevelsRecord> level in content.MissionLevels)
+        foreach (var level in content.MissionLevels)
         {
-            foreach (MissionCondition condition in new[] { MissionCondition.JOIN, MissionCondition.ONE, MissionCondition.ALL })
+            foreach (var condition in new[] { MissionCondition.JOIN, MissionCondition.ONE, MissionCondition.ALL })
             {
-                foreach (ThreshholdType band in Enum.GetValues<ThreshholdType>())
+                foreach (var band in Enum.GetValues<ThreshholdType>())
                 {
-                    (int min, int max) = level.Record.GetRange(condition, band);
+                    var (min, max) = level.Record.GetRange(condition, band);
                     level.Expect(min > 0 && min <= max, $"{condition.ToId()} {band.ToId()}", "needs 0 < Min <= Max");
                 }
             }
@@ -43,21 +45,25 @@ internal sealed class MissionRules : IContentRule
 
     private static void CheckEveryEnemyIsMet(GameContent content)
     {
-        IEnumerable<string> met = content.GlobeMissions
+        var met = content.GlobeMissions
             .SelectMany(mission => Enumerable.Range(1, 5).Select(room => mission[$"challenge{room}"]))
             .Where(content.Rooms.Has)
             .Select(room => content.Rooms[room]["enemy"]);
-        foreach (string enemy in Enum.GetValues<EnemyType>()[1..].Select(type => type.ToId()).Except(met))
+        foreach (var enemy in Enum.GetValues<EnemyType>()[1..].Select(type => type.ToId()).Except(met))
+        {
             content.Report($"{content.Rooms.File}: no globe mission has a {enemy}, so the statistics could never be completed");
+        }
     }
 
     private static void CheckReachable(GameContent content, Row<MissionRecord> mission)
     {
-        int topLevel = content.FameLevels.Count() + 1;
-        int level = mission.Record.reqFameLevel;
+        var topLevel = content.FameLevels.Count() + 1;
+        var level = mission.Record.reqFameLevel;
         mission.Expect(level >= 1 && level <= topLevel, "reqFameLevel", "is never reached");
         if (mission["reqMission"] == "")
+        {
             return;
+        }
 
         // A mission is added to the globe from its own fame level until a few levels later.
         mission.Expect(level + Player.MISSION_LEVEL_REACH >= topLevel, "reqMission", "can be missed for good by a player who outgrows its level first");
@@ -68,16 +74,18 @@ internal sealed class MissionRules : IContentRule
 
     private static void CheckEvent(GameContent content, Row<MissionRecord> mission)
     {
-        int after = mission.Record.dialogue_afterroom;
+        var after = mission.Record.dialogue_afterroom;
         mission.Expect(
             after < 5 && (after >= 0) == (mission["dialogue_npc1"] != ""),
             "dialogue_afterroom", "is 0 to 4 with a speaker, else -1");
-        for (int number = 1; number <= 3; number++)
+        for (var number = 1; number <= 3; number++)
         {
-            string speaker = mission[$"dialogue_npc{number}"];
+            var speaker = mission[$"dialogue_npc{number}"];
             mission.Expect((speaker == "") == (mission[$"dialogue_text{number}"] == ""), $"dialogue_text{number}", "goes with its speaker");
             if (!content.Premades.Has(speaker))
+            {
                 mission.ExpectIds($"dialogue_npc{number}", content.Npcs);
+            }
         }
     }
 }

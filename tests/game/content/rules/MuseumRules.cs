@@ -5,13 +5,17 @@ internal sealed class MuseumRules : IContentRule
 {
     public void Check(GameContent content)
     {
-        foreach (Row<ArtifactRecord> artifact in content.Artifacts)
+        foreach (var artifact in content.Artifacts)
+        {
             CheckArtifact(content, artifact);
+        }
 
-        foreach (Row<ArtifactBonusRecord> bonus in content.ArtifactBonuses)
+        foreach (var bonus in content.ArtifactBonuses)
+        {
             bonus.Expect(bonus.Record.GetBonusPercentage() > 0, "bonus", "is no percentage");
+        }
 
-        foreach (Row<SecretCollectionRecord> collection in content.SecretCollections)
+        foreach (var collection in content.SecretCollections)
         {
             collection.Expect(
                 content.Artifacts.Any(artifact => artifact["secretTag"] == collection.Id),
@@ -21,13 +25,13 @@ internal sealed class MuseumRules : IContentRule
                 "endTime", "goes with endTimeDialogue");
         }
 
-        Row<GlobalConfigRecord> most = content.Config["max_rooms"];
+        var most = content.Config["max_rooms"];
         most.Expect(
             RecordText.ToIntOrNull(most["value"]) <= content.MuseumRooms.Count(),
             "value", $"there are only {content.MuseumRooms.Count()} rooms to buy");
 
-        int index = 0;
-        foreach (Row<MuseumRoomRecord> room in content.MuseumRooms)
+        var index = 0;
+        foreach (var room in content.MuseumRooms)
         {
             room.Expect(room.Record.index == index++, "index", "must count up from 0");
             CheckRoom(content, room);
@@ -42,11 +46,13 @@ internal sealed class MuseumRules : IContentRule
         artifact.ExpectEnum<ArtifactGeoType>("geo");
         artifact.ExpectEnum<ArtifactAgeType>("age");
         artifact.ExpectIds("secretTag", content.SecretCollections);
-        foreach (string theme in new[] { "type", "geo", "age", "tag", "secretTag" })
+        foreach (var theme in new[] { "type", "geo", "age", "tag", "secretTag" })
+        {
             artifact.ExpectIds(theme, content.ArtifactBonuses);
+        }
 
-        ArtifactRecord record = artifact.Record;
-        for (int level = 1; level < 5; level++)
+        var record = artifact.Record;
+        for (var level = 1; level < 5; level++)
         {
             artifact.Expect(record.GetXpCap(level) > 0, $"xpcap{level}", "must be positive");
             artifact.Expect(
@@ -57,19 +63,19 @@ internal sealed class MuseumRules : IContentRule
 
     private static void CheckRoom(GameContent content, Row<MuseumRoomRecord> room)
     {
-        int slots = room.Record.GetSlotsCount();
+        var slots = room.Record.GetSlotsCount();
         room.Expect(slots >= 4, "slot4", "a room has 4, 5 or 6 displays");
-        for (int slot = 1; slot <= slots; slot++)
+        for (var slot = 1; slot <= slots; slot++)
         {
-            string type = room[$"slot{slot}"];
+            var type = room[$"slot{slot}"];
             room.Expect(
                 type == "any" || content.Artifacts.Any(artifact => artifact["type"] == type),
                 $"slot{slot}", $"no artifact is a \"{type}\"");
             room.Expect(RecordText.ToFloatOrNull(room[$"slotBonus{slot}"]) >= 0, $"slotBonus{slot}", "is no fraction");
         }
 
-        int length = room.Record.exhibitLength;
-        float? interval = RecordText.ToFloatOrNull(content.Config["drop_interval_length_minutes"]["value"]);
+        var length = room.Record.exhibitLength;
+        var interval = RecordText.ToFloatOrNull(content.Config["drop_interval_length_minutes"]["value"]);
         room.Expect(length >= interval && length < TimeSpan.MinutesPerDay, "exhibitLength", "must lie between one drop interval and a day");
     }
 }

@@ -11,19 +11,19 @@ internal sealed class OpeningRules : IContentRule
 
     public void Check(GameContent content)
     {
-        Row<PremadeRecord> scout = content.Premades["scout"];
+        var scout = content.Premades["scout"];
         scout.ExpectOneOf("name", "Scout");
         scout.Expect(!scout["trait1"].Contains("energy"), "trait1", "would keep Scout awake");
         CheckEnergy(content);
 
-        foreach (Row<ClassesRecord> species in content.Classes.Where(species => species["type"] == "hunter"))
+        foreach (var species in content.Classes.Where(species => species["type"] == "hunter"))
         {
             CheckMission(content, content.Missions[MissionRecord.TUTORIAL_ID], species, isScoutTired: true);
             CheckMission(content, content.Missions["0_new_london"], species, isScoutTired: false);
         }
 
         // The crew sends the player to New London, so it must be among the first missions offered.
-        Row<MissionRecord> second = content.Missions["0_new_london"];
+        var second = content.Missions["0_new_london"];
         second.Expect(
             second.Record.reqFameLevel == 1 && second["reqMission"] == ""
                 && content.GlobeMissions.Count(mission => mission.Record.reqFameLevel == 1) <= MainScene.FirstMissions,
@@ -36,7 +36,7 @@ internal sealed class OpeningRules : IContentRule
 
     private static void CheckEnergy(GameContent content)
     {
-        Row<GlobalConfigRecord> energy = content.Config["energy_max"];
+        var energy = content.Config["energy_max"];
         energy.Expect(
             RecordText.ToIntOrNull(energy["value"]) == TutorialManager.RailsEndEnergy,
             "value", $"the end of the rails fills every battery with {TutorialManager.RailsEndEnergy}");
@@ -45,10 +45,12 @@ internal sealed class OpeningRules : IContentRule
     /// <summary>Scout pays one energy a room until the battery is empty, and the steps name the rooms' stats.</summary>
     private static void CheckLessons(GameContent content)
     {
-        Row<MissionRecord> tutorial = content.Missions[MissionRecord.TUTORIAL_ID];
+        var tutorial = content.Missions[MissionRecord.TUTORIAL_ID];
         RoomRecord[] rooms = [.. tutorial.Record.GetRoomIds().Where(content.Rooms.Has).Select(room => content.Rooms[room].Record)];
         if (rooms.Length != 5)
+        {
             return;
+        }
 
         string[] conditions = [.. rooms.Select(room => room.condition)];
         tutorial.Expect(
@@ -60,7 +62,7 @@ internal sealed class OpeningRules : IContentRule
         tutorial.Expect(
             paid[..(ROOM_WHERE_SCOUT_DROPS - 1)].Sum() < MainScene.ScoutOpeningEnergy && paid[..ROOM_WHERE_SCOUT_DROPS].Sum() >= MainScene.ScoutOpeningEnergy,
             $"challenge{ROOM_WHERE_SCOUT_DROPS}", $"Scout's {MainScene.ScoutOpeningEnergy} energy must run out in this room, as the crew says");
-        for (int number = 1; number <= 5; number++)
+        for (var number = 1; number <= 5; number++)
         {
             tutorial.Expect(
                 TutorialStats[number - 1] is not { } stat || rooms[number - 1].stat == stat,
@@ -71,8 +73,8 @@ internal sealed class OpeningRules : IContentRule
     /// <summary>Counts neither luck nor the traits that only help, and asks that nobody is knocked out.</summary>
     private static void CheckMission(GameContent content, Row<MissionRecord> mission, Row<ClassesRecord> species, bool isScoutTired)
     {
-        EquipmentRecord weapon = content.Equipment[HunterCharacter.STARTER_WEAPON_ID].Record;
-        MissionLevelsRecord level = content.MissionLevels[mission["level"]].Record;
+        var weapon = content.Equipment[HunterCharacter.STARTER_WEAPON_ID].Record;
+        var level = content.MissionLevels[mission["level"]].Record;
         Func<string, int>[] party =
         [
             stat => RecordText.ToInt(species[$"{stat}_start"]),
@@ -81,21 +83,21 @@ internal sealed class OpeningRules : IContentRule
         ];
 
         // A newcomer who can confuse the guards may swap a room of strength or agility for one of intelligence.
-        TraitRecord confusion = content.Traits["room_change_int"].Record;
-        bool canConfuse = confusion.GetClasses().ContainsAny(species.Id, "all");
-        for (int number = 1; number <= 5; number++)
+        var confusion = content.Traits["room_change_int"].Record;
+        var canConfuse = confusion.GetClasses().ContainsAny(species.Id, "all");
+        for (var number = 1; number <= 5; number++)
         {
-            RoomRecord room = content.Rooms[mission[$"challenge{number}"]].Record;
-            (int min, int max) = level.GetRange(room.GetMissionCondition(), room.GetThreshholdType());
+            var room = content.Rooms[mission[$"challenge{number}"]].Record;
+            var (min, max) = level.GetRange(room.GetMissionCondition(), room.GetThreshholdType());
             StatType[] stats = canConfuse && number <= confusion.valMod1_1 && room.GetStatType() is StatType.STR or StatType.AGI
                 ? [room.GetStatType(), StatType.INT]
                 : [room.GetStatType()];
-            foreach (StatType stat in stats)
+            foreach (var stat in stats)
             {
-                IEnumerable<int> values = party
+                var values = party
                     .SkipLast(isScoutTired && number > ROOM_WHERE_SCOUT_DROPS ? 1 : 0)
                     .Select(hunter => hunter(stat.ToId()) + weapon.GetFlat(stat));
-                int score = room.GetMissionCondition() switch
+                var score = room.GetMissionCondition() switch
                 {
                     MissionCondition.JOIN => values.Sum(),
                     MissionCondition.ONE => values.Max(),
@@ -122,22 +124,24 @@ internal sealed class OpeningRules : IContentRule
     {
         const int FUSED = 2;
         const int MISSIONS = 2;
-        ArtifactRecord orchid = content.Artifacts[MainScene.OpeningArtifact].Record;
+        var orchid = content.Artifacts[MainScene.OpeningArtifact].Record;
 
         // The player may pick a find instead of an orchid, so everything the first two missions drop must do as well.
-        foreach (string id in new[] { MissionRecord.TUTORIAL_ID, "0_new_london" })
+        foreach (var id in new[] { MissionRecord.TUTORIAL_ID, "0_new_london" })
         {
-            foreach (string rarity in new[] { "SSS", "SS", "S", "A", "B", "C" })
+            foreach (var rarity in new[] { "SSS", "SS", "S", "A", "B", "C" })
+            {
                 content.Missions[id].ExpectOneOf($"chance{rarity}", "0.00%");
+            }
         }
 
-        Row<MuseumRoomRecord> room = content.MuseumRooms.First();
+        var room = content.MuseumRooms.First();
         room.Expect(
             room.Record.GetSlotsCount() <= MainScene.OpeningOrchids - FUSED,
             "slot5", $"the {MainScene.OpeningOrchids - FUSED} orchids left must fill the first room");
         room.Expect(room.Record.costGems == 0, "costGems", "a new player has no gems");
-        int coins = MainScene.OpeningCash + (MISSIONS * Haul.CoinsPerVisit);
-        foreach (Row<ArtifactRecord> artifact in content.Artifacts.Where(artifact => artifact["rarity"] == "D"))
+        var coins = MainScene.OpeningCash + (MISSIONS * Haul.CoinsPerVisit);
+        foreach (var artifact in content.Artifacts.Where(artifact => artifact["rarity"] == "D"))
         {
             artifact.Expect(TakesTwo(artifact.Record.xpcap1, orchid.xp1), "xpcap1", "must take exactly two orchids");
             artifact.Expect(artifact.Record.xp1 == orchid.xp1, "xp1", "must be the orchid's");
@@ -151,8 +155,8 @@ internal sealed class OpeningRules : IContentRule
     private static void CheckFirstVisitToTheCrew(GameContent content)
     {
         content.Equipment.Require(HunterManagementScene.GiftWeaponId);
-        ArtifactRecord gift = content.Artifacts[HunterManagementScene.GiftArtifactId].Record;
-        Row<CharLevelRecord> level = content.CharLevels["1"];
+        var gift = content.Artifacts[HunterManagementScene.GiftArtifactId].Record;
+        var level = content.CharLevels["1"];
         level.Expect(
             TakesTwo(level.Record.xp_cap, gift.xp1) && HunterManagementScene.GiftArtifacts >= 2,
             "xp_cap", "must take exactly two of the gift's orchids");

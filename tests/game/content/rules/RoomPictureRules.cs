@@ -7,10 +7,10 @@ internal sealed class RoomPictureRules : IContentRule
     {
         using var host = new HeadlessHost();
 
-        foreach (Row<MuseumRoomRecord> room in content.MuseumRooms)
+        foreach (var room in content.MuseumRooms)
         {
             room.Expect(MuseumRoom.BackgroundOf(room.Record) is not null, "artID", "names no backdrop");
-            for (int slot = 0; slot < room.Record.GetSlotsCount(); slot++)
+            for (var slot = 0; slot < room.Record.GetSlotsCount(); slot++)
             {
                 room.Expect(MuseumDisplay.StandOf(room.Record.artID, slot) is not null, "artID", "names no stand");
                 room.Expect(MuseumDisplay.TypePicture(room.Record.GetSlotByIndex(slot)) is not null, $"slot{slot + 1}", "has no medal");
@@ -22,11 +22,15 @@ internal sealed class RoomPictureRules : IContentRule
             .. Enum.GetValues<EmoticonType>().Select(emoticon => $"emoticons/{emoticon.ToId()}"),
             .. Enum.GetValues<DropType>().SelectMany(type => ((int[])[1, 100, 500]).Select(count => DropPickup.PictureOf(type, count))),
         ];
-        foreach (string path in named.Where(path => Resources.Sprite(path) is null))
+        foreach (var path in named.Where(path => Resources.Sprite(path) is null))
+        {
             content.Report($"there is no picture {path}");
+        }
 
         // Without a type they would stroll away from their posts.
-        foreach (Row<NpcRecord> npc in content.Npcs.Where(npc => npc.Record.id is NpcCharacter.Shopkeeper or NpcCharacter.MissionGiver or NpcCharacter.QuestGiver))
+        foreach (var npc in content.Npcs.Where(npc => npc.Record.id is NpcCharacter.Shopkeeper or NpcCharacter.MissionGiver or NpcCharacter.QuestGiver))
+        {
             npc.Expect(npc.Record.type is "merchant" or "vip" or "quest", "type", "must be merchant, vip or quest");
+        }
     }
 }

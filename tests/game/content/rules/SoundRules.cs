@@ -21,10 +21,12 @@ internal sealed class SoundRules : IContentRule
             where field.Name.StartsWith("BGM_", StringComparison.Ordinal)
             select ($"{nameof(Registry)}.{field.Name}", new AudioObject((string)field.GetValue(null)!, BundleType.AUDIO_COMMON_BUNDLE));
 
-        foreach ((string owner, AudioObject sound) in sounds.Concat(tunes))
+        foreach (var (owner, sound) in sounds.Concat(tunes))
         {
             if (Bundle.Open(sound.bundleId) is not { } bundle || bundle.Load<AudioClip>(sound.audioId) is null)
+            {
                 content.Report($"{sound.bundleId}: there is no {sound.audioId}, which {owner} plays");
+            }
         }
     }
 }

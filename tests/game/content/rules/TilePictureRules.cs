@@ -16,10 +16,14 @@ internal sealed class TilePictureRules : IContentRule
             "ui/frames/item-frame-small-item", "ui/icons/chest-silver", "ui/icons/chest-gold",
             "ui/icons/break-weapon-icon", "skins/temp-head", "ui/icons/weapon-icon", "ui/icons/headgear-icon", "ui/icons/armor-icon",
         ];
-        foreach (string path in named.Where(path => Resources.Sprite(path) is null))
+        foreach (var path in named.Where(path => Resources.Sprite(path) is null))
+        {
             content.Report($"there is no picture {path}");
+        }
 
-        foreach (Row<StoreRecord> offer in content.Store)
+        foreach (var offer in content.Store)
+        {
             offer.Expect(StoreScene.GetIconSprite(StoreData.CreateFromRecord(offer.Record)) != Resources.Sprite("ui/loading"), "art", "names no picture");
+        }
     }
 }

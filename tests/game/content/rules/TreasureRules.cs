@@ -14,7 +14,9 @@ internal sealed class TreasureRules : IContentRule
             var shut = animator.State;
             animator.SetTrigger("open");
             if (animator.State == shut)
+            {
                 content.Report($"objects/chest_{kind.ToId()}: no animator controller with the trigger \"open\"");
+            }
         }
 
         string[] pictures =
@@ -24,6 +26,8 @@ internal sealed class TreasureRules : IContentRule
             .. Enum.GetValues<EnemyType>()[1..].Select(enemy => $"animations/{enemy.ToId()}/{enemy.ToId()}-preview"),
         ];
         foreach (var path in pictures.Where(path => Resources.Sprite(path) is null))
+        {
             content.Report($"{path}: there is no such picture");
+        }
     }
 }

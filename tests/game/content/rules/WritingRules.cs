@@ -23,31 +23,37 @@ internal sealed class WritingRules : IContentRule
     public void Check(GameContent content)
     {
         var lines = new List<(string Where, string[] Words)>();
-        foreach (string table in Tables)
+        foreach (var table in Tables)
         {
-            foreach ((string id, JsonNode? record) in content.Json(table))
+            foreach (var (id, record) in content.Json(table))
             {
-                foreach ((string key, JsonNode? value) in record!.AsObject())
+                foreach (var (key, value) in record!.AsObject())
                 {
                     if (!Said.Contains(key) || value is not JsonValue text || !text.TryGetValue(out string? line))
-                        continue;
-
-                    foreach (string part in line.Split([";", "&&", "\n"], StringSplitOptions.TrimEntries))
                     {
-                        string[] words = part.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                        continue;
+                    }
+
+                    foreach (var part in line.Split([";", "&&", "\n"], StringSplitOptions.TrimEntries))
+                    {
+                        var words = part.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                         if (words.Length >= SHORTEST_LINE)
+                        {
                             lines.Add(($"{table}.json: {id}: {key}", words));
+                        }
                     }
                 }
             }
         }
 
-        for (int first = 0; first < lines.Count; first++)
+        for (var first = 0; first < lines.Count; first++)
         {
-            for (int second = first + 1; second < lines.Count; second++)
+            for (var second = first + 1; second < lines.Count; second++)
             {
                 if (IsNearCopy(lines[first].Words, lines[second].Words))
+                {
                     content.Report($"{lines[second].Where}: repeats {lines[first].Where} but for a word at most");
+                }
             }
         }
     }

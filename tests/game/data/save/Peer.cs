@@ -37,28 +37,52 @@ internal static class Peer
         {
             count++;
             if (type == typeof(int))
+            {
                 return count;
+            }
+
             if (type == typeof(bool))
+            {
                 return count % 3 == 0;
+            }
+
             if (type == typeof(float))
+            {
                 return count + 0.25f;
+            }
+
             if (type == typeof(string))
+            {
                 return $"çağ {count} 🦉";
+            }
+
             if (type == typeof(DateTime))
+            {
                 return new DateTime(2026, 3, 7, 13, 0, 0, (DateTimeKind)(count % 3)).AddMinutes(count);
+            }
+
             if (type.IsEnum)
+            {
                 return Enum.ToObject(type, 1 + count % 2);
+            }
 
             var value = type.IsArray ? Activator.CreateInstance(type, 3)! : Activator.CreateInstance(type)!;
             for (var i = 0; i < 3; i++)
             {
                 if (value is Array array)
+                {
                     array.SetValue(Make(type.GetElementType()!), i);
+                }
                 else if (value is IList list)
+                {
                     list.Add(Make(type.GenericTypeArguments[0]));
+                }
             }
             foreach (var field in type.GetFields())
+            {
                 field.SetValue(value, Make(field.FieldType));
+            }
+
             return value;
         }
     }
@@ -74,23 +98,35 @@ internal static class Peer
         void Visit(string path, Type shape, object? value)
         {
             if (value is null or string or int or bool or float)
+            {
                 lines.Add(FormattableString.Invariant($"{path} = {value ?? "(null)"}"));
+            }
             else if (value is DateTime date)
+            {
                 lines.Add($"{path} = {date.Ticks} {date.Kind}");
+            }
             else if (value is Enum)
+            {
                 lines.Add($"{path} = {value:D}");
+            }
             else if (!seen.TryAdd(value, path))
+            {
                 lines.Add($"{path} is {seen[value]}");
+            }
             else if (value is IList items)
             {
                 lines.Add($"{path} has {items.Count}");
                 for (var i = 0; i < items.Count; i++)
+                {
                     Visit($"{path}[{i}]", shape.GetElementType() ?? shape.GenericTypeArguments[0], items[i]);
+                }
             }
             else
             {
                 foreach (var field in shape.GetFields())
+                {
                     Visit($"{path}.{field.Name}", field.FieldType, Member(value, value.GetType(), field.Name));
+                }
             }
         }
     }

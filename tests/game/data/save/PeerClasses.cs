@@ -44,7 +44,9 @@ internal static class PeerClasses
         var (saves, data, records) = (Library("quarvel.saves"), Library("quarvel.data"), Library("quarvel.records-and-data"));
 
         foreach (var name in Enumerations)
+        {
             Types[name] = data.DefineEnum($"Quarvel.Data.{name}", TypeAttributes.Public, typeof(int)).CreateType();
+        }
 
         Class(kit, "DateTimeRecord", "dateTime:date _dateTime:text");
         Class(data, "Quarvel.Data.QuestData", "id:text currentCount targetCount dateGiven:DateTimeRecord");
@@ -105,7 +107,10 @@ internal static class PeerClasses
     {
         var type = Define(library, name, parent);
         foreach (var member in members.Split(' ').Select(text => text.Split(':')))
+        {
             type.DefineField(member[0], Parse(member.ElementAtOrDefault(1) ?? "int"), FieldAttributes.Public);
+        }
+
         return Types[type.Name.Split('.')[^1]] = type.CreateType();
     }
 

@@ -92,7 +92,10 @@ public class SaveFormatTests
         {
             var mutant = file.ToArray();
             foreach (var (at, bytes) in edits)
+            {
                 bytes.CopyTo(mutant, at);
+            }
+
             return mutant;
         }
     }
