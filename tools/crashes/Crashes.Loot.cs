@@ -94,7 +94,7 @@ public static partial class Crashes
     private static string CheckLoot(string folder, Purse before, WayHome way, bool isHome)
     {
         var after = Purse.Of(folder);
-        int[] chests = DebugConfig.EndingChests;
+        var chests = DebugConfig.EndingChests;
         var stored = after.Stored.Skip(before.Stored.Length).Where(chests.Contains).ToArray();
         var unstored = chests.Except(stored).ToArray();
         var gained = after.Coins - before.Coins;
