@@ -78,7 +78,8 @@ public sealed partial class Player
             return;
         }
 
-        Debug.LogWarning("The chests saved beside the profile go with another save of it, so they stay as that one sorted them.");
+        // As after a kill between the two files at the mission's end: that end was never saved.
+        Debug.Log("The chests saved beside the profile go with another save of it, so they stay as that one sorted them.");
         SaveManager.ClearSave(SaveList.HAUL);
     }
 }
