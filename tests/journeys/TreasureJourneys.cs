@@ -128,6 +128,24 @@ public sealed class TreasureJourneys
         Assert.Equal(unstopped.Chests - (stop is Stop.MidOpening or Stop.AfterAnOpening ? 1 : 0), offered);
     }
 
+    // As after a kill between the two files at the mission's end, which is nothing to warn about.
+    [Fact]
+    public void ChestsBesideASaveThatIsNotTheirsAreLetGo()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7) with { Debug = true }).StartMission("0_new_london").EasyRooms();
+        var profile = Path.Combine(game.Host.DataFolder, "save-player.olb");
+        var kept = File.ReadAllBytes(profile);
+        var before = Holdings.Of(Player, 0);
+        game.PlayMission();
+        Assert.True(File.Exists(Path.Combine(game.Host.DataFolder, "save-haul.olb")));
+
+        File.WriteAllBytes(profile, kept);
+        game.Restart().ReachTitle().Continue().Wait(1);
+        Assert.Equal((nameof(ControlCenterScene), before), (game.Top, Holdings.Of(Player, 0)));
+        Assert.DoesNotContain(game.Host.Logged, entry => entry.Level >= LogLevel.Warning);
+        Assert.False(File.Exists(Path.Combine(game.Host.DataFolder, "save-haul.olb")));
+    }
+
     private static (Holdings Holdings, int Offered) WayHome(bool isWon, Stop stop)
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms();
