@@ -12,8 +12,10 @@ var sheets = new Command("sheets", "Writes labelled contact sheets of the art an
 sheets.SetAction(given => Sheets.Write(given.GetRequiredValue(folder), given.GetValue(only)));
 
 var probe = new Option<Probe?>("--probe") { Hidden = true };
-var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, probe };
-bench.SetAction(given => given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only)));
+var published = new Option<bool>("--published") { Description = "Time the launch as players get the game too, plain and ReadyToRun." };
+var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, published, probe };
+bench.SetAction(given =>
+    given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only), given.GetValue(published)));
 
 var campaignSeed = new Option<int>("--seed") { Description = "Decides the dice and the player's species.", DefaultValueFactory = _ => 1 };
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };
@@ -23,8 +25,10 @@ campaign.SetAction(given => Campaign.Run(given.GetValue(campaignSeed), given.Get
 
 var soakSeed = new Option<int>("--seed") { Description = "Decides what the player does, and the game's dice.", DefaultValueFactory = _ => 1 };
 var steps = new Option<int>("--steps") { Description = "How many steps to take.", DefaultValueFactory = _ => 100_000 };
-var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps };
-soak.SetAction(given => Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out, mostPerStep: TimeSpan.FromMinutes(1)) ? 0 : 1);
+var soakSave = new Option<FileInfo?>("--save") { Description = "Starts every life from a copy of this saved game, which is never written to." };
+var soak = new Command("soak", "Plays at random for a long time, and checks that nothing breaks.") { soakSeed, steps, soakSave };
+soak.SetAction(given =>
+    Soak.Run(given.GetValue(soakSeed), given.GetValue(steps), Console.Out, mostPerStep: TimeSpan.FromMinutes(1), save: given.GetValue(soakSave)?.FullName) ? 0 : 1);
 
 var kills = new Option<int>("--kills") { Description = "How many times to kill the game.", DefaultValueFactory = _ => 200 };
 var crashSeed = new Option<int>("--seed") { Description = "Decides when each kill comes.", DefaultValueFactory = _ => 1 };

@@ -60,12 +60,12 @@ effect $common  chest-open       -9  # 1
 effect $common  achievement      -2  # 0.5
 effect $common  coin             -2  # 0.2
 effect $common  drumroll         -6  # 1
+effect $common  treasure-pickup  -1  # 0.2
+effect $common  stamp            -1  # 0.2
 effect $mission got-hit          -1  # 0.025 to 0.15
 effect $mission knocked-out      -1  # 0.15
 effect $mission break            -6  # 1
 effect $mission fanfare          -1  # 0.4
 effect $mission failure          -3  # 0.4
-effect $mission treasure-pickup  -1  # 0.2
-effect $mission stamp            -1  # 0.2
 effect $mission reduce-bat       -1  # 0.1
 effect $mission low-bat         -11  # 0.4

@@ -9,7 +9,7 @@ internal static class CommandLine
 {
     private const int LargestSide = 8192;
 
-    public static int Run(string[] args, Action<LaunchOptions> play)
+    public static int Run(string[] args, Func<LaunchOptions, int> play)
     {
         var dataFolder = new Option<string>("--data-dir") { HelpName = "DIR", Description = "Keep the save here, not in your user data folder" };
         var seed = new Option<int?>("--seed") { HelpName = "N", Description = "Make every random draw repeatable", CustomParser = ParseSeed };

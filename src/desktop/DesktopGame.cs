@@ -7,10 +7,10 @@ namespace Quarvel.Desktop;
 /// <summary>Puts one run of the game together from what this computer has, and plays it until it ends.</summary>
 internal static class DesktopGame
 {
-    public static void Run(LaunchOptions options) => Run(options, QuarvelGame.Launch);
+    public static int Run(LaunchOptions options) => Run(options, QuarvelGame.Launch);
 
-    /// <summary>Plays the run that a function launches from the setup and the first scene's name.</summary>
-    public static void Run(LaunchOptions options, Func<AppSetup, string, App> launch)
+    /// <summary>Plays the run that a function launches from the setup and the first scene's name, and returns its exit code.</summary>
+    public static int Run(LaunchOptions options, Func<AppSetup, string, App> launch)
     {
         var firstScene = options.Scene ?? QuarvelGame.FirstScene;
         string[] known = [QuarvelGame.FirstScene, nameof(InputTestScene), .. ScenePreview.Names];
@@ -26,6 +26,7 @@ internal static class DesktopGame
 
         // Disposed of in reverse: the scenes' destroyed hooks still have their sound, window and data folder.
         using var dataFolder = new DataFolder(options.DataFolder);
+        StartUpProfile.Begin(dataFolder.Location);
         using var window = new GameWindow(options.Size, content.Resources.Sprite("ui/app-icon"));
         using var sound = SoundDevice.Open();
         var setup = new AppSetup
@@ -41,6 +42,7 @@ internal static class DesktopGame
         };
         using var app = launch(setup.WithStandIns(), firstScene);
         new FrameLoop(app, window, clock).Run();
+        return app.ExitCode;
     }
 
     private static ContentLibrary FindContent()

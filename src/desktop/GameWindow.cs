@@ -19,6 +19,8 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public GameWindow(SKSizeI? size, Sprite? icon)
     {
+        // The icon is drawn on another core while SDL and OpenGL start, which take longer.
+        var iconPixels = icon is null ? null : Task.Run(() => Pixels(icon));
         NativeHeap.Tune();
         SDL_SetAppMetadata(QuarvelGame.Title, typeof(GameWindow).Assembly.GetName().Version?.ToString(3), "quarvel");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -48,9 +50,10 @@ internal sealed unsafe class GameWindow : IDisposable
 
         _surface = new GlSurface(_window);
         SDL_SetWindowMinimumSize(_window, SmallestWidth, SmallestHeight);
-        if (icon is not null)
+        if (iconPixels is not null)
         {
-            SetIcon(icon);
+            using var pixels = iconPixels.GetAwaiter().GetResult();
+            SetIcon(pixels);
         }
 
         SDL_ShowWindow(_window);
@@ -108,13 +111,17 @@ internal sealed unsafe class GameWindow : IDisposable
         return ((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
     }
 
-    private void SetIcon(Sprite icon)
+    private static SKBitmap Pixels(Sprite icon)
     {
         using var shapes = new VectorPicture(icon);
         using var picture = shapes.Rasterise(IconSide / icon.Size.X);
-        using var pixels = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new SKBitmap(IconSide, IconSide, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         picture.ReadPixels(pixels.Info, pixels.GetPixels());
+        return pixels;
+    }
 
+    private void SetIcon(SKBitmap pixels)
+    {
         var surface = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(_window, surface);
         SDL_DestroySurface(surface);

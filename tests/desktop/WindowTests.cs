@@ -70,6 +70,22 @@ public sealed class WindowTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_start_leaves_a_note_of_what_it_compiled_and_a_damaged_note_is_only_written_anew()
+    {
+        using var display = new VirtualDisplay();
+        var note = Path.Combine(_folder.FullName, StartUpProfile.FileName);
+
+        // What a kill halfway through writing the note could leave, or any other file of that name.
+        byte[] damaged = [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 37))];
+        File.WriteAllBytes(note, damaged);
+        using var game = Start(display, "--scene InputTestScene");
+        game.WaitFor("^ready");
+        game.Terminate();
+        AssertEndsInOrder(game);
+        Assert.NotEqual(damaged, File.ReadAllBytes(note));
+    }
+
+    [LinuxFact]
     public void The_game_opens_to_its_own_music_and_a_muted_player_hears_nothing()
     {
         using var display = new VirtualDisplay();

@@ -100,8 +100,8 @@ public sealed class AudioTests : IAudioOutput, IDisposable
     }
 
     [Theory]
-    [InlineData("audio_common_bundle", "button go-button chest-open achievement coin drumroll")]
-    [InlineData("mission_scene_bundle", "got-hit knocked-out break fanfare failure treasure-pickup stamp reduce-bat low-bat")]
+    [InlineData("audio_common_bundle", "button go-button chest-open achievement coin drumroll treasure-pickup stamp")]
+    [InlineData("mission_scene_bundle", "got-hit knocked-out break fanfare failure reduce-bat low-bat")]
     public void Every_effect_decodes_to_a_wave_that_swings_both_ways(string bundle, string names) =>
         Assert.All(names.Split(' '), name =>
         {

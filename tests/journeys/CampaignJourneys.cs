@@ -12,6 +12,21 @@ public sealed class CampaignJourneys
         Assert.True(Campaign.Run(seed: 7, days: 3, output), output.ToString());
     }
 
+    [Fact]
+    public void TheOpeningCountsTowardsTheSittingItBegins()
+    {
+        using var game = Play.NewGame(seed: 99598948);
+        var diary = new Diary(TextWriter.Null);
+        diary.BeginSitting(1);
+
+        new SensiblePlayer(game, diary).PlayOpening(species: 99598948 % SensiblePlayer.SpeciesCount);
+
+        var sitting = Assert.Single(diary.Sittings);
+        Assert.True(sitting is { Runs.Count: > 0, Gains: > 0 }, $"{sitting.Runs.Count} missions and {sitting.Gains} gains");
+        Assert.DoesNotContain(sitting.Runs, run => run.IsAtOwnLevel);
+        Assert.Equal(diary.Opening, sitting.Length);
+    }
+
     [Theory]
     [InlineData(1, 0, "open    second room")]
     [InlineData(2, 0, "MISSED  second room")]

@@ -67,8 +67,9 @@ public sealed class DebugPanelJourneys
     [InlineData("Lose now", nameof(FailedMissionScene))]
     public void AQuickMissionEndsAtOnceWithThreeChestsOfCoins(string ending, string card)
     {
-        using var game = Play.From(Developer).Command(ending);
-        Assert.Contains("This cheat only works inside a mission.", game.DebugLog);
+        using var game = Play.From(Developer);
+        game.Host.ExpectErrors("only works inside a mission");
+        Assert.Contains("This cheat only works inside a mission.", game.Command(ending).DebugLog);
 
         game.Command("Quick mission").ReachMission().Command(ending).IsOn(card).LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
         Assert.Equal(DebugConfig.EndingChests, game.All<TreasureSlot>().Where(slot => slot.isDraft).Select(slot => slot.treasureChest!.amount));
@@ -90,6 +91,7 @@ public sealed class DebugPanelJourneys
     public void CommandsReportOnThePanelsLogAndEscapeClosesOnlyThePanel()
     {
         using var game = Play.From(Developer);
+        game.Host.ExpectErrors("only works inside a mission", "Should be run inside", "only be run on an ongoing exhibit");
         game.Command("Easy mission").Sees("This cheat only works inside a mission.")
             .Command("Log mission").Sees("only works in MissionScene")
             .Command("End exhibit").Sees("only be run on an ongoing exhibit")

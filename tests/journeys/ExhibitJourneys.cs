@@ -132,6 +132,7 @@ public sealed class ExhibitJourneys
     public void AnExhibitWithUnreadableStampsEndsAndPaysWhatRemains(string started, string end)
     {
         using var game = OpenExhibit().Skip(TimeSpan.FromMinutes(11)).SweepFloor();
+        game.Host.ExpectErrors("FAILED Parsing datetime");
         (game.Room.data!.startedTimeStamp, game.Room.data.endTimeStamp) = (started, end);
         game.Sees("CONGRATS!").Tap("OK").SweepFloor();
         Assert.Equal(PaidInFull, Purse);

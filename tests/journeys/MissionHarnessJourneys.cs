@@ -30,6 +30,7 @@ public sealed class MissionHarnessJourneys
     public void AFallenHunterWhoShouldHaveSurvivedIsReported()
     {
         using var game = Play.From(Developer);
+        game.Host.ExpectErrors("should not be knocked out");
         var tester = MissionTester.instance!;
         (tester.isEnabled, tester.overrideLuckySaveResult) = (true, true);
         tester.currentScenario!.rooms[0] = new RoomMissionTester(MissionCondition.JOIN, StatType.STR, 999);

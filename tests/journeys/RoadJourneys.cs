@@ -74,6 +74,7 @@ public sealed class RoadJourneys
     public void WithNoMissionOnOfferTheBoardStaysUsable()
     {
         using var game = Play.From(Profiles.AfterTutorial with { Level = 99 });
+        game.Host.ExpectErrors("Current missions is empty.");
         Game.player.currentMissions.Clear();
 
         game.OpenGlobe().Sees("NO MISSIONS ON OFFER").Swipe(-1).Tap("REFRESH").Tap("YES").Tap("OK");

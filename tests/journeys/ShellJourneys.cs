@@ -43,10 +43,10 @@ public sealed class ShellJourneys
     }
 
     [Theory]
-    [InlineData("global-config", "{}")]
-    [InlineData("traits", "{ \"cut\": ")]
-    [InlineData("equipments", null)]
-    public void BrokenContentEndsStartUpByNameAndLeavesTheSaveAlone(string table, string? damaged)
+    [InlineData("global-config", "{}", Key.Back)]
+    [InlineData("traits", "{ \"cut\": ", null)]
+    [InlineData("equipments", null, Key.Back)]
+    public void BrokenContentEndsStartUpByNameAndAsAFailureAndLeavesTheSaveAlone(string table, string? damaged, Key? leave)
     {
         string? tables = null;
         using var host = new HeadlessHost(setup => QuarvelGame.Launch(tables is null ? setup : setup with { Content = new ContentLibrary(tables) }));
@@ -54,12 +54,26 @@ public sealed class ShellJourneys
         var save = Path.Combine(host.DataFolder, "save-player.olb");
         var before = File.ReadAllBytes(save);
         tables = ContentCopy.WithTable(host.DataFolder, table, damaged);
+        host.ExpectErrors("is missing or damaged", "error loading json records", "is not found in assetBundle", "There is no GlobalConfigRecord");
 
         host.Restart();
         host.Run(2);
 
         Assert.Contains(Quarvel.Tools.Playing.Sight.Labels(), label => label.Text.Contains($"{table}.json"));
         Assert.Equal(before, File.ReadAllBytes(save));
+
+        // The back key and QUIT both end the run, and the process then fails as any other start does.
+        if (leave is { } key)
+        {
+            host.App.Input.Strike(key);
+        }
+        else
+        {
+            host.Tap(Quarvel.Tools.Playing.Sight.PlaceToTap("QUIT")!.Value);
+        }
+        host.Run(0.5f);
+        Assert.True(host.App.WantsToQuit);
+        Assert.NotEqual(0, host.App.ExitCode);
     }
 
     [Fact]
@@ -74,11 +88,15 @@ public sealed class ShellJourneys
     }
 
     [Fact]
-    public void TheHelpButtonPagesThroughItsTipsAndStartsOver()
+    public void TheHelpButtonPagesThroughItsTipsAndStartsOverAfterTheLastOrEscape()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial);
         game.Host.Add(new Canvas(IconButton("help", () => { }).With(new TipButton("one", "two"))));
 
         game.Tap("help").Sees("HELP (1/2)").Tap("NEXT").Sees("two").Tap("OK").IsOn(nameof(TitleScene)).Tap("help").Sees("one");
+
+        // Escape closes the tips on any page, and they start over.
+        game.Back().IsOn(nameof(TitleScene)).Tap("help").Sees("HELP (1/2)").Tap("NEXT").Sees("HELP (2/2)").Back().IsOn(nameof(TitleScene));
+        game.Tap("help").Sees("HELP (1/2)");
     }
 }

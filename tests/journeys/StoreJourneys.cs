@@ -69,6 +69,22 @@ public sealed class StoreJourneys
         Assert.Equal((399, 2, owned), (Player.cashAmount, Player.gemAmount, Player.GetWorldItemCount(offer)));
     }
 
+    [Theory]
+    [InlineData("energy_low")]
+    [InlineData("tome_bronze")]
+    public void AnItemThatCannotBeHandedOverIsNotPaidForAndSaysSo(string offer)
+    {
+        using var game = Play.From(Profiles.AfterTutorial).OpenStore();
+        game.Host.ExpectErrors("Error creating a worldItemRecord");
+        var owned = Player.GetWorldItemCount(offer);
+
+        // As if the item's own table had lost its row.
+        Game.recordsManager.storeRecords.Require(offer).id = "nothing_of_the_kind";
+        game.Buy(offer).Sees("FAILED!").Sees("cannot be handed over").Tap("OK").IsOn(nameof(StoreScene)).Restart().ReachTitle();
+
+        Assert.Equal((500, 50, owned), (Player.cashAmount, Player.gemAmount, Player.GetWorldItemCount(offer)));
+    }
+
     [Fact]
     public void AHagglerIsShownCheckedAndChargedOnePrice()
     {
@@ -117,6 +133,7 @@ public sealed class StoreJourneys
     public void WithoutAPurchaseServiceGemsShowTheirListPriceAndCannotBeBought()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Host.ExpectErrors("IAPManager is not initialized");
         game.Host.Purchasing.InitializationFailure = InitializationFailureReason.PurchasingUnavailable;
 
         game.ComeBack().OpenStore().Buy("gems_60").IsOn(nameof(StoreScene)).Sees($"${4.99}");

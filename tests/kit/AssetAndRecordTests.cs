@@ -39,6 +39,7 @@ public sealed class AssetAndRecordTests : IDisposable
     [Fact]
     public void PartialLoadsAccumulateFromOneParseAndNeverReplaceARecord()
     {
+        _host.ExpectErrors("Could not load record nope");
         Assert.Null(_tools.GetAllRecords());
         Assert.Equal(PromiseState.Resolved, _tools.LoadRecordsFromFile(["b", null, "", "nope", "b"], "json", "tools", _assets).State);
         var first = _tools.GetRecordById("b");
@@ -58,6 +59,7 @@ public sealed class AssetAndRecordTests : IDisposable
     [InlineData("mistyped", 1)]
     public void ABadFileRejectsTheLoadAndKeepsWhatCameBefore(string file, int kept)
     {
+        _host.ExpectErrors("error loading json records", "is not found in assetBundle");
         Assert.StartsWith($"There was an error loading json records from json: {file}.", _tools.LoadAllRecordsFromFile("json", file, _assets).Error!.Message);
         Assert.Equal(kept, _tools.GetRecordsCount());
         Assert.Equal(PromiseState.Rejected, _tools.LoadRecordFromFile("bad", "json", file, _assets).State);
@@ -85,6 +87,7 @@ public sealed class AssetAndRecordTests : IDisposable
     [Fact]
     public void ABundleIsReadOnceAndCanBeLoadedAgainAfterItWasClosed()
     {
+        _host.ExpectErrors("is not in bundle json", "is not found in assetBundle");
         _host.Attach(new DebugOverlay());
         var bundle = _assets.LoadAssetBundle("json").Value;
         _assets.UnloadAssetBundle("absent", unloadAllObjects: true);
@@ -103,6 +106,7 @@ public sealed class AssetAndRecordTests : IDisposable
     [Fact]
     public void MissingThingsAreSkippedOrRejectedButNeverThrown()
     {
+        _host.ExpectErrors("AssetBundleManager:", "is not in bundle", "Cannot load the loaded asset bundle", "not loaded yet");
         var overlay = _host.Attach(new DebugOverlay());
         Assert.Equal(PromiseState.Resolved, _assets.FetchAsset<Sprite>("json", "tools", true).State);
         Assert.Equal(PromiseState.Rejected, _assets.FetchAsset<TextAsset>("json", "", true).State);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SystemConsole = System.Console;
 
 namespace Quarvel.Tests.Kit;
 
@@ -9,6 +10,7 @@ public class DebugOverlayTests
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         using var host = KitHost.Start();
+        host.ExpectErrors("nobody listens");
         DebugOverlay.LogError("nobody listens");
         var overlay = host.Attach(new DebugOverlay());
         Assert.False(host.Attach(new DebugOverlay()).Exists);
@@ -21,7 +23,41 @@ public class DebugOverlayTests
         DebugOverlay.LogAsides(lineColor: DebugColor.GREEN, logToDebugLog: false);
 
         Assert.Equal("(1.50) <color=#00FF14>a\nb\n</color>\n(0.00) <color=#FF9200>WARNING: first</color>\n", overlay.Text);
-        Assert.Equal("DebugOverlay: first", Assert.Single(host.Logged).Message);
+        Assert.Equal(
+            [(LogLevel.Error, "DebugOverlayError: nobody listens", true), (LogLevel.Warning, "DebugOverlay: first", false)],
+            host.Logged.Select(entry => (entry.Level, entry.Message, entry.IsQuiet)));
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "broke\n")]
+    public void AnErrorFailsTheRunInEveryBuildButReachesTheConsoleOnlyInADevelopmentOne(bool isDevelopment, string shown)
+    {
+        using var host = new HeadlessHost(setup => new App(setup with { IsDevelopment = isDevelopment }));
+        Debug.LogError("broke");
+        DebugOverlay.LogError("broke too", logToDebugLog: false);
+
+        Assert.Throws<LoggedErrorException>(() => host.Step());
+        Assert.Equal(["broke", "DebugOverlayError: broke too"], host.Logged.Select(entry => entry.Message));
+        Assert.Equal(shown, Written(() => host.Logged.ForEach(Log.WriteToConsole)).ReplaceLineEndings("\n"));
+    }
+
+    private static string Written(Action write)
+    {
+        var (output, errors, written) = (SystemConsole.Out, SystemConsole.Error, new StringWriter());
+        SystemConsole.SetOut(written);
+        SystemConsole.SetError(written);
+        try
+        {
+            write();
+        }
+        finally
+        {
+            SystemConsole.SetOut(output);
+            SystemConsole.SetError(errors);
+        }
+
+        return written.ToString();
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void AFailedSaveIsReportedInEveryBuildAndNeverCalledSuccessful()
     {
+        _host.ExpectErrors("Error saving");
         var overlay = _host.Attach(new DebugOverlay());
         Save("diary", pages: 1);
         Directory.CreateDirectory(SaveManager.GetPath("diary") + ".tmp");
@@ -61,6 +62,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void UnreadableSavesAreKeptSideBySideAndReported()
     {
+        _host.ExpectErrors("Error System.", "could not be read");
         string[] contents = ["", "not a save"];
         foreach (var content in contents)
         {
@@ -77,6 +79,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void ASaveThatCannotBeOpenedIsNeitherMovedNorDeletedNorWrittenOver()
     {
+        _host.ExpectErrors("could not be opened", "Error saving", "Error deleting");
         Save("diary", pages: 7);
         using (File.Open(SaveManager.GetPath("diary"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
@@ -93,6 +96,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void ADamagedSaveThatCannotBeSetAsideStaysWhereItIs()
     {
+        _host.ExpectErrors("Error System.", "could not be read", "Error saving", "Error deleting");
         // A file name has no room left for the suffix.
         var id = new string('d', 240);
         File.WriteAllText(SaveManager.GetPath(id), "not a save");
@@ -107,6 +111,7 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void ACycleSurvivesButEndlessNestingIsUnreadable()
     {
+        _host.ExpectErrors("Error System.", "could not be read");
         var ring = new Entry();
         ring.next = new Entry { next = ring };
         SaveManager.SaveToFile("ring", SaveManager.GenerateSaveFile(new Diary { first = ring }));

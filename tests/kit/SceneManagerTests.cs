@@ -81,6 +81,7 @@ public sealed class SceneManagerTests : IDisposable
     [InlineData(false)]
     public void OldBundlesStayUntilTheParametersAreHandedOver(bool hasParameters)
     {
+        _host.ExpectErrors("Cannot load the loaded asset bundle");
         KitHost.AddAsset("old", "a.txt", "");
         KitHost.AddAsset("new", "a.txt", "");
         var assets = _host.Attach(new AssetBundleManager());
@@ -99,6 +100,7 @@ public sealed class SceneManagerTests : IDisposable
     [Fact]
     public void ParametersAreTypedAndAbsentOnesReadAsDefaults()
     {
+        _host.ExpectErrors("not found or specified!");
         var parameters = new SceneParameters(new { count = 1, text = (string?)null });
 
         Assert.Equal(LoadSceneType.PUSH, SceneComponent.GetSceneParameter<LoadSceneType>("count", parameters, true));

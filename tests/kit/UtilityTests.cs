@@ -37,11 +37,18 @@ public class UtilityTests
     }
 
     [Fact]
-    public void EnumNamesAreExactExceptForTheDottedCapitalI()
-    {
+    public void EnumNamesAreExactExceptForTheDottedCapitalI() =>
         Assert.Equal(DebugColor.WHITE, MiscUtils.GetEnumByString<DebugColor>("WHİTE"));
-        Assert.Throws<ArgumentException>(() => MiscUtils.GetEnumByString<DebugColor>("white"));
-    }
+
+    [Theory]
+    [InlineData("white")]
+    [InlineData("1")]
+    [InlineData("99")]
+    [InlineData("WHITE, RED")]
+    [InlineData(" WHITE")]
+    [InlineData("")]
+    public void TextThatNamesNoValueIsRefused(string text) =>
+        Assert.Throws<ArgumentException>(() => MiscUtils.GetEnumByString<DebugColor>(text));
 
     [Fact]
     public void RandomPicksNeverRepeatOrTakeWhatIsExcluded()

@@ -8,8 +8,11 @@ internal static class Bench
 {
     public static readonly SKSizeI WindowSize = new(540, 960);
 
-    /// <summary>Takes the measures whose name contains <paramref name="only"/>, and returns how many goals were missed.</summary>
-    public static int Run(string? only)
+    /// <summary>
+    /// Takes the measures whose name contains <paramref name="only"/>, and returns how many goals were missed. Launches
+    /// are timed for the published builds too when <paramref name="published"/> is set.
+    /// </summary>
+    public static int Run(string? only, bool published)
     {
         using var display = new VirtualDisplay();
         using var window = new GameWindow(WindowSize, icon: null);
@@ -21,7 +24,7 @@ internal static class Bench
             ("tour", () => Tour.Measure(window, scorecard)),
             ("frames", () => BusyScreens.Measure(window, scorecard)),
             ("artifacts", () => LargeCollection.Measure(window, scorecard)),
-            ("launch", () => Launches.Measure(scorecard)),
+            ("launch", () => Launches.Measure(scorecard, published)),
         ];
         foreach (var (name, measure) in measures.Where(each => each.Name.Contains(only ?? "", StringComparison.OrdinalIgnoreCase)))
         {

@@ -34,13 +34,21 @@ public static class Campaign
         using var game = Play.NewGame(seed);
         var player = new SensiblePlayer(game, diary);
         var start = game.Host.Clock.GetUtcNow();
-        player.PlayOpening(species: (int)((uint)seed % SensiblePlayer.SpeciesCount));
 
+        // The first sitting begins with the opening, and goes on after it as any other does.
+        diary.BeginSitting(1);
+        player.PlayOpening(species: (int)((uint)seed % SensiblePlayer.SpeciesCount));
+        var isUnderWay = true;
         for (var day = 1; day <= days; day++)
         {
             foreach (var gap in Gaps)
             {
-                diary.BeginSitting(day);
+                if (!isUnderWay)
+                {
+                    diary.BeginSitting(day);
+                }
+
+                isUnderWay = false;
                 player.Sit();
                 diary.EndSitting(Game.player);
                 start += gap;

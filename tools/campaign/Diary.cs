@@ -41,7 +41,7 @@ public sealed class Diary(TextWriter log)
     {
         int? When(bool isReached) => isReached ? Day : null;
 
-        Sittings[^1].Length = TimeSpan.FromSeconds(Time.Real);
+        Sittings[^1].Length += TimeSpan.FromSeconds(Time.Real);
         SecondRoomDay ??= When(player.museumRooms2.Count >= 2);
         SecretCollectionDay ??= When(player.unlockedSecretTags.Count > 0);
         AllRoomsDay ??= When(player.museumRooms2.Count >= MostRooms);

@@ -15,14 +15,30 @@ public sealed partial class SensiblePlayer(Play game, Diary diary)
 
     private static RecordsManager Records => Game.recordsManager;
 
+    /// <summary>Plays the opening as the start of the sitting under way, which its missions and what they brought count towards.</summary>
     public void PlayOpening(int species)
     {
+        var (rooms, artifacts) = (Player.museumRooms2.Count, Player.artifacts.Count);
         game.PlayOpening(species, afterStep: step =>
         {
             diary.Note(step);
             game.Wait(game.Top is nameof(DialogueScene) or nameof(StoryBoardScene) ? ReadingTime : 1);
         });
         diary.Opening = TimeSpan.FromSeconds(Time.Real);
+
+        // Its missions are lessons that cannot be lost, so they tell nothing of the pace at the player's own level.
+        var sitting = diary.Sittings[^1];
+        sitting.Runs.AddRange(Player.GetFinishedMissions().Select(id => new Diary.Run(id, IsAtOwnLevel: false, IsWon: true)));
+        sitting.Length = diary.Opening;
+        if (Player.artifacts.Count > artifacts)
+        {
+            diary.NoteGain($"collect {Player.artifacts.Count - artifacts} artifacts");
+        }
+
+        if (Player.museumRooms2.Count > rooms)
+        {
+            diary.NoteGain($"buy {Player.museumRooms2.Count - rooms} rooms");
+        }
     }
 
     /// <summary>Launches the game, takes in what has come, spends it, goes hunting and leaves every room open.</summary>

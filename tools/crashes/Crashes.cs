@@ -18,10 +18,6 @@ public static partial class Crashes
 
     private const int SavesToGrowBy = 40;
 
-    // Every mission's start writes these, whichever way it is started: the table names an item bundle that the game does
-    // not have, and the equipment a mission may drop is listed at the error level.
-    private static readonly string[] MissionStartLines = ["^DebugOverlayError: Cannot load the loaded asset bundle$", "^DebugOverlayError: $", "^Equipment shortlist: "];
-
     // The hub asks for an advertisement each time it comes up, and it comes up twice on the way home.
     private static readonly string[] WalkingHomeLines = ["^DebugOverlay: Rewarded Ad already in queue\\.$"];
 
@@ -76,7 +72,7 @@ public static partial class Crashes
                     var found = CheckLoot(folder.FullName, before, way, isHome: false);
                     output.WriteLine($"kill {kill} after a mission's end, {where}: {found}");
                     waiting = found.StartsWith("the mission's end was not", StringComparison.Ordinal) ? null : before;
-                    game.RequireNoErrors(MissionStartLines);
+                    game.RequireNoErrors();
                     afterEnds++;
                     continue;
                 }

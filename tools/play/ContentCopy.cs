@@ -9,6 +9,11 @@ public static class ContentCopy
         var (source, copy) = (ContentLibrary.Default.Folder, Path.Combine(folder, "content"));
         var tables = Directory.CreateDirectory(Path.Combine(copy, "bundles", BundleType.JSON_BUNDLE)).FullName;
         Directory.CreateSymbolicLink(Path.Combine(copy, "resources"), Path.Combine(source, "resources"));
+        foreach (var bundle in Directory.GetDirectories(Path.Combine(source, "bundles")).Where(bundle => Path.GetFileName(bundle) != BundleType.JSON_BUNDLE))
+        {
+            Directory.CreateSymbolicLink(Path.Combine(copy, "bundles", Path.GetFileName(bundle)), bundle);
+        }
+
         foreach (var file in Directory.GetFiles(Path.Combine(source, "bundles", BundleType.JSON_BUNDLE)))
         {
             var content = Path.GetFileNameWithoutExtension(file) == table ? text : File.ReadAllText(file);

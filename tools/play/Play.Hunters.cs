@@ -3,8 +3,12 @@ namespace Quarvel.Tools;
 // The crew's quarters.
 public sealed partial class Play
 {
-    /// <summary>Goes from the hub to the first hunter.</summary>
-    public Play OpenHunters() => Tap("HUNTERS").IsOn(nameof(HunterManagementScene));
+    /// <summary>Goes from the hub to the first hunter, past the line that a lesson taken up again says once more.</summary>
+    public Play OpenHunters()
+    {
+        Tap("HUNTERS").Until(() => Top is nameof(HunterManagementScene) or nameof(DialogueScene) && IsSettled, "the hunters do not come up").Wait(Glance);
+        return (Top == nameof(DialogueScene) ? ReadDialogue() : this).IsOn(nameof(HunterManagementScene));
+    }
 
     /// <summary>Plays the first visit by tapping only where the arrow points, and reports each stop.</summary>
     /// <param name="atArrow">Runs at each stop with its step.</param>

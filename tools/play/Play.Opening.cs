@@ -14,7 +14,7 @@ public sealed partial class Play
     public Node? Arrow => All<TutorialArrow>().LastOrDefault(arrow => arrow.Node.Scene?.Name == Top)?.Node;
 
     /// <summary>The point just beyond the arrow's tip.</summary>
-    public Vector2 ArrowAim => Vector2.Transform(new Vector2(0, -18), (Arrow ?? throw Failure("no arrow is shown")).ScreenMatrix);
+    public Vector2 ArrowAim => (Arrow ?? throw Failure("no arrow is shown")).Get<TutorialArrow>()!.Aim;
 
     /// <summary>What a tap at the arrow's tip would reach, as a player would call it.</summary>
     public string ArrowTarget => ((Node?)Canvas.BoxAt(ArrowAim) ?? Collider.At(ArrowAim)?.Node) is { } target ? NameOf(target) : "nothing";

@@ -81,5 +81,6 @@ public sealed partial class Play
     /// <summary>Waits until the mission has loaded and the overlay has gone.</summary>
     public Play ReachMission() => Until(() => SceneManager.GetCurrentSceneName() == "MissionScene" && IsSettled, "the mission does not start");
 
-    private Play HearOut() => Top == nameof(DialogueScene) ? ReadDialogue() : this;
+    /// <summary>Reads a dialogue through, if one is up.</summary>
+    public Play HearOut() => Top == nameof(DialogueScene) ? ReadDialogue() : this;
 }

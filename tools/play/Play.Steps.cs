@@ -15,6 +15,17 @@ public sealed partial class Play
         return game.Restart().ReachTitle();
     }
 
+    /// <summary>Launches a player's saved game, from a copy of it, as far as the title screen. The file itself is only read.</summary>
+    public static Play AtTitle(string saveFile, int seed = 1)
+    {
+        var game = NewGame(seed);
+        game.Until(() => game.Top == nameof(StoryBoardScene), "the opening story does not start");
+
+        // Written afresh rather than copied, so that a save that may not be written to gives a copy that may.
+        File.WriteAllBytes(SaveManager.GetPath(SaveList.PLAYER), File.ReadAllBytes(saveFile));
+        return game.Restart().ReachTitle();
+    }
+
     /// <summary>Waits out start-up, acknowledging the announcement or the tip.</summary>
     public Play ReachTitle()
     {

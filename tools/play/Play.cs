@@ -17,6 +17,9 @@ public sealed partial class Play : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Told of every press this player makes, where it lands, before the game has seen it.</summary>
+    public event Action<Vector2>? Pressing;
+
     /// <summary>The name of the scene on top.</summary>
     public string Top => SceneManager.GetTopmostScene(includeAdditive: true);
 
@@ -26,9 +29,13 @@ public sealed partial class Play : IDisposable
     /// <summary>Whether a touch can be made: no change of screens under way, and nothing loading unless a popup over it waits for an answer, as the tip at launch does.</summary>
     private bool CanAct => !Director.IsChanging && (!LoadingOverlay.instance.Node.Active || Top == nameof(NotificationScene));
 
-    /// <summary>Launches the game for the first time.</summary>
-    public static Play NewGame(int seed = 1, bool debug = false, Func<AppSetup, AppSetup>? adjust = null) =>
-        new Play(seed, debug, adjust ?? (setup => setup)).Frames(2);
+    /// <summary>Launches the game for the first time. Any error it logs fails, unless it contains one of <paramref name="expectedErrors"/>.</summary>
+    public static Play NewGame(int seed = 1, bool debug = false, Func<AppSetup, AppSetup>? adjust = null, string[]? expectedErrors = null)
+    {
+        var game = new Play(seed, debug, adjust ?? (setup => setup));
+        game.Host.ExpectErrors(expectedErrors ?? []);
+        return game.Frames(2);
+    }
 
     /// <summary>Taps the button or other touchable thing with this text on it, or with this name, once it can be tapped.</summary>
     public Play Tap(string textOrName) => Tap(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\"");
@@ -36,10 +43,37 @@ public sealed partial class Play : IDisposable
     /// <summary>Taps a box, or a node with a collider, once it can be tapped.</summary>
     public Play Tap(Node node) => Tap(() => Sight.PlaceToTap(node), $"{node} cannot be tapped");
 
-    /// <summary>Taps a point of the screen, whatever is there.</summary>
-    public Play TapAt(Vector2 screenPoint) => Do(() => Host.Tap(screenPoint));
+    /// <summary>Clicks what has this text on it, or this name, so many times before the next frame, as an impatient player does.</summary>
+    public Play TapQuickly(string textOrName, int times = 10) =>
+        TapAt(PlaceOf(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
 
-    public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() => Host.Drag(from, to, frames));
+    /// <summary>Taps a point of the screen, whatever is there, once or several times before the next frame.</summary>
+    public Play TapAt(Vector2 screenPoint, int times = 1) => Do(() =>
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Pressing?.Invoke(screenPoint);
+        }
+
+        Host.Tap(screenPoint, times);
+    });
+
+    /// <summary>Clicks a point twice, so many seconds apart, as a double click does.</summary>
+    public Play DoubleTap(Vector2 screenPoint, float gapSeconds) => Do(() =>
+    {
+        Pressing?.Invoke(screenPoint);
+        Host.App.Input.Press(screenPoint);
+        Host.App.Input.Release(screenPoint);
+        Host.Run(gapSeconds);
+        Pressing?.Invoke(screenPoint);
+        Host.Tap(screenPoint);
+    });
+
+    public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() =>
+    {
+        Pressing?.Invoke(from);
+        Host.Drag(from, to, frames);
+    });
 
     /// <summary>Flicks across the middle of the screen: -1 to the left, 1 to the right.</summary>
     public Play Swipe(int direction) => Drag(Screen.Center - new Vector2(direction * 250, 0), Screen.Center + new Vector2(direction * 250, 0));
@@ -102,8 +136,10 @@ public sealed partial class Play : IDisposable
         return this;
     }
 
+    private Play Tap(Func<Vector2?> find, string otherwise) => TapAt(PlaceOf(find, otherwise));
+
     // A target must hold still for a frame, or the touch would land where it was.
-    private Play Tap(Func<Vector2?> find, string otherwise)
+    private Vector2 PlaceOf(Func<Vector2?> find, string otherwise)
     {
         Vector2? before = null, place = null;
         Until(
@@ -113,7 +149,7 @@ public sealed partial class Play : IDisposable
                 return before is { } was && place is { } now && Vector2.Distance(was, now) < 12;
             },
             otherwise);
-        return TapAt(place!.Value);
+        return place!.Value;
     }
 
     private InvalidOperationException Failure(string what) =>

@@ -24,7 +24,7 @@ public static class Sight
         return candidates.Select(PlaceToTap).FirstOrDefault(place => place is not null);
     }
 
-    /// <summary>Where a touch would reach the node, or a control around or inside it; none if it is hidden, covered or disabled.</summary>
+    /// <summary>Where a touch would reach the node, or a control around or inside it; none if it is hidden, covered, disabled or still popping in.</summary>
     public static Vector2? PlaceToTap(Node node)
     {
         if (node is not Box box)
@@ -35,7 +35,7 @@ public static class Sight
         }
 
         return box.VisibleBounds is { IsEmpty: false } visible
-            && Canvas.BoxAt(visible.Center) is { Responds: true } hit
+            && Canvas.BoxAt(visible.Center) is { Responds: true, IsSettled: true } hit
             && (hit.Clicked.HasListeners || hit.PointerDown.HasListeners || hit.PointerUp.HasListeners)
             && (IsWithin(box, hit) || IsWithin(hit, box))
                 ? visible.Center

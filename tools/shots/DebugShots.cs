@@ -7,6 +7,7 @@ public static class DebugShots
     public static void Panel(Album album)
     {
         using var game = Play.From(Profiles.Seasoned with { Debug = true });
+        game.Host.ExpectErrors("only works inside a mission");
         album.Take(game, "debug-buttons");
         album.Take(game.Command("+100 coins").Command("Tomes").Command("Easy mission").Command("Test missions").Command("+10 gems"), "debug-panel");
         album.Take(game.Command("Time scale"), "debug-panel-end");

@@ -41,13 +41,22 @@ public static class PopupShots
     }
 
     [Shoot]
+    public static void DamagedSave(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        game.Host.ExpectErrors("Error System.", "could not be read");
+        File.WriteAllText(SaveManager.GetPath(SaveList.PLAYER), "not a save");
+        album.Take(game.Restart().Sees("SAVE DAMAGED"), "save-damaged");
+    }
+
+    [Shoot]
     public static void StartUpFailure(Album album)
     {
         var folder = Directory.CreateTempSubdirectory("quarvel-content-");
         try
         {
             var content = ContentCopy.WithTable(folder.FullName, "traits", null);
-            using var game = Play.NewGame(adjust: setup => setup with { Content = new ContentLibrary(content) });
+            using var game = Play.NewGame(adjust: setup => setup with { Content = new ContentLibrary(content) }, expectedErrors: ["is missing or damaged", "error loading json records", "is not found in assetBundle"]);
             album.Take(game.Sees("CANNOT START"), "cannot-start");
         }
         finally

@@ -38,6 +38,7 @@ public static class RoadShots
     public static void NoMission(Album album)
     {
         using var game = Play.From(Profiles.AfterTutorial with { Level = 99 });
+        game.Host.ExpectErrors("Current missions is empty.");
         Game.player.currentMissions.Clear();
         album.Take(game.OpenGlobe(), "empty");
     }

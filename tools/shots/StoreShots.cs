@@ -42,6 +42,11 @@ public static class StoreShots
         album.Take(game.Buy("gems_150"));
         album.Take(game.Tap("CANCEL"), "purchase-cancelled");
         album.Take(game.Tap("OK").Buy("gems_150").Tap("CONFIRM"), "purchase-confirmed");
+
+        // An offer whose item has lost its row in the tables.
+        game.Host.ExpectErrors("Error creating a worldItemRecord");
+        Game.recordsManager.storeRecords.Require("energy_low").id = "nothing_of_the_kind";
+        album.Take(game.Tap("OK").Buy("energy_low"), "item-missing");
     }
 
     [Shoot]

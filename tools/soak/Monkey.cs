@@ -25,6 +25,7 @@ internal sealed class Monkey
             (36, TapControl),
             (12, () => TapAt(_dice.Point())),
             (5, TapTwice),
+            (5, Burst),
             (6, FollowArrow),
             (9, Drag),
             (3, Scroll),
@@ -55,33 +56,52 @@ internal sealed class Monkey
         throw new InvalidOperationException("The weights of the moves do not add up.");
     }
 
-    private bool TapControl()
-    {
-        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners));
-        var places = controls.Select(control => (control, place: Sight.PlaceToTap(control))).Where(pair => pair.place is not null).ToList();
-        if (places.Count == 0)
-        {
-            return Wait(0.3f);
-        }
-
-        var (chosen, at) = _dice.Pick(places);
-        return Take($"tap {Play.NameOf(chosen)}", () => _game.TapAt(at!.Value));
-    }
+    private bool TapControl() => AtControl(out var name) is { } at ? Take($"tap {name}", () => _game.TapAt(at)) : Wait(0.3f);
 
     private bool TapAt(Vector2 point) => Take($"tap at {point:F0}", () => _game.TapAt(point));
 
+    /// <summary>Clicks twice, 50 to 300 ms apart, mostly on a control.</summary>
     private bool TapTwice()
     {
-        var point = _dice.Point();
-        var input = _game.Host.App.Input;
-        return Take($"double-tap at {point:F0}", () => _game.Do(() =>
+        var gap = _dice.Between(0.05f, 0.3f);
+        var (point, name) = ControlOrAnywhere();
+        return Take($"double-click {name}, {gap * 1000:F0} ms apart", () => _game.DoubleTap(point, gap));
+    }
+
+    /// <summary>Clicks 2 to 10 times on one place before the next frame, as an impatient hand does.</summary>
+    private bool Burst()
+    {
+        var times = 2 + _dice.Below(9);
+        var (point, name) = ControlOrAnywhere();
+        return Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
+    }
+
+    // Mostly where an impatient player's attention is: the screen or popup on top.
+    private (Vector2 Point, string Name) ControlOrAnywhere()
+    {
+        if (_dice.Below(4) > 0 && AtControl(out var name, onTop: true) is { } at)
         {
-            input.Press(point);
-            input.Release(point);
-            _game.Host.Step();
-            input.Press(point);
-            input.Release(point);
-        }));
+            return (at, name!);
+        }
+
+        var anywhere = _dice.Point();
+        return (anywhere, $"at {anywhere:F0}");
+    }
+
+    private Vector2? AtControl(out string? name, bool onTop = false)
+    {
+        var top = Director.Loaded[^1];
+        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners) && (!onTop || box.Scene == top));
+        var places = controls.Select(control => (control, place: Sight.PlaceToTap(control))).Where(pair => pair.place is not null).ToList();
+        if (places.Count == 0)
+        {
+            name = null;
+            return null;
+        }
+
+        var (chosen, at) = _dice.Pick(places);
+        name = Play.NameOf(chosen);
+        return at;
     }
 
     private bool FollowArrow() => _game.Arrow is null ? Wait(0.5f) : Take("tap the arrow's tip", () => _game.TapAt(_game.ArrowAim));

@@ -4,8 +4,8 @@ namespace Quarvel.Tools;
 
 /// <summary>
 /// Plays the real game at random for a long time, as a restless player would, and stops at the first thing that breaks:
-/// an exception, a missing picture or record, a negative balance, gear worn twice, a save that cannot be read, a state
-/// from which the hub cannot be reached, or memory that keeps growing.
+/// an exception, a missing picture or record, a negative balance, a price paid without a question seen and answered, gear
+/// worn twice, a save that cannot be read, a state from which the hub cannot be reached, or memory that keeps growing.
 /// </summary>
 public static class Soak
 {
@@ -22,7 +22,8 @@ public static class Soak
     /// <summary>Writes a line a life and the verdict, and tells whether nothing broke.</summary>
     /// <param name="fromAdvanced">Whether the first life starts from an advanced profile rather than a new game.</param>
     /// <param name="mostPerStep">If given, how long a step may take before the run is judged to hang, and the process ends with the trail.</param>
-    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null)
+    /// <param name="save">A player's saved game from which every life starts, each from a copy of it; the file itself is only read.</param>
+    public static bool Run(int seed, int steps, TextWriter output, bool fromAdvanced = false, TimeSpan? mostPerStep = null, string? save = null)
     {
         var dice = new Dice(seed);
         var trail = new Trail();
@@ -35,8 +36,11 @@ public static class Soak
             {
                 var length = Math.Min(LifeSteps, steps - done);
                 var isNew = (life % 2 == 0) != fromAdvanced;
-                done += Live(seed + life, isNew, length, dice, trail, memory);
-                output.WriteLine($"life {life + 1,3}  {(isNew ? "new game" : "advanced")}  {done,8} steps  {memory}");
+                // Every other advanced life starts with full purses, where a gain that wrapped would show as a debt.
+                var isRich = !isNew && life / 2 % 2 == 1;
+                done += Live(Launch(seed + life, save, isNew ? null : isRich ? Rich : Profiles.Seasoned), length, dice, trail, memory);
+                var start = save is not null ? "the save" : isNew ? "new game" : isRich ? "rich" : "advanced";
+                output.WriteLine($"life {life + 1,3}  {start,-8}  {done,8} steps  {memory}");
             }
 
             memory.Check();
@@ -55,12 +59,24 @@ public static class Soak
         }
     }
 
-    private static int Live(int seed, bool isNew, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    private static Profile Rich => Profiles.Seasoned.And(player =>
     {
-        using var game = isNew ? Play.NewGame(seed) : Play.From(Profiles.Seasoned with { Seed = seed });
+        (player.cashAmount, player.gemAmount) = (int.MaxValue - 10, int.MaxValue - 10);
+        (player.woodAmount, player.silverAmount, player.goldAmount) = (int.MaxValue - 1, int.MaxValue - 1, int.MaxValue - 1);
+    });
+
+    /// <param name="profile">Where the life starts, unless a player's save is given; a new game when null.</param>
+    private static Play Launch(int seed, string? save, Profile? profile) =>
+        save is not null ? Play.AtTitle(save, seed) : profile is null ? Play.NewGame(seed) : Play.From(profile with { Seed = seed });
+
+    private static int Live(Play launched, int steps, Dice dice, Trail trail, MemoryWatch memory)
+    {
+        using var game = launched;
         Dress(dice, trail, game);
         var monkey = new Monkey(game, dice, trail, beforeLaunch: () => Dress(dice, trail, game));
         var rules = new Invariants(game);
+        var spending = new Spending(game);
+        var lessons = new Lessons(game);
         for (var step = 1; step <= steps; step++)
         {
             if (monkey.Act() == Monkey.Restarted)
@@ -70,6 +86,8 @@ public static class Soak
             }
 
             rules.CheckProfile();
+            spending.Check();
+            lessons.Check();
             if (step % HomeEvery == 0)
             {
                 trail.SetOffHome();

@@ -28,6 +28,7 @@ public sealed class App : IDisposable
 #pragma warning restore RS0030
         _current = this;
         Stage = new Stage(setup.Scenes);
+        Input = new InputQueue(Stage);
         Mixer = new Mixer(setup.AudioOutput);
     }
 
@@ -47,7 +48,7 @@ public sealed class App : IDisposable
     public bool IsDevelopment => Setup.IsDevelopment;
 
     /// <summary>Where the host reports the mouse and the keyboard.</summary>
-    public InputQueue Input { get; } = new();
+    public InputQueue Input { get; }
 
     /// <summary>Where everything that sounds comes together.</summary>
     public Mixer Mixer { get; }
@@ -75,8 +76,16 @@ public sealed class App : IDisposable
 
     internal object?[] Slots { get; set; } = [];
 
+    /// <summary>What the host's process should end with once the run is over: 0 unless the run gave up.</summary>
+    public int ExitCode { get; private set; }
+
     /// <summary>Asks the host to end the run after this frame.</summary>
-    public void Quit() => WantsToQuit = true;
+    /// <param name="exitCode">Not 0 when the run ends because it could not go on.</param>
+    public void Quit(int exitCode = 0)
+    {
+        WantsToQuit = true;
+        ExitCode = exitCode;
+    }
 
     /// <summary>
     /// Plays one frame, in this order: scene changes asked for earlier; input and canvas events; started hooks; frame

@@ -17,7 +17,11 @@ public enum LogLevel
 }
 
 /// <summary>One line of the log.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null);
+/// <param name="Level">How serious it is.</param>
+/// <param name="Message">What it says.</param>
+/// <param name="Exception">The exception that a fault reports.</param>
+/// <param name="IsQuiet">Whether the console leaves it out: it is for the host's checks, not for the player to read.</param>
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception = null, bool IsQuiet = false);
 
 /// <summary>The console log, written in every build.</summary>
 public static class Log
@@ -30,6 +34,12 @@ public static class Log
 
     /// <summary>Writes an error.</summary>
     public static void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
+
+    /// <summary>
+    /// Writes a line that the console leaves out, as a developer's diagnostics are in a build for players. A host that
+    /// checks the game still sees it.
+    /// </summary>
+    public static void Quiet(LogLevel level, string message) => Write(new LogEntry(level, message, IsQuiet: true));
 
     /// <summary>Reports an exception that was caught only so that the frame can go on.</summary>
     public static void Fault(Exception exception) => Write(new LogEntry(LogLevel.Fault, exception.ToString(), exception));
@@ -47,9 +57,14 @@ public static class Log
         }
     }
 
-    /// <summary>The default destination: ordinary lines to standard output, all others to standard error.</summary>
-    public static void WriteToConsole(LogEntry entry) =>
-        (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
+    /// <summary>The default destination: ordinary lines to standard output, all others but quiet ones to standard error.</summary>
+    public static void WriteToConsole(LogEntry entry)
+    {
+        if (!entry.IsQuiet)
+        {
+            (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
+        }
+    }
 
     private static void Write(LogEntry entry) => (App.IsRunning ? App.Current.Setup.Log : WriteToConsole)(entry);
 }

@@ -6,7 +6,8 @@ namespace Quarvel.Engine;
 
 /// <summary>
 /// Plays a run without a window, frame by frame and as fast as the processor goes, on a fake clock and in a temporary
-/// data folder. Any fault that the run logs is thrown from the call that caused it.
+/// data folder. Any fault or error that the run logs, quiet ones too, is thrown from the call that caused it, unless the
+/// error was expected.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly Func<AppSetup, App> _launch;
     private readonly List<Exception> _faults = [];
+    private readonly List<string> _expectedErrors = [];
     private int _launches;
 
     /// <summary>Starts a run with the given scenes, none of them loaded.</summary>
@@ -99,12 +101,16 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
-    /// <summary>Presses and releases at a screen point, a frame each.</summary>
-    public void Tap(Vector2 point)
+    /// <summary>Presses and releases at a screen point, a frame each; several times over, all before the next frame, as a quick hand does.</summary>
+    public void Tap(Vector2 point, int times = 1)
     {
-        App.Input.Press(point);
-        App.Input.Release(point);
-        Step(2);
+        for (var i = 0; i < times; i++)
+        {
+            App.Input.Press(point);
+            App.Input.Release(point);
+        }
+
+        Step(2 * times);
     }
 
     /// <summary>Presses at one screen point, moves in a straight line over so many frames, and releases.</summary>
@@ -148,6 +154,9 @@ public sealed class HeadlessHost : IDisposable
         Launch();
     }
 
+    /// <summary>Lets the errors that contain one of these texts pass, in this run and the runs after it.</summary>
+    public void ExpectErrors(params string[] fragments) => _expectedErrors.AddRange(fragments);
+
     /// <summary>Takes the faults logged since the last frame, so that they fail nothing.</summary>
     public Exception[] TakeFaults()
     {
@@ -188,6 +197,10 @@ public sealed class HeadlessHost : IDisposable
         if (entry.Exception is not null)
         {
             _faults.Add(entry.Exception);
+        }
+        else if (entry.Level == LogLevel.Error && !_expectedErrors.Exists(entry.Message.Contains))
+        {
+            _faults.Add(new LoggedErrorException(entry.Message));
         }
     }
 

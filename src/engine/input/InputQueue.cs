@@ -1,16 +1,27 @@
+using Quarvel.Engine.UI;
+
 namespace Quarvel.Engine;
 
 /// <summary>
 /// Takes input from the host as it happens and deals it out to frames, at most one press or release each, so that even a
 /// click within a single frame is seen to begin and to end. Positions are screen pixels.
 /// </summary>
+/// <remarks>
+/// A press counts only against the screen the player saw when making it. Each press remembers what it landed on then, and
+/// how many scene changes there had been; when its turn comes, it is dropped, with the rest of its touch, if a scene has
+/// come or gone since, if something else now lies under it, or if what it landed on was still popping in or out. So a
+/// burst of clicks on a button that closes a popup clicks that button once, and never what the popup uncovers or opens.
+/// </remarks>
 public sealed class InputQueue
 {
     private readonly Queue<Event> _events = new();
     private readonly Touch[] _touch = new Touch[1];
+    private readonly Stage _stage;
     private bool _hasTouch;
     private bool _isDown;
     private Vector2 _start;
+
+    internal InputQueue(Stage stage) => _stage = stage;
 
     private enum Kind
     {
@@ -40,8 +51,8 @@ public sealed class InputQueue
     /// <summary>The mouse moved, with or without its button down.</summary>
     public void Move(Vector2 position) => _events.Enqueue(new Event(Kind.Move, position));
 
-    /// <summary>The primary button went down.</summary>
-    public void Press(Vector2 position) => _events.Enqueue(new Event(Kind.Press, position));
+    /// <summary>The primary button went down, on whatever the last frame showed there.</summary>
+    public void Press(Vector2 position) => _events.Enqueue(new Event(Kind.Press, position, Aim: AimAt(position)));
 
     /// <summary>The primary button went up.</summary>
     public void Release(Vector2 position) => _events.Enqueue(new Event(Kind.Release, position));
@@ -58,6 +69,7 @@ public sealed class InputQueue
     /// <summary>Text was typed.</summary>
     public void Type(string text) => _events.Enqueue(new Event(Kind.Text, Text: text));
 
+    /// <summary>Deals out the next press or release, after the frame's scene changes and before its canvas events.</summary>
     internal void BeginFrame()
     {
         var before = Position;
@@ -76,11 +88,23 @@ public sealed class InputQueue
         _touch[0] = new Touch(change ?? (delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved), Position, delta, _start);
     }
 
+    private Aim AimAt(Vector2 point)
+    {
+        var target = Canvas.BoxAt(_stage.Canvases, point);
+        return new Aim(_stage.Changes, target, target?.IsSettled ?? true);
+    }
+
+    private bool IsStillAimed(Aim aim, Vector2 point) =>
+        aim.IsSettled && aim.Changes == _stage.Changes && Canvas.BoxAt(_stage.Canvases, point) == aim.Target;
+
     private TouchPhase? Apply(Event next)
     {
         Position = next.Kind is Kind.Move or Kind.Press or Kind.Release ? next.Point : Position;
         switch (next.Kind)
         {
+            // A dropped press leaves the button up, so its moves and its release go nowhere either.
+            case Kind.Press when !_isDown && !IsStillAimed(next.Aim, next.Point):
+                break;
             case Kind.Press when !_isDown:
                 _isDown = true;
                 _start = Position;
@@ -102,5 +126,11 @@ public sealed class InputQueue
         return null;
     }
 
-    private readonly record struct Event(Kind Kind, Vector2 Point = default, Key Key = default, string? Text = null);
+    /// <summary>What a press landed on when it was made.</summary>
+    /// <param name="Changes">How many scenes had been loaded or unloaded by then.</param>
+    /// <param name="Target">The box that would take it, or none where it reaches the world.</param>
+    /// <param name="IsSettled">Whether nothing around that box was still on its way in or out.</param>
+    private readonly record struct Aim(int Changes, Box? Target, bool IsSettled);
+
+    private readonly record struct Event(Kind Kind, Vector2 Point = default, Key Key = default, string? Text = null, Aim Aim = default);
 }

@@ -18,6 +18,9 @@ internal sealed class Stage
 
     public bool IsChanging => _changes.Count > 0;
 
+    /// <summary>How many scenes have been loaded or unloaded, so that input can tell whether the screen has changed.</summary>
+    public int Changes { get; private set; }
+
     public List<Canvas> Canvases { get; } = [];
 
     public List<Renderer> Renderers { get; } = [];
@@ -56,6 +59,7 @@ internal sealed class Stage
         for (var count = _changes.Count; count > 0; count--)
         {
             Log.Guard(_changes.Dequeue());
+            Changes++;
         }
     }
 

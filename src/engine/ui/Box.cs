@@ -26,6 +26,15 @@ public partial class Box(params ReadOnlySpan<Node> children) : Node("", children
     /// <summary>Whether it, and everything in it, reacts to the touches it takes.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether it is still on its way in or out, as a popup is while it pops in. A press made on it, or on anything in it,
+    /// counts for nothing, since the player cannot yet have seen what they were pressing.
+    /// </summary>
+    public bool IsSettling { get; set; }
+
+    /// <summary>Whether neither it nor any box around it <see cref="IsSettling"/>.</summary>
+    public bool IsSettled => !IsSettling && (Parent is not Box outer || outer.IsSettled);
+
     /// <summary>Raised when a touch goes down on it.</summary>
     public Signal PointerDown => field ??= new Signal();
 

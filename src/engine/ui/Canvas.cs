@@ -38,11 +38,13 @@ public sealed class Canvas : Box
     internal bool IsCovered => App.Current.Stage.Canvases.Exists(other => other.HidesAllBehind && other.Depth.CompareTo(Depth) > 0);
 
     /// <summary>The frontmost box that takes touches at a screen point.</summary>
-    public static Box? BoxAt(Vector2 screenPoint)
+    public static Box? BoxAt(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases, screenPoint);
+
+    internal static Box? BoxAt(List<Canvas> canvases, Vector2 screenPoint)
     {
         Canvas? front = null;
         Box? found = null;
-        foreach (var canvas in App.Current.Stage.Canvases)
+        foreach (var canvas in canvases)
         {
             if (canvas.ActiveInScene && (front is null || canvas.Depth.CompareTo(front.Depth) >= 0)
                 && HitTest(canvas, canvas.Parent!.WorldMatrix, screenPoint) is { } hit)

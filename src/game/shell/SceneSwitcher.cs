@@ -14,7 +14,7 @@ public static class SceneSwitcher
     // Shell
     public static void SwitchToMainScene() =>
         Load("MainScene", bundles: CreateBundleLoadingParameter(
-            [BundleType.AUDIO_COMMON_BUNDLE, BundleType.JSON_BUNDLE], [BundleType.MISSION_ITEM_BUNDLE, BundleType.MISSION_SCENE_BUNDLE]));
+            [BundleType.AUDIO_COMMON_BUNDLE, BundleType.JSON_BUNDLE], [BundleType.MISSION_SCENE_BUNDLE]));
 
     public static void SwitchToTitleScene() => Load("TitleScene");
 
@@ -34,7 +34,7 @@ public static class SceneSwitcher
 
     public static void SwitchToMissionScene(MissionScenePassData passData) =>
         Load("MissionScene", new { passData }, CreateBundleLoadingParameter(
-            [passData.missionRecord.GetMissionAreaBundleString()!, BundleType.MISSION_SCENE_BUNDLE, BundleType.MISSION_ITEM_BUNDLE]));
+            [passData.missionRecord.GetMissionAreaBundleString()!, BundleType.MISSION_SCENE_BUNDLE]));
 
     public static void OpenMissionCompleteScene(string missionName, int missionLevel, Action? toCallOnClosed) =>
         Push("MissionCompleteScene", new { missionName, missionLevel, toCallOnClosed });

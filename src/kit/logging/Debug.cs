@@ -2,7 +2,10 @@ using EngineLog = Quarvel.Engine.Log;
 
 namespace Pellmar;
 
-/// <summary>The console log of development builds. In any other build it writes nothing.</summary>
+/// <summary>
+/// The console log of development builds. In any other build it shows nothing, but its errors still reach the host
+/// quietly, so that a test or a long run of the game fails on them in every build.
+/// </summary>
 public static class Debug
 {
     private static bool IsOn => App.IsRunning && App.Current.IsDevelopment;
@@ -13,7 +16,26 @@ public static class Debug
 
     public static void LogWarning(object? message) => Write(EngineLog.Warning, message);
 
-    public static void LogError(object? message) => Write(EngineLog.Error, message);
+    public static void LogError(object? message)
+    {
+        if (IsOn)
+        {
+            EngineLog.Error(message?.ToString() ?? "Null");
+        }
+        else
+        {
+            LogErrorQuietly(message?.ToString() ?? "Null");
+        }
+    }
+
+    /// <summary>An error that no console shows, whatever the build.</summary>
+    internal static void LogErrorQuietly(string message)
+    {
+        if (App.IsRunning)
+        {
+            EngineLog.Quiet(LogLevel.Error, message);
+        }
+    }
 
     private static void Write(Action<string> channel, object? message)
     {

@@ -43,6 +43,11 @@ public sealed partial class DebugOverlay : Component
         {
             Debug.LogError($"DebugOverlayError: {str}");
         }
+        else
+        {
+            // Kept off the console, as without an overlay, but an error all the same.
+            Debug.LogErrorQuietly($"DebugOverlayError: {str}");
+        }
     }
 
     /// <summary>Logs whatever the verbosity level.</summary>

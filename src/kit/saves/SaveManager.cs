@@ -11,6 +11,8 @@ public static partial class SaveManager
 
     private static HashSet<string> OutOfReach => PerRun<State>.Value.OutOfReach;
 
+    private static Dictionary<string, string> KeptAside => PerRun<State>.Value.KeptAside;
+
     public static SaveFile<T> GenerateSaveFile<T>(T objectSave) =>
         new() { dateSaved = Clock.Now.ToString("G", CultureInfo.CurrentCulture), data = objectSave };
 
@@ -97,6 +99,7 @@ public static partial class SaveManager
         try
         {
             File.Move(path, keptPath, overwrite: false);
+            KeptAside[path] = keptPath;
             Log.Error($"The save could not be read and is kept as {keptPath}. {reason}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -105,6 +108,9 @@ public static partial class SaveManager
             Log.Error($"The save {path} could not be read or set aside. {reason} {error.Message}");
         }
     }
+
+    /// <summary>Where the save was last set aside in this run, once: the player is told of it a single time.</summary>
+    public static string? TakeKeptAside(string saveId) => KeptAside.Remove(GetPath(saveId), out var kept) ? kept : null;
 
     public static void ClearSave(string saveId)
     {
@@ -149,7 +155,8 @@ public static partial class SaveManager
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            Debug.LogError($"Save file {Normalize(saveId)} could not be found!");
+            // Every first start comes here: no error, or every new game would count as a failure.
+            Debug.LogWarning($"Save file {Normalize(saveId)} could not be found!");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -171,5 +178,6 @@ public static partial class SaveManager
     private sealed class State
     {
         public readonly HashSet<string> OutOfReach = [];
+        public readonly Dictionary<string, string> KeptAside = [];
     }
 }

@@ -5,17 +5,19 @@ public static class MiscUtils
 {
     private const int SPARE_DRAWS = 999;
 
-    /// <summary>Parses a value's exact name or number, and throws for anything else.</summary>
+    /// <summary>Parses a value's exact name, and throws for anything else: a number, a list or a padded name too.</summary>
     public static T GetEnumByString<T>(string str, bool doPreCheck = false) where T : struct, Enum
     {
         // What "i" becomes when a caller upper-cases it in Turkish.
         var name = str.Replace('İ', 'I');
-        if (doPreCheck && !Enum.IsDefined(typeof(T), name))
+        var isName = Array.IndexOf(Enum.GetNames<T>(), name) >= 0;
+        if (doPreCheck && !isName)
         {
             Debug.LogError($"String {name} is not found in enum type");
         }
 
-        return Enum.Parse<T>(name);
+        // Enum.Parse would also take "9" or "A, B", and give a value that no table may name.
+        return isName ? Enum.Parse<T>(name) : throw new ArgumentException($"\"{name}\" names no {typeof(T).Name}", nameof(str));
     }
 
     public static T[] ConvertEnumToArray<T>() where T : struct, Enum => [.. Enum.GetValues<T>().Order()];

@@ -38,6 +38,7 @@ public sealed class LootTests : IDisposable
         string sss, string item, string equip, string items,
         TreasureContentType content, RarityType rarity, TreasureChestType kind, int amount)
     {
+        _game.Host.ExpectErrors("Could not parse percentage string");
         var mission = new MissionRecord { chanceSSS = sss, chanceItem = item, chanceEquip = equip, item = items };
         mission.chanceSS = mission.chanceS = mission.chanceA = mission.chanceB = mission.chanceC = "0%";
 

@@ -106,6 +106,7 @@ public sealed class PlayerTests : IDisposable
     [InlineData("display")]
     public void ASaveWithAHoleInItIsKeptAsideInsteadOfCrashingEveryStart(string hole)
     {
+        _game.Host.ExpectErrors("Error System.", "could not be read");
         var hunter = _game.AddHunter();
         var room = _game.AddRoom();
         _ = hole switch

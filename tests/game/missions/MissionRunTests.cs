@@ -129,6 +129,7 @@ public sealed class MissionRunTests
     public void AnEventRoomWithNobodyToMeetIsPassed()
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10).And(player => player.recruitmentEventCounter = 10));
+        game.Host.ExpectErrors("GenerateEventNpc returned null");
 
         game.WithNoStrangersLeft().StartMission(London).EasyRooms().PlayMission().IsOn(nameof(MissionCompleteScene));
     }

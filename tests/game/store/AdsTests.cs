@@ -20,6 +20,7 @@ public sealed class AdsTests : IDisposable
     [InlineData("is gone when the overlay opens", false)]
     public void ARewardedAdvertisementAnswersOnceWithTheGameRunningAgain(string fate, bool isRewarded)
     {
+        _game.Host.ExpectErrors("failed to load!", "no available rewarded");
         var service = _game.Host.Advertising;
         service.LoadError = fate == "does not load" ? "offline" : null;
         service.ShowError = fate == "does not show" ? "expired" : null;

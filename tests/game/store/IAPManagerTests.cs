@@ -10,6 +10,7 @@ public sealed class IAPManagerTests
     {
         using var culture = new CultureScope("en-US");
         using var host = new HeadlessHost();
+        host.ExpectErrors("IAPManager is not initialized");
         host.Purchasing.Catalogue = id => new Product(id, price, "EUR", priceText);
         var purchases = host.Attach(new IAPManager());
         Assert.Null(purchases.GetPriceString("gems_10"));

@@ -78,16 +78,13 @@ public partial class HunterCharacter
     public static void LevelUp(HunterData data, JsonRecord<ClassesRecord> classesRecords)
     {
         var record = classesRecords.Require(data.classId);
-        data.level++;
+        data.level = Saturating.Add(data.level, 1);
         data.xp = data.targetXp = 0;
-        data.unassignedStats++;
+        data.unassignedStats = Saturating.Add(data.unassignedStats, 1);
 
         var stats = data.hunterCharacterData.stats;
-        stats.strength += record.str_lvlup;
-        stats.agility += record.agi_lvlup;
-        stats.intelligence += record.int_lvlup;
-        stats.luck += record.luck_lvlup;
-        stats.energy += LEVEL_UP_ENERGY;
+        stats.Add(new StatValues(record.str_lvlup, record.agi_lvlup, record.int_lvlup, record.luck_lvlup));
+        stats.energy = Saturating.Add(stats.energy, LEVEL_UP_ENERGY);
     }
 
     // Ids come from names that the player types, so the one asked for may be empty or somebody else's.
@@ -120,7 +117,7 @@ public partial class HunterCharacter
     {
         RollForClass(hunter, records.classesRecords);
         var hasBigArms = records.classesRecords.Require(hunter.classId).HasBigArms();
-        DebugOverlay.LogError($"Hasbigarms: {hasBigArms}");
+        DebugOverlay.Log($"Hasbigarms: {hasBigArms}");
         RollForOutfit(hunter, records.outfitRecords, hasBigArms);
         hunter.RollForName(records.nameRecords.Require(hunter.classId).GetNames());
         RollForSkin(records, hunter, hunter.classId);

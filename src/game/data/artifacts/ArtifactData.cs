@@ -66,7 +66,7 @@ public sealed class ArtifactData
 
     public void IncreaseLevel(int amount)
     {
-        level += amount;
+        level = Saturating.Add(level, amount);
         xp = _targetXp = 0;
         onLeveledUp.Raise(level);
     }

@@ -3,7 +3,6 @@ namespace Quarvel.Data;
 /// <summary>The names of the asset bundles.</summary>
 public static class BundleType
 {
-    public const string MISSION_ITEM_BUNDLE = "mission_item_bundle";
     public const string AREA_ABANDONED_TOWN_BUNDLE = "area_abandoned_town_bundle";
     public const string AREA_ANCIENT_RUINS_BUNDLE = "area_ancient_ruins_bundle";
     public const string AREA_MUSEUM_BUNDLE = "area_museum_bundle";

@@ -16,6 +16,9 @@ public sealed class Haul
     /// <summary>What the profile has been paid so far for this haul.</summary>
     public int coinsPaid;
 
+    /// <summary>What of that the purse really took: a full one keeps none of the rest.</summary>
+    public int coinsAdded;
+
     /// <summary>The fingerprint of the profile's save that this state of the haul goes with; set only on a saved copy.</summary>
     public string? profile;
 
@@ -72,9 +75,12 @@ public sealed class Haul
             }
         }
 
-        var coins = CoinsPerVisit + (sold * stampPrice);
-        player.cashAmount += coins - coinsPaid;
-        coinsPaid = coins;
+        // What is taken back is what was really added. Known before the purse changes, for whoever listens to it.
+        var coins = Saturating.Add(CoinsPerVisit, Saturating.Multiply(sold, stampPrice));
+        var unpaid = Saturating.Add(player.cashAmount, -coinsAdded);
+        var paid = Saturating.Add(unpaid, coins);
+        (coinsPaid, coinsAdded) = (coins, paid - unpaid);
+        player.cashAmount = paid;
     }
 
     /// <summary>A copy to save beside the profile, telling where its stored chests are in the profile's list.</summary>
@@ -82,6 +88,7 @@ public sealed class Haul
     {
         chests = chests.ConvertAll(chest => chest.SavedWith(incubating)),
         coinsPaid = coinsPaid,
+        coinsAdded = coinsAdded,
         profile = profileFingerprint,
     };
 

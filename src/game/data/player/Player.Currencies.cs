@@ -79,18 +79,19 @@ public sealed partial class Player
         _ => woodAmount,
     };
 
+    // Every gain goes through these: a balance stops at the largest amount a save holds rather than wrapping below zero.
     public void ChangeKeyCount(TreasureChestType type, int change) => _ = type switch
     {
-        TreasureChestType.GOLD => goldAmount += change,
-        TreasureChestType.SILVER => silverAmount += change,
-        _ => woodAmount += change,
+        TreasureChestType.GOLD => goldAmount = Saturating.Add(goldAmount, change),
+        TreasureChestType.SILVER => silverAmount = Saturating.Add(silverAmount, change),
+        _ => woodAmount = Saturating.Add(woodAmount, change),
     };
 
-    public void OnConsumedCoin(int amount) => cashAmount += amount;
+    public void AddCoins(int amount) => cashAmount = Saturating.Add(cashAmount, amount);
 
-    public void OnConsumedFame(int amount) => fameAmount += amount;
+    public void AddFame(int amount) => fameAmount = Saturating.Add(fameAmount, amount);
 
-    public void OnConsumedGem(int amount) => gemAmount += amount;
+    public void AddGems(int amount) => gemAmount = Saturating.Add(gemAmount, amount);
 
     private void LevelUpFame()
     {

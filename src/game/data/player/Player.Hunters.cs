@@ -82,9 +82,9 @@ public sealed partial class Player
         var rarities = new List<RarityType>();
         foreach (var query in queries)
         {
-            DebugOverlay.LogError($"Processing query {query}");
+            DebugOverlay.Log($"Processing query {query}");
             var parts = query.Split('_');
-            DebugOverlay.LogError($"split is {string.Join(", ", parts)}");
+            DebugOverlay.Log($"split is {string.Join(", ", parts)}");
             for (var i = 1; i < parts.Length; i++)
             {
                 if (i < parts.Length - 1)
@@ -102,17 +102,17 @@ public sealed partial class Player
         var ids = new List<string>();
         foreach (var record in Records.equipmentRecords.All())
         {
-            DebugOverlay.LogError($"Checking {record.id}");
+            DebugOverlay.Log($"Checking {record.id}");
             foreach (var rarity in rarities.Where(rarity => rarity.ToString() == record.GetEquipmentRarity().ToString()))
             {
-                DebugOverlay.LogError($"Checking2 {rarity}");
+                DebugOverlay.Log($"Checking2 {rarity}");
                 foreach (var stat in stats)
                 {
-                    DebugOverlay.LogError($"Checking3 {stat}");
+                    DebugOverlay.Log($"Checking3 {stat}");
                     if (record.GetFlat(stat) >= 1 || record.GetPercentage(stat) > 0)
                     {
-                        DebugOverlay.LogError("Here 1");
-                        DebugOverlay.LogError($"Adding {record.id}");
+                        DebugOverlay.Log("Here 1");
+                        DebugOverlay.Log($"Adding {record.id}");
                         ids.Add(record.id);
                     }
                 }

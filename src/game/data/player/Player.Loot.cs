@@ -29,19 +29,19 @@ public sealed partial class Player
             worldItems.Add(stack = item);
         }
 
-        stack.count++;
+        stack.count = Saturating.Add(stack.count, 1);
 
         if (item.id == "key_chest_wood")
         {
-            woodAmount++;
+            ChangeKeyCount(TreasureChestType.WOOD, 1);
         }
         else if (item.id == "key_chest_silver")
         {
-            silverAmount++;
+            ChangeKeyCount(TreasureChestType.SILVER, 1);
         }
         else if (item.id == "key_chest_gold")
         {
-            goldAmount++;
+            ChangeKeyCount(TreasureChestType.GOLD, 1);
         }
 
         onWorldItemChanged.Raise();

@@ -66,9 +66,9 @@ public sealed partial class Player
     internal SaveFile<PlayerSave> GenerateSave() => SaveManager.GenerateSaveFile(new PlayerSave
     {
         currentLevel = currentLevel,
-        cashAmount = cashAmount + Uncollected(DropType.COIN),
-        fameAmount = fameAmount + Uncollected(DropType.FAME),
-        gemAmount = gemAmount + Uncollected(DropType.GEM),
+        cashAmount = Saturating.Add(cashAmount, Uncollected(DropType.COIN)),
+        fameAmount = Saturating.Add(fameAmount, Uncollected(DropType.FAME)),
+        gemAmount = Saturating.Add(gemAmount, Uncollected(DropType.GEM)),
         woodAmount = woodAmount,
         silverAmount = silverAmount,
         goldAmount = goldAmount,

@@ -19,7 +19,7 @@ public struct HaulSave : ISaveData
     static void ISaveData.Describe(SaveSchema schema)
     {
         schema.Class<HaulSave>(PlayerSave.SAVES, "Quarvel.HaulSave", ["latest", "earlier"]);
-        schema.Class<Haul>(PlayerSave.DATA, "Quarvel.Data.Haul", ["chests", "coinsPaid", "profile"]);
+        schema.Class<Haul>(PlayerSave.DATA, "Quarvel.Data.Haul", ["chests", "coinsPaid", "coinsAdded", "profile"]);
         schema.Class<HauledChest>(PlayerSave.DATA, "Quarvel.Data.HauledChest", ["chest", "turn", "isOpened", "slot"]);
         PlayerSave.DescribeChests(schema);
     }

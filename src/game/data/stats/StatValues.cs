@@ -71,6 +71,15 @@ public class StatValues
         luck = other.luck;
     }
 
+    /// <summary>Raises each stat by the other's, stopping at the largest value rather than wrapping.</summary>
+    public void Add(StatValues other)
+    {
+        strength = Saturating.Add(strength, other.strength);
+        agility = Saturating.Add(agility, other.agility);
+        intelligence = Saturating.Add(intelligence, other.intelligence);
+        luck = Saturating.Add(luck, other.luck);
+    }
+
     /// <summary>Rolls each stat from <paramref name="min"/> up to, but not including, <paramref name="max"/>.</summary>
     public virtual void Randomize(int min, int max)
     {

@@ -13,21 +13,33 @@ public sealed partial class DebugConfig
         "amphora", "moai", "clay_tablet", "telephone", "longship", "dinosaur_skull", "pizza", "bonsai", "boxing_glove", "football",
     ];
 
-    public void IncreaseCash() => SaveAndLog($"Increased cash by 100. Now at {Player.cashAmount += 100}");
+    public void IncreaseCash()
+    {
+        Player.AddCoins(100);
+        SaveAndLog($"Increased cash by 100. Now at {Player.cashAmount}");
+    }
 
-    public void IncreaseFame() => SaveAndLog($"Increased fame by 50. Now at {Player.fameAmount += 50}");
+    public void IncreaseFame()
+    {
+        Player.AddFame(50);
+        SaveAndLog($"Increased fame by 50. Now at {Player.fameAmount}");
+    }
 
-    public void IncreaseGem() => SaveAndLog($"Increased gem by 10. Now at {Player.gemAmount += 10}");
+    public void IncreaseGem()
+    {
+        Player.AddGems(10);
+        SaveAndLog($"Increased gem by 10. Now at {Player.gemAmount}");
+    }
 
     public void ClearCoins() => Player.cashAmount = 0;
 
     public void ClearFame() => Player.fameAmount = 0;
 
-    public void AddWoodKey() => Player.woodAmount++;
+    public void AddWoodKey() => Player.ChangeKeyCount(TreasureChestType.WOOD, 1);
 
-    public void AddSilverKey() => Player.silverAmount++;
+    public void AddSilverKey() => Player.ChangeKeyCount(TreasureChestType.SILVER, 1);
 
-    public void AddGoldKey() => Player.goldAmount++;
+    public void AddGoldKey() => Player.ChangeKeyCount(TreasureChestType.GOLD, 1);
 
     public void AddPotions() => AddOneOfEach(WorldItemRecord.PotionIds, "Added 1 of each potion.");
 

@@ -24,7 +24,7 @@ public sealed partial class HunterManagementScene
     public void OnOpenEquipmentScene(string equipType)
     {
         var slot = RecordText.ToEnum<EquipType>(equipType);
-        if (_view == View.Equipment || (slot != EquipType.WEAPON && !IsTutorialDone))
+        if (_view == View.Equipment || (slot != EquipType.WEAPON && _isHeld))
         {
             return;
         }
@@ -110,7 +110,7 @@ public sealed partial class HunterManagementScene
         entry?.MarkAsYellow();
         equipButton.Interactable = entry is not null;
         equipButtonLabel.Text = SelectedEquipment is { isBroken: true } ? "FIX" : "EQUIP";
-        sellButton.Interactable = SelectedEquipment is not null && IsTutorialDone;
+        sellButton.Interactable = SelectedEquipment is not null && !_isHeld;
         sellCostLabel.Text = $"{GetSellCost(SelectedEquipment?.id)}";
     }
 

@@ -10,6 +10,8 @@ public sealed partial class HunterManagementScene
 
     private bool CanLevelUp => Data.xp >= HunterData.FULL_XP && !IsAtLastLevel;
 
+    private bool CanPayForLevel => Player.cashAmount >= CurrentLevel.sc_unlock;
+
     public void OnLevelUpButtonClicked()
     {
         if (!CanLevelUp)

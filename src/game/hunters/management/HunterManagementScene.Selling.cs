@@ -18,7 +18,7 @@ public sealed partial class HunterManagementScene
 
     public void OnSellButtonClicked()
     {
-        if (!IsTutorialDone || _currentlySelectedSelectionButton is not { equipmentData: { } item } entry)
+        if (_isHeld || _currentlySelectedSelectionButton is not { equipmentData: { } item } entry)
         {
             return;
         }
@@ -33,7 +33,7 @@ public sealed partial class HunterManagementScene
 
         void Sell()
         {
-            Player.cashAmount += price;
+            Player.AddCoins(price);
             Player.equipments.Remove(item);
             Player.WriteToSave();
             UpdateCurrentEquips(unloadUnused: false, updateSkeleton: true);

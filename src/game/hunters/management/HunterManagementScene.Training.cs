@@ -13,7 +13,7 @@ public sealed partial class HunterManagementScene
 
     private CharLevelRecord CurrentLevel => Records.charLevelRecords.Require(Data.level.ToId());
 
-    private bool CanTrain => HasLearnt(8) && !IsAtLastLevel;
+    private bool CanTrain => (HasLearnt(8) || !_isHeld) && !IsAtLastLevel;
 
     /// <summary>Opens the list; once it is open, asks to use what is picked.</summary>
     public void OnTrainButtonClicked()
@@ -114,7 +114,7 @@ public sealed partial class HunterManagementScene
         // The coins are for the level that the lesson's training has earned.
         if (CanLevelUp && Teach(13))
         {
-            Player.cashAmount += GiftCoins;
+            Player.AddCoins(GiftCoins);
         }
 
         Player.WriteToSave();

@@ -15,11 +15,13 @@ public sealed partial class HunterManagementScene
 
     private Node? _bottomBar;
     private bool _isTeaching;
+    private bool _isDone;
+    private bool _isHeld = true;
 
     private static bool IsTutorialDone => TutorialManager.HasCompletedSection(TutorialSection);
 
     // The lesson keeps a player in the list only until the gift has been equipped: a weapon slot opened later must close.
-    private static bool CanCancel => IsTutorialDone || HasLearnt(5);
+    private bool CanCancel => !_isHeld || HasLearnt(5);
 
     public void OnStatIncreased() => Teach(17, LastStep, then: () =>
     {
@@ -84,28 +86,52 @@ public sealed partial class HunterManagementScene
         return true;
     }
 
-    /// <summary>Locks what the lesson has not reached, and points the way on from the view that the player is in.</summary>
-    private void FollowTutorial()
+    // Whether the lesson holds the screen is a matter of where its arrow stands once laid out, so it is asked every frame
+    // until the lesson is over.
+    protected override void OnFrame()
     {
-        var isDone = IsTutorialDone;
-        Array.ForEach(pagingArrows, arrow => arrow.Interactable = isDone);
-        Array.ForEach(equipButtons, button => button.Interactable = isDone || button.equipType == EquipType.WEAPON);
+        if (!_isDone)
+        {
+            HoldControls(_isTeaching || TutorialManager.Holds(tutorialArrow));
+        }
+    }
+
+    /// <summary>Locks what the lesson has not reached while it shows the way, and gives everything back when it cannot.</summary>
+    private void HoldControls(bool isHeld)
+    {
+        _isHeld = isHeld;
+        Array.ForEach(pagingArrows, arrow => arrow.Interactable = !isHeld);
+        Array.ForEach(equipButtons, button => button.Interactable = !isHeld || button.equipType == EquipType.WEAPON);
         cancelButton.Interactable = CanCancel;
         trainButton.Interactable = CanTrain;
+        sellButton.Interactable = SelectedEquipment is not null && !isHeld;
 
         // The lesson points at the first places of the training list, which a search could empty.
-        artifactsView.searchField.Interactable = isDone || HasLearnt(13);
+        artifactsView.searchField.Interactable = !isHeld || HasLearnt(13);
+    }
+
+    /// <summary>Points the way on from the view that the player is in.</summary>
+    private void FollowTutorial()
+    {
+        _isDone = IsTutorialDone;
+        HoldControls(!_isDone && _isHeld);
 
         var reached = TutorialManager.GetCompletedCountInSection(TutorialSection);
         int? step = (reached, _view) switch
         {
             _ when _isTeaching => null,
+
+            // The lesson is the first hunter's: one paged to while it cannot go on is the player's own.
+            _ when _hunterIndex != 0 => null,
             (2 or 3, View.Main) => 2,
+
+            // A step that wants what the player no longer has shows no way, and so holds nothing, until it is had again.
+            (16, View.Main) when Data.unassignedStats == 0 => null,
             (3 or 4, View.Equipment) or (7 or 16, View.Main) => reached,
 
             // What has been picked shows the way, also to a player who came back without the picks of an earlier visit.
             ( >= 10 and <= 13, View.Training) when !CanLevelUp => _selectedButtons.Count > 0 && Data.targetXp >= HunterData.FULL_XP ? 12 : 10 + Math.Min(_selectedButtons.Count, 2),
-            ( >= 9 and <= 13, View.Main) => CanLevelUp ? 13 : 9,
+            ( >= 9 and <= 13, View.Main) => !CanLevelUp ? 9 : CanPayForLevel ? 13 : null,
             _ => null,
         };
         if (step is { } number)

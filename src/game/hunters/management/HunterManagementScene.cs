@@ -37,7 +37,7 @@ public sealed partial class HunterManagementScene : Component
     /// <summary>A finger that moves left, -1, brings on the next hunter.</summary>
     public void OnSwipedHorizontally(int direction)
     {
-        if (IsTutorialDone && _view == View.Main && SceneManager.GetTopmostScene(includeAdditive: true) == nameof(HunterManagementScene))
+        if (!_isHeld && _view == View.Main && SceneManager.GetTopmostScene(includeAdditive: true) == nameof(HunterManagementScene))
         {
             _hunterIndex = (_hunterIndex - Math.Sign(direction) + _hunters.Count) % _hunters.Count;
             UpdateCurrentHunter();

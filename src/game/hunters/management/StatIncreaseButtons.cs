@@ -19,22 +19,22 @@ public sealed class StatIncreaseButtons : Component
         HandleVisibility();
     }
 
-    public void OnStrButtonClicked() => Spend(stats => stats.strength++);
+    public void OnStrButtonClicked() => Spend(new StatValues(1, 0, 0, 0));
 
-    public void OnAgiButtonClicked() => Spend(stats => stats.agility++);
+    public void OnAgiButtonClicked() => Spend(new StatValues(0, 1, 0, 0));
 
-    public void OnIntButtonClicked() => Spend(stats => stats.intelligence++);
+    public void OnIntButtonClicked() => Spend(new StatValues(0, 0, 1, 0));
 
-    public void OnLuckButtonClicked() => Spend(stats => stats.luck++);
+    public void OnLuckButtonClicked() => Spend(new StatValues(0, 0, 0, 1));
 
-    private void Spend(Action<StatValues> raise)
+    private void Spend(StatValues point)
     {
         if (_currentHunter.unassignedStats <= 0)
         {
             return;
         }
 
-        raise(_currentHunter.hunterCharacterData.stats);
+        _currentHunter.hunterCharacterData.stats.Add(point);
         _currentHunter.unassignedStats--;
         _toCallOnStatsChanged?.Invoke(_currentHunter);
         HandleVisibility();

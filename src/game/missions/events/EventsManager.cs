@@ -5,7 +5,7 @@ public sealed partial class EventsManager : Component
 {
     private const int MISSIONS_BETWEEN_OFFERS = 9;
 
-    public void OnGoneThroughMission() => Game.player.recruitmentEventCounter++;
+    public void OnGoneThroughMission() => Game.player.recruitmentEventCounter = Saturating.Add(Game.player.recruitmentEventCounter, 1);
 
     public bool CanHaveRecruitmentEvent() => Game.player.recruitmentEventCounter > MISSIONS_BETWEEN_OFFERS;
 

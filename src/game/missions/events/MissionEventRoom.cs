@@ -3,11 +3,13 @@ namespace Quarvel.Mission;
 /// <summary>The extra room in which the party meets somebody instead of fighting.</summary>
 public sealed class MissionEventRoom : MissionRoom
 {
-    public Func<Actor> templateCharacter = () => Figures.Plain(new Actor());
+    public Func<Actor> templateCharacter = () => FitToRoom(Figures.Plain(new Actor()));
     public Actor? npc;
     public EventHunterData[] eventHunterData = [];
 
-    private static readonly Vector2[] Spots = [new(1, -2.25f), new(1.75f, -1.25f), new(1.75f, -3.25f)];
+    private const float SPOT_SPREAD = 1.15f;
+
+    private static readonly Vector2[] Spots = [new(1, MIDDLE_ROW), new(1.75f, MIDDLE_ROW + SPOT_SPREAD), new(1.75f, MIDDLE_ROW - SPOT_SPREAD)];
 
     public void AddEventHunterDatas(EventHunterData[] d) => eventHunterData = d;
 

@@ -34,6 +34,8 @@ public static class MissionHudLayout
     {
         ui.weaponBreakUis = Several(PartySize, () => new WeaponBreakUi().Hidden());
         ui.batteryUis = Several(PartySize, () => new BatteryIconUI(width: 54).Hidden());
+        Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
+        Array.ForEach(ui.batteryUis, battery => battery.Attach(new StaysOnScreen(battery)));
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());
         return new Box([.. ui.statPointUis, .. ui.weaponBreakUis, .. ui.batteryUis]).Cover();
     }

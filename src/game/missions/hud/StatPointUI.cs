@@ -5,8 +5,11 @@ public sealed class StatPointUI : Box
 {
     private const float BEAT = 0.25f;
 
-    // The body leans out to its own side of the duel, where it hides nobody, and comes in as it grows and strikes.
-    private const float LEAN = 42;
+    // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
+    // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
+    // so that the party's total clears the head it grows over.
+    private const float LEAN = 20;
+    private const float LIFT = 10;
 
     // Canvas units, turned into screen pixels where they are used, so that the duel looks alike on every screen.
     private const float HUNTER_SHIFT = -30;
@@ -22,11 +25,15 @@ public sealed class StatPointUI : Box
     private readonly Image _patina;
     private bool _isEnemy;
 
-    public StatPointUI() => this.Holding(
-        Piece("bubble").Set(body => body.BorderScale = 0.85f).High(32).Padded(4, 0, 8, 0).As(out statContainer).Holding(
-            Piece("bubble-tail").Sized(15, 10.5f).As(out _tail),
-            Patina(9).As(out _patina),
-            new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", 19).As(out statLabel))));
+    public StatPointUI()
+    {
+        this.Holding(
+            Piece("bubble").Set(body => body.BorderScale = 0.85f).High(32).Padded(4, 0, 8, 0).As(out statContainer).Holding(
+                Piece("bubble-tail").Sized(15, 10.5f).As(out _tail),
+                Patina(9).As(out _patina),
+                new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", 19).As(out statLabel))));
+        Attach(new StaysOnScreen(statContainer));
+    }
 
     public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position)
     {
@@ -73,14 +80,14 @@ public sealed class StatPointUI : Box
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
         var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE) * Screen.PixelsPerCanvasUnit);
         statContainer.MoveTo(Leaning(0.2f), BEAT);
-        toAttack.statContainer.MoveTo(toAttack.Leaning(0.2f), BEAT);
+        toAttack.statContainer.MoveTo(Leaning(0.2f), BEAT);
         this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
             .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT).ScaleTo(0, BEAT)
             .Wait(0.2f)
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }
 
-    private Vector3 Leaning(float share) => new((_isEnemy ? LEAN : -LEAN) * share, float.Lerp(26, 6, share), 0);
+    private static Vector3 Leaning(float share) => new(LEAN * share, LIFT, 0);
 
     // Rounded down, so that 19.96 is not seen to lose against an equal 20, with just enough slack for three thirds to be whole.
     private void ShowAmount(float amount)

@@ -40,13 +40,13 @@ public sealed class LootManager : Component
                 player.AddWorldItem(treasure.worldItem!);
                 break;
             case TreasureContentType.GEMS:
-                player.gemAmount += treasure.amount;
+                player.AddGems(treasure.amount);
                 break;
             case TreasureContentType.FAME:
-                player.fameAmount += treasure.amount;
+                player.AddFame(treasure.amount);
                 break;
             default:
-                player.cashAmount += treasure.amount;
+                player.AddCoins(treasure.amount);
                 break;
         }
     }

@@ -17,7 +17,7 @@ public sealed partial class LootScene : SceneComponent
     private static Player Player => Game.player;
 
     public override void ReceiveSceneParameters(SceneParameters sceneParameters) =>
-        _toCallOnSceneClosed = GetSceneParameter<Action>("toCallOnSceneClosed", sceneParameters, isRequired: true);
+        _toCallOnSceneClosed = GetSceneParameter<Action>("toCallOnSceneClosed", sceneParameters, isRequired: false);
 
     public void CloseScene()
     {

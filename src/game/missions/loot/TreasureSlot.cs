@@ -5,7 +5,7 @@ public sealed class TreasureSlot : Button
 {
     private const float StampScale = 0.7f;
 
-    private static readonly AudioObject StampSound = new("stamp", BundleType.MISSION_SCENE_BUNDLE, 0.2f);
+    private static readonly AudioObject StampSound = new("stamp", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
     public readonly Image iconImage;
     public readonly Box iconImageGroup;

@@ -64,7 +64,8 @@ public sealed partial class HunterSelectionScene
         int[] unpicked = [.. Enumerable.Range(1, count).Select(steps => (_selectionHunterIndex + count + (steps * direction)) % count).Where(index => !IsPicked(index))];
         if (unpicked.Length == 0)
         {
-            DebugOverlay.LogError("Maxed number of retries!");
+            // Everybody on the roster is in the party already.
+            DebugOverlay.Log("Maxed number of retries!");
             return;
         }
 

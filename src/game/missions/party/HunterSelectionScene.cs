@@ -22,10 +22,15 @@ public sealed partial class HunterSelectionScene : SceneComponent
 
     private static List<HunterData> Roster => Game.player.hunterData;
 
-    /// <summary>On the rails there is no way but forward.</summary>
-    private static bool CanTurnBack => TutorialManager.HasCompletedTutorial("tutorial_mission_second_start_1");
+    /// <summary>On the rails there is no way but forward, unless nobody has the energy to go that way.</summary>
+    private bool CanTurnBack => TutorialManager.HasCompletedTutorial("tutorial_mission_second_start_1") || (_selectedHunterIndexes.Count == 0 && !CanAnyoneJoin);
 
     private bool IsPartyFull => _selectedHunterIndexes.Count >= PartySize;
+
+    // The lesson asks for a full party, which a crew short of energy cannot make: then as many as can go are enough.
+    private bool IsPartyComplete => IsPartyFull || !CanAnyoneJoin;
+
+    private bool CanAnyoneJoin => Enumerable.Range(0, Roster.Count).Any(index => !IsPicked(index) && HasEnergy(index));
 
     private bool CanSelect => !IsPartyFull && !IsPicked(_selectionHunterIndex) && HasEnergy(_selectionHunterIndex);
 
@@ -112,7 +117,7 @@ public sealed partial class HunterSelectionScene : SceneComponent
         }
     }
 
-    private void UpdateGoButton() => goButton.Interactable = _selectedHunterIndexes.Count > 0 && HasLearnt(9) && (HasLearnt(10) || IsPartyFull);
+    private void UpdateGoButton() => goButton.Interactable = _selectedHunterIndexes.Count > 0 && HasLearnt(9) && (HasLearnt(10) || IsPartyComplete);
 
     private void ContinueLesson()
     {
@@ -120,7 +125,7 @@ public sealed partial class HunterSelectionScene : SceneComponent
         {
             TutorialManager.PlayTutorials(TutorialManager.StepRange(Lesson, 8, 9), Game.player.WriteToSave);
         }
-        else if (!HasLearnt(10) && IsPartyFull)
+        else if (!HasLearnt(10) && IsPartyComplete)
         {
             TutorialManager.HideArrow(tutorialArrow);
             TutorialManager.PlayTutorial(TutorialManager.Step(Lesson, 10), () =>

@@ -3,7 +3,22 @@ namespace Quarvel.Mission;
 // Where figures stand in a room. Their depth is their height, so that the lower ones are in front.
 public partial class MissionRoom
 {
+    /// <summary>
+    /// The party's rows, from the floor just above the contribution bar to the horizon just below the room card. The row
+    /// above the middle one stands further off, to leave room for the party's total growing over the middle hunter.
+    /// </summary>
+    public const float TOP_ROW = 0.6f;
+    public const float MIDDLE_ROW = -1.66f;
+    public const float BOTTOM_ROW = -3.75f;
+
+    /// <summary>How much smaller than elsewhere figures are drawn in a room, so that each fits in its row with its badge over its head.</summary>
+    public const float FIGURE_SCALE = 0.84f;
+
     private const int MAX_TILE_DRAWS = 999;
+
+    // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
+    private const float FRINGE_SPREAD = 0.5f;
+    private const float TOP_FRINGE_DROP = 0.1f;
 
     /// <summary>Relative to the room's position.</summary>
     public Rect walkableRect;
@@ -15,9 +30,17 @@ public partial class MissionRoom
 
     private static ReadOnlySpan<float> StartX => [1, -1, -1];
 
-    private static ReadOnlySpan<float> FormationY => [-2.25f, -0.5f, -4];
+    private static ReadOnlySpan<float> FormationY => [MIDDLE_ROW, TOP_ROW, BOTTOM_ROW];
 
-    private static ReadOnlySpan<float> FringeY => [-0.5f, -4, -2.25f];
+    private static ReadOnlySpan<float> FringeY => [TOP_ROW - TOP_FRINGE_DROP, BOTTOM_ROW + FRINGE_SPREAD, MIDDLE_ROW];
+
+    /// <summary>Draws a figure at the size it has in a room.</summary>
+    public static T FitToRoom<T>(T character)
+        where T : Actor
+    {
+        character.Node.Scale *= FIGURE_SCALE;
+        return character;
+    }
 
     public void ClearOccupiedYTiles() => occupiedYTiles = [];
 
@@ -46,7 +69,7 @@ public partial class MissionRoom
         var x = WalkableArea.Center.X - (walkableRect.Size.X / 4);
         foreach (var (slot, node) in transforms.Index())
         {
-            node.WorldPosition = node.WorldPosition with { X = x, Y = Node.WorldPosition.Y + FringeY[slot] + Rng.Range(-0.5f, 0.5f) };
+            node.WorldPosition = node.WorldPosition with { X = x, Y = Node.WorldPosition.Y + FringeY[slot] + Rng.Range(-FRINGE_SPREAD, FRINGE_SPREAD) };
         }
     }
 

@@ -9,8 +9,9 @@ public static class MissionRoomLayout
     public static T Build<T>(T room)
         where T : MissionRoom
     {
-        // Three rows of random points, and obstacles that stay clear of the duel.
-        room.walkableRect = Rect.Around(new Vector2(0, -2.5f), new Vector2(7.5f, 5));
+        // Three rows of random points, obstacles that stay clear of the duel, and a fringe far enough left for those who
+        // look on to stand clear of the champion's badge.
+        room.walkableRect = Rect.Around(new Vector2(-0.3f, MissionRoom.MIDDLE_ROW), new Vector2(7.5f, 5));
         new Node(
                 typeof(T).Name,
                 new Node(

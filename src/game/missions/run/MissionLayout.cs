@@ -3,8 +3,11 @@ namespace Quarvel.Mission;
 /// <summary>A row of rooms with the ship moored in the first, under the heads-up display.</summary>
 public static class MissionLayout
 {
-    /// <summary>Lifts the dialogue window into the sky: in its usual place it would hide the very figures that are talking.</summary>
-    public const float SpeechOffset = TutorialManager.DefaultYOffset + 290;
+    /// <summary>
+    /// Lifts the dialogue window over the portraits at the top, leaving the room card's stat in view: the party's rows fill
+    /// the room from the bar to the horizon, and anywhere lower it would hide the very figures that are talking.
+    /// </summary>
+    public const float SpeechOffset = TutorialManager.DefaultYOffset + 434;
 
     public static Node Build()
     {

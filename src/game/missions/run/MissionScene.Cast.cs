@@ -40,7 +40,7 @@ public sealed partial class MissionScene
     private Actor GenerateEnemyCharacter(string classId)
     {
         var species = Records.classesRecords.Require(classId);
-        var rival = Node.Spawn(() => Figures.Plain(new Actor()));
+        var rival = MissionRoom.FitToRoom(Node.Spawn(() => Figures.Plain(new Actor())));
         rival.Setup(Player, Records);
         rival.Node.Get<SkinSwapperV3>()!.Setup(null);
         rival.ChangeSkin(SkinManager.GetSkinByClass(classId, species.GetSkinVariants().FirstOrDefault()), canFinalize: false);

@@ -92,7 +92,7 @@ public sealed partial class MissionScene
 
     private HunterCharacter SetupHunter(HunterData data, int slot)
     {
-        var hunter = Node.Spawn(Figures.Hunter);
+        var hunter = MissionRoom.FitToRoom(Node.Spawn(Figures.Hunter));
         hunter.Node.Name = data.name;
 
         // Taps are for the chests, which often lie at a hunter's feet.

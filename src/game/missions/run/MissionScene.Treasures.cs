@@ -40,7 +40,7 @@ public sealed partial class MissionScene
             return Promise.Resolved();
         }
 
-        DebugOverlay.LogError($"\nEquipment shortlist: {string.Concat(equipmentShortlist.Select(id => $"{id}, "))}");
+        DebugOverlay.Log($"\nEquipment shortlist: {string.Concat(equipmentShortlist.Select(id => $"{id}, "))}");
         return Records.equipmentRecords.LoadRecordsFromFile([.. equipmentShortlist], BundleType.JSON_BUNDLE, "equipments", Game.assetBundleManager);
     }
 

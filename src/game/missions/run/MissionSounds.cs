@@ -9,7 +9,7 @@ public static class MissionSounds
     public static readonly AudioObject WeaponBreak = new("break", BundleType.MISSION_SCENE_BUNDLE);
     public static readonly AudioObject BatteryDown = new("reduce-bat", BundleType.MISSION_SCENE_BUNDLE, 0.1f);
     public static readonly AudioObject BatteryLow = new("low-bat", BundleType.MISSION_SCENE_BUNDLE, 0.4f);
-    public static readonly AudioObject TreasurePickup = new("treasure-pickup", BundleType.MISSION_SCENE_BUNDLE, 0.2f);
+    public static readonly AudioObject TreasurePickup = new("treasure-pickup", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
     public static readonly AudioObject Fanfare = new("fanfare", BundleType.MISSION_SCENE_BUNDLE, 0.4f);
     public static readonly AudioObject Failure = new("failure", BundleType.MISSION_SCENE_BUNDLE, 0.4f);
 }

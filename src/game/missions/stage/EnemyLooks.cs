@@ -8,6 +8,11 @@ public static class EnemyLooks
     public const string RIVAL_OUTFIT = "september";
     public const string RIVAL_WEAPON = "w_agi_SS";
 
+    // World units at a figure's own scale: the most of a row that a monster may fill, and how far in front of its feet it may reach.
+    private const float ROW_HEIGHT = 1.25f;
+    private const float ALONE_HEIGHT = 2.2f;
+    private const float REACH = 0.9f;
+
     /// <summary>The species of a rival hunter; null for the monsters, which have sheets of frames.</summary>
     public static string? GetRivalClass(EnemyType type) => type switch
     {
@@ -34,14 +39,29 @@ public static class EnemyLooks
         _ => ([0, 1], [2, 3], [4, 5, 6, 7]),
     };
 
-    /// <summary>Moves the badge off the face of a monster that towers over a hunter: above it if it is alone, else beside it.</summary>
+    /// <summary>
+    /// Lifts the badge over the head of a monster that stands alone and towers over a row, and a little back, so that the
+    /// champion's badge strikes it from over the champion's own head rather than from among those who look on.
+    /// </summary>
     public static Vector3 GetBadgeOffset(EnemyType type, bool isAlone) =>
-        !IsTowering(type) ? Vector3.Zero : isAlone ? new(-0.2f, 1.2f, 0) : new(0.3f, 0, 0);
+        GetRivalClass(type) is null && isAlone && GetHeight(type, isAlone) - ROW_HEIGHT is > 0 and var excess ? new(0.4f, excess, 0) : Vector3.Zero;
 
-    /// <summary>The scale that an enemy starts from. Towering monsters that come in a group are drawn smaller, to keep to their rows.</summary>
-    public static float GetBaseScale(EnemyType type, bool isAlone) => IsTowering(type) && !isAlone ? 0.76f : 1;
+    /// <summary>
+    /// The scale that an enemy starts from. A monster keeps to the height of a row when others stand above and below it,
+    /// stands a head taller when it is alone, and never reaches so far forward that it hides the hunter who fights it.
+    /// </summary>
+    public static float GetBaseScale(EnemyType type, bool isAlone)
+    {
+        if (GetRivalClass(type) is not null)
+        {
+            return 1;
+        }
 
-    /// <summary>What is added to the enemy's scale.</summary>
+        var (height, reach) = Measure(type);
+        return MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - GetSizeChange(type));
+    }
+
+    /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
     public static float GetSizeChange(EnemyType type) => type switch
     {
         WORMBOSS => 0.1f,
@@ -51,7 +71,16 @@ public static class EnemyLooks
         _ => -0.005f,
     };
 
-    private static bool IsTowering(EnemyType type) => IsBoss(type) && GetRivalClass(type) is null;
+    // How tall a monster stands and how far in front of its feet its body reaches, at its sheet's own size, in the first
+    // frame of its idling: some idle by striking, and a strike may lunge further.
+    private static (float Height, float Reach) Measure(EnemyType type)
+    {
+        var sheet = Resources.Sprites(GetSheetPath(type));
+        var bounds = GetFrames(type).Idle[0] < sheet.Length ? sheet[GetFrames(type).Idle[0]].WorldBounds : new Rect(-Vector2.One, Vector2.One);
+        return (bounds.Max.Y, -bounds.Min.X);
+    }
+
+    private static float GetHeight(EnemyType type, bool isAlone) => Measure(type).Height * (GetBaseScale(type, isAlone) + GetSizeChange(type));
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }

@@ -5,7 +5,8 @@ public sealed partial class TreasureSelectScene : SceneComponent
 {
     private const string Tutorial = "mission_first_end";
 
-    private static readonly AudioObject PickupSound = new("treasure-pickup", BundleType.MISSION_SCENE_BUNDLE, 0.2f);
+    // With the common sounds: the treasures are also offered where no mission has loaded its own.
+    private static readonly AudioObject PickupSound = new("treasure-pickup", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
     public Box treasureDraftsContainer = null!;
     public Box treasureIncubationContainer = null!;

@@ -19,13 +19,13 @@ public sealed partial class ArtifactsScene
 
         SetUpgradeMode(true);
         upgradeButton.Interactable = false;
-        cancelUpgradeButton.Interactable = IsTutorialOver;
+        cancelUpgradeButton.Interactable = !IsHeld;
         ShowPreview(Artifact.xp);
     }
 
     public void OnCancelUpgradeButtonClicked()
     {
-        if (IsTutorialOver)
+        if (!IsHeld)
         {
             CloseUpgradeSection();
         }

@@ -11,7 +11,20 @@ public sealed partial class ArtifactsScene
 
     private static bool IsTutorialOver => HasPlayed(LastStep);
 
+    /// <summary>Whether the lesson keeps the player fusing: only while it has a way to show.</summary>
+    private bool IsHeld => !IsTutorialOver && TutorialManager.Holds(tutorialArrow);
+
     private static bool HasPlayed(int step) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(Tutorial, step));
+
+    // Whether the lesson holds CANCEL depends on where its arrow stands once laid out, so it is asked every frame of
+    // fusing until the lesson is over.
+    protected override void OnFrame()
+    {
+        if (_isUpgradeMode && !IsTutorialOver)
+        {
+            cancelUpgradeButton.Interactable = !IsHeld;
+        }
+    }
 
     private void TeachOnOpening()
     {

@@ -68,7 +68,7 @@ public sealed partial class ArtifactsScene : Component
         {
             OnCancelUpgradeButtonClicked();
         }
-        else if (IsTutorialOver)
+        else if (!IsHeld)
         {
             OnCloseSceneButtonClicked();
         }

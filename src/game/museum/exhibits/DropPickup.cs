@@ -78,11 +78,11 @@ public sealed class DropPickup : Component
         IsCollected = true;
         Action<int> pay = dropType switch
         {
-            DropType.COIN => Game.player.OnConsumedCoin,
-            DropType.FAME => Game.player.OnConsumedFame,
-            _ => Game.player.OnConsumedGem,
+            DropType.COIN => Game.player.AddCoins,
+            DropType.FAME => Game.player.AddFame,
+            _ => Game.player.AddGems,
         };
-        pay(count + (int)MathF.Ceiling(count * percentage));
+        pay(Saturating.Add(count, Saturating.ToInt(Math.Ceiling(count * (double)percentage))));
     }
 
     public void PlayPreparePickupAnimation() => Node.ScaleTo(Node.Scale + new Vector3(0.05f, 0.05f, 0), Rng.Range(0.25f, 1), Ease.BackOut);

@@ -62,10 +62,10 @@ public sealed partial class ControlCenterScene
     private void Dismantle(MuseumRoom room)
     {
         _museumManager.RemoveRoomFromBase(room);
-        DebugOverlay.LogError($"Room index: {_roomIndex} ?= {RoomCount}");
+        DebugOverlay.Log($"Room index: {_roomIndex} ?= {RoomCount}");
         if (_roomIndex > RoomCount)
         {
-            DebugOverlay.LogError($"Room index is now {_roomIndex - 1}");
+            DebugOverlay.Log($"Room index is now {_roomIndex - 1}");
         }
 
         EnterRoom(_roomIndex - 1);

@@ -41,7 +41,7 @@ public sealed partial class ControlCenterScene : Component
         list.OnSearchInputSubmitted(_player.SearchArtifacts(list.searchField.Value));
     }
 
-    public void QuitGame() => NotificationScene.CreateAndShow("QUIT GAME?", "Are you sure you want to quit the game?", "YES", App.Current.Quit, "NO");
+    public void QuitGame() => NotificationScene.CreateAndShow("QUIT GAME?", "Are you sure you want to quit the game?", "YES", () => App.Current.Quit(), "NO");
 
     public void OnBack()
     {
@@ -68,7 +68,7 @@ public sealed partial class ControlCenterScene : Component
             _player.currentLevel, _player.cashAmount, _player.fameAmount, _player.gemAmount,
             _player.onLevelChanged, _player.onCashChanged, _player.onFameChanged, _player.onGemChanged);
         _player.onLevelChanged.Add(OnLevelChanged);
-        _player.CountUncollected = type => _museumManager.museumRooms.Sum(room => room.CountUncollected(type));
+        _player.CountUncollected = type => Saturating.Sum(_museumManager.museumRooms.Select(room => room.CountUncollected(type)));
         DebugOverlay.Clear();
         LoadingOverlay.Hide();
         SetupBottomBar();

@@ -57,7 +57,7 @@ public sealed partial class MuseumRoom
         // The stamp moves even when nothing is earned: all drops are timed from the coins' stamp.
         void SetupDrop(DropType type, float totalToEarn, int perInterval, ref int remaining)
         {
-            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : perInterval * paying;
+            var amount = totalToEarn <= 0 ? 0 : canDropAll ? remaining : Saturating.Multiply(perInterval, paying);
             HandleInitialDrop(type, amount, counters);
             remaining = Math.Max(0, remaining - amount);
             data.AdvanceDropStamp(type, (double)interval * intervals);
@@ -132,7 +132,8 @@ public sealed partial class MuseumRoom
                     return figure;
                 }
 
-                Debug.LogError($"visitor.transform.position.y is {figure.WorldPosition.Y}");
+                // Near the front, a visitor would throw the pile off the floor: another is tried.
+                Debug.Log($"visitor.transform.position.y is {figure.WorldPosition.Y}");
             }
         }
 

@@ -38,7 +38,7 @@ public sealed partial class MuseumRoom
             data.StartExhibit(exhibitLength);
             toCallOnContinue();
             OpenDoors(controlCenterScene);
-            Array.ForEach(data.GetAllAssignedArtifacts(), artifact => artifact.timesShowcased++);
+            Array.ForEach(data.GetAllAssignedArtifacts(), artifact => artifact.timesShowcased = Saturating.Add(artifact.timesShowcased, 1));
             Game.player.WriteToSave();
         });
     }

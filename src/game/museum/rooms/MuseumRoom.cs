@@ -77,7 +77,7 @@ public sealed partial class MuseumRoom : Component
     public int CountUncollected(DropType type)
     {
         var reward = type switch { DropType.COIN => unpaidCollection?.coin, DropType.FAME => unpaidCollection?.fame, _ => null };
-        return Math.Max(0, reward ?? 0) + pickups.Where(pile => pile.dropType == type && !pile.IsCollected).Sum(pile => pile.count);
+        return Saturating.Sum([Math.Max(0, reward ?? 0), .. pickups.Where(pile => pile.dropType == type && !pile.IsCollected).Select(pile => pile.count)]);
     }
 
     /// <summary>Gives the player, unasked, whatever the room still owes, since it is about to go.</summary>

@@ -21,12 +21,12 @@ public static class SecretTagManager
     {
         if (coins > 0)
         {
-            Game.player.cashAmount += coins;
+            Game.player.AddCoins(coins);
         }
 
         if (fame > 0)
         {
-            Game.player.fameAmount += fame;
+            Game.player.AddFame(fame);
         }
 
         Game.player.WriteToSave();

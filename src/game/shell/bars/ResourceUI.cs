@@ -59,7 +59,8 @@ public sealed class ResourceUI : Component
 
     protected override void OnDestroyed() => StopListening();
 
-    private static string ParseAmount(int amount) => amount > LargestPlainAmount ? $"{amount / 1000f:F1}K" : $"{amount}";
+    // In decimal, since a float has too few digits for the largest balances: 2,147,483,647 read as 2147483.8K.
+    internal static string ParseAmount(int amount) => amount > LargestPlainAmount ? $"{amount / 1000m:F1}K" : $"{amount}";
 
     private static void Pop(Label label, int amount)
     {

@@ -1,6 +1,6 @@
 namespace Quarvel.Animation;
 
-/// <summary>Pops its node in from nothing, or out to nothing.</summary>
+/// <summary>Pops its node in from nothing, or out to nothing. No press counts on it until it has popped in, nor once it pops out.</summary>
 public sealed class PopInOutImage : Component
 {
     public bool popInOnStartup;
@@ -9,18 +9,21 @@ public sealed class PopInOutImage : Component
     public Vector3 targetScale = Vector3.One;
 
     private Tween? _pop;
+    private bool _isOut;
 
     public void PopIn()
     {
         _pop?.Kill();
         Node.SetScale(0);
         _pop = Node.ScaleTo(targetScale, popDuration, Ease.BackOut);
+        Settle(isOut: false);
     }
 
     public void PopOut(Action? toCallOnEnded = null)
     {
         _pop?.Kill();
         _pop = Node.ScaleTo(0, popDuration, Ease.BackIn).Then(() => toCallOnEnded?.Invoke());
+        Settle(isOut: true);
     }
 
     protected override void OnStarted()
@@ -32,6 +35,18 @@ public sealed class PopInOutImage : Component
         else if (popOutOnStartup)
         {
             PopOut();
+        }
+    }
+
+    // Asked after the tweens have played, so a pop that has just ended counts from the next press on.
+    protected override void OnLateFrame() => Settle(_isOut);
+
+    private void Settle(bool isOut)
+    {
+        _isOut = isOut;
+        if (Node is Box box)
+        {
+            box.IsSettling = isOut || _pop is { IsPlaying: true };
         }
     }
 }

@@ -28,6 +28,7 @@ public sealed class NotificationScene : SceneComponent
 
     private Action? _onLeftButtonClicked;
     private Action? _onRightButtonClicked;
+    private Action? _onBack;
 
     /// <summary>Whether whoever opened it goes on only when one of its buttons is pressed.</summary>
     public bool IsAwaited => _onLeftButtonClicked is not null || _onRightButtonClicked is not null;
@@ -36,17 +37,17 @@ public sealed class NotificationScene : SceneComponent
         string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
         string? rightButtonStr = null, Action? onRightButtonClicked = null, Sprite?[]? iconSprites = null,
         bool showSunburst = false, bool playConfetti = false, float messageLabelHeightOverride = 0,
-        bool queueUp = false, bool centered = true, float iconScale = 1) =>
+        bool queueUp = false, bool centered = true, float iconScale = 1, Action? onBack = null) =>
         CreateAndShowWithAmounts(
             titleStr, messageStr, leftButtonStr, onLeftButtonClicked, rightButtonStr, onRightButtonClicked,
             [.. (iconSprites ?? []).Select(sprite => new NotifIcon { sprite = sprite })],
-            showSunburst, playConfetti, messageLabelHeightOverride, queueUp, centered, iconScale);
+            showSunburst, playConfetti, messageLabelHeightOverride, queueUp, centered, iconScale, onBack);
 
     public static void CreateAndShowWithAmounts(
         string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
         string? rightButtonStr = null, Action? onRightButtonClicked = null, NotifIcon[]? notifIcons = null,
         bool showSunburst = false, bool playConfetti = false, float messageLabelHeightOverride = 0,
-        bool queueUp = false, bool centered = true, float iconScale = 1)
+        bool queueUp = false, bool centered = true, float iconScale = 1, Action? onBack = null)
     {
         var parameters = new SceneParameters(new
         {
@@ -62,6 +63,7 @@ public sealed class NotificationScene : SceneComponent
             messageLabelHeightOverride,
             centered,
             iconScale,
+            onBack,
         });
         if (queueUp)
         {
@@ -89,6 +91,7 @@ public sealed class NotificationScene : SceneComponent
 
         _onLeftButtonClicked = Optional<Action>("onLeftButtonClicked");
         _onRightButtonClicked = Optional<Action>("onRightButtonClicked");
+        _onBack = Optional<Action>("onBack");
         titleLabel.Text = Required<string>("titleStr")?.ToUpper();
         ShowMessage(Required<string>("messageStr"), Optional<bool>("centered"), Optional<float>("messageLabelHeightOverride"));
         ShowButtons(Required<string>("leftButtonStr"), Optional<string>("rightButtonStr"));
@@ -106,10 +109,17 @@ public sealed class NotificationScene : SceneComponent
 
     public void OnRightButtonClicked() => (_onRightButtonClicked ?? CloseScene)();
 
-    /// <summary>The back key declines a question and acknowledges a notice; it never picks between two offers.</summary>
+    /// <summary>
+    /// The back key does what the popup was given for it; otherwise it declines a question and acknowledges a notice, and
+    /// it never picks between two offers.
+    /// </summary>
     public void OnBack()
     {
-        if (!buttonRight.Active)
+        if (_onBack is not null)
+        {
+            _onBack();
+        }
+        else if (!buttonRight.Active)
         {
             OnLeftButtonClicked();
         }

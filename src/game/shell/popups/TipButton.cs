@@ -23,6 +23,10 @@ public sealed class TipButton(params string[] tips) : Component
             tip,
             _currentTipIndex < tips.Length ? "NEXT" : "OK",
             NotificationScene.CloseThen(OnClickedButton),
-            messageLabelHeightOverride: heightOverride);
+            messageLabelHeightOverride: heightOverride,
+            onBack: NotificationScene.CloseThen(StartOver));
     }
+
+    // The back key puts the tips away, as OK on the last one does, rather than turning the page.
+    private void StartOver() => _currentTipIndex = 0;
 }

@@ -29,7 +29,7 @@ public sealed class QuestManager : Component
     {
         // Counted first, because taking on a quest saves.
         Player.dailyQuestLast = Clock.Now;
-        Player.dailyQuestGiven++;
+        Player.dailyQuestGiven = Saturating.Add(Player.dailyQuestGiven, 1);
         Player.AddQuest(questData);
         Player.WriteToSave();
     }
@@ -61,7 +61,7 @@ public sealed class QuestManager : Component
     {
         if (Player.missionChestProgress < MissionsPerChest)
         {
-            Player.missionChestProgress++;
+            Player.missionChestProgress = Saturating.Add(Player.missionChestProgress, 1);
             Player.WriteToSave();
         }
     }

@@ -14,7 +14,7 @@ public sealed partial class MainScene
 
     internal static void GiveOpeningGifts(Player player)
     {
-        player.cashAmount += OpeningCash;
+        player.AddCoins(OpeningCash);
         for (var i = 0; i < OpeningOrchids; i++)
         {
             player.AddArtifact(new ArtifactData(OpeningArtifact, 1));

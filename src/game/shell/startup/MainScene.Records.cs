@@ -80,7 +80,9 @@ public sealed partial class MainScene
     {
         Log.Error(message);
         LoadingOverlay.Hide(0);
-        NotificationScene.CreateAndShow("CANNOT START", message, "QUIT", App.Current.Quit, startOver is null ? null : "NEW GAME", startOver);
+
+        // A start that fails ends as a failure, whichever way the player leaves the card.
+        NotificationScene.CreateAndShow("CANNOT START", message, "QUIT", () => App.Current.Quit(1), startOver is null ? null : "NEW GAME", startOver);
         return false;
     }
 }

@@ -20,6 +20,9 @@ public sealed partial class MainScene
     {
         SaveManager.SetAside(SaveList.PLAYER, "It does not match the record tables.");
 
+        // The card that offered this already said that the old save is kept.
+        _ = SaveManager.TakeKeptAside(SaveList.PLAYER);
+
         // Loading where there is no save empties the purse, and the reset empties the rest.
         if (!SaveManager.IsOutOfReach(SaveList.PLAYER))
         {

@@ -56,7 +56,23 @@ public sealed partial class MainScene : Component
             DebugOverlay.Log("> AudioManager muted.");
         }
 
+        if (SaveManager.TakeKeptAside(SaveList.PLAYER) is { } kept && !ScenePreview.IsPending)
+        {
+            TellOfLostSave(kept);
+            return;
+        }
+
         MoveOn();
+    }
+
+    // Before the new game's story, or the player would take the old progress for gone without a trace.
+    private static void TellOfLostSave(string kept)
+    {
+        LoadingOverlay.Hide(0);
+        NotificationScene.CreateAndShow(
+            "SAVE DAMAGED",
+            $"Your save could not be read, so a new game begins. The old save is kept in the same folder, as:\n<size=75%>{RichText.Escape(Path.GetFileName(kept))}",
+            "OK", NotificationScene.CloseThen(MoveOn));
     }
 
     private static void MoveOn()

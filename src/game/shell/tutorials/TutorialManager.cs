@@ -34,10 +34,16 @@ public static partial class TutorialManager
     public static int GetCompletedCountInSection(string sectionId, List<TutorialRecord>? tutorials = null) =>
         (tutorials ?? GetTutorialsRecordsBySection(sectionId)).Count(IsDone);
 
+    /// <summary>
+    /// Points the way on. A step counts as done as soon as its line is queued, so a player may come back to an arrow whose
+    /// line they never read, because the game was closed on it or quick taps ran past it: then the line is said again,
+    /// as soon as nothing else is on the arrow's screen.
+    /// </summary>
     public static void ShowArrow(string id, TutorialArrow arrow)
     {
         var step = Steps.Require(id);
         arrow.Node.Moved(step.pointerX, step.pointerY).Turned(step.rotation).Active = true;
+        arrow.Show(id, isUnread: IsDone(step) && !Said.Contains(id));
     }
 
     public static void HideArrow(TutorialArrow arrow) => arrow.Node.Active = false;
@@ -60,25 +66,38 @@ public static partial class TutorialManager
     private static DialogueSet TakeLines(string[] ids)
     {
         var dialogue = new DialogueSet();
-        var main = Game.player.GetHunterById(HunterData.MAIN_ID);
         foreach (var id in ids.Where(id => !HasCompletedTutorial(id)))
         {
             var step = Steps.Require(id);
-            if (Game.player.GetHunterById(step.character) is { } speaker)
+            if (LineOf(step) is { } line)
             {
-                var text = main is null ? step.dialogue : step.dialogue.Replace("[player_name]", RichText.Escape(main.name), StringComparison.Ordinal);
-                dialogue.Add(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art);
+                dialogue.dialogueList.Add(line);
                 Finished.Add(id);
+                Said.Add(id);
             }
         }
 
         return dialogue;
     }
 
+    // A step is spoken by its hunter, who may not have joined yet.
+    private static Dialogue? LineOf(TutorialRecord step)
+    {
+        if (Game.player.GetHunterById(step.character) is not { } speaker)
+        {
+            return null;
+        }
+
+        var main = Game.player.GetHunterById(HunterData.MAIN_ID);
+        var text = main is null ? step.dialogue : step.dialogue.Replace("[player_name]", RichText.Escape(main.name), StringComparison.Ordinal);
+        return new Dialogue(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art);
+    }
+
     private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset)
     {
         if (dialogue.dialogueList.Count > 0)
         {
+            PerRun<State>.Value.OpenedAt = Time.Frame;
             DialogueScene.Open(dialogue, toCallOnEnd, hideBackground: true, yOffset, canClickThrough);
         }
         else

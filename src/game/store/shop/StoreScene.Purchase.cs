@@ -3,6 +3,8 @@ namespace Quarvel.Store;
 // Paying and granting. A real-money purchase may be confirmed after the store has closed, so granting needs nothing of the screen.
 public sealed partial class StoreScene
 {
+    private const string CannotGrant = "This item is missing from the game, so it cannot be handed over.";
+
     private static readonly AudioObject Fanfare = new("achievement", BundleType.AUDIO_COMMON_BUNDLE, 0.5f);
 
     /// <summary>The profile's stack of an item, begun if there is none.</summary>
@@ -21,6 +23,14 @@ public sealed partial class StoreScene
     {
         NotificationScene.CloseScene();
         var offer = button.storeData;
+
+        // Nothing is paid for what cannot be handed over.
+        if (!CanGrant(offer.GetEntry() ?? storeRecord))
+        {
+            OnPurhaseComplete(button, false, $"{CannotGrant} Nothing was paid for it.");
+            return;
+        }
+
         switch (StoreData.GetCostType(offer))
         {
             case StoreCostType.GEMS when Player.gemAmount < offer.costGems:
@@ -49,22 +59,26 @@ public sealed partial class StoreScene
     public void ContinuePurchase(StoreRecord? storeRecord, StoreSelectionButton button)
     {
         var offer = button.storeData;
-        if (Player.GetDailyDealById(offer.id) is { } deal)
-        {
-            deal.isPurchased = true;
-        }
-        else
-        {
-            DebugOverlay.LogError($"Cannot get the daily deal data for {offer.id}");
-        }
-
         if (offer.GetPiece() is { } piece)
         {
             Player.CreateAndAddEquipment(piece.id);
         }
         else if (!Grant(offer.GetEntry() ?? storeRecord, button))
         {
+            // Paid for outside the game, so it cannot be handed back here; the player is at least told.
+            OnPurhaseComplete(button, false, CannotGrant);
             return;
+        }
+
+        // Only a deal is looked for among the day's deals: the other sections' offers have none, and miss nothing.
+        var isDeal = storeRecord?.GetStoreType() is null or StoreType.DAILY_DEAL;
+        if (Player.GetDailyDealById(offer.id) is { } deal)
+        {
+            deal.isPurchased = true;
+        }
+        else if (isDeal)
+        {
+            DebugOverlay.LogError($"Cannot get the daily deal data for {offer.id}");
         }
 
         OnPurhaseComplete(button, true, "");
@@ -92,13 +106,26 @@ public sealed partial class StoreScene
         UpdateDailyDealButtons();
     }
 
+    private static bool CanGrant(StoreRecord? record)
+    {
+        if (record?.GetStoreType() is StoreType.ENERGY_POTIONS or StoreType.TOMES && Game.recordsManager.worldItemRecords.GetRecordById(record.id) is null)
+        {
+            DebugOverlay.LogError($"Error creating a worldItemRecord for {record.id}");
+            return false;
+        }
+
+        return true;
+    }
+
     private static bool Grant(StoreRecord? record, StoreSelectionButton button)
     {
+        if (!CanGrant(record))
+        {
+            return false;
+        }
+
         switch (record?.GetStoreType())
         {
-            case StoreType.ENERGY_POTIONS or StoreType.TOMES when Game.recordsManager.worldItemRecords.GetRecordById(record.id) is null:
-                DebugOverlay.LogError($"Error creating a worldItemRecord for {record.id}");
-                return false;
             case StoreType.ENERGY_POTIONS or StoreType.TOMES:
                 Player.AddWorldItem(WorldItemRecord.InstantiateFromRecord(Game.recordsManager.worldItemRecords, record.id));
                 break;
@@ -119,13 +146,13 @@ public sealed partial class StoreScene
         switch (id)
         {
             case "key_chest_wood":
-                Player.woodAmount++;
+                Player.ChangeKeyCount(TreasureChestType.WOOD, 1);
                 break;
             case "key_chest_silver":
-                Player.silverAmount++;
+                Player.ChangeKeyCount(TreasureChestType.SILVER, 1);
                 break;
             case "key_chest_gold":
-                Player.goldAmount++;
+                Player.ChangeKeyCount(TreasureChestType.GOLD, 1);
                 break;
             case TimedSlotId:
                 Player.IncreaseChestSlotCount();
@@ -147,12 +174,12 @@ public sealed partial class StoreScene
         if (SellsGems(record, offer))
         {
             // Whoever has had gems from the store, however paid for, is spared the interstitials.
-            Player.gemAmount += amount;
+            Player.AddGems(amount);
             Player.hasPaidWithRealMoney = true;
         }
         else if (record?.GetStoreType() == StoreType.VADURODU || offer.itemType == StoreItemType.COINS)
         {
-            Player.cashAmount += amount;
+            Player.AddCoins(amount);
         }
     }
 

@@ -71,6 +71,7 @@ public class SaveFormatTests
         mutants.Sample(mutant =>
         {
             using var host = new HeadlessHost();
+            host.ExpectErrors("Error System.", "could not be read");
             var path = SaveManager.GetPath(SaveList.PLAYER);
             File.WriteAllBytes(path, mutant);
 

@@ -1,0 +1,153 @@
+namespace Quarvel.Tests.Engine;
+
+// An impatient player's clicks all arrive before the next frame, and are played out one press or release a frame.
+public sealed class QuickClickTests : IDisposable
+{
+    private readonly List<string> _clicks = [];
+    private readonly HeadlessHost _host;
+
+    public QuickClickTests() => _host = new HeadlessHost(
+        new SceneDefinition("Screen", () => new Canvas(Clickable("tile", () => Director.Load("Question", LoadMode.Additive)))),
+        new SceneDefinition("Question", () => new Canvas(Clickable("yes", () =>
+        {
+            Director.Unload("Question");
+            Director.Load("Thanks", LoadMode.Additive);
+        }))),
+        new SceneDefinition("Thanks", () => new Canvas(Clickable("ok", () => Director.Unload("Thanks")))),
+        new SceneDefinition("Elsewhere", () => new Node()));
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ABurstOnAButtonThatSwapsItsPopupClicksItOnceAndNeitherWhatOpensNorWhatIsUncovered()
+    {
+        Open("Screen", "Question");
+
+        Burst(10);
+        _host.Step(30);
+        Assert.Equal(["yes"], _clicks);
+
+        // Once the new popup has been seen, it is the player's to click, and the screen beneath it after that.
+        _host.Tap(Screen.Center);
+        _host.Step();
+        _host.Tap(Screen.Center);
+        Assert.Equal(["yes", "ok", "tile"], _clicks);
+    }
+
+    [Fact]
+    public void EveryClickOfABurstCountsOnAButtonThatStays()
+    {
+        _host.Add(new Canvas(Clickable("plus", () => { })));
+        _host.Step();
+
+        Burst(10);
+        _host.Step(20);
+
+        Assert.Equal(10, _clicks.Count);
+        Assert.False(_host.App.Input.HasPending);
+    }
+
+    [Fact]
+    public void APanelThatHidesUncoversNothingForTheRestOfTheBurst()
+    {
+        var panel = new Box().Fill().Blocking();
+        _host.Add(new Canvas(Clickable("trait", () => { }), panel.Holding(Clickable("equip", () => panel.Active = false))));
+        _host.Step();
+
+        Burst(10);
+        _host.Step(30);
+
+        Assert.Equal(["equip"], _clicks);
+    }
+
+    // The rows glide on under the mouse between frames, but a press is weighed against the frame the player saw.
+    [Fact]
+    public void APressOnAGlidingListCatchesIt()
+    {
+        var list = new ScrollView(new Column(0, [.. Enumerable.Range(0, 400).Select(i => Clickable($"row {i}", () => { }).High(10))])).Sized(100, 300);
+        _host.Add(new Canvas(list));
+        _host.Step();
+        _host.Drag(Screen.Center, Screen.Center + new Vector2(0, 600), frames: 2);
+        var gliding = list.Offset;
+        _host.Step();
+        Assert.True(list.Offset > gliding + 10, "The list glides on by less than a row a frame.");
+
+        _host.Tap(Screen.Center);
+        var caught = list.Offset;
+        _host.Step(10);
+
+        Assert.Equal(caught, list.Offset);
+    }
+
+    [Fact]
+    public void APressMadeWhileABoxIsOnItsWayInCountsForNothingEvenIfItHasSettledByItsTurn()
+    {
+        var popup = new Box(Clickable("yes", () => { })) { IsSettling = true }.Fill();
+        _host.Add(new Canvas(Clickable("beneath", () => { }), popup));
+        _host.Step();
+
+        _host.Tap(Screen.Center);
+        Burst(1);
+        popup.IsSettling = false;
+        _host.Step(4);
+        Assert.Empty(_clicks);
+
+        _host.Tap(Screen.Center);
+        Assert.Equal(["yes"], _clicks);
+    }
+
+    [Fact]
+    public void ATouchOnTheWorldThatChangesScenesIsTheOnlyOneOfItsBurstToReachIt()
+    {
+        var releases = 0;
+        _host.Attach(new OnRelease(() =>
+        {
+            releases++;
+            Director.Load("Elsewhere", LoadMode.Additive);
+        }));
+        Open("Screen");
+
+        Burst(10, Screen.Center + new Vector2(0, 600));
+        _host.Step(30);
+
+        Assert.Equal(1, releases);
+    }
+
+    private Button Clickable(string name, Action then) => new Button().Sized(100, 50).OnClick(() =>
+    {
+        _clicks.Add(name);
+        then();
+    });
+
+    private void Open(params string[] scenes)
+    {
+        Director.Load(scenes[0]);
+        foreach (var popup in scenes[1..])
+        {
+            Director.Load(popup, LoadMode.Additive);
+        }
+
+        _host.Step();
+    }
+
+    /// <summary>Presses and releases, with nothing between, as fast as a mouse can.</summary>
+    private void Burst(int clicks, Vector2? at = null)
+    {
+        for (var i = 0; i < clicks; i++)
+        {
+            _host.App.Input.Press(at ?? Screen.Center);
+            _host.App.Input.Release(at ?? Screen.Center);
+        }
+    }
+
+    private sealed class OnRelease(Action action) : Component
+    {
+        protected override void OnFrame()
+        {
+            if (Input.MouseWentUp)
+            {
+                action();
+            }
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using Quarvel.Tools;
+using static Quarvel.Data.EnemyType;
+using static Quarvel.Data.MissionCondition;
+
+namespace Quarvel.Tests.Missions;
+
+public sealed class DuelLayoutTests
+{
+    private const float Step = 0.05f;
+
+    // How much of the smaller of two bodies may lie behind the other.
+    private const float Touching = 0.15f;
+
+    /// <summary>
+    /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
+    /// and every bubble that has come to rest lies on the screen, clear of the bodies and of the display.
+    /// </summary>
+    [Theory]
+    [InlineData(1, JOIN, GHOST)]
+    [InlineData(1, ONE, WORMBOSS)]
+    [InlineData(2, JOIN, HUNTER)]
+    [InlineData(2, ALL, SPIDER)]
+    [InlineData(2, ONE, ROBOT)]
+    [InlineData(3, JOIN, GHOST)]
+    [InlineData(3, JOIN, HUNTERBOSS)]
+    [MemberData(nameof(EveryEnemyAloneAndInRows))]
+    public void EveryDuelKeepsItsFiguresAndBubblesApart(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        mission.missionRooms[1].enemyType = enemy;
+        game.Tap("GO").Until(() => ui.statPointUis[0].Active, "no duel begins");
+
+        var faults = new SortedSet<string>();
+        var lastPlaces = new Dictionary<Box, Vector2>();
+        for (var moment = 0f; moment < Registry.HUNTER_ATTACK_DURATION + 2.5f && mission.currentRoomIndex == 1; moment += Step)
+        {
+            var (bodies, hud) = (Bodies(mission), Hud(ui));
+            faults.UnionWith(Crowding(bodies, hud));
+            foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
+            {
+                faults.UnionWith(Covered(name, bubble.ScreenBounds, bodies, hud));
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Each kind of enemy has a sheet of its own, so each is fitted to its rows and to its duel alone.
+    public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
+    {
+        var data = new TheoryData<int, MissionCondition, EnemyType>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE))
+        {
+            data.Add(3, ALL, type);
+            data.Add(3, ONE, type);
+        }
+
+        return data;
+    }
+
+    private static IEnumerable<string> Crowding(Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
+        bodies.SelectMany(body =>
+            bodies.Where(other => string.CompareOrdinal(body.Key, other.Key) < 0 && Share(body.Value, other.Value) > Touching).Select(other => $"{body.Key} and {other.Key} overlap")
+                .Concat(hud.Where(part => Share(body.Value, part.Value) > 0).Select(part => $"{body.Key} is under the {part.Key}")));
+
+    // A bubble may graze a body, which the blows of the duel jostle up and down, by a canvas unit.
+    private static IEnumerable<string> Covered(string name, Rect bubble, Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
+        bodies.Concat(hud).Where(other => Share(bubble.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), other.Value) > 0).Select(other => $"{name} covers {other.Key}")
+            .Concat(bubble.Intersect(Screen.Bounds) == bubble ? [] : [$"{name} runs off the screen"]);
+
+    // A bubble on its way, being shaken or flying into another counts once it stands still.
+    private static bool IsResting(Box bubble, Dictionary<Box, Vector2> lastPlaces)
+    {
+        var place = bubble.ScreenBounds.Center;
+        var isResting = lastPlaces.TryGetValue(bubble, out var last) && Vector2.Distance(last, place) < 0.5f;
+        lastPlaces[bubble] = place;
+        return isResting;
+    }
+
+    private static Dictionary<string, Rect> Bodies(MissionScene mission) =>
+        mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead).ToDictionary(figure => figure.Node.Name, Body);
+
+    // The part of a figure that must stay in view: a skeleton's bounding box, or a monster's picture as it stands, without the lunge of its strike.
+    private static Rect Body(Actor figure)
+    {
+        if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
+        {
+            var slot = skeleton.FindSlot("bounds");
+            return ((BoxAttachment)slot.Attachment!).Area.Transform(slot.Bone.Matrix * skeleton.ToNode * figure.Node.ScreenMatrix);
+        }
+
+        var type = ((MonsterCharacter)figure).enemyType;
+        return Resources.Sprites(EnemyLooks.GetSheetPath(type))[EnemyLooks.GetFrames(type).Idle[0]].WorldBounds.Transform(figure.Node.ScreenMatrix);
+    }
+
+    private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()
+    {
+        ["portraits"] = ui.hunterUis.Where(portrait => portrait.Active).Select(Extent).Aggregate(Union),
+        ["room card"] = Extent(ui.roomTransitionUI),
+        ["treasure counter"] = Extent((Box)ui.treasureIcon.Parent!),
+        ["contribution bar"] = Extent(ui.contributionBar),
+    };
+
+    // The bodies of the badges and of the pop-ups over the hunters, while they show.
+    private static IEnumerable<(string Name, Box Box)> Bubbles(MissionSceneUI ui) =>
+        ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f).Select(badge => ($"badge {badge.Index}", (Box)badge.Item.statContainer))
+            .Concat(ui.batteryUis.Where(IsShown).Select(battery => ("a battery", (Box)battery)))
+            .Concat(ui.weaponBreakUis.Where(IsShown).Select(popUp => ("a broken weapon", (Box)popUp.Children[0])));
+
+    private static bool IsShown(Box box) => box.ActiveInScene && box.Scale.X > 0.5f;
+
+    private static Rect Extent(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Extent).Aggregate(box.ScreenBounds, Union);
+
+    private static Rect Union(Rect one, Rect two) => new(Vector2.Min(one.Min, two.Min), Vector2.Max(one.Max, two.Max));
+
+    private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Size.X * rect.Size.Y;
+
+    // How much of the smaller rectangle the two share.
+    private static float Share(Rect one, Rect two) => Area(one.Intersect(two)) / Math.Max(1, Math.Min(Area(one), Area(two)));
+}
