@@ -107,6 +107,9 @@ public sealed class TreasureJourneys
 
         // Killed after the chests beside the save were written, before the profile's own file: the one before stays.
         BetweenTheTwoFiles,
+
+        // Killed while the last chests are picked up, before any card: the first save that holds the chests.
+        WhileThePickingUp,
     }
 
     // Each road is played once without a stop, and the stops must end the same: every chest once, and the pay once.
@@ -116,6 +119,8 @@ public sealed class TreasureJourneys
     [InlineData(true, Stop.MidOpening)]
     [InlineData(true, Stop.AfterAnOpening)]
     [InlineData(true, Stop.BetweenTheTwoFiles)]
+    [InlineData(true, Stop.WhileThePickingUp)]
+    [InlineData(false, Stop.WhileThePickingUp)]
     [InlineData(false, Stop.OnTheEndCard)]
     [InlineData(false, Stop.MidOpening)]
     public void AGameClosedOnTheWayHomeFromAMissionOffersItsChestsAgainOnce(bool isWon, Stop stop)
@@ -149,8 +154,10 @@ public sealed class TreasureJourneys
     private static (Holdings Holdings, int Offered) WayHome(bool isWon, Stop stop)
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms();
-        (isWon ? game : game.SetRoom(4, MissionCondition.JOIN, 99).FixLuckySaves(succeed: false)).PlayMission();
-        var chests = game.The<MissionScene>().collectedTreasures.Count;
+        var haul = Path.Combine(game.Host.DataFolder, "save-haul.olb");
+        (isWon ? game : game.SetRoom(4, MissionCondition.JOIN, 99).FixLuckySaves(succeed: false))
+            .PlayMissionUntil(() => stop == Stop.WhileThePickingUp ? File.Exists(haul) : game.HasMissionEnded);
+        var chests = Player.haul?.chests.Count ?? 0;
         switch (stop)
         {
             case Stop.OnTheTreasures:
@@ -193,7 +200,8 @@ public sealed class TreasureJourneys
     private static Play BringBack(Profile profile, int chests) =>
         Play.AtTitle(profile).Do(() => SceneSwitcher.OpenTreasureSelectScene(Chests.Collected(chests))).Sees("TREASURES");
 
-    private sealed record Holdings(int Chests, string Artifacts, string Equipment, string Items, int Incubating, int Coins, int Gems, int Fame, int MissionChest)
+    private sealed record Holdings(
+        int Chests, string Artifacts, string Equipment, string Items, int Incubating, int Coins, int Gems, int Fame, int MissionChest, string Missions)
     {
         public static Holdings Of(Player player, int chests) => new(
             chests,
@@ -204,6 +212,7 @@ public sealed class TreasureJourneys
             player.cashAmount,
             player.gemAmount,
             player.fameAmount,
-            player.missionChestProgress);
+            player.missionChestProgress,
+            string.Join(',', player.currentMissions.Select(mission => $"{mission.id}:{mission.farthestRoomReached}:{mission.hasBeenAttempted}")));
     }
 }

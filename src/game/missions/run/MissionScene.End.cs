@@ -43,12 +43,14 @@ public sealed partial class MissionScene
             Player.BeginHaul(haul);
         }
 
+        // The run is recorded in that same save: a game closed while the last chests are picked up must not keep them
+        // and forget the rooms they were won in.
+        var champion = hasReachedEnd ? null : TraitManager.GetBossOverride(currentRoomIndex, Requirement.type, ReadyTraits, activatedTraits, Records);
+        RecordRun(isCompleted: hasReachedEnd || champion is not null);
         Game.questManager.OnGoneThroughMission();
         Player.WriteToSave();
         After(pause, () =>
         {
-            var champion = hasReachedEnd ? null : TraitManager.GetBossOverride(currentRoomIndex, Requirement.type, ReadyTraits, activatedTraits, Records);
-            RecordRun(isCompleted: hasReachedEnd || champion is not null);
             if (champion is null)
             {
                 ContinueEndMission2(hasReachedEnd);
