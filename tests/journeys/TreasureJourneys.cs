@@ -151,6 +151,20 @@ public sealed class TreasureJourneys
         Assert.False(File.Exists(Path.Combine(game.Host.DataFolder, "save-haul.olb")));
     }
 
+    // A save that cannot be got at is left as it is, and so are the chests beside it.
+    [Fact]
+    public void ChestsBesideASaveThatIsLockedAtStartUpAreOfferedTheNextTime()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms().PlayMission();
+        game.Host.ExpectErrors("could not be opened");
+        using (File.Open(Path.Combine(game.Host.DataFolder, "save-player.olb"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            game.Restart().Sees("Your save could not be opened");
+        }
+
+        game.Restart().ReachTitle().Continue().IsOn(nameof(TreasureSelectScene));
+    }
+
     private static (Holdings Holdings, int Offered) WayHome(bool isWon, Stop stop)
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms();

@@ -66,7 +66,9 @@ public sealed partial class Player
     private void ReadHaul(string? profileFingerprint)
     {
         haul = _savedHaul = null;
-        if (!SaveManager.HasExistingSave<HaulSave>(SaveList.HAUL))
+
+        // A profile that could not be got at is left alone, and so are its chests: the next start may read them both.
+        if (SaveManager.IsOutOfReach(SaveList.PLAYER) || !SaveManager.HasExistingSave<HaulSave>(SaveList.HAUL))
         {
             return;
         }
