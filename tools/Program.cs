@@ -12,10 +12,13 @@ var sheets = new Command("sheets", "Writes labelled contact sheets of the art an
 sheets.SetAction(given => Sheets.Write(given.GetRequiredValue(folder), given.GetValue(only)));
 
 var probe = new Option<Probe?>("--probe") { Hidden = true };
+var rows = new Option<bool>("--rows") { Hidden = true };
 var published = new Option<bool>("--published") { Description = "Time the launch as players get the game too, plain and ReadyToRun." };
-var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, published, probe };
+var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, published, probe, rows };
 bench.SetAction(given =>
-    given.GetValue(probe) is { } asked ? Launches.Answer(asked) : Bench.Run(given.GetValue(only), given.GetValue(published)));
+    given.GetValue(probe) is { } asked ? Launches.Answer(asked)
+    : given.GetValue(rows) ? BusyScreens.Tabulate()
+    : Bench.Run(given.GetValue(only), given.GetValue(published)));
 
 var campaignSeed = new Option<int>("--seed") { Description = "Decides the dice and the player's species.", DefaultValueFactory = _ => 1 };
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };

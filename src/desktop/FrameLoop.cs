@@ -16,7 +16,7 @@ internal sealed class FrameLoop(App app, GameWindow window, TimeProvider clock)
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, EndAfterThisFrame);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, EndAfterThisFrame);
 
-        var draw = app.Draw;
+        FramePainting draw = app.Draw;
         var previous = clock.GetTimestamp();
         while (!_signalled && !app.WantsToQuit && !_input.WasClosed)
         {

@@ -86,7 +86,18 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     /// <summary>Shows what is drawn on a canvas of the window's width and height in pixels.</summary>
-    public void Present(Action<SKCanvas, int, int> draw)
+    public void Present(Action<SKCanvas, int, int> draw) =>
+        Present((_, shown, width, height, _) =>
+        {
+            draw(shown, width, height);
+            return false;
+        });
+
+    /// <summary>
+    /// Shows a frame that is drawn either on a surface that keeps the frames that the same drawing drew, or on the one
+    /// shown.
+    /// </summary>
+    public void Present(FramePainting draw)
     {
         _surface.Present(draw);
         NativeHeap.TrimNowAndThen();

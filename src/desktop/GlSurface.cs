@@ -4,7 +4,10 @@ using static SDL.SDL3;
 
 namespace Quarvel.Desktop;
 
-/// <summary>Lets Skia draw into a window through OpenGL, at the window's real resolution.</summary>
+/// <summary>
+/// Lets Skia draw into a window through OpenGL, at the window's real resolution. Frames are drawn into a texture that
+/// keeps them, and copied to the window, so that a frame need only draw again what has changed since the last.
+/// </summary>
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const int StencilBits = 8;
@@ -13,8 +16,11 @@ internal sealed unsafe class GlSurface : IDisposable
     private readonly SDL_GLContextState* _gl;
     private readonly GRGlInterface _functions;
     private readonly GRContext _skia;
+    private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private SKSurface? _kept;
+    private FramePainting? _keptBy;
 
     public GlSurface(SDL_Window* window)
     {
@@ -41,7 +47,11 @@ internal sealed unsafe class GlSurface : IDisposable
 
     public static StartupException Unavailable() => new($"it needs OpenGL 3.3, which this display lacks ({SDL_GetError()}).");
 
-    public void Present(Action<SKCanvas, int, int> draw)
+    /// <summary>
+    /// Draws a frame and shows it. The drawing is handed the kept surface, and told whether that still holds the frame it
+    /// drew last, and the surface shown; it tells whether it drew on the kept one, which is then copied to be shown.
+    /// </summary>
+    public void Present(FramePainting draw)
     {
         int width, height;
         if (!SDL_GetWindowSizeInPixels(_window, &width, &height) || width <= 0 || height <= 0)
@@ -55,9 +65,24 @@ internal sealed unsafe class GlSurface : IDisposable
             var framebuffer = new GRGlFramebufferInfo(fboId: 0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(width, height, sampleCount: 0, StencilBits, framebuffer);
             _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _kept = SKSurface.Create(_skia, budgeted: false, new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), 0, GRSurfaceOrigin.BottomLeft);
+            _keptBy = null;
         }
 
-        draw(_surface.Canvas, width, height);
+        var keptHoldsLastFrame = _keptBy is not null && ReferenceEquals(draw, _keptBy);
+        if (draw(_kept?.Canvas ?? _surface.Canvas, _surface.Canvas, width, height, keptHoldsLastFrame) && _kept is not null)
+        {
+            _keptBy = draw;
+
+            // The snapshot goes before the next frame is drawn, or Skia would copy the texture to spare it.
+            using var frame = _kept.Snapshot();
+            _surface.Canvas.DrawImage(frame, 0, 0, SKSamplingOptions.Default, _copy);
+        }
+        else
+        {
+            _keptBy = null;
+        }
+
         _skia.Flush();
         SDL_GL_SwapWindow(_window);
     }
@@ -65,6 +90,7 @@ internal sealed unsafe class GlSurface : IDisposable
     public void Dispose()
     {
         ReleaseSurface();
+        _copy.Dispose();
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
         _functions.Dispose();
@@ -76,7 +102,11 @@ internal sealed unsafe class GlSurface : IDisposable
 
     private void ReleaseSurface()
     {
+        _kept?.Dispose();
         _surface?.Dispose();
         _target?.Dispose();
     }
 }
+
+/// <summary>Draws a frame on a surface that keeps frames, or on the one shown, and tells whether it drew on the kept one.</summary>
+internal delegate bool FramePainting(SKCanvas kept, SKCanvas shown, int width, int height, bool keptHoldsLastFrame);

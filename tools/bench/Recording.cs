@@ -15,12 +15,12 @@ internal sealed class Recording : IDisposable
     private readonly HeadlessHost _host;
     private readonly GameWindow _window;
     private readonly Action<App> _unrecorded;
-    private readonly Action<SKCanvas, int, int> _draw;
+    private readonly FramePainting _draw;
 
     public Recording(Play game, GameWindow window)
     {
         (_host, _window, _unrecorded) = (game.Host, window, game.Host.PlayFrame);
-        _draw = (canvas, width, height) => _host.App.Draw(canvas, width, height);
+        _draw = (kept, shown, width, height, keptHoldsLastFrame) => _host.App.Draw(kept, shown, width, height, keptHoldsLastFrame);
         _host.PlayFrame = Record;
     }
 

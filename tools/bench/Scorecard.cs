@@ -16,10 +16,17 @@ internal sealed class Scorecard
 
     public static double Median(IEnumerable<double> samples) => Percentile(samples, 0.5);
 
-    public void Add(string measure, double figure, string unit, double atMost, string? remark = null)
+    /// <summary>Counts a figure against its goal without printing it, and tells whether it met it.</summary>
+    public bool Check(double figure, double atMost)
     {
         var isMet = figure <= atMost;
         _ = isMet ? Met++ : Missed++;
+        return isMet;
+    }
+
+    public void Add(string measure, double figure, string unit, double atMost, string? remark = null)
+    {
+        var isMet = Check(figure, atMost);
         Console.WriteLine($"  {measure,-52}{figure,8:0.00} {unit,-3} at most {atMost,-4} {(isMet ? "met" : "MISSED"),-7}{remark}".TrimEnd());
     }
 }

@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Quarvel.Engine;
 
 /// <summary>
-/// One run of a game, from launch to quit. The host calls <see cref="Step"/> and <see cref="Draw"/>; game code reaches
+/// One run of a game, from launch to quit. The host calls <see cref="Step"/> and <see cref="Draw(SKCanvas, int, int, bool)"/>; game code reaches
 /// the run through the static faces (<see cref="Time"/>, <see cref="Input"/>, <see cref="Director"/> …), which all look
 /// at the <see cref="Current"/> run of their thread.
 /// </summary>
@@ -117,12 +117,35 @@ public sealed class App : IDisposable
     }
 
     /// <summary>Draws the screen, scaled and letterboxed, onto a surface of the given size in pixels.</summary>
-    public void Draw(SKCanvas canvas, int width, int height)
+    /// <param name="canvas">What to draw on.</param>
+    /// <param name="width">The surface's width in pixels.</param>
+    /// <param name="height">The surface's height in pixels.</param>
+    /// <param name="keepsLastFrame">
+    /// Whether the surface still holds the frame that this run drew last, and nothing else, so that only what has changed
+    /// since need be drawn again.
+    /// </param>
+    public void Draw(SKCanvas canvas, int width, int height, bool keepsLastFrame = false) => Draw(canvas, null, width, height, keepsLastFrame);
+
+    /// <summary>
+    /// Draws the screen onto a surface that keeps frames, only where it changed since the frame that it holds; or, where
+    /// most of it changed, whole onto the surface that is shown, which spares copying it there. Both are of the given
+    /// size in pixels.
+    /// </summary>
+    /// <param name="kept">The surface that keeps frames.</param>
+    /// <param name="shown">The surface that is shown.</param>
+    /// <param name="width">The surfaces' width in pixels.</param>
+    /// <param name="height">The surfaces' height in pixels.</param>
+    /// <param name="keepsLastFrame">Whether <paramref name="kept"/> holds the frame that this run drew last.</param>
+    /// <returns>Whether <paramref name="kept"/> holds this frame, which is then still to be shown.</returns>
+    public bool Draw(SKCanvas kept, SKCanvas? shown, int width, int height, bool keepsLastFrame)
     {
         _current = this;
         _painter ??= new FramePainter();
-        _painter.Paint(Stage, canvas, Screen.Fit(width, height));
+        return _painter.Paint(Stage, kept, shown, Screen.Fit(width, height), keepsLastFrame);
     }
+
+    /// <summary>How many pixels the last frame painted, which is fewer than the surface's where little changed.</summary>
+    public long PaintedPixels => _painter?.PaintedPixels ?? 0;
 
     /// <summary>Frees the pixels of pictures that are no longer drawn, without waiting for them to exceed their budget.</summary>
     public void ReleaseUnusedPictures() => _painter?.ReleaseUnusedPictures();

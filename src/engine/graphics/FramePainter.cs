@@ -3,17 +3,37 @@ using SkiaSharp;
 
 namespace Quarvel.Engine;
 
-/// <summary>Paints a frame: every canvas and world renderer from back to front.</summary>
+/// <summary>
+/// Paints a frame: every canvas and world renderer from back to front. On a surface that keeps the last frame, only the
+/// pixels that the frame's drawing changes are painted again.
+/// </summary>
 internal sealed class FramePainter : IDisposable
 {
+    // Where more than this share of the pixels changed, the kept frame is not worth copying: the frame is painted whole
+    // where it is shown.
+    private const float MostlyChanged = 0.6f;
+
     private readonly Painter _painter = new();
     private readonly ShaderWarmUp _warmUp = new();
     private readonly List<Item> _items = [];
+    private readonly Damage _damage = new();
+    private DrawList _list = new();
+    private DrawList? _shown;
 
-    public void Paint(Stage stage, SKCanvas canvas, SKRectI view)
+    /// <summary>How many pixels the last frame painted.</summary>
+    public long PaintedPixels { get; private set; }
+
+    /// <summary>
+    /// Paints the frame onto <paramref name="kept"/>, only where it changed if that holds the last frame; or, where most
+    /// of it changed, whole onto <paramref name="shown"/>, if one is given, which spares copying the kept frame there.
+    /// Tells whether <paramref name="kept"/> holds the frame.
+    /// </summary>
+    public bool Paint(Stage stage, SKCanvas kept, SKCanvas? shown, SKRectI view, bool keepsLastFrame)
     {
         Collect(stage);
-        PaintItems(canvas, view, warmingUp: canvas.Context is not null && _items is [{ Canvas.HidesAllBehind: true }, ..]);
+        var surface = kept.DeviceClipBounds;
+        var gpu = kept.Context as GRContext;
+        PaintItems(surface, view, gpu, warmingUp: gpu is not null && _items is [{ Canvas.HidesAllBehind: true }, ..]);
 
         // Twice at most: an atlas that proves too large asks for its sprites one by one only in the second painting.
         for (var round = 0; round < 2 && (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders); round++)
@@ -26,10 +46,31 @@ internal sealed class FramePainter : IDisposable
                 Log.Fault(failure);
             }
 
-            PaintItems(canvas, view);
+            PaintItems(surface, view, gpu);
         }
 
+        _list.Finish();
+        if (_shown is not null)
+        {
+            _damage.Between(_shown, _list);
+        }
+        else
+        {
+            _damage.All(surface);
+        }
+
+        var isMostly = _damage.Pixels > MostlyChanged * surface.Width * surface.Height;
+        var target = shown is not null && isMostly ? shown : kept;
+        if (target == shown || !keepsLastFrame)
+        {
+            _damage.All(surface);
+        }
+
+        _painter.Replay(_list, target, _damage.Rectangles);
+        PaintedPixels = _damage.Pixels;
+        (_shown, _list) = (_list, _shown ?? new DrawList());
         _painter.Rasters.EndFrame();
+        return target == kept;
     }
 
     public void ReleaseUnusedPictures() => _painter.Rasters.ShrinkTo(0);
@@ -65,13 +106,12 @@ internal sealed class FramePainter : IDisposable
         _items.RemoveRange(0, Math.Max(0, _items.FindLastIndex(static item => item.Canvas is { HidesAllBehind: true })));
     }
 
-    private void PaintItems(SKCanvas canvas, SKRectI view, bool warmingUp = false)
+    private void PaintItems(SKRectI surface, SKRectI view, GRContext? gpu, bool warmingUp = false)
     {
-        _painter.Begin(canvas, view);
-        canvas.Clear(SKColors.Black);
-        canvas.Save();
-        canvas.ClipRect(view);
-        canvas.Clear(Camera.Main.Background.ToSkia());
+        _painter.Begin(_list, surface, view, gpu);
+        _painter.Clear(surface, Color.Black);
+        using var clip = _painter.ClipPixels(view);
+        _painter.Clear(view, Camera.Main.Background);
         if (warmingUp)
         {
             // Drawn into the frame itself, as shaders are built for what they draw into; the first item covers it.
@@ -89,8 +129,6 @@ internal sealed class FramePainter : IDisposable
                 Log.Fault(exception);
             }
         }
-
-        canvas.Restore();
     }
 
     private readonly record struct Item(DrawDepth Depth, int Index, Canvas? Canvas, Renderer? Renderer, Matrix3x2 ToScreen);

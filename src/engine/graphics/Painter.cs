@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace Quarvel.Engine;
 
-/// <summary>Draws sprites and plain shapes. Rectangles have y up, in a space that a matrix takes to screen pixels.</summary>
+/// <summary>
+/// Draws sprites and plain shapes. Rectangles have y up, in a space that a matrix takes to screen pixels. What is drawn is
+/// noted as steps of a <see cref="DrawList"/>, which are carried out once the whole frame is known.
+/// </summary>
 public sealed class Painter : IDisposable
 {
     private const int MostTints = 256;
@@ -13,7 +16,8 @@ public sealed class Painter : IDisposable
     private readonly SKPaint _shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKRoundRect _roundRect = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
-    private SKCanvas _canvas = null!;
+    private DrawList _list = null!;
+    private SKMatrix _matrix;
     private Matrix3x2 _screenToDevice;
     private Rect _visible;
 
@@ -37,7 +41,9 @@ public sealed class Painter : IDisposable
         if (Rasters.Get(sprite, Math.Max(stretch.X, stretch.Y)) is { } image)
         {
             Use(toScreen);
-            _canvas.DrawImage(image, Flip(area), Smooth, Tinted(tint));
+            var place = Flip(area);
+            var solid = image.AlphaType == SKAlphaType.Opaque ? Covered(place, tint) : null;
+            _list.Add(new DrawStep { Kind = DrawKind.Image, Matrix = _matrix, Resource = image, Rect = place, Color = tint.ToSkia() }, _matrix.MapRect(place), solid);
         }
     }
 
@@ -57,7 +63,10 @@ public sealed class Painter : IDisposable
         if (atlas is not null && atlas.TryFind(sprite, out var image, out var region))
         {
             Use(toScreen);
-            _canvas.DrawImage(image, region.Pixels, Flip(region.Area), Smooth, Tinted(tint));
+            var place = Flip(region.Area);
+            _list.Add(
+                new DrawStep { Kind = DrawKind.ImagePart, Matrix = _matrix, Resource = image, Rect = place, Source = region.Pixels, Color = tint.ToSkia() },
+                _matrix.MapRect(place));
         }
         else
         {
@@ -82,15 +91,19 @@ public sealed class Painter : IDisposable
         }
 
         var pixels = new Vector2(image.Width, image.Height) / sprite.Size;
-        var (left, top) = ((int)MathF.Round(sprite.Slice.Left * pixels.X), (int)MathF.Round(sprite.Slice.Top * pixels.Y));
-        var middle = new SKRectI(
-            Math.Min(left, image.Width - 1),
-            Math.Min(top, image.Height - 1),
-            Math.Clamp(image.Width - (int)MathF.Round(sprite.Slice.Right * pixels.X), Math.Min(left + 1, image.Width), image.Width),
-            Math.Clamp(image.Height - (int)MathF.Round(sprite.Slice.Bottom * pixels.Y), Math.Min(top + 1, image.Height), image.Height));
+        var middle = MiddleOf(sprite, image.Width, image.Height);
         var perUnit = pixels / borderScale;
         Use(Matrix3x2.CreateScale(Vector2.One / perUnit) * toScreen);
-        _canvas.DrawImageNinePatch(image, middle, Flip(new Rect(area.Min * perUnit, area.Max * perUnit)), SKFilterMode.Linear, Tinted(tint));
+        var place = Flip(new Rect(area.Min * perUnit, area.Max * perUnit));
+        var inner = new SKRect(place.Left + middle.Left, place.Top + middle.Top, place.Right - (image.Width - middle.Right), place.Bottom - (image.Height - middle.Bottom));
+
+        // Filtering blends the middle's edge with the borders over as much as a stretched pixel of it.
+        var stretch = new SKSize(2 * Math.Max(1, inner.Width / middle.Width), 2 * Math.Max(1, inner.Height / middle.Height));
+        var solid = Rasters.HasSolidMiddle(image) ? Covered(SKRect.Inflate(inner, -stretch.Width, -stretch.Height), tint) : null;
+        _list.Add(
+            new DrawStep { Kind = DrawKind.NinePatch, Matrix = _matrix, Resource = image, Rect = place, Source = middle, Color = tint.ToSkia() },
+            _matrix.MapRect(place),
+            solid);
     }
 
     /// <summary>Fills a rectangle, with round corners if a radius is given.</summary>
@@ -99,7 +112,11 @@ public sealed class Painter : IDisposable
         if (color.A > 0 && IsVisible(area, toScreen))
         {
             Use(toScreen);
-            _canvas.DrawRoundRect(Flip(area), radius, radius, Solid(color, outline: 0));
+            var place = Flip(area);
+            _list.Add(
+                new DrawStep { Kind = DrawKind.RoundRect, Matrix = _matrix, Rect = place, Color = color.ToSkia(), Width = radius },
+                _matrix.MapRect(place),
+                Covered(SKRect.Inflate(place, -radius, -radius), color));
         }
     }
 
@@ -107,7 +124,11 @@ public sealed class Painter : IDisposable
     public void DrawPath(Shape shape, in Matrix3x2 toScreen, Color color, float outline = 0)
     {
         Use(toScreen);
-        _canvas.DrawPath(shape.Path, Solid(color, outline));
+        var path = shape.Path;
+        var reach = SKRect.Inflate(path.Bounds, outline, outline);
+        _list.Add(
+            new DrawStep { Kind = DrawKind.Path, IsStroke = outline > 0, Matrix = _matrix, Resource = path, Color = color.ToSkia(), Width = outline },
+            _matrix.MapRect(reach));
     }
 
     /// <summary>Confines drawing to a rectangle until the result is disposed of.</summary>
@@ -115,10 +136,12 @@ public sealed class Painter : IDisposable
     {
         var scope = new ClipScope(this, _visible);
         _visible = _visible.Intersect(area.Transform(toScreen));
-        _canvas.Save();
         Use(toScreen);
-        _roundRect.SetRect(Flip(area), radius, radius);
-        _canvas.ClipRoundRect(_roundRect, antialias: radius > 0);
+        var place = Flip(area);
+        _list.Open(
+            new DrawStep { Kind = DrawKind.Clip, Matrix = _matrix, Rect = place, Width = radius },
+            _matrix.MapRect(place),
+            Covered(SKRect.Inflate(place, -radius, -radius), Color.White));
         return scope;
     }
 
@@ -126,7 +149,8 @@ public sealed class Painter : IDisposable
     public ClipScope Flatten(Rect area, in Matrix3x2 toScreen, Color tint)
     {
         Use(toScreen);
-        _canvas.SaveLayer(Flip(area), Tinted(tint));
+        var place = Flip(area);
+        _list.Open(new DrawStep { Kind = DrawKind.Layer, Matrix = _matrix, Rect = place, Color = tint.ToSkia() }, _matrix.MapRect(place));
         return new ClipScope(this, _visible);
     }
 
@@ -141,13 +165,67 @@ public sealed class Painter : IDisposable
         _roundRect.Dispose();
     }
 
-    internal void Begin(SKCanvas canvas, SKRectI view)
+    /// <summary>Starts noting a frame for a surface of a size, on which the screen lies in <paramref name="view"/>.</summary>
+    internal void Begin(DrawList list, SKRectI surface, SKRectI view, GRContext? gpu)
     {
-        _canvas = canvas;
+        _list = list;
+        _list.Begin(surface, view);
         _visible = Screen.Bounds;
         _screenToDevice = new Matrix3x2(view.Width / (float)Screen.Width, 0, 0, -view.Height / (float)Screen.Height, view.Left, view.Bottom);
         Rasters.PixelsPerUnit = _screenToDevice.M11 * Screen.PixelsPerCanvasUnit;
-        Rasters.Gpu = canvas.Context as GRContext;
+        Rasters.Gpu = gpu;
+    }
+
+    /// <summary>Fills a rectangle of device pixels with a colour, whatever was there.</summary>
+    internal void Clear(SKRectI pixels, Color color)
+    {
+        _matrix = SKMatrix.Identity;
+        _list.Add(new DrawStep { Kind = DrawKind.Clear, Matrix = _matrix, Rect = pixels, Color = color.ToSkia() }, pixels, pixels);
+    }
+
+    /// <summary>Confines what is drawn until the result is disposed of to a rectangle of device pixels.</summary>
+    internal ClipScope ClipPixels(SKRectI pixels)
+    {
+        _matrix = SKMatrix.Identity;
+        _list.Open(new DrawStep { Kind = DrawKind.Clip, Matrix = _matrix, Rect = pixels }, pixels, pixels);
+        return new ClipScope(this, _visible);
+    }
+
+    /// <summary>Carries out the steps of a frame that touch any of some rectangles of device pixels, within them alone.</summary>
+    internal void Replay(DrawList list, SKCanvas canvas, IReadOnlyList<SKRectI> rectangles)
+    {
+        var steps = list.Steps;
+        // Indexed rather than enumerated, which would allocate in every frame.
+        for (var r = 0; r < rectangles.Count; r++)
+        {
+            var rectangle = rectangles[r];
+
+            // What a step covers with opaque colour hides all that came before it, so drawing starts there.
+            var first = list.LastCovering(rectangle);
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            canvas.ClipRect(rectangle);
+            var clips = list.ClipsAround(first);
+            for (var c = 0; c < clips.Count; c++)
+            {
+                Carry(canvas, steps[clips[c]]);
+            }
+
+            for (var i = first; i < steps.Length; i++)
+            {
+                ref readonly var step = ref steps[i];
+                if (!step.Bounds.IntersectsWith(rectangle))
+                {
+                    // Nothing within a clip or layer can reach beyond it.
+                    i = step.Kind is DrawKind.Clip or DrawKind.Layer ? step.End : i;
+                    continue;
+                }
+
+                Carry(canvas, step);
+            }
+
+            canvas.RestoreToCount(saved);
+        }
     }
 
     internal bool IsVisible(Rect area, in Matrix3x2 toScreen) => !area.IsEmpty && !area.Transform(toScreen).Intersect(_visible).IsEmpty;
@@ -155,8 +233,29 @@ public sealed class Painter : IDisposable
     internal void DrawText(SKTextBlob text, Vector2 at, in Matrix3x2 toScreen, Color color, float outline = 0)
     {
         Use(toScreen);
-        _canvas.DrawText(text, at.X, -at.Y, Solid(color, outline));
+        var origin = new SKPoint(at.X, -at.Y);
+        var reach = SKRect.Inflate(text.Bounds, outline, outline);
+        reach.Offset(origin);
+        _list.Add(
+            new DrawStep { Kind = DrawKind.Text, IsStroke = outline > 0, Matrix = _matrix, Resource = text, Rect = new SKRect(origin.X, origin.Y, origin.X, origin.Y), Color = color.ToSkia(), Width = outline },
+            _matrix.MapRect(reach));
     }
+
+    /// <summary>The pixels of a nine-sliced sprite's picture that are stretched both ways.</summary>
+    internal static SKRectI MiddleOf(Sprite sprite, int width, int height)
+    {
+        var pixels = new Vector2(width, height) / sprite.Size;
+        var (left, top) = ((int)MathF.Round(sprite.Slice.Left * pixels.X), (int)MathF.Round(sprite.Slice.Top * pixels.Y));
+        return new SKRectI(
+            Math.Min(left, width - 1),
+            Math.Min(top, height - 1),
+            Math.Clamp(width - (int)MathF.Round(sprite.Slice.Right * pixels.X), Math.Min(left + 1, width), width),
+            Math.Clamp(height - (int)MathF.Round(sprite.Slice.Bottom * pixels.Y), Math.Min(top + 1, height), height));
+    }
+
+    // The device pixels that a rectangle drawn in an opaque colour covers, if the matrix keeps it upright; none if not.
+    private SKRect? Covered(SKRect place, Color tint) =>
+        tint.A >= 1 && _matrix.SkewX == 0 && _matrix.SkewY == 0 && place.Width > 0 && place.Height > 0 ? _matrix.MapRect(place) : null;
 
     private static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
@@ -165,20 +264,66 @@ public sealed class Painter : IDisposable
     private void Use(in Matrix3x2 toScreen)
     {
         var m = toScreen * _screenToDevice;
-        _canvas.SetMatrix(new SKMatrix(m.M11, -m.M21, m.M31, m.M12, -m.M22, m.M32, 0, 0, 1));
+        _matrix = new SKMatrix(m.M11, -m.M21, m.M31, m.M12, -m.M22, m.M32, 0, 0, 1);
     }
 
-    private SKPaint Solid(Color color, float outline)
+    private void Carry(SKCanvas canvas, in DrawStep step)
     {
-        _shapePaint.Color = color.ToSkia();
+        if (step.Kind is not DrawKind.Restore)
+        {
+            canvas.SetMatrix(step.Matrix);
+        }
+
+        switch (step.Kind)
+        {
+            case DrawKind.Clear:
+                canvas.Save();
+                canvas.ClipRect(step.Rect);
+                canvas.Clear(step.Color);
+                canvas.Restore();
+                break;
+            case DrawKind.Image:
+                canvas.DrawImage((SKImage)step.Resource!, step.Rect, Smooth, Tinted(step.Color));
+                break;
+            case DrawKind.ImagePart:
+                canvas.DrawImage((SKImage)step.Resource!, step.Source, step.Rect, Smooth, Tinted(step.Color));
+                break;
+            case DrawKind.NinePatch:
+                canvas.DrawImageNinePatch((SKImage)step.Resource!, SKRectI.Truncate(step.Source), step.Rect, SKFilterMode.Linear, Tinted(step.Color));
+                break;
+            case DrawKind.RoundRect:
+                canvas.DrawRoundRect(step.Rect, step.Width, step.Width, Solid(step.Color, outline: 0));
+                break;
+            case DrawKind.Path:
+                canvas.DrawPath((SKPath)step.Resource!, Solid(step.Color, step.Width));
+                break;
+            case DrawKind.Text:
+                canvas.DrawText((SKTextBlob)step.Resource!, step.Rect.Left, step.Rect.Top, Solid(step.Color, step.Width));
+                break;
+            case DrawKind.Clip:
+                canvas.Save();
+                _roundRect.SetRect(step.Rect, step.Width, step.Width);
+                canvas.ClipRoundRect(_roundRect, antialias: step.Width > 0);
+                break;
+            case DrawKind.Layer:
+                canvas.SaveLayer(step.Rect, Tinted(step.Color));
+                break;
+            case DrawKind.Restore:
+                canvas.Restore();
+                break;
+        }
+    }
+
+    private SKPaint Solid(SKColor color, float outline)
+    {
+        _shapePaint.Color = color;
         _shapePaint.IsStroke = outline > 0;
         _shapePaint.StrokeWidth = outline;
         return _shapePaint;
     }
 
-    private SKPaint Tinted(Color tint)
+    private SKPaint Tinted(SKColor color)
     {
-        var color = tint.ToSkia();
         var opaque = color.WithAlpha(255);
         SKColorFilter? filter = null;
         if (opaque != SKColors.White && !_tints.TryGetValue(opaque, out filter))
@@ -215,7 +360,7 @@ public sealed class Painter : IDisposable
             if (painter is not null)
             {
                 painter._visible = before;
-                painter._canvas.Restore();
+                painter._list.Close();
             }
         }
     }

@@ -19,6 +19,9 @@ internal sealed class RasterCache : IDisposable
     private const float FrameTexturesInScreens = 6;
 
     private readonly Dictionary<Sprite, Entry> _entries = [];
+
+    // Pictures of nine-sliced sprites whose stretched middle is opaque, so that nothing behind it shows.
+    private readonly HashSet<SKImage> _solidMiddles = new(ReferenceEqualityComparer.Instance);
     private long _frame;
     private long _bytes;
 
@@ -59,6 +62,9 @@ internal sealed class RasterCache : IDisposable
 
     public bool HasMisses { get; private set; }
 
+    /// <summary>Whether a nine-sliced sprite's picture hides whatever is behind its middle.</summary>
+    public bool HasSolidMiddle(SKImage image) => _solidMiddles.Contains(image);
+
     private long Budget => (long)(BudgetInScreens * ScreenBytes);
 
     private float ScreenBytes => 4 * 360 * 640 * Math.Max(2, PixelsPerUnit * PixelsPerUnit);
@@ -96,13 +102,15 @@ internal sealed class RasterCache : IDisposable
         ShrinkTo(Budget - missed.Sum(entry => entry.WantedBytes(PixelsPerUnit)));
         _bytes -= missed.Sum(entry => entry.Bytes);
         Parallel.ForEach(missed, entry => entry.Rasterise(PixelsPerUnit));
-        if (Gpu is { } gpu)
+        foreach (var entry in missed)
         {
             // Textures are made on the drawing thread, which alone has the GPU.
-            foreach (var entry in missed)
+            if (Gpu is { } gpu)
             {
                 entry.Upload(gpu);
             }
+
+            _solidMiddles.UnionWith(entry.SolidMiddles);
         }
 
         _bytes += missed.Sum(entry => entry.Bytes);
@@ -131,6 +139,7 @@ internal sealed class RasterCache : IDisposable
             var staleBytes = stale.Bytes;
             dropped += staleBytes;
             _bytes -= staleBytes;
+            _solidMiddles.ExceptWith(stale.SolidMiddles);
             stale.DropPixels();
         }
 
@@ -145,6 +154,7 @@ internal sealed class RasterCache : IDisposable
         }
 
         _entries.Clear();
+        _solidMiddles.Clear();
         _bytes = 0;
     }
 
@@ -173,6 +183,7 @@ internal sealed class RasterCache : IDisposable
 
     private sealed class Entry(Sprite sprite) : IDisposable
     {
+        private readonly HashSet<int> _solidSteps = [];
         private VectorPicture? _picture;
 
         public Sprite Sprite => sprite;
@@ -180,6 +191,8 @@ internal sealed class RasterCache : IDisposable
         public Dictionary<int, SKImage?> Images { get; } = [];
 
         public HashSet<int> Wanted { get; } = [];
+
+        public IEnumerable<SKImage> SolidMiddles => _solidSteps.Select(step => Images[step]).OfType<SKImage>();
 
         public long LastUsed { get; set; }
 
@@ -195,7 +208,12 @@ internal sealed class RasterCache : IDisposable
             {
                 try
                 {
-                    Images[step] = (_picture ??= new VectorPicture(sprite)).Rasterise(ScaleAt(step, pixelsPerUnit));
+                    var image = (_picture ??= new VectorPicture(sprite)).Rasterise(ScaleAt(step, pixelsPerUnit));
+                    Images[step] = image;
+                    if (sprite.Slice != default && HasOpaqueMiddle(image))
+                    {
+                        _solidSteps.Add(step);
+                    }
                 }
                 catch (Exception exception)
                 {
@@ -205,6 +223,26 @@ internal sealed class RasterCache : IDisposable
             }
 
             Wanted.Clear();
+        }
+
+        private bool HasOpaqueMiddle(SKImage image)
+        {
+            // Pictures are RGBA, alpha last.
+            using var pixels = image.PeekPixels();
+            var bytes = pixels.GetPixelSpan();
+            var middle = Painter.MiddleOf(sprite, image.Width, image.Height);
+            for (var y = middle.Top; y < middle.Bottom; y++)
+            {
+                for (var x = middle.Left; x < middle.Right; x++)
+                {
+                    if (bytes[(y * pixels.RowBytes) + (4 * x) + 3] < 255)
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
         }
 
         private float ScaleAt(int step, float pixelsPerUnit) =>
@@ -224,6 +262,7 @@ internal sealed class RasterCache : IDisposable
 
         public void DropPixels()
         {
+            _solidSteps.Clear();
             foreach (var image in Images.Values)
             {
                 image?.Dispose();

@@ -1,0 +1,168 @@
+using SkiaSharp;
+
+namespace Quarvel.Tests.Engine;
+
+/// <summary>A frame drawn over the last one, where it changed, must look just like one drawn whole.</summary>
+public sealed class KeptFrameTests : IDisposable
+{
+    private const int Width = 180;
+    private const int Height = Width * Screen.Height / Screen.Width;
+    // Anti-aliasing may round an edge's pixel a level apart where a rectangle that is drawn again cuts it; anything left
+    // behind would be far further off.
+    private const int Rounding = 2;
+    private const string Flag = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="-10 -10 20 20"><path d="M-8,-8H8V8Z" fill="#2FA7A0"/></svg>""";
+
+    private readonly HeadlessHost _host = new();
+    private readonly SKBitmap _kept = new(Width, Height);
+
+    public KeptFrameTests() => File.WriteAllText(Path.Combine(_host.DataFolder, "flag.svg"), Flag);
+
+    public void Dispose()
+    {
+        _kept.Dispose();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void WhatMovesAppearsFadesOrIsScrolledLeavesNoTraceAndWhatStaysStillOrHiddenIsNotDrawnAgain()
+    {
+        // The same scene in a second run, drawn whole each frame, shows what the kept frames should look like.
+        using var twin = new HeadlessHost();
+        File.WriteAllText(Path.Combine(twin.DataFolder, "flag.svg"), Flag);
+        var same = new Scene(twin);
+
+        // Drawing makes a run the thread's own, which the scene is built in.
+        DrawKept();
+        var scene = new Scene(_host);
+        var (drawn, whole) = (0L, 0L);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            drawn += Play(frame);
+            whole += Width * Height;
+        }
+
+        Assert.InRange(drawn, 1, whole / 2);
+
+        // What lies behind everything changes.
+        scene.Haze.Color = same.Haze.Color = Color.Hex(0x7A5AA6).WithAlpha(0.5f);
+        Play(40);
+        Assert.Equal(0, Play(40));
+
+        // Out of sight beneath the panel, it changes nothing.
+        scene.Underneath.At(Anchor.Center, x: 10, y: 150);
+        Play(40);
+        scene.Underneath.At(Anchor.Center, x: -10, y: 150);
+        _host.Step();
+        Assert.Equal(0, DrawKept());
+
+        long Play(int frame)
+        {
+            scene.Show(frame);
+            same.Show(frame);
+            _host.Step();
+            twin.Step();
+            var painted = DrawKept();
+            using var wholly = twin.Draw(Width);
+            Assert.InRange(Difference(wholly.Bytes, _kept.Bytes), 0, Rounding);
+            return painted;
+        }
+    }
+
+    [Fact]
+    public void ASurfaceOfAnotherSizeIsDrawnWhole()
+    {
+        _host.Add(new Canvas(new Image(Color.Hex(0x9ADCF0)).Cover()) { IsOpaque = true });
+        _host.Step();
+        DrawKept();
+
+        using var wider = new SKBitmap(Width * 2, Height);
+        using (var canvas = new SKCanvas(wider))
+        {
+            _host.App.Draw(canvas, wider.Width, wider.Height, keepsLastFrame: true);
+        }
+
+        Assert.Equal((long)wider.Width * wider.Height, _host.App.PaintedPixels);
+    }
+
+    private long DrawKept()
+    {
+        using (var canvas = new SKCanvas(_kept))
+        {
+            _host.App.Draw(canvas, Width, Height, keepsLastFrame: true);
+        }
+
+        return _host.App.PaintedPixels;
+    }
+
+    private static int Difference(byte[] a, byte[] b) => a.Zip(b, (x, y) => Math.Abs(x - y)).Max();
+
+    private sealed class Scene
+    {
+        private readonly SpriteRenderer _flag;
+        private readonly Scribble _pen = new();
+        private readonly Label _counter = Caption("0", 20);
+        private readonly Image _badge = new Image(Color.Hex(0xF26B5B)).Sized(30);
+        private readonly Image _fading = new Image(Color.Hex(0x7A5AA6)).Sized(60);
+        private readonly Column _scrolled =
+            new(4, [.. Enumerable.Range(0, 12).Select(row => new Image(row % 2 == 0 ? Color.Hex(0xE9A93A) : Color.Hex(0x27304F)).Sized(80, 20))]);
+
+        public Scene(HeadlessHost host)
+        {
+            _flag = host.Attach(new SpriteRenderer(new AssetFolder(host.DataFolder).Sprite("flag")));
+            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), Haze) { Order = Canvas.BehindWorld, IsOpaque = true });
+            host.Add(new Canvas(
+                new Box().With(_pen),
+                Underneath.At(Anchor.Center, y: 150),
+                new Image(Color.Hex(0x1E6A73)).Sized(90, 60).At(Anchor.Center, y: 150),
+                _counter.At(Anchor.Top, y: -20),
+                _badge.At(Anchor.Left, x: 40),
+                _fading.At(Anchor.Bottom, x: -80, y: 40),
+                new Box(_scrolled.At(Anchor.Top)).Sized(100, 120).Clipped().At(Anchor.Bottom, x: 80, y: 20)));
+        }
+
+        public Image Haze { get; } = new Image(Color.Hex(0x9ADCF0).WithAlpha(0.5f)).Cover();
+
+        public Image Underneath { get; } = new Image(Color.Hex(0x6CBF4A)).Sized(20);
+
+        public void Show(int frame)
+        {
+            _flag.Node.Moved(MathF.Sin(frame * 0.3f) * 2, frame * 0.05f);
+            _pen.Reach = 20 + (frame % 7 * 15);
+            _counter.Text = $"{frame / 5}";
+            _badge.Active = frame % 9 < 5;
+            _fading.Opacity = 1 - (frame % 10 / 10f);
+            _scrolled.At(Anchor.Top, y: -20 + frame);
+            Underneath.At(Anchor.Center, x: (frame % 8 * 10) - 20, y: 150);
+        }
+    }
+
+    private sealed class Scribble : Renderer
+    {
+        private readonly Shape _zigzag = new();
+        private float _drawnAt = -1;
+
+        public float Reach { get; set; }
+
+        protected override void Draw(Painter painter, in Matrix3x2 toScreen, Color tint)
+        {
+            if (_drawnAt != Reach)
+            {
+                _drawnAt = Reach;
+                _zigzag.Clear();
+                _zigzag.MoveTo(new Vector2(-Reach, -100));
+                for (var step = 1; step <= 4; step++)
+                {
+                    _zigzag.LineTo(new Vector2((step % 2 == 0 ? -1 : 1) * Reach, -100 + (step * 30)));
+                }
+            }
+
+            painter.DrawPath(_zigzag, toScreen, Color.Hex(0x3A2A35) * tint, outline: 24);
+        }
+
+        protected override void OnDestroyed()
+        {
+            base.OnDestroyed();
+            _zigzag.Dispose();
+        }
+    }
+}
