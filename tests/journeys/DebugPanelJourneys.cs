@@ -62,6 +62,19 @@ public sealed class DebugPanelJourneys
         static int Starting(string slots) => RecordText.ToInt(Game.recordsManager.globalConfigRecords.Require($"{slots}_starting").value);
     }
 
+    [Theory]
+    [InlineData("Win now", nameof(MissionCompleteScene))]
+    [InlineData("Lose now", nameof(FailedMissionScene))]
+    public void AQuickMissionEndsAtOnceWithThreeChestsOfCoins(string ending, string card)
+    {
+        using var game = Play.From(Developer);
+        game.Host.ExpectErrors("only works inside a mission");
+        Assert.Contains("This cheat only works inside a mission.", game.Command(ending).DebugLog);
+
+        game.Command("Quick mission").ReachMission().Command(ending).IsOn(card).LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
+        Assert.Equal(DebugConfig.EndingChests, game.All<TreasureSlot>().Where(slot => slot.isDraft).Select(slot => slot.treasureChest!.amount));
+    }
+
     [Fact]
     public void ACalendarThatWasNeverOpenedStartsItsRunOnTheNextDay()
     {

@@ -97,6 +97,113 @@ public sealed class TreasureJourneys
         Assert.Equal((true, OpeningOrchids + 2, 100), (isDone, Player.artifacts.Count, Player.gemAmount));
     }
 
+    public enum Stop
+    {
+        Nowhere,
+        OnTheEndCard,
+        OnTheTreasures,
+        MidOpening,
+        AfterAnOpening,
+
+        // Killed after the chests beside the save were written, before the profile's own file: the one before stays.
+        BetweenTheTwoFiles,
+    }
+
+    // Each road is played once without a stop, and the stops must end the same: every chest once, and the pay once.
+    [Theory]
+    [InlineData(true, Stop.OnTheEndCard)]
+    [InlineData(true, Stop.OnTheTreasures)]
+    [InlineData(true, Stop.MidOpening)]
+    [InlineData(true, Stop.AfterAnOpening)]
+    [InlineData(true, Stop.BetweenTheTwoFiles)]
+    [InlineData(false, Stop.OnTheEndCard)]
+    [InlineData(false, Stop.MidOpening)]
+    public void AGameClosedOnTheWayHomeFromAMissionOffersItsChestsAgainOnce(bool isWon, Stop stop)
+    {
+        var (unstopped, _) = WayHome(isWon, Stop.Nowhere);
+        var (stopped, offered) = WayHome(isWon, stop);
+
+        Assert.True(unstopped.Chests > 0);
+        Assert.Equal(unstopped, stopped);
+        Assert.Equal(unstopped.Chests - (stop is Stop.MidOpening or Stop.AfterAnOpening ? 1 : 0), offered);
+    }
+
+    // As after a kill between the two files at the mission's end, which is nothing to warn about.
+    [Fact]
+    public void ChestsBesideASaveThatIsNotTheirsAreLetGo()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7) with { Debug = true }).StartMission("0_new_london").EasyRooms();
+        var profile = Path.Combine(game.Host.DataFolder, "save-player.olb");
+        var kept = File.ReadAllBytes(profile);
+        var before = Holdings.Of(Player, 0);
+        game.PlayMission();
+        Assert.True(File.Exists(Path.Combine(game.Host.DataFolder, "save-haul.olb")));
+
+        File.WriteAllBytes(profile, kept);
+        game.Restart().ReachTitle().Continue().Wait(1);
+        Assert.Equal((nameof(ControlCenterScene), before), (game.Top, Holdings.Of(Player, 0)));
+        Assert.DoesNotContain(game.Host.Logged, entry => entry.Level >= LogLevel.Warning);
+        Assert.False(File.Exists(Path.Combine(game.Host.DataFolder, "save-haul.olb")));
+    }
+
+    private static (Holdings Holdings, int Offered) WayHome(bool isWon, Stop stop)
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms();
+        (isWon ? game : game.SetRoom(4, MissionCondition.JOIN, 99).FixLuckySaves(succeed: false)).PlayMission();
+        var chests = game.The<MissionScene>().collectedTreasures.Count;
+        switch (stop)
+        {
+            case Stop.OnTheTreasures:
+                game.LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
+                break;
+            case Stop.MidOpening:
+                game.LeaveEndScreen().Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).IsOn(nameof(TreasureOpenScene));
+                break;
+            case Stop.AfterAnOpening:
+                game.LeaveEndScreen().Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).OpenChest().IsOn(nameof(TreasureSelectScene));
+                break;
+            case Stop.BetweenTheTwoFiles:
+                var profile = Path.Combine(game.Host.DataFolder, "save-player.olb");
+                game.LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
+                var kept = File.ReadAllBytes(profile);
+                game.Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).IsOn(nameof(TreasureOpenScene));
+                File.WriteAllBytes(profile, kept);
+                break;
+        }
+
+        var offered = 0;
+        if (stop != Stop.Nowhere)
+        {
+            game.Restart().ReachTitle().Continue().IsOn(nameof(TreasureSelectScene));
+            offered = game.All<TreasureSlot>().Count(slot => slot is { isDraft: true, isOpened: false });
+            game.SelectTreasures();
+            Assert.DoesNotContain(game.Host.Logged, entry => entry.Level == LogLevel.Error);
+        }
+        else
+        {
+            game.CollectLoot();
+        }
+
+        game.Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene" && game.IsSettled, "the hub does not come up");
+        game.ComeBack();
+        Assert.NotEqual(nameof(TreasureSelectScene), game.Top);
+        return (Holdings.Of(Player, chests), offered);
+    }
+
     private static Play BringBack(Profile profile, int chests) =>
         Play.AtTitle(profile).Do(() => SceneSwitcher.OpenTreasureSelectScene(Chests.Collected(chests))).Sees("TREASURES");
+
+    private sealed record Holdings(int Chests, string Artifacts, string Equipment, string Items, int Incubating, int Coins, int Gems, int Fame, int MissionChest)
+    {
+        public static Holdings Of(Player player, int chests) => new(
+            chests,
+            string.Join(',', player.artifacts.Select(artifact => artifact.id).Order()),
+            string.Join(',', player.equipments.Select(piece => piece.id).Order()),
+            string.Join(',', player.worldItems.Select(stack => $"{stack.id}x{stack.count}").Order()),
+            player.incubatingTreasures.Count,
+            player.cashAmount,
+            player.gemAmount,
+            player.fameAmount,
+            player.missionChestProgress);
+    }
 }

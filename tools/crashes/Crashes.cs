@@ -18,6 +18,12 @@ public static partial class Crashes
 
     private const int SavesToGrowBy = 40;
 
+    // The hub asks for an advertisement each time it comes up, and it comes up twice on the way home.
+    private static readonly string[] WalkingHomeLines = ["^DebugOverlay: Rewarded Ad already in queue\\.$"];
+
+    /// <summary>Every so many kills, one falls on the way home from a mission.</summary>
+    private const int MissionEvery = 8;
+
     /// <summary>About twice as long as a save takes to write.</summary>
     private static readonly TimeSpan MostAfterTheSaveBegins = TimeSpan.FromMilliseconds(4);
 
@@ -34,22 +40,45 @@ public static partial class Crashes
 
         try
         {
+            var way = WayHome.Find(Profiles.Seasoned);
             using var display = new VirtualDisplay();
             Grow(display, folder.FullName);
             var saved = Coins(save);
-            var (whileWriting, newest) = (0, 0);
+            var (whileWriting, newest, afterEnds) = (0, 0, 0);
+            Purse? waiting = null;
             for (var kill = 1; kill <= times; kill++)
             {
                 var wait = TimeSpan.FromMilliseconds(random.Next(50, 1500));
                 using var game = RealGame.Start(display, folder.FullName);
                 var first = game.OpenDebugPanelAndSave();
+                if (first != saved + Step)
+                {
+                    throw new CrashFailure($"The start after kill {kill - 1} had {first - Step} coins, but the save held {saved}.");
+                }
+
+                var known = Array.Empty<string>();
+                if (waiting is not null)
+                {
+                    known = WalkingHomeLines;
+                    WalkHome(game, way);
+                    output.WriteLine($"  home after kill {kill - 1}: {CheckLoot(folder.FullName, waiting with { Coins = waiting.Coins + Step }, way, isHome: true)}");
+                    waiting = null;
+                    game.Click(DebugButtons.Open);
+                }
+                else if (kill % MissionEvery == 0)
+                {
+                    var where = KillOnTheWayHome(game, way, random, folder.FullName, out var before);
+                    saved = Coins(save);
+                    var found = CheckLoot(folder.FullName, before, way, isHome: false);
+                    output.WriteLine($"kill {kill} after a mission's end, {where}: {found}");
+                    waiting = found.StartsWith("the mission's end was not", StringComparison.Ordinal) ? null : before;
+                    game.RequireNoErrors();
+                    afterEnds++;
+                    continue;
+                }
+
                 using (game.ClickOnAndOn(DebugButtons.Coins))
                 {
-                    if (first != saved + Step)
-                    {
-                        throw new CrashFailure($"The start after kill {kill - 1} had {first - Step} coins, but the save held {saved}.");
-                    }
-
                     Thread.Sleep(wait);
                     game.KillWhileSaving(TimeSpan.FromMilliseconds(random.NextDouble() * MostAfterTheSaveBegins.TotalMilliseconds));
                 }
@@ -73,7 +102,7 @@ public static partial class Crashes
                     throw new CrashFailure(line);
                 }
 
-                game.RequireNoErrors();
+                game.RequireNoErrors(known);
                 whileWriting += wasWriting ? 1 : 0;
                 newest += saved == last ? 0 : 1;
             }
@@ -85,8 +114,14 @@ public static partial class Crashes
                     throw new CrashFailure($"The start after the last kill did not carry on from the {saved} coins saved.");
                 }
 
+                if (waiting is not null)
+                {
+                    WalkHome(game, way);
+                    output.WriteLine($"  home after the last kill: {CheckLoot(folder.FullName, waiting with { Coins = waiting.Coins + Step }, way, isHome: true)}");
+                }
+
                 game.Kill();
-                game.RequireNoErrors();
+                game.RequireNoErrors(WalkingHomeLines);
             }
 
             if (whileWriting == 0 && times > 0)
@@ -95,8 +130,8 @@ public static partial class Crashes
             }
 
             output.WriteLine(
-                $"{times} kills, {whileWriting} of them while a save was being written. Every save read and every start went on from it: "
-                + $"{newest} times from the save being written, {times - newest} times from the one before.");
+                $"{times} kills, {whileWriting} of them while a save was being written and {afterEnds} after a mission's end. Every save read and every start went on from it: "
+                + $"{newest} times from the save being written, {times - newest - afterEnds} times from the one before; and each mission's chests were there exactly once.");
             return true;
         }
         catch (Exception failure) when (failure is CrashFailure or TimeoutException)
@@ -223,22 +258,37 @@ public static partial class Crashes
 
         public void Click((int X, int Y) at) => _display.Do(Move(at).Append("click").Append("1"));
 
+        public void Key(string key) => _display.Do("key", "--window", _window, key);
+
         /// <summary>Clicks fifty times a second until disposed.</summary>
         public IDisposable ClickOnAndOn((int X, int Y) at) => _display.Start(Move(at).Concat(["click", "--repeat", "1000000", "--delay", "20", "1"]));
 
         /// <summary>Kills the program a moment after it next touches the save's file.</summary>
         public void KillWhileSaving(TimeSpan after)
         {
+            if (!KillAtTheNextSave(() => { }, after, Patience, "save-player.*"))
+            {
+                throw new TimeoutException("The game stopped saving.");
+            }
+        }
+
+        /// <summary>
+        /// Does something, then kills the program a moment after it next touches a save's file, or the haul beside it.
+        /// False, and nothing killed, when no save begins in time.
+        /// </summary>
+        public bool KillAtTheNextSave(Action trigger, TimeSpan after, TimeSpan within, string files = "save-*")
+        {
             using var touched = new ManualResetEventSlim();
-            using var watcher = new FileSystemWatcher(_folder, "save-player.*");
+            using var watcher = new FileSystemWatcher(_folder, files);
             watcher.NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite | NotifyFilters.Size;
             watcher.Created += (_, _) => touched.Set();
             watcher.Changed += (_, _) => touched.Set();
             watcher.Renamed += (_, _) => touched.Set();
             watcher.EnableRaisingEvents = true;
-            if (!touched.Wait(Patience))
+            trigger();
+            if (!touched.Wait(within))
             {
-                throw new TimeoutException("The game stopped saving.");
+                return false;
             }
 
             var start = Stopwatch.GetTimestamp();
@@ -248,6 +298,7 @@ public static partial class Crashes
             }
 
             Kill();
+            return true;
         }
 
         /// <summary>Kills the program at once, as the system kills one that hangs, and reads what it wrote until then.</summary>
@@ -265,12 +316,13 @@ public static partial class Crashes
             }
         }
 
-        public void RequireNoErrors()
+        /// <param name="known">Patterns of lines that are expected where this game went.</param>
+        public void RequireNoErrors(params string[] known)
         {
             _errorReader.Join(Patience);
             lock (_errors)
             {
-                if (_errors.Count > 0)
+                if (_errors.Any(error => !Array.Exists(known, pattern => Regex.IsMatch(error, pattern))))
                 {
                     throw new CrashFailure($"The game reported: {string.Join('\n', _errors)}");
                 }

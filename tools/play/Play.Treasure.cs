@@ -18,7 +18,7 @@ public sealed partial class Play
     /// <summary>Waits for the screen of a won or a lost mission and goes on.</summary>
     public Play LeaveEndScreen() => Until(() => HasMissionEnded, "the mission does not end").Tap("CONTINUE");
 
-    /// <summary>Opens as many of the chests brought back as is allowed, first to last, and goes on.</summary>
+    /// <summary>Opens as many of the chests brought back as is still allowed, first to last, and goes on.</summary>
     public Play SelectTreasures()
     {
         Until(() => All<TreasureSlot>().Any(slot => slot.isDraft), "no chests are offered");
@@ -27,7 +27,8 @@ public sealed partial class Play
             ReadDialogue();
         }
 
-        foreach (var draft in All<TreasureSlot>().Where(slot => slot.isDraft).Take(Game.player.instaOpenCount).ToList())
+        var drafts = All<TreasureSlot>().Where(slot => slot.isDraft).ToList();
+        foreach (var draft in drafts.Where(slot => !slot.isOpened).Take(Game.player.instaOpenCount - drafts.Count(slot => slot.isOpened)).ToList())
         {
             Tap(draft).OpenChest();
         }

@@ -13,6 +13,7 @@ internal sealed class Spending
     private int[] _purse = [];
     private int[] _credit = [];
     private Scene? _creditor;
+    private (Haul? Haul, int Added) _haul;
     private string? _broken;
 
     public Spending(Play game)
@@ -63,6 +64,7 @@ internal sealed class Spending
     {
         _watched = player;
         _purse = Purse(player);
+        _haul = (player.haul, player.haul?.coinsAdded ?? 0);
         foreach (var balance in (IntEvent[])[player.onCashChanged, player.onGemChanged, player.onWoodChanged, player.onSilverChanged, player.onGoldChanged])
         {
             balance.Add(_ => OnChanged(player));
@@ -73,6 +75,12 @@ internal sealed class Spending
     {
         var (before, now) = (_purse, Purse(player));
         _purse = now;
+
+        // A mission's chests are sold for now from its end on, and a chest opened after all is taken off the sale, on
+        // whichever screen and in whichever run.
+        var takenBack = player.haul is { } haul && haul == _haul.Haul ? Math.Max(0, _haul.Added - haul.coinsAdded) : 0;
+        _haul = (player.haul, player.haul?.coinsAdded ?? 0);
+        before[0] -= takenBack;
         if (player != _watched || _broken is not null || !IsSpent(before, now))
         {
             return;

@@ -51,7 +51,13 @@ public static class SceneSwitcher
         int currentRoomNumber, MissionRoom missionRoom, MissionRoomResult missionRoomResult, List<TreasureChest> treasureChests) =>
         Push("FailedMissionScene", new { currentRoomNumber, missionRoom, missionRoomResult, treasureChests });
 
-    public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) => Push("TreasureSelectScene", new { treasureChests });
+    public static void OpenTreasureSelectScene(List<TreasureChest> treasureChests) =>
+        OpenTreasureSelectScene(Game.player.HaulOf(treasureChests.ConvertAll(chest => chest.data)));
+
+    /// <summary>Offers the chests of a haul that have not been opened yet, whether its mission has just ended or the game was closed on it.</summary>
+    /// <remarks>Its sounds are the mission's, which a start that goes straight to the hub has not loaded.</remarks>
+    public static void OpenTreasureSelectScene(Haul haul) =>
+        SceneManager.LoadScene("TreasureSelectScene", Wrap(new { haul }), CreateBundleLoadingParameter([BundleType.MISSION_SCENE_BUNDLE]), LoadSceneType.PUSH);
 
     public static void OpenLootScene(Action? toCallOnSceneClosed) => PushBehindOverlay("LootScene", new { toCallOnSceneClosed });
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Security.Cryptography;
 
 namespace Pellmar;
 
@@ -16,14 +17,27 @@ public static partial class SaveManager
         new() { dateSaved = Clock.Now.ToString("G", CultureInfo.CurrentCulture), data = objectSave };
 
     /// <summary>Returns whether the save was written. When it was not, the previous one is still whole.</summary>
-    public static bool SaveToFile<T>(string saveId, SaveFile<T> saveFile) where T : ISaveData
+    /// <param name="beforeReplacing">
+    /// Handed the fingerprint of the new content just before it replaces the old, for whatever is kept beside the save and
+    /// must be known to go with it. See <see cref="LoadFromFile{T}(string, out string?)"/>.
+    /// </param>
+    public static bool SaveToFile<T>(string saveId, SaveFile<T> saveFile, Action<string>? beforeReplacing = null) where T : ISaveData
     {
         var format = SaveFormat<T>.Instance;
         var path = GetPath(saveId);
         try
         {
             RequireInReach(path);
-            AtomicFile.Write(path, stream => format.Write(stream, saveFile));
+            if (beforeReplacing is null)
+            {
+                AtomicFile.Write(path, stream => format.Write(stream, saveFile));
+                return true;
+            }
+
+            using var content = new MemoryStream();
+            format.Write(content, saveFile);
+            beforeReplacing(Fingerprint(content));
+            AtomicFile.Write(path, content.WriteTo);
             return true;
         }
         catch (Exception error)
@@ -35,16 +49,27 @@ public static partial class SaveManager
     }
 
     /// <summary>The saved envelope, or the empty one when there is no save or it cannot be read.</summary>
-    public static SaveFile<T> LoadFromFile<T>(string saveId) where T : ISaveData
+    public static SaveFile<T> LoadFromFile<T>(string saveId) where T : ISaveData => LoadFromFile<T>(saveId, out _);
+
+    /// <summary>The saved envelope, and the fingerprint of the file it came from: null when none could be read.</summary>
+    public static SaveFile<T> LoadFromFile<T>(string saveId, out string? fingerprint) where T : ISaveData
     {
         // Outside the try: a mistake in the schema is ours, and no reason to set a good save aside.
         var format = SaveFormat<T>.Instance;
         var path = GetPath(saveId);
         OutOfReach.Remove(path);
+        fingerprint = null;
         try
         {
             using var content = Fetch(saveId);
-            return content is null ? default : format.Read(content);
+            if (content is null)
+            {
+                return default;
+            }
+
+            var saveFile = format.Read(content);
+            fingerprint = Fingerprint(content);
+            return saveFile;
         }
         catch (Exception error)
         {
@@ -115,6 +140,8 @@ public static partial class SaveManager
 
     private static string Normalize(string saveId) => saveId.ToLowerInvariant();
 
+    private static string Fingerprint(MemoryStream content) => Convert.ToHexString(SHA256.HashData(content.GetBuffer().AsSpan(0, (int)content.Length)));
+
     // Read whole before any of it is decoded, so that a failing disk or a lock is never taken for a damaged save.
     private static MemoryStream? Fetch(string saveId)
     {
@@ -124,7 +151,7 @@ public static partial class SaveManager
             using var file = File.OpenRead(path);
             var content = file.Length <= MAX_FILE_LENGTH ? new byte[file.Length] : throw new InvalidDataException("The save is too large.");
             file.ReadExactly(content);
-            return new MemoryStream(content);
+            return new MemoryStream(content, 0, content.Length, writable: false, publiclyVisible: true);
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -37,6 +37,7 @@ public sealed class DuelLayoutTests
         {
             var (bodies, hud) = (Bodies(mission), Hud(ui));
             faults.UnionWith(Crowding(bodies, hud));
+            faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
             {
                 faults.UnionWith(Covered(name, bubble.ScreenBounds, bodies, hud));
@@ -64,7 +65,8 @@ public sealed class DuelLayoutTests
     private static IEnumerable<string> Crowding(Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
         bodies.SelectMany(body =>
             bodies.Where(other => string.CompareOrdinal(body.Key, other.Key) < 0 && Share(body.Value, other.Value) > Touching).Select(other => $"{body.Key} and {other.Key} overlap")
-                .Concat(hud.Where(part => Share(body.Value, part.Value) > 0).Select(part => $"{body.Key} is under the {part.Key}")));
+                .Concat(hud.Where(part => Share(body.Value, part.Value) > 0).Select(part => $"{body.Key} is under the {part.Key}"))
+                .Concat(body.Value.Intersect(Screen.Bounds) == body.Value ? [] : [$"{body.Key} runs off the screen"]));
 
     // A bubble may graze a body, which the blows of the duel jostle up and down, by a canvas unit.
     private static IEnumerable<string> Covered(string name, Rect bubble, Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
@@ -94,6 +96,14 @@ public sealed class DuelLayoutTests
 
         var type = ((MonsterCharacter)figure).enemyType;
         return Resources.Sprites(EnemyLooks.GetSheetPath(type))[EnemyLooks.GetFrames(type).Idle[0]].WorldBounds.Transform(figure.Node.ScreenMatrix);
+    }
+
+    // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.
+    private static Rect Outline(Actor hunter)
+    {
+        var world = hunter.Node.Get<SkeletonAnimation>()!.WorldBounds;
+        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
+        return new(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 
     private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()

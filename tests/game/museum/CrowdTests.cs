@@ -11,6 +11,9 @@ public sealed class CrowdTests
     // Of a display's picture, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
 
+    // Of a figure's outline, the most that the edge of the screen may cut off: the tip of a tail or an ear.
+    private const float MostCut = 0.03f;
+
     [Theory]
     [InlineData("sunroom")]
     [InlineData("pantry")]
@@ -92,6 +95,8 @@ public sealed class CrowdTests
                 .ToList();
             foreach (var (name, outline) in standing)
             {
+                var cut = 1 - (Area(outline.Intersect(Screen.Bounds)) / Area(outline));
+                Assert.True(cut <= MostCut, $"At {time:F1} s the edge of the screen cuts {cut:P0} off the {name}.");
                 foreach (var picture in pictures.Where(picture => !picture.VisibleBounds.IsEmpty))
                 {
                     var common = outline.Intersect(picture.VisibleBounds);

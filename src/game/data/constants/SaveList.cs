@@ -4,4 +4,7 @@ namespace Quarvel.Data;
 public static class SaveList
 {
     public const string PLAYER = "save-player";
+
+    /// <summary>Beside the player's: the chests of a mission that wait to be sorted.</summary>
+    public const string HAUL = "save-haul";
 }

@@ -31,5 +31,13 @@ public sealed partial class TreasureChestData
     public static TreasureChestData CreateValueTreasure(TreasureContentType type, int amount) =>
         new() { treasureContentType = type, amount = amount };
 
+    /// <summary>Whether it stands for no chest at all, as the record of a slot that was never given one does.</summary>
+    public bool IsEmpty => treasureContentType switch
+    {
+        TreasureContentType.ARTIFACT => string.IsNullOrEmpty(artifact?.id),
+        TreasureContentType.EQUIPMENT => string.IsNullOrEmpty(equipment?.id),
+        _ => false,
+    };
+
     public void Incubate(double mins) => completionTarget = Clock.Now.AddMinutes(mins);
 }

@@ -13,7 +13,22 @@ public sealed partial class Player
     public void WriteToSave() => TryWriteToSave();
 
     /// <summary>Returns whether the profile is now in its file: not while saving is stopped, nor when the write failed.</summary>
-    public bool TryWriteToSave() => IsSaving && SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave());
+    public bool TryWriteToSave()
+    {
+        if (!IsSaving)
+        {
+            return false;
+        }
+
+        Haul? written = null;
+        if (!SaveManager.SaveToFile(SaveList.PLAYER, GenerateSave(), SaveHaulBeside(saved => written = saved)))
+        {
+            return false;
+        }
+
+        OnSaved(written);
+        return true;
+    }
 
     /// <summary>From now on the save file is left alone, as after a reset, when the profile in memory must not come back.</summary>
     public void StopSaving() => _savingStops++;
@@ -21,7 +36,11 @@ public sealed partial class Player
     /// <summary>Undoes one <see cref="StopSaving"/>.</summary>
     public void ResumeSaving() => _savingStops--;
 
-    public void ReadFromSave() => LoadFromSave(SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER).data);
+    public void ReadFromSave()
+    {
+        LoadFromSave(SaveManager.LoadFromFile<PlayerSave>(SaveList.PLAYER, out var fingerprint).data);
+        ReadHaul(fingerprint);
+    }
 
     /// <summary>Deletes the save file; <paramref name="reset"/> also empties the collections in memory.</summary>
     public void ClearSave(bool reset)
@@ -29,11 +48,16 @@ public sealed partial class Player
         if (IsSaving)
         {
             SaveManager.ClearSave(SaveList.PLAYER);
+            if (SaveManager.HasExistingSave<HaulSave>(SaveList.HAUL))
+            {
+                SaveManager.ClearSave(SaveList.HAUL);
+            }
         }
 
         if (reset)
         {
             Reset();
+            haul = _savedHaul = null;
         }
     }
 

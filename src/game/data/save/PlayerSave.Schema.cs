@@ -3,9 +3,9 @@ namespace Quarvel;
 // Every name here is in players' files: add members freely, but never rename or remove one.
 public partial struct PlayerSave : ISaveData
 {
+    internal const string SAVES = $"quarvel.saves, {UNVERSIONED}";
+    internal const string DATA = $"quarvel.data, {UNVERSIONED}";
     private const string UNVERSIONED = "Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
-    private const string SAVES = $"quarvel.saves, {UNVERSIONED}";
-    private const string DATA = $"quarvel.data, {UNVERSIONED}";
     private const string RECORDS = $"quarvel.records-and-data, {UNVERSIONED}";
 
     static void ISaveData.Describe(SaveSchema schema)
@@ -36,8 +36,6 @@ public partial struct PlayerSave : ISaveData
         schema.Class<MuseumRoomData>(RECORDS, "Quarvel.Data.MuseumRoomData", room);
         schema.Class<BaseRoomData>(RECORDS, "Quarvel.Data.BaseRoomData", room);
         schema.Class<MuseumDisplayData>(RECORDS, "Quarvel.Data.MuseumDisplayData", ["assignedArtifact"]);
-        schema.Class<ArtifactData>(RECORDS, "Quarvel.Data.ArtifactData",
-            ["id", "level", "xp", "timesShowcased", "isConfiscated", "_targetXp"]);
         schema.Class<ExhibitComputations>(RECORDS, "Quarvel.Data.ExhibitComputations",
         [
             "totalCoinsToEarn", "remainingCoinsToEarn", "coinsPerInterval", "totalFameToEarn", "remainingFameToEarn",
@@ -67,7 +65,6 @@ public partial struct PlayerSave : ISaveData
             "hunterId", "name", "classId", "traitId1", "traitId2", "weaponId", "headgearId", "armorId",
             "upperOutfitId", "lowerOutfitId", "skinId", "hasBigArms", "isRecruited",
         ]);
-        schema.Class<EquipmentData>(RECORDS, "Quarvel.Data.EquipmentData", ["id", "ownerId", "isBroken"]);
         schema.Enum<EquipmentType>(DATA, "Quarvel.Data.EquipmentType");
     }
 
@@ -78,13 +75,22 @@ public partial struct PlayerSave : ISaveData
             "id", "farthestRoomReached", "hasBeenAnnounced", "hasBeenAttempted", "isCurrent", "finishedDialogue",
             "posLat", "posLong",
         ]);
+        schema.Enum<EnemyType>(DATA, "Quarvel.Data.EnemyType");
+        DescribeChests(schema);
+    }
+
+    /// <summary>A chest and whatever it may hold, which the haul beside the save holds too.</summary>
+    internal static void DescribeChests(SaveSchema schema)
+    {
         schema.Class<TreasureChestData>(RECORDS, "Quarvel.Data.TreasureChestData",
         [
             "artifact", "equipment", "worldItem", "currentRarity", "treasureType", "treasureContentType",
             "completionTarget", "amount",
         ]);
+        schema.Class<ArtifactData>(RECORDS, "Quarvel.Data.ArtifactData",
+            ["id", "level", "xp", "timesShowcased", "isConfiscated", "_targetXp"]);
+        schema.Class<EquipmentData>(RECORDS, "Quarvel.Data.EquipmentData", ["id", "ownerId", "isBroken"]);
         schema.Class<WorldItemData>(RECORDS, "Quarvel.Data.WorldItemData", ["id", "name", "count", "type"]);
-        schema.Enum<EnemyType>(DATA, "Quarvel.Data.EnemyType");
         schema.Enum<RarityType>(DATA, "Quarvel.Data.RarityType");
         schema.Enum<TreasureChestType>(DATA, "Quarvel.Data.TreasureChestType");
         schema.Enum<TreasureContentType>(DATA, "Quarvel.Data.TreasureContentType");

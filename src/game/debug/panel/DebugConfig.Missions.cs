@@ -29,6 +29,25 @@ public sealed partial class DebugConfig
         DebugOverlay.Log("Current mission requirements are now set to 1 for each room.");
     }
 
+    /// <summary>The coins in each chest that <see cref="WinMissionNow"/> and <see cref="LoseMissionNow"/> drop: no two sets of them add up alike.</summary>
+    public static readonly int[] EndingChests = [1001, 2002, 4004];
+
+    public void QuickMission()
+    {
+        if (Player.GetCurrentMissions().FirstOrDefault() is not { } offered)
+        {
+            DebugOverlay.LogError("No mission is on offer.");
+            return;
+        }
+
+        DebugOverlay.Log($"Starting {offered.id} with the first three hunters.");
+        SceneSwitcher.SwitchToMissionScene(new MissionScenePassData([0, 1, 2], Records.missionRecords.Require(offered.id)));
+    }
+
+    public void WinMissionNow() => EndMissionNow(hasReachedEnd: true);
+
+    public void LoseMissionNow() => EndMissionNow(hasReachedEnd: false);
+
     public void LogMissionValues()
     {
         if (RunningMission is not { } mission)
@@ -53,6 +72,18 @@ public sealed partial class DebugConfig
             "",
         ];
         DebugOverlay.Log(string.Join('\n', lines), lineColor: DebugColor.GREEN);
+    }
+
+    private static void EndMissionNow(bool hasReachedEnd)
+    {
+        if (SceneManager.GetTopmostScene(includeAdditive: true) != nameof(MissionScene) || RunningMission is not { } mission)
+        {
+            DebugOverlay.LogError("This cheat only works inside a mission.");
+            return;
+        }
+
+        DebugOverlay.Log($"The mission ends {(hasReachedEnd ? "won" : "lost")}, with chests of {string.Join(", ", EndingChests)} coins.");
+        mission.EndNow(hasReachedEnd, EndingChests.Select(coins => TreasureChestData.CreateValueTreasure(TreasureContentType.COIN, coins)));
     }
 
     public void AddTestMissions()

@@ -45,6 +45,7 @@ public static class DebugLayout
                 ("+1 level", run.LevelUpHunters), ("+1 energy", run.IncreaseEnergies), ("-1 energy", run.DecreaseEnergies),
                 ("Gear limits", run.ToggleEquipmentReqs), ("Recruit next", run.NextMissionHasRecruit), ("Log recruiting", run.RecruitDebug)),
             Group("nav-globe", "Missions and museum", Theme.Green,
+                ("Quick mission", panel.CloseThen(run.QuickMission)), ("Win now", panel.CloseThen(run.WinMissionNow)), ("Lose now", panel.CloseThen(run.LoseMissionNow)),
                 ("Harness", panel.CloseThen(overlay.OpenOverlay)), ("Easy mission", run.MakeMissionEasy), ("Log mission", run.LogMissionValues),
                 ("Test missions", run.AddTestMissions), ("Skip tutorial", run.SkipBattleTutorial), ("End exhibit", run.EndExhibit)),
             Group("nav-loot", "Chests", Theme.Blue,

@@ -20,6 +20,9 @@ public partial class MissionRoom
     private const float FRINGE_SPREAD = 0.5f;
     private const float TOP_FRINGE_DROP = 0.1f;
 
+    // How far in from a quarter of the floor they stand, so that the edge of the screen cuts neither weapon nor tail.
+    private const float FRINGE_INSET = 0.4f;
+
     /// <summary>Relative to the room's position.</summary>
     public Rect walkableRect;
 
@@ -66,7 +69,7 @@ public partial class MissionRoom
 
     public void PlaceAtFringe(IEnumerable<Node> transforms)
     {
-        var x = WalkableArea.Center.X - (walkableRect.Size.X / 4);
+        var x = WalkableArea.Center.X - (walkableRect.Size.X / 4) + FRINGE_INSET;
         foreach (var (slot, node) in transforms.Index())
         {
             node.WorldPosition = node.WorldPosition with { X = x, Y = Node.WorldPosition.Y + FringeY[slot] + Rng.Range(-FRINGE_SPREAD, FRINGE_SPREAD) };

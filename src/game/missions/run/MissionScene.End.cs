@@ -17,12 +17,34 @@ public sealed partial class MissionScene
         }
     }
 
+    /// <summary>For the developer tools: ends the mission in the room it has reached, with these chests dropped there.</summary>
+    public void EndNow(bool hasReachedEnd, IEnumerable<TreasureChestData> chests)
+    {
+        foreach (var data in chests)
+        {
+            SpawnTreasure(GetCurrentRoom().Node.WorldPosition);
+            spawnedTreasures[^1].data = data;
+            data.treasureType = TreasureChestType.WOOD;
+        }
+
+        ContinueEndMission1(hasReachedEnd);
+    }
+
     private void ContinueEndMission1(bool hasReachedEnd)
     {
         // A large haul takes more than the usual second to pick up.
         var pause = Math.Max(1, spawnedTreasures.Count * COLLECT_INTERVAL);
+        List<TreasureChestData> haul = [.. collectedTreasures.Union(spawnedTreasures).Select(chest => chest.data)];
         CollectRemainingTreasures();
+
+        // From the save that counts the mission on, its chests are kept, whenever the game is closed.
+        if (haul.Count > 0)
+        {
+            Player.BeginHaul(haul);
+        }
+
         Game.questManager.OnGoneThroughMission();
+        Player.WriteToSave();
         After(pause, () =>
         {
             var champion = hasReachedEnd ? null : TraitManager.GetBossOverride(currentRoomIndex, Requirement.type, ReadyTraits, activatedTraits, Records);

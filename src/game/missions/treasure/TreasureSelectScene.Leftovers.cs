@@ -3,64 +3,51 @@ namespace Quarvel.Scenes;
 // The chests that were not opened: stored while there are slots, otherwise stamped and sold.
 public sealed partial class TreasureSelectScene
 {
-    internal const int CoinsPerVisit = 100;
     private const float StampInterval = 0.15f;
     private const float FlightSeconds = 0.5f;
 
-    private List<TreasureSlot> _shuffledDrafts = [];
-    private List<TreasureSlot> _stored = [];
-    private List<TreasureSlot> _sold = [];
-    private int _coinsPaid;
-    private int _coinsAdded;
-
     private static int StampPrice => GlobalConfig.GetConfig(Game.recordsManager.globalConfigRecords, "maa_coins");
 
-    private static bool IsOpen(TreasureSlot slot) => slot.treasureChest switch
-    {
-        null => true,
-        { treasureContentType: TreasureContentType.ARTIFACT } chest => string.IsNullOrEmpty(chest.artifact?.id),
-        { treasureContentType: TreasureContentType.EQUIPMENT } chest => string.IsNullOrEmpty(chest.equipment?.id),
-        _ => false,
-    };
+    private IEnumerable<TreasureSlot> Stored => DraftsOf(_haul.Leftovers.Where(chest => chest.isStored));
 
-    // Run ahead of every save of this screen, undoing its previous result: wherever the game is closed, each chest is
-    // opened, stored or sold in the save.
-    private void SettleLeftovers()
-    {
-        var player = Game.player;
-        _stored.ForEach(draft => player.incubatingTreasures.Remove(draft.treasureChest!));
-        var leftovers = _shuffledDrafts.FindAll(draft => !draft.isOpened);
-        var room = _incubationSlots.Count(IsOpen);
-        (_stored, _sold) = ([.. leftovers.Take(room)], [.. leftovers.Skip(room)]);
-        _stored.ForEach(draft => player.Incubate(draft.treasureChest!));
+    private IEnumerable<TreasureSlot> Sold => DraftsOf(_haul.Leftovers.Where(chest => !chest.isStored));
 
-        // What is taken back is what was really added: a full purse kept none of the rest.
-        var coins = CoinsPerVisit + (_sold.Count * StampPrice);
-        var unpaid = Saturating.Add(player.cashAmount, -_coinsAdded);
-        player.cashAmount = Saturating.Add(unpaid, coins);
-        (_coinsPaid, _coinsAdded) = (coins, player.cashAmount - unpaid);
-    }
+    private static bool IsOpen(TreasureSlot slot) => slot.treasureChest?.IsEmpty ?? true;
+
+    private HauledChest HauledAt(TreasureSlot draft) => _haul.chests[_treasureDrafts.IndexOf(draft)];
+
+    private IEnumerable<TreasureSlot> DraftsOf(IEnumerable<HauledChest> chests) => chests.Select(chest => _treasureDrafts[_haul.chests.IndexOf(chest)]);
+
+    // Run ahead of every save of this screen: wherever the game is closed, each chest is opened, stored or sold in the
+    // save, and the haul beside it knows which, so that the next start can offer the rest again.
+    private void SettleLeftovers() => Game.player.Settle(_haul);
 
     private void MoveToStampingPhase()
     {
         _currentPhase = TreasureSelectPhase.STAMP_PHASE;
         SettleLeftovers();
+        _haul.isSorted = true;
         Game.player.WriteToSave();
-        hintLabel.Text = $"The Ministry pays you <color={Registry.LABEL_HEX_GREEN}>{_coinsPaid}</color> <sprite={Registry.FONT_SPRITE_COIN}>";
+        hintLabel.Text = $"The Ministry pays you <color={Registry.LABEL_HEX_GREEN}>{_haul.coinsPaid}</color> <sprite={Registry.FONT_SPRITE_COIN}>";
         var stamping = Node.Tween();
-        _sold.ForEach(draft => stamping.Wait(StampInterval).Then(() => draft.Stamp(StampPrice)));
+        foreach (var draft in Sold)
+        {
+            stamping.Wait(StampInterval).Then(() => draft.Stamp(StampPrice));
+        }
+
         stamping.Wait(0).Then(MoveToIncubatingPhase);
     }
 
     private void MoveToIncubatingPhase()
     {
-        if (_stored.Count == 0)
+        List<TreasureSlot> stored = [.. Stored];
+        if (stored.Count == 0)
         {
             continueButton.Active = true;
             return;
         }
 
-        foreach (var (draft, slot) in _stored.Zip(_incubationSlots.Where(IsOpen)))
+        foreach (var (draft, slot) in stored.Zip(_incubationSlots.Where(IsOpen)))
         {
             Fly(draft, slot);
         }

@@ -14,15 +14,14 @@ public sealed partial class TreasureSelectScene : SceneComponent
     public Label hintLabel = null!;
 
     private readonly List<TreasureSlot> _incubationSlots = [];
-    private List<TreasureChest> _treasureChests = [];
+    private Haul _haul = new();
     private List<TreasureSlot> _treasureDrafts = [];
-    private int _instaOpenedCount;
     private TreasureSelectPhase _currentPhase;
 
-    private int OpensLeft => Math.Min(Game.player.instaOpenCount, _treasureDrafts.Count) - _instaOpenedCount;
+    private int OpensLeft => Math.Min(Game.player.instaOpenCount, _treasureDrafts.Count) - _haul.OpenedCount;
 
     public override void ReceiveSceneParameters(SceneParameters sceneParameters) =>
-        _treasureChests = GetSceneParameter<List<TreasureChest>>("treasureChests", sceneParameters, isRequired: true) ?? [];
+        _haul = GetSceneParameter<Haul>("haul", sceneParameters, isRequired: true) ?? new();
 
     public void CloseScene()
     {
@@ -60,31 +59,38 @@ public sealed partial class TreasureSelectScene : SceneComponent
         Game.player.WriteToSave();
     }
 
+    // Those opened before the game was last closed are shown ticked.
     private void SetupDrafts()
     {
-        _treasureDrafts = TreasureSelectLayout.AddDrafts(treasureDraftsContainer, _treasureChests.Count);
-        _shuffledDrafts = [.. _treasureDrafts];
-        MiscUtils.ShuffleArray(_shuffledDrafts);
+        _treasureDrafts = TreasureSelectLayout.AddDrafts(treasureDraftsContainer, _haul.chests.Count);
         foreach (var (index, draft) in _treasureDrafts.Index())
         {
-            draft.Setup(_treasureChests[index].data, isDraft: true);
+            draft.Setup(_haul.chests[index].chest, isDraft: true);
             draft.SetToCallOnClicked(OnDraftClicked);
+            if (_haul.chests[index].isOpened)
+            {
+                draft.MarkOpened();
+                continue;
+            }
+
             draft.iconImageGroup.Scaled(0).Tween().Wait(index * 0.05f).ScaleTo(1, 0.3f, Ease.BackOut);
             draft.iconImage.Rattle(pause: 1.5f + (index * 7 % 5 * 0.45f));
         }
     }
 
+    // The slots as they were before this haul: its own chests fly in once sorted.
     private void SetupIncubationSlots()
     {
         var player = Game.player;
+        var others = player.incubatingTreasures.FindAll(chest => !_haul.chests.Exists(hauled => hauled.isStored && hauled.chest == chest));
         for (var i = 0; i < player.chestSlotCount; i++)
         {
             var slot = treasureIncubationContainer.Add(TreasureSelectLayout.IncubationSlot(player.chestSlotCount));
             slot.IgnoresTouches = true;
             _incubationSlots.Add(slot);
-            if (i < player.incubatingTreasures.Count)
+            if (i < others.Count)
             {
-                slot.Setup(player.incubatingTreasures[i], isDraft: false);
+                slot.Setup(others[i], isDraft: false);
             }
         }
     }
@@ -104,7 +110,7 @@ public sealed partial class TreasureSelectScene : SceneComponent
         }
 
         draft.MarkOpened();
-        _instaOpenedCount++;
+        HauledAt(draft).isOpened = true;
         SettleLeftovers();
         SceneSwitcher.OpenTreasureOpenScene(draft.treasureChest!.treasureType, [draft.treasureChest], OnOpened);
     }

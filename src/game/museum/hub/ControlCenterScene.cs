@@ -74,6 +74,19 @@ public sealed partial class ControlCenterScene : Component
         SetupBottomBar();
         UpdateRoomUi();
         SetupScene();
+
+        // The chests of a mission that the game was closed on come first; the hub starts over once they are sorted.
+        if (_player.haul is { } haul)
+        {
+            SceneSwitcher.OpenTreasureSelectScene(haul);
+            return;
+        }
+
+        if (!DailyLoginScene.hasBeenShown && TutorialManager.HasAllTutorialsCompleted())
+        {
+            OpenDailyLogin();
+        }
+
         CheckForTutorials();
     }
 
@@ -128,11 +141,6 @@ public sealed partial class ControlCenterScene : Component
         }
 
         bottomBarUi.Node.Active = IsDone("mission_second_start", 5);
-        if (!DailyLoginScene.hasBeenShown && TutorialManager.HasAllTutorialsCompleted())
-        {
-            OpenDailyLogin();
-        }
-
         HandleSideArrows();
         Game.adsManager.RequestRewarded();
     }

@@ -58,6 +58,9 @@ public static class FloorPlans
     /// <summary>Where the hub's arrows to the next rooms lie over every room: a figure stands there only when the room is full.</summary>
     public static IReadOnlyList<Rect> UnderArrows { get; } = [new(new Vector2(-2.85f, -0.4f), new Vector2(-2.3f, 0.4f)), new(new Vector2(2.3f, -0.4f), new Vector2(2.85f, 0.95f))];
 
+    /// <summary>What the screen shows of a room across, from its middle: a figure that stands wider is cut off at the side.</summary>
+    public static Rect InView { get; } = Rect.Around(Vector2.Zero, new Vector2(Screen.Width, Screen.Height) / Screen.Height * 10);
+
     /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
     public static string[] ClosedNodes(int displays) => displays switch
     {

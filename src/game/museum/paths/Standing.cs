@@ -10,6 +10,7 @@ public static class Standing
     private const float Snugness = 0.05f;
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
+    private const float OutOfViewWeight = 2;
 
     /// <summary>Half the width of a figure whose outline is not known: its body, head and arms.</summary>
     public const float UsualHalfWidth = 0.6f;
@@ -24,6 +25,9 @@ public static class Standing
     // How much farther a hand or a tail may reach, turned the other way or dancing.
     private static readonly Vector2 Reach = new(0.08f, 0.08f);
 
+    // How much wider than its usual width a figure may stand at the side of the screen: ears and a tail turned outwards.
+    private static readonly Vector2 Sway = new(0.25f, 0);
+
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
     /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too.</summary>
     public static Vector2 BestSpotOn(PathfindNode node, PathfindingManager room, Pathfinder? walker, out float crowding)
@@ -32,7 +36,7 @@ public static class Standing
         for (var draw = 0; draw < Draws && least + leastAside > 0; draw++)
         {
             var point = node.GetRandomPosition().XY();
-            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room) + (Snugness * Gap(point, node.Area, room, walker)));
+            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + (Snugness * Gap(point, node.Area, room, walker)));
             if (score + aside < least + leastAside)
             {
                 (best, least, leastAside) = (point, score, aside);
@@ -81,11 +85,11 @@ public static class Standing
     }
 
     /// <summary>How much a figure standing here would cover of the stands and of the hub's arrows, which is better
-    /// avoided where there is the room.</summary>
-    public static float InTheWay(Vector2 feet, PathfindingManager room)
+    /// avoided where there is the room, and how much of it the side of the screen would cut off, which is worse.</summary>
+    public static float InTheWay(Vector2 feet, PathfindingManager room, Pathfinder? walker)
     {
-        var body = FigureAt(feet, null);
-        var score = 0f;
+        var body = FigureAt(feet, walker);
+        var score = OutOfViewWeight * (1 - Share(body.Grow(Sway), FloorPlans.InView));
         foreach (var stand in room.stands)
         {
             score += AsideWeight * Share(body, stand);

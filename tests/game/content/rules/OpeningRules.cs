@@ -140,7 +140,7 @@ internal sealed class OpeningRules : IContentRule
             room.Record.GetSlotsCount() <= MainScene.OpeningOrchids - FUSED,
             "slot5", $"the {MainScene.OpeningOrchids - FUSED} orchids left must fill the first room");
         room.Expect(room.Record.costGems == 0, "costGems", "a new player has no gems");
-        var coins = MainScene.OpeningCash + (MISSIONS * TreasureSelectScene.CoinsPerVisit);
+        var coins = MainScene.OpeningCash + (MISSIONS * Haul.CoinsPerVisit);
         foreach (var artifact in content.Artifacts.Where(artifact => artifact["rarity"] == "D"))
         {
             artifact.Expect(TakesTwo(artifact.Record.xpcap1, orchid.xp1), "xpcap1", "must take exactly two orchids");
