@@ -87,8 +87,11 @@ public sealed partial class ScenePreview
 
     private static void ExplainStat()
     {
+        const float baseValue = 12;
         var weapon = EquipmentData.InstantiateFromRecord(HunterCharacter.STARTER_WEAPON_ID);
-        OpenStatsDetailsScene(StatType.STR, 12, weapon.flatStr, weapon, null, null, []);
+        var flat = weapon.GetValueByType(StatType.STR);
+        var added = flat + (weapon.GetPercentageByType(StatType.STR) * (flat + baseValue));
+        OpenStatsDetailsScene(StatType.STR, baseValue, added, weapon, null, null, []);
     }
 
     private static void PreviewExhibit()
