@@ -18,16 +18,16 @@ public static class FilmStrips
     [Sheet]
     public static IEnumerable<ContactSheet> Attacks() =>
         Animations.Where(animation => WeaponFor(animation.Name) is not null).Chunk(5).Select((animations, page) =>
-            new ContactSheet($"attacks-{page + 1}", AttackTimes.Length, new Vector2(184, 148),
+            new ContactSheet($"attacks-{page + 1}", AttackTimes.Length, new Vector2(204, 148),
                 from animation in animations
                 from time in AttackTimes
-                select new Model("fox-01") { Animation = animation.Name, Time = time, Weapon = WeaponFor(animation.Name), Scale = 14, Feet = new(36, -56) }
+                select new Model("fox-01") { Animation = animation.Name, Time = time, Weapon = WeaponFor(animation.Name), Scale = 14, Feet = new(30, -56) }
                     .Labelled($"{animation.Name} {time:0.00}")));
 
     [Sheet]
     public static IEnumerable<ContactSheet> Holds() =>
     [
-        new("holds", 9, new Vector2(136, 140),
+        new("holds", 9, new Vector2(150, 140),
             from type in AnimationUtils.WeaponTypes.ToArray()
             from pose in new (string Name, float Time)[]
             {
@@ -35,7 +35,9 @@ public static class FilmStrips
                 ("kneel-failure", 2), ("kneel-failure-full", 2),
             }
             let weapon = WeaponFor(AnimationUtils.GetAttackAnimationByWeaponType(type))
-            select new Model("owl-01") { Animation = pose.Name, Time = pose.Time, Weapon = weapon, Headgear = "pith-helmet", Scale = 14 }
+            // Lying down reaches further to the right and lower than standing: start it further left, and higher over its label.
+            let feet = pose.Name == "kneel-failure-full" ? new Vector2(-14, -44) : new Vector2(0, -48)
+            select new Model("owl-01") { Animation = pose.Name, Time = pose.Time, Weapon = weapon, Headgear = "pith-helmet", Scale = 14, Feet = feet }
                 .Labelled($"{AnimationUtils.GetHoldAnimation(type)} + {pose.Name}")),
     ];
 

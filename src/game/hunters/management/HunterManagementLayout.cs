@@ -63,7 +63,7 @@ public static class HunterManagementLayout
         Panel(
                 new Column(4,
                     new EquipmentSummary().FillWidth().As(out scene.equipmentSummary),
-                    Well(Scroller(new SelectionGrid(5).Padded(0, 5).As(out scene.equipmentListContainer)).Fill().As(out scene.equipmentScroller))
+                    Well(Scroller(new SelectionGrid(5).Padded(0, 5, SelectionGrid.BarRoom, 5).As(out scene.equipmentListContainer)).Fill().As(out scene.equipmentScroller))
                         .Padded(1, 3).Wide(ListWidth).Grows(),
                     new Row(6,
                         TextButton("CANCEL", scene.OnCancelButtonClicked, Theme.Coral).High(40).Grows().As(out scene.cancelButton),

@@ -8,7 +8,8 @@ public static class ExhibitStartLayout
         var scene = new ExhibitStartScene();
         return new Canvas(
                 Scrim(),
-                DialogFrame(
+                // Below the top strip, whose counters the bill's total goes to.
+                new Box(DialogFrame(
                     Outlined("START EXHIBIT?", 26),
                     new Column(6,
                         new Column(3).FillWidth().As(out scene.container),
@@ -20,6 +21,7 @@ public static class ExhibitStartLayout
                             TextButton("YES", scene.OnClickedYes, Theme.Green, 20).Grows(),
                             TextButton("NO", scene.OnClickedNo, Theme.Coral, 20).Grows()).FillWidth()),
                     width: 328))
+                    .Fill().Spaced(top: Theme.TopStripHeight))
             .With(new BackButtonHandler(scene.OnClickedNo))
             .With(scene);
     }

@@ -23,7 +23,8 @@ public static class PlayerStatsLayout
                         new Tally(Icon("star"), "Collections").As(out scene.collectionsCountLabel),
                         new Tally(Icon("nav-globe"), "Missions").As(out scene.missionsCountLabel),
                         new Tally(Icon("skull"), "Enemies").As(out scene.enemiesCountLabel))).FillWidth()),
-                width: 332)
+                width: 332,
+                belowTopStrip: true)
             .With(scene);
     }
 

@@ -23,7 +23,7 @@ public sealed class ArtifactsView : Box
             new Column(5,
                 Field("Search artifacts", out searchField, 14).High(32).FillWidth(),
                 Well(
-                        Scroller(new SelectionGrid(columns).Padded(0, 5).As(out _grid)).Fill().As(out _scroller),
+                        Scroller(new SelectionGrid(columns).Padded(0, 5, SelectionGrid.BarRoom, 5).As(out _grid)).Fill().As(out _scroller),
                         new Column(2, Icon("nav-artifacts", 40), Caption("No artifacts found", 14).Tinted(Theme.SoftInk)).As<Box>(out _emptyNotice))
                     .Padded(1, 3).FillWidth().Grows()).Fill());
         onSearch ??= () => OnSearchInputSubmitted(Game.player.SearchArtifacts(searchField.Value));

@@ -6,6 +6,9 @@ namespace Quarvel.UI;
 /// </summary>
 public sealed class SelectionGrid(int columns) : Grid(columns, new Vector2(SelectionButton.Side), gap: 5)
 {
+    /// <summary>The room to leave on the right for the scroll bar, so that it never lies over the last column's frames.</summary>
+    public const float BarRoom = 7;
+
     private readonly List<SelectionButton> _entries = [];
     private readonly List<SelectionButton> _listed = [];
     private readonly List<SelectionButton> _inView = [];

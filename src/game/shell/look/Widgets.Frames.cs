@@ -10,10 +10,15 @@ public static partial class Widgets
     public static Image Ribbon(Label title, float width = 330) =>
         Piece("ribbon").Sized(width, 60).Padded(46, 6, 46, 17).Holding(Tight(title).Fill());
 
-    /// <summary>A dialog in the middle of a dimmed screen. The close button and the back key both run <paramref name="onClose"/>.</summary>
-    public static Canvas Dialog(string title, Action onClose, Box content, float width = Theme.DialogWidth) =>
-        new Canvas(Scrim(), DialogFrame(Outlined(title, 26), content, width).Holding(CloseButton(onClose).At(Anchor.TopRight, 12, 40)))
-            .With(new BackButtonHandler(onClose));
+    /// <summary>
+    /// A dialog in the middle of a dimmed screen, or of the part below the top strip, where a tall one's close button keeps off the
+    /// counters. The close button and the back key both run <paramref name="onClose"/>.
+    /// </summary>
+    public static Canvas Dialog(string title, Action onClose, Box content, float width = Theme.DialogWidth, bool belowTopStrip = false)
+    {
+        var frame = DialogFrame(Outlined(title, 26), content, width).Holding(CloseButton(onClose).At(Anchor.TopRight, 12, 40));
+        return new Canvas(Scrim(), belowTopStrip ? new Box(frame).Fill().Spaced(top: Theme.TopStripHeight) : frame).With(new BackButtonHandler(onClose));
+    }
 
     /// <summary>The brass-cornered panel under a ribbon, as tall as its content. It pops in.</summary>
     public static Image DialogFrame(Label title, Box content, float width = Theme.DialogWidth) =>
