@@ -19,7 +19,7 @@ internal sealed class Lessons(Play game)
 
         if (game.Arrow is { } arrow)
         {
-            Require(() => game.Arrow is null || TakesTap(game.ArrowAim), () => $"the lesson's arrow on {game.Top} points at {game.ArrowTarget}, which takes no tap");
+            Require(() => game.Arrow is null || TutorialArrow.TakesTap(game.ArrowAim), () => $"the lesson's arrow on {game.Top} points at {game.ArrowTarget}, which takes no tap");
             var step = arrow.Get<TutorialArrow>()!.Step;
             Require(() => step is null || TutorialManager.HasSaid(step), () => $"the lesson's arrow on {game.Top} shows the way of {step}, whose line has not been said since the launch");
             return;
@@ -83,11 +83,6 @@ internal sealed class Lessons(Play game)
                 break;
         }
     }
-
-    private static bool TakesTap(Vector2 point) =>
-        Canvas.BoxAt(point) is { } box
-            ? box.Responds && (box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners)
-            : Collider.At(point) is not null;
 
     // A moment's grace first: an arrow may still be gliding to its place, and a lock is lifted a frame after its reason goes.
     private void Require(Func<bool> condition, Func<string> otherwise)

@@ -18,7 +18,10 @@ public sealed class TutorialArrow : Component
     public Vector2 Aim => Vector2.Transform(new Vector2(0, -Reach), Node.ScreenMatrix);
 
     /// <summary>Whether a tap at the arrow's aim would reach something that takes it: a control that is not locked, or a thing in the world.</summary>
-    public bool PointsAtControl => IsShown && (Canvas.BoxAt(Aim) is { } box ? AnswersTap(box) : Collider.At(Aim) is not null);
+    public bool PointsAtControl => IsShown && TakesTap(Aim);
+
+    /// <summary>Whether a tap at this screen point would reach a control that is not locked, or a thing in the world.</summary>
+    public static bool TakesTap(Vector2 point) => Canvas.BoxAt(point) is { } box ? AnswersTap(box) : Collider.At(point) is not null;
 
     /// <summary>A canvas of its own, over everything that can be pointed at, with a hidden arrow on it.</summary>
     public static Canvas Build(out TutorialArrow arrow) =>
