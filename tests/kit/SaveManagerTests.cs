@@ -44,6 +44,19 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(3, SaveManager.LoadFromFile<Diary>("diary").data.pages);
     }
 
+    // The rename is only kept through a power cut once the folder holding it is flushed; a folder that cannot be is
+    // told of, and never turns a write that has happened into one reported as failed.
+    [Fact]
+    public void TheFolderOfASaveIsFlushedAndOneThatCannotBeIsOnlyWarnedOf()
+    {
+        Assert.True(AtomicFile.FlushFolder(_host.DataFolder) || OperatingSystem.IsWindows());
+        Assert.Empty(_host.Logged);
+
+        var gone = Path.Combine(_host.DataFolder, "gone");
+        Assert.Equal(OperatingSystem.IsWindows(), AtomicFile.FlushFolder(gone));
+        Assert.All(_host.Logged, entry => Assert.Equal(LogLevel.Warning, entry.Level));
+    }
+
     [Fact]
     public void AFailedSaveIsReportedInEveryBuildAndNeverCalledSuccessful()
     {
