@@ -133,6 +133,51 @@ public sealed class TreasureJourneys
         Assert.Equal(unstopped.Chests - (stop is Stop.MidOpening or Stop.AfterAnOpening ? 1 : 0), offered);
     }
 
+    // From the first frame of the start that brings the chests back, the hub's buttons and the back key are struck in
+    // bursts: none of it reaches the hub, which is up beneath the treasures for a moment, and every chest is offered once.
+    [Fact]
+    public void TheHubBeneathTheTreasuresAnswersNothingWhileTheyComeBack()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.WithParty(stats: 7));
+        List<Vector2> buttons = [.. game.All<Button>().Where(button => button.Scene?.Name == nameof(ControlCenterScene)).Select(button => button.VisibleBounds.Center)];
+        game.StartMission("0_new_london").EasyRooms().PlayMission();
+        var chests = Player.haul!.chests.Count;
+        game.Restart().ReachTitle();
+        var before = Holdings.Of(Player, chests);
+
+        game.Tap("CONTINUE");
+        for (var tap = 0; !game.IsSettled || game.Top != nameof(TreasureSelectScene); tap++)
+        {
+            Assert.True(tap < 300, "the treasures do not come up");
+            game.Host.App.Input.Strike(Key.Back);
+            game.Host.App.Input.Strike(Key.Back);
+            game.Host.Tap(buttons[tap % buttons.Count]);
+        }
+
+        Assert.Equal([nameof(ControlCenterScene), nameof(TreasureSelectScene)], Director.Loaded.Select(scene => scene.Name));
+        Assert.Equal(chests, game.All<TreasureSlot>().Count(slot => slot is { isDraft: true, isOpened: false }));
+        Assert.Equal(before, Holdings.Of(Player, chests));
+    }
+
+    // The chests beside the save could not be written as one was opened, so they go with an older save: the next start
+    // must let them go, and find the profile as it was, the opened chest granted once and the rest stored or sold.
+    [Fact]
+    public void ChestsThatCouldNotBeWrittenBesideTheSaveAreNeitherOfferedAgainNorLost()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 7)).StartMission("0_new_london").EasyRooms().PlayMission();
+        game.LeaveEndScreen().IsOn(nameof(TreasureSelectScene));
+        game.Host.ExpectErrors("Error saving");
+        Directory.CreateDirectory(SaveManager.GetPath(SaveList.HAUL) + ".tmp");
+        game.Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).OpenChest().IsOn(nameof(TreasureSelectScene));
+        var chests = Player.haul!.chests.Count;
+        var shown = Holdings.Of(Player, chests);
+
+        game.Restart().ReachTitle().Continue().Wait(1);
+
+        Assert.Equal((nameof(ControlCenterScene), shown), (game.Top, Holdings.Of(Player, chests)));
+        Assert.Null(Player.haul);
+    }
+
     // As after a kill between the two files at the mission's end, which is nothing to warn about.
     [Fact]
     public void ChestsBesideASaveThatIsNotTheirsAreLetGo()
