@@ -69,6 +69,19 @@ public sealed partial class Play : IDisposable
         Host.Tap(screenPoint);
     });
 
+    /// <summary>
+    /// Taps a point and then, a tap every other frame, each of the others, without waiting for what the first tap opens: as
+    /// a player does who goes on tapping while the next screen is on its way.
+    /// </summary>
+    public Play TapThrough(Vector2 first, IEnumerable<Vector2> then) => Do(() =>
+    {
+        foreach (var point in then.Prepend(first))
+        {
+            Pressing?.Invoke(point);
+            Host.Tap(point);
+        }
+    });
+
     public Play Drag(Vector2 from, Vector2 to, int frames = 5) => Do(() =>
     {
         Pressing?.Invoke(from);
@@ -80,7 +93,14 @@ public sealed partial class Play : IDisposable
 
     public Play Type(string text) => Do(() => Host.App.Input.Type(text));
 
-    public Play Press(Key key) => Do(() => Host.App.Input.Strike(key));
+    /// <summary>Strikes a key, or strikes it several times before the next frame, as a bouncing key or an impatient finger does.</summary>
+    public Play Press(Key key, int times = 1) => Do(() =>
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Host.App.Input.Strike(key);
+        }
+    });
 
     public Play Back() => Press(Key.Back);
 

@@ -22,6 +22,7 @@ internal sealed class Invariants(Play game)
         Require(player.hunterData.TrueForAll(hunter => hunter.hunterCharacterData.stats.energy >= 0), "a hunter with less than no energy");
         Require(player.hunterData.DistinctBy(hunter => hunter.hunterId).Count() == player.hunterData.Count, "two hunters with one id");
         CheckGear(player);
+        CheckChests(player);
     }
 
     /// <summary>The save on disk can be read, and the game has set none aside.</summary>
@@ -36,6 +37,15 @@ internal sealed class Invariants(Play game)
             using var file = File.OpenRead(path);
             _ = SaveFormat<PlayerSave>.Instance.Read(file);
         }
+    }
+
+    // A chest is in one slot at most, and one that has been opened, and so granted, in none.
+    private static void CheckChests(Player player)
+    {
+        var slotted = player.incubatingTreasures;
+        Require(slotted.Distinct().Count() == slotted.Count, "one chest in two slots");
+        var opened = player.haul?.chests.Where(chest => chest.isOpened && slotted.Contains(chest.chest)).ToList() ?? [];
+        Require(opened.Count == 0, $"{opened.Count} chests brought back were opened and are in a slot as well");
     }
 
     // Each piece is worn by the hunter it names, and no hunter wears more pieces of a kind than are owned.

@@ -26,12 +26,14 @@ internal sealed class Monkey
             (12, () => TapAt(_dice.Point())),
             (5, TapTwice),
             (5, Burst),
+            (4, TapWhileAScreenComes),
             (6, FollowArrow),
             (9, Drag),
             (3, Scroll),
             (4, () => TypeText(_dice.Pick(Typed))),
             (3, () => Press(_dice.Pick(Keys))),
-            (7, () => Press(Key.Back)),
+            (6, () => Press(Key.Back)),
+            (2, () => Press(Key.Back, times: 2)),
             (12, () => Wait(_dice.Between(0.1f, 2))),
             (4, () => Wait(_dice.Between(4, 40))),
             (2, () => JumpClock(TimeSpan.FromMinutes(_dice.Between(1, 4_500)))),
@@ -76,6 +78,25 @@ internal sealed class Monkey
         return Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
     }
 
+    /// <summary>
+    /// Taps a control, and goes on tapping the controls that were in sight around it for a few frames, while the screen it
+    /// opens is pushed or the one beneath changes hands.
+    /// </summary>
+    private bool TapWhileAScreenComes()
+    {
+        var around = Controls(onTop: false);
+        if (around.Count == 0)
+        {
+            return Wait(0.3f);
+        }
+
+        var (first, name) = _dice.Pick(around);
+        var then = Enumerable.Range(0, 2 + _dice.Below(14)).Select(_ => _dice.Pick(around)).ToList();
+        return Take(
+            $"tap {name}, then at once {string.Join(", ", then.Select(control => control.Name))}",
+            () => _game.TapThrough(first, then.Select(control => control.Place)));
+    }
+
     // Mostly where an impatient player's attention is: the screen or popup on top.
     private (Vector2 Point, string Name) ControlOrAnywhere()
     {
@@ -90,18 +111,23 @@ internal sealed class Monkey
 
     private Vector2? AtControl(out string? name, bool onTop = false)
     {
-        var top = Director.Loaded[^1];
-        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners) && (!onTop || box.Scene == top));
-        var places = controls.Select(control => (control, place: Sight.PlaceToTap(control))).Where(pair => pair.place is not null).ToList();
+        var places = Controls(onTop);
         if (places.Count == 0)
         {
             name = null;
             return null;
         }
 
-        var (chosen, at) = _dice.Pick(places);
-        name = Play.NameOf(chosen);
+        (var at, name) = _dice.Pick(places);
         return at;
+    }
+
+    /// <summary>The controls that a tap would reach now, on any screen or only on the one on top.</summary>
+    private static List<(Vector2 Place, string Name)> Controls(bool onTop)
+    {
+        var top = Director.Loaded[^1];
+        var controls = Sight.Nodes().Where(node => node is Box { Interactable: true } box && (box.Clicked.HasListeners || box.PointerDown.HasListeners) && (!onTop || box.Scene == top));
+        return [.. controls.Select(control => (place: Sight.PlaceToTap(control), control)).Where(pair => pair.place is not null).Select(pair => (pair.place!.Value, Play.NameOf(pair.control)))];
     }
 
     private bool FollowArrow() => _game.Arrow is null ? Wait(0.5f) : Take("tap the arrow's tip", () => _game.TapAt(_game.ArrowAim));
@@ -121,7 +147,7 @@ internal sealed class Monkey
 
     private bool TypeText(string text) => Take($"type \"{text}\"", () => _game.Type(text));
 
-    private bool Press(Key key) => Take($"press {key}", () => _game.Press(key));
+    private bool Press(Key key, int times = 1) => Take(times == 1 ? $"press {key}" : $"press {key} {times} times at once", () => _game.Press(key, times));
 
     private bool Wait(float seconds) => Take($"wait {seconds:F1} s", () => _game.Wait(seconds));
 
