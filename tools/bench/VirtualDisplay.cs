@@ -33,8 +33,16 @@ internal sealed class VirtualDisplay : IDisposable
         return xdotool.ExitCode == 0 ? printed : throw new InvalidOperationException($"xdotool {string.Join(' ', commands)} failed.");
     }
 
-    /// <summary>Starts a chain of xdotool commands, which goes on until it is disposed.</summary>
-    public IDisposable Start(IEnumerable<string> commands) => new Ongoing(Process.Start(new ProcessStartInfo("xdotool", commands))!);
+    /// <summary>
+    /// Starts a chain of xdotool commands, which goes on until it is disposed. It often outlives the window it drives, when
+    /// that program is killed, so what it says then is let go.
+    /// </summary>
+    public IDisposable Start(IEnumerable<string> commands)
+    {
+        var xdotool = Process.Start(new ProcessStartInfo("xdotool", commands) { RedirectStandardError = true })!;
+        xdotool.BeginErrorReadLine();
+        return new Ongoing(xdotool);
+    }
 
     public void Dispose()
     {

@@ -64,14 +64,49 @@ public static partial class Crashes
         }}";
     }
 
+    /// <summary>
+    /// From the title back towards the chests that wait, with the hub's buttons and the back key struck in bursts all the
+    /// while, and a kill before the treasures come up or as they do, sometimes while they save.
+    /// </summary>
+    private static string KillOnTheWayBackIn(RealGame game, WayHome way, Random random)
+    {
+        LeaveTitlePopups(game);
+        IDisposable? hammer = null;
+        var isAtASave = random.Next(2) == 0;
+        try
+        {
+            void Enter()
+            {
+                game.Click(way.TitleContinue);
+                hammer = game.Hammer(way.HubButtons);
+            }
+
+            var after = TimeSpan.FromMilliseconds(random.NextDouble() * MostAfterTheSaveBegins.TotalMilliseconds);
+            if (isAtASave && game.KillAtTheNextSave(Enter, after, WayHome.Settle * 2))
+            {
+                return "while the treasures saved";
+            }
+
+            if (hammer is null)
+            {
+                Enter();
+            }
+
+            var wait = random.Next(0, 3000);
+            Thread.Sleep(wait);
+            game.Kill();
+            return string.Create(CultureInfo.InvariantCulture, $"{wait} ms after the title");
+        }
+        finally
+        {
+            hammer?.Dispose();
+        }
+    }
+
     /// <summary>Takes a start from the title over whatever is still offered, to the hub.</summary>
     private static void WalkHome(RealGame game, WayHome way)
     {
-        // The first closes the debug panel, the second the tip that the title may show.
-        game.Key("Escape");
-        Thread.Sleep(WayHome.Settle / 2);
-        game.Key("Escape");
-        Thread.Sleep(WayHome.Settle / 2);
+        LeaveTitlePopups(game);
         game.Click(way.TitleContinue);
         Thread.Sleep(WayHome.Settle * 2);
         foreach (var draft in way.Drafts)
@@ -85,6 +120,15 @@ public static partial class Crashes
         Thread.Sleep(WayHome.Settle);
         game.Click(way.TreasuresContinue);
         Thread.Sleep(WayHome.Settle);
+    }
+
+    // The first closes the debug panel, the second the tip that the title may show.
+    private static void LeaveTitlePopups(RealGame game)
+    {
+        game.Key("Escape");
+        Thread.Sleep(WayHome.Settle / 2);
+        game.Key("Escape");
+        Thread.Sleep(WayHome.Settle / 2);
     }
 
     /// <summary>

@@ -44,7 +44,7 @@ public static partial class Crashes
             using var display = new VirtualDisplay();
             Grow(display, folder.FullName);
             var saved = Coins(save);
-            var (whileWriting, newest, afterEnds) = (0, 0, 0);
+            var (whileWriting, newest, afterEnds, backIn) = (0, 0, 0, 0);
             Purse? waiting = null;
             for (var kill = 1; kill <= times; kill++)
             {
@@ -60,6 +60,22 @@ public static partial class Crashes
                 if (waiting is not null)
                 {
                     known = WalkingHomeLines;
+                    if (random.Next(2) == 0)
+                    {
+                        var where = KillOnTheWayBackIn(game, way, random);
+                        saved = Coins(save);
+                        waiting = waiting with { Coins = waiting.Coins + Step };
+                        output.WriteLine($"  kill {kill} on the way back in, {where}: {CheckLoot(folder.FullName, waiting, way, isHome: false)}");
+                        if (Purse.Of(folder.FullName).Waiting is null)
+                        {
+                            throw new CrashFailure("After a kill on the way back in, the chests no longer wait to be offered.");
+                        }
+
+                        game.RequireNoErrors(known);
+                        backIn++;
+                        continue;
+                    }
+
                     WalkHome(game, way);
                     output.WriteLine($"  home after kill {kill - 1}: {CheckLoot(folder.FullName, waiting with { Coins = waiting.Coins + Step }, way, isHome: true)}");
                     waiting = null;
@@ -130,8 +146,8 @@ public static partial class Crashes
             }
 
             output.WriteLine(
-                $"{times} kills, {whileWriting} of them while a save was being written and {afterEnds} after a mission's end. Every save read and every start went on from it: "
-                + $"{newest} times from the save being written, {times - newest - afterEnds} times from the one before; and each mission's chests were there exactly once.");
+                $"{times} kills, {whileWriting} of them while a save was being written, {afterEnds} after a mission's end and {backIn} on the way back to its chests. Every save read and every start went on from it: "
+                + $"{newest} times from the save being written, {times - newest - afterEnds - backIn} times from the one before; and each mission's chests were there exactly once.");
             return true;
         }
         catch (Exception failure) when (failure is CrashFailure or TimeoutException)
@@ -259,6 +275,17 @@ public static partial class Crashes
         public void Click((int X, int Y) at) => _display.Do(Move(at).Append("click").Append("1"));
 
         public void Key(string key) => _display.Do("key", "--window", _window, key);
+
+        /// <summary>
+        /// Until disposed, clicks each place three times at once in turn, and strikes the back key twice at once after
+        /// each round, as a player does who will not wait for the screen.
+        /// </summary>
+        public IDisposable Hammer((int X, int Y)[] places)
+        {
+            var round = places.SelectMany(at => Move(at).Concat(["click", "--repeat", "3", "--delay", "1", "1"]))
+                .Concat(["key", "--window", _window, "--delay", "1", "Escape", "Escape", "sleep", "0.05"]).ToList();
+            return _display.Start(Enumerable.Repeat(round, 400).SelectMany(commands => commands));
+        }
 
         /// <summary>Clicks fifty times a second until disposed.</summary>
         public IDisposable ClickOnAndOn((int X, int Y) at) => _display.Start(Move(at).Concat(["click", "--repeat", "1000000", "--delay", "20", "1"]));

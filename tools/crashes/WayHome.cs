@@ -17,6 +17,7 @@ internal sealed record WayHome(
     (int X, int Y)[] Drafts,
     (int X, int Y) ChestContinue,
     (int X, int Y) TreasuresContinue,
+    (int X, int Y)[] HubButtons,
     int StampPrice)
 {
     /// <summary>How long a click is given to have its screen up, in the real program.</summary>
@@ -27,12 +28,20 @@ internal sealed record WayHome(
         using var game = Play.AtTitle(profile with { Debug = true });
         var titleContinue = Place(game, "CONTINUE");
         game.Continue();
+        (int, int)[] hubButtons =
+        [
+            .. game.All<Button>().Where(button => button.Scene?.Name == nameof(ControlCenterScene))
+                .Select(Sight.PlaceToTap).OfType<Vector2>().Select(place => Window(place)),
+        ];
         var (quick, win, lose) = (PanelPlace(game, "Quick mission"), PanelPlace(game, "Win now"), PanelPlace(game, "Lose now"));
         Panel(game).TapAt(Screen(quick)).ReachMission().Wait(2);
         Panel(game).TapAt(Screen(lose)).IsOn(nameof(FailedMissionScene));
         var failedContinue = Place(game, "CONTINUE");
 
         game.Restart().ReachTitle().TapAt(Screen(titleContinue)).IsOn(nameof(TreasureSelectScene));
+
+        // Only those that the treasures answer nowhere: whatever lands on the hub must be lost, and nothing chosen there.
+        hubButtons = [.. hubButtons.Where(place => !Answers(Canvas.BoxAt(Screen(place))))];
         game.SelectTreasures().Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene" && game.IsSettled, "the hub does not come up");
         Panel(game).TapAt(Screen(quick)).ReachMission().Wait(2);
         Panel(game).TapAt(Screen(win)).IsOn(nameof(MissionCompleteScene));
@@ -49,8 +58,11 @@ internal sealed record WayHome(
 
         game.Until(() => game.The<TreasureSelectScene>().continueButton.ActiveInScene, "the treasures do not let go").Wait(1);
         var price = GlobalConfig.GetConfig(Game.recordsManager.globalConfigRecords, "maa_coins");
-        return new(titleContinue, quick, win, lose, cardContinue, failedContinue, drafts, chestContinue, Place(game, "CONTINUE"), price);
+        return new(titleContinue, quick, win, lose, cardContinue, failedContinue, drafts, chestContinue, Place(game, "CONTINUE"), hubButtons, price);
     }
+
+    private static bool Answers(Node? node) =>
+        node is Box box && (box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners || Answers(box.Parent));
 
     // Once the screen has come to rest: cards grow into place.
     private static (int X, int Y) Place(Play game, string text)
