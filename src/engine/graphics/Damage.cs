@@ -27,6 +27,12 @@ internal sealed class Damage
     private readonly List<int> _covers = [];
     private bool[] _touched = [];
 
+    /// <summary>How many steps at the start of the frame are the same as the last frame's: none if it is drawn whole.</summary>
+    public int SameAtStart { get; private set; }
+
+    /// <summary>How many steps at the end of the frame are the same as the last frame's: none if it is drawn whole.</summary>
+    public int SameAtEnd { get; private set; }
+
     /// <summary>The rectangles to draw again, which do not overlap.</summary>
     public IReadOnlyList<SKRectI> Rectangles => _rectangles;
 
@@ -48,6 +54,7 @@ internal sealed class Damage
     /// <summary>The whole of a surface.</summary>
     public void All(SKRectI surface)
     {
+        (SameAtStart, SameAtEnd) = (0, 0);
         _rectangles.Clear();
         _rectangles.Add(surface);
     }
@@ -73,6 +80,9 @@ internal sealed class Damage
         {
             (oldEnd, newEnd) = (oldEnd - 1, newEnd - 1);
         }
+
+        var isSame = start == before.Count && start == now.Count;
+        (SameAtStart, SameAtEnd) = (start, isSame ? now.Count : now.Count - newEnd);
 
         _oldChanged.Clear();
         _newChanged.Clear();

@@ -1,0 +1,112 @@
+using SkiaSharp;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// The steps at the bottom and at the top of a frame that have stayed the same for a few frames, each kept as one
+/// picture: a rectangle that is drawn again copies the one, draws the steps in between that changed or may have, and
+/// lays the other over them, rather than drawing every step of a backdrop and of a dialog over it again.
+/// </summary>
+internal sealed class StillLayers : IDisposable
+{
+    // A run of steps is kept once it has stayed the same for so many frames, and only if it holds so many that draw.
+    private const int FramesStill = 3;
+    private const int FewestSteps = 4;
+
+    private Run _below = new(atTop: false);
+    private Run _above = new(atTop: true);
+    private (SKRectI Surface, GRContext? Gpu) _madeFor;
+
+    /// <summary>The picture of the first steps of the frame, and how many steps it holds.</summary>
+    public (SKImage? Picture, int Steps) Below => (_below.Picture, _below.Steps);
+
+    /// <summary>The picture of the last steps of the frame, clear where they draw nothing, and how many steps it holds.</summary>
+    public (SKImage? Picture, int Steps) Above => (_above.Picture, _above.Steps);
+
+    /// <summary>
+    /// Drops the pictures that no longer hold what the frame draws, and makes those whose steps have stayed the same long
+    /// enough, given how many of the frame's steps at either end are the same as the last frame's.
+    /// </summary>
+    public void Update(Painter painter, DrawList list, int sameAtStart, int sameAtEnd, GRContext? gpu)
+    {
+        if (_madeFor != (list.Target.Surface, gpu))
+        {
+            Dispose();
+            _madeFor = (list.Target.Surface, gpu);
+        }
+
+        _below.Follow(painter, list, sameAtStart, gpu);
+        _above.Follow(painter, list, sameAtEnd, gpu);
+    }
+
+    public void Dispose()
+    {
+        _below.Drop();
+        _above.Drop();
+    }
+
+    // The steps at one end of the frame that a picture holds, or that have stayed the same for some frames.
+    private struct Run(bool atTop)
+    {
+        // How many steps were the same in each of the last frames, this frame's first.
+        private readonly int[] _recent = new int[FramesStill];
+        private int _frames;
+
+        public SKImage? Picture { get; private set; }
+
+        public int Steps { get; private set; }
+
+        public void Follow(Painter painter, DrawList list, int same, GRContext? gpu)
+        {
+            if (Picture is not null && same < Steps)
+            {
+                Drop();
+            }
+
+            Array.Copy(_recent, 0, _recent, 1, FramesStill - 1);
+            (_recent[0], _frames) = (same, _frames + 1);
+
+            // A picture grows once more steps have stayed the same.
+            var still = _frames >= FramesStill ? Bound(list, atTop, _recent.Min()) : 0;
+            if (still >= FewestSteps && still >= Steps + FewestSteps)
+            {
+                Picture?.Dispose();
+                Steps = still;
+                var from = atTop ? list.Count - still : 0;
+                Picture = painter.Picture(list, from, from + still, gpu, isClear: atTop);
+            }
+        }
+
+        public void Drop()
+        {
+            Picture?.Dispose();
+            (Picture, Steps, _frames) = (null, 0, 0);
+        }
+
+        // As many of so many steps at one end as leave no layer open across the boundary, where it would blend the steps on
+        // both sides as one, and none below a step that clears pixels rather than drawing over them.
+        private static int Bound(DrawList list, bool atTop, int steps)
+        {
+            var steps0 = Math.Min(steps, list.Count);
+            var boundary = atTop ? list.Count - steps0 : steps0;
+            var spans = list.Steps;
+            foreach (var open in list.ClipsAround(boundary))
+            {
+                if (spans[open].Kind is DrawKind.Layer)
+                {
+                    boundary = atTop ? Math.Max(boundary, spans[open].End + 1) : Math.Min(boundary, open);
+                }
+            }
+
+            if (atTop)
+            {
+                for (var i = boundary; i < list.Count; i++)
+                {
+                    boundary = spans[i].Kind is DrawKind.Clear ? i + 1 : boundary;
+                }
+            }
+
+            return atTop ? list.Count - boundary : boundary;
+        }
+    }
+}
