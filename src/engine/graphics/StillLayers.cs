@@ -9,12 +9,15 @@ namespace Quarvel.Engine;
 /// </summary>
 internal sealed class StillLayers : IDisposable
 {
-    // A run of steps is kept once it has stayed the same for so many frames, and only if it holds so many that draw.
-    private const int FramesStill = 3;
+    // A run of steps is kept once it has stayed the same for so many frames in which something else changed, and only if
+    // it holds so many steps. One whose picture was soon of no use waits twice as long the next time, up to a limit.
+    private const int FramesStill = 6;
+    private const int MostFramesStill = 96;
+    private const int FramesOfUse = 60;
     private const int FewestSteps = 4;
 
-    private Run _below = new(atTop: false);
-    private Run _above = new(atTop: true);
+    private readonly Run _below = new(atTop: false);
+    private readonly Run _above = new(atTop: true);
     private (SKRectI Surface, GRContext? Gpu) _madeFor;
 
     /// <summary>The picture of the first steps of the frame, and how many steps it holds.</summary>
@@ -24,10 +27,11 @@ internal sealed class StillLayers : IDisposable
     public (SKImage? Picture, int Steps) Above => (_above.Picture, _above.Steps);
 
     /// <summary>
-    /// Drops the pictures that no longer hold what the frame draws, and makes those whose steps have stayed the same long
-    /// enough, given how many of the frame's steps at either end are the same as the last frame's.
+    /// Drops the pictures that no longer hold what the frame draws, and makes one whose steps have stayed the same long
+    /// enough, given how many of the frame's steps at either end are the same as the last frame's, and whether any
+    /// other changed. A frame in which nothing changed is drawn from what is kept anyway, and makes no picture.
     /// </summary>
-    public void Update(Painter painter, DrawList list, int sameAtStart, int sameAtEnd, GRContext? gpu)
+    public void Update(Painter painter, DrawList list, int sameAtStart, int sameAtEnd, bool hasChanged, GRContext? gpu)
     {
         if (_madeFor != (list.Target.Surface, gpu))
         {
@@ -35,8 +39,9 @@ internal sealed class StillLayers : IDisposable
             _madeFor = (list.Target.Surface, gpu);
         }
 
-        _below.Follow(painter, list, sameAtStart, gpu);
-        _above.Follow(painter, list, sameAtEnd, gpu);
+        // Making a picture costs about as much as drawing the frame whole, so one frame makes one at most.
+        var isMade = _below.Follow(painter, list, sameAtStart, hasChanged, gpu, canMake: true);
+        _above.Follow(painter, list, sameAtEnd, hasChanged, gpu, canMake: !isMade);
     }
 
     public void Dispose()
@@ -46,41 +51,64 @@ internal sealed class StillLayers : IDisposable
     }
 
     // The steps at one end of the frame that a picture holds, or that have stayed the same for some frames.
-    private struct Run(bool atTop)
+    private sealed class Run(bool atTop)
     {
-        // How many steps were the same in each of the last frames, this frame's first.
-        private readonly int[] _recent = new int[FramesStill];
+        // How many steps were the same in each of the last frames in which something changed, latest first.
+        private readonly int[] _recent = new int[MostFramesStill];
         private int _frames;
+        private int _patience = FramesStill;
+        private int _age;
 
         public SKImage? Picture { get; private set; }
 
         public int Steps { get; private set; }
 
-        public void Follow(Painter painter, DrawList list, int same, GRContext? gpu)
+        public bool Follow(Painter painter, DrawList list, int same, bool hasChanged, GRContext? gpu, bool canMake)
         {
             if (Picture is not null && same < Steps)
             {
+                _patience = _age < FramesOfUse ? Math.Min(MostFramesStill, _patience * 2) : FramesStill;
                 Drop();
             }
 
-            Array.Copy(_recent, 0, _recent, 1, FramesStill - 1);
+            _age++;
+            if (!hasChanged)
+            {
+                return false;
+            }
+
+            Array.Copy(_recent, 0, _recent, 1, MostFramesStill - 1);
             (_recent[0], _frames) = (same, _frames + 1);
 
             // A picture grows once more steps have stayed the same.
-            var still = _frames >= FramesStill ? Bound(list, atTop, _recent.Min()) : 0;
-            if (still >= FewestSteps && still >= Steps + FewestSteps)
+            var still = canMake && _frames >= _patience ? Bound(list, atTop, Least(_recent.AsSpan(0, _patience))) : 0;
+            if (still < FewestSteps || still < Steps + FewestSteps)
             {
-                Picture?.Dispose();
-                Steps = still;
-                var from = atTop ? list.Count - still : 0;
-                Picture = painter.Picture(list, from, from + still, gpu, isClear: atTop);
+                return false;
             }
+
+            Picture?.Dispose();
+            (Steps, _age) = (still, 0);
+            var from = atTop ? list.Count - still : 0;
+            Picture = painter.Picture(list, from, from + still, gpu, isClear: atTop);
+            return true;
         }
 
         public void Drop()
         {
             Picture?.Dispose();
             (Picture, Steps, _frames) = (null, 0, 0);
+        }
+
+        private static int Least(ReadOnlySpan<int> values)
+        {
+            var least = int.MaxValue;
+            foreach (var value in values)
+            {
+                least = Math.Min(least, value);
+            }
+
+            return least;
         }
 
         // As many of so many steps at one end as leave no layer open across the boundary, where it would blend the steps on
