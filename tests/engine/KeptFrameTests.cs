@@ -72,18 +72,21 @@ public sealed class KeptFrameTests : IDisposable
     public void AStillPanelOverWhatMovesIsLaidOverItUntilItChangesOrCloses()
     {
         using var twin = new HeadlessHost();
-        var (panels, movers, labels) = (new List<Box>(), new List<Image>(), new List<Label>());
+        var (panels, movers, labels, blinks) = (new List<Box>(), new List<Image>(), new List<Label>(), new List<Image>());
         foreach (var host in new[] { twin, _host })
         {
             // Drawing makes a run the thread's own, which its widgets are built in.
             host.Draw(Width).Dispose();
-            var (mover, label) = (new Image(Color.Hex(0xF26B5B)).Sized(40), Caption("STILL", 20));
+            var (mover, label, blink) = (new Image(Color.Hex(0xF26B5B)).Sized(40), Caption("STILL", 20), new Image(Color.Hex(0x6CBF4A)).Sized(20));
             var panel = new Box(
                     new Image(Color.Hex(0x27304F).WithAlpha(0.6f)).Cover(), new Image(Color.Hex(0x9ADCF0).WithAlpha(0.3f)).Cover(), label.At(Anchor.Center))
                 .Sized(140, 100).At(Anchor.Center);
-            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), mover.At(Anchor.Center)) { IsOpaque = true });
+            // What blinks in a clipped box early in the frame leaves that clip open where the still backdrop ends, and the
+            // mover is drawn again outside it.
+            var box = new Box(blink).Sized(40, 30).Clipped().At(Anchor.Top, y: -20);
+            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), box, mover.At(Anchor.Center)) { IsOpaque = true });
             host.Add(new Canvas(panel));
-            (panels, movers, labels) = ([.. panels, panel], [.. movers, mover], [.. labels, label]);
+            (panels, movers, labels, blinks) = ([.. panels, panel], [.. movers, mover], [.. labels, label], [.. blinks, blink]);
         }
 
         for (var frame = 0; frame < 30; frame++)
@@ -92,6 +95,8 @@ public sealed class KeptFrameTests : IDisposable
             {
                 mover.At(Anchor.Center, x: (frame % 9 * 12) - 48, y: frame % 4 * 6);
             }
+
+            blinks.ForEach(blink => blink.Color = frame == 1 ? Color.Hex(0x1E6A73) : Color.Hex(0x6CBF4A));
 
             // What the panel shows changes, and then the panel closes.
             labels.ForEach(label => label.Text = frame < 12 ? "STILL" : "CHANGED");

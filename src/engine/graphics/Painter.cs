@@ -265,9 +265,11 @@ public sealed class Painter : IDisposable
         for (var i = from; i < to; i++)
         {
             ref readonly var step = ref steps[i];
-            if (!step.Bounds.IntersectsWith(rectangle))
+
+            // Nothing within a clip or layer can reach beyond it. One that was opened before the first step, and carried
+            // again, is lifted where it ends even if it lies elsewhere, or it would hide every step after it.
+            if (!step.Bounds.IntersectsWith(rectangle) && step.Kind is not DrawKind.Restore)
             {
-                // Nothing within a clip or layer can reach beyond it.
                 i = step.Kind is DrawKind.Clip or DrawKind.Layer ? step.End : i;
                 continue;
             }
