@@ -65,7 +65,8 @@ public sealed class RichTextTests : IDisposable
     [InlineData("Collect the daily rewards every day to power up!", 340, true, "Collect the daily rewards|every day to power up!")]
     [InlineData("Every hunter, weapon and piece of armour is included.\nKeep it.", 440, true, "Every hunter, weapon and|piece of armour is included.|Keep it.")]
     [InlineData("Every hunter, weapon and piece of armour is included.\nKeep it.", 460, true, "Every hunter, weapon and piece of armour is included.|Keep it.")]
-    [InlineData("Collect the daily rewards every day to power up!", 200, true, "Collect the daily|rewards every day to|power up!")]
+    [InlineData("Collect the daily rewards every day to power up!", 200, true, "Collect the daily|rewards every|day to power up!")]
+    [InlineData("Every hunter, weapon and piece of armour is included.", 240, true, "Every hunter, weapon and|piece of armour is included.")]
     [InlineData("Collect the daily rewards every day to power up!", 300, false, "Collect the daily rewards every d\u2026")]
     [InlineData("Unbelievablylongwordthatcannotfit at all", 120, true, "Unbelievablyl|ongwordthatc|annotfit at all")]
     public void AParagraphDoesNotEndOnALoneWord(string text, float width, bool wraps, string lines)

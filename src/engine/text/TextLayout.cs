@@ -11,8 +11,9 @@ internal sealed class TextLayout
     private const float ShrinkStep = 0.95f;
     private const float Tolerance = 0.05f;
 
-    // A paragraph's last line narrower than this share of its widest line is set again, narrower, found in so many halvings.
-    private const float LonelyShare = 1 / 3f;
+    // A paragraph's last line of more than one word and at least this share of its widest line needs no company; the
+    // narrower setting of one that does is found in so many halvings.
+    private const float CompanyShare = 0.5f;
     private const int BalanceSteps = 10;
 
     private readonly TextStyle _style;
@@ -172,12 +173,12 @@ internal sealed class TextLayout
         }
     }
 
-    // A paragraph whose last line would hold a word or two under a long line is set narrower, as narrow as it goes in
+    // A paragraph whose last line would hold one word, or a few under a long line, is set narrower, as narrow as it goes in
     // the same number of lines and without breaking a word, so that the words above come down to keep it company.
     private List<(int Start, int End)> Balance(int from, int to, float limit)
     {
         var lines = Wrap(from, to, limit);
-        if (lines.Count < 2 || float.IsInfinity(limit) || Width(lines[^1].Start, lines[^1].End) >= lines.Max(line => Width(line.Start, line.End)) * LonelyShare)
+        if (lines.Count < 2 || float.IsInfinity(limit) || IsCompany(lines[^1], lines.Max(line => Width(line.Start, line.End))))
         {
             return lines;
         }
@@ -191,6 +192,27 @@ internal sealed class TextLayout
         }
 
         return lines;
+    }
+
+    private bool IsCompany((int Start, int End) line, float widest)
+    {
+        for (var (word, gap, i) = (false, false, line.Start); i < line.End; i++)
+        {
+            if (_letters[i].Rune.Value == ' ')
+            {
+                gap = word;
+            }
+            else if (gap)
+            {
+                return Width(line.Start, line.End) >= widest * CompanyShare;
+            }
+            else
+            {
+                word = true;
+            }
+        }
+
+        return false;
     }
 
     private float WidestWord(int from, int to)
