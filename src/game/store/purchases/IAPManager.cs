@@ -121,7 +121,7 @@ public sealed class IAPManager : Component, IStoreListener
     }
 
     /// <summary>Why a purchase failed, as the player is told it.</summary>
-    public static string Describe(PurchaseFailureReason reason) => reason switch
+    private static string Describe(PurchaseFailureReason reason) => reason switch
     {
         PurchaseFailureReason.UserCancelled => "The purchase was cancelled, and nothing was charged.",
         PurchaseFailureReason.PaymentDeclined => "The payment was declined, and nothing was charged.",
