@@ -77,10 +77,10 @@ public sealed class KeptFrameTests : IDisposable
         {
             // Drawing makes a run the thread's own, which its widgets are built in.
             host.Draw(Width).Dispose();
-            var (mover, label, blink) = (new Image(Color.Hex(0xF26B5B)).Sized(40), Caption("STILL", 20), new Image(Color.Hex(0x6CBF4A)).Sized(20));
+            var (mover, label, blink) = (new Image(Color.Hex(0xF26B5B)).Sized(240), Caption("STILL", 20), new Image(Color.Hex(0x6CBF4A)).Sized(20));
             var panel = new Box(
                     new Image(Color.Hex(0x27304F).WithAlpha(0.6f)).Cover(), new Image(Color.Hex(0x9ADCF0).WithAlpha(0.3f)).Cover(), label.At(Anchor.Center))
-                .Sized(140, 100).At(Anchor.Center);
+                .Sized(600, 400).At(Anchor.Center);
             // What blinks in a clipped box early in the frame leaves that clip open where the still backdrop ends, and the
             // mover is drawn again outside it.
             var box = new Box(blink).Sized(40, 30).Clipped().At(Anchor.Top, y: -20);
@@ -93,7 +93,7 @@ public sealed class KeptFrameTests : IDisposable
         {
             foreach (var mover in movers)
             {
-                mover.At(Anchor.Center, x: (frame % 9 * 12) - 48, y: frame % 4 * 6);
+                mover.At(Anchor.Center, x: (frame % 9 * 30) - 120, y: frame % 4 * 20);
             }
 
             blinks.ForEach(blink => blink.Color = frame == 1 ? Color.Hex(0x1E6A73) : Color.Hex(0x6CBF4A));

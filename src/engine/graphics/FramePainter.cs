@@ -65,7 +65,7 @@ internal sealed class FramePainter : IDisposable
         var isStillKept = keepsLastFrame || shown is not null;
         if (isStillKept)
         {
-            _still.Update(_painter, _list, _damage.SameAtStart, _damage.SameAtEnd, _damage.Pixels > 0, gpu);
+            _still.Update(_painter, _list, _damage.SameAtStart, _damage.SameAtEnd, _damage.Rectangles, gpu);
         }
         else
         {

@@ -16,6 +16,10 @@ internal sealed class StillLayers : IDisposable
     private const int FramesOfUse = 60;
     private const int FewestSteps = 4;
 
+    // Making a picture costs about as much as drawing the frame whole, so one is made only if, in the rectangles that the
+    // frame draws again, it spares drawing an eighth of the screen's pixels or more: it pays for itself in a few frames.
+    private const int FramesToPay = 8;
+
     private readonly Run _below = new(atTop: false);
     private readonly Run _above = new(atTop: true);
     private (SKRectI Surface, GRContext? Gpu) _madeFor;
@@ -29,9 +33,10 @@ internal sealed class StillLayers : IDisposable
     /// <summary>
     /// Drops the pictures that no longer hold what the frame draws, and makes one whose steps have stayed the same long
     /// enough, given how many of the frame's steps at either end are the same as the last frame's, and whether any
-    /// other changed. A frame in which nothing changed is drawn from what is kept anyway, and makes no picture.
+    /// other changed, in <paramref name="changed"/>. A frame in which nothing changed is drawn from what is kept anyway,
+    /// and makes no picture.
     /// </summary>
-    public void Update(Painter painter, DrawList list, int sameAtStart, int sameAtEnd, bool hasChanged, GRContext? gpu)
+    public void Update(Painter painter, DrawList list, int sameAtStart, int sameAtEnd, IReadOnlyList<SKRectI> changed, GRContext? gpu)
     {
         if (_madeFor != (list.Target.Surface, gpu))
         {
@@ -40,8 +45,8 @@ internal sealed class StillLayers : IDisposable
         }
 
         // Making a picture costs about as much as drawing the frame whole, so one frame makes one at most.
-        var isMade = _below.Follow(painter, list, sameAtStart, hasChanged, gpu, canMake: true);
-        _above.Follow(painter, list, sameAtEnd, hasChanged, gpu, canMake: !isMade);
+        var isMade = _below.Follow(painter, list, sameAtStart, changed, gpu, canMake: true);
+        _above.Follow(painter, list, sameAtEnd, changed, gpu, canMake: !isMade);
     }
 
     public void Dispose()
@@ -63,7 +68,7 @@ internal sealed class StillLayers : IDisposable
 
         public int Steps { get; private set; }
 
-        public bool Follow(Painter painter, DrawList list, int same, bool hasChanged, GRContext? gpu, bool canMake)
+        public bool Follow(Painter painter, DrawList list, int same, IReadOnlyList<SKRectI> changed, GRContext? gpu, bool canMake)
         {
             if (Picture is not null && same < Steps)
             {
@@ -72,7 +77,7 @@ internal sealed class StillLayers : IDisposable
             }
 
             _age++;
-            if (!hasChanged)
+            if (changed.Count == 0)
             {
                 return false;
             }
@@ -82,7 +87,7 @@ internal sealed class StillLayers : IDisposable
 
             // A picture grows once more steps have stayed the same.
             var still = canMake && _frames >= _patience ? Bound(list, atTop, Least(_recent.AsSpan(0, _patience))) : 0;
-            if (still < FewestSteps || still < Steps + FewestSteps)
+            if (still < FewestSteps || still < Steps + FewestSteps || !IsWorthMaking(list, atTop, still, changed))
             {
                 return false;
             }
@@ -98,6 +103,28 @@ internal sealed class StillLayers : IDisposable
         {
             Picture?.Dispose();
             (Picture, Steps, _frames) = (null, 0, 0);
+        }
+
+        // Whether the steps that a picture would hold draw over enough pixels in the rectangles drawn again to pay for it.
+        private static bool IsWorthMaking(DrawList list, bool atTop, int steps, IReadOnlyList<SKRectI> changed)
+        {
+            var (spared, surface) = (0L, list.Target.Surface);
+            var steps0 = list.Steps;
+            var (from, to) = atTop ? (list.Count - steps, list.Count) : (0, steps);
+            for (var r = 0; r < changed.Count; r++)
+            {
+                var rectangle = changed[r];
+                spared -= (long)rectangle.Width * rectangle.Height;
+                for (var i = atTop ? from : Math.Max(from, list.LastCovering(rectangle)); i < to; i++)
+                {
+                    if (steps0[i].Kind is not (DrawKind.Clip or DrawKind.Restore) && SKRectI.Intersect(steps0[i].Bounds, rectangle) is { IsEmpty: false } drawn)
+                    {
+                        spared += (long)drawn.Width * drawn.Height;
+                    }
+                }
+            }
+
+            return spared * FramesToPay >= (long)surface.Width * surface.Height;
         }
 
         private static int Least(ReadOnlySpan<int> values)
