@@ -11,6 +11,9 @@ public sealed class DuelLayoutTests
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
 
+    // How much taller than the tallest hunter a boss's body is drawn, at the least.
+    private const float BossMargin = 1.18f;
+
     /// <summary>
     /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
     /// and every bubble that has come to rest lies on the screen, clear of the bodies and of the display.
@@ -49,13 +52,51 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // Each kind of enemy has a sheet of its own, so each is fitted to its rows and to its duel alone.
+    // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.
     public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
     {
         var data = new TheoryData<int, MissionCondition, EnemyType>();
         foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE))
         {
             data.Add(3, ALL, type);
+            data.Add(3, JOIN, type);
+            data.Add(3, ONE, type);
+            data.Add(2, ALL, type);
+            data.Add(2, JOIN, type);
+        }
+
+        return data;
+    }
+
+    /// <summary>A boss stands a size above the hunters, in rows and alone; the others keep to a hunter's height in a row.</summary>
+    [Theory]
+    [MemberData(nameof(EveryBossAndOneOfEachKind))]
+    public void ABossStandsTallerThanTheHunters(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        mission.missionRooms[1].enemyType = enemy;
+        game.Tap("GO").Until(() => ui.statPointUis[0].Active, "no duel begins");
+
+        var tallestHunter = mission.hunterCharacters.Max(hunter => Body(hunter).Size.Y);
+        var shortestEnemy = mission.monsterCharacters.Min(enemy => Body(enemy).Size.Y);
+        if (enemy.ToId().Contains("boss"))
+        {
+            Assert.True(shortestEnemy > BossMargin * tallestHunter, $"{enemy} is {shortestEnemy / tallestHunter:F2} times a hunter's height");
+        }
+        else if (partySize > 1 && condition != ONE)
+        {
+            Assert.True(shortestEnemy < BossMargin * tallestHunter, $"{enemy} is {shortestEnemy / tallestHunter:F2} times a hunter's height, as tall as a boss");
+        }
+    }
+
+    public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind()
+    {
+        var data = new TheoryData<int, MissionCondition, EnemyType>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE && !type.ToId().Contains("elite")))
+        {
+            data.Add(3, ALL, type);
+            data.Add(2, JOIN, type);
             data.Add(3, ONE, type);
         }
 
