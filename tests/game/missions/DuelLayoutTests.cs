@@ -52,6 +52,45 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// After the room every battery and broken weapon sits over the hunter it belongs to, nearer that hunter than any
+    /// other, clear of every figure, its tail and weapon too, and on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1, JOIN)]
+    [InlineData(2, JOIN)]
+    [InlineData(2, ALL)]
+    [InlineData(3, ALL)]
+    [InlineData(3, JOIN)]
+    [InlineData(3, ONE)]
+    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        foreach (var hunter in Game.player.hunterData)
+        {
+            Game.recordsManager.equipmentRecords.Require(hunter.hunterCharacterData.equippedWeapon).durability = 1;
+        }
+
+        game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
+
+        var hunters = mission.hunterCharacters.Where(hunter => !hunter.isDead).ToArray();
+        var faults = new SortedSet<string>();
+        foreach (var hunter in hunters)
+        {
+            foreach (var (name, box) in new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)))
+            {
+                var bounds = box.ScreenBounds;
+                var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
+                faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
+                faults.UnionWith(hunters.Where(other => Share(bounds, Outline(other)) > 0).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Node.Name}"));
+                faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.
     public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
     {
