@@ -91,6 +91,29 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The first duel's lines, which explain the room card and the bar, leave both in view, and the bubbles on the screen.</summary>
+    [Fact]
+    public void TheFirstDuelIsExplainedBesideWhatItExplains()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission().ReadDialogue().Tap("GO").IsOn(nameof(DialogueScene));
+        var (ui, dialogue) = (game.The<MissionSceneUI>(), game.The<DialogueScene>());
+        var faults = new SortedSet<string>();
+        while (game.Top == nameof(DialogueScene))
+        {
+            var window = dialogue.window.ScreenBounds;
+            foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" or "contribution bar"))
+            {
+                faults.UnionWith(Share(window, bounds) > 0 ? [$"\"{dialogue.textBox.Text}\" covers the {part}"] : []);
+            }
+
+            faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : ["the window runs off the screen"]);
+            game.Tap("Dialogue");
+        }
+
+        Assert.True(ui.roomTransitionUI.Active, "the room card was not up while the room was explained");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.
     public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
     {
