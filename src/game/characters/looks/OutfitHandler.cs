@@ -10,6 +10,11 @@ public sealed class OutfitHandler : Component
     private const string HEADGEAR_BACK = "equip-head-b";
     private const string EAR_B_OVER_HAT = "ear-b-hat";
     private const string EAR_F_OVER_HAT = "ear-f-hat";
+    private const string SHOULDER = "shoulder";
+
+    // Rig units, forward being to the left. A swan's round breast fills the space in front of the hip where every other
+    // species holds what it carries, so its near wing reaches forward, and what it holds stands out in front of it.
+    private static readonly Vector2 SwanShoulderShift = new(-16, -2);
 
     private static readonly string[] BodySlots =
         ["head", "face", "ear-b", "ear-f", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail", HEADGEAR_BACK, HEADGEAR_FRONT];
@@ -42,6 +47,9 @@ public sealed class OutfitHandler : Component
         return Resources.Sprite($"{directory}/{outfitId}/{outfitId}-{wing}{slot}".ToLowerInvariant());
     }
 
+    /// <summary>Where the near arm hangs, for a species whose body the rig's shoulder does not fit.</summary>
+    public static Vector2 GetShoulderShift(string? skinId) => skinId?.StartsWith("swan-", StringComparison.Ordinal) == true ? SwanShoulderShift : Vector2.Zero;
+
     /// <summary>Changes the body, and takes off any headgear.</summary>
     public void ChangeSkin(string? skinId)
     {
@@ -58,6 +66,8 @@ public sealed class OutfitHandler : Component
         {
             Attach("face", SkinManager.GetPartSprite(skinId, expression) ?? SkinManager.GetPartSprite(skinId, "face"), $"char-{expression}");
         }
+
+        Node.Get<SkeletonAnimation>()!.Skeleton.FindBone(SHOULDER).Shift = GetShoulderShift(skinId);
 
         FitEarsUnder(null);
         CurrentSkinId = skinId;
