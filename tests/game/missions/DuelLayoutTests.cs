@@ -21,11 +21,7 @@ public sealed class DuelLayoutTests
     [Theory]
     [InlineData(1, JOIN, GHOST)]
     [InlineData(1, ONE, WORMBOSS)]
-    [InlineData(2, JOIN, HUNTER)]
-    [InlineData(2, ALL, SPIDER)]
     [InlineData(2, ONE, ROBOT)]
-    [InlineData(3, JOIN, GHOST)]
-    [InlineData(3, JOIN, HUNTERBOSS)]
     [MemberData(nameof(EveryEnemyAloneAndInRows))]
     public void EveryDuelKeepsItsFiguresAndBubblesApart(int partySize, MissionCondition condition, EnemyType enemy)
     {

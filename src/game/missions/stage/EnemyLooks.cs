@@ -92,9 +92,20 @@ public static class EnemyLooks
         return growth * MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - GetSizeChange(type));
     }
 
-    /// <summary>How much further than other enemies its attackers stand from a boss, whose reach has grown with it.</summary>
-    public static float GetStandOff(EnemyType type, bool isAlone) =>
-        GetRivalClass(type) is null ? MathF.Max(0, (Measure(type).Reach * GetScale(type, isAlone)) - REACH) : 0;
+    /// <summary>
+    /// How much further than other enemies its attackers stand from a boss: as far as it reaches beyond where it would at
+    /// the size of the rest of its kind, so that it hides the hunter who fights it no more than they do.
+    /// </summary>
+    public static float GetStandOff(EnemyType type, bool isAlone)
+    {
+        if (GetRivalClass(type) is not null)
+        {
+            return 0;
+        }
+
+        var reach = Measure(type).Reach * GetScale(type, isAlone);
+        return reach - MathF.Min(REACH, reach / (IsBoss(type) ? BOSS_GROWTH : 1));
+    }
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
     public static float GetSizeChange(EnemyType type) => type switch
