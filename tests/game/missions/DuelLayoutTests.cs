@@ -25,10 +25,9 @@ public sealed class DuelLayoutTests
     [MemberData(nameof(EveryEnemyAloneAndInRows))]
     public void EveryDuelKeepsItsFiguresAndBubblesApart(int partySize, MissionCondition condition, EnemyType enemy)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
-        mission.missionRooms[1].enemyType = enemy;
-        game.Tap("GO").Until(() => ui.statPointUis[0].Active, "no duel begins");
+        BeginDuel(game, enemy);
 
         var faults = new SortedSet<string>();
         var lastPlaces = new Dictionary<Box, Vector2>();
@@ -61,7 +60,7 @@ public sealed class DuelLayoutTests
     [InlineData(3, ONE)]
     public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         foreach (var hunter in Game.player.hunterData)
         {
@@ -131,10 +130,9 @@ public sealed class DuelLayoutTests
     [MemberData(nameof(EveryBossAndOneOfEachKind))]
     public void ABossStandsTallerThanTheHunters(int partySize, MissionCondition condition, EnemyType enemy)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
-        mission.missionRooms[1].enemyType = enemy;
-        game.Tap("GO").Until(() => ui.statPointUis[0].Active, "no duel begins");
+        BeginDuel(game, enemy);
 
         var tallestHunter = mission.hunterCharacters.Max(hunter => Body(hunter).Size.Y);
         var shortestEnemy = mission.monsterCharacters.Min(enemy => Body(enemy).Size.Y);
@@ -159,6 +157,17 @@ public sealed class DuelLayoutTests
         }
 
         return data;
+    }
+
+    // A mission with a party of so many, whose second room is of this condition.
+    private static Play Room(int partySize, MissionCondition condition) =>
+        Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+
+    // Into that room against this enemy, up to the moment that the first badge shows.
+    private static void BeginDuel(Play game, EnemyType enemy)
+    {
+        game.The<MissionScene>().missionRooms[1].enemyType = enemy;
+        game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
     }
 
     private static IEnumerable<string> Crowding(Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
