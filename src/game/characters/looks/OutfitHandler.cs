@@ -13,7 +13,9 @@ public sealed class OutfitHandler : Component
     private const string SHOULDER = "shoulder";
 
     // Rig units, forward being to the left. A swan's round breast fills the space in front of the hip where every other
-    // species holds what it carries, so its near wing reaches forward, and what it holds stands out in front of it.
+    // species holds what it carries, so its near wing reaches forward, and what it holds stands out in front of it. A coat
+    // that has a way of being worn open is worn so over that breast, which it would otherwise hide under cloth.
+    private const string OPEN = "open-";
     private static readonly Vector2 SwanShoulderShift = new(-16, -2);
 
     private static readonly string[] BodySlots =
@@ -48,7 +50,7 @@ public sealed class OutfitHandler : Component
     }
 
     /// <summary>Where the near arm hangs, for a species whose body the rig's shoulder does not fit.</summary>
-    public static Vector2 GetShoulderShift(string? skinId) => skinId?.StartsWith("swan-", StringComparison.Ordinal) == true ? SwanShoulderShift : Vector2.Zero;
+    public static Vector2 GetShoulderShift(string? skinId) => IsSwan(skinId) ? SwanShoulderShift : Vector2.Zero;
 
     /// <summary>Changes the body, and takes off any headgear.</summary>
     public void ChangeSkin(string? skinId)
@@ -77,7 +79,8 @@ public sealed class OutfitHandler : Component
     {
         foreach (var slot in GetOutfitSlots(outfitId, directory))
         {
-            Attach(slot, GetOutfitSprite(outfitId, directory, slot, hasBigArms));
+            var open = IsSwan(CurrentSkinId) ? GetOutfitSprite(outfitId, directory, OPEN + slot, hasBigArms) : null;
+            Attach(slot, open ?? GetOutfitSprite(outfitId, directory, slot, hasBigArms));
         }
     }
 
@@ -164,4 +167,6 @@ public sealed class OutfitHandler : Component
     }
 
     private void Attach(string slot, Sprite? sprite, string? key = null) => Swapper.AttachToCustomSkin(slot, sprite ?? blankSprite, key);
+
+    private static bool IsSwan(string? skinId) => skinId?.StartsWith("swan-", StringComparison.Ordinal) == true;
 }
