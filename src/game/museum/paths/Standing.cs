@@ -54,14 +54,15 @@ public static class Standing
     }
 
     /// <summary>Of many places on a patch that a walker passes on its way, the one where it hides the least of the pictures of
-    /// the displays it walks in front of, coming from where it is and going on towards the next place if there is one.</summary>
+    /// the displays it walks in front of, coming from where it is and going on towards the next place if there is one, and
+    /// keeps clear of the arrows.</summary>
     public static Vector2 WaySpotOn(PathfindNode node, Vector2 from, Vector2? ahead, PathfindingManager room, Pathfinder? walker)
     {
         var (best, least) = (node.Area.Center, float.PositiveInfinity);
         for (var draw = 0; draw < Draws && least > 0; draw++)
         {
             var point = node.GetRandomPosition().XY();
-            var score = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0);
+            var score = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker);
             if (score < least)
             {
                 (best, least) = (point, score);
@@ -70,6 +71,9 @@ public static class Standing
 
         return best;
     }
+
+    // How much of a figure standing here would stand beside the arrows at the sides of the screen.
+    private static float Beside(Vector2 feet, Pathfinder? walker) => 1 - Share(FigureAt(feet, walker).Grow(Reach), FloorPlans.BetweenArrows);
 
     /// <summary>How much, on the whole, a figure walking straight from one place to another hides of the pictures of the
     /// displays it passes in front of. Behind a display, it is out of sight behind the stand.</summary>
@@ -110,7 +114,7 @@ public static class Standing
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
-        var score = PictureWeight * (1 - Share(body.Grow(Reach), FloorPlans.BetweenArrows));
+        var score = PictureWeight * Beside(feet, walker);
         foreach (var showcase in room.showcases)
         {
             score += PictureWeight * Share(body.Grow(Reach), showcase.Picture);
