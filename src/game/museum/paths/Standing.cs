@@ -8,6 +8,9 @@ public static class Standing
 
     private const int Draws = 48;
 
+    // How much it counts, on the way, to pass through another figure, against passing over a picture.
+    private const float OthersWeight = 0.02f;
+
     // How far apart the points of a walk are where what it passes over is counted.
     private const float StepLength = 0.1f;
     private const float Snugness = 0.05f;
@@ -54,15 +57,16 @@ public static class Standing
     }
 
     /// <summary>Of many places on a patch that a walker passes on its way, the one where it hides the least of the pictures of
-    /// the displays it walks in front of, coming from where it is and going on towards the next place if there is one, and
-    /// keeps clear of the arrows.</summary>
+    /// the displays it walks in front of, coming from where it is and going on towards the next place if there is one; and
+    /// clear of the arrows and, where it can be, of the others, so that walkers do not go in single file.</summary>
     public static Vector2 WaySpotOn(PathfindNode node, Vector2 from, Vector2? ahead, PathfindingManager room, Pathfinder? walker)
     {
         var (best, least) = (node.Area.Center, float.PositiveInfinity);
         for (var draw = 0; draw < Draws && least > 0; draw++)
         {
             var point = node.GetRandomPosition().XY();
-            var score = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker);
+            var score = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker)
+                + (OthersWeight * InsideOthers(point, room, walker));
             if (score < least)
             {
                 (best, least) = (point, score);
@@ -70,6 +74,25 @@ public static class Standing
         }
 
         return best;
+    }
+
+    // The largest share of another figure, where it is now or where it is going, that a figure here would cover.
+    private static float InsideOthers(Vector2 feet, PathfindingManager room, Pathfinder? walker)
+    {
+        var (body, most) = (FigureAt(feet, walker), 0f);
+        foreach (var other in room.pathfinders)
+        {
+            if (other != walker && other.Exists && other.Node.Active)
+            {
+                most = Math.Max(most, Share(body, FigureAt(other.Node.Position.XY(), other)));
+                if (other.Place is { } place)
+                {
+                    most = Math.Max(most, Share(body, FigureAt(place, other)));
+                }
+            }
+        }
+
+        return most;
     }
 
     // How much of a figure standing here would stand beside the arrows at the sides of the screen.
