@@ -17,6 +17,7 @@ internal sealed class FramePainter : IDisposable
     private readonly ShaderWarmUp _warmUp = new();
     private readonly List<Item> _items = [];
     private readonly Damage _damage = new();
+    private readonly StillLayers _still = new();
     private DrawList _list = new();
     private DrawList? _shown;
 
@@ -59,6 +60,18 @@ internal sealed class FramePainter : IDisposable
             _damage.All(surface);
         }
 
+        // Only a window, or a surface that keeps the frame, draws from the pictures of still steps: a picture that is
+        // drawn whole each time is drawn from the steps themselves, as a likeness of what the kept frames should show.
+        var isStillKept = keepsLastFrame || shown is not null;
+        if (isStillKept)
+        {
+            _still.Update(_painter, _list, _damage.SameAtStart, _damage.SameAtEnd, _damage.Rectangles, gpu);
+        }
+        else
+        {
+            _still.Dispose();
+        }
+
         var isMostly = _damage.Pixels > MostlyChanged * surface.Width * surface.Height;
         var target = shown is not null && isMostly ? shown : kept;
         if (target == shown || !keepsLastFrame)
@@ -66,7 +79,7 @@ internal sealed class FramePainter : IDisposable
             _damage.All(surface);
         }
 
-        _painter.Replay(_list, target, _damage.Rectangles);
+        _painter.Replay(_list, target, _damage.Rectangles, isStillKept ? _still : null);
         PaintedPixels = _damage.Pixels;
         (_shown, _list) = (_list, _shown ?? new DrawList());
         _painter.Rasters.EndFrame();
@@ -78,6 +91,7 @@ internal sealed class FramePainter : IDisposable
     public void Dispose()
     {
         _warmUp.Dispose();
+        _still.Dispose();
         _painter.Dispose();
     }
 
