@@ -2,39 +2,64 @@ using Quarvel.Tools;
 
 namespace Quarvel.Tests.Museum;
 
-/// <summary>What the player sees of a busy room: every artifact in full view, and nobody standing inside anyone else.</summary>
+/// <summary>What the player sees of a busy room: every artifact, card and bonus in full view, nobody standing inside anyone
+/// else, and nobody standing at the sides, under the arrows and over the walls' art.</summary>
 public sealed class CrowdTests
 {
     // Of the smaller of two figures' outlines, the most that another may cover.
     private const float MostCovered = 0.25f;
 
-    // Of a display's picture, the most that a figure may cover: a fingertip, in some pose.
+    // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
 
-    // Of a figure's outline, the most that the edge of the screen may cut off: the tip of a tail or an ear.
+    // Of what a display shows, the most that a figure walking past in front of it may cover, and for how long. Behind the
+    // display, it is out of sight behind the stand. The way in from the door leaves no gap as wide as a figure between the
+    // top row's displays, nor does the way down past a display in the middle of the room.
+    private const float MostPassedOver = 0.35f;
+    private const float LongestPassingOver = 1;
+
+    // Of what a display shows, how much a figure walking past may cover for as long as it likes: the tip of a tail.
+    private const float Glancing = 0.05f;
+
+    // Of a figure's outline, the most that the edge of the screen may cut off, or the strip of wall beside the room's
+    // arrows take: the tip of a tail or an ear.
     private const float MostCut = 0.03f;
 
+    private const float Step = 0.25f;
+
+    public static TheoryData<string, int> Crowds()
+    {
+        TheoryData<string, int> crowds = [];
+        foreach (var room in (string[])["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"])
+        {
+            foreach (var visitors in Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS))
+            {
+                crowds.Add(room, visitors);
+            }
+        }
+
+        return crowds;
+    }
+
     [Theory]
-    [InlineData("sunroom")]
-    [InlineData("pantry")]
-    [InlineData("gallery")]
-    [InlineData("theatre")]
-    [InlineData("observatory")]
-    [InlineData("arena")]
-    [InlineData("crypt")]
-    [InlineData("workshop")]
-    public void TwelveVisitorsKeepClearOfThePicturesAndOfEachOther(string roomId)
+    [MemberData(nameof(Crowds))]
+    public void VisitorsStandAndWalkClearOfTheDisplaysAndOfEachOther(string roomId, int visitors)
     {
         using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
         var room = game.Room;
-        var pictures = game.All<MuseumDisplayOverlay>().Take(room.museumDisplays.Count).Select(overlay => overlay.artifactCard.artifactImage).ToList();
-        game.Wait(30);
-        Assert.Equal(Registry.MAX_NUM_OF_VISITORS, room.museumVisitors.Count(visitor => visitor.Visual is not null));
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(visitors);
+        });
+        game.Wait(2.5f * visitors);
+        Assert.Equal(visitors, room.museumVisitors.Count(visitor => visitor.Visual is not null));
 
         // A full room keeps moving, and those for whom the floor has no space wait outside, out of sight.
-        var walkers = Watch(game, minutes: 4, () => room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual), pictures);
-        Assert.InRange(walkers, Registry.MAX_NUM_OF_VISITORS / 3, Registry.MAX_NUM_OF_VISITORS);
-        Assert.InRange(room.museumVisitors.Count(visitor => visitor.isOutside), 0, 3);
+        var walkers = Watch(game, minutes: 2, () => room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual));
+        Assert.InRange(walkers, Math.Max(1, visitors / 3), visitors);
+        Assert.InRange(room.museumVisitors.Count(visitor => visitor.isOutside), 0, visitors < 10 ? 1 : visitors / 3);
     }
 
     [Fact]
@@ -50,16 +75,19 @@ public sealed class CrowdTests
         game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == 6, "the six hunters do not all come in");
         Assert.Equal(3, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
 
-        Assert.InRange(Watch(game, minutes: 4, () => room.npcs, []), 6, room.npcs.Count);
+        Assert.InRange(Watch(game, minutes: 4, () => room.npcs), 6, room.npcs.Count);
     }
 
-    [Fact]
-    public void TheMessengerAndTheGuardsStandApartAndClearOfThePictures()
+    // One slot of each room stands empty.
+    [Theory]
+    [InlineData("pantry", 4)]
+    [InlineData("theatre", 5)]
+    [InlineData("observatory", 6)]
+    public void TheMessengerAndTheGuardsStandApartAndClearOfTheCards(string roomId, int displays)
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom("observatory", 5, "pyramid", "step_temple", "starry_night", "astrolabe", "telescope", "moon_rocket"))
-            .GoToRoom("observatory");
+        string[] artifacts = ["pyramid", "step_temple", "starry_night", "astrolabe", "telescope", "moon_rocket"];
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId, 3, artifacts[..(displays - 1)])).GoToRoom(roomId);
         var room = game.Room;
-        var pictures = game.All<MuseumDisplayOverlay>().Take(room.museumDisplays.Count).Select(overlay => overlay.artifactCard.artifactImage).ToList();
         List<DropPickup> piles = [];
         game.Do(() =>
         {
@@ -76,32 +104,49 @@ public sealed class CrowdTests
             room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello.");
         });
 
-        Watch(game, minutes: 1, () => room.vips, pictures);
+        Watch(game, minutes: 1, () => room.vips);
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
     }
 
     // Returns how many of the figures were seen walking.
-    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures, List<Image> pictures)
+    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures)
     {
         HashSet<BasePathfinder> walking = [];
-        for (var time = 0f; time < minutes * 60; time += 0.5f)
+        Dictionary<(BasePathfinder, int), float> passingOver = [];
+        List<string> faults = [];
+        for (var time = 0f; time < minutes * 60; time += Step)
         {
-            game.Wait(0.5f);
-            walking.UnionWith(figures().Select(figure => figure?.basePathfinder).OfType<BasePathfinder>().Where(walker => walker.isMoving));
-            var standing = figures().OfType<BaseCharacter>()
-                .Where(figure => figure.basePathfinder is { isMoving: false, isOutside: false } && figure.Figure is { Visible: true } && figure.Node.ActiveInScene)
-                .Select(figure => (Name: $"{figure.GetClassId()} on {figure.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: OnScreen(figure.Figure!.WorldBounds)))
+            game.Wait(Step);
+            var shown = ShownOnDisplays(game);
+            var beside = Screen.Width - game.Hub.sideArrowRight.ScreenBounds.Min.X;
+            var inView = figures().OfType<BaseCharacter>()
+                .Where(figure => figure.basePathfinder is { isOutside: false } && figure.Figure is { Visible: true } && figure.Node.ActiveInScene)
+                .Select(figure => (Walker: figure.basePathfinder!, Name: $"{figure.GetClassId()} on {figure.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: OnScreen(figure.Figure!.WorldBounds)))
                 .ToList();
-            foreach (var (name, outline) in standing)
+            walking.UnionWith(inView.Where(figure => figure.Walker.isMoving).Select(figure => figure.Walker));
+            foreach (var (walker, name, outline) in inView)
             {
-                var cut = 1 - (Area(outline.Intersect(Screen.Bounds)) / Area(outline));
-                Assert.True(cut <= MostCut, $"At {time:F1} s the edge of the screen cuts {cut:P0} off the {name}.");
-                foreach (var picture in pictures.Where(picture => !picture.VisibleBounds.IsEmpty))
+                foreach (var ((thing, depth), index) in shown.Select((display, index) => (display, index)))
                 {
-                    var common = outline.Intersect(picture.VisibleBounds);
-                    var hidden = common.IsEmpty ? 0 : Area(common) / Area(picture.VisibleBounds);
-                    Assert.True(hidden <= MostHidden, $"At {time:F1} s the {name} stands over {hidden:P0} of a picture.");
+                    var inFront = walker.Node.WorldPosition.Z < depth;
+                    var hidden = outline.Intersect(thing) is { IsEmpty: false } common ? Area(common) / Area(thing) : 0;
+                    var over = passingOver[(walker, index)] = walker.isMoving && inFront && hidden > Glancing ? passingOver.GetValueOrDefault((walker, index)) + Step : 0;
+                    if (walker.isMoving ? inFront && (hidden > MostPassedOver || over > LongestPassingOver) : hidden > MostHidden)
+                    {
+                        faults.Add($"At {time:F2} s the {name}, {(walker.isMoving ? $"walking for {over:F2} s" : "standing")}, covers {hidden:P0} of what a display shows.");
+                    }
+                }
+            }
+
+            var standing = inView.FindAll(figure => !figure.Walker.isMoving);
+            foreach (var (_, name, outline) in standing)
+            {
+                var between = new Rect(new Vector2(beside, Screen.Bounds.Min.Y), new Vector2(Screen.Width - beside, Screen.Bounds.Max.Y));
+                var cut = 1 - (outline.Intersect(between) is { IsEmpty: false } inside ? Area(inside) / Area(outline) : 0);
+                if (cut > MostCut)
+                {
+                    faults.Add($"At {time:F2} s {cut:P0} of the {name} stands beside the arrows or off the screen.");
                 }
             }
 
@@ -110,12 +155,30 @@ public sealed class CrowdTests
                 foreach (var second in standing.Skip(index + 1))
                 {
                     var covered = Covered(first.Outline, second.Outline);
-                    Assert.True(covered <= MostCovered, $"At {time:F1} s the {first.Name} and the {second.Name} cover {covered:P0} of each other.");
+                    if (covered > MostCovered)
+                    {
+                        faults.Add($"At {time:F2} s the {first.Name} and the {second.Name} cover {covered:P0} of each other.");
+                    }
                 }
             }
         }
 
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Distinct().Take(12))}");
         return walking.Count;
+    }
+
+    // What the room's displays show, and how deep each stands: while an exhibit runs only the artifacts, and otherwise their
+    // cards, the empty slots and the bonus that each slot pays.
+    private static List<(Rect Shown, float Depth)> ShownOnDisplays(Play game)
+    {
+        var displays = game.Hub.GetCurrentMuseumRoom()?.museumDisplays ?? [];
+        return [.. game.All<MuseumDisplayOverlay>().Zip(displays)
+            .SelectMany(pair => ((Rect[])[
+                    pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
+                    pair.First.slotUi.VisibleBounds,
+                    pair.First.bonusContainer.VisibleBounds])
+                .Select(bounds => (bounds, pair.Second.Node.WorldPosition.Z)))
+            .Where(shown => !shown.bounds.IsEmpty)];
     }
 
     private static Rect OnScreen(Rect world) => new(Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));

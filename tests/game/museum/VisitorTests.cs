@@ -76,7 +76,7 @@ public sealed class VisitorTests
     private static BasePathfinder Admit(Play game, VisitorType type, string node)
     {
         var graph = game.Room.pathfindingManager;
-        var walker = NpcManager.instance.GenerateBaseCharacter(game.Room, type == VisitorType.TOUR_GUIDE ? "monkey" : "fox", type);
+        var walker = NpcManager.instance.GenerateBaseCharacter(game.Room, type is VisitorType.TOUR_GUIDE or VisitorType.TOUR_GROUP ? "monkey" : "fox", type);
         walker.minWait = walker.maxWait = 1000;
         graph.SetupPathfinder(walker.pathfinder);
         walker.pathfinder.PositionToNode(graph.GetNodeByName(node)!);

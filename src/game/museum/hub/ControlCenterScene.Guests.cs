@@ -63,7 +63,7 @@ public sealed partial class ControlCenterScene
 
     private void SeeOffGuests(MuseumRoom room)
     {
-        isTouchDisabled = room.hasNpcPresent = false;
+        isTouchDisabled = false;
         room.ExitVips();
     }
 }

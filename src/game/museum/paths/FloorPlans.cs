@@ -12,26 +12,32 @@ public static class FloorPlans
 {
     /// <summary>The plan that all exhibition rooms share. Fans count on the display nodes coming right after the entrance.</summary>
     /// <remarks>A figure stands about 1.75 high and a display's picture 1 high, 3 apart: so a display's viewers stand in the
-    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. The row between the
-    /// displays reaches under the arrows at the sides, for a crowd.</remarks>
+    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. From the door, behind the
+    /// top row, the way in goes down behind the top left display and through the gap beside it; with a display in the middle
+    /// of the room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of
+    /// it. The aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the
+    /// pictures it passes.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
-        new("Entrance", -1.75f, 2.115f, 1.2f, 0.01f, true, "Path1"),
+        new("Entrance", -1.6f, 2.115f, 0.5f, 0.01f, true, "Door", "Window"),
         new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.13f) },
         new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.13f) },
         new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.11f) },
         new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.11f) },
         new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, -0.11f) },
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.3f) },
-        new("Window", 2.05f, 2.115f, 0.5f, 0.01f, true, "Path1"),
+        new("Window", 1.6f, 2.115f, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),
-        new("Path1", -0.8f, 1.85f, 0.1f, 0.1f, false, "Entrance", "Window", "Path6"),
-        new("Path2", -0.74f, -1.85f, 0.1f, 0.1f, false, "Path6", "Path8"),
-        new("Path3", 0.74f, -1.85f, 0.1f, 0.1f, false, "Path7", "Path8"),
-        new("Path5", -0.3f, 0.1f, 0.1f, 0.1f, false, "Node5", "Path6"),
-        new("Path6", -0.72f, -0.05f, 0.15f, 0.2f, false, "Node3", "Path1", "Path5", "NodeEvent", "Path5.2", "Path7", "Path2"),
-        new("Path7", 0.72f, -0.05f, 0.15f, 0.2f, false, "Node4", "Path6", "Path3"),
-        new("Path8", 0, -3.4f, 0.4f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2", "Path3"),
+        new("Door", -1.15f, 1.15f, 1.1f, 0.3f, false, "Entrance", "Path1"),
+        new("Path1", -0.2f, 0.4f, 0.3f, 0.15f, false, "Door", "Path6", "Path5"),
+        new("Path2", -1.1f, -1.9f, 0.2f, 0.8f, false, "Path6", "Path2.2"),
+        new("Path3", 1.1f, -1.9f, 0.2f, 0.8f, false, "Path7", "Path3.2"),
+        new("Path2.2", -0.55f, -2.45f, 0.2f, 0.06f, false, "Path2", "Path8"),
+        new("Path3.2", 0.55f, -2.45f, 0.2f, 0.06f, false, "Path3", "Path8"),
+        new("Path5", -0.2f, 0.1f, 0.3f, 0.1f, false, "Node5", "Path1"),
+        new("Path6", -0.6f, -0.8f, 0.6f, 0.1f, false, "Node3", "Path1", "NodeEvent", "Path5.2", "Path7", "Path2"),
+        new("Path7", 0.6f, -0.8f, 0.6f, 0.1f, false, "Node4", "Path6", "Path3"),
+        new("Path8", 0, -3.4f, 0.8f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2.2", "Path3.2"),
 
         // The guest of an event stands at the back of it, a guard at each front corner, clear of every picture.
         new("NodeEvent", 0, -0.4f, 2.4f, 0.9f, false, "Path6"),
@@ -45,28 +51,32 @@ public static class FloorPlans
         new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Middle"),
         new("Helm", 0.1f, 0.35f, 0.3f, 0.3f, true, "Middle") { Aside = new(-0.05f, 0) },
         new("Middle", -0.1f, -1, 2.7f, 0.4f, true, "Entrance", "Helm", "Port", "Aft") { Aside = new(-0.75f, 0) },
-        new("Shop", -1.7f, 0.4f, 0.1f, 0.02f, false),
+        new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
         new("Globe", 1.15f, -1.6f, 0.1f, 0.05f, false),
         new("Port", -1.6f, -1.5f, 1.6f, 0.4f, true, "Middle") { Aside = new(0.2f, -0.8f) },
         new("Aft", -0.2f, -2.6f, 1.5f, 0.4f, true, "Middle", "AftPort", "AftStarboard") { Aside = new(0.45f, 0.2f) },
         new("AftPort", -1.6f, -2.9f, 0.9f, 0.3f, true, "Aft") { Aside = new(-0.15f, -0.65f) },
-        new("AftStarboard", 1.6f, -3.3f, 0.4f, 0.3f, true, "Aft") { Aside = new(0.45f, -0.25f) },
+        new("AftStarboard", 1.2f, -3.3f, 0.4f, 0.3f, true, "Aft") { Aside = new(0.2f, -0.25f) },
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
-    /// <summary>Where the hub's arrows to the next rooms lie over every room: a figure stands there only when the room is full.</summary>
-    public static IReadOnlyList<Rect> UnderArrows { get; } = [new(new Vector2(-2.85f, -0.4f), new Vector2(-2.3f, 0.4f)), new(new Vector2(2.3f, -0.4f), new Vector2(2.85f, 0.95f))];
+    // How wide the strip at either side of the screen is where the hub's arrows to the next rooms lie.
+    private const float ArrowStrip = 0.6f;
 
-    /// <summary>What the screen shows of a room across, from its middle: a figure that stands wider is cut off at the side.</summary>
-    public static Rect InView { get; } = Rect.Around(Vector2.Zero, new Vector2(Screen.Width, Screen.Height) / Screen.Height * 10);
+    // What the screen shows of a room across, from its middle.
+    private static Rect InView => Rect.Around(Vector2.Zero, new Vector2(Screen.Width, Screen.Height) / Screen.Height * 10);
+
+    /// <summary>The room between the arrows at the sides of the screen. Beyond them are the side walls and their art, and a
+    /// figure that stood there would stand under an arrow or be cut off by the edge.</summary>
+    public static Rect BetweenArrows { get; } = Rect.Around(Vector2.Zero, InView.Size - new Vector2(2 * ArrowStrip, 0));
 
     /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
     public static string[] ClosedNodes(int displays) => displays switch
     {
-        6 => ["Path4", "Path5.2"],
-        5 => ["Path2", "Path3", "Path4", "Node6"],
-        4 => ["Path2", "Path3", "Path4", "Path5", "Node5", "Node6"],
+        6 => ["Path5.2"],
+        5 => ["Path2", "Path3", "Path2.2", "Path3.2", "Node6"],
+        4 => ["Path2", "Path3", "Path2.2", "Path3.2", "Path5", "Node5", "Node6"],
         _ => [],
     };
 }

@@ -20,6 +20,9 @@ public sealed class Pathfinder : Component
     /// <summary>Half the width its figure covers, so that others keep clear of a long tail.</summary>
     public float halfWidth = Standing.UsualHalfWidth;
 
+    /// <summary>How high its figure reaches above its feet, so that others keep clear of tall ears and a crest.</summary>
+    public float height = Standing.UsualHeight;
+
     /// <summary>Where to stand at the end of the next walk, as when two swap places; none lets it find a place.</summary>
     public Vector2? nextSpot;
 
@@ -31,6 +34,9 @@ public sealed class Pathfinder : Component
 
     /// <summary>The depth of something standing on the floor: the lower on the screen, the nearer.</summary>
     public static float DepthAt(float y) => (y + 5.4f) / 10;
+
+    /// <summary>The row of the floor drawn at a depth: a figure whose feet are lower stands in front.</summary>
+    public static float RowAt(float depth) => (depth * 10) - 5.4f;
 
     public void Setup(PathfindingManager manager) => this.manager = manager;
 
@@ -79,7 +85,7 @@ public sealed class Pathfinder : Component
         }
 
         toCallBeforeMovingToNode?.Invoke(next);
-        MoveToNode(next, () =>
+        MoveToNode(next, rest.FirstOrDefault(), () =>
         {
             _lastPassed = next;
             if (rest.Count > 0)
@@ -98,7 +104,11 @@ public sealed class Pathfinder : Component
         });
     }
 
-    public void MoveToNode(PathfindNode? node, Action? toCallOnReached)
+    public void MoveToNode(PathfindNode? node, Action? toCallOnReached) => MoveToNode(node, null, toCallOnReached);
+
+    // On the way, it crosses each node where it passes in front of the least of the displays' pictures, on the way there and
+    // on to the next.
+    private void MoveToNode(PathfindNode? node, PathfindNode? then, Action? toCallOnReached)
     {
         if (node is null)
         {
@@ -106,7 +116,10 @@ public sealed class Pathfinder : Component
             return;
         }
 
-        var point = node == _claim.Node ? _claim.Spot : PointOn(node);
+        var ahead = then is null ? (Vector2?)null : then == _claim.Node ? _claim.Spot : then.Area.Center;
+        var point = node == _claim.Node ? _claim.Spot
+            : manager is not null && post is null ? Standing.WaySpotOn(node, Node.Position.XY(), ahead, manager, this)
+            : PointOn(node);
         var target = point.WithZ(DepthAt(point.Y));
         Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(toCallOnReached);
     }

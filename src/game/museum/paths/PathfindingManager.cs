@@ -1,5 +1,10 @@
 namespace Quarvel.Museum;
 
+/// <summary>A display in the walkers' frame. Nobody should stand over its picture, and viewers stand beside its stand where
+/// there is the room. A figure whose feet are below <paramref name="Front"/> is drawn over the stand, and one above it is hidden
+/// behind.</summary>
+public readonly record struct Showcase(Rect Picture, Rect Stand, float Front);
+
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
 public sealed class PathfindingManager : Component
 {
@@ -10,11 +15,8 @@ public sealed class PathfindingManager : Component
     public Node nodesContainer = null!;
     public Node pathfindersContainer = null!;
 
-    /// <summary>The pictures on the room's displays, in the walkers' frame: nobody should stand over one.</summary>
-    public readonly List<Rect> pictures = [];
-
-    /// <summary>The displays' stands, in the walkers' frame: viewers stand beside them where there is the room.</summary>
-    public readonly List<Rect> stands = [];
+    /// <summary>The room's displays, as those on its floor see them.</summary>
+    public readonly List<Showcase> showcases = [];
 
     public PathfindNode Entrance => nodes[0];
 

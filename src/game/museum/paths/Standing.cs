@@ -7,26 +7,35 @@ public static class Standing
     public const float Roomy = 0.12f;
 
     private const int Draws = 48;
+
+    // How much it counts, on the way, to pass through another figure, against passing over a picture.
+    private const float OthersWeight = 0.02f;
+
+    // How far apart the points of a walk are where what it passes over is counted.
+    private const float StepLength = 0.1f;
     private const float Snugness = 0.05f;
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
-    private const float OutOfViewWeight = 2;
 
     /// <summary>Half the width of a figure whose outline is not known: its body, head and arms.</summary>
     public const float UsualHalfWidth = 0.6f;
 
-    // The widest outline taken into account: a tail the length of the body.
+    // The narrowest and the widest outlines taken into account: a slim figure with its arms in, and a tail the length of the
+    // body.
+    private const float NarrowestHalf = 0.5f;
     private const float WidestHalf = 0.9f;
 
-    // How far a standing figure reaches below and above its feet, as tall as its ears.
+    /// <summary>How high a figure whose outline is not known reaches above its feet, to the tips of its ears.</summary>
+    public const float UsualHeight = 1.7f;
+
+    // The tallest outline taken into account: a plume or a crest over the ears.
+    private const float Tallest = 2.1f;
+
+    // How far a standing figure reaches below its feet.
     private const float Below = 0.1f;
-    private const float Height = 1.8f;
 
     // How much farther a hand or a tail may reach, turned the other way or dancing.
     private static readonly Vector2 Reach = new(0.08f, 0.08f);
-
-    // How much wider than its usual width a figure may stand at the side of the screen: ears and a tail turned outwards.
-    private static readonly Vector2 Sway = new(0.25f, 0);
 
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
     /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too.</summary>
@@ -47,6 +56,67 @@ public static class Standing
         return best;
     }
 
+    /// <summary>Of many places on a patch that a walker passes on its way, the one where it hides the least of the pictures of
+    /// the displays it walks in front of, coming from where it is and going on towards the next place if there is one; and
+    /// clear of the arrows and, where it can be, of the others, so that walkers do not go in single file.</summary>
+    public static Vector2 WaySpotOn(PathfindNode node, Vector2 from, Vector2? ahead, PathfindingManager room, Pathfinder? walker)
+    {
+        var (best, least) = (node.Area.Center, float.PositiveInfinity);
+        for (var draw = 0; draw < Draws && least > 0; draw++)
+        {
+            var point = node.GetRandomPosition().XY();
+            var score = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker)
+                + (OthersWeight * InsideOthers(point, room, walker));
+            if (score < least)
+            {
+                (best, least) = (point, score);
+            }
+        }
+
+        return best;
+    }
+
+    // The largest share of another figure, where it is now or where it is going, that a figure here would cover.
+    private static float InsideOthers(Vector2 feet, PathfindingManager room, Pathfinder? walker)
+    {
+        var (body, most) = (FigureAt(feet, walker), 0f);
+        foreach (var other in room.pathfinders)
+        {
+            if (other != walker && other.Exists && other.Node.Active)
+            {
+                most = Math.Max(most, Share(body, FigureAt(other.Node.Position.XY(), other)));
+                if (other.Place is { } place)
+                {
+                    most = Math.Max(most, Share(body, FigureAt(place, other)));
+                }
+            }
+        }
+
+        return most;
+    }
+
+    // How much of a figure standing here would stand beside the arrows at the sides of the screen.
+    private static float Beside(Vector2 feet, Pathfinder? walker) => 1 - Share(FigureAt(feet, walker).Grow(Reach), FloorPlans.BetweenArrows);
+
+    /// <summary>How much, on the whole, a figure walking straight from one place to another hides of the pictures of the
+    /// displays it passes in front of. Behind a display, it is out of sight behind the stand.</summary>
+    public static float PassingOver(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder? walker)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / StepLength));
+        var score = 0f;
+        for (var step = 1; step <= steps; step++)
+        {
+            var feet = Vector2.Lerp(from, to, step / (float)steps);
+            var body = FigureAt(feet, walker);
+            foreach (var showcase in room.showcases.Where(showcase => feet.Y < showcase.Front))
+            {
+                score += Share(body, showcase.Picture) * StepLength;
+            }
+        }
+
+        return score;
+    }
+
     /// <summary>Whether the walker would find a place on the node where it covers little of anyone; it keeps the place in
     /// mind.</summary>
     public static bool HasRoomFor(PathfindNode node, Pathfinder walker)
@@ -61,15 +131,16 @@ public static class Standing
         return crowding <= Roomy;
     }
 
-    /// <summary>How much a figure standing here would cover: any of a display's picture counts heavily, then the largest
-    /// share of another figure, standing or on its way to its place, but the one it would trade places with.</summary>
+    /// <summary>How much a figure standing here would cover: any of a display's picture counts heavily, as does any of it
+    /// that would stand beside the arrows at the sides; then the largest share of another figure, standing or on its way to
+    /// its place, but the one it would trade places with.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
-        var score = 0f;
-        foreach (var picture in room.pictures)
+        var score = PictureWeight * Beside(feet, walker);
+        foreach (var showcase in room.showcases)
         {
-            score += PictureWeight * Share(body.Grow(Reach), picture);
+            score += PictureWeight * Share(body.Grow(Reach), showcase.Picture);
         }
 
         var closest = 0f;
@@ -84,20 +155,14 @@ public static class Standing
         return score + closest;
     }
 
-    /// <summary>How much a figure standing here would cover of the stands and of the hub's arrows, which is better
-    /// avoided where there is the room, and how much of it the side of the screen would cut off, which is worse.</summary>
+    /// <summary>How much a figure standing here would cover of the stands, which is better avoided where there is the room.</summary>
     public static float InTheWay(Vector2 feet, PathfindingManager room, Pathfinder? walker)
     {
         var body = FigureAt(feet, walker);
-        var score = OutOfViewWeight * (1 - Share(body.Grow(Sway), FloorPlans.InView));
-        foreach (var stand in room.stands)
+        var score = 0f;
+        foreach (var showcase in room.showcases)
         {
-            score += AsideWeight * Share(body, stand);
-        }
-
-        foreach (var margin in FloorPlans.UnderArrows)
-        {
-            score += AsideWeight * Share(body, margin);
+            score += AsideWeight * Share(body, showcase.Stand);
         }
 
         return score;
@@ -109,7 +174,7 @@ public static class Standing
         var gap = Math.Min(feet.X - patch.Min.X, patch.Max.X - feet.X);
         foreach (var other in room.pathfinders)
         {
-            if (other != walker && other.Exists && other.Node.Active && other.Place is { } place && Math.Abs(place.Y - feet.Y) < Height / 2)
+            if (other != walker && other.Exists && other.Node.Active && other.Place is { } place && Math.Abs(place.Y - feet.Y) < UsualHeight / 2)
             {
                 gap = Math.Min(gap, Math.Max(0, Math.Abs(place.X - feet.X) - HalfWidthOf(walker) - HalfWidthOf(other)));
             }
@@ -120,11 +185,14 @@ public static class Standing
 
     /// <summary>The part of the screen a figure covers when it stands with its feet here.</summary>
     public static Rect FigureAt(Vector2 feet, Pathfinder? walker) =>
-        new(feet - new Vector2(HalfWidthOf(walker), Below), feet + new Vector2(HalfWidthOf(walker), Height - Below));
+        new(feet - new Vector2(HalfWidthOf(walker), Below), feet + new Vector2(HalfWidthOf(walker), walker?.height ?? UsualHeight));
 
     /// <summary>Half the width a figure covers, turned either way, from the outline it shows now.</summary>
     public static float HalfWidth(Rect outline, Vector2 feet) =>
-        Math.Clamp(Math.Max(feet.X - outline.Min.X, outline.Max.X - feet.X), UsualHalfWidth, WidestHalf);
+        Math.Clamp(Math.Max(feet.X - outline.Min.X, outline.Max.X - feet.X), NarrowestHalf, WidestHalf);
+
+    /// <summary>How high a figure reaches above its feet, from the outline it shows now.</summary>
+    public static float HeightOf(Rect outline, Vector2 feet) => Math.Clamp(outline.Max.Y - feet.Y, UsualHeight, Tallest);
 
     private static float HalfWidthOf(Pathfinder? walker) => walker?.halfWidth ?? UsualHalfWidth;
 

@@ -90,7 +90,9 @@ public sealed class MuseumDisplay : Component
             (record.type == SlotType ? (Action)_overlay.Highlight : _overlay.Unhighlight)();
         }
 
-        if (_assignedRoom.data!.IsExhibitOngoing())
+        // While a guest is in the room the displays cannot be changed, so they show their artifacts as the public sees them,
+        // and the guest and the guards find room beside them.
+        if (_assignedRoom.data!.IsExhibitOngoing() || _assignedRoom.hasNpcPresent)
         {
             _overlay.Unframe();
         }

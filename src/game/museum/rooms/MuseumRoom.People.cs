@@ -77,12 +77,15 @@ public sealed partial class MuseumRoom
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
         vips.AddRange(SetupNpc(guard, stayInPlace: true, post: new(1, 0), pace: 1.3f), SetupNpc(guard, stayInPlace: true, post: Vector2.Zero, pace: 0.7f), guest);
         hasNpcPresent = true;
+        RefreshOverlays();
         MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
         return guest;
     }
 
     public void ExitVips()
     {
+        hasNpcPresent = false;
+        RefreshOverlays();
         vips.ForEach(vip => vip.basePathfinder!.GoToTargetNode(pathfindingManager.Entrance, walker => walker.Node.Destroy()));
         vips.Clear();
     }
@@ -179,4 +182,13 @@ public sealed partial class MuseumRoom
 
     private PathfindNode PostOf(string npcId) =>
         pathfindingManager.GetNodeByName(npcId switch { NpcCharacter.Shopkeeper => "Shop", NpcCharacter.QuestGiver => "Board", _ => "Globe" })!;
+
+    // The displays' overlays are shared between the rooms, and show the one in view.
+    private void RefreshOverlays()
+    {
+        if (isCurrentlyShown)
+        {
+            UpdateArtifactOverlays();
+        }
+    }
 }

@@ -118,13 +118,8 @@ public sealed partial class MuseumRoom : Component
             pathfindingManager.GetNodeByName(name)?.Node.Active = false;
         }
 
-        pathfindingManager.pictures.Clear();
-        pathfindingManager.stands.Clear();
-        foreach (var display in museumDisplays)
-        {
-            pathfindingManager.pictures.Add(display.PictureArea);
-            pathfindingManager.stands.Add(display.StandArea);
-        }
+        pathfindingManager.showcases.Clear();
+        pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, Pathfinder.RowAt(display.Node.Position.Z))));
 
         var number = 1;
         foreach (var place in museumDisplays.Select(display => display.Node.Position))
