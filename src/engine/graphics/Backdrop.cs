@@ -1,0 +1,55 @@
+using Quarvel.Engine.UI;
+using SkiaSharp;
+
+namespace Quarvel.Engine;
+
+/// <summary>
+/// All that lies behind a canvas that holds it still (<see cref="Canvas.HoldsWhatIsBehind"/>), painted once into a
+/// picture of the whole surface. That picture is then drawn in its place, a single opaque step that never changes, until
+/// the canvas goes or the surface changes: what moves in front of it redraws only itself.
+/// </summary>
+internal sealed class Backdrop : IDisposable
+{
+    private SKImage? _picture;
+    private Canvas? _holder;
+    private (SKRectI Surface, SKRectI View) _target;
+    private GRContext? _gpu;
+
+    /// <summary>The steps that paint what is behind, once, for <see cref="Take"/>.</summary>
+    public DrawList List { get; } = new();
+
+    /// <summary>The picture of what is behind this canvas on this surface, if it has been taken; forgets any other.</summary>
+    public SKImage? PictureFor(Canvas? holder, SKRectI surface, SKRectI view, GRContext? gpu)
+    {
+        if (holder is null || holder != _holder || _target != (surface, view) || _gpu != gpu)
+        {
+            Forget();
+        }
+
+        return _picture;
+    }
+
+    /// <summary>Paints the steps of <see cref="List"/> into a new picture, which stands for what is behind the canvas.</summary>
+    public void Take(Painter painter, Canvas holder, SKRectI surface, SKRectI view, GRContext? gpu)
+    {
+        Forget();
+        var info = new SKImageInfo(surface.Width, surface.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var pixels = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info);
+        if (pixels is null)
+        {
+            return;
+        }
+
+        painter.Replay(List, pixels.Canvas, [surface]);
+        _picture = pixels.Snapshot();
+        (_holder, _target, _gpu) = (holder, (surface, view), gpu);
+    }
+
+    public void Dispose() => Forget();
+
+    private void Forget()
+    {
+        _picture?.Dispose();
+        (_picture, _holder, _gpu) = (null, null, null);
+    }
+}
