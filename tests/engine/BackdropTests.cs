@@ -23,12 +23,13 @@ public sealed class BackdropTests : IDisposable
     [Fact]
     public void WhatMovesBehindAHoldingCanvasIsNotDrawnAgainUntilItGoesOrTheSurfaceChanges()
     {
-        // The twin draws every frame whole, as things stand or as they stood: what the kept frames should look like.
+        // The twin holds nothing and draws every frame whole, as things stand or as they stood: what the kept frames should
+        // look like.
         // Each run's scene is built while that run is the thread's own, as stepping or drawing makes it.
         _twin.Step();
-        var same = new Scene(_twin);
+        var same = new Scene(_twin, holds: false);
         DrawKept();
-        var scene = new Scene(_host);
+        var scene = new Scene(_host, holds: true);
         DrawKept();
         scene.Popup.Active = same.Popup.Active = true;
         _host.Step();
@@ -91,13 +92,13 @@ public sealed class BackdropTests : IDisposable
 
     private sealed class Scene
     {
-        public Scene(HeadlessHost host)
+        public Scene(HeadlessHost host, bool holds)
         {
             host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), Walker.At(Anchor.Center, x: -40, y: 80)) { IsOpaque = true });
             Popup = host.Add(new Canvas(new Image(Color.Hex(0x231A3D).WithAlpha(0.7f)).Cover(), Badge.At(Anchor.Center))
             {
                 Order = Canvas.InFrontOfWorld + 1,
-                HoldsWhatIsBehind = true,
+                HoldsWhatIsBehind = holds,
             });
             Popup.Active = false;
         }

@@ -58,11 +58,9 @@ internal sealed class FramePainter : IDisposable
             // What is behind is painted once into a picture, which this frame already shows in its place.
             PaintItems(_backdrop.List, surface, view, gpu, null, 0, holder);
             _backdrop.List.Finish();
-            if (!IsWaiting)
+            if (!IsWaiting && _backdrop.Take(_painter, _items[holder].Canvas!, surface, view, gpu) is { } taken)
             {
-                _backdrop.Take(_painter, _items[holder].Canvas!, surface, view, gpu);
-                backdrop = _backdrop.PictureFor(_items[holder].Canvas, surface, view, gpu);
-                PaintItems(_list, surface, view, gpu, backdrop, backdrop is null ? 0 : holder, _items.Count);
+                PaintItems(_list, surface, view, gpu, taken, holder, _items.Count);
             }
         }
 
