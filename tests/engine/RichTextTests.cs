@@ -58,6 +58,23 @@ public sealed class RichTextTests : IDisposable
         Assert.Equal(oneLine, asWritten.Pixels.SequenceEqual(joined.Pixels));
     }
 
+    // A paragraph never ends on a word alone when the lines above can spare it company; each paragraph is set on its own,
+    // and text that fits a line, has company enough, does not wrap, or breaks a word for want of room, is set as it comes.
+    [Theory]
+    [InlineData("Collect the daily rewards every day to power up!", 380, true, "Collect the daily rewards|every day to power up!")]
+    [InlineData("Collect the daily rewards every day to power up!", 340, true, "Collect the daily rewards|every day to power up!")]
+    [InlineData("Every hunter, weapon and piece of armour is included.\nKeep it.", 440, true, "Every hunter, weapon and|piece of armour is included.|Keep it.")]
+    [InlineData("Every hunter, weapon and piece of armour is included.\nKeep it.", 460, true, "Every hunter, weapon and piece of armour is included.|Keep it.")]
+    [InlineData("Collect the daily rewards every day to power up!", 200, true, "Collect the daily|rewards every|day to power up!")]
+    [InlineData("Every hunter, weapon and piece of armour is included.", 240, true, "Every hunter, weapon and|piece of armour is included.")]
+    [InlineData("Collect the daily rewards every day to power up!", 300, false, "Collect the daily rewards every d\u2026")]
+    [InlineData("Unbelievablylongwordthatcannotfit at all", 120, true, "Unbelievablyl|ongwordthatc|annotfit at all")]
+    public void AParagraphDoesNotEndOnALoneWord(string text, float width, bool wraps, string lines)
+    {
+        var label = Show(Caption(text, 20).Sized(width, 400).Set(l => l.Style = l.Style with { Wraps = wraps, MinScale = 1 }));
+        Assert.Equal(lines.Split('|'), label.Lines);
+    }
+
     // 64 letters, typed into a field or shown as a name: the field scrolls to keep the caret in view, the name ends in "…".
     [Theory]
     [InlineData(true, Key.End)]

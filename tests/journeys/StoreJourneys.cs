@@ -118,7 +118,7 @@ public sealed class StoreJourneys
         var service = game.Host.Purchasing;
         service.PaysAtOnce = false;
 
-        game.Buy("gems_60").Do(() => service.Fail()).Sees("FAILED!").Sees("UserCancelled");
+        game.Buy("gems_60").Do(() => service.Fail()).Sees("FAILED!").Sees("The purchase was cancelled, and nothing was charged.");
         Assert.False(game.The<NotificationScene>().sunburstImage.Active);
         Assert.Equal((50, false), (Player.gemAmount, Player.hasPaidWithRealMoney));
 

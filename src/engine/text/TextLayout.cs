@@ -11,6 +11,11 @@ internal sealed class TextLayout
     private const float ShrinkStep = 0.95f;
     private const float Tolerance = 0.05f;
 
+    // A paragraph's last line of more than one word and at least this share of its widest line needs no company; the
+    // narrower setting of one that does is found in so many halvings.
+    private const float CompanyShare = 0.5f;
+    private const int BalanceSteps = 10;
+
     private readonly TextStyle _style;
     private readonly float _scale;
     private readonly List<Letter> _letters;
@@ -32,6 +37,9 @@ internal sealed class TextLayout
     }
 
     public Vector2 Size { get; }
+
+    /// <summary>The letters of each line, as they are shown.</summary>
+    public IEnumerable<string> Lines => _lines.Select(line => string.Concat(_letters[line.Start..line.End].Select(letter => letter.Sprite is null ? letter.Rune.ToString() : "")));
 
     /// <summary>Whether letters were left out at the end to keep the text inside its box.</summary>
     public bool IsCut { get; private init; }
@@ -151,36 +159,117 @@ internal sealed class TextLayout
 
     private void BreakLines(float limit)
     {
-        int start = 0, lastBlank = -1;
-        float width = 0;
-        for (var i = 0; i < _letters.Count; i++)
+        for (int start = 0, i = 0; i <= _letters.Count; i++)
         {
-            var letter = _letters[i].Rune.Value;
-            width += letter == '\n' ? 0 : Advance(_letters[i]);
-            lastBlank = letter is ' ' or '\n' ? i : lastBlank;
-            if (letter == '\n' || (width > limit && letter != ' ' && i > start))
+            if (i == _letters.Count || _letters[i].Rune.Value == '\n')
+            {
+                foreach (var (first, end) in Balance(start, i, limit))
+                {
+                    AddLine(first, end);
+                }
+
+                start = i + 1;
+            }
+        }
+    }
+
+    // A paragraph whose last line would hold one word, or a few under a long line, is set narrower, as narrow as it goes in
+    // the same number of lines and without breaking a word, so that the words above come down to keep it company.
+    private List<(int Start, int End)> Balance(int from, int to, float limit)
+    {
+        var lines = Wrap(from, to, limit);
+        if (lines.Count < 2 || float.IsInfinity(limit) || IsCompany(lines[^1], lines.Max(line => Width(line.Start, line.End))))
+        {
+            return lines;
+        }
+
+        var (narrow, wide) = (Math.Max(limit / 2, WidestWord(from, to)), limit);
+        for (var step = 0; step < BalanceSteps && narrow < wide; step++)
+        {
+            var width = (narrow + wide) / 2;
+            var tried = Wrap(from, to, width);
+            (narrow, wide, lines) = tried.Count == lines.Count ? (narrow, width, tried) : (width, wide, lines);
+        }
+
+        return lines;
+    }
+
+    private bool IsCompany((int Start, int End) line, float widest)
+    {
+        for (var (word, gap, i) = (false, false, line.Start); i < line.End; i++)
+        {
+            if (_letters[i].Rune.Value == ' ')
+            {
+                gap = word;
+            }
+            else if (gap)
+            {
+                return Width(line.Start, line.End) >= widest * CompanyShare;
+            }
+            else
+            {
+                word = true;
+            }
+        }
+
+        return false;
+    }
+
+    private float WidestWord(int from, int to)
+    {
+        float widest = 0, word = 0;
+        for (var i = from; i < to; i++)
+        {
+            word = _letters[i].Rune.Value == ' ' ? 0 : word + Advance(_letters[i]);
+            widest = Math.Max(widest, word);
+        }
+
+        return widest;
+    }
+
+    private float Width(int start, int end)
+    {
+        float width = 0;
+        for (var i = start; i < end; i++)
+        {
+            width += Advance(_letters[i]);
+        }
+
+        return width;
+    }
+
+    private List<(int Start, int End)> Wrap(int from, int to, float limit)
+    {
+        var lines = new List<(int, int)>();
+        int start = from, lastBlank = -1;
+        float width = 0;
+        for (var i = from; i < to; i++)
+        {
+            width += Advance(_letters[i]);
+            lastBlank = _letters[i].Rune.Value == ' ' ? i : lastBlank;
+            if (width > limit && _letters[i].Rune.Value != ' ' && i > start)
             {
                 // A word longer than the line is broken where it runs out.
                 var atBlank = lastBlank >= start;
-                AddLine(start, atBlank ? lastBlank : i);
+                lines.Add((start, atBlank ? lastBlank : i));
                 start = atBlank ? lastBlank + 1 : i;
                 (i, width) = (start - 1, 0);
             }
         }
 
-        AddLine(start, _letters.Count);
+        lines.Add((start, to));
+        return lines;
     }
 
     private void AddLine(int start, int end)
     {
-        float width = 0, size = start == end ? _style.Size : 0;
+        var size = start == end ? _style.Size : 0;
         for (var i = start; i < end; i++)
         {
-            width += Advance(_letters[i]);
             size = Math.Max(size, _letters[i].Look.Size);
         }
 
-        _lines.Add(new TextLine(start, end, width, size * _scale, start < end ? _letters[start].Look.Align : _style.Align.X));
+        _lines.Add(new TextLine(start, end, Width(start, end), size * _scale, start < end ? _letters[start].Look.Align : _style.Align.X));
     }
 
     private List<Run> BuildRuns()

@@ -99,6 +99,17 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(mark, bar.hundredIndicator.Position.X, 0.01f);
     }
 
+    /// <summary>Every kind of enemy has a name for the player, with no record id run together.</summary>
+    [Theory]
+    [InlineData(EnemyType.ZOMBIE, "zombies")]
+    [InlineData(EnemyType.SANDGOLEMBOSS, "sand golem bosses")]
+    [InlineData(EnemyType.SANDGOLEMELITE, "elite sand golems")]
+    [InlineData(EnemyType.SPIDERELITE, "elite spiders")]
+    [InlineData(EnemyType.HUNTER, "rival hunters")]
+    [InlineData(EnemyType.AIBOSS, "AI bosses")]
+    [InlineData(EnemyType.AIELITE, "elite AI")]
+    public void EnemiesAreNamedAsThePlayerKnowsThem(EnemyType type, string name) => Assert.Equal(name, type.GetPluralName());
+
     public void Dispose() => _game.Dispose();
 
     private static MissionRoom Room(MissionCondition condition, int required)

@@ -41,3 +41,28 @@ public enum EnemyType
     ZOMBIEBOSS = 35,
     ZOMBIEELITE = 36,
 }
+
+/// <summary>What the player calls the enemies.</summary>
+public static class EnemyNames
+{
+    /// <summary>A room's enemies as a crowd, in lower case but for initials: "sand golem bosses", "elite spiders", "AI".</summary>
+    public static string GetPluralName(this EnemyType type)
+    {
+        var id = type.ToId();
+        var (family, rank) = id.EndsWith("boss", StringComparison.Ordinal) ? (id[..^4], "boss")
+            : id.EndsWith("elite", StringComparison.Ordinal) ? (id[..^5], "elite") : (id, "");
+        var (one, many) = family switch
+        {
+            "ai" => ("AI", "AI"),
+            "hunter" => ("rival hunter", "rival hunters"),
+            "sandgolem" => ("sand golem", "sand golems"),
+            _ => (family, family + "s"),
+        };
+        return rank switch
+        {
+            "boss" => $"{one} bosses",
+            "elite" => $"elite {many}",
+            _ => many,
+        };
+    }
+}

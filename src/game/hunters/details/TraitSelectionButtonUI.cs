@@ -17,7 +17,7 @@ public sealed class TraitSelectionButtonUI : Button
                 Icon(icon, 26).As(out traitIcon),
                 Icon("lock", 26).As(out lockIcon),
                 Outlined("", 14).Grows().As(out traitNameLabel),
-                Outlined("", 15).Tinted(Theme.Gold).As(out levelLabel)).Fill(),
+                Outlined("", 15).Tinted(Theme.Gold).Spaced(left: 3).As(out levelLabel)).Fill(),
             IndicatorUI.Build(out indicatorUi).At(Anchor.TopLeft, -6, 6));
 
     public void SetupTrait(HunterTraitData trait, bool playerHasGems)

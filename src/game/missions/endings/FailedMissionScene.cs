@@ -49,7 +49,7 @@ public sealed class FailedMissionScene : SceneComponent
         var enemy = _missionRoom.enemyType;
         headerLabel.Text = $"REACHED ROOM {_currentRoomNumber}";
         enemyImage.Sprite = Resources.Sprite($"animations/{enemy.ToId()}/{enemy.ToId()}-preview");
-        enemyLabel.Text = $"STOPPED BY {enemy}{(enemy.ToId().EndsWith('s') ? "ES" : "S")}";
+        enemyLabel.Text = $"STOPPED BY {enemy.GetPluralName().ToUpperInvariant()}";
 
         var requirement = _missionRoom.GetMissionStatRequirement();
         (conditionIcon.Sprite, conditionLabel.Text) = (_missionRoom.GetMissionConditionSprite(), $"{_missionRoom.missionCondition}");

@@ -117,8 +117,18 @@ public sealed class IAPManager : Component, IStoreListener
     {
         DebugOverlay.Log($"OnPurchaseFailed: FAIL. Product: '{product.Id}', PurchaseFailureReason: {reason}");
         (var report, _toCallOnFailedPurchase) = (_toCallOnFailedPurchase, null);
-        report?.Invoke(product.Id, reason.ToString());
+        report?.Invoke(product.Id, Describe(reason));
     }
+
+    /// <summary>Why a purchase failed, as the player is told it.</summary>
+    private static string Describe(PurchaseFailureReason reason) => reason switch
+    {
+        PurchaseFailureReason.UserCancelled => "The purchase was cancelled, and nothing was charged.",
+        PurchaseFailureReason.PaymentDeclined => "The payment was declined, and nothing was charged.",
+        PurchaseFailureReason.ProductUnavailable => "This item cannot be bought right now. Please try again later.",
+        PurchaseFailureReason.ExistingPurchasePending => "Another purchase has not finished yet. Please wait for it, then try again.",
+        _ => "The purchase could not be completed, and nothing was charged.",
+    };
 
     public void OnInitialized(IStoreController controller, IStoreExtensions extensions)
     {
