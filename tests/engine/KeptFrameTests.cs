@@ -69,6 +69,49 @@ public sealed class KeptFrameTests : IDisposable
     }
 
     [Fact]
+    public void AStillPanelOverWhatMovesIsLaidOverItUntilItChangesOrCloses()
+    {
+        using var twin = new HeadlessHost();
+        var (panels, movers, labels, blinks) = (new List<Box>(), new List<Image>(), new List<Label>(), new List<Image>());
+        foreach (var host in new[] { twin, _host })
+        {
+            // Drawing makes a run the thread's own, which its widgets are built in.
+            host.Draw(Width).Dispose();
+            var (mover, label, blink) = (new Image(Color.Hex(0xF26B5B)).Sized(240), Caption("STILL", 20), new Image(Color.Hex(0x6CBF4A)).Sized(20));
+            var panel = new Box(
+                    new Image(Color.Hex(0x27304F).WithAlpha(0.6f)).Cover(), new Image(Color.Hex(0x9ADCF0).WithAlpha(0.3f)).Cover(), label.At(Anchor.Center))
+                .Sized(600, 400).At(Anchor.Center);
+            // What blinks in a clipped box early in the frame leaves that clip open where the still backdrop ends, and the
+            // mover is drawn again outside it.
+            var box = new Box(blink).Sized(40, 30).Clipped().At(Anchor.Top, y: -20);
+            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), box, mover.At(Anchor.Center)) { IsOpaque = true });
+            host.Add(new Canvas(panel));
+            (panels, movers, labels, blinks) = ([.. panels, panel], [.. movers, mover], [.. labels, label], [.. blinks, blink]);
+        }
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            foreach (var mover in movers)
+            {
+                mover.At(Anchor.Center, x: (frame % 9 * 30) - 120, y: frame % 4 * 20);
+            }
+
+            blinks.ForEach(blink => blink.Color = frame == 1 ? Color.Hex(0x1E6A73) : Color.Hex(0x6CBF4A));
+
+            // What the panel shows changes, and then the panel closes.
+            labels.ForEach(label => label.Text = frame < 12 ? "STILL" : "CHANGED");
+            panels.ForEach(panel => panel.Active = frame < 24);
+            _host.Step();
+            twin.Step();
+            DrawKept();
+            using var wholly = twin.Draw(Width);
+            // Translucent layers that are laid over as one picture are blended together first, in 8 bits, which may round a
+            // few levels further apart; a stale panel or mover would be far off.
+            Assert.True(Difference(wholly.Bytes, _kept.Bytes) <= 3 * Rounding, $"Frame {frame} differs from one drawn whole by {Difference(wholly.Bytes, _kept.Bytes)}.");
+        }
+    }
+
+    [Fact]
     public void ASurfaceOfAnotherSizeIsDrawnWhole()
     {
         _host.Add(new Canvas(new Image(Color.Hex(0x9ADCF0)).Cover()) { IsOpaque = true });

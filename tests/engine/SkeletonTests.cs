@@ -86,6 +86,28 @@ public sealed class SkeletonTests : IDisposable
     }
 
     [Fact]
+    public void FiguresDressedAlikeShareTheirAtlasPixelsWhichOutlastEachOfThem()
+    {
+        var skin = _figure.Skeleton.Data.DefaultSkin;
+        var (first, second) = (skin.Repack(largestSide: 1024, padding: 2), skin.Repack(largestSide: 1024, padding: 2));
+        using var drawn = DrawIn(first);
+        using (DrawIn(second))
+        {
+            Assert.True(first.Atlas!.HasPixels && second.Atlas!.HasPixels);
+        }
+
+        // The first figure goes; the second, and one that comes after both, still draw from the pixels.
+        first.Atlas.Dispose();
+        using var after = DrawIn(second);
+        second.Atlas.Dispose();
+        var third = skin.Repack(largestSide: 1024, padding: 2);
+        using var later = DrawIn(third);
+        Assert.Equal((false, false, true), (first.Atlas.HasPixels, second.Atlas.HasPixels, third.Atlas!.HasPixels));
+        Assert.Equal(drawn.Bytes, after.Bytes);
+        Assert.Equal(drawn.Bytes, later.Bytes);
+    }
+
+    [Fact]
     public void AFadedFigureDoesNotShowItsPartsThroughEachOther()
     {
         using var solid = _host.Draw();

@@ -17,13 +17,13 @@ public sealed class Atlas(IEnumerable<Sprite> sprites, int largestSide, int padd
     private const float MostOversampling = 2.2f;
     private const float CoarsestScale = 0.25f;
 
-    private readonly Sprite[] _sprites = [.. sprites.Distinct().OrderByDescending(sprite => sprite.Size.Y)];
-    private readonly Dictionary<Sprite, Region> _regions = [];
-    private SKImage? _image;
-    private float _scale;
+    private readonly int _largestSide = largestSide;
+    private readonly int _padding = padding;
+    private readonly Sprite[] _sprites = [.. sprites.Distinct().OrderByDescending(sprite => sprite.Size.Y).ThenBy(sprite => sprite.Path, StringComparer.Ordinal)];
+    private Sheet? _sheet;
 
     /// <summary>Whether it has a texture at present.</summary>
-    public bool HasPixels => _image is not null;
+    public bool HasPixels => _sheet?.Image is not null;
 
     /// <summary>Whether it has been released for good.</summary>
     public bool IsReleased { get; private set; }
@@ -37,56 +37,80 @@ public sealed class Atlas(IEnumerable<Sprite> sprites, int largestSide, int padd
         DropPixels();
     }
 
-    internal bool Suits(float pixelsPerUnit) =>
-        IsReleased || (_scale > 0 && _scale >= pixelsPerUnit && _scale <= Math.Max(CoarsestScale, pixelsPerUnit * MostOversampling));
+    internal bool Suits(float pixelsPerUnit) => IsReleased || (_sheet is { } sheet && sheet.Suits(pixelsPerUnit));
 
     internal bool TryFind(Sprite sprite, [NotNullWhen(true)] out SKImage? image, out Region region)
     {
-        image = _image;
-        return _regions.TryGetValue(sprite, out region) && image is not null;
+        region = default;
+        image = _sheet?.Image;
+        return image is not null && _sheet!.Regions.TryGetValue(sprite, out region);
     }
 
-    internal void Rasterise(float pixelsPerUnit, IReadOnlyDictionary<Sprite, VectorPicture?> pictures)
+    /// <summary>Whether another atlas may draw from the same pixels: it holds the same sprites, packed alike.</summary>
+    internal bool IsLike(Atlas other) =>
+        _largestSide == other._largestSide && _padding == other._padding && _sprites.AsSpan().SequenceEqual(other._sprites);
+
+    /// <summary>Draws from pixels that were pressed for an atlas like it.</summary>
+    internal void Share(Sheet sheet)
     {
         DropPixels();
-        _scale = Math.Max(CoarsestScale, pixelsPerUnit * Oversampling);
-        var (places, size) = Pack();
-        if (size.IsEmpty || size.Width > largestSide || size.Height > largestSide)
+        sheet.Users++;
+        _sheet = sheet;
+    }
+
+    /// <summary>Presses its pixels, which atlases like it may share.</summary>
+    internal Sheet Rasterise(float pixelsPerUnit, IReadOnlyDictionary<Sprite, VectorPicture?> pictures)
+    {
+        DropPixels();
+        var scale = Math.Max(CoarsestScale, pixelsPerUnit * Oversampling);
+        var (places, size) = Pack(scale);
+        var regions = new Dictionary<Sprite, Region>();
+        SKImage? image = null;
+        if (!size.IsEmpty && size.Width <= _largestSide && size.Height <= _largestSide)
         {
-            return;
+            var margin = _padding / 2f;
+            for (var i = 0; i < _sprites.Length; i++)
+            {
+                // Half the padding is drawn too, which gives a turned sprite smooth edges.
+                var (sprite, place) = (_sprites[i], places[i]);
+                var unitsPerPixel = sprite.Size / new Vector2(place.Width, place.Height);
+                regions[sprite] = new Region(SKRect.Inflate(place, margin, margin), sprite.Bounds.Grow(unitsPerPixel * margin));
+            }
+
+            // Each sprite has pixels of its own, so they are drawn side by side. The image keeps the bitmap's own pixels
+            // rather than a copy, and frees them with itself.
+            var bitmap = new SKBitmap(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            bitmap.Erase(SKColors.Transparent);
+            Parallel.For(0, _sprites.Length, i =>
+            {
+                using var canvas = new SKCanvas(bitmap);
+                pictures[_sprites[i]]?.DrawInto(canvas, places[i]);
+            });
+            using var pixels = bitmap.PeekPixels();
+            image = SKImage.FromPixels(pixels, (_, _) => bitmap.Dispose()) ?? throw new InvalidOperationException("Skia made no image.");
         }
 
-        using var surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        foreach (var (sprite, place) in _sprites.Zip(places))
-        {
-            pictures[sprite]?.DrawInto(surface.Canvas, place);
-
-            // Half the padding is drawn too, which gives a turned sprite smooth edges.
-            var margin = padding / 2f;
-            var unitsPerPixel = sprite.Size / new Vector2(place.Width, place.Height);
-            _regions[sprite] = new Region(SKRect.Inflate(place, margin, margin), sprite.Bounds.Grow(unitsPerPixel * margin));
-        }
-
-        _image = surface.Snapshot();
+        _sheet = new Sheet(this, image, regions, scale) { Users = 1 };
+        return _sheet;
     }
 
     // Shelves, tallest sprites first, about as wide as the result is high.
-    private (SKRectI[] Places, SKSizeI Size) Pack()
+    private (SKRectI[] Places, SKSizeI Size) Pack(float scale)
     {
-        var sizes = Array.ConvertAll(_sprites, sprite => new SKSizeI((int)(sprite.Size.X * _scale) + 1, (int)(sprite.Size.Y * _scale) + 1));
-        var shelfWidth = Math.Min(largestSide, 1.15 * Math.Sqrt(sizes.Sum(size => (double)(size.Width + padding) * (size.Height + padding))));
+        var sizes = Array.ConvertAll(_sprites, sprite => new SKSizeI((int)(sprite.Size.X * scale) + 1, (int)(sprite.Size.Y * scale) + 1));
+        var shelfWidth = Math.Min(_largestSide, 1.15 * Math.Sqrt(sizes.Sum(size => (double)(size.Width + _padding) * (size.Height + _padding))));
         var places = new SKRectI[sizes.Length];
-        var (x, y, right, bottom) = (padding, padding, 0, 0);
+        var (x, y, right, bottom) = (_padding, _padding, 0, 0);
         for (var i = 0; i < sizes.Length; i++)
         {
-            if (x > padding && x + sizes[i].Width + padding > shelfWidth)
+            if (x > _padding && x + sizes[i].Width + _padding > shelfWidth)
             {
-                (x, y) = (padding, bottom);
+                (x, y) = (_padding, bottom);
             }
 
             places[i] = SKRectI.Create(x, y, sizes[i].Width, sizes[i].Height);
-            x = places[i].Right + padding;
-            (right, bottom) = (Math.Max(right, x), Math.Max(bottom, places[i].Bottom + padding));
+            x = places[i].Right + _padding;
+            (right, bottom) = (Math.Max(right, x), Math.Max(bottom, places[i].Bottom + _padding));
         }
 
         return (places, new SKSizeI(right, bottom));
@@ -94,9 +118,30 @@ public sealed class Atlas(IEnumerable<Sprite> sprites, int largestSide, int padd
 
     private void DropPixels()
     {
-        _image?.Dispose();
-        _image = null;
-        _regions.Clear();
+        if (_sheet is not null)
+        {
+            _sheet.Users--;
+            _sheet = null;
+        }
+    }
+
+    /// <summary>
+    /// Pressed pixels, with where each sprite lies in them, and how many atlases draw from them. The press that made them
+    /// releases them once none does and they have not been asked for again for a while.
+    /// </summary>
+    internal sealed class Sheet(Atlas pressedFor, SKImage? image, Dictionary<Sprite, Region> regions, float scale) : IDisposable
+    {
+        public Atlas PressedFor => pressedFor;
+
+        public SKImage? Image => image;
+
+        public Dictionary<Sprite, Region> Regions => regions;
+
+        public int Users { get; set; }
+
+        public bool Suits(float pixelsPerUnit) => scale >= pixelsPerUnit && scale <= Math.Max(CoarsestScale, pixelsPerUnit * MostOversampling);
+
+        public void Dispose() => image?.Dispose();
     }
 
     /// <summary>Where a sprite lies in the texture, and the rectangle around its pivot that those pixels cover.</summary>

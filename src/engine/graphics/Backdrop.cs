@@ -29,24 +29,12 @@ internal sealed class Backdrop : IDisposable
         return _picture;
     }
 
-    /// <summary>
-    /// Paints the steps of <see cref="List"/> into a new picture, which stands for what is behind the canvas; none if the
-    /// GPU cannot make a surface for it.
-    /// </summary>
-    public SKImage? Take(Painter painter, Canvas holder, SKRectI surface, SKRectI view, GRContext? gpu)
+    /// <summary>Paints the steps of <see cref="List"/> into a new picture, which stands for what is behind the canvas.</summary>
+    public SKImage Take(Painter painter, Canvas holder, SKRectI view, GRContext? gpu)
     {
         Forget();
-
-        // Pixels in the order of the surface that it is drawn on, which spares converting them in every frame.
-        var info = new SKImageInfo(surface.Width, surface.Height, gpu is null ? SKImageInfo.PlatformColorType : SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var pixels = gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info);
-        if (pixels is not null)
-        {
-            painter.Replay(List, pixels.Canvas, [surface]);
-            _picture = pixels.Snapshot();
-            (_holder, _target, _gpu) = (holder, (surface, view), gpu);
-        }
-
+        _picture = painter.Picture(List, 0, List.Count, gpu, isClear: false);
+        (_holder, _target, _gpu) = (holder, (List.Target.Surface, view), gpu);
         return _picture;
     }
 

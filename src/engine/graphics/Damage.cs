@@ -12,10 +12,13 @@ internal sealed class Damage
     // Beyond so many differences, every step between the first and the last difference counts as changed.
     private const int MostEdits = 400;
 
-    // Each rectangle costs a pass over the frame's steps, so neighbours are merged while that adds few pixels, and
+    // Each rectangle costs a pass over the frame's steps, and each step drawn in it costs the rasteriser a draw of its own,
+    // about as much as a sixteenth of the screen's pixels (measured on one software rasteriser thread, where a frame drawn
+    // whole in one pass was cheaper than half of it in ten). So neighbours are merged while that adds fewer pixels, and
     // the closest are merged while there are too many.
     private const int MostRectangles = 12;
-    private const long PixelsPerPass = 4096;
+    private const long FewestPixelsPerPass = 4096;
+    private const int PassesPerScreen = 16;
     private const int MostSorted = 48;
     private const int Tile = 32;
 
@@ -26,6 +29,13 @@ internal sealed class Damage
     private readonly List<int> _newChanged = [];
     private readonly List<int> _covers = [];
     private bool[] _touched = [];
+    private long _pixelsPerPass = FewestPixelsPerPass;
+
+    /// <summary>How many steps at the start of the frame are the same as the last frame's: none if it is drawn whole.</summary>
+    public int SameAtStart { get; private set; }
+
+    /// <summary>How many steps at the end of the frame are the same as the last frame's: none if it is drawn whole.</summary>
+    public int SameAtEnd { get; private set; }
 
     /// <summary>The rectangles to draw again, which do not overlap.</summary>
     public IReadOnlyList<SKRectI> Rectangles => _rectangles;
@@ -48,6 +58,7 @@ internal sealed class Damage
     /// <summary>The whole of a surface.</summary>
     public void All(SKRectI surface)
     {
+        (SameAtStart, SameAtEnd) = (0, 0);
         _rectangles.Clear();
         _rectangles.Add(surface);
     }
@@ -62,6 +73,7 @@ internal sealed class Damage
         }
 
         _rectangles.Clear();
+        _pixelsPerPass = Math.Max(FewestPixelsPerPass, Area(now.Target.Surface) / PassesPerScreen);
         var start = 0;
         while (start < before.Count && start < now.Count && DrawList.Same(before, start, now, start))
         {
@@ -73,6 +85,9 @@ internal sealed class Damage
         {
             (oldEnd, newEnd) = (oldEnd - 1, newEnd - 1);
         }
+
+        var isSame = start == before.Count && start == now.Count;
+        (SameAtStart, SameAtEnd) = (start, isSame ? now.Count : now.Count - newEnd);
 
         _oldChanged.Clear();
         _newChanged.Clear();
@@ -294,7 +309,7 @@ internal sealed class Damage
         {
             for (var j = i + 1; j < _rectangles.Count; j++)
             {
-                if (_rectangles[i].IntersectsWith(_rectangles[j]) || Growth(_rectangles[i], _rectangles[j]) <= PixelsPerPass)
+                if (_rectangles[i].IntersectsWith(_rectangles[j]) || Growth(_rectangles[i], _rectangles[j]) <= _pixelsPerPass)
                 {
                     Join(i, j);
                     j = i;

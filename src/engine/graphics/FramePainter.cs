@@ -17,6 +17,7 @@ internal sealed class FramePainter : IDisposable
     private readonly ShaderWarmUp _warmUp = new();
     private readonly List<Item> _items = [];
     private readonly Damage _damage = new();
+    private readonly StillLayers _still = new();
     private readonly Backdrop _backdrop = new();
     private DrawList _list = new();
     private DrawList? _shown;
@@ -58,9 +59,9 @@ internal sealed class FramePainter : IDisposable
             // What is behind is painted once into a picture, which this frame already shows in its place.
             PaintItems(_backdrop.List, surface, view, gpu, null, 0, holder);
             _backdrop.List.Finish();
-            if (!IsWaiting && _backdrop.Take(_painter, _items[holder].Canvas!, surface, view, gpu) is { } taken)
+            if (!IsWaiting)
             {
-                PaintItems(_list, surface, view, gpu, taken, holder, _items.Count);
+                PaintItems(_list, surface, view, gpu, _backdrop.Take(_painter, _items[holder].Canvas!, view, gpu), holder, _items.Count);
             }
         }
 
@@ -74,6 +75,18 @@ internal sealed class FramePainter : IDisposable
             _damage.All(surface);
         }
 
+        // Only a window, or a surface that keeps the frame, draws from the pictures of still steps: a picture that is
+        // drawn whole each time is drawn from the steps themselves, as a likeness of what the kept frames should show.
+        var isStillKept = keepsLastFrame || shown is not null;
+        if (isStillKept)
+        {
+            _still.Update(_painter, _list, _damage.SameAtStart, _damage.SameAtEnd, _damage.Rectangles, gpu);
+        }
+        else
+        {
+            _still.Dispose();
+        }
+
         var isMostly = _damage.Pixels > MostlyChanged * surface.Width * surface.Height;
         var target = shown is not null && isMostly ? shown : kept;
         if (target == shown || !keepsLastFrame)
@@ -81,7 +94,7 @@ internal sealed class FramePainter : IDisposable
             _damage.All(surface);
         }
 
-        _painter.Replay(_list, target, _damage.Rectangles);
+        _painter.Replay(_list, target, _damage.Rectangles, isStillKept ? _still : null);
         PaintedPixels = _damage.Pixels;
         (_shown, _list) = (_list, _shown ?? new DrawList());
         _painter.Rasters.EndFrame();
@@ -92,8 +105,9 @@ internal sealed class FramePainter : IDisposable
 
     public void Dispose()
     {
-        _backdrop.Dispose();
         _warmUp.Dispose();
+        _still.Dispose();
+        _backdrop.Dispose();
         _painter.Dispose();
     }
 

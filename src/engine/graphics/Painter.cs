@@ -13,6 +13,7 @@ public sealed class Painter : IDisposable
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKPaint _imagePaint = new();
+    private readonly SKPaint _copyPaint = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _shapePaint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
     private readonly SKRoundRect _roundRect = new();
     private readonly Dictionary<SKColor, SKColorFilter> _tints = [];
@@ -161,6 +162,7 @@ public sealed class Painter : IDisposable
         Atlases.Dispose();
         Rasters.Dispose();
         _imagePaint.Dispose();
+        _copyPaint.Dispose();
         _shapePaint.Dispose();
         _roundRect.Dispose();
     }
@@ -198,10 +200,17 @@ public sealed class Painter : IDisposable
         return new ClipScope(this, _visible);
     }
 
-    /// <summary>Carries out the steps of a frame that touch any of some rectangles of device pixels, within them alone.</summary>
-    internal void Replay(DrawList list, SKCanvas canvas, IReadOnlyList<SKRectI> rectangles)
+    /// <summary>
+    /// Carries out the steps of a frame that touch any of some rectangles of device pixels, within them alone; from the
+    /// pictures of its still steps, where those spare drawing many steps again.
+    /// </summary>
+    internal void Replay(DrawList list, SKCanvas canvas, IReadOnlyList<SKRectI> rectangles, StillLayers? still = null)
     {
         var steps = list.Steps;
+        var (below, belowSteps) = still?.Below ?? default;
+        var (above, aboveSteps) = still?.Above ?? default;
+        var aboveFrom = list.Count - aboveSteps;
+
         // Indexed rather than enumerated, which would allocate in every frame.
         for (var r = 0; r < rectangles.Count; r++)
         {
@@ -209,30 +218,87 @@ public sealed class Painter : IDisposable
 
             // What a step covers with opaque colour hides all that came before it, so drawing starts there.
             var first = list.LastCovering(rectangle);
+            var isBelowCopied = below is not null && first < belowSteps;
+            first = isBelowCopied ? belowSteps : first;
+            var isAboveLaid = above is not null && aboveFrom >= first && IsWorthLaying(steps, aboveFrom, rectangle);
             var saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rectangle);
+            if (isBelowCopied)
+            {
+                canvas.DrawImage(below, rectangle, rectangle, SKSamplingOptions.Default, _copyPaint);
+            }
+
             var clips = list.ClipsAround(first);
             for (var c = 0; c < clips.Count; c++)
             {
                 Carry(canvas, steps[clips[c]]);
             }
 
-            for (var i = first; i < steps.Length; i++)
+            CarryWithin(canvas, steps, first, isAboveLaid ? aboveFrom : steps.Length, rectangle);
+            canvas.RestoreToCount(saved);
+            if (isAboveLaid)
             {
-                ref readonly var step = ref steps[i];
-                if (!step.Bounds.IntersectsWith(rectangle))
-                {
-                    // Nothing within a clip or layer can reach beyond it.
-                    i = step.Kind is DrawKind.Clip or DrawKind.Layer ? step.End : i;
-                    continue;
-                }
+                canvas.Save();
+                canvas.ResetMatrix();
+                canvas.DrawImage(above, rectangle, rectangle, SKSamplingOptions.Default, null);
+                canvas.Restore();
+            }
+        }
+    }
 
-                Carry(canvas, step);
+    /// <summary>A picture of the whole surface that some of a frame's steps draw, over black or over nothing.</summary>
+    internal SKImage Picture(DrawList list, int from, int to, GRContext? gpu, bool isClear)
+    {
+        var surface = list.Target.Surface;
+        var info = new SKImageInfo(surface.Width, surface.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var picture = (gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info)) ?? throw new InvalidOperationException("Skia made no surface.");
+        var canvas = picture.Canvas;
+        canvas.Clear(isClear ? SKColors.Transparent : SKColors.Black);
+        var saved = canvas.Save();
+        var clips = list.ClipsAround(from);
+        for (var c = 0; c < clips.Count; c++)
+        {
+            Carry(canvas, list.Steps[clips[c]]);
+        }
+
+        CarryWithin(canvas, list.Steps, from, to, surface);
+        canvas.RestoreToCount(saved);
+        return picture.Snapshot();
+    }
+
+    private void CarryWithin(SKCanvas canvas, ReadOnlySpan<DrawStep> steps, int from, int to, SKRectI rectangle)
+    {
+        for (var i = from; i < to; i++)
+        {
+            ref readonly var step = ref steps[i];
+
+            // Nothing within a clip or layer can reach beyond it. One that was opened before the first step, and carried
+            // again, is lifted where it ends even if it lies elsewhere, or it would hide every step after it.
+            if (!step.Bounds.IntersectsWith(rectangle) && step.Kind is not DrawKind.Restore)
+            {
+                i = step.Kind is DrawKind.Clip or DrawKind.Layer ? step.End : i;
+                continue;
             }
 
-            canvas.RestoreToCount(saved);
+            Carry(canvas, step);
         }
+    }
+
+    // Laying a picture over a rectangle blends all of it, which is worth it only where the steps it holds draw over more
+    // pixels than that.
+    private static bool IsWorthLaying(ReadOnlySpan<DrawStep> steps, int from, SKRectI rectangle)
+    {
+        var (covered, area) = (0L, (long)rectangle.Width * rectangle.Height);
+        for (var i = from; i < steps.Length && covered <= area * 3 / 2; i++)
+        {
+            if (steps[i].Kind is not (DrawKind.Clip or DrawKind.Restore) && SKRectI.Intersect(steps[i].Bounds, rectangle) is { IsEmpty: false } drawn)
+            {
+                covered += (long)drawn.Width * drawn.Height;
+            }
+        }
+
+        return covered > area * 3 / 2;
     }
 
     internal bool IsVisible(Rect area, in Matrix3x2 toScreen) => !area.IsEmpty && !area.Transform(toScreen).Intersect(_visible).IsEmpty;

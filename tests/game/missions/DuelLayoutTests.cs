@@ -11,6 +11,9 @@ public sealed class DuelLayoutTests
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
 
+    // How much taller than the tallest hunter a boss's body is drawn, at the least.
+    private const float BossMargin = 1.18f;
+
     /// <summary>
     /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
     /// and every bubble that has come to rest lies on the screen, clear of the bodies and of the display.
@@ -18,18 +21,13 @@ public sealed class DuelLayoutTests
     [Theory]
     [InlineData(1, JOIN, GHOST)]
     [InlineData(1, ONE, WORMBOSS)]
-    [InlineData(2, JOIN, HUNTER)]
-    [InlineData(2, ALL, SPIDER)]
     [InlineData(2, ONE, ROBOT)]
-    [InlineData(3, JOIN, GHOST)]
-    [InlineData(3, JOIN, HUNTERBOSS)]
     [MemberData(nameof(EveryEnemyAloneAndInRows))]
     public void EveryDuelKeepsItsFiguresAndBubblesApart(int partySize, MissionCondition condition, EnemyType enemy)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
-        mission.missionRooms[1].enemyType = enemy;
-        game.Tap("GO").Until(() => ui.statPointUis[0].Active, "no duel begins");
+        BeginDuel(game, enemy);
 
         var faults = new SortedSet<string>();
         var lastPlaces = new Dictionary<Box, Vector2>();
@@ -49,17 +47,127 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // Each kind of enemy has a sheet of its own, so each is fitted to its rows and to its duel alone.
+    /// <summary>
+    /// After the room every battery and broken weapon sits over the hunter it belongs to, nearer that hunter than any
+    /// other, clear of every figure, its tail and weapon too, and on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1, JOIN)]
+    [InlineData(2, JOIN)]
+    [InlineData(2, ALL)]
+    [InlineData(3, ALL)]
+    [InlineData(3, JOIN)]
+    [InlineData(3, ONE)]
+    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        foreach (var hunter in Game.player.hunterData)
+        {
+            Game.recordsManager.equipmentRecords.Require(hunter.hunterCharacterData.equippedWeapon).durability = 1;
+        }
+
+        game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
+
+        var hunters = mission.hunterCharacters.Where(hunter => !hunter.isDead).ToArray();
+        var faults = new SortedSet<string>();
+        foreach (var hunter in hunters)
+        {
+            foreach (var (name, box) in new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)))
+            {
+                var bounds = box.ScreenBounds;
+                var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
+                faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
+                faults.UnionWith(hunters.Where(other => Share(bounds, Outline(other)) > 0).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Node.Name}"));
+                faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The first duel's lines, which explain the room card and the bar, leave both in view, and the bubbles on the screen.</summary>
+    [Fact]
+    public void TheFirstDuelIsExplainedBesideWhatItExplains()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission().ReadDialogue().Tap("GO").IsOn(nameof(DialogueScene));
+        var (ui, dialogue) = (game.The<MissionSceneUI>(), game.The<DialogueScene>());
+        var faults = new SortedSet<string>();
+        while (game.Top == nameof(DialogueScene))
+        {
+            var window = dialogue.window.ScreenBounds;
+            foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" or "contribution bar"))
+            {
+                faults.UnionWith(Share(window, bounds) > 0 ? [$"\"{dialogue.textBox.Text}\" covers the {part}"] : []);
+            }
+
+            faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : ["the window runs off the screen"]);
+            game.Tap("Dialogue");
+        }
+
+        Assert.True(ui.roomTransitionUI.Active, "the room card was not up while the room was explained");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.
     public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
     {
         var data = new TheoryData<int, MissionCondition, EnemyType>();
         foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE))
         {
             data.Add(3, ALL, type);
+            data.Add(3, JOIN, type);
+            data.Add(3, ONE, type);
+            data.Add(2, ALL, type);
+            data.Add(2, JOIN, type);
+        }
+
+        return data;
+    }
+
+    /// <summary>A boss stands a size above the hunters, in rows and alone; the others keep to a hunter's height in a row.</summary>
+    [Theory]
+    [MemberData(nameof(EveryBossAndOneOfEachKind))]
+    public void ABossStandsTallerThanTheHunters(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var tallestHunter = mission.hunterCharacters.Max(hunter => Body(hunter).Size.Y);
+        var shortestEnemy = mission.monsterCharacters.Min(enemy => Body(enemy).Size.Y);
+        if (enemy.ToId().Contains("boss"))
+        {
+            Assert.True(shortestEnemy > BossMargin * tallestHunter, $"{enemy} is {shortestEnemy / tallestHunter:F2} times a hunter's height");
+        }
+        else if (partySize > 1 && condition != ONE)
+        {
+            Assert.True(shortestEnemy < BossMargin * tallestHunter, $"{enemy} is {shortestEnemy / tallestHunter:F2} times a hunter's height, as tall as a boss");
+        }
+    }
+
+    public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind()
+    {
+        var data = new TheoryData<int, MissionCondition, EnemyType>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE && !type.ToId().Contains("elite")))
+        {
+            data.Add(3, ALL, type);
+            data.Add(2, JOIN, type);
             data.Add(3, ONE, type);
         }
 
         return data;
+    }
+
+    // A mission with a party of so many, whose second room is of this condition.
+    private static Play Room(int partySize, MissionCondition condition) =>
+        Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+
+    // Into that room against this enemy, up to the moment that the first badge shows.
+    private static void BeginDuel(Play game, EnemyType enemy)
+    {
+        game.The<MissionScene>().missionRooms[1].enemyType = enemy;
+        game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
     }
 
     private static IEnumerable<string> Crowding(Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>

@@ -34,7 +34,7 @@ public partial class Character
         target.attackers.Add(this);
 
         var distance = Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
-        return MoveTo(new Vector3(position.X - distance, y, y + Rng.Range(-SCATTER, SCATTER)));
+        return MoveTo(new Vector3(position.X - distance - target.standOff, y, y + Rng.Range(-SCATTER, SCATTER)));
     }
 
     /// <summary>Strikes three times. It does no damage: that is up to those who listen to <see cref="onSlashed"/>.</summary>

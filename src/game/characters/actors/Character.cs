@@ -25,6 +25,9 @@ public partial class Character : Component
     /// <summary>Those who moved in to attack this one, in the order they came.</summary>
     public List<Character> attackers = [];
 
+    /// <summary>How much further off than their weapon's distance attackers stand, from one that reaches further than most.</summary>
+    public float standOff;
+
     /// <summary>The shadow of a character drawn as a sprite. A skeleton casts its own.</summary>
     public SpriteRenderer? blobShadow;
 

@@ -10,6 +10,13 @@ public sealed class OutfitHandler : Component
     private const string HEADGEAR_BACK = "equip-head-b";
     private const string EAR_B_OVER_HAT = "ear-b-hat";
     private const string EAR_F_OVER_HAT = "ear-f-hat";
+    private const string SHOULDER = "shoulder";
+
+    // Rig units, forward being to the left. A swan's round breast fills the space in front of the hip where every other
+    // species holds what it carries, so its near wing reaches forward, and what it holds stands out in front of it. A coat
+    // that has a way of being worn open is worn so over that breast, which it would otherwise hide under cloth.
+    private const string OPEN = "open-";
+    private static readonly Vector2 SwanShoulderShift = new(-16, -2);
 
     private static readonly string[] BodySlots =
         ["head", "face", "ear-b", "ear-f", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail", HEADGEAR_BACK, HEADGEAR_FRONT];
@@ -42,6 +49,9 @@ public sealed class OutfitHandler : Component
         return Resources.Sprite($"{directory}/{outfitId}/{outfitId}-{wing}{slot}".ToLowerInvariant());
     }
 
+    /// <summary>Where the near arm hangs, for a species whose body the rig's shoulder does not fit.</summary>
+    public static Vector2 GetShoulderShift(string? skinId) => IsSwan(skinId) ? SwanShoulderShift : Vector2.Zero;
+
     /// <summary>Changes the body, and takes off any headgear.</summary>
     public void ChangeSkin(string? skinId)
     {
@@ -59,6 +69,8 @@ public sealed class OutfitHandler : Component
             Attach("face", SkinManager.GetPartSprite(skinId, expression) ?? SkinManager.GetPartSprite(skinId, "face"), $"char-{expression}");
         }
 
+        Node.Get<SkeletonAnimation>()!.Skeleton.FindBone(SHOULDER).Shift = GetShoulderShift(skinId);
+
         FitEarsUnder(null);
         CurrentSkinId = skinId;
     }
@@ -67,7 +79,8 @@ public sealed class OutfitHandler : Component
     {
         foreach (var slot in GetOutfitSlots(outfitId, directory))
         {
-            Attach(slot, GetOutfitSprite(outfitId, directory, slot, hasBigArms));
+            var open = IsSwan(CurrentSkinId) ? GetOutfitSprite(outfitId, directory, OPEN + slot, hasBigArms) : null;
+            Attach(slot, open ?? GetOutfitSprite(outfitId, directory, slot, hasBigArms));
         }
     }
 
@@ -154,4 +167,6 @@ public sealed class OutfitHandler : Component
     }
 
     private void Attach(string slot, Sprite? sprite, string? key = null) => Swapper.AttachToCustomSkin(slot, sprite ?? blankSprite, key);
+
+    private static bool IsSwan(string? skinId) => skinId?.StartsWith("swan-", StringComparison.Ordinal) == true;
 }

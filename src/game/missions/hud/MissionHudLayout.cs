@@ -3,7 +3,11 @@ namespace Quarvel.UI;
 /// <summary>Portraits and the haul along the top, the bar and Go along the bottom, and between them whatever pops up.</summary>
 public static class MissionHudLayout
 {
+    /// <summary>Canvas units from the top of the screen to the foot of the room card.</summary>
+    public const float ROOM_CARD_BOTTOM = ROOM_CARD_TOP + RoomTransitionUI.HEIGHT;
+
     private const int PartySize = HunterSelectionScene.PartySize;
+    private const float ROOM_CARD_TOP = 60;
 
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(
@@ -12,7 +16,7 @@ public static class MissionHudLayout
             Portraits(ui).At(Anchor.TopLeft, 11, -10),
             Counter(new Image("ui/icons/chest-wood").Sized(44).As(out ui.treasureIcon), Caption("", 18).Spaced(left: 8).As(out ui.treasureCountLabel), 88)
                 .High(30).At(Anchor.TopRight, -10, -17),
-            new RoomTransitionUI().At(Anchor.TopRight, -10, -60).Hidden().As(out ui.roomTransitionUI),
+            new RoomTransitionUI().At(Anchor.TopRight, -10, -ROOM_CARD_TOP).Hidden().As(out ui.roomTransitionUI),
             new ContributionBar(width: 234).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -6, 92).As(out scene.fastForwardButton),

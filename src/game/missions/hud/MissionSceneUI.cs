@@ -3,7 +3,15 @@ namespace Quarvel.UI;
 /// <summary>The heads-up display of a mission, driven by the <see cref="MissionScene"/>.</summary>
 public sealed partial class MissionSceneUI : Component
 {
-    private static readonly Vector2 BatteryShift = new(-76, 0);
+    // Canvas units. What pops up over a hunter after a room stands in that hunter's own row, beside it, clear of its tail and
+    // weapon: the battery level with the head, the broken weapon below it. Over the head there is only room enough for the
+    // rows to breathe, and anything there would seem to stand at the feet of the hunter behind.
+    private const float BESIDE_GAP = 6;
+    private const float BATTERY_HEIGHT = 68;
+    private const float BROKEN_HEIGHT = 34;
+
+    private static readonly Vector2 BatterySize = new(54, 25);
+    private static readonly Vector2 BrokenSize = new(50, 52);
 
     public HunterUI[] hunterUis = [];
     public BatteryIconUI[] batteryUis = [];
@@ -80,21 +88,20 @@ public sealed partial class MissionSceneUI : Component
         motionLines.ScaleTo(1, 0.25f, Ease.BackOut).Wait(ContributionBubble.SHOW_DURATION).ScaleTo(Vector3.UnitX, 0.25f, Ease.BackIn);
     }
 
-    public void ShowBatteryReduction(HunterCharacter hunter, int initAmount, int newAmount)
+    public void ShowBatteryReduction(HunterCharacter hunter, HunterCharacter[] party, int initAmount, int newAmount)
     {
         var battery = batteryUis[hunter.hunterIndex];
         battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
         battery.Active = true;
 
-        // Beside the head, where it hides neither this hunter nor the one behind.
-        battery.ScreenPosition = Above(hunter, 0.15f) + (BatteryShift * Screen.PixelsPerCanvasUnit);
+        battery.ScreenPosition = Beside(hunter, party, BatterySize, BATTERY_HEIGHT);
     }
 
-    public void ShowWeaponBreaking(HunterCharacter hunter)
+    public void ShowWeaponBreaking(HunterCharacter hunter, HunterCharacter[] party)
     {
         var popUp = weaponBreakUis[hunter.hunterIndex];
         popUp.Show();
-        popUp.ScreenPosition = Above(hunter, 0.065f);
+        popUp.ScreenPosition = Beside(hunter, party, BrokenSize, BROKEN_HEIGHT);
     }
 
     public void HideUis()
@@ -130,5 +137,23 @@ public sealed partial class MissionSceneUI : Component
 
     protected override void OnDestroyed() => _watchedStats.ForEach(stats => stats.onEnergyChanged.Clear());
 
-    private static Vector2 Above(HunterCharacter hunter, float screenHeights) => hunter.Node.ScreenPosition + new Vector2(0, screenHeights * Screen.Height);
+    // The middle of something of this size, so high over a hunter's feet: behind the hunter, or in front of it where the edge
+    // of the screen or another of the party leaves no room behind.
+    private static Vector2 Beside(HunterCharacter hunter, HunterCharacter[] party, Vector2 canvasSize, float height)
+    {
+        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, BESIDE_GAP * Screen.PixelsPerCanvasUnit);
+        var outline = Outline(hunter);
+        var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
+        var behind = Rect.Around(new Vector2(outline.Min.X - gap - (size.X / 2), y), size);
+        var isRoomBehind = behind.Min.X >= gap && !party.Any(other => other != hunter && !other.isDead && !Outline(other).Intersect(behind.Grow(new Vector2(gap))).IsEmpty);
+        return isRoomBehind ? behind.Center : new(outline.Max.X + gap + (size.X / 2), y);
+    }
+
+    // All that a hunter shows on the screen, its weapon and tail too.
+    private static Rect Outline(HunterCharacter hunter)
+    {
+        var world = hunter.Node.Get<SkeletonAnimation>()!.WorldBounds;
+        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
+        return new(Vector2.Min(one, two), Vector2.Max(one, two));
+    }
 }

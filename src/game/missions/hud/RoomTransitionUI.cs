@@ -5,6 +5,9 @@ public sealed class RoomTransitionUI : Box
 {
     public const float TRANSITION_DURATION = 2.5f;
 
+    /// <summary>Canvas units.</summary>
+    public const float HEIGHT = 88;
+
     /// <summary>The condition, then the stat.</summary>
     public readonly RoomIndicatorIconUI[] iconUI = [new(), new()];
 
@@ -12,7 +15,7 @@ public sealed class RoomTransitionUI : Box
 
     private readonly PopInOutImage _popInOutImage;
 
-    public RoomTransitionUI() => this.Sized(120, 88).With(new PopInOutImage(), out _popInOutImage).Holding(
+    public RoomTransitionUI() => this.Sized(120, HEIGHT).With(new PopInOutImage(), out _popInOutImage).Holding(
         Piece("panel").Cover().Spaced(top: 10),
         new Row(6, iconUI[0], new Image(Theme.Parchment, 1).Sized(2, 36), iconUI[1]).At(Anchor.Bottom, 0, 11),
         Piece("card").Tinted(Theme.Teal).Set(band => band.BorderScale = 0.7f).Sized(120, 30).At(Anchor.Top)

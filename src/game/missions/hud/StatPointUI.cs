@@ -24,6 +24,7 @@ public sealed class StatPointUI : Box
     private readonly Image _tail;
     private readonly Image _patina;
     private bool _isEnemy;
+    private Vector2? _struckFrom;
 
     public StatPointUI()
     {
@@ -35,10 +36,12 @@ public sealed class StatPointUI : Box
         Attach(new StaysOnScreen(statContainer));
     }
 
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position)
+    /// <param name="struckFrom">Canvas units from this badge to where one that strikes it comes from; by default beside it, across the duel.</param>
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null)
     {
         this.KillTweens();
         _isEnemy = isEnemy;
+        _struckFrom = struckFrom;
         ShowAmount(statAmount);
         statContainer.KillTweens();
         statContainer.Position = Leaning(1);
@@ -61,7 +64,8 @@ public sealed class StatPointUI : Box
         this.MoveToWorld(new Vector3((_isEnemy ? 0.75f : 0.25f) * Screen.Width, 0.9f * Screen.Height, 0), BEAT).And().ScaleTo(0, BEAT)
             .Then(() => Active = false);
 
-    public void Merge(StatPointUI toMerge)
+    /// <param name="grows">False for a badge beside a big enemy's head, which has no room to swell into.</param>
+    public void Merge(StatPointUI toMerge, bool grows = true)
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
         statContainer.MoveTo(Leaning(0.6f), BEAT);
@@ -72,13 +76,14 @@ public sealed class StatPointUI : Box
                 ShowAmount(statAmount + toMerge.statAmount);
                 statLabel.Scaled(0.5f).ScaleTo(1, 0.15f);
             })
-            .On(this).ScaleTo(Scale + new Vector3(0.2f, 0.2f, 0), BEAT, Ease.BackOut);
+            .On(this).ScaleTo(Scale + (grows ? new Vector3(0.2f, 0.2f, 0) : Vector3.Zero), BEAT, Ease.BackOut);
     }
 
     public void Attack(StatPointUI toAttack, bool offsetLeft)
     {
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
-        var strikeFrom = toAttack.WorldPosition + (Vector3.UnitX * (offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE) * Screen.PixelsPerCanvasUnit);
+        var side = toAttack._struckFrom ?? new Vector2(offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE, 0);
+        var strikeFrom = toAttack.WorldPosition + (side * Screen.PixelsPerCanvasUnit).WithZ();
         statContainer.MoveTo(Leaning(0.2f), BEAT);
         toAttack.statContainer.MoveTo(Leaning(0.2f), BEAT);
         this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)

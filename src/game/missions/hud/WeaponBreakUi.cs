@@ -1,6 +1,6 @@
 namespace Quarvel;
 
-/// <summary>Pops up beside a hunter whose weapon has broken.</summary>
+/// <summary>Pops up over a hunter whose weapon has broken.</summary>
 public sealed class WeaponBreakUi : Box
 {
     public WeaponBreakUi() => Add(
@@ -8,8 +8,7 @@ public sealed class WeaponBreakUi : Box
                 new Image(Theme.Ink, 21).Sized(42),
                 new Image(Theme.Cream, 19).Sized(38),
                 Icon("break-weapon", 32),
-                Outlined("BROKEN!", 13).At(Anchor.Center, 0, -23))
-            .Moved(-60, 6));
+                Outlined("BROKEN!", 13).At(Anchor.Center, 0, -23)));
 
     public void Show()
     {

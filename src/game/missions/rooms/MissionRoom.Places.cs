@@ -11,10 +11,18 @@ public partial class MissionRoom
     public const float MIDDLE_ROW = -1.66f;
     public const float BOTTOM_ROW = -3.75f;
 
+    // Two rows share the floor of three: the first, whose badge takes the party's total, below, with the middle of the
+    // room for that total to grow into.
+    private const float UPPER_PAIR_ROW = 0.4f;
+    private const float LOWER_PAIR_ROW = -3.3f;
+
     /// <summary>How much smaller than elsewhere figures are drawn in a room, so that each fits in its row with its badge over its head.</summary>
     public const float FIGURE_SCALE = 0.84f;
 
     private const int MAX_TILE_DRAWS = 999;
+
+    // How far to the right of its place an enemy may stand, at random.
+    private const float ENEMY_SCATTER = 0.5f;
 
     // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
     private const float FRINGE_SPREAD = 0.5f;
@@ -35,6 +43,8 @@ public partial class MissionRoom
 
     private static ReadOnlySpan<float> FormationY => [MIDDLE_ROW, TOP_ROW, BOTTOM_ROW];
 
+    private static ReadOnlySpan<float> PairY => [LOWER_PAIR_ROW, UPPER_PAIR_ROW];
+
     private static ReadOnlySpan<float> FringeY => [TOP_ROW - TOP_FRINGE_DROP, BOTTOM_ROW + FRINGE_SPREAD, MIDDLE_ROW];
 
     /// <summary>Draws a figure at the size it has in a room.</summary>
@@ -44,6 +54,9 @@ public partial class MissionRoom
         character.Node.Scale *= FIGURE_SCALE;
         return character;
     }
+
+    /// <summary>The height of a duel's row, for so many duels: one in the middle, two or three over the whole floor.</summary>
+    public static float RowY(int slot, int count) => count == 2 ? PairY[slot] : FormationY[slot];
 
     public void ClearOccupiedYTiles() => occupiedYTiles = [];
 
@@ -55,15 +68,20 @@ public partial class MissionRoom
         }
     }
 
-    /// <summary>Stands each enemy so that it and the hunter who walks up to it meet in the middle of the room.</summary>
+    /// <summary>
+    /// Stands each enemy so that it and the hunter who walks up to it meet in the middle of the room. One that keeps its
+    /// attackers further off stands that much further forward, and a big one no further back than leaves room for its badge.
+    /// </summary>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters)
     {
         var room = Node.WorldPosition;
+        var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
             var distance = hunterCharacters[slot].Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
-            var y = room.Y + FormationY[slot];
-            enemy.Node.WorldPosition = new Vector3(room.X + Rng.Range(0, 0.5f) + (distance / 2), y, y);
+            var y = room.Y + RowY(slot, monsterCharacters.Length);
+            var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + (distance / 2) - enemy.standOff, farthest);
+            enemy.Node.WorldPosition = new Vector3(room.X + x, y, y);
         }
     }
 

@@ -4,10 +4,22 @@ namespace Quarvel.Mission;
 public static class MissionLayout
 {
     /// <summary>
-    /// Lifts the dialogue window over the portraits at the top, leaving the room card's stat in view: the party's rows fill
-    /// the room from the bar to the horizon, and anywhere lower it would hide the very figures that are talking.
+    /// Lifts the dialogue window over the portraits and the room card at the top: the party's rows fill the room from the bar
+    /// to the horizon, and anywhere lower it would hide the very figures that are talking, and the chests and batteries
+    /// beside them that they talk of.
     /// </summary>
     public const float SpeechOffset = TutorialManager.DefaultYOffset + 434;
+
+    /// <summary>
+    /// Lowers the window of what is said on arriving in a room to just under the room card, which is what those lines
+    /// explain, with the bar at the bottom that they speak of in view too. The party has only just stepped up and shows
+    /// no badge yet, so the window hides no number.
+    /// </summary>
+    public const float ArrivalSpeechOffset =
+        (Screen.Height / Screen.PixelsPerCanvasUnit / 2) - MissionHudLayout.ROOM_CARD_BOTTOM - SPEECH_GAP - (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+
+    // Canvas units between the room card and the window under it.
+    private const float SPEECH_GAP = 4;
 
     public static Node Build()
     {

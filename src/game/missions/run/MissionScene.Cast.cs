@@ -26,6 +26,7 @@ public sealed partial class MissionScene
         enemy.Node.Name = $"Enemy{number}";
         enemy.Node.Scale *= EnemyLooks.GetBaseScale(type, isAlone);
         enemy.Node.Scale += new Vector2(EnemyLooks.GetSizeChange(type)).WithZ();
+        enemy.standOff = EnemyLooks.GetStandOff(type, isAlone);
         enemy.onSlashed.Add(_ => enemy.attackTarget?.GetDamaged(-1));
         return enemy;
     }

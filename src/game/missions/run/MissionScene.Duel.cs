@@ -6,6 +6,13 @@ public sealed partial class MissionScene
     private const float BADGE_ATTACK_TIME = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float BADGE_MERGE_TIME = BADGE_ATTACK_TIME / 2;
 
+    // Canvas units. Where a big enemy's badge stands beside its head, there is no room across the duel: a hunter's badge
+    // lands on it, or on the party's total comes down on it from above the enemy's head, under the row behind; the enemy's
+    // strikes a hunter's from above and behind, clear of the row above.
+    private static readonly Vector2 StruckBesideFrom = new(28, 0);
+    private static readonly Vector2 StruckTotalFrom = new(0, 42);
+    private static readonly Vector2 StruckOverFrom = new(-66, 26);
+
     private int _finishedAttackingCount;
     private int _spawnedTraitContributionBubble;
 
@@ -34,9 +41,10 @@ public sealed partial class MissionScene
 
         void Reveal(StatPointUI badge, float value, Actor bearer) => After(Array.IndexOf(ui.statPointUis, badge) * 0.25f, () =>
         {
-            var isEnemy = bearer is not HunterCharacter;
-            var offset = isEnemy ? EnemyLooks.GetBadgeOffset(GetCurrentRoom().enemyType, isAlone: shares.Count == 1) : Vector3.Zero;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset);
+            var (isEnemy, type, isAlone) = (bearer is not HunterCharacter, GetCurrentRoom().enemyType, shares.Count == 1);
+            var offset = isEnemy ? EnemyLooks.GetBadgeOffset(type, isAlone) : Vector3.Zero;
+            Vector2? struckFrom = !EnemyLooks.HasBadgeBeside(type, isAlone) ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom);
             badge.Show();
         });
 
@@ -45,7 +53,7 @@ public sealed partial class MissionScene
             if (isJoint && index < shares.Count)
             {
                 ours[0].Merge(ours[index]);
-                theirs[0].Merge(theirs[index]);
+                theirs[0].Merge(theirs[index], grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
             }
         }
 

@@ -10,8 +10,9 @@ public sealed partial class MissionScene
 
     private static bool HasHeard(int step, string section = FirstMission) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(section, step));
 
-    private static void Explain(int first, int last, Action? then = null, bool canClickThrough = true, string section = FirstMission) =>
-        TutorialManager.PlayTutorials(TutorialManager.StepRange(section, first, last), then, canClickThrough, MissionLayout.SpeechOffset);
+    private static void Explain(
+        int first, int last, Action? then = null, bool canClickThrough = true, string section = FirstMission, float yOffset = MissionLayout.SpeechOffset) =>
+        TutorialManager.PlayTutorials(TutorialManager.StepRange(section, first, last), then, canClickThrough, yOffset);
 
     private void PlayOpeningTutorial()
     {
@@ -29,19 +30,20 @@ public sealed partial class MissionScene
         }
     }
 
+    // What is said on arriving explains the room card, so it is said under it.
     private void PlayArrivalTutorial(Action then)
     {
         if (!HasHeard(3))
         {
-            Explain(3, 4, then);
+            Explain(3, 4, then, yOffset: MissionLayout.ArrivalSpeechOffset);
         }
         else if (HasHeard(6) && !HasHeard(7))
         {
-            Explain(7, 7, then);
+            Explain(7, 7, then, yOffset: MissionLayout.ArrivalSpeechOffset);
         }
         else if (IsLastRoom && HasHeard(11) && !HasHeard(12))
         {
-            Explain(12, 13, then);
+            Explain(12, 13, then, yOffset: MissionLayout.ArrivalSpeechOffset);
         }
         else
         {

@@ -8,10 +8,26 @@ public static class EnemyLooks
     public const string RIVAL_OUTFIT = "september";
     public const string RIVAL_WEAPON = "w_agi_SS";
 
-    // World units at a figure's own scale: the most of a row that a monster may fill, and how far in front of its feet it may reach.
+    // World units at a figure's own scale: the most of a row that a monster may fill (a hunter's height), and how far in
+    // front of its feet it may reach.
     private const float ROW_HEIGHT = 1.25f;
     private const float ALONE_HEIGHT = 2.2f;
     private const float REACH = 0.9f;
+
+    // How much bigger than the rest of its kind a boss is drawn, in a row or alone: big enough to be told from the hunters
+    // at a glance, small enough for its badge to fit under the row above.
+    private const float BOSS_GROWTH = 1.2f;
+
+    // World units: how far a lone enemy's badge stands back and how much more than a hunter's it clears the head by; how
+    // far a row's badge stands clear of its enemy's back and how far below the top of the head it sits, and how far right
+    // of the middle of the room that back may reach for the badge and the one that strikes it to fit on the screen; and how
+    // far a rival's body reaches behind its feet at a hunter's size.
+    private const float ALONE_BADGE_BACK = 0.4f;
+    private const float HEAD_ROOM = 0.15f;
+    private const float BESIDE_GAP = 0.5f;
+    private const float BESIDE_DROP = 0.69f;
+    private const float FARTHEST_BACK = 1.1f;
+    private const float RIVAL_BACK = 0.38f;
 
     /// <summary>The species of a rival hunter; null for the monsters, which have sheets of frames.</summary>
     public static string? GetRivalClass(EnemyType type) => type switch
@@ -40,25 +56,55 @@ public static class EnemyLooks
     };
 
     /// <summary>
-    /// Lifts the badge over the head of a monster that stands alone and towers over a row, and a little back, so that the
-    /// champion's badge strikes it from over the champion's own head rather than from among those who look on.
+    /// Moves the badge of an enemy taller than a hunter clear of its head. Alone it goes up over the head, with room to spare
+    /// for a hat's brim, and a little back, so that the champion's badge strikes it from over the champion's own head rather
+    /// than from among those who look on. In a row there is no room above, under the feet of the row behind, so it stands
+    /// beside the head, on the side away from the duel (see <see cref="HasBadgeBeside"/>).
     /// </summary>
-    public static Vector3 GetBadgeOffset(EnemyType type, bool isAlone) =>
-        GetRivalClass(type) is null && isAlone && GetHeight(type, isAlone) - ROW_HEIGHT is > 0 and var excess ? new(0.4f, excess, 0) : Vector3.Zero;
+    public static Vector3 GetBadgeOffset(EnemyType type, bool isAlone)
+    {
+        var excess = GetHeight(type, isAlone) - ROW_HEIGHT;
+        return excess <= 0 ? Vector3.Zero
+            : isAlone ? new(ALONE_BADGE_BACK, excess + HEAD_ROOM, 0)
+            : new(GetBack(type, isAlone) + BESIDE_GAP, excess - BESIDE_DROP, 0);
+    }
+
+    /// <summary>Whether the enemies' badges stand beside their heads, where there is no room across the duel to strike from.</summary>
+    public static bool HasBadgeBeside(EnemyType type, bool isAlone) => !isAlone && GetHeight(type, isAlone) > ROW_HEIGHT;
+
+    /// <summary>How far right of the middle of the room an enemy may stand, to leave room behind it for a badge beside its head.</summary>
+    public static float GetFarthestStand(EnemyType type, bool isAlone) => HasBadgeBeside(type, isAlone) ? FARTHEST_BACK - GetBack(type, isAlone) : float.PositiveInfinity;
 
     /// <summary>
     /// The scale that an enemy starts from. A monster keeps to the height of a row when others stand above and below it,
-    /// stands a head taller when it is alone, and never reaches so far forward that it hides the hunter who fights it.
+    /// stands a head taller when it is alone, and never reaches so far forward that it hides the hunter who fights it. A
+    /// boss is a size bigger than that in either case, and keeps its attackers off by what it reaches further.
     /// </summary>
     public static float GetBaseScale(EnemyType type, bool isAlone)
     {
+        var growth = IsBoss(type) ? BOSS_GROWTH : 1;
         if (GetRivalClass(type) is not null)
         {
-            return 1;
+            return growth;
         }
 
-        var (height, reach) = Measure(type);
-        return MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - GetSizeChange(type));
+        var (height, reach, _) = Measure(type);
+        return growth * MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - GetSizeChange(type));
+    }
+
+    /// <summary>
+    /// How much further than other enemies its attackers stand from a boss: as far as it reaches beyond where it would at
+    /// the size of the rest of its kind, so that it hides the hunter who fights it no more than they do.
+    /// </summary>
+    public static float GetStandOff(EnemyType type, bool isAlone)
+    {
+        if (GetRivalClass(type) is not null)
+        {
+            return 0;
+        }
+
+        var reach = Measure(type).Reach * GetScale(type, isAlone);
+        return reach - MathF.Min(REACH, reach / (IsBoss(type) ? BOSS_GROWTH : 1));
     }
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
@@ -73,14 +119,22 @@ public static class EnemyLooks
 
     // How tall a monster stands and how far in front of its feet its body reaches, at its sheet's own size, in the first
     // frame of its idling: some idle by striking, and a strike may lunge further.
-    private static (float Height, float Reach) Measure(EnemyType type)
+    private static (float Height, float Reach, float Back) Measure(EnemyType type)
     {
         var sheet = Resources.Sprites(GetSheetPath(type));
         var bounds = GetFrames(type).Idle[0] < sheet.Length ? sheet[GetFrames(type).Idle[0]].WorldBounds : new Rect(-Vector2.One, Vector2.One);
-        return (bounds.Max.Y, -bounds.Min.X);
+        return (bounds.Max.Y, -bounds.Min.X, bounds.Max.X);
     }
 
-    private static float GetHeight(EnemyType type, bool isAlone) => Measure(type).Height * (GetBaseScale(type, isAlone) + GetSizeChange(type));
+    // As drawn, in world units from its feet: how tall an enemy stands and how far behind its feet its body reaches. A rival
+    // is drawn from a hunter's skeleton.
+    private static float GetHeight(EnemyType type, bool isAlone) =>
+        GetRivalClass(type) is null ? Measure(type).Height * GetScale(type, isAlone) : ROW_HEIGHT * GetBaseScale(type, isAlone);
+
+    private static float GetBack(EnemyType type, bool isAlone) =>
+        GetRivalClass(type) is null ? Measure(type).Back * GetScale(type, isAlone) : RIVAL_BACK * GetBaseScale(type, isAlone);
+
+    private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }
