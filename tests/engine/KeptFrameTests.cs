@@ -127,6 +127,64 @@ public sealed class KeptFrameTests : IDisposable
         Assert.Equal((long)wider.Width * wider.Height, _host.App.PaintedPixels);
     }
 
+    [Fact]
+    public void WhatMovesBehindAHoldingCanvasIsNotDrawnAgainUntilItGoesOrTheSurfaceChanges()
+    {
+        // The twin holds nothing and draws every frame whole, as things stand or as they stood: what the kept frames should
+        // look like. Each run's scene is built while that run is the thread's own, as stepping or drawing makes it.
+        using var twin = new HeadlessHost();
+        twin.Step();
+        var same = new HeldScene(twin, holds: false);
+        DrawKept();
+        var scene = new HeldScene(_host, holds: true);
+        DrawKept();
+        scene.Popup.Active = same.Popup.Active = true;
+        _host.Step();
+        twin.Step();
+        Assert.True(DrawKept() > 0);
+
+        // Behind the popup, only its own badge moves on the screen.
+        scene.Walker.At(Anchor.Center, x: 60, y: -100);
+        scene.Badge.At(Anchor.Center, x: 30);
+        same.Badge.At(Anchor.Center, x: 30);
+        _host.Step();
+        twin.Step();
+        var painted = DrawKept();
+        Assert.InRange(painted, 1, Width * Height / 4);
+        AssertLooksLike(twin);
+        _host.Step();
+        Assert.Equal(0, DrawKept());
+
+        // A surface of another size is drawn from things as they stand.
+        same.Walker.At(Anchor.Center, x: 60, y: -100);
+        twin.Step();
+        using (var wider = new SKBitmap(Width * 2, Height * 2))
+        {
+            using (var canvas = new SKCanvas(wider))
+            {
+                _host.App.Draw(canvas, wider.Width, wider.Height, keepsLastFrame: true);
+            }
+
+            using var wholly = twin.Draw(Width * 2);
+            Assert.InRange(Difference(wholly.Bytes, wider.Bytes), 0, Rounding);
+        }
+
+        // Once it goes, what was behind it is as it is now.
+        scene.Walker.At(Anchor.Center, x: -60, y: 100);
+        same.Walker.At(Anchor.Center, x: -60, y: 100);
+        scene.Popup.Active = same.Popup.Active = false;
+        _host.Step();
+        twin.Step();
+        DrawKept();
+        AssertLooksLike(twin);
+    }
+
+    private void AssertLooksLike(HeadlessHost twin)
+    {
+        using var wholly = twin.Draw(Width);
+        Assert.InRange(Difference(wholly.Bytes, _kept.Bytes), 0, Rounding);
+    }
+
     private long DrawKept()
     {
         using (var canvas = new SKCanvas(_kept))
@@ -177,6 +235,26 @@ public sealed class KeptFrameTests : IDisposable
             _scrolled.At(Anchor.Top, y: -20 + frame);
             Underneath.At(Anchor.Center, x: (frame % 8 * 10) - 20, y: 150);
         }
+    }
+
+    private sealed class HeldScene
+    {
+        public HeldScene(HeadlessHost host, bool holds)
+        {
+            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), Walker.At(Anchor.Center, x: -40, y: 80)) { IsOpaque = true });
+            Popup = host.Add(new Canvas(new Image(Color.Hex(0x231A3D).WithAlpha(0.7f)).Cover(), Badge.At(Anchor.Center))
+            {
+                Order = Canvas.InFrontOfWorld + 1,
+                HoldsWhatIsBehind = holds,
+            });
+            Popup.Active = false;
+        }
+
+        public Image Walker { get; } = new Image(Color.Hex(0x6CBF4A)).Sized(50);
+
+        public Canvas Popup { get; }
+
+        public Image Badge { get; } = new Image(Color.Hex(0xF26B5B)).Sized(30);
     }
 
     private sealed class Scribble : Renderer

@@ -18,6 +18,7 @@ internal sealed class FramePainter : IDisposable
     private readonly List<Item> _items = [];
     private readonly Damage _damage = new();
     private readonly StillLayers _still = new();
+    private readonly Backdrop _backdrop = new();
     private DrawList _list = new();
     private DrawList? _shown;
 
@@ -34,7 +35,10 @@ internal sealed class FramePainter : IDisposable
         Collect(stage);
         var surface = kept.DeviceClipBounds;
         var gpu = kept.Context as GRContext;
-        PaintItems(surface, view, gpu, warmingUp: gpu is not null && _items is [{ Canvas.HidesAllBehind: true }, ..]);
+        var holder = _items.FindLastIndex(static item => item.Canvas is { HoldsWhatIsBehind: true });
+        var backdrop = _backdrop.PictureFor(holder > 0 ? _items[holder].Canvas : null, surface, view, gpu);
+        var front = backdrop is null ? 0 : holder;
+        PaintItems(_list, surface, view, gpu, backdrop, front, _items.Count, warmingUp: gpu is not null && _items is [{ Canvas.HidesAllBehind: true }, ..]);
 
         // Twice at most: an atlas that proves too large asks for its sprites one by one only in the second painting.
         for (var round = 0; round < 2 && (_painter.Rasters.HasMisses || _painter.Atlases.HasOrders); round++)
@@ -47,7 +51,18 @@ internal sealed class FramePainter : IDisposable
                 Log.Fault(failure);
             }
 
-            PaintItems(surface, view, gpu);
+            PaintItems(_list, surface, view, gpu, backdrop, front, _items.Count);
+        }
+
+        if (holder > 0 && backdrop is null && !IsWaiting)
+        {
+            // What is behind is painted once into a picture, which this frame already shows in its place.
+            PaintItems(_backdrop.List, surface, view, gpu, null, 0, holder);
+            _backdrop.List.Finish();
+            if (!IsWaiting)
+            {
+                PaintItems(_list, surface, view, gpu, _backdrop.Take(_painter, _items[holder].Canvas!, view, gpu), holder, _items.Count);
+            }
         }
 
         _list.Finish();
@@ -92,6 +107,7 @@ internal sealed class FramePainter : IDisposable
     {
         _warmUp.Dispose();
         _still.Dispose();
+        _backdrop.Dispose();
         _painter.Dispose();
     }
 
@@ -120,19 +136,37 @@ internal sealed class FramePainter : IDisposable
         _items.RemoveRange(0, Math.Max(0, _items.FindLastIndex(static item => item.Canvas is { HidesAllBehind: true })));
     }
 
-    private void PaintItems(SKRectI surface, SKRectI view, GRContext? gpu, bool warmingUp = false)
+    // Whether some pictures are still to be made before all is drawn.
+    private bool IsWaiting => _painter.Rasters.HasMisses || _painter.Atlases.HasOrders;
+
+    // Paints the items from one to before another, over a backdrop that stands for all those before, if given.
+    private void PaintItems(DrawList list, SKRectI surface, SKRectI view, GRContext? gpu, SKImage? backdrop, int from, int to, bool warmingUp = false)
     {
-        _painter.Begin(_list, surface, view, gpu);
-        _painter.Clear(surface, Color.Black);
+        _painter.Begin(list, surface, view, gpu);
+        if (backdrop is not null)
+        {
+            _painter.DrawPixels(backdrop, surface);
+        }
+        else
+        {
+            _painter.Clear(surface, Color.Black);
+        }
+
         using var clip = _painter.ClipPixels(view);
-        _painter.Clear(view, Camera.Main.Background);
+        if (backdrop is null)
+        {
+            _painter.Clear(view, Camera.Main.Background);
+        }
+
         if (warmingUp)
         {
             // Drawn into the frame itself, as shaders are built for what they draw into; the first item covers it.
             _warmUp.DrawNext(_painter);
         }
-        foreach (var item in _items)
+
+        for (var i = from; i < to; i++)
         {
+            var item = _items[i];
             try
             {
                 item.Canvas?.Paint(_painter);

@@ -185,6 +185,13 @@ public sealed class Painter : IDisposable
         _list.Add(new DrawStep { Kind = DrawKind.Clear, Matrix = _matrix, Rect = pixels, Color = color.ToSkia() }, pixels, pixels);
     }
 
+    /// <summary>Covers a rectangle of device pixels with an opaque picture of its size, pixel for pixel.</summary>
+    internal void DrawPixels(SKImage picture, SKRectI pixels)
+    {
+        _matrix = SKMatrix.Identity;
+        _list.Add(new DrawStep { Kind = DrawKind.Image, Matrix = _matrix, Resource = picture, Rect = pixels, Color = SKColors.White }, pixels, pixels);
+    }
+
     /// <summary>Confines what is drawn until the result is disposed of to a rectangle of device pixels.</summary>
     internal ClipScope ClipPixels(SKRectI pixels)
     {

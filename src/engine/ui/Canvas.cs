@@ -31,6 +31,12 @@ public sealed class Canvas : Box
     /// <summary>A promise that it paints every pixel, so that nothing behind it needs drawing.</summary>
     public bool IsOpaque { get; set; }
 
+    /// <summary>
+    /// A promise that what lies behind it need not move while it is up, as behind a popup's scrim: all of that is painted
+    /// once, as it is when the canvas comes up, and shown so until the canvas goes.
+    /// </summary>
+    public bool HoldsWhatIsBehind { get; set; }
+
     internal DrawDepth Depth => new(Layer ?? Scene!.Layer, Scene!.Sequence, Order, 0);
 
     internal bool HidesAllBehind => IsOpaque && Opacity >= 1 && ActiveInScene;

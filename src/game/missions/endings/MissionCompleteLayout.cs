@@ -3,13 +3,16 @@ namespace Quarvel.Scenes;
 /// <summary>An emblem over the mission's name, stamped as cleared.</summary>
 public static class MissionCompleteLayout
 {
+    // From the top of the screen to just below the ribbon, around the emblem's middle.
+    private const float RaysHeight = 300;
+
     public static Node Build()
     {
         var scene = new MissionCompleteScene();
         return new Canvas(
                 Scrim(),
-                Sunburst(400).Moved(0, 170),
-                Piece("glow").Sized(300).Tinted(Theme.Gold).At(Anchor.Center, 0, 170),
+                // The rays end at the dialog's top, which hides the rest of them: it need not be drawn again as they turn.
+                new Box(Sunburst(400, isGlowing: true)).FillWidth().High(RaysHeight).At(Anchor.Top).Clipped(),
                 ConfettiAnimation.Build(out scene.confetti).Moved(0, 80),
                 new Image("ui/hud/victory-emblem").Sized(230, 184).At(Anchor.Center, 0, 172)
                     .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.4f }).With(new Bobbing(height: 3, seconds: 2.4f)),
@@ -21,6 +24,10 @@ public static class MissionCompleteLayout
                             RubberStamp("CLEARED", 30).Sized(176, 58).Turned(6).Spaced(top: 4, bottom: 10).As(out scene.clearedStamp),
                             TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180)))
                     .At(Anchor.Center, 0, -60))
+        {
+            // Behind the scrim, the screen it crowns waits as it was.
+            HoldsWhatIsBehind = true,
+        }
             .With(new BackButtonHandler(scene.CloseScene))
             .With(scene);
     }

@@ -20,6 +20,10 @@ public static class SecretCollectionUnlockedLayout
                         Well(Earnings.Pair(out scene.cashLabel, out scene.fameLabel, 22)).FillWidth(),
                         TextButton("COLLECT", scene.OnCollectButtonClicked, Theme.Green, 22).Wide(170))),
                 ConfettiAnimation.Build(out scene.confetti))
+        {
+            // Behind the scrim, the screen it crowns waits as it was.
+            HoldsWhatIsBehind = true,
+        }
             .With(new BackButtonHandler(scene.OnCollectButtonClicked))
             .With(scene);
     }

@@ -66,8 +66,12 @@ public static partial class Widgets
         return new Image(Theme.Ink, 14).FillWidth().Padded(2).Holding(new Box(Light("daylight"), rays).Fill().Padded(6).Clipped(12).Holding(content));
     }
 
-    /// <summary>Slowly turning rays.</summary>
-    public static Image Sunburst(float size) => Piece("sunburst").Sized(size).Tinted(Theme.Gold).At(Anchor.Center).With(new RotateForever { rotationSpeed = -0.5f });
+    /// <summary>
+    /// Slowly turning rays; with a glow three quarters their size over their middle, if asked, which is round and so turns
+    /// with them in the same picture.
+    /// </summary>
+    public static Image Sunburst(float size, bool isGlowing = false) =>
+        Piece(isGlowing ? "sunburst-glow" : "sunburst").Sized(size).Tinted(Theme.Gold).At(Anchor.Center).With(new RotateForever { rotationSpeed = -0.5f });
 
     /// <summary>A vertical list. It needs a height: a size, a share of a column, or all of its parent.</summary>
     public static ScrollView Scroller(Box content) =>
