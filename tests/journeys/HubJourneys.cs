@@ -40,6 +40,19 @@ public sealed class HubJourneys
     }
 
     [Fact]
+    public void TheLastRoomsArrowWearsItsBuyBadgeAndGreysWithIt()
+    {
+        using var game = Play.From(Profiles.AfterTutorial with { Coins = 41_650 }).BuyRoom().Wait(0.5f);
+        var (arrow, badge) = (game.Hub.sideArrowRight, game.Hub.sideArrowRightRoomIcon);
+        Assert.True(badge.ActiveInScene);
+        Assert.False(badge.ScreenBounds.Intersect(arrow.ScreenBounds).IsEmpty);
+        Assert.True(arrow.Interactable && badge.Interactable);
+
+        game.Do(() => game.Hub.isTouchDisabled = true).Wait(0.1f);
+        Assert.False(arrow.Interactable || badge.Interactable);
+    }
+
+    [Fact]
     public void TheStaffSellHandOutAQuestAndAnnounceEachMission()
     {
         using var game = Play.From(Profiles.AfterTutorial.And(player => player.currentMissions[^1].hasBeenAnnounced = false));
