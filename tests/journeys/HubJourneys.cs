@@ -184,6 +184,11 @@ public sealed class HubJourneys
 
         var body = from x in (int[])[-12, 0, 12] from y in (int[])[15, 35, 55] select Vector2.Transform(new Vector2(x, y), arrow.ScreenMatrix);
         Assert.DoesNotContain(Sight.Labels(), label => body.Any(label.VisibleBounds.Contains));
+
+        // Nor over what stands on the displays, which the player is to look at while following it.
+        var shown = game.Hub.displayOverlays.SelectMany(overlay => (Box[])[overlay.artifactCard, overlay.slotUi, overlay.bonusContainer])
+            .Where(box => box.ActiveInScene).Select(box => box.VisibleBounds);
+        Assert.DoesNotContain(shown, bounds => body.Any(bounds.Contains));
         return aim;
     }
 }
