@@ -77,6 +77,17 @@ public sealed class ExhibitJourneys
         Assert.Equal(PaidInFull, Purse);
     }
 
+    // The notice comes up over the room as the player arrives: the bar lights the tab of the room beneath it at once.
+    [Fact]
+    public void TheRoomsTabIsLitUnderTheNoticeThatMeetsThePlayerInTheRoom()
+    {
+        using var game = OpenExhibit().Tap("BASE").Skip(TimeSpan.FromHours(1)).GoToRoom("sunroom").Sees("CONGRATS!").Wait(0.3f);
+        Assert.Equal("Rooms", game.Hub.bottomBarUi.buttonLabels.Single(label => label.Color == Color.Black).Text);
+
+        game.Tap("OK").SweepFloor().Tap("BASE").Wait(0.3f);
+        Assert.Equal("Base", game.Hub.bottomBarUi.buttonLabels.Single(label => label.Color == Color.Black).Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
