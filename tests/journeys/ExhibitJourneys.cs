@@ -206,7 +206,7 @@ public sealed class ExhibitJourneys
     {
         using var game = Play.From(Curator).GoToRoom("sunroom").PutOnDisplay(0);
         game.Tap("EXHIBIT").Sees("FILL ALL SLOTS!").Tap("OK");
-        game.Tap(game.Room.museumDisplays[1].Node).Tap(game.The<ArtifactsView>().selectionButtons[0]);
+        game.Tap(game.Room.museumDisplays[1].Node).SeesNo("REMOVE").Tap(game.The<ArtifactsView>().selectionButtons[0]);
         Assert.False(game.CanTap("USE"));
 
         game.Back().Tap(game.Room.museumDisplays[0].Node).Tap("REMOVE").Sees("Coins: 0").FillRoom().Sees("Bonus: 25% (Plant)").StartExhibit();
