@@ -63,6 +63,9 @@ public static class SceneManager
     public static string GetTopmostScene(bool includeAdditive) =>
         includeAdditive && Run.AdditiveScenes is [.., var top] ? top.SceneName : GetCurrentSceneName();
 
+    /// <summary>The open scenes' names, from the topmost stacked one down to the base scene.</summary>
+    public static IEnumerable<string> GetScenesFromTop() => [.. Run.AdditiveScenes.Select(request => request.SceneName).Reverse(), GetCurrentSceneName()];
+
     /// <summary>The base scene's name; empty before the first one has loaded.</summary>
     public static string GetCurrentSceneName() => Director.Active?.Name ?? "";
 
