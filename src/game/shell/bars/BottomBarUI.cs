@@ -37,7 +37,7 @@ public sealed class BottomBarUI : Component
 
     // A notice or a question over a screen takes no tab, so the bar looks through it to the screen beneath: the hub may
     // have moved to another room under it.
-    private static string? InView => SceneManager.GetScenesFromTop().FirstOrDefault(Tabbed.Contains);
+    private static string? InView => SceneManager.GetTopmostSceneOf(Tabbed);
 
     public void SetupListeners(
         Action? toCallOnBaseClicked, Action? toCallOnRoomsClicked, Action? toCallOnHunterManagementClicked = null,
