@@ -93,16 +93,24 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>The first duel's lines, which explain the room card and the bar, leave both in view, and the bubbles on the screen.</summary>
+    /// <summary>
+    /// The first duel's lines, which explain the room card and the bar, leave both in view, and whoever says each of them,
+    /// for the player's own hunter may be of the same kind; and the window stays on the screen.
+    /// </summary>
     [Fact]
     public void TheFirstDuelIsExplainedBesideWhatItExplains()
     {
         using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission().ReadDialogue().Tap("GO").IsOn(nameof(DialogueScene));
-        var (ui, dialogue) = (game.The<MissionSceneUI>(), game.The<DialogueScene>());
+        var (ui, dialogue, mission) = (game.The<MissionSceneUI>(), game.The<DialogueScene>(), game.The<MissionScene>());
         var faults = new SortedSet<string>();
         while (game.Top == nameof(DialogueScene))
         {
             var window = dialogue.window.ScreenBounds;
+            foreach (var speaker in mission.hunterCharacters.Where(hunter => dialogue.textBox.Text.StartsWith($"<b>{hunter.data.name}:", StringComparison.Ordinal)))
+            {
+                faults.UnionWith(Share(window, Body(speaker)) > 0 ? [$"\"{dialogue.textBox.Text}\" hides {speaker.data.name}, who says it"] : []);
+            }
+
             foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" or "contribution bar"))
             {
                 faults.UnionWith(Share(window, bounds) > 0 ? [$"\"{dialogue.textBox.Text}\" covers the {part}"] : []);
