@@ -15,9 +15,12 @@ public static class EnemyLooks
     private const float ALONE_HEIGHT = 2.2f;
     private const float REACH = 0.9f;
 
-    // How much bigger than the rest of its kind a boss is drawn, in a row or alone: big enough to stand a head over the
-    // hunters at a glance, as drawn and not only as framed, and small enough for its badge to fit under the row above.
+    // How much bigger than the rest of its kind a boss is drawn, in a row and alone: in a row big enough to stand a head
+    // over the hunters at a glance, as drawn and not only as framed, and small enough for its badge to fit under the row
+    // above; a monster alone, where the rest of its kind already stand a head taller, no bigger than its strikes leave the
+    // champion's face in view.
     private const float BOSS_GROWTH = 1.35f;
+    private const float ALONE_BOSS_GROWTH = 1.2f;
 
     // World units: how far a lone enemy's badge stands back and how much more than a hunter's it clears the head by; how
     // far a row's badge stands clear of its enemy's back and how far below the top of the head it sits, and how far right
@@ -85,7 +88,7 @@ public static class EnemyLooks
     /// </summary>
     public static float GetBaseScale(EnemyType type, bool isAlone)
     {
-        var growth = IsBoss(type) ? BOSS_GROWTH : 1;
+        var growth = GetGrowth(type, isAlone);
         if (GetRivalClass(type) is not null)
         {
             return growth;
@@ -107,7 +110,7 @@ public static class EnemyLooks
         }
 
         var reach = Measure(type).Reach * GetScale(type, isAlone);
-        return reach - MathF.Min(REACH, reach / (IsBoss(type) ? BOSS_GROWTH : 1));
+        return reach - MathF.Min(REACH, reach / GetGrowth(type, isAlone));
     }
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
@@ -145,6 +148,8 @@ public static class EnemyLooks
     });
 
     private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
+
+    private static float GetGrowth(EnemyType type, bool isAlone) => !IsBoss(type) ? 1 : isAlone && GetRivalClass(type) is null ? ALONE_BOSS_GROWTH : BOSS_GROWTH;
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }
