@@ -208,7 +208,7 @@ public sealed class Painter : IDisposable
     {
         var steps = list.Steps;
         var (below, belowSteps) = still?.Below ?? default;
-        var (above, aboveSteps) = still?.Above ?? default;
+        var (above, aboveSteps, footprint) = still?.Above ?? default;
         var aboveFrom = list.Count - aboveSteps;
 
         // Indexed rather than enumerated, which would allocate in every frame.
@@ -220,7 +220,7 @@ public sealed class Painter : IDisposable
             var first = list.LastCovering(rectangle);
             var isBelowCopied = below is not null && first < belowSteps;
             first = isBelowCopied ? belowSteps : first;
-            var isAboveLaid = above is not null && aboveFrom >= first && IsWorthLaying(steps, aboveFrom, rectangle);
+            var isAboveLaid = above is not null && aboveFrom >= first && IsWorthLaying(steps, aboveFrom, rectangle, footprint!.PixelsWithin(rectangle));
             var saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rectangle);
@@ -241,7 +241,14 @@ public sealed class Painter : IDisposable
             {
                 canvas.Save();
                 canvas.ResetMatrix();
-                canvas.DrawImage(above, rectangle, rectangle, SKSamplingOptions.Default, null);
+                for (var p = 0; p < footprint!.Rectangles.Count; p++)
+                {
+                    if (SKRectI.Intersect(footprint.Rectangles[p], rectangle) is { IsEmpty: false } laid)
+                    {
+                        canvas.DrawImage(above, laid, laid, SKSamplingOptions.Default, null);
+                    }
+                }
+
                 canvas.Restore();
             }
         }
@@ -285,11 +292,11 @@ public sealed class Painter : IDisposable
         }
     }
 
-    // Laying a picture over a rectangle blends all of it, which is worth it only where the steps it holds draw over more
-    // pixels than that.
-    private static bool IsWorthLaying(ReadOnlySpan<DrawStep> steps, int from, SKRectI rectangle)
+    // Laying a picture blends all of it where its steps draw, which is worth it only where they draw over more pixels than
+    // that.
+    private static bool IsWorthLaying(ReadOnlySpan<DrawStep> steps, int from, SKRectI rectangle, long area)
     {
-        var (covered, area) = (0L, (long)rectangle.Width * rectangle.Height);
+        var covered = 0L;
         for (var i = from; i < steps.Length && covered <= area * 3 / 2; i++)
         {
             if (steps[i].Kind is not (DrawKind.Clip or DrawKind.Restore) && SKRectI.Intersect(steps[i].Bounds, rectangle) is { IsEmpty: false } drawn)
