@@ -24,7 +24,7 @@ internal sealed class Footprint
         var pixels = 0L;
         for (var i = 0; i < _rectangles.Count; i++)
         {
-            pixels += Area(SKRectI.Intersect(_rectangles[i], rectangle));
+            pixels += PixelAreas.Area(SKRectI.Intersect(_rectangles[i], rectangle));
         }
 
         return pixels;
@@ -50,7 +50,7 @@ internal sealed class Footprint
             {
                 if (_rectangles[i].IntersectsWith(_rectangles[j]))
                 {
-                    Join(i, j);
+                    PixelAreas.Join(_rectangles, i, j);
                     j = i;
                 }
             }
@@ -63,7 +63,7 @@ internal sealed class Footprint
     {
         for (var i = 0; i < _rectangles.Count; i++)
         {
-            if (_rectangles[i].IntersectsWith(bounds) || Growth(_rectangles[i], bounds) <= PixelsPerDraw)
+            if (_rectangles[i].IntersectsWith(bounds) || PixelAreas.Growth(_rectangles[i], bounds) <= PixelsPerDraw)
             {
                 _rectangles[i] = SKRectI.Union(_rectangles[i], bounds);
                 return;
@@ -73,29 +73,7 @@ internal sealed class Footprint
         _rectangles.Add(bounds);
         if (_rectangles.Count > MostRectangles)
         {
-            var (best, bestI, bestJ) = (long.MaxValue, 0, 1);
-            for (var i = 0; i < _rectangles.Count; i++)
-            {
-                for (var j = i + 1; j < _rectangles.Count; j++)
-                {
-                    if (Growth(_rectangles[i], _rectangles[j]) is var growth && growth < best)
-                    {
-                        (best, bestI, bestJ) = (growth, i, j);
-                    }
-                }
-            }
-
-            Join(bestI, bestJ);
+            PixelAreas.JoinClosest(_rectangles);
         }
     }
-
-    private void Join(int i, int j)
-    {
-        _rectangles[i] = SKRectI.Union(_rectangles[i], _rectangles[j]);
-        _rectangles.RemoveAt(j);
-    }
-
-    private static long Growth(SKRectI a, SKRectI b) => Area(SKRectI.Union(a, b)) - Area(a) - Area(b);
-
-    private static long Area(SKRectI rectangle) => rectangle.IsEmpty ? 0 : (long)rectangle.Width * rectangle.Height;
 }
