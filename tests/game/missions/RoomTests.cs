@@ -99,26 +99,41 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(mark, bar.hundredIndicator.Position.X, 0.01f);
     }
 
-    /// <summary>A face whose segment the 100 % mark runs through steps aside from the mark's line, within its segment.</summary>
+    /// <summary>
+    /// At every frame of the growth, the faces keep off the line of the 100 % mark, as small as they start, when the mark
+    /// falls in a segment that is still growing, and when it falls in the one segment that holds the faces of a whole party;
+    /// and they stay within their segment while it has room for them, beside the line if the line runs through it.
+    /// </summary>
     [Theory]
-    [InlineData(0.1f, 1.9f)]
-    [InlineData(0.9f, 0.2f)]
-    public void TheMarkOfTheBarCutsNoFace(float first, float second)
+    [InlineData(new[] { 0.1f, 1.9f }, new[] { 1, 1 }, 1)]
+    [InlineData(new[] { 0.9f, 0.2f }, new[] { 1, 1 }, 1)]
+    [InlineData(new[] { 0.3f, 1.5f, 0.45f }, new[] { 1, 1, 1 }, 2)]
+    [InlineData(new[] { 0.5f, 0.55f, 0.15f }, new[] { 1, 1, 1 }, 3)]
+    [InlineData(new[] { 1.1f, 0.1f }, new[] { 3, 1 }, 1)]
+    [InlineData(new[] { 0.5f, 0.6f }, new[] { 1, 3 }, 1)]
+    public void TheMarkOfTheBarCutsNoFace(float[] shares, int[] faceCounts, int steps)
     {
-        _game.Host.Add(new Canvas(new ContributionBar(600).As(out var bar)));
-        bar.SetupMissionResult(first + second);
-        var face = Resources.Sprite("ui/icons/str-icon");
-        bar.AddContribution("a", first, face, Color.Blue);
-        bar.AddContribution("b", second, face, Color.Blue);
-        Array.ForEach(["a", "b"], id => bar.Fill(id, 1));
-        _game.Host.Run(2);
-
-        var line = ((Box)bar.hundredIndicator.Children[0]).Children.OfType<Box>().First().ScreenBounds;
-        foreach (var segment in bar.barElements)
+        _game.Host.Add(new Canvas(new ContributionBar(234).As(out var bar)));
+        bar.SetupMissionResult(shares.Sum());
+        var face = Resources.Sprite("ui/icons/str-icon")!;
+        foreach (var (index, share) in shares.Index())
         {
-            var faces = segment.Children.OfType<Row>().Single().ScreenBounds;
-            Assert.True(faces.Intersect(line).IsEmpty, $"the mark's line at {line.Center.X} cuts the faces at {faces.Min.X}-{faces.Max.X}");
-            Assert.True(faces.Min.X >= segment.ScreenBounds.Min.X && faces.Max.X <= segment.ScreenBounds.Max.X, "the faces leave their segment");
+            bar.AddContribution($"{index}", share, [.. Enumerable.Repeat(face, faceCounts[index])], Color.Blue, null);
+            bar.Fill($"{index}", steps);
+        }
+
+        var line = ((Box)bar.hundredIndicator.Children[0]).Children.OfType<Box>().First();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            _game.Host.Step();
+            foreach (var segment in bar.barElements)
+            {
+                var (faces, mark, within) = (segment.Children.OfType<Row>().Single().ScreenBounds, line.ScreenBounds, segment.ScreenBounds);
+                var room = mark.Center.X > within.Min.X && mark.Center.X < within.Max.X ? MathF.Max(mark.Min.X - within.Min.X, within.Max.X - mark.Max.X) : within.Size.X;
+                Assert.True(faces.Intersect(mark).IsEmpty, $"at frame {frame} the mark's line at {mark.Center.X} cuts the faces at {faces.Min.X}-{faces.Max.X}");
+                Assert.True(room < faces.Size.X + 4 || (faces.Min.X >= within.Min.X - 0.5f && faces.Max.X <= within.Max.X + 0.5f), $"at frame {frame} the faces at {faces.Min.X}-{faces.Max.X} leave their segment {within.Min.X}-{within.Max.X}");
+                Assert.True(faces.Min.X >= bar.barElementsContainer.ScreenBounds.Min.X - 0.5f && faces.Max.X <= bar.barElementsContainer.ScreenBounds.Max.X + 0.5f, "the faces leave the bar");
+            }
         }
     }
 

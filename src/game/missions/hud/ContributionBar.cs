@@ -22,6 +22,7 @@ public sealed class ContributionBar : Image
             new Image(Theme.Night, 6).Sized(width, 22),
             new Row(0) { Packing = 0 }.Sized(width, 22).As(out barElementsContainer),
             new Box(Mark().Moved(MARK_INSET, 0)).At(Anchor.Center).As(out hundredIndicator));
+        this.With(new FacesOffMark());
         ClearContributions();
     }
 
@@ -30,9 +31,8 @@ public sealed class ContributionBar : Image
     public void AddContribution(string contributionId, float contribPercentage, Sprite[]? iconSprites, Color barColor, CharacterSkinData[]? skinDataArray)
     {
         var hundredWidth = totalBarWidth / Math.Max(totalPercentage, 1);
-        var start = barElements.Sum(other => other.TargetWidth);
         var element = barElementsContainer.Add(new ContributionBarElement());
-        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray, markAt: hundredWidth - start);
+        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray);
         barElements.Add(element);
         hundredIndicator.KillTweens();
         hundredIndicator.MoveTo(MarkAt(hundredWidth), 0.5f);
@@ -61,4 +61,20 @@ public sealed class ContributionBar : Image
         Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, 18).At(Anchor.Center, 0, 27).Holding(Caption("100%", 12)));
 
     private Vector3 MarkAt(float distance) => new(distance - (totalBarWidth / 2) - MARK_INSET, 0, 0);
+
+    // The segments grow and the mark slides to its place at once, so the faces find their side of its line every frame.
+    private void KeepFacesOffMark()
+    {
+        var (line, start) = (hundredIndicator.Position.X + MARK_INSET + (totalBarWidth / 2), 0f);
+        foreach (var element in barElements)
+        {
+            element.KeepFacesOff(line - start, -start, totalBarWidth - start);
+            start += element.Width ?? 0;
+        }
+    }
+
+    private sealed class FacesOffMark : Component
+    {
+        protected override void OnLateFrame() => (Node as ContributionBar)?.KeepFacesOffMark();
+    }
 }

@@ -8,15 +8,15 @@ public sealed class ContributionBarElement : Image
 
     private const float FACE_SIZE = 25;
 
-    // Canvas units kept between the faces and the line of the 100 % mark.
-    private const float MARK_CLEARANCE = 4;
+    // Canvas units kept between the faces and the middle of the line of the 100 % mark, whose ink is 6 wide.
+    private const float MARK_CLEARANCE = 5;
 
     public string contributionId = "";
     public bool canAnimate;
 
     private readonly Row _layoutGroup;
     private float _actualTargetWidth;
-    private float _faceShift;
+    private int _faceCount;
     private float _growthTimeElapsed;
     private float _grantedShare;
     private int _increasedCount;
@@ -25,27 +25,41 @@ public sealed class ContributionBarElement : Image
         : base("ui/widgets/fill") =>
         this.Sized(0, 22).Holding(Piece("bar-share").Cover(), new Row(0).At(Anchor.Center).Scaled(0).As(out _layoutGroup)).With(new Growth());
 
-    /// <summary>How wide it grows to.</summary>
-    public float TargetWidth => _actualTargetWidth;
-
-    /// <param name="markAt">Canvas units from its start to the bar's 100 % mark, whose line its faces step aside from, into the wider side.</param>
-    public void Setup(string contributionId, float actualTargetWidth, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinDataArray, float markAt = float.NaN)
+    public void Setup(string contributionId, float actualTargetWidth, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinDataArray)
     {
         (this.contributionId, _actualTargetWidth, Color) = (contributionId, actualTargetWidth, barColor);
         var faces = iconSprites is [_, ..]
             ? iconSprites.Select(sprite => (Box)new Image(sprite).Sized(FACE_SIZE)).ToArray()
             : [.. (skinDataArray ?? []).Select(look => new HunterHead(FACE_SIZE).Set(head => head.Setup(look.currentSkinId)))];
         _layoutGroup.Holding(faces);
+        _faceCount = faces.Length;
+    }
 
-        var half = ((faces.Length * FACE_SIZE) + ((faces.Length - 1) * LAYOUT_GROUP_MAX_SPACING)) / 2;
-        var fromMiddle = markAt - (actualTargetWidth / 2);
-        if (faces.Length > 0 && MathF.Abs(fromMiddle) < half + MARK_CLEARANCE)
+    /// <summary>
+    /// Moves the faces off the line of the bar's 100 % mark as they are now, grown so far, into the wider side of their
+    /// segment; where neither side has room for them, past the segment's end. Never off the bar.
+    /// </summary>
+    /// <param name="markAt">Canvas units from its start to the line of the mark.</param>
+    /// <param name="barStart">Canvas units from its start to the bar's start, at most 0.</param>
+    /// <param name="barEnd">Canvas units from its start to the bar's end.</param>
+    public void KeepFacesOff(float markAt, float barStart, float barEnd)
+    {
+        var width = Width ?? 0;
+        var share = _growthTimeElapsed / GROWTH_MAX_TIME;
+        var half = share * ((_faceCount * FACE_SIZE) + ((_faceCount - 1) * _layoutGroup.Gap)) / 2;
+        var fromMiddle = markAt - (width / 2);
+        var centre = width / 2;
+        if (_faceCount > 0 && MathF.Abs(fromMiddle) < half + MARK_CLEARANCE)
         {
-            // Beside the line, on the side of the middle, as far as the segment goes.
-            var aside = fromMiddle - (MathF.Sign(fromMiddle + 0.001f) * (half + MARK_CLEARANCE));
-            var room = MathF.Max(0, (actualTargetWidth / 2) - half);
-            _faceShift = Math.Clamp(aside, -room, room);
+            var before = markAt - MARK_CLEARANCE - half;
+            var after = markAt + MARK_CLEARANCE + half;
+            var fitsBefore = before >= half;
+            var fitsAfter = after <= width - half;
+            centre = (fitsBefore == fitsAfter ? fromMiddle >= 0 : fitsBefore) ? before : after;
         }
+
+        var shift = Math.Clamp(centre, barStart + half, MathF.Max(barStart + half, barEnd - half)) - (width / 2);
+        _layoutGroup.Position = _layoutGroup.Position with { X = shift };
     }
 
     public void Fill(int divisionCount)
@@ -64,7 +78,6 @@ public sealed class ContributionBarElement : Image
         Width = _actualTargetWidth * share;
         _layoutGroup.Gap = float.Lerp(-FACE_SIZE, LAYOUT_GROUP_MAX_SPACING, share);
         _layoutGroup.SetScale(share);
-        _layoutGroup.Position = _layoutGroup.Position with { X = _faceShift * share };
     }
 
     private sealed class Growth : Component
