@@ -5,6 +5,9 @@ public sealed class StatPointUI : Box
 {
     private const float BEAT = 0.25f;
 
+    // Seconds for each leg of a merging badge's way: out into the aisle, along it, and in.
+    private const float MERGE_LEG = 0.15f;
+
     // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
     // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
     // so that the party's total clears the head it grows over.
@@ -58,6 +61,7 @@ public sealed class StatPointUI : Box
         statContainer.Position = Leaning(1);
         statContainer.Color = isEnemy ? Color.Red : Color.White;
         _patina.Active = isEnemy;
+        _tail.Active = true;
         _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8)
             .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
@@ -79,8 +83,12 @@ public sealed class StatPointUI : Box
             .Then(() => Active = false);
     }
 
+    /// <param name="aisle">
+    /// The screen's x of a lane clear of faces, between the two sides of the duel or beside them, along which the badge
+    /// that merges into this one goes from its row to this one's, rather than straight across the figures in between.
+    /// </param>
     /// <param name="grows">False for a badge beside a big enemy's head, which has no room to swell or lean into.</param>
-    public void Merge(StatPointUI toMerge, bool grows = true)
+    public void Merge(StatPointUI toMerge, float aisle, bool grows = true)
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
         toMerge._follower.Follow(null);
@@ -89,10 +97,14 @@ public sealed class StatPointUI : Box
             statContainer.MoveTo(Leaning(0.6f), BEAT);
         }
 
-        toMerge.MoveToWorld(WorldPosition, BEAT, Ease.BackOut)
+        var (across, meeting) = (new Vector3(aisle - toMerge.statContainer.ScreenBounds.Center.X, 0, 0), WorldPosition);
+        toMerge.MoveByWorld(across, MERGE_LEG, Ease.SineOut)
+            .MoveToWorld(meeting + across, MERGE_LEG, Ease.SineInOut)
+            .MoveToWorld(meeting, MERGE_LEG, Ease.BackOut)
             .Then(() =>
             {
-                toMerge.Active = false;
+                // A side's total, which no one of them has alone, points at none of them.
+                toMerge.Active = _tail.Active = false;
                 ShowAmount(statAmount + toMerge.statAmount);
                 statLabel.Scaled(0.5f).ScaleTo(1, 0.15f);
                 if (_isBeside)

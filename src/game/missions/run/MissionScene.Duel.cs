@@ -13,6 +13,9 @@ public sealed partial class MissionScene
     private static readonly Vector2 StruckTotalFrom = new(0, 42);
     private static readonly Vector2 StruckOverFrom = new(-66, 26);
 
+    // Canvas units between the screen's edge and the enemies' badges on their way to merge.
+    private const float OUTSIDE_MARGIN = 6;
+
     private int _finishedAttackingCount;
     private int _spawnedTraitContributionBubble;
 
@@ -49,12 +52,16 @@ public sealed partial class MissionScene
             badge.Show();
         });
 
+        // The hunters' badges go by the lane between the two sides, halfway between the hunters and the enemies of the two
+        // rows, and the enemies' by the far side of the screen, out of the duel.
         void Merge(int index)
         {
             if (isJoint && index < shares.Count)
             {
-                ours[0].Merge(ours[index]);
-                theirs[0].Merge(theirs[index], grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
+                float Between(int row) => (ScreenX(shares[row].contributor) + ScreenX(monsterCharacters[row])) / 2;
+                ours[0].Merge(ours[index], aisle: (Between(0) + Between(index)) / 2);
+                var outside = Screen.Width - (theirs[index].statContainer.ScreenBounds.Size.X / 2) - (OUTSIDE_MARGIN * Screen.PixelsPerCanvasUnit);
+                theirs[0].Merge(theirs[index], aisle: outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
             }
         }
 
@@ -103,6 +110,8 @@ public sealed partial class MissionScene
             After(1, OnRoomCleared);
         }
     }
+
+    private float ScreenX(Actor figure) => Node.Scene!.Camera.WorldToScreen(figure.Node.WorldPosition).X;
 
     private bool IsRoomCleared(HunterCharacter[] remainingHunters) => _finishedAttackingCount >= remainingHunters.Length;
 
