@@ -124,6 +124,39 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A line said on arriving in a room, which explains the room card, leaves the card and its speaker in view, and, in
+    /// rows of two and three, the head of every figure: in three rows, where there is no room between them, over the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(2, JOIN)]
+    [InlineData(3, ALL)]
+    [InlineData(3, JOIN)]
+    [InlineData(3, ONE)]
+    public void ALineOnArrivingHidesNoHead(int partySize, MissionCondition condition)
+    {
+        // Said in the first mission's third room, which tests each hunter alone, and heard again here.
+        using var game = Play.AtTitle(Profiles.Seasoned).Do(() => Game.player.finishedTutorials.RemoveAll(id => id == TutorialManager.Step("mission_first_start", 7)))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var (ui, mission) = (game.The<MissionSceneUI>(), game.The<MissionScene>());
+        game.Tap("GO").IsOn(nameof(DialogueScene));
+        var (dialogue, faults) = (game.The<DialogueScene>(), new SortedSet<string>());
+        var window = dialogue.window.ScreenBounds;
+        foreach (var (name, body) in Bodies(mission))
+        {
+            var head = body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 0.7f) } };
+            faults.UnionWith(Share(window, head) > 0 ? [$"the window hides {name}'s head"] : []);
+        }
+
+        foreach (var speaker in mission.hunterCharacters.Where(hunter => dialogue.textBox.Text.StartsWith($"<b>{hunter.data.name}:", StringComparison.Ordinal)))
+        {
+            faults.UnionWith(Share(window, Body(speaker)) > 0 ? [$"the window hides {speaker.data.name}, who speaks"] : []);
+        }
+
+        faults.UnionWith(Share(window, Hud(ui)["room card"]) > 0 ? ["the window covers the room card"] : []);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.
     public static TheoryData<int, MissionCondition, EnemyType> EveryEnemyAloneAndInRows()
     {

@@ -18,26 +18,36 @@ public static class MissionLayout
     public const float ArrivalSpeechOffset =
         (Screen.Height / Screen.PixelsPerCanvasUnit / 2) - MissionHudLayout.ROOM_CARD_BOTTOM - SPEECH_GAP - (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
-    /// <summary>
-    /// Lowers the window of what is said on arriving to just over the bar at the bottom, for a line whose speaker stands
-    /// under the room card, where the window would hide them.
-    /// </summary>
+    /// <summary>Lowers the window of what is said on arriving to just over the bar at the bottom.</summary>
     public const float LowSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + BAR_TOP + SPEECH_GAP + (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+
+    /// <summary>Lowers it to the bottom of the screen, over the bar, which shows nothing yet on arriving.</summary>
+    public const float BottomSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + SPEECH_GAP + (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
     // Canvas units between the room card and the window under it, and from the bottom of the screen to the top of the bar
     // and of the mark over it.
     private const float SPEECH_GAP = 4;
     private const float BAR_TOP = 64;
 
-    /// <summary>Where the window stands, in screen pixels, at <see cref="ArrivalSpeechOffset"/>.</summary>
-    public static Rect ArrivalSpeechWindow
+    // How many places, from under the room card down to over the bar, a line said on arriving may take.
+    private const int ARRIVAL_PLACES = 17;
+
+    /// <summary>
+    /// The places, as offsets from the nearest the room card down to the nearest the bar, where a line said on arriving may
+    /// stand, and over the bar last, for a line that does not speak of the bar.
+    /// </summary>
+    public static IEnumerable<float> ArrivalSpeechPlaces(bool mayHideBar)
     {
-        get
-        {
-            var middle = Screen.Center + (new Vector2(0, DialogueLayout.WINDOW_Y + ArrivalSpeechOffset) * Screen.PixelsPerCanvasUnit);
-            var half = new Vector2(DialogueLayout.WINDOW_WIDTH, DialogueLayout.WINDOW_HEIGHT) * Screen.PixelsPerCanvasUnit / 2;
-            return new(middle - half, middle + half);
-        }
+        var between = Enumerable.Range(0, ARRIVAL_PLACES).Select(step => float.Lerp(ArrivalSpeechOffset, LowSpeechOffset, step / (ARRIVAL_PLACES - 1f)));
+        return mayHideBar ? between.Append(BottomSpeechOffset) : between;
+    }
+
+    /// <summary>Where the window stands, in screen pixels, at this offset.</summary>
+    public static Rect SpeechWindowAt(float offset)
+    {
+        var middle = Screen.Center + (new Vector2(0, DialogueLayout.WINDOW_Y + offset) * Screen.PixelsPerCanvasUnit);
+        var half = new Vector2(DialogueLayout.WINDOW_WIDTH, DialogueLayout.WINDOW_HEIGHT) * Screen.PixelsPerCanvasUnit / 2;
+        return new(middle - half, middle + half);
     }
 
     public static Node Build()

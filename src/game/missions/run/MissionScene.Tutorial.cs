@@ -6,6 +6,11 @@ public sealed partial class MissionScene
     private const string FirstMission = "mission_first_start";
     private const string SecondMission = "mission_second_start";
 
+    // The top of a figure that counts as its head, where it is hidden, and the share of a head that a place must hide less
+    // to be taken for one that hides less of the bar or the bodies.
+    private const float HEAD_SHARE = 0.4f;
+    private const float HEAD_STEP = 0.1f;
+
     private static bool GoesByItself => TutorialManager.HasCompletedSection("mission_first_end");
 
     private static bool HasHeard(int step, string section = FirstMission) => TutorialManager.HasCompletedTutorial(TutorialManager.Step(section, step));
@@ -36,20 +41,20 @@ public sealed partial class MissionScene
         }
     }
 
-    // What is said on arriving explains the room card, so it is said under it, unless the one who says it stands there.
+    // What is said on arriving explains the room card, and the first of it the bar too, so it leaves them in view.
     private void PlayArrivalTutorial(Action then)
     {
         if (!HasHeard(3))
         {
-            Explain(3, 4, then, placeLine: PlaceArrivalLine);
+            Explain(3, 4, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: false));
         }
         else if (HasHeard(6) && !HasHeard(7))
         {
-            Explain(7, 7, then, placeLine: PlaceArrivalLine);
+            Explain(7, 7, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: true));
         }
         else if (IsLastRoom && HasHeard(11) && !HasHeard(12))
         {
-            Explain(12, 13, then, placeLine: PlaceArrivalLine);
+            Explain(12, 13, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: true));
         }
         else
         {
@@ -57,16 +62,34 @@ public sealed partial class MissionScene
         }
     }
 
-    // Under the room card, or over the bar at the bottom where the speaker would be hidden under the card: the player must
-    // see who talks, and may take another of the same kind for them.
-    private float PlaceArrivalLine(Dialogue line)
+    // Under the room card, where it hides the speaker not at all, for the player must see who talks and may take another of
+    // the same kind for them; of those places, where it hides least of the figures' heads, then of the bar, then of their
+    // bodies; the nearest the card of equals.
+    private float PlaceArrivalLine(Dialogue line, bool mayHideBar)
     {
         var speaker = hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && hunter.hunterId == line.speakerId);
-        var window = MissionLayout.ArrivalSpeechWindow;
-        return speaker is not null && speaker.Node.Get<SkeletonAnimation>()?.WorldBounds is { } body && Overlaps(window, ScreenRect(body))
-            ? MissionLayout.LowSpeechOffset
-            : MissionLayout.ArrivalSpeechOffset;
+        var speakerBody = speaker is null ? default : Body(speaker);
+        var bodies = hunterCharacters.Cast<Actor>().Concat(monsterCharacters).Where(figure => !figure.isDead).Select(Body).Where(body => !body.IsEmpty).ToArray();
+        var heads = Array.ConvertAll(bodies, body => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 1 - HEAD_SHARE) } });
+        var bar = ui.contributionBar.ScreenBounds;
+        var places = MissionLayout.ArrivalSpeechPlaces(mayHideBar).Select(place => (Offset: place, Window: MissionLayout.SpeechWindowAt(place))).ToArray();
+        var clear = places.Where(place => speaker is null || !Overlaps(place.Window, speakerBody)).ToArray();
+        return (clear is [_, ..] ? clear : places)
+            .OrderBy(place => MathF.Round(Hidden(place.Window, heads) / HEAD_STEP))
+            .ThenBy(place => Share(place.Window, bar))
+            .ThenBy(place => Hidden(place.Window, bodies))
+            .First().Offset;
     }
+
+    // How much of these a window hides, as the sum of the share of each.
+    private static float Hidden(Rect window, Rect[] parts) => parts.Sum(part => Share(window, part));
+
+    private static float Share(Rect window, Rect part) => Area(window.Intersect(part)) / Math.Max(1, Area(part));
+
+    private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Size.X * rect.Size.Y;
+
+    private static Rect Body(Actor figure) => figure.Node.Get<SkeletonAnimation>()?.WorldBounds is { } world ? ScreenRect(world)
+        : figure.Node.GetInChildren<SpriteRenderer>() is { } picture ? ScreenRect(picture.Bounds) : default;
 
     private static bool Overlaps(Rect one, Rect two) => !one.Intersect(two).IsEmpty;
 
