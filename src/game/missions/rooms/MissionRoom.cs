@@ -100,13 +100,6 @@ public partial class MissionRoom : Component
             layer.Sprite = sprite;
         }
 
-        // Indoors the near layer is a wall, which must not slide along its floor: its exhibits and furniture then stand at
-        // the same place in every room, clear of where the back row's heads are.
-        if (currentMissionData.art is "office" or "factory" or "museum")
-        {
-            background1Sprite.Node.Get<ParallaxSprite>()!.parallaxMultiplier = 0;
-        }
-
         if (currentMissionData.art is "office")
         {
             var skyline = background2Sprite.Node;
