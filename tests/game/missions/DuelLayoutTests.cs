@@ -256,7 +256,7 @@ public sealed class DuelLayoutTests
     private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies)
     {
         var layer = mission.GetCurrentRoom().background1Sprite;
-        if (layer.Node.Get<ParallaxSprite>() is not null)
+        if (layer.Node.Get<ParallaxSprite>() is { parallaxMultiplier: not 0 })
         {
             return ["the near layer of scenery slides from room to room"];
         }
