@@ -23,7 +23,7 @@ internal sealed class TextLayout
     private List<Run>? _runs;
 
     public TextLayout(string text, TextStyle style, float scale, float width)
-        : this(RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X)), style, scale, width)
+        : this(LettersOf(text, style), style, scale, width)
     {
     }
 
@@ -64,11 +64,15 @@ internal sealed class TextLayout
         return cuts && layout.Spills(box) ? layout.Cut(box) : layout;
     }
 
+    private static List<Letter> LettersOf(string text, TextStyle style) => RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X));
+
     private static TextLayout Shrink(string text, TextStyle style, Vector2 box)
     {
+        // The letters are read, never changed, by each layout tried: the text is parsed once for all the scales.
+        var letters = LettersOf(text, style);
         for (var scale = 1f; ; scale = Math.Max(style.MinScale, scale * ShrinkStep))
         {
-            var layout = new TextLayout(text, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
+            var layout = new TextLayout(letters, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
             if (scale <= style.MinScale || layout.Fits(box))
             {
                 return layout;
