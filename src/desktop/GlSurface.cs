@@ -74,9 +74,9 @@ internal sealed unsafe class GlSurface : IDisposable
         {
             _keptBy = draw;
 
-            // The snapshot goes before the next frame is drawn, or Skia would copy the texture to spare it.
-            using var frame = _kept.Snapshot();
-            _surface.Canvas.DrawImage(frame, 0, 0, SKSamplingOptions.Default, _copy);
+            // Skia takes its snapshot of the kept texture and lets it go within the call, before the next frame is drawn
+            // (or it would copy the texture to spare it), and no wrapper of it is made here each frame.
+            _kept.Draw(_surface.Canvas, 0, 0, _copy);
         }
         else
         {

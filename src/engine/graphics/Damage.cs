@@ -24,7 +24,7 @@ internal sealed class Damage
 
     private readonly List<SKRectI> _rectangles = [];
     private readonly int[] _furthest = new int[(2 * MostEdits) + 3];
-    private readonly int[][] _trace = new int[MostEdits + 1][];
+    private int[]? _trace;
     private readonly List<int> _oldChanged = [];
     private readonly List<int> _newChanged = [];
     private readonly List<int> _covers = [];
@@ -131,7 +131,7 @@ internal sealed class Damage
                 if (x >= n && y >= m)
                 {
                     Keep(d);
-                    Trace(before, now, start, d, n, m, offset);
+                    Trace(before, now, start, d, n, m);
                     return true;
                 }
             }
@@ -141,10 +141,13 @@ internal sealed class Damage
 
         return false;
 
+        // After d edits only the diagonals -d to d have been reached, and the next edit reads no others: those are kept, in
+        // a triangle whose row d starts at d * d. It is made whole with the first frame drawn over another, so that later
+        // frames with more edits than any before it find room without allocating.
         void Keep(int d)
         {
-            var row = _trace[d] ??= new int[_furthest.Length];
-            Array.Copy(_furthest, row, _furthest.Length);
+            _trace ??= new int[(MostEdits + 1) * (MostEdits + 1)];
+            Array.Copy(_furthest, offset - d, _trace, d * d, (2 * d) + 1);
         }
     }
 
@@ -153,16 +156,17 @@ internal sealed class Damage
         k == -d || (k != d && furthest[offset + k - 1] < furthest[offset + k + 1]);
 
     // Walks the edit path back from its end, adding the step that each edit passes over.
-    private void Trace(DrawList before, DrawList now, int start, int edits, int n, int m, int offset)
+    private void Trace(DrawList before, DrawList now, int start, int edits, int n, int m)
     {
-        var (x, y) = (n, m);
+        var (trace, x, y) = (_trace!, n, m);
         for (var d = edits; d > 0; d--)
         {
-            var previous = _trace[d - 1];
+            // Where diagonal 0 falls in the row kept after d - 1 edits, which starts at diagonal 1 - d.
+            var rowOffset = ((d - 1) * (d - 1)) + d - 1;
             var k = x - y;
-            var down = Down(previous, d, k, offset);
+            var down = Down(trace, d, k, rowOffset);
             var previousK = down ? k + 1 : k - 1;
-            var previousX = previous[offset + previousK];
+            var previousX = trace[rowOffset + previousK];
             var previousY = previousX - previousK;
             (down ? _newChanged : _oldChanged).Add(down ? start + previousY : start + previousX);
             (x, y) = (previousX, previousY);

@@ -23,7 +23,7 @@ internal sealed class TextLayout
     private List<Run>? _runs;
 
     public TextLayout(string text, TextStyle style, float scale, float width)
-        : this(RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X)), style, scale, width)
+        : this(LettersOf(text, style), style, scale, width)
     {
     }
 
@@ -64,11 +64,15 @@ internal sealed class TextLayout
         return cuts && layout.Spills(box) ? layout.Cut(box) : layout;
     }
 
+    private static List<Letter> LettersOf(string text, TextStyle style) => RichText.Parse(text, new TextLook(style.Size, style.Bold, style.Align.X));
+
     private static TextLayout Shrink(string text, TextStyle style, Vector2 box)
     {
+        // The letters are read, never changed, by each layout tried: the text is parsed once for all the scales.
+        var letters = LettersOf(text, style);
         for (var scale = 1f; ; scale = Math.Max(style.MinScale, scale * ShrinkStep))
         {
-            var layout = new TextLayout(text, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
+            var layout = new TextLayout(letters, style, scale, style.Wraps ? box.X : float.PositiveInfinity);
             if (scale <= style.MinScale || layout.Fits(box))
             {
                 return layout;
@@ -282,12 +286,18 @@ internal sealed class TextLayout
             for (var i = line.Start; i < line.End;)
             {
                 var first = _letters[i];
-                var letters = first.Sprite is not null ? [first] : _letters[i..line.End]
-                    .TakeWhile(next => next.Sprite is null && next.Look == first.Look && GlyphOf(next).Font == GlyphOf(first).Font).ToList();
+                var end = first.Sprite is null ? RunEnd(i, line.End) : i + 1;
                 var sprite = first.Sprite is { } number ? Resources.RequiredSprite($"{_style.InlineSprites}{number}") : null;
-                runs.Add(new Run(line, pen, first.Look.Size * _scale, first.Look.Color, first.Sprite is null ? Shape(letters) : null, sprite));
-                pen.X += letters.Sum(Advance);
-                i += letters.Count;
+                runs.Add(new Run(line, pen, first.Look.Size * _scale, first.Look.Color, first.Sprite is null ? Shape(i, end) : null, sprite));
+
+                // Summed as the advances of a run always were, in double precision.
+                var advance = 0d;
+                for (; i < end; i++)
+                {
+                    advance += Advance(_letters[i]);
+                }
+
+                pen.X += (float)advance;
             }
 
             top -= line.Size * _style.LineHeight;
@@ -296,17 +306,35 @@ internal sealed class TextLayout
         return runs;
     }
 
-    private SKTextBlob? Shape(List<Letter> letters)
+    // The end of the letters from one on that are set in one look and one font, up to the first sprite.
+    private int RunEnd(int start, int end)
     {
-        var positions = new float[letters.Count];
-        for (var i = 1; i < positions.Length; i++)
+        var (look, font) = (_letters[start].Look, GlyphOf(_letters[start]).Font);
+        var i = start + 1;
+        while (i < end && _letters[i].Sprite is null && _letters[i].Look == look && GlyphOf(_letters[i]).Font == font)
         {
-            positions[i] = positions[i - 1] + Advance(letters[i - 1]);
+            i++;
         }
 
-        using var font = GlyphOf(letters[0]).Font.AtSize(letters[0].Look.Size * _scale, letters[0].Look.Bold && _style.OutlineWidth == 0);
+        return i;
+    }
+
+    private SKTextBlob? Shape(int start, int end)
+    {
+        const int OnStack = 128;
+        var count = end - start;
+        var positions = count <= OnStack ? stackalloc float[count] : new float[count];
+        var glyphs = count <= OnStack ? stackalloc ushort[count] : new ushort[count];
+        for (var i = 0; i < count; i++)
+        {
+            positions[i] = i == 0 ? 0 : positions[i - 1] + Advance(_letters[start + i - 1]);
+            glyphs[i] = GlyphOf(_letters[start + i]).Id;
+        }
+
+        var first = _letters[start];
+        using var font = GlyphOf(first).Font.AtSize(first.Look.Size * _scale, first.Look.Bold && _style.OutlineWidth == 0);
         using var builder = new SKTextBlobBuilder();
-        builder.AddHorizontalRun([.. letters.Select(letter => GlyphOf(letter).Id)], font, positions, 0);
+        builder.AddHorizontalRun(glyphs, font, positions, 0);
         return builder.Build();
     }
 

@@ -109,6 +109,26 @@ public sealed class CrowdTests
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
     }
 
+    // Walkers weigh dozens of ways past the displays each time they choose where to go next, all through a busy exhibit.
+    [Fact]
+    public void WeighingAWalkPastTheDisplaysAllocatesNothing()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("observatory", 5, "starry_night", "astrolabe", "telescope", "moon_rocket")).GoToRoom("observatory");
+        var room = game.Room.pathfindingManager;
+        Assert.NotEmpty(room.showcases);
+        var (from, to) = (new Vector2(-3, -4), new Vector2(3, 4));
+        var passedOver = Standing.PassingOver(from, to, room, walker: null);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var walk = 0; walk < 100; walk++)
+        {
+            passedOver += Standing.PassingOver(from, to, room, walker: null);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(passedOver > 0, "the walk passes in front of no display");
+    }
+
     // Returns how many of the figures were seen walking.
     private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures)
     {

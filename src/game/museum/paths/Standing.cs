@@ -108,9 +108,12 @@ public static class Standing
         {
             var feet = Vector2.Lerp(from, to, step / (float)steps);
             var body = FigureAt(feet, walker);
-            foreach (var showcase in room.showcases.Where(showcase => feet.Y < showcase.Front))
+            foreach (var showcase in room.showcases)
             {
-                score += Share(body, showcase.Picture) * StepLength;
+                if (feet.Y < showcase.Front)
+                {
+                    score += Share(body, showcase.Picture) * StepLength;
+                }
             }
         }
 
