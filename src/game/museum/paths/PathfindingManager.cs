@@ -1,9 +1,12 @@
 namespace Quarvel.Museum;
 
-/// <summary>A display in the walkers' frame. Nobody should stand over its picture, and viewers stand beside its stand where
-/// there is the room. A figure whose feet are below <paramref name="Front"/> is drawn over the stand, and one above it is hidden
-/// behind.</summary>
-public readonly record struct Showcase(Rect Picture, Rect Stand, float Front);
+/// <summary>A display in the walkers' frame. Nobody stands over its card or its stand: its viewers stand beside it. A figure
+/// whose feet are below <paramref name="Front"/> is drawn over the stand, and one above it is hidden behind.</summary>
+public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front)
+{
+    /// <summary>All that the display shows: the stand, and the artifact's card over it.</summary>
+    public Rect Whole => Stand.Union(Card);
+}
 
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
 public sealed class PathfindingManager : Component
@@ -17,6 +20,13 @@ public sealed class PathfindingManager : Component
 
     /// <summary>The room's displays, as those on its floor see them.</summary>
     public readonly List<Showcase> showcases = [];
+
+    /// <summary>What stands on the floor beside the displays, or over it on the screen, that nobody stands in front of.</summary>
+    public readonly List<Rect> keepOut = [];
+
+    /// <summary>Where the back wall meets the floor: a figure on the floor stands with its head below it, clear of the wall's
+    /// art, but in the doorway.</summary>
+    public float wallFoot = float.PositiveInfinity;
 
     public PathfindNode Entrance => nodes[0];
 

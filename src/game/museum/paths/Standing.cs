@@ -15,7 +15,7 @@ public static class Standing
     private const float StepLength = 0.1f;
     private const float Snugness = 0.05f;
     private const float PictureWeight = 100;
-    private const float AsideWeight = 0.1f;
+    private const float AsideWeight = 1;
 
     /// <summary>Half the width of a figure whose outline is not known: its body, head and arms.</summary>
     public const float UsualHalfWidth = 0.6f;
@@ -30,6 +30,9 @@ public static class Standing
 
     // The tallest outline taken into account: a plume or a crest over the ears.
     private const float Tallest = 2.1f;
+
+    // How far from the door one who comes in at it may stand.
+    private const float Doorstep = 0.05f;
 
     // How far a standing figure reaches below its feet.
     private const float Below = 0.1f;
@@ -138,9 +141,18 @@ public static class Standing
     {
         var body = FigureAt(feet, walker);
         var score = PictureWeight * Beside(feet, walker);
-        foreach (var showcase in room.showcases)
+        if (!InTheDoorway(feet, room))
         {
-            score += PictureWeight * Share(body.Grow(Reach), showcase.Picture);
+            score += PictureWeight * AgainstTheWall(body, room);
+            foreach (var showcase in room.showcases)
+            {
+                score += PictureWeight * Share(body.Grow(Reach), showcase.Card);
+            }
+        }
+
+        foreach (var keepOut in room.keepOut)
+        {
+            score += PictureWeight * Share(body.Grow(Reach), keepOut);
         }
 
         var closest = 0f;
@@ -154,6 +166,15 @@ public static class Standing
 
         return score + closest;
     }
+
+    /// <summary>How much of a figure standing on the floor rises over the foot of the back wall, in front of what hangs and
+    /// stands there. In the doorway, it stands in the door.</summary>
+    public static float AgainstTheWall(Rect body, PathfindingManager room) =>
+        body.Max.Y <= room.wallFoot ? 0 : (body.Max.Y - room.wallFoot) / body.Size.Y;
+
+    // One who stands in the door is on the way in or out, and stands behind the displays at the back.
+    private static bool InTheDoorway(Vector2 feet, PathfindingManager room) =>
+        room.nodes.Count > 0 && room.Entrance.Area.Grow(new Vector2(Doorstep)).Contains(feet);
 
     /// <summary>How much a figure standing here would cover of the stands, which is better avoided where there is the room.</summary>
     public static float InTheWay(Vector2 feet, PathfindingManager room, Pathfinder? walker)
