@@ -113,7 +113,7 @@ public static class Standing
             var body = FigureAt(feet, walker);
             foreach (var showcase in room.showcases.Where(showcase => feet.Y < showcase.Front))
             {
-                score += Share(body, showcase.Picture) * StepLength;
+                score += Share(body, showcase.Whole) * StepLength;
             }
         }
 
@@ -146,7 +146,7 @@ public static class Standing
             score += PictureWeight * AgainstTheWall(body, room);
             foreach (var showcase in room.showcases)
             {
-                score += PictureWeight * Share(body.Grow(Reach), showcase.Card);
+                score += PictureWeight * Share(body.Grow(Reach), showcase.Whole);
             }
         }
 
