@@ -21,9 +21,6 @@ public sealed class PathfindingManager : Component
     /// <summary>The room's displays, as those on its floor see them.</summary>
     public readonly List<Showcase> showcases = [];
 
-    /// <summary>What stands on the floor beside the displays, or over it on the screen, that nobody stands in front of.</summary>
-    public readonly List<Rect> keepOut = [];
-
     /// <summary>Where the back wall meets the floor: a figure on the floor stands with its head below it, clear of the wall's
     /// art, but in the doorway.</summary>
     public float wallFoot = float.PositiveInfinity;

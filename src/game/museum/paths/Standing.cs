@@ -150,11 +150,6 @@ public static class Standing
             }
         }
 
-        foreach (var keepOut in room.keepOut)
-        {
-            score += PictureWeight * Share(body.Grow(Reach), keepOut);
-        }
-
         var closest = 0f;
         foreach (var other in room.pathfinders)
         {
