@@ -136,7 +136,7 @@ public sealed class CrowdTests
                 foreach (var ((thing, depth, isStand), index) in shown.Select((display, index) => (display, index)))
                 {
                     // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
-                    // them are narrower than a figure.
+                    // them are narrower than a figure. So does the party of an event at its posts, in the middle of the room.
                     if (isStand && (walker.isMoving || walker.pathfinder.post is not null))
                     {
                         continue;
