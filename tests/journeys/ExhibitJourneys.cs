@@ -77,6 +77,17 @@ public sealed class ExhibitJourneys
         Assert.Equal(PaidInFull, Purse);
     }
 
+    // The notice comes up over the room as the player arrives: the bar lights the tab of the room beneath it at once.
+    [Fact]
+    public void TheRoomsTabIsLitUnderTheNoticeThatMeetsThePlayerInTheRoom()
+    {
+        using var game = OpenExhibit().Tap("BASE").Skip(TimeSpan.FromHours(1)).GoToRoom("sunroom").Sees("CONGRATS!").Wait(0.3f);
+        Assert.Equal("Rooms", game.Hub.bottomBarUi.buttonLabels.Single(label => label.Color == Color.Black).Text);
+
+        game.Tap("OK").SweepFloor().Tap("BASE").Wait(0.3f);
+        Assert.Equal("Base", game.Hub.bottomBarUi.buttonLabels.Single(label => label.Color == Color.Black).Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -195,7 +206,7 @@ public sealed class ExhibitJourneys
     {
         using var game = Play.From(Curator).GoToRoom("sunroom").PutOnDisplay(0);
         game.Tap("EXHIBIT").Sees("FILL ALL SLOTS!").Tap("OK");
-        game.Tap(game.Room.museumDisplays[1].Node).Tap(game.The<ArtifactsView>().selectionButtons[0]);
+        game.Tap(game.Room.museumDisplays[1].Node).SeesNo("REMOVE").Tap(game.The<ArtifactsView>().selectionButtons[0]);
         Assert.False(game.CanTap("USE"));
 
         game.Back().Tap(game.Room.museumDisplays[0].Node).Tap("REMOVE").Sees("Coins: 0").FillRoom().Sees("Bonus: 25% (Plant)").StartExhibit();

@@ -40,6 +40,19 @@ public sealed class HubJourneys
     }
 
     [Fact]
+    public void TheLastRoomsArrowWearsItsBuyBadgeAndGreysWithIt()
+    {
+        using var game = Play.From(Profiles.AfterTutorial with { Coins = 41_650 }).BuyRoom().Wait(0.5f);
+        var (arrow, badge) = (game.Hub.sideArrowRight, game.Hub.sideArrowRightRoomIcon);
+        Assert.True(badge.ActiveInScene);
+        Assert.False(badge.ScreenBounds.Intersect(arrow.ScreenBounds).IsEmpty);
+        Assert.True(arrow.Interactable && badge.Interactable);
+
+        game.Do(() => game.Hub.isTouchDisabled = true).Wait(0.1f);
+        Assert.False(arrow.Interactable || badge.Interactable);
+    }
+
+    [Fact]
     public void TheStaffSellHandOutAQuestAndAnnounceEachMission()
     {
         using var game = Play.From(Profiles.AfterTutorial.And(player => player.currentMissions[^1].hasBeenAnnounced = false));
@@ -171,6 +184,11 @@ public sealed class HubJourneys
 
         var body = from x in (int[])[-12, 0, 12] from y in (int[])[15, 35, 55] select Vector2.Transform(new Vector2(x, y), arrow.ScreenMatrix);
         Assert.DoesNotContain(Sight.Labels(), label => body.Any(label.VisibleBounds.Contains));
+
+        // Nor over what stands on the displays, which the player is to look at while following it.
+        var shown = game.Hub.displayOverlays.SelectMany(overlay => (Box[])[overlay.artifactCard, overlay.slotUi, overlay.bonusContainer])
+            .Where(box => box.ActiveInScene).Select(box => box.VisibleBounds);
+        Assert.DoesNotContain(shown, bounds => body.Any(bounds.Contains));
         return aim;
     }
 }

@@ -145,8 +145,10 @@ internal sealed class StillLayers : IDisposable
             var steps0 = Math.Min(steps, list.Count);
             var boundary = atTop ? list.Count - steps0 : steps0;
             var spans = list.Steps;
-            foreach (var open in list.ClipsAround(boundary))
+            var clips = list.ClipsAround(boundary);
+            for (var c = 0; c < clips.Count; c++)
             {
+                var open = clips[c];
                 if (spans[open].Kind is DrawKind.Layer)
                 {
                     boundary = atTop ? Math.Max(boundary, spans[open].End + 1) : Math.Min(boundary, open);

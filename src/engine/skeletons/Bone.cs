@@ -19,12 +19,15 @@ public sealed class Bone
     /// <summary>A move from its place in the rig that stays whatever is played, for a body that the rig's pose does not fit.</summary>
     public Vector2 Shift { get; set; }
 
+    /// <summary>A turn in degrees that stays whatever is played, for a part that must lean out of another's way.</summary>
+    public float Turn { get; set; }
+
     /// <summary>From its own space to the skeleton's, as last posed.</summary>
     public Matrix3x2 Matrix { get; private set; } = Matrix3x2.Identity;
 
     internal void UpdateMatrix()
     {
-        var local = new BonePose(_data.Position + Shift + Pose.Offset, _data.Turn + Pose.Turn, Scale * Pose.Scale).ToMatrix();
+        var local = new BonePose(_data.Position + Shift + Pose.Offset, _data.Turn + Pose.Turn + Turn, Scale * Pose.Scale).ToMatrix();
         Matrix = _parent is null ? local : local * _parent.Matrix;
     }
 }

@@ -66,8 +66,21 @@ public sealed class Font
 
         public Font? For(int codePoint)
         {
-            var typeface = Matched(codePoint) ?? _typefaces.Value.FirstOrDefault(known => Has(known, codePoint));
-            return typeface is null ? null : _fonts.GetOrAdd($"{typeface.FamilyName} {typeface.FontWeight}", static (_, face) => new Font(face), typeface);
+            var matched = Matched(codePoint);
+            var typeface = matched ?? _typefaces.Value.FirstOrDefault(known => Has(known, codePoint));
+            if (typeface is null)
+            {
+                return null;
+            }
+
+            var font = _fonts.GetOrAdd($"{typeface.FamilyName} {typeface.FontWeight}", static (_, face) => new Font(face), typeface);
+            if (matched is not null && font._typeface.Value != matched)
+            {
+                // The platform hands out a new typeface for every letter it matches, even of a family already known.
+                matched.Dispose();
+            }
+
+            return font;
         }
 
         // The platform's own matching knows the user's preferences; where it has no fonts, the folders are searched.
@@ -99,11 +112,23 @@ public sealed class Font
                 .Order(StringComparer.Ordinal)
                 .Select(file => SKFontManager.Default.CreateTypeface(file))
                 .OfType<SKTypeface>()
-                .Where(typeface => typeface.FontSlant == SKFontStyleSlant.Upright)
+                .Where(IsUpright)
                 .OrderBy(typeface => !typeface.FamilyName.Contains("Emoji", StringComparison.OrdinalIgnoreCase))
                 .ThenBy(typeface => typeface.FontWeight < (int)SKFontStyleWeight.Bold)
                 .ThenBy(typeface => !typeface.FamilyName.Contains("Sans", StringComparison.OrdinalIgnoreCase)),
         ];
+
+        // Slanted faces are let go at once rather than held for the rest of the game.
+        private static bool IsUpright(SKTypeface typeface)
+        {
+            if (typeface.FontSlant == SKFontStyleSlant.Upright)
+            {
+                return true;
+            }
+
+            typeface.Dispose();
+            return false;
+        }
     }
 }
 

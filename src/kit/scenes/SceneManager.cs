@@ -63,6 +63,23 @@ public static class SceneManager
     public static string GetTopmostScene(bool includeAdditive) =>
         includeAdditive && Run.AdditiveScenes is [.., var top] ? top.SceneName : GetCurrentSceneName();
 
+    /// <summary>The topmost of the open scenes, stacked ones first and then the base scene, that is one of these.</summary>
+    public static string? GetTopmostSceneOf(IReadOnlyList<string> names)
+    {
+        // Asked every frame, so it walks the stack without making a list of it.
+        var stack = Run.AdditiveScenes;
+        for (var i = stack.Count - 1; i >= 0; i--)
+        {
+            if (Contains(names, stack[i].SceneName))
+            {
+                return stack[i].SceneName;
+            }
+        }
+
+        var current = GetCurrentSceneName();
+        return Contains(names, current) ? current : null;
+    }
+
     /// <summary>The base scene's name; empty before the first one has loaded.</summary>
     public static string GetCurrentSceneName() => Director.Active?.Name ?? "";
 
@@ -178,5 +195,18 @@ public static class SceneManager
         public BundleLoadingParameters? Bundles;
         public Action? FinishedLoading;
         public Action? Closed;
+    }
+
+    private static bool Contains(IReadOnlyList<string> names, string name)
+    {
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i] == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -10,6 +10,10 @@ public sealed class OutfitHandler : Component
     private const string HEADGEAR_BACK = "equip-head-b";
     private const string EAR_B_OVER_HAT = "ear-b-hat";
     private const string EAR_F_OVER_HAT = "ear-f-hat";
+
+    // How far, in degrees, ears lean out from under a tall crown, and how high above their root ears count as tall.
+    private const float EarLean = 24;
+    private const float TallEar = 55;
     private const string SHOULDER = "shoulder";
 
     // Rig units, forward being to the left. A swan's round breast fills the space in front of the hip where every other
@@ -22,6 +26,9 @@ public sealed class OutfitHandler : Component
         ["head", "face", "ear-b", "ear-f", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail", HEADGEAR_BACK, HEADGEAR_FRONT];
 
     private static readonly string[] Expressions = ["face-blink", "face-talk", "face-joy", "face-fierce", "face-ko"];
+    // Hats that rise high in one solid face, such as a chef's toque.
+    private static readonly string[] TallCrowns = ["chef-hat", "birthday-cake"];
+
     private static readonly string[] SleeveSlots = ["arm-f-wear", "arm-b-wear"];
     private static readonly string[] LegSlots = ["leg-f-wear", "leg-b-wear"];
     private static readonly string[] UpperSlots = ["body-e-wear", .. SleeveSlots];
@@ -143,7 +150,14 @@ public sealed class OutfitHandler : Component
         var bare = headgearArt is null or "vr_goggles";
         skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = bare ? Vector2.One : Vector2.Zero;
         skeleton.FindBone("ear-b-hat").Scale = skeleton.FindBone("ear-r-hat").Scale = bare ? Vector2.Zero : Vector2.One;
+
+        // Ears as tall as a tall crown would stand over its whole face: they lean out to come up beside it instead.
+        var lean = headgearArt is not null && TallCrowns.Contains(headgearArt) && HasTallEars(CurrentSkinId) ? EarLean : 0;
+        skeleton.FindBone("ear-b-hat").Turn = lean;
+        skeleton.FindBone("ear-r-hat").Turn = -lean;
     }
+
+    private static bool HasTallEars(string? skinId) => SkinManager.GetPartSprite(skinId, "ear-b") is { Bounds.Max.Y: >= TallEar };
 
     public void FinalizeSkin() => Swapper.FinalizeSkin(SkinSwapperV3.CUSTOM_SKIN, canRepack: true);
 

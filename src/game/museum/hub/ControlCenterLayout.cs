@@ -61,6 +61,13 @@ public static class ControlCenterLayout
         new Box(
                 PagingArrow(-1, () => hub.OnScreenSwipedHorizontally(1)).At(Anchor.Left, 2).As(out hub.sideArrowLeft),
                 PagingArrow(1, () => hub.OnScreenSwipedHorizontally(-1)).At(Anchor.Right, -2).As(out hub.sideArrowRight)
-                    .Holding(new Image("museum/add-room").Sized(32).At(Anchor.Top, -2, 28).OnClick(() => hub.OnScreenSwipedHorizontally(-1)).As(out hub.sideArrowRightRoomIcon)))
+                    .Holding(RoomBadge(() => hub.OnScreenSwipedHorizontally(-1)).As(out hub.sideArrowRightRoomIcon)))
             .Cover();
+
+    /// <summary>
+    /// Pinned to the arrow's foot rather than standing above it, so the arrow and its badge take one spot at the room's
+    /// edge, and greyed with it while the arrow is off.
+    /// </summary>
+    private static Button RoomBadge(Action onClick) =>
+        new Button("museum/add-room") { DisabledColor = Theme.Disabled }.Sized(26).At(Anchor.BottomLeft, -9, -10).Pressable(onClick);
 }

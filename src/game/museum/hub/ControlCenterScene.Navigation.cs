@@ -8,7 +8,7 @@ public sealed partial class ControlCenterScene
     public Button sideArrowLeft = null!;
     public Button sideArrowRight = null!;
     public TutorialArrow sideArrowRightTutorialArrow = null!;
-    public Image sideArrowRightRoomIcon = null!;
+    public Button sideArrowRightRoomIcon = null!;
 
     /// <summary>The wall that shows between two rooms.</summary>
     public Canvas corridor = null!;

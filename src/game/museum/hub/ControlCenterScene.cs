@@ -93,7 +93,7 @@ public sealed partial class ControlCenterScene : Component
     protected override void OnFrame()
     {
         _promiseTimer.Update(Time.Delta);
-        sideArrowLeft.Interactable = sideArrowRight.Interactable = CanLeaveRoom;
+        sideArrowLeft.Interactable = sideArrowRight.Interactable = sideArrowRightRoomIcon.Interactable = CanLeaveRoom;
         if (GetCurrentMuseumRoom()?.data?.IsExhibitOngoing() == true)
         {
             UpdateTimeRemainingLabel();

@@ -20,6 +20,12 @@ public static class ArtifactPickerLayout
     private static Image Details(MuseumManager museum) =>
         Panel(
                 new ArtifactDetailsSectionUI().Aligned(Anchor.Top).As(out museum.artifactsView.artifactDetailsSection),
-                new Row(12, Slot(64).As(out museum.slotMedal), Body("").TextAt(Anchor.Left).Grows().As(out museum.slotAdvice)).FillWidth().Padded(10, 0))
+                new Row(12,
+                        Slot(64).As(out museum.slotMedal),
+                        new Column(8,
+                                Body("").Lefty().FillWidth().As(out museum.slotAdvice),
+                                Body("Tap an artifact to look at it here.", 14).Lefty().FillWidth().Tinted(Theme.SoftInk))
+                            .Grows())
+                    .FillWidth().Padded(10, 0).As(out museum.slotHint))
             .High(158).FillWidth();
 }

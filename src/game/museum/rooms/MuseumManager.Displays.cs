@@ -13,6 +13,7 @@ public sealed partial class MuseumManager
     // What the display likes, shown until an artifact's details take the place.
     public Image slotMedal = null!;
     public Label slotAdvice = null!;
+    public Row slotHint = null!;
 
     private ArtifactSelectionButton? _currentSelectionButton;
     private MuseumDisplay? _currentMuseumDisplay;
@@ -51,7 +52,7 @@ public sealed partial class MuseumManager
         {
             artifactsView.artifactDetailsSection.UpdateDetailsSection(tile.record, tile.artifactData, tile.iconImageFront.Sprite);
             Mark(tile.currentColor == SelectionButtonColor.GRAY ? null : tile);
-            slotAdvice.Parent!.Active = false;
+            slotHint.Active = false;
             _currentMuseumDisplay.OnArtifactClicked(artifactsView);
         }
     }
@@ -102,9 +103,10 @@ public sealed partial class MuseumManager
     private void OpenArtifactSelection(MuseumDisplay display)
     {
         _currentMuseumDisplay = display;
-        unequipButton.Interactable = display.IsFilled;
+        // An empty display has nothing to take off: USE takes the whole row rather than stand beside a dead button.
+        unequipButton.Active = display.IsFilled;
         slotMedal.Sprite = MuseumDisplay.TypePicture(display.SlotType);
-        slotAdvice.Parent!.Active = true;
+        slotHint.Active = true;
         slotAdvice.Text = display.SlotBonus > 0
             ? $"Any artifact fits here, but the type <b>{StringUtils.ConvertIdToName(display.SlotType)}</b> earns "
                 + $"<color={Registry.LABEL_HEX_GREEN}>{MuseumSlotUI.Percent(display.SlotBonus)} more</color>."

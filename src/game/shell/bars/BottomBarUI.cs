@@ -30,7 +30,14 @@ public sealed class BottomBarUI : Component
     private Button? _hubButton;
     private Button? _selected;
 
+    // The screens that have a tab of their own.
+    private static readonly string[] Tabbed = [Hub, "RoomPurchaseScene", "HunterManagementScene", "ArtifactsScene", "LootScene", "StoreScene"];
+
     private static string Topmost => SceneManager.GetTopmostScene(includeAdditive: true);
+
+    // A notice or a question over a screen takes no tab, so the bar looks through it to the screen beneath: the hub may
+    // have moved to another room under it.
+    private static string? InView => SceneManager.GetTopmostSceneOf(Tabbed);
 
     public void SetupListeners(
         Action? toCallOnBaseClicked, Action? toCallOnRoomsClicked, Action? toCallOnHunterManagementClicked = null,
@@ -123,7 +130,7 @@ public sealed class BottomBarUI : Component
     // Screens also close by themselves, so the bar follows what is in view rather than its own buttons.
     protected override void OnFrame()
     {
-        var inView = Topmost switch
+        var inView = InView switch
         {
             Hub when !LoadingOverlay.IsCovering || _selected is null => _hubButton,
             "RoomPurchaseScene" => roomsButton,
