@@ -12,6 +12,10 @@ public sealed class CrowdTests
     // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
 
+    // Of a display's stand, the most that a figure standing beside it may cover: the tip of a long tail or a hand, over the
+    // edge.
+    private const float MostOfAStand = 0.12f;
+
     // Of what a display shows, the most that a figure walking past in front of it may cover, and for how long. Behind the
     // display, it is out of sight behind the stand. The way in from the door leaves no gap as wide as a figure between the
     // top row's displays, nor does the way down past a display in the middle of the room.
@@ -145,7 +149,7 @@ public sealed class CrowdTests
                     var inFront = walker.Node.WorldPosition.Z < depth;
                     var hidden = outline.Intersect(thing) is { IsEmpty: false } common ? Area(common) / Area(thing) : 0;
                     var over = passingOver[(walker, index)] = walker.isMoving && inFront && hidden > Glancing ? passingOver.GetValueOrDefault((walker, index)) + Step : 0;
-                    if (walker.isMoving ? inFront && (hidden > MostPassedOver || over > LongestPassingOver) : hidden > MostHidden)
+                    if (walker.isMoving ? inFront && (hidden > MostPassedOver || over > LongestPassingOver) : hidden > (isStand ? MostOfAStand : MostHidden))
                     {
                         faults.Add($"At {time:F2} s the {name}, {(walker.isMoving ? $"walking for {over:F2} s" : "standing")}, covers {hidden:P0} of what a display shows.");
                     }

@@ -134,8 +134,9 @@ public static class Standing
         return crowding <= Roomy;
     }
 
-    /// <summary>How much a figure standing here would cover: any of a display's picture counts heavily, as does any of it
-    /// that would stand beside the arrows at the sides; then the largest share of another figure, standing or on its way to
+    /// <summary>How much a figure standing here would cover: any of a display's card counts heavily, as does any of it that
+    /// would stand beside the arrows at the sides or rise over the foot of the back wall; then the share of a stand, of which
+    /// a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its way to
     /// its place, but the one it would trade places with.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
@@ -146,7 +147,7 @@ public static class Standing
             score += PictureWeight * AgainstTheWall(body, room);
             foreach (var showcase in room.showcases)
             {
-                score += PictureWeight * Share(body.Grow(Reach), showcase.Whole);
+                score += (PictureWeight * Share(body.Grow(Reach), showcase.Card)) + Share(body, showcase.Stand);
             }
         }
 
