@@ -112,6 +112,38 @@ public sealed class KeptFrameTests : IDisposable
     }
 
     [Fact]
+    public void StillPanelsInTheCornersOfAScreenThatScrollsWholeAreLaidOverItWhereTheyDrawAndNowhereTwice()
+    {
+        using var twin = new HeadlessHost();
+        var strips = new List<Box>();
+        foreach (var host in new[] { twin, _host })
+        {
+            // Drawing makes a run the thread's own, which its widgets are built in.
+            host.Draw(Width).Dispose();
+            var strip = new Row(0, [.. Enumerable.Range(0, 12).Select(i => new Image(i % 2 == 0 ? Color.Hex(0xE9A93A) : Color.Hex(0x27304F)).Sized(90, 960))]);
+            host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), strip.At(Anchor.Left)) { IsOpaque = true });
+
+            // Panels whose translucent covers overlap their neighbours': a picture laid twice where two meet would show.
+            Box Panel(Vector2 anchor, float x, float y) =>
+                new Box(new Image(Color.Hex(0x27304F).WithAlpha(0.6f)).Cover(), new Image(Color.Hex(0x9ADCF0).WithAlpha(0.3f)).Cover(), Caption("HUD", 20).At(Anchor.Center))
+                    .Sized(240, 160).At(anchor, x, y);
+            host.Add(new Canvas(
+                Panel(Anchor.TopLeft, 20, -20), Panel(Anchor.TopLeft, 200, -120), Panel(Anchor.TopRight, -20, -20), Panel(Anchor.Bottom, 0, 40)));
+            strips.Add(strip);
+        }
+
+        for (var frame = 0; frame < 24; frame++)
+        {
+            strips.ForEach(strip => strip.At(Anchor.Left, x: -(frame * 7.5f)));
+            _host.Step();
+            twin.Step();
+            DrawKept();
+            using var wholly = twin.Draw(Width);
+            Assert.True(Difference(wholly.Bytes, _kept.Bytes) <= 3 * Rounding, $"Frame {frame} differs from one drawn whole by {Difference(wholly.Bytes, _kept.Bytes)}.");
+        }
+    }
+
+    [Fact]
     public void ASurfaceOfAnotherSizeIsDrawnWhole()
     {
         _host.Add(new Canvas(new Image(Color.Hex(0x9ADCF0)).Cover()) { IsOpaque = true });

@@ -73,7 +73,7 @@ internal sealed class Damage
         }
 
         _rectangles.Clear();
-        _pixelsPerPass = Math.Max(FewestPixelsPerPass, Area(now.Target.Surface) / PassesPerScreen);
+        _pixelsPerPass = Math.Max(FewestPixelsPerPass, PixelAreas.Area(now.Target.Surface) / PassesPerScreen);
         var start = 0;
         while (start < before.Count && start < now.Count && DrawList.Same(before, start, now, start))
         {
@@ -227,19 +227,7 @@ internal sealed class Damage
                 return;
             }
 
-            var (best, bestI, bestJ) = (long.MaxValue, 0, 1);
-            for (var i = 0; i < _rectangles.Count; i++)
-            {
-                for (var j = i + 1; j < _rectangles.Count; j++)
-                {
-                    if (Growth(_rectangles[i], _rectangles[j]) is var growth && growth < best)
-                    {
-                        (best, bestI, bestJ) = (growth, i, j);
-                    }
-                }
-            }
-
-            Join(bestI, bestJ);
+            PixelAreas.JoinClosest(_rectangles);
         }
     }
 
@@ -309,22 +297,12 @@ internal sealed class Damage
         {
             for (var j = i + 1; j < _rectangles.Count; j++)
             {
-                if (_rectangles[i].IntersectsWith(_rectangles[j]) || Growth(_rectangles[i], _rectangles[j]) <= _pixelsPerPass)
+                if (_rectangles[i].IntersectsWith(_rectangles[j]) || PixelAreas.Growth(_rectangles[i], _rectangles[j]) <= _pixelsPerPass)
                 {
-                    Join(i, j);
+                    PixelAreas.Join(_rectangles, i, j);
                     j = i;
                 }
             }
         }
     }
-
-    private void Join(int i, int j)
-    {
-        _rectangles[i] = SKRectI.Union(_rectangles[i], _rectangles[j]);
-        _rectangles.RemoveAt(j);
-    }
-
-    private static long Growth(SKRectI a, SKRectI b) => Area(SKRectI.Union(a, b)) - Area(a) - Area(b);
-
-    private static long Area(SKRectI rectangle) => (long)rectangle.Width * rectangle.Height;
 }

@@ -10,6 +10,9 @@ public sealed class Painter : IDisposable
 {
     private const int MostTints = 256;
 
+    // Closer than this to a whole pixel, a position is as good as on it.
+    private const float Exactly = 0.01f;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
     private readonly SKPaint _imagePaint = new();
@@ -30,8 +33,11 @@ public sealed class Painter : IDisposable
 
     internal AtlasPress Atlases { get; } = new();
 
-    /// <summary>Stretches a sprite over a rectangle.</summary>
-    public void DrawSprite(Sprite sprite, Rect area, in Matrix3x2 toScreen, Color tint)
+    /// <summary>
+    /// Stretches a sprite over a rectangle; on whole pixels, if asked, where it is drawn pixel for pixel, which moves it
+    /// by less than half a pixel and spares filtering it.
+    /// </summary>
+    public void DrawSprite(Sprite sprite, Rect area, in Matrix3x2 toScreen, Color tint, bool onWholePixels = false)
     {
         if (tint.A <= 0 || !IsVisible(area, toScreen))
         {
@@ -43,6 +49,13 @@ public sealed class Painter : IDisposable
         {
             Use(toScreen);
             var place = Flip(area);
+            if (onWholePixels && _matrix.SkewX == 0 && _matrix.SkewY == 0 && _matrix.MapRect(place) is var pixels
+                && MathF.Abs(pixels.Width - image.Width) < Exactly && MathF.Abs(pixels.Height - image.Height) < Exactly)
+            {
+                _matrix.TransX += MathF.Round(pixels.Left) - pixels.Left;
+                _matrix.TransY += MathF.Round(pixels.Top) - pixels.Top;
+            }
+
             var solid = image.AlphaType == SKAlphaType.Opaque ? Covered(place, tint) : null;
             _list.Add(new DrawStep { Kind = DrawKind.Image, Matrix = _matrix, Resource = image, Rect = place, Color = tint.ToSkia() }, _matrix.MapRect(place), solid);
         }
@@ -208,7 +221,7 @@ public sealed class Painter : IDisposable
     {
         var steps = list.Steps;
         var (below, belowSteps) = still?.Below ?? default;
-        var (above, aboveSteps) = still?.Above ?? default;
+        var (above, aboveSteps, footprint) = still?.Above ?? default;
         var aboveFrom = list.Count - aboveSteps;
 
         // Indexed rather than enumerated, which would allocate in every frame.
@@ -220,7 +233,7 @@ public sealed class Painter : IDisposable
             var first = list.LastCovering(rectangle);
             var isBelowCopied = below is not null && first < belowSteps;
             first = isBelowCopied ? belowSteps : first;
-            var isAboveLaid = above is not null && aboveFrom >= first && IsWorthLaying(steps, aboveFrom, rectangle);
+            var isAboveLaid = above is not null && aboveFrom >= first && IsWorthLaying(steps, aboveFrom, rectangle, footprint!.PixelsWithin(rectangle));
             var saved = canvas.Save();
             canvas.ResetMatrix();
             canvas.ClipRect(rectangle);
@@ -241,7 +254,14 @@ public sealed class Painter : IDisposable
             {
                 canvas.Save();
                 canvas.ResetMatrix();
-                canvas.DrawImage(above, rectangle, rectangle, SKSamplingOptions.Default, null);
+                for (var p = 0; p < footprint!.Rectangles.Count; p++)
+                {
+                    if (SKRectI.Intersect(footprint.Rectangles[p], rectangle) is { IsEmpty: false } laid)
+                    {
+                        canvas.DrawImage(above, laid, laid, SKSamplingOptions.Default, null);
+                    }
+                }
+
                 canvas.Restore();
             }
         }
@@ -285,11 +305,11 @@ public sealed class Painter : IDisposable
         }
     }
 
-    // Laying a picture over a rectangle blends all of it, which is worth it only where the steps it holds draw over more
-    // pixels than that.
-    private static bool IsWorthLaying(ReadOnlySpan<DrawStep> steps, int from, SKRectI rectangle)
+    // Laying a picture blends all of it where its steps draw, which is worth it only where they draw over more pixels than
+    // that.
+    private static bool IsWorthLaying(ReadOnlySpan<DrawStep> steps, int from, SKRectI rectangle, long area)
     {
-        var (covered, area) = (0L, (long)rectangle.Width * rectangle.Height);
+        var covered = 0L;
         for (var i = from; i < steps.Length && covered <= area * 3 / 2; i++)
         {
             if (steps[i].Kind is not (DrawKind.Clip or DrawKind.Restore) && SKRectI.Intersect(steps[i].Bounds, rectangle) is { IsEmpty: false } drawn)
@@ -356,7 +376,8 @@ public sealed class Painter : IDisposable
                 canvas.Restore();
                 break;
             case DrawKind.Image:
-                canvas.DrawImage((SKImage)step.Resource!, step.Rect, Smooth, Tinted(step.Color));
+                var image = (SKImage)step.Resource!;
+                canvas.DrawImage(image, step.Rect, IsPixelForPixel(step, image) ? SKSamplingOptions.Default : Smooth, Tinted(step.Color));
                 break;
             case DrawKind.ImagePart:
                 canvas.DrawImage((SKImage)step.Resource!, step.Source, step.Rect, Smooth, Tinted(step.Color));
@@ -385,6 +406,14 @@ public sealed class Painter : IDisposable
                 canvas.Restore();
                 break;
         }
+    }
+
+    // Filtering an image that lies on whole pixels at its own size gives each pixel its own, so it is spared.
+    private static bool IsPixelForPixel(in DrawStep step, SKImage image)
+    {
+        var pixels = step.Matrix.MapRect(step.Rect);
+        return step.Matrix.SkewX == 0 && step.Matrix.SkewY == 0 && MathF.Abs(pixels.Width - image.Width) < Exactly && MathF.Abs(pixels.Height - image.Height) < Exactly
+            && MathF.Abs(pixels.Left - MathF.Round(pixels.Left)) < Exactly && MathF.Abs(pixels.Top - MathF.Round(pixels.Top)) < Exactly;
     }
 
     private SKPaint Solid(SKColor color, float outline)

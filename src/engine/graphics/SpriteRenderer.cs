@@ -12,6 +12,12 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>What it shows; none shows nothing.</summary>
     public Sprite? Sprite { get; set; } = sprite;
 
+    /// <summary>
+    /// Whether it is drawn on whole pixels where it is drawn pixel for pixel: a wide backdrop that slides is then copied
+    /// rather than filtered, at the cost of sliding a whole pixel at a time.
+    /// </summary>
+    public bool IsOnWholePixels { get; set; }
+
     /// <summary>Mirrors it left to right.</summary>
     public bool FlipX { get; set; }
 
@@ -28,7 +34,7 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     {
         if (Sprite is not null)
         {
-            painter.DrawSprite(Sprite, Sprite.WorldBounds, Flip * toScreen, tint);
+            painter.DrawSprite(Sprite, Sprite.WorldBounds, Flip * toScreen, tint, IsOnWholePixels);
         }
     }
 }

@@ -27,8 +27,11 @@ internal sealed class StillLayers : IDisposable
     /// <summary>The picture of the first steps of the frame, and how many steps it holds.</summary>
     public (SKImage? Picture, int Steps) Below => (_below.Picture, _below.Steps);
 
-    /// <summary>The picture of the last steps of the frame, clear where they draw nothing, and how many steps it holds.</summary>
-    public (SKImage? Picture, int Steps) Above => (_above.Picture, _above.Steps);
+    /// <summary>
+    /// The picture of the last steps of the frame, clear where they draw nothing, how many steps it holds, and where they
+    /// draw, which is all of it that need be laid.
+    /// </summary>
+    public (SKImage? Picture, int Steps, Footprint Footprint) Above => (_above.Picture, _above.Steps, _above.Footprint);
 
     /// <summary>
     /// Drops the pictures that no longer hold what the frame draws, and makes one whose steps have stayed the same long
@@ -63,8 +66,11 @@ internal sealed class StillLayers : IDisposable
         private int _frames;
         private int _patience = FramesStill;
         private int _age;
+        private Footprint _candidate = new();
 
         public SKImage? Picture { get; private set; }
+
+        public Footprint Footprint { get; private set; } = new();
 
         public int Steps { get; private set; }
 
@@ -87,14 +93,26 @@ internal sealed class StillLayers : IDisposable
 
             // A picture grows once more steps have stayed the same.
             var still = canMake && _frames >= _patience ? Bound(list, atTop, Least(_recent.AsSpan(0, _patience))) : 0;
-            if (still < FewestSteps || still < Steps + FewestSteps || !IsWorthMaking(list, atTop, still, changed))
+            if (still < FewestSteps || still < Steps + FewestSteps)
+            {
+                return false;
+            }
+
+            var from = atTop ? list.Count - still : 0;
+            _candidate.Clear();
+            if (atTop)
+            {
+                _candidate.Take(list, from, from + still);
+            }
+
+            if (!IsWorthMaking(list, atTop, still, changed, _candidate))
             {
                 return false;
             }
 
             Picture?.Dispose();
             (Steps, _age) = (still, 0);
-            var from = atTop ? list.Count - still : 0;
+            (Footprint, _candidate) = (_candidate, Footprint);
             Picture = painter.Picture(list, from, from + still, gpu, isClear: atTop);
             return true;
         }
@@ -103,10 +121,13 @@ internal sealed class StillLayers : IDisposable
         {
             Picture?.Dispose();
             (Picture, Steps, _frames) = (null, 0, 0);
+            Footprint.Clear();
         }
 
-        // Whether the steps that a picture would hold draw over enough pixels in the rectangles drawn again to pay for it.
-        private static bool IsWorthMaking(DrawList list, bool atTop, int steps, IReadOnlyList<SKRectI> changed)
+        // Whether the steps that a picture would hold draw over enough pixels in the rectangles drawn again to pay for it:
+        // more than it covers there itself, all of each rectangle for the picture below, and only where its steps draw for
+        // the one above.
+        private static bool IsWorthMaking(DrawList list, bool atTop, int steps, IReadOnlyList<SKRectI> changed, Footprint footprint)
         {
             var (spared, surface) = (0L, list.Target.Surface);
             var steps0 = list.Steps;
@@ -114,7 +135,7 @@ internal sealed class StillLayers : IDisposable
             for (var r = 0; r < changed.Count; r++)
             {
                 var rectangle = changed[r];
-                spared -= (long)rectangle.Width * rectangle.Height;
+                spared -= atTop ? footprint.PixelsWithin(rectangle) : (long)rectangle.Width * rectangle.Height;
                 for (var i = atTop ? from : Math.Max(from, list.LastCovering(rectangle)); i < to; i++)
                 {
                     if (steps0[i].Kind is not (DrawKind.Clip or DrawKind.Restore) && SKRectI.Intersect(steps0[i].Bounds, rectangle) is { IsEmpty: false } drawn)

@@ -36,6 +36,40 @@ public sealed class VectorPicture : IDisposable
         return SKImage.FromPixels(described, (_, _) => bitmap.Dispose()) ?? throw new InvalidOperationException("Skia made no image.");
     }
 
+    /// <summary>
+    /// The rectangle, in the sprite's own units with y up, that its mostly opaque pixels cover at so many pixels to a unit:
+    /// the figure itself, without the empty margin of its frame or a faint shadow under it. Empty for a sprite with none.
+    /// </summary>
+    public static Rect MeasureInk(Sprite sprite, float scale = 0.5f)
+    {
+        using var shapes = new VectorPicture(sprite);
+        using var image = shapes.Rasterise(scale);
+        using var pixels = image.PeekPixels();
+        var alphas = pixels.GetPixelSpan();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (alphas[(((y * image.Width) + x) * 4) + 3] > 127)
+                {
+                    (min, max) = (Vector2.Min(min, new Vector2(x, y)), Vector2.Max(max, new Vector2(x + 1, y + 1)));
+                }
+            }
+        }
+
+        if (min.X > max.X)
+        {
+            return default;
+        }
+
+        var (unitsX, unitsY) = (sprite.Size.X / image.Width, sprite.Size.Y / image.Height);
+        var bounds = sprite.Bounds;
+        return new Rect(
+            new Vector2(bounds.Min.X + (min.X * unitsX), bounds.Max.Y - (max.Y * unitsY)),
+            new Vector2(bounds.Min.X + (max.X * unitsX), bounds.Max.Y - (min.Y * unitsY)));
+    }
+
     /// <summary>How many bytes <see cref="Rasterise"/> makes of a picture of this size at this scale.</summary>
     internal static long BytesAt(Vector2 size, float scale)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quarvel.Tools;
 using static Quarvel.Data.EnemyType;
 using static Quarvel.Data.MissionCondition;
@@ -12,7 +13,13 @@ public sealed class DuelLayoutTests
     private const float Touching = 0.15f;
 
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
-    private const float BossMargin = 1.18f;
+    private const float BossMargin = 1.22f;
+
+    private static readonly ConcurrentDictionary<Sprite, Rect> Inks = new();
+
+    // Canvas units: the most that may lie between the badge beside a big enemy's head and the enemy, about as much as the
+    // hunters' badges leave over the tallest heads.
+    private const float SnugGap = 12;
 
     /// <summary>
     /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
@@ -86,16 +93,24 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>The first duel's lines, which explain the room card and the bar, leave both in view, and the bubbles on the screen.</summary>
+    /// <summary>
+    /// The first duel's lines, which explain the room card and the bar, leave both in view, and whoever says each of them,
+    /// for the player's own hunter may be of the same kind; and the window stays on the screen.
+    /// </summary>
     [Fact]
     public void TheFirstDuelIsExplainedBesideWhatItExplains()
     {
         using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission().ReadDialogue().Tap("GO").IsOn(nameof(DialogueScene));
-        var (ui, dialogue) = (game.The<MissionSceneUI>(), game.The<DialogueScene>());
+        var (ui, dialogue, mission) = (game.The<MissionSceneUI>(), game.The<DialogueScene>(), game.The<MissionScene>());
         var faults = new SortedSet<string>();
         while (game.Top == nameof(DialogueScene))
         {
             var window = dialogue.window.ScreenBounds;
+            foreach (var speaker in mission.hunterCharacters.Where(hunter => dialogue.textBox.Text.StartsWith($"<b>{hunter.data.name}:", StringComparison.Ordinal)))
+            {
+                faults.UnionWith(Share(window, Body(speaker)) > 0 ? [$"\"{dialogue.textBox.Text}\" hides {speaker.data.name}, who says it"] : []);
+            }
+
             foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" or "contribution bar"))
             {
                 faults.UnionWith(Share(window, bounds) > 0 ? [$"\"{dialogue.textBox.Text}\" covers the {part}"] : []);
@@ -146,14 +161,54 @@ public sealed class DuelLayoutTests
         }
     }
 
-    public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind()
+    /// <summary>
+    /// Until the badges strike, the badge beside a big enemy's head stays snug to it, however far the blows of the duel push
+    /// it back; in a joint room the first enemy's badge, which the others join.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryBossInRows))]
+    public void ABigEnemysBadgeStaysBesideItsHead(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (count, faults) = (condition == ONE ? 1 : partySize, new SortedSet<string>());
+        var lastPlaces = new Dictionary<Box, Vector2>();
+        for (var moment = 0f; moment < Registry.HUNTER_ATTACK_DURATION - 1.5f; moment += Step)
+        {
+            foreach (var (index, monster) in mission.monsterCharacters.Index().Take(condition == JOIN ? 1 : count))
+            {
+                var badge = ui.statPointUis[count + index];
+                var bubble = ((Box)badge.statContainer).ScreenBounds;
+                if (badge.Active && badge.Scale.X >= 1 && IsResting(badge.statContainer, lastPlaces))
+                {
+                    var body = Body(monster);
+                    var gap = MathF.Max(MathF.Max(bubble.Min.X - body.Max.X, body.Min.X - bubble.Max.X), MathF.Max(bubble.Min.Y - body.Max.Y, body.Min.Y - bubble.Max.Y));
+                    faults.UnionWith(gap > SnugGap * Screen.PixelsPerCanvasUnit ? [$"{monster.Node.Name}'s badge stands {gap / Screen.PixelsPerCanvasUnit:F0} units from it"] : []);
+                }
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, ONE));
+
+    public static TheoryData<int, MissionCondition, EnemyType> EveryBossInRows() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, JOIN));
+
+    private static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKindIn(params (int PartySize, MissionCondition Condition)[] rooms)
     {
         var data = new TheoryData<int, MissionCondition, EnemyType>();
-        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE && !type.ToId().Contains("elite")))
+        var isRows = rooms.All(room => room.Condition != ONE);
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE && !type.ToId().Contains("elite") && (!isRows || type.ToId().Contains("boss"))))
         {
-            data.Add(3, ALL, type);
-            data.Add(2, JOIN, type);
-            data.Add(3, ONE, type);
+            foreach (var (partySize, condition) in rooms)
+            {
+                data.Add(partySize, condition, type);
+            }
         }
 
         return data;
@@ -193,7 +248,8 @@ public sealed class DuelLayoutTests
     private static Dictionary<string, Rect> Bodies(MissionScene mission) =>
         mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead).ToDictionary(figure => figure.Node.Name, Body);
 
-    // The part of a figure that must stay in view: a skeleton's bounding box, or a monster's picture as it stands, without the lunge of its strike.
+    // The part of a figure that must stay in view: a skeleton's bounding box, or what a monster's picture paints as it
+    // stands, without the lunge of its strike.
     private static Rect Body(Actor figure)
     {
         if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
@@ -203,7 +259,9 @@ public sealed class DuelLayoutTests
         }
 
         var type = ((MonsterCharacter)figure).enemyType;
-        return Resources.Sprites(EnemyLooks.GetSheetPath(type))[EnemyLooks.GetFrames(type).Idle[0]].WorldBounds.Transform(figure.Node.ScreenMatrix);
+        var frame = Resources.Sprites(EnemyLooks.GetSheetPath(type))[EnemyLooks.GetFrames(type).Idle[0]];
+        var ink = Inks.GetOrAdd(frame, VectorPicture.MeasureInk(frame));
+        return new Rect(ink.Min / frame.UnitsPerWorldUnit, ink.Max / frame.UnitsPerWorldUnit).Transform(figure.Node.ScreenMatrix);
     }
 
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.

@@ -99,6 +99,29 @@ public sealed class RoomTests : IDisposable
         Assert.Equal(mark, bar.hundredIndicator.Position.X, 0.01f);
     }
 
+    /// <summary>A face whose segment the 100 % mark runs through steps aside from the mark's line, within its segment.</summary>
+    [Theory]
+    [InlineData(0.1f, 1.9f)]
+    [InlineData(0.9f, 0.2f)]
+    public void TheMarkOfTheBarCutsNoFace(float first, float second)
+    {
+        _game.Host.Add(new Canvas(new ContributionBar(600).As(out var bar)));
+        bar.SetupMissionResult(first + second);
+        var face = Resources.Sprite("ui/icons/str-icon");
+        bar.AddContribution("a", first, face, Color.Blue);
+        bar.AddContribution("b", second, face, Color.Blue);
+        Array.ForEach(["a", "b"], id => bar.Fill(id, 1));
+        _game.Host.Run(2);
+
+        var line = ((Box)bar.hundredIndicator.Children[0]).Children.OfType<Box>().First().ScreenBounds;
+        foreach (var segment in bar.barElements)
+        {
+            var faces = segment.Children.OfType<Row>().Single().ScreenBounds;
+            Assert.True(faces.Intersect(line).IsEmpty, $"the mark's line at {line.Center.X} cuts the faces at {faces.Min.X}-{faces.Max.X}");
+            Assert.True(faces.Min.X >= segment.ScreenBounds.Min.X && faces.Max.X <= segment.ScreenBounds.Max.X, "the faces leave their segment");
+        }
+    }
+
     /// <summary>Every kind of enemy has a name for the player, with no record id run together.</summary>
     [Theory]
     [InlineData(EnemyType.ZOMBIE, "zombies")]

@@ -30,8 +30,9 @@ public sealed class ContributionBar : Image
     public void AddContribution(string contributionId, float contribPercentage, Sprite[]? iconSprites, Color barColor, CharacterSkinData[]? skinDataArray)
     {
         var hundredWidth = totalBarWidth / Math.Max(totalPercentage, 1);
+        var start = barElements.Sum(other => other.TargetWidth);
         var element = barElementsContainer.Add(new ContributionBarElement());
-        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray);
+        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray, markAt: hundredWidth - start);
         barElements.Add(element);
         hundredIndicator.KillTweens();
         hundredIndicator.MoveTo(MarkAt(hundredWidth), 0.5f);

@@ -23,8 +23,14 @@ public sealed class StatPointUI : Box
 
     private readonly Image _tail;
     private readonly Image _patina;
+    private readonly FollowsBearer _follower = new();
     private bool _isEnemy;
     private Vector2? _struckFrom;
+
+    // Canvas units: how much further right its body stands than the lean puts it, so that beside a head its near edge,
+    // however wide the number, stands where it is put.
+    private float _edge;
+    private bool _isBeside;
 
     public StatPointUI()
     {
@@ -33,17 +39,22 @@ public sealed class StatPointUI : Box
                 Piece("bubble-tail").Sized(15, 10.5f).As(out _tail),
                 Patina(9).As(out _patina),
                 new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", 19).As(out statLabel))));
+        Attach(_follower);
         Attach(new StaysOnScreen(statContainer));
     }
 
+    /// <param name="position">Where its tail points from; beside a head, where the near edge of its body stands.</param>
+    /// <param name="bearer">The figure that it stands beside and goes along with, if any; one over a head stays where it is put.</param>
     /// <param name="struckFrom">Canvas units from this badge to where one that strikes it comes from; by default beside it, across the duel.</param>
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null)
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null)
     {
         this.KillTweens();
         _isEnemy = isEnemy;
         _struckFrom = struckFrom;
         ShowAmount(statAmount);
         statContainer.KillTweens();
+        _isBeside = bearer is not null;
+        MeasureEdge();
         statContainer.Position = Leaning(1);
         statContainer.Color = isEnemy ? Color.Red : Color.White;
         _patina.Active = isEnemy;
@@ -52,6 +63,7 @@ public sealed class StatPointUI : Box
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
         ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT * Screen.PixelsPerCanvasUnit, 0.15f * Screen.Height);
+        _follower.Follow(bearer);
     }
 
     public void Show()
@@ -60,21 +72,34 @@ public sealed class StatPointUI : Box
         this.Scaled(0).ScaleTo(1, BEAT);
     }
 
-    public void Hide() =>
+    public void Hide()
+    {
+        _follower.Follow(null);
         this.MoveToWorld(new Vector3((_isEnemy ? 0.75f : 0.25f) * Screen.Width, 0.9f * Screen.Height, 0), BEAT).And().ScaleTo(0, BEAT)
             .Then(() => Active = false);
+    }
 
-    /// <param name="grows">False for a badge beside a big enemy's head, which has no room to swell into.</param>
+    /// <param name="grows">False for a badge beside a big enemy's head, which has no room to swell or lean into.</param>
     public void Merge(StatPointUI toMerge, bool grows = true)
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
-        statContainer.MoveTo(Leaning(0.6f), BEAT);
+        toMerge._follower.Follow(null);
+        if (grows)
+        {
+            statContainer.MoveTo(Leaning(0.6f), BEAT);
+        }
+
         toMerge.MoveToWorld(WorldPosition, BEAT, Ease.BackOut)
             .Then(() =>
             {
                 toMerge.Active = false;
                 ShowAmount(statAmount + toMerge.statAmount);
                 statLabel.Scaled(0.5f).ScaleTo(1, 0.15f);
+                if (_isBeside)
+                {
+                    MeasureEdge();
+                    statContainer.Position = Leaning(1);
+                }
             })
             .On(this).ScaleTo(Scale + (grows ? new Vector3(0.2f, 0.2f, 0) : Vector3.Zero), BEAT, Ease.BackOut);
     }
@@ -82,6 +107,8 @@ public sealed class StatPointUI : Box
     public void Attack(StatPointUI toAttack, bool offsetLeft)
     {
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
+        _follower.Follow(null);
+        toAttack._follower.Follow(null);
         var side = toAttack._struckFrom ?? new Vector2(offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE, 0);
         var strikeFrom = toAttack.WorldPosition + (side * Screen.PixelsPerCanvasUnit).WithZ();
         statContainer.MoveTo(Leaning(0.2f), BEAT);
@@ -92,7 +119,19 @@ public sealed class StatPointUI : Box
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }
 
-    private static Vector3 Leaning(float share) => new(LEAN * share, LIFT, 0);
+    // Beside a head, laid out as it will be shown, to know how wide the number makes it.
+    private void MeasureEdge()
+    {
+        if (_isBeside)
+        {
+            Active = true;
+            LayOutNow();
+        }
+
+        _edge = _isBeside ? (statContainer.Size.X / 2) - LEAN : 0;
+    }
+
+    private Vector3 Leaning(float share) => new((LEAN * share) + _edge, LIFT, 0);
 
     // Rounded down, so that 19.96 is not seen to lose against an equal 20, with just enough slack for three thirds to be whole.
     private void ShowAmount(float amount)

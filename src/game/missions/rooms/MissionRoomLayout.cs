@@ -28,5 +28,7 @@ public static class MissionRoomLayout
         return room;
     }
 
-    private static Node Layer(int order, out SpriteRenderer renderer) => new Node().With(new SpriteRenderer { Order = order }, out renderer);
+    // The layers cover the screen, and slide as the camera moves: copied on whole pixels, they cost far less than filtered.
+    private static Node Layer(int order, out SpriteRenderer renderer) =>
+        new Node().With(new SpriteRenderer { Order = order, IsOnWholePixels = true }, out renderer);
 }

@@ -18,8 +18,27 @@ public static class MissionLayout
     public const float ArrivalSpeechOffset =
         (Screen.Height / Screen.PixelsPerCanvasUnit / 2) - MissionHudLayout.ROOM_CARD_BOTTOM - SPEECH_GAP - (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
-    // Canvas units between the room card and the window under it.
+    /// <summary>
+    /// Lowers the window of what is said on arriving to just over the bar at the bottom, for a line whose speaker stands
+    /// under the room card, where the window would hide them.
+    /// </summary>
+    public const float LowSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + BAR_TOP + SPEECH_GAP + (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+
+    // Canvas units between the room card and the window under it, and from the bottom of the screen to the top of the bar
+    // and of the mark over it.
     private const float SPEECH_GAP = 4;
+    private const float BAR_TOP = 64;
+
+    /// <summary>Where the window stands, in screen pixels, at <see cref="ArrivalSpeechOffset"/>.</summary>
+    public static Rect ArrivalSpeechWindow
+    {
+        get
+        {
+            var middle = Screen.Center + (new Vector2(0, DialogueLayout.WINDOW_Y + ArrivalSpeechOffset) * Screen.PixelsPerCanvasUnit);
+            var half = new Vector2(DialogueLayout.WINDOW_WIDTH, DialogueLayout.WINDOW_HEIGHT) * Screen.PixelsPerCanvasUnit / 2;
+            return new(middle - half, middle + half);
+        }
+    }
 
     public static Node Build()
     {

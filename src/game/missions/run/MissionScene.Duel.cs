@@ -43,8 +43,9 @@ public sealed partial class MissionScene
         {
             var (isEnemy, type, isAlone) = (bearer is not HunterCharacter, GetCurrentRoom().enemyType, shares.Count == 1);
             var offset = isEnemy ? EnemyLooks.GetBadgeOffset(type, isAlone) : Vector3.Zero;
-            Vector2? struckFrom = !EnemyLooks.HasBadgeBeside(type, isAlone) ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom);
+            var isBeside = EnemyLooks.HasBadgeBeside(type, isAlone);
+            Vector2? struckFrom = !isBeside ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isBeside && isEnemy ? bearer.Node : null);
             badge.Show();
         });
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Quarvel.Data.EnemyType;
 
 namespace Quarvel.Mission;
@@ -14,9 +15,12 @@ public static class EnemyLooks
     private const float ALONE_HEIGHT = 2.2f;
     private const float REACH = 0.9f;
 
-    // How much bigger than the rest of its kind a boss is drawn, in a row or alone: big enough to be told from the hunters
-    // at a glance, small enough for its badge to fit under the row above.
-    private const float BOSS_GROWTH = 1.2f;
+    // How much bigger than the rest of its kind a boss is drawn, in a row and alone: in a row big enough to stand a head
+    // over the hunters at a glance, as drawn and not only as framed, and small enough for its badge to fit under the row
+    // above; a monster alone, where the rest of its kind already stand a head taller, no bigger than its strikes leave the
+    // champion's face in view.
+    private const float BOSS_GROWTH = 1.35f;
+    private const float ALONE_BOSS_GROWTH = 1.2f;
 
     // World units: how far a lone enemy's badge stands back and how much more than a hunter's it clears the head by; how
     // far a row's badge stands clear of its enemy's back and how far below the top of the head it sits, and how far right
@@ -24,10 +28,12 @@ public static class EnemyLooks
     // far a rival's body reaches behind its feet at a hunter's size.
     private const float ALONE_BADGE_BACK = 0.4f;
     private const float HEAD_ROOM = 0.15f;
-    private const float BESIDE_GAP = 0.5f;
+    private const float BESIDE_GAP = 0.1f;
     private const float BESIDE_DROP = 0.69f;
     private const float FARTHEST_BACK = 1.1f;
     private const float RIVAL_BACK = 0.38f;
+
+    private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
 
     /// <summary>The species of a rival hunter; null for the monsters, which have sheets of frames.</summary>
     public static string? GetRivalClass(EnemyType type) => type switch
@@ -82,7 +88,7 @@ public static class EnemyLooks
     /// </summary>
     public static float GetBaseScale(EnemyType type, bool isAlone)
     {
-        var growth = IsBoss(type) ? BOSS_GROWTH : 1;
+        var growth = GetGrowth(type, isAlone);
         if (GetRivalClass(type) is not null)
         {
             return growth;
@@ -104,7 +110,7 @@ public static class EnemyLooks
         }
 
         var reach = Measure(type).Reach * GetScale(type, isAlone);
-        return reach - MathF.Min(REACH, reach / (IsBoss(type) ? BOSS_GROWTH : 1));
+        return reach - MathF.Min(REACH, reach / GetGrowth(type, isAlone));
     }
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
@@ -131,10 +137,19 @@ public static class EnemyLooks
     private static float GetHeight(EnemyType type, bool isAlone) =>
         GetRivalClass(type) is null ? Measure(type).Height * GetScale(type, isAlone) : ROW_HEIGHT * GetBaseScale(type, isAlone);
 
+    // The back of what is drawn, not of the frame around it, which leaves room for the strikes' swings and dust.
     private static float GetBack(EnemyType type, bool isAlone) =>
-        GetRivalClass(type) is null ? Measure(type).Back * GetScale(type, isAlone) : RIVAL_BACK * GetBaseScale(type, isAlone);
+        GetRivalClass(type) is null ? MeasureInkBack(type) * GetScale(type, isAlone) : RIVAL_BACK * GetBaseScale(type, isAlone);
+
+    private static float MeasureInkBack(EnemyType type) => InkBacks.GetOrAdd(type, _ =>
+    {
+        var (sheet, idle) = (Resources.Sprites(GetSheetPath(type)), GetFrames(type).Idle[0]);
+        return idle < sheet.Length ? VectorPicture.MeasureInk(sheet[idle]).Max.X / sheet[idle].UnitsPerWorldUnit : Measure(type).Back;
+    });
 
     private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
+
+    private static float GetGrowth(EnemyType type, bool isAlone) => !IsBoss(type) ? 1 : isAlone && GetRivalClass(type) is null ? ALONE_BOSS_GROWTH : BOSS_GROWTH;
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }

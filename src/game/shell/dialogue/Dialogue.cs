@@ -1,7 +1,7 @@
 namespace Quarvel;
 
-/// <summary>One line: who says it, whose head is drawn, and an optional picture's resource path.</summary>
-public sealed record Dialogue(string speaker, string? skinId, string text, string? imagePath);
+/// <summary>One line: who says it, whose head is drawn, an optional picture's resource path, and the id of the hunter who says it, if a hunter does.</summary>
+public sealed record Dialogue(string speaker, string? skinId, string text, string? imagePath, string? speakerId = null);
 
 /// <summary>The lines of one conversation.</summary>
 public sealed class DialogueSet

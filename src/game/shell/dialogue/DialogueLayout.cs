@@ -3,7 +3,8 @@ namespace Quarvel;
 /// <summary>A speech panel below the middle of the screen, with the speaker's head beside the words.</summary>
 public static class DialogueLayout
 {
-    /// <summary>Canvas units: the window's height, and the height of its middle over the middle of the screen.</summary>
+    /// <summary>Canvas units: the window's width and height, and the height of its middle over the middle of the screen.</summary>
+    public const float WINDOW_WIDTH = 344;
     public const float WINDOW_HEIGHT = 116;
     public const float WINDOW_Y = -130;
 
@@ -17,7 +18,7 @@ public static class DialogueLayout
                         new HunterHead(74).Holding(Piece("ring").Sized(84).At(Anchor.Center)).At(Anchor.Left, 13, 2).As(out scene.hunterHead),
                         Body("").TextAt(Anchor.Left).Fill().Spaced(left: 86, right: 8).As(out scene.textBox),
                         Piece("arrow-right").Sized(13, 19).Turned(-90).At(Anchor.BottomRight, -13, 10).With(new Bobbing(height: 2, seconds: 0.9f)))
-                    .Sized(344, WINDOW_HEIGHT).At(Anchor.Center, 0, WINDOW_Y).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
+                    .Sized(WINDOW_WIDTH, WINDOW_HEIGHT).At(Anchor.Center, 0, WINDOW_Y).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
             .With(scene);
     }
 }

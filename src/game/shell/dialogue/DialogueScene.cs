@@ -13,11 +13,20 @@ public sealed class DialogueScene : SceneComponent
     private int _textIndex;
     private Action? _toCallOnFinishedDialogue;
 
+    private Func<Dialogue, float>? _placeLine;
+    private Vector3 _windowPlace;
+
+    /// <param name="placeLine">Where each line's window stands, as an offset like <paramref name="windowYOffset"/>, in its place: so that it hides no one who speaks.</param>
     public static void Open(
-        DialogueSet dialogueSet, Action? toCallOnFinishedDialogue = null, bool hideBackground = false, float windowYOffset = 0, bool canClickTrough = true) =>
+        DialogueSet dialogueSet,
+        Action? toCallOnFinishedDialogue = null,
+        bool hideBackground = false,
+        float windowYOffset = 0,
+        bool canClickTrough = true,
+        Func<Dialogue, float>? placeLine = null) =>
         SceneManager.LoadScene(
             nameof(DialogueScene),
-            new SceneParameters(new { dialogueSet, hideBackground, windowYOffset, toCallOnFinishedDialogue, canClickThrough = canClickTrough }),
+            new SceneParameters(new { dialogueSet, hideBackground, windowYOffset, toCallOnFinishedDialogue, canClickThrough = canClickTrough, placeLine }),
             null,
             LoadSceneType.PUSH);
 
@@ -27,6 +36,8 @@ public sealed class DialogueScene : SceneComponent
         _toCallOnFinishedDialogue = GetSceneParameter<Action>("toCallOnFinishedDialogue", sceneParameters, isRequired: false);
         Dim(GetSceneParameter<bool>("hideBackground", sceneParameters, isRequired: false) ? 0.1f : 0.3f);
         background.Interactable = GetSceneParameter<bool>("canClickThrough", sceneParameters, isRequired: false);
+        _placeLine = GetSceneParameter<Func<Dialogue, float>>("placeLine", sceneParameters, isRequired: false);
+        _windowPlace = window.Position;
         window.Position += Vector3.UnitY * GetSceneParameter<float>("windowYOffset", sceneParameters, isRequired: false);
     }
 
@@ -49,6 +60,11 @@ public sealed class DialogueScene : SceneComponent
     private void ShowNextLine()
     {
         var line = _dialogueSet.dialogueList[_textIndex++];
+        if (_placeLine is not null)
+        {
+            window.Position = _windowPlace + (Vector3.UnitY * _placeLine(line));
+        }
+
         hunterHead.Setup(line.skinId);
         textBox.Text = $"<b>{RichText.Escape(line.speaker)}:</b> {line.text}";
         iconImage.Active = !string.IsNullOrEmpty(line.imagePath);

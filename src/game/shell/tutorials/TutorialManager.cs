@@ -20,8 +20,10 @@ public static partial class TutorialManager
         PlayTutorials([id], toCallOnEnd, canClickThrough, yOffset);
 
     /// <summary>Plays, as one dialogue, those steps that are not done and whose speaker is on the team. They count as done at once.</summary>
-    public static void PlayTutorials(string[] ids, Action? toCallOnEnd = null, bool canClickThrough = true, float yOffset = DefaultYOffset) =>
-        Speak(TakeLines(ids), toCallOnEnd, canClickThrough, yOffset);
+    /// <param name="placeLine">Where each line's window stands, as an offset like <paramref name="yOffset"/>, in its place.</param>
+    public static void PlayTutorials(
+        string[] ids, Action? toCallOnEnd = null, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, float>? placeLine = null) =>
+        Speak(TakeLines(ids), toCallOnEnd, canClickThrough, yOffset, placeLine);
 
     public static bool HasCompletedTutorial(string id) => Finished.Contains(id);
 
@@ -90,15 +92,15 @@ public static partial class TutorialManager
 
         var main = Game.player.GetHunterById(HunterData.MAIN_ID);
         var text = main is null ? step.dialogue : step.dialogue.Replace("[player_name]", RichText.Escape(main.name), StringComparison.Ordinal);
-        return new Dialogue(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art);
+        return new Dialogue(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art, speaker.hunterId);
     }
 
-    private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset)
+    private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, float>? placeLine = null)
     {
         if (dialogue.dialogueList.Count > 0)
         {
             PerRun<State>.Value.OpenedAt = Time.Frame;
-            DialogueScene.Open(dialogue, toCallOnEnd, hideBackground: true, yOffset, canClickThrough);
+            DialogueScene.Open(dialogue, toCallOnEnd, hideBackground: true, yOffset, canClickThrough, placeLine);
         }
         else
         {
