@@ -12,8 +12,8 @@ public sealed class CrowdTests
     // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
 
-    // Of a display's stand, the most that a figure standing beside it may cover: the tip of a long tail or a hand, over the
-    // edge.
+    // Of a display's stand above its foot, the most that a figure standing beside or in front of it may cover: the tip of a
+    // long tail or a hand, over the edge.
     private const float MostOfAStand = 0.12f;
 
     // Of what a display shows, the most that a figure walking past in front of it may cover, and for how long. Behind the
@@ -63,13 +63,16 @@ public sealed class CrowdTests
         // A full room keeps moving: those for whom the floor has no space wait outside, out of sight, and take turns with
         // those inside.
         HashSet<BasePathfinder> seenInside = [];
+        var (looks, inside) = (0, 0);
         var walkers = Watch(game, minutes: 2, () =>
         {
             seenInside.UnionWith(room.museumVisitors.Where(visitor => !visitor.isOutside));
+            (looks, inside) = (looks + 1, inside + room.museumVisitors.Count(visitor => !visitor.isOutside));
             return room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual);
         });
         Assert.InRange(walkers, 1, visitors);
         Assert.Equal(visitors, seenInside.Count);
+        global::System.Console.WriteLine($"INSIDE {roomId} {visitors} {inside / (float)looks:F2}");
     }
 
     [Fact]
@@ -194,7 +197,7 @@ public sealed class CrowdTests
         return walking.Count;
     }
 
-    // What the room's displays show, and how deep each stands: the stands, as far as they are painted, and over them while an
+    // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
     // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays.
     private static List<(Rect Shown, float Depth, bool IsStand)> ShownOnDisplays(Play game)
     {
@@ -205,7 +208,7 @@ public sealed class CrowdTests
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
                 .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false))
-                .Append((Shown: OnScreen(pair.Second.StandArea), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true)))
+                .Append((Shown: OnScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true)))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
 

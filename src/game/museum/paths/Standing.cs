@@ -15,7 +15,7 @@ public static class Standing
     private const float StepLength = 0.1f;
     private const float Snugness = 0.05f;
     private const float PictureWeight = 100;
-    private const float AsideWeight = 1;
+    private const float AsideWeight = 0.1f;
 
     /// <summary>Half the width of a figure whose outline is not known: its body, head and arms.</summary>
     public const float UsualHalfWidth = 0.6f;
@@ -38,7 +38,7 @@ public static class Standing
     private const float Below = 0.1f;
 
     // How much farther a hand or a tail may reach, turned the other way or dancing.
-    private static readonly Vector2 Reach = new(0.08f, 0.08f);
+    private static readonly Vector2 Reach = new(0.08f, 0.02f);
 
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
     /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too.</summary>
@@ -135,8 +135,8 @@ public static class Standing
     }
 
     /// <summary>How much a figure standing here would cover: any of a display's card counts heavily, as does any of it that
-    /// would stand beside the arrows at the sides or rise over the foot of the back wall; then the share of a stand, of which
-    /// a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its way to
+    /// would stand beside the arrows at the sides or rise over the foot of the back wall; then the share of a stand above its
+    /// foot, of which a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its way to
     /// its place, but the one it would trade places with.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
@@ -147,7 +147,7 @@ public static class Standing
             score += PictureWeight * AgainstTheWall(body, room);
             foreach (var showcase in room.showcases)
             {
-                score += (PictureWeight * Share(body.Grow(Reach), showcase.Card)) + Share(body, showcase.Stand);
+                score += (PictureWeight * Share(body.Grow(Reach), showcase.Card)) + Share(body, showcase.Upper);
             }
         }
 

@@ -8,7 +8,7 @@ public sealed partial class MuseumRoom : Component
     /// <summary>World units from one room to the next.</summary>
     public const float Spacing = 13;
 
-    private const float ViewingDistance = 1.75f;
+    private const float ViewingDistance = 1.85f;
 
     public Func<MuseumDisplay> templateMuseumDisplay = MuseumDisplay.Build;
     public Node displaysContainer = null!;
