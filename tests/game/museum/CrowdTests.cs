@@ -29,6 +29,10 @@ public sealed class CrowdTests
     // arrows take: the tip of a tail or an ear.
     private const float MostCut = 0.03f;
 
+    // How many a busy room shows at once, on the whole, of those who visit it: the room with the most displays has the least
+    // floor, and fits three.
+    private const int FairShareInside = 3;
+
     private const float Step = 0.25f;
 
     public static TheoryData<string, int> Crowds()
@@ -72,7 +76,7 @@ public sealed class CrowdTests
         });
         Assert.InRange(walkers, 1, visitors);
         Assert.Equal(visitors, seenInside.Count);
-        global::System.Console.WriteLine($"INSIDE {roomId} {visitors} {inside / (float)looks:F2}");
+        Assert.InRange(inside / (float)looks, Math.Min(visitors, FairShareInside) - 0.3f, visitors);
     }
 
     [Fact]
