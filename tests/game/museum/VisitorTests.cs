@@ -51,14 +51,15 @@ public sealed class VisitorTests
     }
 
     [Fact]
-    public void AGuideWalksPastEveryDisplayInTurnAndOnAfterTheLast()
+    public void AGuideLeadsAGroupPastEveryDisplayAndWalksOnAfterTheLast()
     {
-        // The floor beside a display of this room has room for one: a group that follows stands where it finds a place.
         using var game = InRoom();
         var guide = Admit(game, VisitorType.TOUR_GUIDE, "Node1");
+        var tourist = Admit(game, VisitorType.TOUR_GROUP, "Entrance");
+        tourist.toFollow = guide;
         foreach (var stop in (string[])["Node2", "Node3", "Node4"])
         {
-            Assert.Equal(stop, NextStop(game, guide));
+            Assert.Equal((stop, stop), (NextStop(game, guide), NextStop(game, tourist)));
         }
 
         Assert.NotEqual("Node4", NextStop(game, guide));

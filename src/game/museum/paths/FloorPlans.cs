@@ -20,11 +20,11 @@ public static class FloorPlans
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
         new("Entrance", -1.6f, WallFoot, 0.5f, 0.01f, true, "Door", "Window"),
-        new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.13f) },
-        new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.13f) },
-        new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.11f) },
-        new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.11f) },
-        new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, -0.11f) },
+        new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.05f) },
+        new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.05f) },
+        new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.07f) },
+        new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.07f) },
+        new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, 0.02f) },
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.3f) },
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),

@@ -144,10 +144,12 @@ public static class Standing
         var score = PictureWeight * Beside(feet, walker);
         if (!InTheDoorway(feet, room))
         {
+            // A card is drawn over the shadow at the figure's feet.
+            var upright = (body with { Min = new Vector2(body.Min.X, feet.Y) }).Grow(Reach);
             score += PictureWeight * AgainstTheWall(body, room);
             foreach (var showcase in room.showcases)
             {
-                score += (PictureWeight * Share(body.Grow(Reach), showcase.Card)) + Share(body, showcase.Upper);
+                score += (PictureWeight * Share(upright, showcase.Card)) + Share(body, showcase.Upper);
             }
         }
 
