@@ -15,6 +15,10 @@ public sealed class DuelLayoutTests
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
     private const float BossMargin = 1.22f;
 
+    // The top of a figure that is its head, and how far over it a piece of scenery behind still reads as worn.
+    private const float HeadShare = 0.4f;
+    private const float OverHead = 0.3f;
+
     private static readonly ConcurrentDictionary<Sprite, Rect> Inks = new();
 
     // Canvas units: the most that may lie between the badge beside a big enemy's head and the enemy, about as much as the
@@ -42,6 +46,7 @@ public sealed class DuelLayoutTests
         {
             var (bodies, hud) = (Bodies(mission), Hud(ui));
             faults.UnionWith(Crowding(bodies, hud));
+            faults.UnionWith(PiecesOverHeads(mission, bodies));
             faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
             {
@@ -243,6 +248,28 @@ public sealed class DuelLayoutTests
         var isResting = lastPlaces.TryGetValue(bubble, out var last) && Vector2.Distance(last, place) < 0.5f;
         lastPlaces[bubble] = place;
         return isResting;
+    }
+
+    // The near layer of scenery stays with its floor, so its pieces stand behind the same places in every room: in no
+    // area's art may one end in a head, as a second hat or a pair of horns, or just over it. Lower pieces and those that
+    // rise well over the heads, as trees and walls do, are free to stand there. (The screen's y runs up.)
+    private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies)
+    {
+        var layer = mission.GetCurrentRoom().background1Sprite;
+        if (layer.Node.Get<ParallaxSprite>() is { parallaxMultiplier: not 0 })
+        {
+            return ["the near layer of scenery slides from room to room"];
+        }
+
+        var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
+        return
+            from piece in LandmarkPieces.All
+            let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
+            from body in bodies
+            let head = body.Value.Size.Y * HeadShare
+            where box.Max.Y > body.Value.Max.Y - head && box.Max.Y < body.Value.Max.Y + (head * OverHead)
+            where MathF.Min(box.Max.X, body.Value.Max.X) - MathF.Max(box.Min.X, body.Value.Min.X) > Touching * body.Value.Size.X
+            select $"{piece.Area}'s {piece.Piece} ends in {body.Key}'s head";
     }
 
     private static Dictionary<string, Rect> Bodies(MissionScene mission) =>

@@ -100,7 +100,7 @@ public partial class MissionRoom : Component
             layer.Sprite = sprite;
         }
 
-        // Indoors the near layer is a wall, which must not slide along its floor.
+        // Indoors the near layer is a wall, which must not slide along its floor; outdoors it stays with its floor too.
         if (currentMissionData.art is "office" or "factory")
         {
             background1Sprite.Node.Get<ParallaxSprite>()!.parallaxMultiplier = 0;

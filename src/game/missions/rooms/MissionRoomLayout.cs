@@ -18,7 +18,10 @@ public static class MissionRoomLayout
                         "Scenery",
                         Layer(StageOrder.Sky, out room.background3Sprite).With(new ParallaxSprite(0.95f)),
                         Layer(StageOrder.Skyline, out room.background2Sprite).With(new ParallaxSprite(0.55f)),
-                        Layer(StageOrder.Landmarks, out room.background1Sprite).With(new ParallaxSprite(0.2f)),
+                        // The near layer's walls, trees and furniture stand on the floor right behind the back row: it
+                        // stays with that floor, so each piece stands at the same place in every room, and the art keeps
+                        // them clear of where the back row's heads are.
+                        Layer(StageOrder.Landmarks, out room.background1Sprite).With(new ParallaxSprite(0)),
                         Layer(StageOrder.Ground, out room.groundSprite))
                     .Moved(0, HorizonLift),
                 Layer(StageOrder.Foreground, out room.foregroundSprite))

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using SkiaSharp;
+
+namespace Quarvel.Tests.Missions;
+
+/// <summary>
+/// The pieces that stand in each area's near layer, the one right behind the back row: every tree, house, cabinet or
+/// exhibit, with the box it covers in the layer's own units (y down, the floor line near its bottom).
+/// </summary>
+internal static partial class LandmarkPieces
+{
+    public static IReadOnlyList<(string Area, string Piece, SKRect Box)> All { get; } = Read();
+
+    private static List<(string, string, SKRect)> Read()
+    {
+        var pieces = new List<(string, string, SKRect)>();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentLibrary.Default.Folder, "bundles"), "layers.svg", SearchOption.AllDirectories).Order())
+        {
+            var area = Path.GetFileName(Path.GetDirectoryName(file))!.Replace("area_", "").Replace("_bundle", "");
+            var root = XDocument.Load(file).Root!;
+            var byId = root.Descendants().Where(element => element.Attribute("id") is not null).ToDictionary(element => (string)element.Attribute("id")!);
+            var layer = byId[Registry.MISSION_ROOM_LAYER_BACKGROUND_1];
+
+            // The layer's own paths and rectangles are its wall, ground line and sky; the pieces are what it places.
+            foreach (var use in layer.Descendants().Where(element => element.Name.LocalName == "use"))
+            {
+                var matrix = use.Ancestors().TakeWhile(element => element != layer).Aggregate(Transform(use), (inner, outer) => inner.PostConcat(Transform(outer)));
+                var href = (string)use.Attribute("href")!;
+                var box = Placed(byId[href.TrimStart('#')], byId);
+                pieces.AddRange(box.IsEmpty ? [] : [(area, href.TrimStart('#'), matrix.MapRect(box))]);
+            }
+        }
+
+        return pieces;
+    }
+
+    // The box of an element in its own units: the union of what it draws, after its children's transforms.
+    private static SKRect Bounds(XElement element, Dictionary<string, XElement> byId)
+    {
+        float Number(string name) => float.Parse((string?)element.Attribute(name) ?? "0", CultureInfo.InvariantCulture);
+        return element.Name.LocalName switch
+        {
+            "path" => SKPath.ParseSvgPathData((string)element.Attribute("d")!)?.TightBounds ?? SKRect.Empty,
+            "rect" => SKRect.Create(Number("x"), Number("y"), Number("width"), Number("height")),
+            "circle" => new SKRect(Number("cx") - Number("r"), Number("cy") - Number("r"), Number("cx") + Number("r"), Number("cy") + Number("r")),
+            "ellipse" => new SKRect(Number("cx") - Number("rx"), Number("cy") - Number("ry"), Number("cx") + Number("rx"), Number("cy") + Number("ry")),
+            "use" => Placed(byId[((string)element.Attribute("href")!).TrimStart('#')], byId),
+            "g" => element.Elements().Where(child => child.Name.LocalName is not "clipPath").Select(child => Placed(child, byId))
+                .Where(child => !child.IsEmpty).DefaultIfEmpty(SKRect.Empty).Aggregate(SKRect.Union),
+            _ => SKRect.Empty,
+        };
+    }
+
+    private static SKRect Placed(XElement element, Dictionary<string, XElement> byId) => Transform(element).MapRect(Bounds(element, byId));
+
+    private static SKMatrix Transform(XElement element)
+    {
+        var matrix = SKMatrix.Identity;
+        foreach (Match step in TransformStep().Matches((string?)element.Attribute("transform") ?? ""))
+        {
+            var n = step.Groups[2].Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries).Select(text => float.Parse(text, CultureInfo.InvariantCulture)).ToArray();
+            matrix = matrix.PreConcat(step.Groups[1].Value switch
+            {
+                "translate" => SKMatrix.CreateTranslation(n[0], n.Length > 1 ? n[1] : 0),
+                "scale" => SKMatrix.CreateScale(n[0], n.Length > 1 ? n[1] : n[0]),
+                "rotate" => n.Length > 2 ? SKMatrix.CreateRotationDegrees(n[0], n[1], n[2]) : SKMatrix.CreateRotationDegrees(n[0]),
+                "matrix" => new SKMatrix(n[0], n[2], n[4], n[1], n[3], n[5], 0, 0, 1),
+                var other => throw new InvalidDataException($"no transform {other}"),
+            });
+        }
+
+        return matrix;
+    }
+
+    [GeneratedRegex(@"(\w+)\(([^)]*)\)")]
+    private static partial Regex TransformStep();
+}
