@@ -21,6 +21,9 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     /// <summary>What the two have in common; empty when they do not overlap.</summary>
     public Rect Intersect(Rect other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
+    /// <summary>The smallest rectangle around both.</summary>
+    public Rect Union(Rect other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     /// <summary>This rectangle with each side moved outwards.</summary>
     public Rect Grow(Vector2 by) => new(Min - by, Max + by);
 

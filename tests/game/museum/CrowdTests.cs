@@ -12,6 +12,10 @@ public sealed class CrowdTests
     // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
 
+    // Of a display's stand above its foot, the most that a figure standing beside or in front of it may cover: the tip of a
+    // long tail or a hand, over the edge.
+    private const float MostOfAStand = 0.12f;
+
     // Of what a display shows, the most that a figure walking past in front of it may cover, and for how long. Behind the
     // display, it is out of sight behind the stand. The way in from the door leaves no gap as wide as a figure between the
     // top row's displays, nor does the way down past a display in the middle of the room.
@@ -24,6 +28,10 @@ public sealed class CrowdTests
     // Of a figure's outline, the most that the edge of the screen may cut off, or the strip of wall beside the room's
     // arrows take: the tip of a tail or an ear.
     private const float MostCut = 0.03f;
+
+    // How many a busy room shows at once, on the whole, of those who visit it: the room with the most displays has the least
+    // floor, and fits three.
+    private const int FairShareInside = 3;
 
     private const float Step = 0.25f;
 
@@ -56,10 +64,19 @@ public sealed class CrowdTests
         game.Wait(2.5f * visitors);
         Assert.Equal(visitors, room.museumVisitors.Count(visitor => visitor.Visual is not null));
 
-        // A full room keeps moving, and those for whom the floor has no space wait outside, out of sight.
-        var walkers = Watch(game, minutes: 2, () => room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual));
-        Assert.InRange(walkers, Math.Max(1, visitors / 3), visitors);
-        Assert.InRange(room.museumVisitors.Count(visitor => visitor.isOutside), 0, visitors < 10 ? 1 : visitors / 3);
+        // A full room keeps moving: those for whom the floor has no space wait outside, out of sight, and take turns with
+        // those inside.
+        HashSet<BasePathfinder> seenInside = [];
+        var (looks, inside) = (0, 0);
+        var walkers = Watch(game, minutes: 2, () =>
+        {
+            seenInside.UnionWith(room.museumVisitors.Where(visitor => !visitor.isOutside));
+            (looks, inside) = (looks + 1, inside + room.museumVisitors.Count(visitor => !visitor.isOutside));
+            return room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual);
+        });
+        Assert.InRange(walkers, 1, visitors);
+        Assert.Equal(visitors, seenInside.Count);
+        Assert.InRange(inside / (float)looks, Math.Min(visitors, FairShareInside) - 0.3f, visitors);
     }
 
     [Fact]
@@ -147,12 +164,19 @@ public sealed class CrowdTests
             walking.UnionWith(inView.Where(figure => figure.Walker.isMoving).Select(figure => figure.Walker));
             foreach (var (walker, name, outline) in inView)
             {
-                foreach (var ((thing, depth), index) in shown.Select((display, index) => (display, index)))
+                foreach (var ((thing, depth, isStand), index) in shown.Select((display, index) => (display, index)))
                 {
+                    // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
+                    // them are narrower than a figure. So does the party of an event at its posts, in the middle of the room.
+                    if (isStand && (walker.isMoving || walker.pathfinder.post is not null))
+                    {
+                        continue;
+                    }
+
                     var inFront = walker.Node.WorldPosition.Z < depth;
                     var hidden = outline.Intersect(thing) is { IsEmpty: false } common ? Area(common) / Area(thing) : 0;
                     var over = passingOver[(walker, index)] = walker.isMoving && inFront && hidden > Glancing ? passingOver.GetValueOrDefault((walker, index)) + Step : 0;
-                    if (walker.isMoving ? inFront && (hidden > MostPassedOver || over > LongestPassingOver) : hidden > MostHidden)
+                    if (walker.isMoving ? inFront && (hidden > MostPassedOver || over > LongestPassingOver) : hidden > (isStand ? MostOfAStand : MostHidden))
                     {
                         faults.Add($"At {time:F2} s the {name}, {(walker.isMoving ? $"walking for {over:F2} s" : "standing")}, covers {hidden:P0} of what a display shows.");
                     }
@@ -160,6 +184,16 @@ public sealed class CrowdTests
             }
 
             var standing = inView.FindAll(figure => !figure.Walker.isMoving);
+            var wallFoot = Camera.Main.WorldToScreen(new Vector3(0, game.Hub.GetCurrentMuseumRoom()?.pathfindingManager.wallFoot ?? float.PositiveInfinity, 0)).Y;
+            foreach (var (_, name, outline) in standing.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Entrance" }))
+            {
+                var againstTheWall = outline.Max.Y > wallFoot ? (outline.Max.Y - wallFoot) / outline.Size.Y : 0;
+                if (againstTheWall > MostCut)
+                {
+                    faults.Add($"At {time:F2} s {againstTheWall:P0} of the {name} rises over the foot of the back wall.");
+                }
+            }
+
             foreach (var (_, name, outline) in standing)
             {
                 var between = new Rect(new Vector2(beside, Screen.Bounds.Min.Y), new Vector2(Screen.Width - beside, Screen.Bounds.Max.Y));
@@ -187,9 +221,9 @@ public sealed class CrowdTests
         return walking.Count;
     }
 
-    // What the room's displays show, and how deep each stands: while an exhibit runs only the artifacts, and otherwise their
-    // cards, the empty slots and the bonus that each slot pays.
-    private static List<(Rect Shown, float Depth)> ShownOnDisplays(Play game)
+    // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
+    // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays.
+    private static List<(Rect Shown, float Depth, bool IsStand)> ShownOnDisplays(Play game)
     {
         var displays = game.Hub.GetCurrentMuseumRoom()?.museumDisplays ?? [];
         return [.. game.All<MuseumDisplayOverlay>().Zip(displays)
@@ -197,8 +231,9 @@ public sealed class CrowdTests
                     pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
-                .Select(bounds => (bounds, pair.Second.Node.WorldPosition.Z)))
-            .Where(shown => !shown.bounds.IsEmpty)];
+                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false))
+                .Append((Shown: OnScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true)))
+            .Where(shown => !shown.Shown.IsEmpty)];
     }
 
     private static Rect OnScreen(Rect world) => new(Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));

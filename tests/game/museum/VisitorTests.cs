@@ -4,6 +4,21 @@ namespace Quarvel.Tests.Museum;
 
 public sealed class VisitorTests
 {
+    [Fact]
+    public void AGuestsMarkIsOutWhileItSpeaksAndBackWhenItKeepsItsLine()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom("pantry");
+        NpcCharacter guest = null!;
+        game.Do(() => guest = game.Room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello."));
+        game.Wait(6);
+        Assert.True(guest.exclamationMark.ActiveInScene);
+
+        game.Do(() => guest.PlayDialogue((_, _) => { }, _ => { }, clearDialogue: false)).IsOn(nameof(DialogueScene));
+        Assert.False(guest.exclamationMark.ActiveInScene);
+        game.ReadDialogue();
+        Assert.True(guest.exclamationMark.ActiveInScene);
+    }
+
     [Theory]
     [InlineData("cactus", 4, false, "horrified")]
     [InlineData("cactus", 3, false, "amazed")]

@@ -19,14 +19,14 @@ public static class FloorPlans
     /// pictures it passes.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
-        new("Entrance", -1.6f, 2.115f, 0.5f, 0.01f, true, "Door", "Window"),
-        new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.13f) },
-        new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.13f) },
-        new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.11f) },
-        new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.11f) },
-        new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, -0.11f) },
-        new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.3f) },
-        new("Window", 1.6f, 2.115f, 0.5f, 0.01f, true, "Entrance"),
+        new("Entrance", -1.6f, WallFoot, 0.5f, 0.01f, true, "Door", "Window"),
+        new("Node1", -1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(0.525f, -0.05f) },
+        new("Node2", 1.5f, -3.75f, 2.75f, 0.08f, true, "Path8") { Aside = new(-0.525f, -0.05f) },
+        new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.07f) },
+        new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.07f) },
+        new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, 0.02f) },
+        new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.4f) },
+        new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),
         new("Door", -1.15f, 1.15f, 1.1f, 0.3f, false, "Entrance", "Path1"),
         new("Path1", -0.2f, 0.4f, 0.3f, 0.15f, false, "Door", "Path6", "Path5"),
@@ -60,6 +60,9 @@ public static class FloorPlans
         new("AftStarboard", 1.2f, -3.3f, 0.4f, 0.3f, true, "Aft") { Aside = new(0.2f, -0.25f) },
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
+
+    /// <summary>Where the back wall of every exhibition room meets its floor, and the door opens.</summary>
+    public const float WallFoot = 2.115f;
 
     // How wide the strip at either side of the screen is where the hub's arrows to the next rooms lie.
     private const float ArrowStrip = 0.6f;

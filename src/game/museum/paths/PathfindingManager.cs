@@ -1,9 +1,22 @@
 namespace Quarvel.Museum;
 
-/// <summary>A display in the walkers' frame. Nobody should stand over its picture, and viewers stand beside its stand where
-/// there is the room. A figure whose feet are below <paramref name="Front"/> is drawn over the stand, and one above it is hidden
-/// behind.</summary>
-public readonly record struct Showcase(Rect Picture, Rect Stand, float Front);
+/// <summary>A display in the walkers' frame. Nobody stands over its card or the upper part of its stand, where the artifact
+/// sits: its viewers stand beside it and in front of its foot. A figure whose feet are below <paramref name="Front"/> is drawn
+/// over the stand, and one above it is hidden behind.</summary>
+public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front)
+{
+    // Of a stand's height, how much at the bottom is its foot, its plinth or its rug, which a figure in front may hide.
+    private const float FootShare = 0.65f;
+
+    /// <summary>The part of the stand above its foot, which nobody hides.</summary>
+    public Rect Upper => UpperOf(Stand);
+
+    /// <summary>All that the display shows and nobody hides: the stand above its foot, and the artifact's card over it.</summary>
+    public Rect Whole => Upper.Union(Card);
+
+    /// <summary>The part of a stand above its foot.</summary>
+    public static Rect UpperOf(Rect stand) => stand with { Min = new Vector2(stand.Min.X, stand.Min.Y + (FootShare * stand.Size.Y)) };
+}
 
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
 public sealed class PathfindingManager : Component
@@ -17,6 +30,10 @@ public sealed class PathfindingManager : Component
 
     /// <summary>The room's displays, as those on its floor see them.</summary>
     public readonly List<Showcase> showcases = [];
+
+    /// <summary>Where the back wall meets the floor: a figure on the floor stands with its head below it, clear of the wall's
+    /// art, but in the doorway.</summary>
+    public float wallFoot = float.PositiveInfinity;
 
     public PathfindNode Entrance => nodes[0];
 

@@ -31,11 +31,14 @@ public static class Standing
     // The tallest outline taken into account: a plume or a crest over the ears.
     private const float Tallest = 2.1f;
 
+    // How far from the door one who comes in at it may stand.
+    private const float Doorstep = 0.05f;
+
     // How far a standing figure reaches below its feet.
     private const float Below = 0.1f;
 
     // How much farther a hand or a tail may reach, turned the other way or dancing.
-    private static readonly Vector2 Reach = new(0.08f, 0.08f);
+    private static readonly Vector2 Reach = new(0.08f, 0.02f);
 
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
     /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too.</summary>
@@ -112,7 +115,7 @@ public static class Standing
             {
                 if (feet.Y < showcase.Front)
                 {
-                    score += Share(body, showcase.Picture) * StepLength;
+                    score += Share(body, showcase.Whole) * StepLength;
                 }
             }
         }
@@ -134,16 +137,23 @@ public static class Standing
         return crowding <= Roomy;
     }
 
-    /// <summary>How much a figure standing here would cover: any of a display's picture counts heavily, as does any of it
-    /// that would stand beside the arrows at the sides; then the largest share of another figure, standing or on its way to
+    /// <summary>How much a figure standing here would cover: any of a display's card counts heavily, as does any of it that
+    /// would stand beside the arrows at the sides or rise over the foot of the back wall; then the share of a stand above its
+    /// foot, of which a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its way to
     /// its place, but the one it would trade places with.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
         var score = PictureWeight * Beside(feet, walker);
-        foreach (var showcase in room.showcases)
+        if (!InTheDoorway(feet, room))
         {
-            score += PictureWeight * Share(body.Grow(Reach), showcase.Picture);
+            // A card is drawn over the shadow at the figure's feet.
+            var upright = (body with { Min = new Vector2(body.Min.X, feet.Y) }).Grow(Reach);
+            score += PictureWeight * AgainstTheWall(body, room);
+            foreach (var showcase in room.showcases)
+            {
+                score += (PictureWeight * Share(upright, showcase.Card)) + Share(body, showcase.Upper);
+            }
         }
 
         var closest = 0f;
@@ -157,6 +167,15 @@ public static class Standing
 
         return score + closest;
     }
+
+    /// <summary>How much of a figure standing on the floor rises over the foot of the back wall, in front of what hangs and
+    /// stands there. In the doorway, it stands in the door.</summary>
+    public static float AgainstTheWall(Rect body, PathfindingManager room) =>
+        body.Max.Y <= room.wallFoot ? 0 : (body.Max.Y - room.wallFoot) / body.Size.Y;
+
+    // One who stands in the door is on the way in or out, and stands behind the displays at the back.
+    private static bool InTheDoorway(Vector2 feet, PathfindingManager room) =>
+        room.nodes.Count > 0 && room.Entrance.Area.Grow(new Vector2(Doorstep)).Contains(feet);
 
     /// <summary>How much a figure standing here would cover of the stands, which is better avoided where there is the room.</summary>
     public static float InTheWay(Vector2 feet, PathfindingManager room, Pathfinder? walker)

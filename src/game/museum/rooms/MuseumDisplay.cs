@@ -35,8 +35,11 @@ public sealed class MuseumDisplay : Component
     /// <summary>Where the artifact shows, in the room: the overlay's picture, as large as the public sees it.</summary>
     public Rect PictureArea => Rect.Around(Node.Position.XY() + new Vector2(0, MuseumDisplayOverlay.Lift / Camera.CanvasUnitsPerWorldUnit), new Vector2(PictureSize));
 
-    /// <summary>Where the stand shows, in the room.</summary>
-    public Rect StandArea => Node.Get<SpriteRenderer>()!.Sprite?.WorldBounds is { } stand
+    /// <summary>Where the card around the artifact shows, in the room, while no exhibit runs.</summary>
+    public Rect CardArea => Rect.Around(PictureArea.Center, new Vector2(MuseumDisplayOverlay.CardSide / Camera.CanvasUnitsPerWorldUnit));
+
+    /// <summary>Where the stand shows, in the room: what its picture paints, not the margin around it.</summary>
+    public Rect StandArea => Node.Get<SpriteRenderer>()!.Sprite?.InkBounds() is { } stand
         ? new Rect(Node.Position.XY() + (stand.Min * Node.Scale.XY()), Node.Position.XY() + (stand.Max * Node.Scale.XY()))
         : new Rect(Node.Position.XY(), Node.Position.XY());
 

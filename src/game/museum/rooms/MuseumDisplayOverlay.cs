@@ -9,6 +9,9 @@ public sealed class MuseumDisplayOverlay : Box
     /// <summary>Canvas units from there down to the badge on the stand's front.</summary>
     public const float BadgeDrop = 54;
 
+    /// <summary>Canvas units across the card of an artifact on show.</summary>
+    public const float CardSide = 74;
+
     public static readonly Color Earning = Color.Hex(0x8CF07A);
 
     public readonly ArtifactCard artifactCard;
@@ -19,7 +22,7 @@ public sealed class MuseumDisplayOverlay : Box
     public MuseumDisplayOverlay() =>
         this.At(Anchor.Center).Hidden().Holding(
             new MuseumSlotUI().At(Anchor.Center, 0, Lift).As(out slotUi),
-            new ArtifactCard(74).At(Anchor.Center, 0, Lift).As(out artifactCard),
+            new ArtifactCard(CardSide).At(Anchor.Center, 0, Lift).As(out artifactCard),
             MuseumSlotUI.BonusBadge(out bonusLabel).At(Anchor.Center, 0, Lift - BadgeDrop).As(out bonusContainer));
 
     public void Setup(Sprite? artifactSprite, Sprite? borderSprite, ArtifactType artifactType, float slotBonus, bool isConfiscated, int level)

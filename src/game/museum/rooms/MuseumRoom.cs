@@ -8,7 +8,7 @@ public sealed partial class MuseumRoom : Component
     /// <summary>World units from one room to the next.</summary>
     public const float Spacing = 13;
 
-    private const float ViewingDistance = 1.75f;
+    private const float ViewingDistance = 1.85f;
 
     public Func<MuseumDisplay> templateMuseumDisplay = MuseumDisplay.Build;
     public Node displaysContainer = null!;
@@ -118,8 +118,9 @@ public sealed partial class MuseumRoom : Component
             pathfindingManager.GetNodeByName(name)?.Node.Active = false;
         }
 
+        pathfindingManager.wallFoot = Record is null ? float.PositiveInfinity : FloorPlans.WallFoot;
         pathfindingManager.showcases.Clear();
-        pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, Pathfinder.RowAt(display.Node.Position.Z))));
+        pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
 
         var number = 1;
         foreach (var place in museumDisplays.Select(display => display.Node.Position))

@@ -7,6 +7,9 @@ public sealed class BasePathfinder : Component
     private const float DoorwayPatience = 0.5f;
     private const float SwapReach = 3;
 
+    // How likely one who has had a look, while others wait outside, is to make for the door and give one of them its turn.
+    private const float TurnChance = 0.4f;
+
     public PathfindNode? targetNode;
     public Pathfinder pathfinder = null!;
 
@@ -30,6 +33,7 @@ public sealed class BasePathfinder : Component
     private readonly PromiseTimer _promiseTimer = new();
     private bool _shouldGoHome;
     private bool _goToRandomNode;
+    private bool _givingWay;
 
     /// <summary>The figure that walks with it now.</summary>
     public BaseCharacter? Visual => baseCharacter?.Node.Parent == Node ? baseCharacter : null;
@@ -100,6 +104,14 @@ public sealed class BasePathfinder : Component
 
     private void StartMovement(PathfindNode? target)
     {
+        // One who has had its look makes way now and then for one who waits outside, so that everybody gets a turn.
+        if (target is null && _goToRandomNode && !_shouldGoHome && !IsAtEntrance && SomeoneWaitsOutside(out _) && Rng.Value < TurnChance)
+        {
+            _givingWay = true;
+            GoToTargetNode(pathfinder.manager!.Entrance);
+            return;
+        }
+
         if ((target ?? (_goToRandomNode ? GetRandomDestination() : pathfinder.currentNode)) is not { } node)
         {
             Debug.Log("Random target should not be null!");
@@ -117,12 +129,9 @@ public sealed class BasePathfinder : Component
             }
 
             // From a full room one in the doorway steps out for a while, so that one who waits outside gets in.
-            if (IsAtEntrance && museumRoom is { } room && room.museumVisitors.Exists(other => other.isOutside))
+            if (IsAtEntrance && SomeoneWaitsOutside(out var room))
             {
-                Visual?.StepOut(LeavingSpeed);
-                isOutside = true;
-                pathfinder.Vacate();
-                _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => room.ComeIn(this));
+                StepOutFor(room);
                 return;
             }
 
@@ -188,10 +197,31 @@ public sealed class BasePathfinder : Component
         {
             Leave();
         }
+        else if (_givingWay && IsAtEntrance && SomeoneWaitsOutside(out var room))
+        {
+            StepOutFor(room);
+        }
         else
         {
+            _givingWay = false;
             _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
         }
+    }
+
+    private bool SomeoneWaitsOutside(out MuseumRoom room)
+    {
+        room = museumRoom!;
+        return museumRoom is not null && museumRoom.museumVisitors.Exists(other => other.isOutside);
+    }
+
+    // Out of sight for a while, until the doorway has room again.
+    private void StepOutFor(MuseumRoom room)
+    {
+        _givingWay = false;
+        Visual?.StepOut(LeavingSpeed);
+        isOutside = true;
+        pathfinder.Vacate();
+        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => room.ComeIn(this));
     }
 
     private void Leave()

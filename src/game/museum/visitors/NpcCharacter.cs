@@ -117,12 +117,18 @@ public sealed class NpcCharacter : BaseCharacter
 
         var dialogue = _assignedDialogue
             ?? Line(mission is null ? HandOutQuest(onAddedQuest) : $"There's a place called '{mission.name}' that you should check. I'll mark it on your map");
+        // While it speaks, its mark is no call to tap it; a line that it keeps marks it again after.
+        var marked = exclamationMark.Active;
+        HideExclamation();
         DialogueScene.Open(dialogue, hideBackground: true, toCallOnFinishedDialogue: () =>
         {
             if (clearDialogue)
             {
-                HideExclamation();
                 AssignDialogue(null);
+            }
+            else
+            {
+                exclamationMark.Active = marked;
             }
 
             if (HasQuest)
