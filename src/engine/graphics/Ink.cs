@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using SkiaSharp;
 
 namespace Quarvel.Engine;
 
@@ -19,25 +18,9 @@ public static class Ink
 
     private static Rect Measure(Sprite sprite)
     {
-        using var shapes = new VectorPicture(sprite);
-        using var image = shapes.Rasterise(Resolution / Math.Max(sprite.Size.X, sprite.Size.Y));
-        using var pixels = image.PeekPixels();
-        var (width, height) = (pixels.Width, pixels.Height);
-        var (left, right, top, bottom) = (width, -1, height, -1);
-        var alpha = pixels.GetPixelSpan();
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                if (alpha[(y * pixels.RowBytes) + (4 * x) + 3] > Faint)
-                {
-                    (left, right, top, bottom) = (Math.Min(left, x), Math.Max(right, x), Math.Min(top, y), Math.Max(bottom, y));
-                }
-            }
-        }
-
+        var (ink, width, height) = VectorPicture.InkPixels(sprite, Resolution / Math.Max(sprite.Size.X, sprite.Size.Y), Faint);
         var whole = sprite.WorldBounds;
-        if (right < 0)
+        if (ink.IsEmpty)
         {
             return new Rect(whole.Center, whole.Center);
         }
@@ -45,7 +28,7 @@ public static class Ink
         // The image runs top down, the world bottom up.
         var size = whole.Size / new Vector2(width, height);
         return new Rect(
-            new Vector2(whole.Min.X + (left * size.X), whole.Max.Y - ((bottom + 1) * size.Y)),
-            new Vector2(whole.Min.X + ((right + 1) * size.X), whole.Max.Y - (top * size.Y)));
+            new Vector2(whole.Min.X + (ink.Left * size.X), whole.Max.Y - (ink.Bottom * size.Y)),
+            new Vector2(whole.Min.X + (ink.Right * size.X), whole.Max.Y - (ink.Top * size.Y)));
     }
 }

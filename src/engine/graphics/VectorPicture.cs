@@ -42,32 +42,42 @@ public sealed class VectorPicture : IDisposable
     /// </summary>
     public static Rect MeasureInk(Sprite sprite, float scale = 0.5f)
     {
-        using var shapes = new VectorPicture(sprite);
-        using var image = shapes.Rasterise(scale);
-        using var pixels = image.PeekPixels();
-        var alphas = pixels.GetPixelSpan();
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var y = 0; y < image.Height; y++)
-        {
-            for (var x = 0; x < image.Width; x++)
-            {
-                if (alphas[(((y * image.Width) + x) * 4) + 3] > 127)
-                {
-                    (min, max) = (Vector2.Min(min, new Vector2(x, y)), Vector2.Max(max, new Vector2(x + 1, y + 1)));
-                }
-            }
-        }
-
-        if (min.X > max.X)
+        var (ink, width, height) = InkPixels(sprite, scale, faint: 127);
+        if (ink.IsEmpty)
         {
             return default;
         }
 
-        var (unitsX, unitsY) = (sprite.Size.X / image.Width, sprite.Size.Y / image.Height);
+        var (unitsX, unitsY) = (sprite.Size.X / width, sprite.Size.Y / height);
         var bounds = sprite.Bounds;
         return new Rect(
-            new Vector2(bounds.Min.X + (min.X * unitsX), bounds.Max.Y - (max.Y * unitsY)),
-            new Vector2(bounds.Min.X + (max.X * unitsX), bounds.Max.Y - (min.Y * unitsY)));
+            new Vector2(bounds.Min.X + (ink.Left * unitsX), bounds.Max.Y - (ink.Bottom * unitsY)),
+            new Vector2(bounds.Min.X + (ink.Right * unitsX), bounds.Max.Y - (ink.Top * unitsY)));
+    }
+
+    /// <summary>
+    /// The pixels, top down and with its right and bottom edges just past them, whose paint is stronger than so faint in a
+    /// picture of the sprite at so many pixels to a unit, and how large that picture is; an empty rectangle where none is.
+    /// </summary>
+    internal static (SKRectI Ink, int Width, int Height) InkPixels(Sprite sprite, float scale, byte faint)
+    {
+        using var shapes = new VectorPicture(sprite);
+        using var image = shapes.Rasterise(scale);
+        using var pixels = image.PeekPixels();
+        var alphas = pixels.GetPixelSpan();
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (alphas[(y * pixels.RowBytes) + (4 * x) + 3] > faint)
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+                }
+            }
+        }
+
+        return (left > right ? SKRectI.Empty : new SKRectI(left, top, right, bottom), pixels.Width, pixels.Height);
     }
 
     /// <summary>How many bytes <see cref="Rasterise"/> makes of a picture of this size at this scale.</summary>
