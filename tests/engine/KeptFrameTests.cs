@@ -104,10 +104,10 @@ public sealed class KeptFrameTests : IDisposable
             _host.Step();
             twin.Step();
             DrawKept();
-            using var wholly = twin.Draw(Width);
+
             // Translucent layers that are laid over as one picture are blended together first, in 8 bits, which may round a
             // few levels further apart; a stale panel or mover would be far off.
-            Assert.True(Difference(wholly.Bytes, _kept.Bytes) <= 3 * Rounding, $"Frame {frame} differs from one drawn whole by {Difference(wholly.Bytes, _kept.Bytes)}.");
+            AssertLooksLike(twin, 3 * Rounding);
         }
     }
 
@@ -138,8 +138,7 @@ public sealed class KeptFrameTests : IDisposable
             _host.Step();
             twin.Step();
             DrawKept();
-            using var wholly = twin.Draw(Width);
-            Assert.True(Difference(wholly.Bytes, _kept.Bytes) <= 3 * Rounding, $"Frame {frame} differs from one drawn whole by {Difference(wholly.Bytes, _kept.Bytes)}.");
+            AssertLooksLike(twin, 3 * Rounding);
         }
     }
 
@@ -211,10 +210,10 @@ public sealed class KeptFrameTests : IDisposable
         AssertLooksLike(twin);
     }
 
-    private void AssertLooksLike(HeadlessHost twin)
+    private void AssertLooksLike(HeadlessHost twin, int tolerance = Rounding)
     {
         using var wholly = twin.Draw(Width);
-        Assert.InRange(Difference(wholly.Bytes, _kept.Bytes), 0, Rounding);
+        Assert.InRange(Difference(wholly.Bytes, _kept.Bytes), 0, tolerance);
     }
 
     private long DrawKept()
