@@ -64,7 +64,7 @@ public sealed class SceneryTests
             .Where(piece => piece.Picture is { Order: StageOrder.Figures, Sprite: not null });
         foreach (var figure in figures)
         {
-            var body = Body(figure);
+            var body = DuelLayoutTests.Body(figure);
             foreach (var (name, depth, picture) in pieces)
             {
                 var box = OnScreen(picture.Bounds);
@@ -91,20 +91,5 @@ public sealed class SceneryTests
     {
         var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
         return new(Vector2.Min(one, two), Vector2.Max(one, two));
-    }
-
-    // A skeleton's bounding box, or what a monster's picture paints as it stands.
-    private static Rect Body(Actor figure)
-    {
-        if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
-        {
-            var slot = skeleton.FindSlot("bounds");
-            return ((BoxAttachment)slot.Attachment!).Area.Transform(slot.Bone.Matrix * skeleton.ToNode * figure.Node.ScreenMatrix);
-        }
-
-        var type = ((MonsterCharacter)figure).enemyType;
-        var frame = Resources.Sprites(EnemyLooks.GetSheetPath(type))[EnemyLooks.GetFrames(type).Idle[0]];
-        var ink = VectorPicture.MeasureInk(frame);
-        return new Rect(ink.Min / frame.UnitsPerWorldUnit, ink.Max / frame.UnitsPerWorldUnit).Transform(figure.Node.ScreenMatrix);
     }
 }
