@@ -99,6 +99,69 @@ public sealed class HunterEquipmentTests : IDisposable
         AssertEarsShowWith(null, _hunter);
     }
 
+    // Where the ears stand is read off the figure as it is posed and drawn: each ear's tip, the painted point farthest
+    // from its root, must lie outside what the hat paints, above it or beside it, and never inside its outline.
+    [Fact]
+    public void UnderEveryHatEachEarsTipShowsBesideOrAboveIt()
+    {
+        var eared = Resources.Sprites("skins/").Select(sprite => sprite.Path.Split('/')[1]).Distinct()
+            .Where(skin => skin.EndsWith("-01", StringComparison.Ordinal) && SkinManager.GetPartSprite(skin, "ear-b") is not null).ToArray();
+        var hats = Resources.Sprites("headgear/").Select(sprite => sprite.Name).Where(name => name != "vr_goggles").ToArray();
+        Assert.Equal((18, 17), (eared.Length, hats.Length));
+
+        var through = new List<string>();
+        foreach (var skin in eared)
+        {
+            var data = _game.AddHunter(skin);
+            data.characterSkinData.currentSkinId = skin;
+            data.SetupOutfits(null, null, hasBigArms: false);
+            AssertTipsClear(_game.Spawn(data), hats, through);
+        }
+
+        Assert.True(through.Count == 0, string.Join("\n", through));
+    }
+
+    private void AssertTipsClear(HunterCharacter hunter, string[] hats, List<string> through)
+    {
+        var skeleton = hunter.Figure!.Skeleton;
+        foreach (var hat in hats)
+        {
+            hunter.Wear(_game.AddGear(hat));
+            _game.Host.Step();
+            var shown = (SpriteAttachment)skeleton.FindSlot("equiphead-f").Attachment!;
+            Assert.Equal(hat, shown.Sprite!.Name);
+            Matrix3x2.Invert(shown.Placement * skeleton.FindSlot("equiphead-f").Bone.Matrix, out var intoHat);
+            foreach (var (slot, bone) in new[] { ("ear-b-hat", "ear-b-hat"), ("ear-f-hat", "ear-r-hat") })
+            {
+                var ear = (SpriteAttachment)skeleton.FindSlot(slot).Attachment!;
+                Assert.Equal((1f, 0f), (skeleton.FindBone(bone).Scale.X, skeleton.FindBone(bone.Replace("-hat", "")).Scale.X));
+                Assert.True(skeleton.FindSlot(slot).Index > skeleton.FindSlot("equiphead-f").Index);
+                if (EarLean.Tip(new(ear.Sprite!, ear.Placement)) is not { } tip)
+                {
+                    Assert.Equal("blank", ear.Sprite!.Name);
+                    continue;
+                }
+
+                // A crest or a horn that rises over the middle of the head, the chicken's comb, shows over the hat as it is.
+                var root = Vector2.Transform(Vector2.Transform(Vector2.Zero, skeleton.FindSlot(slot).Bone.Matrix), intoHat);
+                var drawn = Vector2.Transform(Vector2.Transform(tip, skeleton.FindSlot(slot).Bone.Matrix), intoHat);
+                if (InTheMiddle(shown.Sprite, drawn) && (drawn.X - root.X) * root.X > 0)
+                {
+                    through.Add($"{hunter.data.characterSkinData.currentSkinId} {hat} {slot} at {drawn}, leaning {skeleton.FindBone(bone).Turn}");
+                }
+            }
+        }
+    }
+
+    // Inside what the hat paints, and in the middle half of its width at that height: off the edge of the hat, or
+    // through its brim at the side, an ear's tip is still beside it.
+    private static bool InTheMiddle(Sprite hat, Vector2 point)
+    {
+        var (mask, bounds) = (hat.InkMask(), hat.Bounds);
+        var row = Enumerable.Range(0, 200).Select(i => bounds.Min.X + (bounds.Size.X * i / 199)).Where(x => mask.Covers(new(x, point.Y))).ToArray();
+        return mask.Covers(point) && Math.Abs(point.X - ((row.Min() + row.Max()) / 2)) < (row.Max() - row.Min()) / 4;
+    }
+
     // One pair of ears shows, the bare head's or the pair drawn in front of the hat, never both and never none.
     private static void AssertEarsShowWith(string? hat, Actor actor)
     {
