@@ -15,14 +15,8 @@ public static class EarLean
 
     private const float Step = 1;
 
-    // Space, in rig units, kept between the ear's line and the hat's paint all round.
-    private const float Clearance = 3;
-
     // Points along the upper half of the ear, from halfway up to the tip.
     private const int Along = 6;
-
-    private static readonly Vector2[] Around =
-        [.. Enumerable.Range(0, 8).Select(i => Clearance * new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4))), Vector2.Zero];
 
     /// <summary>A picture and where it sits: from its own units to the space in which the hat and the ear are compared.</summary>
     public readonly record struct Placed(Sprite Sprite, Matrix3x2 ToShared);
@@ -43,8 +37,9 @@ public static class EarLean
         {
             var turned = Matrix3x2.CreateRotation(float.DegreesToRadians(outward * lean)) * bone;
             // The tip counts for the whole line: an ear whose tip shows beside the hat reads as beside it.
-            return line.Select((point, i) => unders.Any(under =>
-                Around.Any(step => under.Mask.Covers(Vector2.Transform(Vector2.Transform(point, turned) + step, under.Into)))) ? (i == Along - 1 ? Along : 1) : 0).Sum();
+            return line.Select((point, i) => unders.Any(under => under.Mask.Covers(Vector2.Transform(Vector2.Transform(point, turned), under.Into)))
+                ? (i == Along - 1 ? Along : 1)
+                : 0).Sum();
         }
 
         // An ear whose tip and most of whose upper half already rise clear of the hat shows over it as it stands.

@@ -157,7 +157,6 @@ public sealed class OutfitHandler : Component
         skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = bare ? Vector2.One : Vector2.Zero;
         skeleton.FindBone("ear-b-hat").Scale = skeleton.FindBone("ear-r-hat").Scale = bare ? Vector2.Zero : Vector2.One;
 
-
         var hat = new List<EarLean.Placed>();
         var (front, back) = bare ? (null, null) : GetHeadgearSprites(headgearArt);
         foreach (var (sprite, slot) in new[] { (front, HEADGEAR_FRONT), (back, HEADGEAR_BACK) })
