@@ -94,13 +94,10 @@ public static class EnemyLooks
     /// </summary>
     public static float GetBaseScale(EnemyType type, bool isAlone)
     {
-        var growth = GetGrowth(type, isAlone);
-        if (GetRivalClass(type) is not null)
-        {
-            return growth;
-        }
-
-        return isAlone && IsBoss(type) ? (ALONE_BOSS_HEIGHT / Measure(type).Height) - GetSizeChange(type) : growth * GetOrdinaryScale(type, isAlone, GetSizeChange(type));
+        var growth = IsBoss(type) ? BOSS_GROWTH : 1;
+        return GetRivalClass(type) is not null ? growth
+            : isAlone && IsBoss(type) ? (ALONE_BOSS_HEIGHT / Measure(type).Height) - GetSizeChange(type)
+            : growth * GetOrdinaryScale(type, isAlone, GetSizeChange(type));
     }
 
     /// <summary>
@@ -134,7 +131,7 @@ public static class EnemyLooks
     };
 
     // How tall a monster stands and how far in front of its feet its body reaches, at its sheet's own size, in the first
-    // frame of its idling: some idle by striking, and a strike may lunge further.
+    // frame of its idling: some idle by striking, and a strike may reach further.
     private static (float Height, float Reach, float Back) Measure(EnemyType type)
     {
         var sheet = Resources.Sprites(GetSheetPath(type));
@@ -159,19 +156,13 @@ public static class EnemyLooks
 
     private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
 
-    // The scale of a monster that is no boss: it fills its row, or stands a head taller alone, and never reaches so far
-    // forward that it hides the hunter who fights it; less what is added to it later.
-    private static float GetOrdinaryScale(EnemyType type, bool isAlone, float sizeChange = 0)
+    // The scale of a monster that is no boss, less what is added to it later: it fills its row, or stands a head taller
+    // alone, and never reaches so far forward that it hides the hunter who fights it.
+    private static float GetOrdinaryScale(EnemyType type, bool isAlone, float sizeChange)
     {
         var (height, reach, _) = Measure(type);
         return MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - sizeChange);
     }
-
-    // How much bigger than the rest of its kind an enemy is drawn.
-    private static float GetGrowth(EnemyType type, bool isAlone) =>
-        !IsBoss(type) ? 1
-        : isAlone && GetRivalClass(type) is null ? ALONE_BOSS_HEIGHT / Measure(type).Height / GetOrdinaryScale(type, isAlone)
-        : BOSS_GROWTH;
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }
