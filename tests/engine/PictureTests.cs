@@ -121,6 +121,19 @@ public sealed class PictureTests : IDisposable
         Assert.Equal([SKColor.Parse(left), SKColor.Parse(right)], Halves());
     }
 
+    /// <summary>What a sprite paints is measured in its own units, y up, in all or between two heights: a boot reaches forward only at the floor.</summary>
+    [Theory]
+    [InlineData(float.NegativeInfinity, float.PositiveInfinity, -15, 0, 5, 40)]
+    [InlineData(0, 4, -15, 0, 5, 4)]
+    [InlineData(10, 30, 0, 10, 5, 30)]
+    [InlineData(41, 50, 0, 0, 0, 0)]
+    public void WhatIsPaintedIsMeasuredBetweenHeights(float bottom, float top, float left, float low, float right, float high)
+    {
+        File.WriteAllText(Path.Combine(_host.DataFolder, "boot.svg"), """<svg viewBox="-20 -40 40 44" data-units="10"><path d="M0,-40H5V0H0Z M-15,-5H0V0H-15Z" fill="#000"/></svg>""");
+
+        Assert.Equal(new Rect(new(left, low), new(right, high)), VectorPicture.MeasureInk(_folder.Sprite("boot")!, bottom, top, scale: 1));
+    }
+
     private SKColor[] Halves()
     {
         _host.Step();

@@ -40,17 +40,17 @@ public sealed class VectorPicture : IDisposable
     /// The rectangle, in the sprite's own units with y up, that its mostly opaque pixels cover at so many pixels to a unit:
     /// the figure itself, without the empty margin of its frame or a faint shadow under it. Empty for a sprite with none.
     /// </summary>
-    public static Rect MeasureInk(Sprite sprite, float scale = 0.5f)
-    {
-        var (ink, width, height) = InkPixels(sprite, scale, faint: 127);
-        if (ink.IsEmpty)
-        {
-            return default;
-        }
+    public static Rect MeasureInk(Sprite sprite, float scale = 0.5f) => MeasureInk(sprite, float.NegativeInfinity, float.PositiveInfinity, scale);
 
-        var (unitsX, unitsY) = (sprite.Size.X / width, sprite.Size.Y / height);
+    /// <summary>The same, of what it paints between two heights in its own units: how far a figure reaches at its waist, say.</summary>
+    public static Rect MeasureInk(Sprite sprite, float bottom, float top, float scale = 0.5f)
+    {
         var bounds = sprite.Bounds;
-        return new Rect(
+        var (width, height) = PixelsAt(sprite.Size, scale);
+        var (unitsX, unitsY) = (sprite.Size.X / width, sprite.Size.Y / height);
+        var rows = (Math.Max(0, (int)MathF.Floor((bounds.Max.Y - MathF.Min(top, bounds.Max.Y)) / unitsY)), Math.Min(height, (int)MathF.Ceiling((bounds.Max.Y - MathF.Max(bottom, bounds.Min.Y)) / unitsY)));
+        var (ink, _, _) = InkPixels(sprite, scale, faint: 127, rows);
+        return ink.IsEmpty ? default : new Rect(
             new Vector2(bounds.Min.X + (ink.Left * unitsX), bounds.Max.Y - (ink.Bottom * unitsY)),
             new Vector2(bounds.Min.X + (ink.Right * unitsX), bounds.Max.Y - (ink.Top * unitsY)));
     }
@@ -58,12 +58,14 @@ public sealed class VectorPicture : IDisposable
     /// <summary>
     /// The pixels, top down and with its right and bottom edges just past them, whose paint is stronger than so faint in a
     /// picture of the sprite at so many pixels to a unit, and how large that picture is; an empty rectangle where none is.
+    /// Only the rows from the first of a range up to the end of it count, if one is given.
     /// </summary>
-    internal static (SKRectI Ink, int Width, int Height) InkPixels(Sprite sprite, float scale, byte faint)
+    internal static (SKRectI Ink, int Width, int Height) InkPixels(Sprite sprite, float scale, byte faint, (int First, int End)? rows = null)
     {
         var (painted, width, height) = PaintedPixels(sprite, scale, faint);
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
-        for (var y = 0; y < height; y++)
+        var (first, end) = rows ?? (0, height);
+        for (var y = Math.Max(first, 0); y < Math.Min(end, height); y++)
         {
             for (var x = 0; x < width; x++)
             {

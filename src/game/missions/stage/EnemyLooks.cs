@@ -15,12 +15,12 @@ public static class EnemyLooks
     private const float ALONE_HEIGHT = 2.2f;
     private const float REACH = 0.9f;
 
-    // How much bigger than the rest of its kind a boss is drawn, in a row and alone: in a row big enough to stand a head
-    // over the hunters at a glance, as drawn and not only as framed, and small enough for its badge to fit under the row
-    // above; a monster alone, where the rest of its kind already stand a head taller, no bigger than its strikes leave the
-    // champion's face in view.
+    // How much bigger than the rest of its kind a boss is drawn in a row: big enough to stand a head over the hunters at a
+    // glance, as drawn and not only as framed, and small enough for its badge to fit under the row above. A boss alone
+    // has the floor to itself and is drawn to a height of its own, in world units: a size above the bosses in rows, so
+    // that the champion meets a giant, and no taller than leaves its badge room under the room card.
     private const float BOSS_GROWTH = 1.35f;
-    private const float ALONE_BOSS_GROWTH = 1.2f;
+    private const float ALONE_BOSS_HEIGHT = 2.0f;
 
     // World units: how far a lone enemy's badge stands back and how much more than a hunter's it clears the head by; how
     // far a row's badge stands clear of its enemy's back and how far below the top of the head it sits, and how far right
@@ -33,7 +33,12 @@ public static class EnemyLooks
     private const float FARTHEST_BACK = 1.1f;
     private const float RIVAL_BACK = 0.38f;
 
+    // World units: how high over the floor a hunter's blows land, and how far in front of its feet.
+    private const float BLOW_REACH = 0.57f;
+    private static readonly (float Bottom, float Top) BlowHeights = (0.3f, 0.8f);
+
     private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
+    private static readonly ConcurrentDictionary<(EnemyType, bool), float> StandOffs = new();
 
     /// <summary>The species of a rival hunter; null for the monsters, which have sheets of frames.</summary>
     public static string? GetRivalClass(EnemyType type) => type switch
@@ -84,34 +89,36 @@ public static class EnemyLooks
     /// <summary>
     /// The scale that an enemy starts from. A monster keeps to the height of a row when others stand above and below it,
     /// stands a head taller when it is alone, and never reaches so far forward that it hides the hunter who fights it. A
-    /// boss is a size bigger than that in either case, and keeps its attackers off by what it reaches further.
+    /// boss is a size bigger than that in a row, and alone as tall as a lone boss stands; it keeps its attackers off by
+    /// what it reaches further.
     /// </summary>
     public static float GetBaseScale(EnemyType type, bool isAlone)
     {
-        var growth = GetGrowth(type, isAlone);
-        if (GetRivalClass(type) is not null)
-        {
-            return growth;
-        }
-
-        var (height, reach, _) = Measure(type);
-        return growth * MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - GetSizeChange(type));
+        var growth = IsBoss(type) ? BOSS_GROWTH : 1;
+        return GetRivalClass(type) is not null ? growth
+            : isAlone && IsBoss(type) ? (ALONE_BOSS_HEIGHT / Measure(type).Height) - GetSizeChange(type)
+            : growth * GetOrdinaryScale(type, isAlone, GetSizeChange(type));
     }
 
     /// <summary>
-    /// How much further than other enemies its attackers stand from a boss: as far as it reaches beyond where it would at
-    /// the size of the rest of its kind, so that it hides the hunter who fights it no more than they do.
+    /// How much further than other enemies its attackers stand from a boss: as far as what it paints reaches beyond where
+    /// the rest of its kind may reach, so that it hides the hunter who fights it no more than they do; but never so far that
+    /// the hunter's first blows, at its waist, fall short of what it paints there.
     /// </summary>
-    public static float GetStandOff(EnemyType type, bool isAlone)
+    public static float GetStandOff(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? 0 : StandOffs.GetOrAdd((type, isAlone), _ =>
     {
-        if (GetRivalClass(type) is not null)
+        var (sheet, idle, scale) = (Resources.Sprites(GetSheetPath(type)), GetFrames(type).Idle[0], GetScale(type, isAlone));
+        if (idle >= sheet.Length)
         {
             return 0;
         }
 
-        var reach = Measure(type).Reach * GetScale(type, isAlone);
-        return reach - MathF.Min(REACH, reach / GetGrowth(type, isAlone));
-    }
+        // How far in front of its feet it paints, as it is drawn: in all, and between the heights where blows land.
+        var (frame, toWorld) = (sheet[idle], scale / sheet[idle].UnitsPerWorldUnit);
+        var front = -VectorPicture.MeasureInk(frame).Min.X * toWorld;
+        var waist = -VectorPicture.MeasureInk(frame, BlowHeights.Bottom / toWorld, BlowHeights.Top / toWorld).Min.X * toWorld;
+        return MathF.Max(0, MathF.Min(front - REACH, waist - (Weapon.MELEE_DISTANCE - BLOW_REACH)));
+    });
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
     public static float GetSizeChange(EnemyType type) => type switch
@@ -124,7 +131,7 @@ public static class EnemyLooks
     };
 
     // How tall a monster stands and how far in front of its feet its body reaches, at its sheet's own size, in the first
-    // frame of its idling: some idle by striking, and a strike may lunge further.
+    // frame of its idling: some idle by striking, and a strike may reach further.
     private static (float Height, float Reach, float Back) Measure(EnemyType type)
     {
         var sheet = Resources.Sprites(GetSheetPath(type));
@@ -149,7 +156,13 @@ public static class EnemyLooks
 
     private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
 
-    private static float GetGrowth(EnemyType type, bool isAlone) => !IsBoss(type) ? 1 : isAlone && GetRivalClass(type) is null ? ALONE_BOSS_GROWTH : BOSS_GROWTH;
+    // The scale of a monster that is no boss, less what is added to it later: it fills its row, or stands a head taller
+    // alone, and never reaches so far forward that it hides the hunter who fights it.
+    private static float GetOrdinaryScale(EnemyType type, bool isAlone, float sizeChange)
+    {
+        var (height, reach, _) = Measure(type);
+        return MathF.Min(1, MathF.Min((isAlone ? ALONE_HEIGHT : ROW_HEIGHT) / height, REACH / reach) - sizeChange);
+    }
 
     private static bool IsBoss(EnemyType type) => type.ToId().Contains("boss");
 }
