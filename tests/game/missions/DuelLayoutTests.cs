@@ -9,6 +9,11 @@ public sealed class DuelLayoutTests
 {
     private const float Step = 0.05f;
 
+    // Seconds from the first badge until they strike, when the last has merged, and a step short enough to catch a badge
+    // on each of the three legs of its way at its turns.
+    private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
+    private const float MergeStep = 0.02f;
+
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
 
@@ -232,6 +237,51 @@ public sealed class DuelLayoutTests
 
         faults.UnionWith(Share(window, Hud(ui)["room card"]) > 0 ? ["the window covers the room card"] : []);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
+    /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryEnemyInJointRows))]
+    public void AMergingBadgeCrossesNoFace(int partySize, EnemyType enemy)
+    {
+        using var game = Room(partySize, JOIN);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (faults, lastPlaces) = (new SortedSet<string>(), new Dictionary<Box, Vector2>());
+        var merging = ui.statPointUis.Index().Where(badge => badge.Index % partySize != 0).Take(2 * (partySize - 1)).ToArray();
+        for (var moment = 0f; moment < MergesEnd && mission.currentRoomIndex == 1; moment += MergeStep)
+        {
+            var faces = Bodies(mission).ToDictionary(body => body.Key, body => Head(body.Value));
+            foreach (var (index, badge) in merging.Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            {
+                var bubble = (Box)badge.statContainer;
+                var bounds = bubble.ScreenBounds;
+                if (!IsResting(bubble, lastPlaces))
+                {
+                    faults.UnionWith(faces.Where(face => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), face.Value) > 0).Select(face => $"badge {index} crosses {face.Key}'s face"));
+                }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<int, EnemyType> EveryEnemyInJointRows()
+    {
+        var data = new TheoryData<int, EnemyType>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE))
+        {
+            data.Add(2, type);
+            data.Add(3, type);
+        }
+
+        return data;
     }
 
     // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.

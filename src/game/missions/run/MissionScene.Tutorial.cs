@@ -71,7 +71,7 @@ public sealed partial class MissionScene
         var speaker = hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && hunter.hunterId == line.speakerId);
         var speakerBody = speaker is null ? default : Body(speaker);
         var bodies = hunterCharacters.Cast<Actor>().Concat(monsterCharacters).Where(figure => !figure.isDead).Select(Body).Where(body => !body.IsEmpty).ToArray();
-        var heads = Array.ConvertAll(bodies, body => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 1 - HEAD_SHARE) } });
+        var heads = Array.ConvertAll(bodies, FaceOf);
         var bar = ui.contributionBar.ScreenBounds;
         var places = MissionLayout.ArrivalSpeechPlaces(mayHideBar).Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside))
             .Select(place => (Offset: place, Window: MissionLayout.SpeechWindowAt(place))).ToArray();
@@ -101,6 +101,11 @@ public sealed partial class MissionScene
 
         return figure.Node.GetInChildren<SpriteRenderer>() is { } picture ? ScreenRect(picture.InkBounds) : default;
     }
+
+    // The top of a figure, its face, on the screen.
+    private static Rect Face(Actor figure) => FaceOf(Body(figure));
+
+    private static Rect FaceOf(Rect body) => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 1 - HEAD_SHARE) } };
 
     private static bool Overlaps(Rect one, Rect two) => !one.Intersect(two).IsEmpty;
 
