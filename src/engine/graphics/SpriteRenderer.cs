@@ -27,6 +27,9 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>The rectangle it covers in the world.</summary>
     public Rect Bounds => (Sprite?.WorldBounds ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
 
+    /// <summary>The rectangle in the world around what it paints there.</summary>
+    public Rect InkBounds => (Sprite?.InkBounds() ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
+
     private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
     /// <inheritdoc/>

@@ -102,6 +102,33 @@ public sealed class AnimationState
         _skeleton.EndPose();
     }
 
+    /// <summary>Poses it as it will stand so many seconds on, any blend over, and leaves the tracks where they are.</summary>
+    internal void PoseAhead(double seconds)
+    {
+        var blendLeft = _blendLeft;
+        _blendLeft = 0;
+        Span<double> times = stackalloc double[_tracks.Count];
+        for (var track = 0; track < _tracks.Count; track++)
+        {
+            if (_tracks[track] is { } entry)
+            {
+                times[track] = entry.Time;
+                entry.Time += seconds;
+            }
+        }
+
+        Pose();
+        for (var track = 0; track < _tracks.Count; track++)
+        {
+            _tracks[track]?.Time = times[track];
+        }
+
+        _blendLeft = blendLeft;
+    }
+
+    /// <summary>The seconds of the longest of what the tracks play.</summary>
+    internal float LongestRound => _tracks.Max(entry => entry?.Animation.Length ?? 0);
+
     private void Apply(bool insisting)
     {
         foreach (var entry in _tracks)

@@ -29,6 +29,32 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>The world area its visible parts cover in their present pose.</summary>
     public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
 
+    /// <summary>
+    /// The area of its node that each of its slots paints at some moment of one round of what it plays now, looked at so
+    /// many times over the round (once: as it stands); empty for a slot that shows nothing or is not asked about. It is
+    /// left in the pose it had.
+    /// </summary>
+    public Rect[] MeasureReach(int looks, Func<Slot, bool>? isAsked = null)
+    {
+        var (round, reach) = (State.LongestRound, new Rect[Skeleton.Slots.Length]);
+        for (var look = 0; look < looks; look++)
+        {
+            State.PoseAhead(round * look / looks);
+            foreach (var (index, slot) in Skeleton.Slots.Index())
+            {
+                if (slot is { Opacity: > 0, Attachment: SpriteAttachment { Sprite: { } sprite } part } && isAsked?.Invoke(slot) != false)
+                {
+                    var ink = sprite.InkBounds();
+                    var area = new Rect(ink.Min * sprite.UnitsPerWorldUnit, ink.Max * sprite.UnitsPerWorldUnit).Transform(part.Placement * slot.Bone.Matrix * Skeleton.ToNode);
+                    reach[index] = reach[index].IsEmpty ? area : area.IsEmpty ? reach[index] : new Rect(Vector2.Min(reach[index].Min, area.Min), Vector2.Max(reach[index].Max, area.Max));
+                }
+            }
+        }
+
+        State.Pose();
+        return reach;
+    }
+
     /// <summary>Raised whenever it has been posed.</summary>
     public Signal<SkeletonAnimation> UpdateComplete { get; } = new();
 

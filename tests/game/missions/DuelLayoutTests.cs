@@ -9,6 +9,14 @@ public sealed class DuelLayoutTests
 {
     private const float Step = 0.05f;
 
+    // Seconds from the first badge until they strike, when the last has merged, and a step short enough to catch a badge
+    // on each of the three legs of its way at its turns.
+    private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
+    private const float MergeStep = 0.02f;
+
+    // Seconds of a round of the hunters' dance.
+    private const float DanceRound = 1.1f;
+
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
 
@@ -18,6 +26,9 @@ public sealed class DuelLayoutTests
     // The top of a figure that is its head, and how far over it a piece of scenery behind still reads as worn.
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
+
+    // The share of a chest's sunburst, across, that its rays visibly light.
+    private const float GlowShare = 0.8f;
 
     private static readonly ConcurrentDictionary<Sprite, Rect> Inks = new();
 
@@ -60,8 +71,8 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// After the room every battery and broken weapon sits over the hunter it belongs to, nearer that hunter than any
-    /// other, clear of every figure, its tail and weapon too, and on the screen.
+    /// After the room every battery and broken weapon sits beside the hunter it belongs to, nearer that hunter than any
+    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen.
     /// </summary>
     [Theory]
     [InlineData(1, JOIN)]
@@ -73,25 +84,92 @@ public sealed class DuelLayoutTests
     public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition)
     {
         using var game = Room(partySize, condition);
-        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var ui = game.The<MissionSceneUI>();
         foreach (var hunter in Game.player.hunterData)
         {
             Game.recordsManager.equipmentRecords.Require(hunter.hunterCharacterData.equippedWeapon).durability = 1;
         }
 
         game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
+        var faults = PopUpsBesideTheirHunters(game);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 
+    /// <summary>A hunter revived with more energy dances with its pitchfork, and its battery stays clear of the swing.</summary>
+    [Fact]
+    public void ARevivedHuntersBatteryStaysClearOfItsDance()
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.CopyFrom(new StatValues(6, 6, 6, 0)));
+                player.hunterData[1].hunterCharacterData.stats.agility = 14;
+                player.hunterData[1].GiveTrait("room_luck");
+            }))
+            .StartMission("3_manaus").SetRoom(1, ALL, 12, StatType.AGI).SetRoom(2, ONE, 30).FixLuckySaves(succeed: true);
+        var ui = game.The<MissionSceneUI>();
+        game.Tap("GO").Sees("SUCCESS!").SeesNo("SUCCESS!").Until(() => ui.batteryUis.Any(IsShown), "no battery shows").Wait(0.3f);
+        var faults = PopUpsBesideTheirHunters(game);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // What the batteries and broken weapons that show cover over the next round of the dance.
+    private static SortedSet<string> PopUpsBesideTheirHunters(Play game)
+    {
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var hunters = mission.hunterCharacters.Where(hunter => !hunter.isDead).ToArray();
         var faults = new SortedSet<string>();
-        foreach (var hunter in hunters)
+        for (var moment = 0f; moment < DanceRound; moment += Step)
         {
-            foreach (var (name, box) in new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)))
+            foreach (var hunter in hunters)
             {
-                var bounds = box.ScreenBounds;
-                var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
-                faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
-                faults.UnionWith(hunters.Where(other => Share(bounds, Outline(other)) > 0).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Node.Name}"));
-                faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+                foreach (var (name, box) in new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)))
+                {
+                    var bounds = box.ScreenBounds;
+                    var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
+                    faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
+                    faults.UnionWith(hunters.Where(other => Painted(other).Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Node.Name}"));
+                    faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+                }
+            }
+
+            game.Wait(Step);
+        }
+
+        return faults;
+    }
+
+    /// <summary>
+    /// A won room's chests, glow and all, land clear of Go and of the fast-forward button beside it, which shows for a
+    /// mission played to its end before, wherever the rules drop them.
+    /// </summary>
+    [Theory]
+    [InlineData(3, JOIN)]
+    [InlineData(3, ALL)]
+    [InlineData(2, ALL)]
+    [InlineData(1, JOIN)]
+    public void ChestsLandClearOfTheButtons(int partySize, MissionCondition condition)
+    {
+        var faults = new SortedSet<string>();
+        for (var seed = 0; seed < 4; seed++)
+        {
+            using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.luck = 9);
+                player.currentMissions.Add(new CurrentMissionData("2_kyoto", 0, 0, MissionScene.LAST_ROOM));
+            }) with
+            { Seed = seed }).StartMission("2_kyoto", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+            var mission = game.The<MissionScene>();
+            game.Tap("GO").Until(() => mission.goButton.Active && mission.fastForwardButton.Active, "Go and fast-forward stay hidden").Wait(0.5f);
+            foreach (var (index, chest) in mission.spawnedTreasures.Index())
+            {
+                // The sunburst turns: what it lights is a disc as wide as its picture.
+                var toWorld = chest.glowSprite.Node.WorldMatrix.Flatten();
+                var across = chest.glowSprite.Sprite!.WorldBounds.Size.X * Vector2.TransformNormal(Vector2.UnitX, toWorld * Camera.Main.View).Length();
+                var onScreen = Rect.Around(Camera.Main.WorldToScreen(chest.glowSprite.Node.WorldPosition), new Vector2(across * GlowShare));
+                foreach (var (name, button) in new[] { ("Go", (Box)mission.goButton), ("the fast-forward button", mission.fastForwardButton) })
+                {
+                    faults.UnionWith(Share(onScreen, button.ScreenBounds) > 0 ? [$"seed {seed}: chest {index}'s glow lies under {name}"] : []);
+                }
             }
         }
 
@@ -99,8 +177,9 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// The first duel's lines, which explain the room card and the bar, leave both in view, and whoever says each of them,
-    /// for the player's own hunter may be of the same kind; and the window stays on the screen.
+    /// The first duel's lines, which explain the room card and the bar, leave the card in view, and the bar while they speak
+    /// of it, and whoever says each of them, for the player's own hunter may be of the same kind; they hide the head of no
+    /// figure of the three rows; and the window stays on the screen.
     /// </summary>
     [Fact]
     public void TheFirstDuelIsExplainedBesideWhatItExplains()
@@ -116,10 +195,12 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(Share(window, Body(speaker)) > 0 ? [$"\"{dialogue.textBox.Text}\" hides {speaker.data.name}, who says it"] : []);
             }
 
-            foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" or "contribution bar"))
+            foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" || (part.Key is "contribution bar" && dialogue.textBox.Text.Contains(" bar", StringComparison.Ordinal))))
             {
                 faults.UnionWith(Share(window, bounds) > 0 ? [$"\"{dialogue.textBox.Text}\" covers the {part}"] : []);
             }
+
+            faults.UnionWith(Bodies(mission).Where(body => Share(Grazing(window), Head(body.Value)) > 0).Select(body => $"\"{dialogue.textBox.Text}\" hides {body.Key}'s head"));
 
             faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : ["the window runs off the screen"]);
             game.Tap("Dialogue");
@@ -147,11 +228,7 @@ public sealed class DuelLayoutTests
         game.Tap("GO").IsOn(nameof(DialogueScene));
         var (dialogue, faults) = (game.The<DialogueScene>(), new SortedSet<string>());
         var window = dialogue.window.ScreenBounds;
-        foreach (var (name, body) in Bodies(mission))
-        {
-            var head = body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 0.7f) } };
-            faults.UnionWith(Share(window, head) > 0 ? [$"the window hides {name}'s head"] : []);
-        }
+        faults.UnionWith(Bodies(mission).Where(body => Share(Grazing(window), Head(body.Value)) > 0).Select(body => $"the window hides {body.Key}'s head"));
 
         foreach (var speaker in mission.hunterCharacters.Where(hunter => dialogue.textBox.Text.StartsWith($"<b>{hunter.data.name}:", StringComparison.Ordinal)))
         {
@@ -160,6 +237,51 @@ public sealed class DuelLayoutTests
 
         faults.UnionWith(Share(window, Hud(ui)["room card"]) > 0 ? ["the window covers the room card"] : []);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
+    /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryEnemyInJointRows))]
+    public void AMergingBadgeCrossesNoFace(int partySize, EnemyType enemy)
+    {
+        using var game = Room(partySize, JOIN);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (faults, lastPlaces) = (new SortedSet<string>(), new Dictionary<Box, Vector2>());
+        var merging = ui.statPointUis.Index().Where(badge => badge.Index % partySize != 0).Take(2 * (partySize - 1)).ToArray();
+        for (var moment = 0f; moment < MergesEnd && mission.currentRoomIndex == 1; moment += MergeStep)
+        {
+            var faces = Bodies(mission).ToDictionary(body => body.Key, body => Head(body.Value));
+            foreach (var (index, badge) in merging.Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            {
+                var bubble = (Box)badge.statContainer;
+                var bounds = bubble.ScreenBounds;
+                if (!IsResting(bubble, lastPlaces))
+                {
+                    faults.UnionWith(faces.Where(face => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), face.Value) > 0).Select(face => $"badge {index} crosses {face.Key}'s face"));
+                }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<int, EnemyType> EveryEnemyInJointRows()
+    {
+        var data = new TheoryData<int, EnemyType>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type != EnemyType.NONE))
+        {
+            data.Add(2, type);
+            data.Add(3, type);
+        }
+
+        return data;
     }
 
     // Each kind of enemy has a sheet of its own, so each is fitted to its rows, two or three of them, and to its duel alone.
@@ -305,6 +427,12 @@ public sealed class DuelLayoutTests
             select $"{piece.Area}'s {piece.Piece} ends in {body.Key}'s head";
     }
 
+    // A window may graze a head, where rows stand as close as the window is high, by a canvas unit.
+    private static Rect Grazing(Rect window) => window.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
+
+    // The top of a body, its face.
+    private static Rect Head(Rect body) => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 0.7f) } };
+
     private static Dictionary<string, Rect> Bodies(MissionScene mission) =>
         mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead).ToDictionary(figure => figure.Node.Name, Body);
 
@@ -330,6 +458,14 @@ public sealed class DuelLayoutTests
         var world = hunter.Node.Get<SkeletonAnimation>()!.WorldBounds;
         var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
         return new(Vector2.Min(one, two), Vector2.Max(one, two));
+    }
+
+    // Each part that a hunter paints as it stands now, on the screen; a note it sings and its shadow do not count.
+    private static IEnumerable<Rect> Painted(Actor hunter)
+    {
+        var toScreen = hunter.Node.WorldMatrix.Flatten() * Camera.Main.View;
+        var parts = hunter.Node.Get<SkeletonAnimation>()!.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow");
+        return parts.Where(part => !part.IsEmpty).Select(part => part.Transform(toScreen));
     }
 
     private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()

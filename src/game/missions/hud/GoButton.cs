@@ -3,6 +3,12 @@ namespace Quarvel.UI;
 /// <summary>A round button that sends the party on, and fills up while it counts down to pressing itself.</summary>
 public sealed class GoButton : Box
 {
+    /// <summary>Canvas units across Go, its cog included, and the fast-forward button.</summary>
+    public const float GO_SIZE = 84;
+
+    /// <inheritdoc cref="GO_SIZE"/>
+    public const float FAST_FORWARD_SIZE = 46;
+
     private const float TIMER_EMPTY = -77;
     private const float TIMER_FULL = -22;
 
@@ -23,12 +29,12 @@ public sealed class GoButton : Box
 
     public static GoButton Go(Action onClick)
     {
-        var button = new GoButton(Outlined("GO", 28), 64, Theme.Green, onClick).Sized(84);
-        button.Add(Piece("cog-frame").Sized(84).With(new RotateForever { rotationSpeed = -0.5f })).SiblingIndex = 0;
+        var button = new GoButton(Outlined("GO", 28), 64, Theme.Green, onClick).Sized(GO_SIZE);
+        button.Add(Piece("cog-frame").Sized(GO_SIZE).With(new RotateForever { rotationSpeed = -0.5f })).SiblingIndex = 0;
         return button;
     }
 
-    public static GoButton FastForward(Action onClick) => new GoButton(Icon("fast-forward", 26), 46, Theme.Blue, onClick).Named("fast-forward");
+    public static GoButton FastForward(Action onClick) => new GoButton(Icon("fast-forward", 26), FAST_FORWARD_SIZE, Theme.Blue, onClick).Named("fast-forward");
 
     public void Show()
     {

@@ -6,8 +6,27 @@ public static class MissionHudLayout
     /// <summary>Canvas units from the top of the screen to the foot of the room card.</summary>
     public const float ROOM_CARD_BOTTOM = ROOM_CARD_TOP + RoomTransitionUI.HEIGHT;
 
+    // Canvas units from the screen's bottom-right corner to Go, and to the fast-forward button over it.
+    private static readonly Vector2 GoMargin = new(5, 5);
+    private static readonly Vector2 FastForwardMargin = new(6, 92);
+
+    /// <summary>The canvas units, from the screen's bottom-right corner leftward and up, that Go covers.</summary>
+    public static Rect GoArea => new(GoMargin, GoMargin + new Vector2(GoButton.GO_SIZE));
+
+    /// <summary>The canvas units, from the screen's bottom-right corner leftward and up, that the fast-forward button covers.</summary>
+    public static Rect FastForwardArea => new(FastForwardMargin, FastForwardMargin + new Vector2(GoButton.FAST_FORWARD_SIZE));
+
     private const int PartySize = HunterSelectionScene.PartySize;
     private const float ROOM_CARD_TOP = 60;
+
+    // What pops up over a hunter after a room stands in that hunter's own row, beside it: the battery level with the head,
+    // the broken weapon below it. Over the head there is only room enough for the rows to breathe, and anything there would
+    // seem to stand at the feet of the hunter behind.
+    private const float BATTERY_HEIGHT = 68;
+    private const float BROKEN_HEIGHT = 34;
+
+    private static readonly Vector2 BatterySize = new(54, 25);
+    private static readonly Vector2 BrokenSize = new(50, 52);
 
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(
@@ -19,8 +38,8 @@ public static class MissionHudLayout
             new RoomTransitionUI().At(Anchor.TopRight, -10, -ROOM_CARD_TOP).Hidden().As(out ui.roomTransitionUI),
             new ContributionBar(width: 234).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
             SkillButtons(ui).At(Anchor.Left, 6),
-            GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -6, 92).As(out scene.fastForwardButton),
-            GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -5, 5).As(out scene.goButton),
+            GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -FastForwardMargin.X, FastForwardMargin.Y).As(out scene.fastForwardButton),
+            GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -GoMargin.X, GoMargin.Y).As(out scene.goButton),
             Announcements(ui).At(Anchor.Center, 0, 110),
             LuckySave(ui));
 
@@ -38,8 +57,8 @@ public static class MissionHudLayout
     {
         ui.weaponBreakUis = Several(PartySize, () => new WeaponBreakUi().Hidden());
         ui.batteryUis = Several(PartySize, () => new BatteryIconUI(width: 54).Hidden());
-        Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
-        Array.ForEach(ui.batteryUis, battery => battery.Attach(new StaysOnScreen(battery)));
+        Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StandsBeside((Box)popUp.Children[0], BrokenSize, BROKEN_HEIGHT)).Node.Attach(new StaysOnScreen((Box)popUp.Children[0])));
+        Array.ForEach(ui.batteryUis, battery => battery.Attach(new StandsBeside(battery, BatterySize, BATTERY_HEIGHT)).Node.Attach(new StaysOnScreen(battery)));
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());
         return new Box([.. ui.statPointUis, .. ui.weaponBreakUis, .. ui.batteryUis]).Cover();
     }

@@ -3,16 +3,6 @@ namespace Quarvel.UI;
 /// <summary>The heads-up display of a mission, driven by the <see cref="MissionScene"/>.</summary>
 public sealed partial class MissionSceneUI : Component
 {
-    // Canvas units. What pops up over a hunter after a room stands in that hunter's own row, beside it, clear of its tail and
-    // weapon: the battery level with the head, the broken weapon below it. Over the head there is only room enough for the
-    // rows to breathe, and anything there would seem to stand at the feet of the hunter behind.
-    private const float BESIDE_GAP = 6;
-    private const float BATTERY_HEIGHT = 68;
-    private const float BROKEN_HEIGHT = 34;
-
-    private static readonly Vector2 BatterySize = new(54, 25);
-    private static readonly Vector2 BrokenSize = new(50, 52);
-
     public HunterUI[] hunterUis = [];
     public BatteryIconUI[] batteryUis = [];
     public StatPointUI[] statPointUis = [];
@@ -93,15 +83,14 @@ public sealed partial class MissionSceneUI : Component
         var battery = batteryUis[hunter.hunterIndex];
         battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
         battery.Active = true;
-
-        battery.ScreenPosition = Beside(hunter, party, BatterySize, BATTERY_HEIGHT);
+        battery.Get<StandsBeside>()!.Place(hunter, party);
     }
 
     public void ShowWeaponBreaking(HunterCharacter hunter, HunterCharacter[] party)
     {
         var popUp = weaponBreakUis[hunter.hunterIndex];
         popUp.Show();
-        popUp.ScreenPosition = Beside(hunter, party, BrokenSize, BROKEN_HEIGHT);
+        popUp.Get<StandsBeside>()!.Place(hunter, party);
     }
 
     public void HideUis()
@@ -136,24 +125,4 @@ public sealed partial class MissionSceneUI : Component
     protected override void OnStarted() => UpdateTreasureCount(0);
 
     protected override void OnDestroyed() => _watchedStats.ForEach(stats => stats.onEnergyChanged.Clear());
-
-    // The middle of something of this size, so high over a hunter's feet: behind the hunter, or in front of it where the edge
-    // of the screen or another of the party leaves no room behind.
-    private static Vector2 Beside(HunterCharacter hunter, HunterCharacter[] party, Vector2 canvasSize, float height)
-    {
-        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, BESIDE_GAP * Screen.PixelsPerCanvasUnit);
-        var outline = Outline(hunter);
-        var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
-        var behind = Rect.Around(new Vector2(outline.Min.X - gap - (size.X / 2), y), size);
-        var isRoomBehind = behind.Min.X >= gap && !party.Any(other => other != hunter && !other.isDead && !Outline(other).Intersect(behind.Grow(new Vector2(gap))).IsEmpty);
-        return isRoomBehind ? behind.Center : new(outline.Max.X + gap + (size.X / 2), y);
-    }
-
-    // All that a hunter shows on the screen, its weapon and tail too.
-    private static Rect Outline(HunterCharacter hunter)
-    {
-        var world = hunter.Node.Get<SkeletonAnimation>()!.WorldBounds;
-        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
-        return new(Vector2.Min(one, two), Vector2.Max(one, two));
-    }
 }

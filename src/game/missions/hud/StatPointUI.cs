@@ -5,8 +5,10 @@ public sealed class StatPointUI : Box
 {
     private const float BEAT = 0.25f;
 
-    // Seconds for each leg of a merging badge's way: out into the aisle, along it, and in.
+    // Seconds for each leg of a merging badge's way: out into the aisle, along it, and in; and the least it shrinks to on
+    // its way, to be read still.
     private const float MERGE_LEG = 0.15f;
+    private const float LEAST_SQUEEZE = 0.4f;
 
     // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
     // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
@@ -84,11 +86,12 @@ public sealed class StatPointUI : Box
     }
 
     /// <param name="aisle">
-    /// The screen's x of a lane clear of faces, between the two sides of the duel or beside them, along which the badge
-    /// that merges into this one goes from its row to this one's, rather than straight across the figures in between.
+    /// The screen's x of the middle of a lane clear of faces, between the two sides of the duel or beside them, and its
+    /// width, along which the badge that merges into this one goes from its row to this one's, rather than straight across
+    /// the figures in between. Where the lane is narrower than the badge, it shrinks to pass.
     /// </param>
     /// <param name="grows">False for a badge beside a big enemy's head, which has no room to swell or lean into.</param>
-    public void Merge(StatPointUI toMerge, float aisle, bool grows = true)
+    public void Merge(StatPointUI toMerge, (float Middle, float Width) aisle, bool grows = true)
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
         toMerge._follower.Follow(null);
@@ -97,10 +100,14 @@ public sealed class StatPointUI : Box
             statContainer.MoveTo(Leaning(0.6f), BEAT);
         }
 
-        var (across, meeting) = (new Vector3(aisle - toMerge.statContainer.ScreenBounds.Center.X, 0, 0), WorldPosition);
-        toMerge.MoveByWorld(across, MERGE_LEG, Ease.SineOut)
-            .MoveToWorld(meeting + across, MERGE_LEG, Ease.SineInOut)
-            .MoveToWorld(meeting, MERGE_LEG, Ease.BackOut)
+        // Its body stands off its pivot, and comes nearer it as it shrinks.
+        var (start, body, meeting) = (toMerge.WorldPosition, toMerge.statContainer.ScreenBounds, WorldPosition);
+        var squeeze = Math.Clamp(aisle.Width / Math.Max(1, body.Size.X), LEAST_SQUEEZE, 1);
+        var laneX = aisle.Middle - (squeeze * (body.Center.X - start.X));
+        var scale = toMerge.Scale;
+        toMerge.MoveToWorld(start with { X = laneX }, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale * squeeze, MERGE_LEG)
+            .MoveToWorld(meeting with { X = laneX }, MERGE_LEG, Ease.SineInOut)
+            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG)
             .Then(() =>
             {
                 // A side's total, which no one of them has alone, points at none of them.

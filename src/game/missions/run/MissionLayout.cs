@@ -42,6 +42,19 @@ public static class MissionLayout
         return mayHideBar ? between.Append(BottomSpeechOffset) : between;
     }
 
+    /// <summary>
+    /// The places between the room card and the bar where the window of a line said on arriving stands against this head,
+    /// just over it or just under it, in screen pixels: where rows stand close, the only places between them that hide no
+    /// head.
+    /// </summary>
+    public static IEnumerable<float> SpeechPlacesBeside(Rect head)
+    {
+        var half = DialogueLayout.WINDOW_HEIGHT * Screen.PixelsPerCanvasUnit / 2;
+        return new[] { head.Max.Y + half, head.Min.Y - half }
+            .Select(middle => ((middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit) - DialogueLayout.WINDOW_Y)
+            .Where(offset => offset <= ArrivalSpeechOffset && offset >= LowSpeechOffset);
+    }
+
     /// <summary>Where the window stands, in screen pixels, at this offset.</summary>
     public static Rect SpeechWindowAt(float offset)
     {

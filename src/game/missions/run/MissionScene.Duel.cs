@@ -13,8 +13,8 @@ public sealed partial class MissionScene
     private static readonly Vector2 StruckTotalFrom = new(0, 42);
     private static readonly Vector2 StruckOverFrom = new(-66, 26);
 
-    // Canvas units between the screen's edge and the enemies' badges on their way to merge.
-    private const float OUTSIDE_MARGIN = 6;
+    // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane.
+    private const float LANE_MARGIN = 12;
 
     private int _finishedAttackingCount;
     private int _spawnedTraitContributionBubble;
@@ -52,16 +52,19 @@ public sealed partial class MissionScene
             badge.Show();
         });
 
-        // The hunters' badges go by the lane between the two sides, halfway between the hunters and the enemies of the two
-        // rows, and the enemies' by the far side of the screen, out of the duel.
+        // The hunters' badges go by the lane between the two sides, between the hunters' faces and the enemies', where they
+        // fit it whole, for the enemies step into it as they strike; else by the lane behind the hunters, by the near edge
+        // of the screen. The enemies' go by the lane between their faces and the far edge, out of the duel.
         void Merge(int index)
         {
             if (isJoint && index < shares.Count)
             {
-                float Between(int row) => (ScreenX(shares[row].contributor) + ScreenX(monsterCharacters[row])) / 2;
-                ours[0].Merge(ours[index], aisle: (Between(0) + Between(index)) / 2);
-                var outside = Screen.Width - (theirs[index].statContainer.ScreenBounds.Size.X / 2) - (OUTSIDE_MARGIN * Screen.PixelsPerCanvasUnit);
-                theirs[0].Merge(theirs[index], aisle: outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
+                var (hunterFaces, enemyFaces) = (shares.Select(share => Face(share.contributor)).ToArray(), monsterCharacters.Take(shares.Count).Select(Face).ToArray());
+                var (between, behind) = (Lane(hunterFaces.Max(face => face.Max.X), enemyFaces.Min(face => face.Min.X)), Lane(0, hunterFaces.Min(face => face.Min.X)));
+                var isRoomBetween = between.Width >= ours[index].statContainer.ScreenBounds.Size.X;
+                ours[0].Merge(ours[index], isRoomBetween ? between : behind);
+                var outside = Lane(enemyFaces.Max(face => face.Max.X), Screen.Width);
+                theirs[0].Merge(theirs[index], outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
             }
         }
 
@@ -111,7 +114,12 @@ public sealed partial class MissionScene
         }
     }
 
-    private float ScreenX(Actor figure) => Node.Scene!.Camera.WorldToScreen(figure.Node.WorldPosition).X;
+    // The middle and width of the lane between these two screen x's, less a margin on each side.
+    private static (float Middle, float Width) Lane(float left, float right)
+    {
+        var margin = LANE_MARGIN * Screen.PixelsPerCanvasUnit;
+        return ((left + right) / 2, Math.Max(0, right - left - (2 * margin)));
+    }
 
     private bool IsRoomCleared(HunterCharacter[] remainingHunters) => _finishedAttackingCount >= remainingHunters.Length;
 

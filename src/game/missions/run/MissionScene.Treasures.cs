@@ -6,9 +6,8 @@ public sealed partial class MissionScene
     private const int ROOM_DROPS = 3;
     private const float COLLECT_INTERVAL = 0.15f;
 
-    // The part of a room, from its middle, in which a chest is clear of the bar and the buttons.
+    // The part of a room, from its middle, in which a chest is clear of the bar.
     private static readonly Rect DropZone = new(new Vector2(-2.3f, -4.05f), new Vector2(1.5f, 0));
-    private static readonly Vector2 GoButtonCorner = new(1.1f, -3.35f);
 
     public readonly List<TreasureChest> spawnedTreasures = [];
     public readonly List<TreasureChest> collectedTreasures = [];
@@ -81,16 +80,37 @@ public sealed partial class MissionScene
             1 => Rng.Range(-1, -0.8f),
             _ => Rng.Range(0.8f, 1),
         };
-        var landing = WithinReach(spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop));
+        var landing = WithinReach(spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop), chest.GlowArea);
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }
 
-    private Vector2 WithinReach(Vector2 point)
+    // Where a chest aimed at this point lands: in the room, clear of the bar, and with its glow over Go and over the
+    // fast-forward button, while that is to show, rather than under them.
+    private Vector2 WithinReach(Vector2 point, Rect glow)
     {
         var room = GetCurrentRoom().Node.WorldPosition.XY();
-        var spot = Vector2.Clamp(point - room, DropZone.Min, DropZone.Max);
-        return room + (spot.X > GoButtonCorner.X ? spot with { Y = Math.Max(spot.Y, GoButtonCorner.Y) } : spot);
+        var landing = room + Vector2.Clamp(point - room, DropZone.Min, DropZone.Max);
+        foreach (var button in CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea })
+        {
+            var area = ButtonInWorld(button);
+            var lit = new Rect(glow.Min + landing, glow.Max + landing);
+            if (lit.Max.X > area.Min.X && lit.Min.X < area.Max.X && lit.Min.Y < area.Max.Y)
+            {
+                landing.Y += area.Max.Y - lit.Min.Y;
+            }
+        }
+
+        return landing;
+    }
+
+    // A button's canvas area from the screen's bottom-right corner, in the world as the camera now shows it.
+    private static Rect ButtonInWorld(Rect fromCorner)
+    {
+        var (near, far) = (fromCorner.Min * Screen.PixelsPerCanvasUnit, fromCorner.Max * Screen.PixelsPerCanvasUnit);
+        var corner = new Vector2(Screen.Bounds.Max.X, Screen.Bounds.Min.Y);
+        var (one, two) = (Camera.Main.ScreenToWorld(corner + new Vector2(-far.X, near.Y)).XY(), Camera.Main.ScreenToWorld(corner + new Vector2(-near.X, far.Y)).XY());
+        return new Rect(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 
     private void CollectRemainingTreasures()

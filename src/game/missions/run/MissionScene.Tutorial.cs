@@ -8,7 +8,7 @@ public sealed partial class MissionScene
 
     // The top of a figure that counts as its head, where it is hidden, and the share of a head that a place must hide less
     // to be taken for one that hides less of the bar or the bodies.
-    private const float HEAD_SHARE = 0.4f;
+    private const float HEAD_SHARE = 0.3f;
     private const float HEAD_STEP = 0.1f;
 
     private static bool GoesByItself => TutorialManager.HasCompletedSection("mission_first_end");
@@ -41,12 +41,13 @@ public sealed partial class MissionScene
         }
     }
 
-    // What is said on arriving explains the room card, and the first of it the bar too, so it leaves them in view.
+    // What is said on arriving explains the room card, so it leaves that in view, and the line of the first that speaks of
+    // the bar leaves the bar in view too.
     private void PlayArrivalTutorial(Action then)
     {
         if (!HasHeard(3))
         {
-            Explain(3, 4, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: false));
+            Explain(3, 4, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: !TutorialManager.IsLineOf(line, TutorialManager.Step(FirstMission, 4))));
         }
         else if (HasHeard(6) && !HasHeard(7))
         {
@@ -63,16 +64,17 @@ public sealed partial class MissionScene
     }
 
     // Under the room card, where it hides the speaker not at all, for the player must see who talks and may take another of
-    // the same kind for them; of those places, where it hides least of the figures' heads, then of the bar, then of their
-    // bodies; the nearest the card of equals.
+    // the same kind for them; of those places, and of those just over and under each head between the card and the bar, where
+    // it hides least of the figures' heads, then of the bar, then of their bodies; the nearest the card of equals.
     private float PlaceArrivalLine(Dialogue line, bool mayHideBar)
     {
         var speaker = hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && hunter.hunterId == line.speakerId);
         var speakerBody = speaker is null ? default : Body(speaker);
         var bodies = hunterCharacters.Cast<Actor>().Concat(monsterCharacters).Where(figure => !figure.isDead).Select(Body).Where(body => !body.IsEmpty).ToArray();
-        var heads = Array.ConvertAll(bodies, body => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 1 - HEAD_SHARE) } });
+        var heads = Array.ConvertAll(bodies, FaceOf);
         var bar = ui.contributionBar.ScreenBounds;
-        var places = MissionLayout.ArrivalSpeechPlaces(mayHideBar).Select(place => (Offset: place, Window: MissionLayout.SpeechWindowAt(place))).ToArray();
+        var places = MissionLayout.ArrivalSpeechPlaces(mayHideBar).Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside))
+            .Select(place => (Offset: place, Window: MissionLayout.SpeechWindowAt(place))).ToArray();
         var clear = places.Where(place => speaker is null || !Overlaps(place.Window, speakerBody)).ToArray();
         return (clear is [_, ..] ? clear : places)
             .OrderBy(place => MathF.Round(Hidden(place.Window, heads) / HEAD_STEP))
@@ -88,8 +90,22 @@ public sealed partial class MissionScene
 
     private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Size.X * rect.Size.Y;
 
-    private static Rect Body(Actor figure) => figure.Node.Get<SkeletonAnimation>()?.WorldBounds is { } world ? ScreenRect(world)
-        : figure.Node.GetInChildren<SpriteRenderer>() is { } picture ? ScreenRect(picture.Bounds) : default;
+    // What must show of a figure: a hunter's body as its rig marks it, a monster's what its picture paints.
+    private static Rect Body(Actor figure)
+    {
+        if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
+        {
+            var slot = skeleton.FindSlot("bounds");
+            return slot.Attachment is BoxAttachment box ? ScreenRect(box.Area.Transform(slot.Bone.Matrix * skeleton.ToNode * figure.Node.WorldMatrix.Flatten())) : default;
+        }
+
+        return figure.Node.GetInChildren<SpriteRenderer>() is { } picture ? ScreenRect(picture.InkBounds) : default;
+    }
+
+    // The top of a figure, its face, on the screen.
+    private static Rect Face(Actor figure) => FaceOf(Body(figure));
+
+    private static Rect FaceOf(Rect body) => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 1 - HEAD_SHARE) } };
 
     private static bool Overlaps(Rect one, Rect two) => !one.Intersect(two).IsEmpty;
 

@@ -6,6 +6,11 @@ public sealed class TreasureChest : Component
     private const float WorldScale = 0.5f;
     private const float FlightSeconds = 0.3f;
 
+    // World units over its foot that the middle of its glow stands, and the share of the sunburst, across, that its rays
+    // visibly light.
+    private const float GLOW_HEIGHT = 0.35f;
+    private const float GLOW_SHARE = 0.8f;
+
     // Shut, the picture is 104 units wide; it flies at 40.
     private const float FlightScale = Camera.CanvasUnitsPerWorldUnit * 40 / 104;
 
@@ -25,7 +30,7 @@ public sealed class TreasureChest : Component
     public static TreasureChest Build()
     {
         var chest = new TreasureChest();
-        var glow = new Node("Glow").Moved(0, 0.35f, 0.01f)
+        var glow = new Node("Glow").Moved(0, GLOW_HEIGHT, 0.01f)
             .With(new SpriteRenderer("ui/widgets/sunburst") { Color = Theme.Gold }, out chest.glowSprite)
             .With(new RotateForever());
         return new Node(nameof(TreasureChest), glow).Scaled(WorldScale)
@@ -33,6 +38,16 @@ public sealed class TreasureChest : Component
             .With(new Animator(), out chest._animator)
             .With(new Collider(new Vector2(1.9f, 1.7f), new Vector2(0, 0.35f)), out chest._collider)
             .Attach(chest);
+    }
+
+    /// <summary>The world area around its foot that its glow lights, turned as it may be.</summary>
+    public Rect GlowArea
+    {
+        get
+        {
+            var size = glowSprite.Sprite!.WorldBounds.Size * WorldScale * GLOW_SHARE;
+            return Rect.Around(new Vector2(0, GLOW_HEIGHT * WorldScale), new Vector2(MathF.Min(size.X, size.Y)));
+        }
     }
 
     public static void SetupAnimator(TreasureChestType type, Animator animator) =>

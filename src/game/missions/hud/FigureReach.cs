@@ -1,0 +1,76 @@
+namespace Quarvel.UI;
+
+/// <summary>
+/// All that each part of a hunter paints on the screen over one round of what it plays now, its weapon and tail too: what
+/// pops up beside it stays clear of the whole dance, not of the one pose it was caught in, and of the parts at its own
+/// height only, so that a tail low behind does not push a battery off by the head. Measured again when the
+/// hunter starts something new.
+/// </summary>
+public sealed class FigureReach : Component
+{
+    // Poses looked at over a round: a swing of the pitchfork lasts about a tenth of it.
+    private const int LOOKS = 24;
+
+    // What passes, a note sung or dust kicked up, and the shadow on the floor, may lie under a battery.
+    private static readonly Func<Slot, bool> IsFigure = slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow";
+
+    private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _measured;
+    private Rect[] _parts = [];
+    private readonly List<Rect> _onScreen = [];
+
+    public static FigureReach Of(HunterCharacter hunter) => hunter.Node.Get<FigureReach>() ?? hunter.Node.Attach(new FigureReach());
+
+    /// <summary>What the parts that reach into this band of the screen's height cover across it; empty where none does.</summary>
+    public Rect Across(Rect band)
+    {
+        var across = default(Rect);
+        foreach (var part in Parts())
+        {
+            if (part.Min.Y < band.Max.Y && part.Max.Y > band.Min.Y)
+            {
+                across = across.IsEmpty ? part : new Rect(Vector2.Min(across.Min, part.Min), Vector2.Max(across.Max, part.Max));
+            }
+        }
+
+        return across;
+    }
+
+    /// <summary>Whether any part reaches into this rectangle of the screen.</summary>
+    public bool Touches(Rect area)
+    {
+        foreach (var part in Parts())
+        {
+            if (!part.Intersect(area).IsEmpty)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The parts on the screen as the hunter now stands, into a list kept from frame to frame.
+    private List<Rect> Parts()
+    {
+        var figure = Node.Get<SkeletonAnimation>()!;
+        var now = (figure.State.GetCurrent(0), figure.State.GetCurrent(1), figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+        if (now != _measured)
+        {
+            (_measured, _parts) = (now, figure.MeasureReach(LOOKS, IsFigure));
+        }
+
+        var toWorld = Node.WorldMatrix.Flatten();
+        _onScreen.Clear();
+        foreach (var part in _parts)
+        {
+            if (!part.IsEmpty)
+            {
+                var world = part.Transform(toWorld);
+                var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
+                _onScreen.Add(new(Vector2.Min(one, two), Vector2.Max(one, two)));
+            }
+        }
+
+        return _onScreen;
+    }
+}
