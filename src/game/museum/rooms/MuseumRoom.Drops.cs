@@ -73,6 +73,7 @@ public sealed partial class MuseumRoom
         var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
         landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
+        landing = ClearOf(landing, [.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]) ?? landing;
         pile.MoveTo(landing.WithZ(Pathfinder.DepthAt(landing.Y)), 0.25f, Ease.BounceInOut);
     }
 
@@ -99,29 +100,33 @@ public sealed partial class MuseumRoom
     /// <summary>Rolls the piles out from under where figures are about to stand, so that none lies over a face.</summary>
     public void MakeWayFor(IReadOnlyList<Rect> figures)
     {
-        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
-        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
         foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected))
         {
-            var spot = pile.Node.Position.XY();
-            if (!Array.Exists(around, area => area.Contains(spot)))
-            {
-                continue;
-            }
-
-            // The nearest place beside, below or above all of them, and off the displays where there is one.
-            var clear = around.SelectMany(area => (Vector2[])[
-                    spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
-                .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
-                .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
-                .Cast<Vector2?>()
-                .FirstOrDefault();
-            if (clear is { } place)
+            if (ClearOf(pile.Node.Position.XY(), figures) is { } place)
             {
                 pile.Node.MoveTo(place.WithZ(Pathfinder.DepthAt(place.Y)), 0.25f, Ease.BounceInOut);
             }
         }
+    }
+
+    // Where a pile here rolls to, out from under the figures: the nearest place beside, below or above all of them, and
+    // off the displays where there is one; none when it lies clear of them already, or when there is no such place.
+    private Vector2? ClearOf(Vector2 spot, IReadOnlyList<Rect> figures)
+    {
+        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
+        if (!Array.Exists(around, area => area.Contains(spot)))
+        {
+            return null;
+        }
+
+        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
+            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
+        return around.SelectMany(area => (Vector2[])[
+                spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
+            .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
+            .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
     }
 
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)

@@ -96,7 +96,7 @@ public sealed partial class MuseumRoom
             SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f), guest);
         hasNpcPresent = true;
         RefreshOverlays();
-        MakeWayFor(party);
+        MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
         foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.pathfinder.Place is { } place
             && party.Exists(figure => Standing.Share(Standing.FigureAt(place, visitor.pathfinder), figure) > Standing.Roomy)))
         {
@@ -210,7 +210,14 @@ public sealed partial class MuseumRoom
 
         npcs.Add(npc);
         npc.MakeVisible();
-        walker.pathfinder.post = place is not null && (target ?? start) is { } postNode ? (postNode, place(walker.pathfinder)) : null;
+        // One with a place of its own makes for the patch nearest to it, so as not to cross the room from the event's patch.
+        if (place?.Invoke(walker.pathfinder) is { } spot)
+        {
+            target = pathfindingManager.nodes.Where(node => node.Node.Active && node != pathfindingManager.Entrance)
+                .MinBy(node => Vector2.Distance(Vector2.Clamp(spot, node.Area.Min, node.Area.Max), spot)) ?? target;
+            walker.pathfinder.post = (target ?? start, spot);
+        }
+
         walker.EnterMuseum(target, goToRandomNode: !stayInPlace);
         return npc;
     }
