@@ -105,7 +105,8 @@ public sealed class ExhibitJourneys
         Assert.Equal(2, Player.currentLevel);
     }
 
-    // Piles land all over the floor, but none behind a display, where it is hidden and a tap opens the display instead.
+    // Piles land all over the floor, but none behind a display, where it is hidden and a tap opens the display instead, none
+    // over another's middle, where a tap takes the other, none over a card or a badge and none beside the arrows.
     [Theory]
     [InlineData("sunroom", 4)]
     [InlineData("gallery", 5)]
@@ -120,7 +121,10 @@ public sealed class ExhibitJourneys
         Assert.All(game.Room.pickups, pile =>
         {
             var over = Collider.At(pile.Node.Get<Collider>()!.ScreenBounds.Center)?.Node;
-            Assert.True(over?.Get<DropPickup>() is not null, $"{over} lies over a pile.");
+            Assert.True(over == pile.Node, $"{over} lies over a pile.");
+            var area = Rect.Around(pile.Node.Position.XY(), pile.Node.Get<Collider>()!.Bounds.Size);
+            Assert.True(FloorPlans.BetweenArrows.Contains(area.Min) && FloorPlans.BetweenArrows.Contains(area.Max), $"A pile at {area} lies beside an arrow.");
+            Assert.DoesNotContain(game.Room.museumDisplays, display => !area.Intersect(display.CardArea).IsEmpty || !area.Intersect(display.BadgeArea).IsEmpty);
         });
     }
 

@@ -28,6 +28,16 @@ public static class MuseumShots
         album.Take(game.SweepFloor().TalkTo(NpcCharacter.QuestGiver), "devalued");
     }
 
+    // Six displays leave the least room between their rows for visitors, piles and a messenger's party.
+    [Shoot]
+    public static void CrowdedRoom(Album album)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("arena")).GoToRoom("arena").FillRoom().StartExhibit();
+        album.Take(game.Wait(30).Skip(TimeSpan.FromMinutes(25)), "arena-takings");
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        album.Take(game.SweepFloor().Skip(TimeSpan.FromHours(4)).Sees("CONGRATS!").Tap("OK"), "arena-messenger", after: 25);
+    }
+
     [Shoot]
     public static void SecretCollection(Album album)
     {

@@ -35,10 +35,12 @@ public sealed class CrowdTests
 
     private const float Step = 0.25f;
 
+    private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
+
     public static TheoryData<string, int> Crowds()
     {
         TheoryData<string, int> crowds = [];
-        foreach (var room in (string[])["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"])
+        foreach (var room in Rooms)
         {
             foreach (var visitors in Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS))
             {
@@ -95,20 +97,36 @@ public sealed class CrowdTests
         Assert.InRange(Watch(game, minutes: 4, () => room.npcs), 6, room.npcs.Count);
     }
 
-    // One slot of each room stands empty.
-    [Theory]
-    [InlineData("pantry", 4)]
-    [InlineData("theatre", 5)]
-    [InlineData("observatory", 6)]
-    public void TheMessengerAndTheGuardsStandApartAndClearOfTheCards(string roomId, int displays)
+    public static TheoryData<string, string> Parties()
     {
-        string[] artifacts = ["pyramid", "step_temple", "starry_night", "astrolabe", "telescope", "moon_rocket"];
-        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId, 3, artifacts[..(displays - 1)])).GoToRoom(roomId);
+        TheoryData<string, string> parties = [];
+        foreach (var room in Rooms)
+        {
+            parties.Add(room, NpcCharacter.QuestGiver);
+            parties.Add(room, NpcCharacter.MissionGiver);
+        }
+
+        return parties;
+    }
+
+    // The guest of an event and its guards come in while the room is busy, and the takings of the exhibit lie all over the
+    // middle of the floor.
+    [Theory]
+    [MemberData(nameof(Parties))]
+    public void AGuestsPartyStandsClearOfTheDisplaysTheVisitorsAndThePiles(string roomId, string guest)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
         var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(6);
+        });
+        game.Wait(15);
         List<DropPickup> piles = [];
         game.Do(() =>
         {
-            // The takings of the exhibit lie all over the middle of the floor.
             foreach (var (x, y) in from x in Enumerable.Range(-4, 9) from y in Enumerable.Range(-4, 10) select (x * 0.5f, y * 0.5f))
             {
                 var pile = DropPickup.Build();
@@ -118,10 +136,11 @@ public sealed class CrowdTests
                 piles.Add(pile);
             }
 
-            room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello.");
+            room.EnterEventNpc("confiscation", guest, "Hello.");
         });
 
-        Watch(game, minutes: 1, () => room.vips);
+        Watch(game, minutes: 1, () => room.vips.Concat(room.museumVisitors.Select(visitor => visitor.Visual)));
+        Assert.Equal(3, room.vips.Count(vip => vip.basePathfinder is { isMoving: false }));
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
     }
@@ -167,8 +186,8 @@ public sealed class CrowdTests
                 foreach (var ((thing, depth, isStand), index) in shown.Select((display, index) => (display, index)))
                 {
                     // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
-                    // them are narrower than a figure. So does the party of an event at its posts, in the middle of the room.
-                    if (isStand && (walker.isMoving || walker.pathfinder.post is not null))
+                    // them are narrower than a figure.
+                    if (isStand && walker.isMoving)
                     {
                         continue;
                     }

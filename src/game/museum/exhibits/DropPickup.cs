@@ -6,6 +6,9 @@ public sealed class DropPickup : Component
     private static readonly int[] PileSizes = [500, 200, 100, 50, 20];
     private static readonly AudioObject Clink = new("coin", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
+    // Just behind its pile, and with it among the figures and stands by depth.
+    private const float GlowBehind = 0.001f;
+
     public SpriteRenderer sunburstSprite = null!;
     public DropType dropType;
     public int count = 1;
@@ -16,13 +19,16 @@ public sealed class DropPickup : Component
     /// <summary>Whether the player has had its amount. It may still be flying.</summary>
     public bool IsCollected { get; private set; }
 
+    /// <summary>Where the pile lies, or will lie once it has fallen, in its room.</summary>
+    public Vector2 Landing { get; set; }
+
     public static DropPickup Build()
     {
         var pile = new DropPickup();
         return new Node("Pile",
-                new Node("Glow").Moved(0, 0, 1).With(new RotateForever())
-                    .With(new SpriteRenderer("museum/pile-glow") { Order = RoomOrders.Piles }, out pile.sunburstSprite))
-            .With(new SpriteRenderer { Order = RoomOrders.Piles })
+                new Node("Glow").Moved(0, 0, GlowBehind).With(new RotateForever())
+                    .With(new SpriteRenderer("museum/pile-glow"), out pile.sunburstSprite))
+            .With(new SpriteRenderer())
             .With(new Collider(new Vector2(3.5f)))
             .Attach(pile);
     }
@@ -58,6 +64,9 @@ public sealed class DropPickup : Component
 
         Credit(percentage);
         Node.Get<Collider>()!.Enabled = false;
+
+        // On its way to the counter it flies over everything in the room.
+        Node.Get<SpriteRenderer>()!.Order = sunburstSprite.Order = RoomOrders.Piles;
         var target = dropType switch { DropType.COIN => coinPos, DropType.FAME => famePos, _ => _counters.Gems };
         Node.KillTweens();
         Node.MoveToWorld(target.WithZ(Node.WorldPosition.Z), Rng.Range(0.2f, 0.5f), Ease.SineOut).Then(() =>

@@ -61,6 +61,9 @@ public static class FloorPlans
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
+    /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
+    public const float FloorFront = -3.9f;
+
     /// <summary>Where the back wall of every exhibition room meets its floor, and the door opens.</summary>
     public const float WallFoot = 2.115f;
 

@@ -13,15 +13,15 @@ public sealed class Pathfinder : Component
     /// <summary>World units a second.</summary>
     public float speedMultiplier = UsualSpeed;
 
-    /// <summary>Where on every patch it keeps to, from (0, 0) at the near left corner to (1, 1) at the far right; none
-    /// lets it find the clearest place.</summary>
-    public Vector2? post;
-
     /// <summary>Half the width its figure covers, so that others keep clear of a long tail.</summary>
     public float halfWidth = Standing.UsualHalfWidth;
 
     /// <summary>How high its figure reaches above its feet, so that others keep clear of tall ears and a crest.</summary>
     public float height = Standing.UsualHeight;
+
+    /// <summary>Where it stands whenever it stops on one node, as the guest of an event or a guard at its post; none lets it
+    /// find a place there as anywhere else.</summary>
+    public (PathfindNode Node, Vector2 Spot)? post;
 
     /// <summary>Where to stand at the end of the next walk, as when two swap places; none lets it find a place.</summary>
     public Vector2? nextSpot;
@@ -118,7 +118,7 @@ public sealed class Pathfinder : Component
 
         var ahead = then is null ? (Vector2?)null : then == _claim.Node ? _claim.Spot : then.Area.Center;
         var point = node == _claim.Node ? _claim.Spot
-            : manager is not null && post is null ? Standing.WaySpotOn(node, Node.Position.XY(), ahead, manager, this)
+            : manager is not null ? Standing.WaySpotOn(node, Node.Position.XY(), ahead, manager, this)
             : PointOn(node);
         var target = point.WithZ(DepthAt(point.Y));
         Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(toCallOnReached);
@@ -139,13 +139,19 @@ public sealed class Pathfinder : Component
     /// <summary>Keeps in mind a place found on a node, in case the walker heads there.</summary>
     public void Offer(PathfindNode node, Vector2 spot) => _offer = (node, spot);
 
-    // A walker with a post keeps to it; any other takes the place on the patch where it stands clearest, or the one it
-    // was offered there if that is clearer still.
+    // At its post it keeps to it; anywhere else it takes the place on the patch where it stands clearest, or the one it was
+    // offered there if that is clearer still.
     private Vector2 PointOn(PathfindNode node)
     {
-        if (post is not null || manager is null)
+        if (post is { } keep && keep.Node == node)
         {
-            _spot = Vector2.Lerp(node.Area.Min, node.Area.Max, post ?? new Vector2(0.5f));
+            _spot = keep.Spot;
+            return _spot;
+        }
+
+        if (manager is null)
+        {
+            _spot = node.Area.Center;
             return _spot;
         }
 

@@ -75,15 +75,13 @@ public sealed class PathfindingManager : Component
     {
         if (walker is not null)
         {
-            PathfindNode[] open = [.. nodes.SkipLast(1).Where(node => node != excludeNode && node != Entrance && IsOpenDestination(node))];
-            PathfindNode[] free = [.. open.Where(node => Standing.HasRoomFor(node, walker))];
-            if (free.Length > 0)
+            if (GetRoomyNode(excludeNode, walker) is { } free)
             {
-                return free[Rng.Range(0, free.Length)];
+                return free;
             }
 
             // With no room anywhere, the least crowded place.
-            if (open.Length > 0)
+            if (OpenFor(excludeNode) is { Length: > 0 } open)
             {
                 return open.MinBy(node => Standing.Crowding(Standing.BestSpotOn(node, this, walker, out _), this, walker))!;
             }
@@ -102,6 +100,16 @@ public sealed class PathfindingManager : Component
         DebugOverlay.Log("Reached the max number of retries.");
         return node;
     }
+
+    /// <summary>A destination other than the given one where the walker finds room to stand, if there is one.</summary>
+    public PathfindNode? GetRoomyNode(PathfindNode? excludeNode, Pathfinder walker)
+    {
+        PathfindNode[] free = [.. OpenFor(excludeNode).Where(node => Standing.HasRoomFor(node, walker))];
+        return free.Length > 0 ? free[Rng.Range(0, free.Length)] : null;
+    }
+
+    private PathfindNode[] OpenFor(PathfindNode? excludeNode) =>
+        [.. nodes.SkipLast(1).Where(node => node != excludeNode && node != Entrance && IsOpenDestination(node))];
 
     public PathfindNode? GetNodeByName(string name) => nodes.Find(node => node.Node.Name == name);
 

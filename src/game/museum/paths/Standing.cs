@@ -17,6 +17,11 @@ public static class Standing
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
 
+    // How far apart the places are that are tried for the party of an event, and how much it counts against one to lie a
+    // unit away from where the party's order would have it.
+    private const float PartyGrid = 0.05f;
+    private const float OutOfFormation = 0.02f;
+
     /// <summary>Half the width of a figure whose outline is not known: its body, head and arms.</summary>
     public const float UsualHalfWidth = 0.6f;
 
@@ -137,25 +142,13 @@ public static class Standing
         return crowding <= Roomy;
     }
 
-    /// <summary>How much a figure standing here would cover: any of a display's card counts heavily, as does any of it that
-    /// would stand beside the arrows at the sides or rise over the foot of the back wall; then the share of a stand above its
-    /// foot, of which a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its way to
-    /// its place, but the one it would trade places with.</summary>
+    /// <summary>How much a figure standing here would cover: what it hides of the room (see <see cref="Obstruction"/>), of
+    /// whose stands a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its
+    /// way to its place, but the one it would trade places with.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
-        var score = PictureWeight * Beside(feet, walker);
-        if (!InTheDoorway(feet, room))
-        {
-            // A card is drawn over the shadow at the figure's feet.
-            var upright = (body with { Min = new Vector2(body.Min.X, feet.Y) }).Grow(Reach);
-            score += PictureWeight * AgainstTheWall(body, room);
-            foreach (var showcase in room.showcases)
-            {
-                score += (PictureWeight * Share(upright, showcase.Card)) + Share(body, showcase.Upper);
-            }
-        }
-
+        var score = Obstruction(feet, room, walker);
         var closest = 0f;
         foreach (var other in room.pathfinders)
         {
@@ -166,6 +159,56 @@ public static class Standing
         }
 
         return score + closest;
+    }
+
+    /// <summary>How much a figure standing here would hide of the room, whoever else is in it: any of a display's card
+    /// counts heavily, as does any of the figure that would stand beside the arrows at the sides or rise over the foot of the
+    /// back wall; then the share of a stand above its foot. While the displays show their artifacts alone, as they do while
+    /// the party of an event is in the room, only the artifact counts, not the card it would otherwise be framed in.</summary>
+    public static float Obstruction(Vector2 feet, PathfindingManager room, Pathfinder? walker, bool unframed = false)
+    {
+        var body = FigureAt(feet, walker);
+        var score = PictureWeight * Beside(feet, walker);
+        if (!InTheDoorway(feet, room))
+        {
+            // A card is drawn over the shadow at the figure's feet.
+            var upright = (body with { Min = new Vector2(body.Min.X, feet.Y) }).Grow(Reach);
+            score += PictureWeight * AgainstTheWall(body, room);
+            foreach (var showcase in room.showcases)
+            {
+                score += (PictureWeight * (unframed ? Share(body.Grow(Reach), showcase.Picture) : Share(upright, showcase.Card))) + Share(body, showcase.Upper);
+            }
+        }
+
+        return score;
+    }
+
+    /// <summary>Of the places in an area, the one where a member of an event's party hides the least of the room and of
+    /// the rest of the party, and the least of the stands; of those, the nearest to where the party's order would have it.
+    /// Visitors do not count: they make way for the party.</summary>
+    public static Vector2 PartyPlace(Rect area, Vector2 ideal, PathfindingManager room, Pathfinder walker, IReadOnlyList<Rect> party)
+    {
+        var (best, least) = (ideal, float.PositiveInfinity);
+        for (var y = area.Min.Y; y <= area.Max.Y; y += PartyGrid)
+        {
+            for (var x = area.Min.X; x <= area.Max.X; x += PartyGrid)
+            {
+                var feet = new Vector2(x, y);
+                var body = FigureAt(feet, walker);
+                var score = Obstruction(feet, room, walker, unframed: true) + InTheWay(feet, room, walker) + (OutOfFormation * Vector2.Distance(feet, ideal));
+                foreach (var other in party)
+                {
+                    score += Share(body, other);
+                }
+
+                if (score < least)
+                {
+                    (best, least) = (feet, score);
+                }
+            }
+        }
+
+        return best;
     }
 
     /// <summary>How much of a figure standing on the floor rises over the foot of the back wall, in front of what hangs and

@@ -38,6 +38,10 @@ public sealed class MuseumDisplay : Component
     /// <summary>Where the card around the artifact shows, in the room, while no exhibit runs.</summary>
     public Rect CardArea => Rect.Around(PictureArea.Center, new Vector2(MuseumDisplayOverlay.CardSide / Camera.CanvasUnitsPerWorldUnit));
 
+    /// <summary>Where the badge with the slot's bonus shows on the stand's front, in the room.</summary>
+    public Rect BadgeArea => Rect.Around(Node.Position.XY() + new Vector2(0, (MuseumDisplayOverlay.Lift - MuseumDisplayOverlay.BadgeDrop) / Camera.CanvasUnitsPerWorldUnit),
+        MuseumSlotUI.BadgeSize / Camera.CanvasUnitsPerWorldUnit);
+
     /// <summary>Where the stand shows, in the room: what its picture paints, not the margin around it.</summary>
     public Rect StandArea => Node.Get<SpriteRenderer>()!.Sprite?.InkBounds() is { } stand
         ? new Rect(Node.Position.XY() + (stand.Min * Node.Scale.XY()), Node.Position.XY() + (stand.Max * Node.Scale.XY()))

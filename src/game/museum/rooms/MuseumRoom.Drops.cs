@@ -9,6 +9,11 @@ public sealed partial class MuseumRoom
     // Half a pile's tap area, in world units.
     private const float PileReach = 0.35f;
 
+    // How far apart the places are that a pile may roll to when it would land where it hides something, and how far it
+    // would roll to hide a whole card less: across the room.
+    private const float RollStep = 0.1f;
+    private const float RollPerCard = 100;
+
     // Clear of the walls, and of the details window that comes up when the last piles fall.
     private static readonly Rect OpenFloor = new(new Vector2(-2.1f, -2.3f), new Vector2(2.1f, 2));
 
@@ -73,7 +78,55 @@ public sealed partial class MuseumRoom
         var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
         landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
-        pile.MoveTo(landing.WithZ(Pathfinder.DepthAt(landing.Y)), 0.25f, Ease.BounceInOut);
+        pickup.Landing = RestingPlace(landing, pickup);
+        pile.MoveTo(pickup.Landing.WithZ(Pathfinder.DepthAt(pickup.Landing.Y)), 0.25f, Ease.BounceInOut);
+    }
+
+    // Where a pile that falls here comes to rest: where it lies over no display's card or badge and off its tap area, beside
+    // neither arrow, under none of the party of an event, and over the middle of no other pile nor another over its middle,
+    // so that each can be seen and tapped. That is where it falls if it can; else the nearest place that hides nothing, or
+    // where there is none, the one nearest that hides the least.
+    private Vector2 RestingPlace(Vector2 landing, DropPickup pile)
+    {
+        var toWorld = dropsContainer.WorldPosition.XY();
+        List<Rect> covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
+        covers.AddRange(vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null)));
+        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
+            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(PileReach)))];
+        Vector2[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected).Select(other => other.Landing)];
+        if (Hides(landing) <= 0)
+        {
+            return landing;
+        }
+
+        var (best, least) = (landing, float.PositiveInfinity);
+        for (var y = OpenFloor.Min.Y; y <= OpenFloor.Max.Y; y += RollStep)
+        {
+            for (var x = OpenFloor.Min.X; x <= OpenFloor.Max.X; x += RollStep)
+            {
+                var spot = new Vector2(x, y);
+                var score = (RollPerCard * Hides(spot)) + Vector2.Distance(spot, landing);
+                if (score < least)
+                {
+                    (best, least) = (spot, score);
+                }
+            }
+        }
+
+        return best;
+
+        float Hides(Vector2 spot)
+        {
+            var area = Rect.Around(spot, new Vector2(2 * PileReach));
+            var hidden = 1 - Standing.Share(area, FloorPlans.BetweenArrows);
+            foreach (var cover in covers)
+            {
+                hidden += Standing.Share(area, cover);
+            }
+
+            hidden += stands.Count(stand => stand.Contains(spot)) + others.Count(other => Math.Max(Math.Abs(other.X - spot.X), Math.Abs(other.Y - spot.Y)) < PileReach);
+            return hidden;
+        }
     }
 
     // A pile that lands on a display's tap area lies hidden behind it and opens the display when tapped, so it rolls out
@@ -99,29 +152,34 @@ public sealed partial class MuseumRoom
     /// <summary>Rolls the piles out from under where figures are about to stand, so that none lies over a face.</summary>
     public void MakeWayFor(IReadOnlyList<Rect> figures)
     {
-        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
-        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
         foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected))
         {
-            var spot = pile.Node.Position.XY();
-            if (!Array.Exists(around, area => area.Contains(spot)))
+            if (ClearOf(pile.Node.Position.XY(), figures) is { } place)
             {
-                continue;
-            }
-
-            // The nearest place beside, below or above all of them, and off the displays where there is one.
-            var clear = around.SelectMany(area => (Vector2[])[
-                    spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
-                .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
-                .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
-                .Cast<Vector2?>()
-                .FirstOrDefault();
-            if (clear is { } place)
-            {
+                pile.Landing = place;
                 pile.Node.MoveTo(place.WithZ(Pathfinder.DepthAt(place.Y)), 0.25f, Ease.BounceInOut);
             }
         }
+    }
+
+    // Where a pile here rolls to, out from under the figures: the nearest place beside, below or above all of them, and
+    // off the displays where there is one; none when it lies clear of them already, or when there is no such place.
+    private Vector2? ClearOf(Vector2 spot, IReadOnlyList<Rect> figures)
+    {
+        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
+        if (!Array.Exists(around, area => area.Contains(spot)))
+        {
+            return null;
+        }
+
+        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
+            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
+        return around.SelectMany(area => (Vector2[])[
+                spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
+            .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
+            .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
+            .Cast<Vector2?>()
+            .FirstOrDefault();
     }
 
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)

@@ -6,6 +6,11 @@ public sealed partial class MuseumRoom
     private const float SecondsBetweenVisitors = 2;
     private const float FanaticPatience = 3;
 
+    // How far the guest of an event may stand behind its patch, and its guards before or behind where they would stand,
+    // to keep clear of the displays; and where the guards stand from the guest, to either side and in front.
+    private const float GuestLeeway = 0.5f;
+    private static readonly Vector2 GuardSpacing = new(1.2f, 0.9f);
+
     public Func<BasePathfinder> templateNpcCharacter = NpcCharacter.BuildWalker;
     public readonly List<BasePathfinder> museumVisitors = [];
     public readonly List<NpcCharacter> npcs = [];
@@ -69,17 +74,48 @@ public sealed partial class MuseumRoom
     /// <summary>Brings in a guest with one thing to say, between two guards.</summary>
     public NpcCharacter EnterEventNpc(string eventId, string npcId, string dialogue)
     {
-        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, post: new(0.5f, 1));
+        // The guest stands at the back of the event's patch, as near its middle as the displays leave room (where they leave
+        // none, as far forward as it must), and a guard at either side, a little in front. Visitors who stand where they will
+        // make way.
+        List<Rect> party = [];
+        var patch = pathfindingManager.GetNodeByName("NodeEvent")?.Area ?? Rect.Around(Vector2.Zero, Vector2.Zero);
+        var guestPlace = patch.Center with { Y = patch.Max.Y };
+        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, walker =>
+        {
+            var area = new Rect(new Vector2(FloorPlans.BetweenArrows.Min.X, FloorPlans.FloorFront), new Vector2(FloorPlans.BetweenArrows.Max.X, patch.Max.Y + GuestLeeway));
+            guestPlace = Standing.PartyPlace(area, guestPlace, pathfindingManager, walker, party);
+            party.Add(Standing.FigureAt(guestPlace, walker));
+            return guestPlace;
+        });
         guest.AssignDialogue(guest.Line(dialogue));
         guest.AssignEvent(eventId);
         guest.ShowExclamation();
 
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
-        vips.AddRange(SetupNpc(guard, stayInPlace: true, post: new(1, 0), pace: 1.3f), SetupNpc(guard, stayInPlace: true, post: Vector2.Zero, pace: 0.7f), guest);
+        vips.AddRange(SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: 1), pace: 1.3f),
+            SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f), guest);
         hasNpcPresent = true;
         RefreshOverlays();
         MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
+        foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.pathfinder.Place is { } place
+            && party.Exists(figure => Standing.Share(Standing.FigureAt(place, visitor.pathfinder), figure) > Standing.Roomy)))
+        {
+            visitor.MakeWay();
+        }
+
         return guest;
+
+        Vector2 GuardPlace(Pathfinder walker, Vector2 guestAt, int side)
+        {
+            var ideal = guestAt + new Vector2(side * GuardSpacing.X, -GuardSpacing.Y);
+            var inner = guestAt.X + (side * walker.halfWidth);
+            var area = new Rect(
+                new Vector2(side > 0 ? inner : FloorPlans.BetweenArrows.Min.X, Math.Max(FloorPlans.FloorFront, ideal.Y - GuestLeeway)),
+                new Vector2(side > 0 ? FloorPlans.BetweenArrows.Max.X : inner, guestAt.Y));
+            var place = Standing.PartyPlace(area, ideal, pathfindingManager, walker, party);
+            party.Add(Standing.FigureAt(place, walker));
+            return place;
+        }
     }
 
     public void ExitVips()
@@ -152,7 +188,8 @@ public sealed partial class MuseumRoom
         _arrivals.WaitFor(hesitation).Then(() => visitor.EnterMuseum(null, goToRandomNode: true));
     }
 
-    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, Vector2? post = null, float pace = 1)
+    // One given a place of its own walks there; any other finds the clearest place on its patch.
+    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, Func<Pathfinder, Vector2>? place = null, float pace = 1)
     {
         var walker = templateNpcCharacter();
         var npc = (NpcCharacter)walker.baseCharacter!;
@@ -163,7 +200,6 @@ public sealed partial class MuseumRoom
             (true, ControlRoomId) => (PostOf(npcRecord.id), null),
             _ => (pathfindingManager.Entrance, pathfindingManager.GetNodeByName("NodeEvent")),
         };
-        walker.pathfinder.post = post;
         walker.pathfinder.PositionToNode(start);
         npc.Setup(npcRecord, Game.player, _recordsManager, walker, this);
         walker.pathfinder.speedMultiplier *= pace;
@@ -174,6 +210,14 @@ public sealed partial class MuseumRoom
 
         npcs.Add(npc);
         npc.MakeVisible();
+        // One with a place of its own makes for the patch nearest to it, so as not to cross the room from the event's patch.
+        if (place?.Invoke(walker.pathfinder) is { } spot)
+        {
+            target = pathfindingManager.nodes.Where(node => node.Node.Active && node != pathfindingManager.Entrance)
+                .MinBy(node => Vector2.Distance(Vector2.Clamp(spot, node.Area.Min, node.Area.Max), spot)) ?? target;
+            walker.pathfinder.post = (target ?? start, spot);
+        }
+
         walker.EnterMuseum(target, goToRandomNode: !stayInPlace);
         return npc;
     }

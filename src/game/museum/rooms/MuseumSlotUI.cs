@@ -13,8 +13,11 @@ public sealed class MuseumSlotUI : Box
             Slot(36).As(out typeImage),
             BonusBadge(out bonusLabel).At(Anchor.Center, 0, -MuseumDisplayOverlay.BadgeDrop).As(out bonusContainer));
 
+    /// <summary>Canvas units across and up a slot's bonus badge.</summary>
+    public static readonly Vector2 BadgeSize = new(46, 22);
+
     /// <summary>A white capsule, to be tinted, for a percentage.</summary>
-    public static Image BonusBadge(out Label label) => Piece("pill").Sized(46, 22).Holding(Caption("", 13).As(out label));
+    public static Image BonusBadge(out Label label) => Piece("pill").Sized(BadgeSize.X, BadgeSize.Y).Holding(Caption("", 13).As(out label));
 
     /// <summary>A fraction as the player reads it: 0.15 is "15%".</summary>
     public static string Percent(float fraction) => $"{fraction * 100:0.##}%";

@@ -7,5 +7,7 @@ public static class RoomOrders
     public const int Spotlight = -5;
     public const int Artifacts = 10;
     public const int Bubbles = 30;
+
+    /// <summary>A pile on its way to a counter. Lying on the floor, it sorts by depth with the stands and people.</summary>
     public const int Piles = Canvas.InFrontOfWorld + 1;
 }

@@ -34,6 +34,7 @@ public sealed class BasePathfinder : Component
     private bool _shouldGoHome;
     private bool _goToRandomNode;
     private bool _givingWay;
+    private bool _steppingOut;
 
     /// <summary>The figure that walks with it now.</summary>
     public BaseCharacter? Visual => baseCharacter?.Node.Parent == Node ? baseCharacter : null;
@@ -75,6 +76,25 @@ public sealed class BasePathfinder : Component
             path,
             next => UpdateFacing(next.Node),
             toCallOnReachedEndOverride is null ? Stop : _ => toCallOnReachedEndOverride(this));
+    }
+
+    /// <summary>Leaves its place, or the one it is heading for, to the party of an event: for another place with room, or
+    /// else out of the door for a while.</summary>
+    public void MakeWay()
+    {
+        if (pathfinder.manager is not { } graph)
+        {
+            return;
+        }
+
+        if (graph.GetRoomyNode(pathfinder.currentNode, pathfinder) is { } elsewhere)
+        {
+            GoToTargetNode(elsewhere);
+            return;
+        }
+
+        _steppingOut = true;
+        GoToTargetNode(graph.Entrance);
     }
 
     /// <summary>Leaves by the entrance, after finishing any walk it is on.</summary>
@@ -197,7 +217,7 @@ public sealed class BasePathfinder : Component
         {
             Leave();
         }
-        else if (_givingWay && IsAtEntrance && SomeoneWaitsOutside(out var room))
+        else if (IsAtEntrance && museumRoom is { } room && (_steppingOut || (_givingWay && SomeoneWaitsOutside(out _))))
         {
             StepOutFor(room);
         }
@@ -217,7 +237,7 @@ public sealed class BasePathfinder : Component
     // Out of sight for a while, until the doorway has room again.
     private void StepOutFor(MuseumRoom room)
     {
-        _givingWay = false;
+        _givingWay = _steppingOut = false;
         Visual?.StepOut(LeavingSpeed);
         isOutside = true;
         pathfinder.Vacate();
