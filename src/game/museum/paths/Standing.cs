@@ -37,6 +37,9 @@ public static class Standing
     // How far a standing figure reaches below its feet.
     private const float Below = 0.1f;
 
+    // Of a figure's height, how much at the bottom, its feet and shins, may stand behind what is drawn over the floor.
+    private const float FeetShare = 0.15f;
+
     // How much farther a hand or a tail may reach, turned the other way or dancing.
     private static readonly Vector2 Reach = new(0.08f, 0.02f);
 
@@ -138,9 +141,9 @@ public static class Standing
     }
 
     /// <summary>How much a figure standing here would cover: any of a display's card counts heavily, as does any of it that
-    /// would stand beside the arrows at the sides or rise over the foot of the back wall; then the share of a stand above its
-    /// foot, of which a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its way to
-    /// its place, but the one it would trade places with.</summary>
+    /// would stand beside the arrows at the sides, rise over the foot of the back wall or stand above its feet behind what is
+    /// drawn over the floor; then the share of a stand above its foot, of which a long tail or a hand may reach over the edge;
+    /// then the largest share of another figure, standing or on its way to its place, but the one it would trade places with.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
@@ -149,7 +152,7 @@ public static class Standing
         {
             // A card is drawn over the shadow at the figure's feet.
             var upright = (body with { Min = new Vector2(body.Min.X, feet.Y) }).Grow(Reach);
-            score += PictureWeight * AgainstTheWall(body, room);
+            score += PictureWeight * (AgainstTheWall(body, room) + BehindWhatIsDrawnOver(body, room));
             foreach (var showcase in room.showcases)
             {
                 score += (PictureWeight * Share(upright, showcase.Card)) + Share(body, showcase.Upper);
@@ -172,6 +175,19 @@ public static class Standing
     /// stands there. In the doorway, it stands in the door.</summary>
     public static float AgainstTheWall(Rect body, PathfindingManager room) =>
         body.Max.Y <= room.wallFoot ? 0 : (body.Max.Y - room.wallFoot) / body.Size.Y;
+
+    /// <summary>How much of a figure standing on the floor, above its feet, what is drawn over the floor hides.</summary>
+    public static float BehindWhatIsDrawnOver(Rect body, PathfindingManager room)
+    {
+        var aboveTheFeet = body with { Min = new Vector2(body.Min.X, body.Min.Y + (FeetShare * body.Size.Y)) };
+        var most = 0f;
+        foreach (var over in room.drawnOver)
+        {
+            most = Math.Max(most, Share(aboveTheFeet, over));
+        }
+
+        return most;
+    }
 
     // One who stands in the door is on the way in or out, and stands behind the displays at the back.
     private static bool InTheDoorway(Vector2 feet, PathfindingManager room) =>
