@@ -220,9 +220,10 @@ public sealed class BasePathfinder : Component
         }
     }
 
-    // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
+    // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may. One of a guide's
+    // group stands round its guide, close as that is.
     private bool IsCrowdedHere =>
-        pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
+        toFollow is null && pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
 
     private bool SomeoneWaitsOutside(out MuseumRoom room)
     {
