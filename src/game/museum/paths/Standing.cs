@@ -143,7 +143,8 @@ public static class Standing
     /// <summary>How much a figure standing here would cover: any of a display's card counts heavily, as does any of it that
     /// would stand beside the arrows at the sides, rise over the foot of the back wall or stand above its feet behind what is
     /// drawn over the floor; then the share of a stand above its foot, of which a long tail or a hand may reach over the edge;
-    /// then the largest share of another figure, standing or on its way to its place, but the one it would trade places with.</summary>
+    /// then the largest share of another figure, standing or on its way to its place, but the one it would trade places with and
+    /// the guide it follows or those who follow it.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
@@ -162,7 +163,7 @@ public static class Standing
         var closest = 0f;
         foreach (var other in room.pathfinders)
         {
-            if (other != walker && other != besides && other.Exists && other.Node.Active && other.Place is { } place)
+            if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)
             {
                 closest = Math.Max(closest, Share(body, FigureAt(place, other)));
             }
@@ -170,6 +171,11 @@ public static class Standing
 
         return score + closest;
     }
+
+    // A guide's group gathers round its guide, however close that is.
+    private static bool InOneGroup(Pathfinder? walker, Pathfinder other) => walker is not null && (Follows(walker, other) || Follows(other, walker));
+
+    private static bool Follows(Pathfinder walker, Pathfinder guide) => walker.Node.Get<BasePathfinder>()?.toFollow?.pathfinder == guide;
 
     /// <summary>How much of a figure standing on the floor rises over the foot of the back wall, in front of what hangs and
     /// stands there. In the doorway, it stands in the door.</summary>

@@ -220,10 +220,9 @@ public sealed class BasePathfinder : Component
         }
     }
 
-    // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may. One of a guide's
-    // group stands round its guide, close as that is.
+    // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
-        toFollow is null && pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
+        pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
 
     private bool SomeoneWaitsOutside(out MuseumRoom room)
     {
