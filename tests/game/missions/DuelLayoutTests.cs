@@ -310,7 +310,7 @@ public sealed class DuelLayoutTests
 
     // The part of a figure that must stay in view: a skeleton's bounding box, or what a monster's picture paints as it
     // stands, without the lunge of its strike.
-    private static Rect Body(Actor figure)
+    internal static Rect Body(Actor figure)
     {
         if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
         {

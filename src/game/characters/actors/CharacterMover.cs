@@ -1,11 +1,15 @@
 namespace Quarvel.Character;
 
-/// <summary>Moves its node through the world in a straight line at a steady speed.</summary>
+/// <summary>Moves its node through the world at a steady speed, in a straight line or along the way that <see cref="route"/> finds.</summary>
 public sealed class CharacterMover : Component
 {
     /// <summary>World units a second.</summary>
     public float speed = 1;
 
+    /// <summary>The points to pass through on the way from one place to another, the last being the other; none goes straight.</summary>
+    public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? route;
+
+    private readonly Queue<Vector3> _waypoints = new();
     private Vector3 _targetPosition;
     private Vector3 _startPosition;
     private float _journeyLength;
@@ -16,8 +20,13 @@ public sealed class CharacterMover : Component
     /// <summary>Resolves the frame after arriving. The promise of a move that this one replaces never does.</summary>
     public Promise MoveToPosition(Vector3 target)
     {
-        (_startPosition, _targetPosition, _startTime) = (Node.WorldPosition, target, Time.Elapsed);
-        _journeyLength = Vector3.Distance(_startPosition, target);
+        _waypoints.Clear();
+        foreach (var point in route?.Invoke(Node.WorldPosition, target) ?? [target])
+        {
+            _waypoints.Enqueue(point);
+        }
+
+        StartLeg(Node.WorldPosition, Time.Elapsed);
         _hasArrived = false;
         return _promise = new Promise();
     }
@@ -36,9 +45,23 @@ public sealed class CharacterMover : Component
             return;
         }
 
-        // Arrival goes by the way covered: positions, once rounded, may never compare equal.
+        // Arrival goes by the way covered: positions, once rounded, may never compare equal. What a leg overruns by is
+        // walked on the next.
         var covered = (float)(Time.Elapsed - _startTime) * speed;
+        while (covered >= _journeyLength && _waypoints.Count > 0)
+        {
+            StartLeg(_targetPosition, _startTime + (_journeyLength / speed));
+            covered = (float)(Time.Elapsed - _startTime) * speed;
+        }
+
         _hasArrived = covered >= _journeyLength;
         Node.WorldPosition = _hasArrived ? _targetPosition : Vector3.Lerp(_startPosition, _targetPosition, covered / _journeyLength);
+    }
+
+    private void StartLeg(Vector3 start, double startTime)
+    {
+        var target = _waypoints.Dequeue();
+        (_startPosition, _targetPosition, _startTime) = (start, target, startTime);
+        _journeyLength = Vector3.Distance(_startPosition, target);
     }
 }

@@ -28,8 +28,9 @@ public partial class MissionRoom
     private const float FRINGE_SPREAD = 0.5f;
     private const float TOP_FRINGE_DROP = 0.1f;
 
-    // How far in from a quarter of the floor they stand, so that the edge of the screen cuts neither weapon nor tail.
-    private const float FRINGE_INSET = 0.4f;
+    // How far in from a quarter of the floor they stand, so that the edge of the screen cuts neither weapon nor tail and
+    // the champion's badge clears them.
+    private const float FRINGE_INSET = 0.75f;
 
     /// <summary>Relative to the room's position.</summary>
     public Rect walkableRect;

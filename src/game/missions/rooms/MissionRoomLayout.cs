@@ -9,9 +9,11 @@ public static class MissionRoomLayout
     public static T Build<T>(T room)
         where T : MissionRoom
     {
-        // Three rows of random points, obstacles that stay clear of the duel, and a fringe far enough left for those who
-        // look on to stand clear of the champion's badge.
-        room.walkableRect = Rect.Around(new Vector2(-0.3f, MissionRoom.MIDDLE_ROW), new Vector2(7.5f, 5));
+        // Three rows of random points, and obstacles that stand by the edges of this floor: beyond where anybody stands in
+        // the room, the furthest of those who look on and the guests of an event included, so that a piece never stands
+        // in front of a figure at rest nor ends in its head. (A piece lies up to 1.5 to either side of an edge, and paints
+        // up to 0.7 either side of that.)
+        room.walkableRect = Rect.Around(new Vector2(-0.15f, MissionRoom.MIDDLE_ROW), new Vector2(9.5f, 5));
         new Node(
                 typeof(T).Name,
                 new Node(

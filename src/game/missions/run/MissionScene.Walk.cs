@@ -56,6 +56,21 @@ public sealed partial class MissionScene
         Promise.All([.. walkers.Select(walker =>
             walker.MoveToTargetPosition(placeFor(walker)).Then(() => walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true)))]);
 
+    /// <summary>What the trees, crates and pillars on the floor paint, in the world: the decorations lie flat beneath the figures.</summary>
+    public IEnumerable<Rect> StandingScenery() =>
+        obstaclesContainer.Children.Select(piece => piece.GetInChildren<SpriteRenderer>())
+            .Where(picture => picture is { Order: StageOrder.Figures, Sprite: not null })
+            .Select(picture => picture!.Bounds);
+
+    // What a figure paints around its feet: as wide as its weapon and tail reach, as tall as its body's box.
+    private static Rect FootprintOf(Actor figure)
+    {
+        var feet = figure.Node.WorldPosition.XY();
+        var world = figure.Node.WorldMatrix.Flatten();
+        var (all, body) = (figure.Figure?.WorldBounds ?? default, figure.Node.Get<Collider>()?.Shape.Transform(world) ?? default);
+        return new Rect(new Vector2(all.Min.X, body.Min.Y) - feet, new Vector2(all.Max.X, body.Max.Y) - feet);
+    }
+
     private void OnFinishedMoving(int remainingHuntersCount)
     {
         DisableCameraFollower(isEventRoom: false);

@@ -1,0 +1,94 @@
+namespace Quarvel.Mission;
+
+/// <summary>
+/// A walker's way past the trees, crates and pillars that stand on a room's floor. Depth follows height, so a piece lower
+/// on the screen is drawn over whoever stands higher. Past a piece a walker goes in front of it, lower than its foot, or
+/// behind it only where the piece is low enough to hide no more than the walker's feet; never through it.
+/// </summary>
+public static class SceneryPath
+{
+    /// <summary>
+    /// How much of a figure, from its feet up, a piece standing in front of it may hide: under a third, less what its
+    /// body rises and falls as it walks.
+    /// </summary>
+    public const float FEET_SHARE = 0.2f;
+
+    /// <summary>How far in front of or behind a piece's foot a figure stands, so that it does not seem to stand in it.</summary>
+    public const float CLEARANCE = 0.2f;
+
+    /// <summary>
+    /// The points to walk through, the last being <paramref name="to"/>. Where the straight way would take the walker's
+    /// body across pieces, it steps aside, where no piece is, to a height clear of all of them, walks past them there and
+    /// steps back. <paramref name="body"/> is what the walker paints around its feet; <paramref name="pieces"/> what
+    /// each piece paints in the world, its foot at the bottom.
+    /// </summary>
+    public static List<Vector3> Plan(Vector3 from, Vector3 to, Rect body, IEnumerable<Rect> pieces)
+    {
+        var path = new List<Vector3>();
+        var (left, right) = (MathF.Min(from.X, to.X), MathF.Max(from.X, to.X));
+        var direction = to.X >= from.X ? 1 : -1;
+        float Nominal(float x) => to.X == from.X ? to.Y : float.Lerp(from.Y, to.Y, (x - from.X) / (to.X - from.X));
+
+        // Where the walker's feet may not pass at its own height: from where its body first touches a piece to where it
+        // leaves it, pieces whose stretches overlap taken together.
+        var stretches = pieces.Select(piece => (Piece: piece, From: piece.Min.X - body.Max.X, To: piece.Max.X - body.Min.X))
+            .Where(stretch => stretch.To > left && stretch.From < right)
+            .OrderBy(stretch => direction > 0 ? stretch.From : -stretch.To)
+            .ToList();
+        var clusters = new List<(float From, float To, List<Rect> Pieces)>();
+        foreach (var stretch in stretches)
+        {
+            if (clusters is [.., var last] && stretch.From < last.To && stretch.To > last.From)
+            {
+                last.Pieces.Add(stretch.Piece);
+                clusters[^1] = (MathF.Min(last.From, stretch.From), MathF.Max(last.To, stretch.To), last.Pieces);
+            }
+            else
+            {
+                clusters.Add((stretch.From, stretch.To, [stretch.Piece]));
+            }
+        }
+
+        foreach (var (start, end, group) in clusters)
+        {
+            var (enter, leave) = direction > 0 ? (start, end) : (end, start);
+            enter = direction > 0 ? MathF.Max(enter, from.X) : MathF.Min(enter, from.X);
+            var isTargetInside = direction > 0 ? leave >= to.X : leave <= to.X;
+            leave = isTargetInside ? to.X : leave;
+            var y = ClearHeight(Nominal(enter), body.Size.Y, group);
+            if (y == Nominal(enter) && y == Nominal(leave))
+            {
+                continue;
+            }
+
+            path.Add(At(enter, Nominal(enter)));
+            path.Add(At(enter, y));
+            path.Add(At(leave, y));
+            if (!isTargetInside)
+            {
+                path.Add(At(leave, Nominal(leave)));
+            }
+        }
+
+        path.Add(to);
+        return path;
+    }
+
+    /// <summary>Whether a figure standing with its feet here keeps clear of the piece: in front of it, or behind a low one.</summary>
+    public static bool IsClear(float feet, float height, Rect piece) =>
+        feet <= piece.Min.Y - CLEARANCE || feet >= MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height));
+
+    // The height nearest the wanted one at which the walker passes every piece of the group clear.
+    private static float ClearHeight(float wanted, float height, List<Rect> group)
+    {
+        if (group.All(piece => IsClear(wanted, height, piece)))
+        {
+            return wanted;
+        }
+
+        var candidates = group.SelectMany(piece => new[] { piece.Min.Y - CLEARANCE, MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)) });
+        return candidates.Where(feet => group.All(piece => IsClear(feet, height, piece))).MinBy(feet => MathF.Abs(feet - wanted));
+    }
+
+    private static Vector3 At(float x, float y) => new(x, y, y);
+}
