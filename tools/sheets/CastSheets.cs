@@ -39,11 +39,11 @@ public static class CastSheets
             from hat in Resources.Sprites("headgear/")
             from skin in new[] { "dog-01", "rabbit-01", "owl-01", "crocodile-01", "sheep-01" }
             select new Model(skin) { Headgear = hat.Name, Feet = new(0, -60) }.Labelled(hat.Name)),
-        // Every species' ears under the widest, the tallest and the flattest hats.
-        new("headgear-ears", 12, new Vector2(96, 156),
-            from skin in Skins.Where(skin => skin.EndsWith("-01", StringComparison.Ordinal))
-            from hat in new[] { "chandelier", "top-hat", "pith-helmet", "colander" }
-            select new Model(skin) { Headgear = hat, Feet = new(0, -60) }.Labelled(skin)),
+        // Every species' ears under every hat, a species to a row.
+        new("headgear-ears", Resources.Sprites("headgear/").Length, new Vector2(96, 156),
+            from skin in Skins.Where(skin => skin.EndsWith("-01", StringComparison.Ordinal) && SkinManager.GetPartSprite(skin, "ear-b") is not null)
+            from hat in Resources.Sprites("headgear/")
+            select new Model(skin) { Headgear = hat.Name, Feet = new(0, -60) }.Labelled(hat.Name)),
     ];
 
     // The rival hunters as a duel dresses them, at twice the game's size: standing, aiming and firing.

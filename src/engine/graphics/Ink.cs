@@ -12,9 +12,17 @@ public static class Ink
     private const byte Faint = 48;
 
     private static readonly ConcurrentDictionary<Sprite, Rect> Measured = new();
+    private static readonly ConcurrentDictionary<Sprite, InkMask> Masks = new();
 
     /// <summary>The rectangle around what the sprite paints, in world units around its pivot, as <see cref="Sprite.WorldBounds"/>.</summary>
     public static Rect InkBounds(this Sprite sprite) => Measured.GetOrAdd(sprite, Measure);
+
+    /// <summary>Which parts of the sprite carry paint, in its own units, at the resolution <see cref="InkBounds"/> measures.</summary>
+    public static InkMask InkMask(this Sprite sprite) => Masks.GetOrAdd(sprite, static sprite =>
+    {
+        var (painted, width, height) = VectorPicture.PaintedPixels(sprite, Resolution / Math.Max(sprite.Size.X, sprite.Size.Y), Faint);
+        return new InkMask(painted, width, height, sprite.Bounds);
+    });
 
     private static Rect Measure(Sprite sprite)
     {
@@ -30,5 +38,41 @@ public static class Ink
         return new Rect(
             new Vector2(whole.Min.X + (ink.Left * size.X), whole.Max.Y - (ink.Bottom * size.Y)),
             new Vector2(whole.Min.X + (ink.Right * size.X), whole.Max.Y - (ink.Top * size.Y)));
+    }
+}
+
+/// <summary>Where a sprite puts paint, pixel by pixel of a small picture of it, in the sprite's own units (y up, the pivot at the origin).</summary>
+public sealed class InkMask
+{
+    private readonly bool[] _painted;
+    private readonly int _width;
+    private readonly int _height;
+    private readonly Rect _bounds;
+    private readonly Vector2 _pixel;
+
+    internal InkMask(bool[] painted, int width, int height, Rect bounds) =>
+        (_painted, _width, _height, _bounds, _pixel) = (painted, width, height, bounds, bounds.Size / new Vector2(width, height));
+
+    /// <summary>Whether the sprite paints at a point.</summary>
+    public bool Covers(Vector2 point)
+    {
+        var x = (int)MathF.Floor((point.X - _bounds.Min.X) / _pixel.X);
+        var y = (int)MathF.Floor((_bounds.Max.Y - point.Y) / _pixel.Y);
+        return x >= 0 && y >= 0 && x < _width && y < _height && _painted[(y * _width) + x];
+    }
+
+    /// <summary>The middle of every painted pixel.</summary>
+    public IEnumerable<Vector2> Painted()
+    {
+        for (var y = 0; y < _height; y++)
+        {
+            for (var x = 0; x < _width; x++)
+            {
+                if (_painted[(y * _width) + x])
+                {
+                    yield return new Vector2(_bounds.Min.X + ((x + 0.5f) * _pixel.X), _bounds.Max.Y - ((y + 0.5f) * _pixel.Y));
+                }
+            }
+        }
     }
 }

@@ -61,23 +61,39 @@ public sealed class VectorPicture : IDisposable
     /// </summary>
     internal static (SKRectI Ink, int Width, int Height) InkPixels(Sprite sprite, float scale, byte faint)
     {
-        using var shapes = new VectorPicture(sprite);
-        using var image = shapes.Rasterise(scale);
-        using var pixels = image.PeekPixels();
-        var alphas = pixels.GetPixelSpan();
+        var (painted, width, height) = PaintedPixels(sprite, scale, faint);
         var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
-        for (var y = 0; y < pixels.Height; y++)
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < pixels.Width; x++)
+            for (var x = 0; x < width; x++)
             {
-                if (alphas[(y * pixels.RowBytes) + (4 * x) + 3] > faint)
+                if (painted[(y * width) + x])
                 {
                     (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
                 }
             }
         }
 
-        return (left > right ? SKRectI.Empty : new SKRectI(left, top, right, bottom), pixels.Width, pixels.Height);
+        return (left > right ? SKRectI.Empty : new SKRectI(left, top, right, bottom), width, height);
+    }
+
+    /// <summary>Row by row from the top, whether each pixel's paint is stronger than so faint in a picture of the sprite at so many pixels to a unit.</summary>
+    internal static (bool[] Painted, int Width, int Height) PaintedPixels(Sprite sprite, float scale, byte faint)
+    {
+        using var shapes = new VectorPicture(sprite);
+        using var image = shapes.Rasterise(scale);
+        using var pixels = image.PeekPixels();
+        var alphas = pixels.GetPixelSpan();
+        var painted = new bool[pixels.Width * pixels.Height];
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                painted[(y * pixels.Width) + x] = alphas[(y * pixels.RowBytes) + (4 * x) + 3] > faint;
+            }
+        }
+
+        return (painted, pixels.Width, pixels.Height);
     }
 
     /// <summary>How many bytes <see cref="Rasterise"/> makes of a picture of this size at this scale.</summary>

@@ -13,6 +13,15 @@ public sealed class Bone
     /// <summary>Its name.</summary>
     public string Name => _data.Name;
 
+    /// <summary>The bone it hangs on; none for the root.</summary>
+    public Bone? Parent => _parent;
+
+    /// <summary>From its own space to its parent's as the rig sets it up, before any animation, <see cref="Turn"/> or <see cref="Shift"/>.</summary>
+    public Matrix3x2 SetupMatrix => new BonePose(_data.Position, _data.Turn, Vector2.One).ToMatrix();
+
+    /// <summary>From its own space to the skeleton's as the rig sets it up.</summary>
+    public Matrix3x2 SetupToSkeleton => _parent is null ? SetupMatrix : SetupMatrix * _parent.SetupToSkeleton;
+
     /// <summary>A scale that stays whatever is played; 0 hides all that hangs on it.</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 

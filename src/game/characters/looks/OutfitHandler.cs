@@ -11,9 +11,6 @@ public sealed class OutfitHandler : Component
     private const string EAR_B_OVER_HAT = "ear-b-hat";
     private const string EAR_F_OVER_HAT = "ear-f-hat";
 
-    // How far, in degrees, ears lean out from under a tall crown, and how high above their root ears count as tall.
-    private const float EarLean = 24;
-    private const float TallEar = 55;
     private const string SHOULDER = "shoulder";
 
     // Rig units, forward being to the left. A swan's round breast fills the space in front of the hip where every other
@@ -26,8 +23,10 @@ public sealed class OutfitHandler : Component
         ["head", "face", "ear-b", "ear-f", "body", "arm-b", "arm-f", "leg-b", "leg-f", "tail", HEADGEAR_BACK, HEADGEAR_FRONT];
 
     private static readonly string[] Expressions = ["face-blink", "face-talk", "face-joy", "face-fierce", "face-ko"];
-    // Hats that rise high in one solid face, such as a chef's toque.
-    private static readonly string[] TallCrowns = ["chef-hat", "birthday-cake"];
+
+    // The ears over a hat: their bone, their slot and key, and which way is out from the head (forward being to the left).
+    private static readonly (string Bone, string Slot, string Key, float Outward)[] EarsOverHat =
+        [("ear-b-hat", EAR_B_OVER_HAT, "char-ear-b", 1), ("ear-r-hat", EAR_F_OVER_HAT, "char-ear-f", -1)];
 
     private static readonly string[] SleeveSlots = ["arm-f-wear", "arm-b-wear"];
     private static readonly string[] LegSlots = ["leg-f-wear", "leg-b-wear"];
@@ -135,14 +134,21 @@ public sealed class OutfitHandler : Component
             art = record.GetArt(false);
         }
 
+        var (front, back) = GetHeadgearSprites(art);
+        Attach(HEADGEAR_FRONT, front);
+        Attach(HEADGEAR_BACK, back);
         FitEarsUnder(art);
-        Attach(HEADGEAR_FRONT, art is null ? null : Resources.Sprite($"headgear/{art}") ?? Resources.Sprite("weapons/defaults/default-headgear"));
-        Attach(HEADGEAR_BACK, art is null ? null : Resources.Sprite($"headgear/{art}-b"));
     }
+
+    /// <summary>The pictures of a hat, in front of the head and behind it; none for a bare head.</summary>
+    public static (Sprite? Front, Sprite? Back) GetHeadgearSprites(string? art) => art is null
+        ? (null, null)
+        : (Resources.Sprite($"headgear/{art}") ?? Resources.Sprite("weapons/defaults/default-headgear"), Resources.Sprite($"headgear/{art}-b"));
 
     /// <summary>
     /// Under any headgear that covers the top of the head, the ears come out through it: the ears of the bare head fold
-    /// away, and the same ears drawn in front of the hat take their place.
+    /// away, and the same ears drawn in front of the hat take their place, each leaning out from under the hat as far as
+    /// its tip needs to stand clear of the hat's outline (<see cref="EarLean"/>).
     /// </summary>
     public void FitEarsUnder(string? headgearArt)
     {
@@ -151,13 +157,24 @@ public sealed class OutfitHandler : Component
         skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = bare ? Vector2.One : Vector2.Zero;
         skeleton.FindBone("ear-b-hat").Scale = skeleton.FindBone("ear-r-hat").Scale = bare ? Vector2.Zero : Vector2.One;
 
-        // Ears as tall as a tall crown would stand over its whole face: they lean out to come up beside it instead.
-        var lean = headgearArt is not null && TallCrowns.Contains(headgearArt) && HasTallEars(CurrentSkinId) ? EarLean : 0;
-        skeleton.FindBone("ear-b-hat").Turn = lean;
-        skeleton.FindBone("ear-r-hat").Turn = -lean;
-    }
+        var hat = new List<EarLean.Placed>();
+        var (front, back) = bare ? (null, null) : GetHeadgearSprites(headgearArt);
+        foreach (var (sprite, slot) in new[] { (front, HEADGEAR_FRONT), (back, HEADGEAR_BACK) })
+        {
+            if (sprite is not null)
+            {
+                hat.Add(new(sprite, Swapper.GetTemplate(slot).Placement * skeleton.FindSlot(slot).Bone.SetupToSkeleton));
+            }
+        }
 
-    private static bool HasTallEars(string? skinId) => SkinManager.GetPartSprite(skinId, "ear-b") is { Bounds.Max.Y: >= TallEar };
+        foreach (var ear in EarsOverHat)
+        {
+            var bone = skeleton.FindBone(ear.Bone);
+            bone.Turn = hat.Count > 0 && Swapper.GetStored(ear.Slot, ear.Key) is { Sprite: { } sprite } shown
+                ? ear.Outward * EarLean.Measure(hat, new(sprite, shown.Placement), bone.SetupToSkeleton, ear.Outward)
+                : 0;
+        }
+    }
 
     public void FinalizeSkin() => Swapper.FinalizeSkin(SkinSwapperV3.CUSTOM_SKIN, canRepack: true);
 

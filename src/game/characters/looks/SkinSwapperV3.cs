@@ -59,15 +59,21 @@ public sealed class SkinSwapperV3 : Component
     /// <summary>Stores a picture for a slot, under the slot's usual key if none is given. It shows at the next finalise.</summary>
     public void AttachToCustomSkin(string slotName, Sprite? sprite, string? keyName)
     {
-        var slot = Figure.Skeleton.FindSlot(slotName).Index;
         keyName ??= slotToKeyDict[slotName];
-        if (Figure.Skeleton.Data.FindSkin(templateAttachmentsSkin)?.GetAttachment(slot, keyName) is not SpriteAttachment template)
-        {
-            throw new KeyNotFoundException($"The slot \"{slotName}\" has no template \"{keyName}\".");
-        }
-
-        customSkin.SetAttachment(slot, keyName, template with { Sprite = sprite });
+        customSkin.SetAttachment(Figure.Skeleton.FindSlot(slotName).Index, keyName, GetTemplate(slotName, keyName) with { Sprite = sprite });
     }
+
+    /// <summary>How a picture stored for a slot under a key is placed on its bone, whichever picture it is.</summary>
+    public SpriteAttachment GetTemplate(string slotName, string? keyName = null)
+    {
+        keyName ??= slotToKeyDict[slotName];
+        return Figure.Skeleton.Data.FindSkin(templateAttachmentsSkin)?.GetAttachment(Figure.Skeleton.FindSlot(slotName).Index, keyName) as SpriteAttachment
+            ?? throw new KeyNotFoundException($"The slot \"{slotName}\" has no template \"{keyName}\".");
+    }
+
+    /// <summary>The picture stored for a slot under a key, if any.</summary>
+    public SpriteAttachment? GetStored(string slotName, string keyName) =>
+        customSkin.GetAttachment(Figure.Skeleton.FindSlot(slotName).Index, keyName) as SpriteAttachment;
 
     public void RepackSkin(string skinId, Skin currentSkin)
     {
