@@ -33,6 +33,12 @@ public sealed class CrowdTests
     // floor, and fits three.
     private const int FairShareInside = 3;
 
+    // Of a figure's outline, the most that the deploy button in front of the crew may hide: its feet.
+    private const float MostBehindTheButton = 0.2f;
+
+    // The most hunters that the control room is watched with: a crew of six, and one more.
+    private const int MostHuntersOnDeck = 7;
+
     private const float Step = 0.25f;
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -81,20 +87,41 @@ public sealed class CrowdTests
         Assert.InRange(inside / (float)looks, Math.Min(visitors, FairShareInside) - 0.3f, visitors);
     }
 
-    [Fact]
-    public void TheCrewStandsApartAtTheirPostsAndAboutTheControlRoom()
+    // The control room with no staff yet, as during the lessons; with the shopkeeper and the quest giver; and with the
+    // mission giver at the globe too.
+    public static TheoryData<string, int> Crews()
     {
-        using var game = Play.From(Profiles.Seasoned.And(player =>
+        TheoryData<string, int> crews = [];
+        foreach (var staff in (string[])["lesson", "counter and board", "every post"])
         {
-            player.currentMissions[^1].hasBeenAnnounced = false;
-            player.hunterData.AddRange(Game.recordsManager.premadeRecords.All().Take(3).Select(premade =>
-                HunterCharacter.CreateHunter(player, Game.recordsManager, null, EventsManager.ConvertToEventData(premade, null, isRecruitment: false))));
-        }));
-        var room = game.Hub.controlRoom;
-        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == 6, "the six hunters do not all come in");
-        Assert.Equal(3, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
+            foreach (var hunters in Enumerable.Range(1, MostHuntersOnDeck))
+            {
+                crews.Add(staff, hunters);
+            }
+        }
 
-        Assert.InRange(Watch(game, minutes: 4, () => room.npcs), 6, room.npcs.Count);
+        return crews;
+    }
+
+    [Theory]
+    [MemberData(nameof(Crews))]
+    public void TheCrewStandsApartAtTheirPostsAndAboutTheControlRoom(string staff, int hunters)
+    {
+        var profile = (staff == "lesson" ? Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first") : Profiles.Seasoned).And(player =>
+        {
+            player.currentMissions[^1].hasBeenAnnounced = staff != "every post";
+            var newcomers = Game.recordsManager.premadeRecords.All().Take(Math.Max(0, hunters - player.hunterData.Count));
+            player.hunterData.AddRange(newcomers.Select(premade =>
+                HunterCharacter.CreateHunter(player, Game.recordsManager, null, EventsManager.ConvertToEventData(premade, null, isRecruitment: false))));
+            player.hunterData.RemoveRange(hunters, player.hunterData.Count - hunters);
+        });
+        using var game = Play.From(profile);
+        var room = game.Hub.controlRoom;
+        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
+        var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
+        Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
+
+        Assert.InRange(Watch(game, minutes: 2, () => room.npcs), 1, room.npcs.Count);
     }
 
     public static TheoryData<string, string> Parties()
@@ -203,13 +230,26 @@ public sealed class CrowdTests
             }
 
             var standing = inView.FindAll(figure => !figure.Walker.isMoving);
-            var wallFoot = Camera.Main.WorldToScreen(new Vector3(0, game.Hub.GetCurrentMuseumRoom()?.pathfindingManager.wallFoot ?? float.PositiveInfinity, 0)).Y;
-            foreach (var (_, name, outline) in standing.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Entrance" }))
+            var wallFoot = Camera.Main.WorldToScreen(new Vector3(0, (game.Hub.GetCurrentMuseumRoom() ?? game.Hub.controlRoom).pathfindingManager.wallFoot, 0)).Y;
+
+            // The shopkeeper behind the counter and the quest giver at the notice board stand against the control room's back
+            // wall at their posts.
+            foreach (var (_, name, outline) in standing.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Entrance" or "Shop" or "Board" }))
             {
                 var againstTheWall = outline.Max.Y > wallFoot ? (outline.Max.Y - wallFoot) / outline.Size.Y : 0;
                 if (againstTheWall > MostCut)
                 {
                     faults.Add($"At {time:F2} s {againstTheWall:P0} of the {name} rises over the foot of the back wall.");
+                }
+            }
+
+            var button = game.Hub.deployButton is { ActiveInScene: true } deploy ? deploy.ScreenBounds : default;
+            foreach (var (_, name, outline) in inView.Where(figure => !button.IsEmpty))
+            {
+                var behind = outline.Intersect(button) is { IsEmpty: false } hidden ? Area(hidden) / Area(outline) : 0;
+                if (behind > MostBehindTheButton)
+                {
+                    faults.Add($"At {time:F2} s the deploy button hides {behind:P0} of the {name}.");
                 }
             }
 

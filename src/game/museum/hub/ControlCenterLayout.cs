@@ -6,9 +6,22 @@ public static class ControlCenterLayout
     /// <summary>Raises the dialogue window clear of the deploy button and a room's exhibit bar, which the lines send the player to.</summary>
     public const float SpeechOffset = TutorialManager.DefaultYOffset + 50;
 
+    private const float DeployWidth = 164;
+    private const float DeployHeight = 54;
+    private const float DeployLift = Theme.BottomBarHeight + 9;
+
+    // The world is 10 units high on the screen, with the control room in the middle of it.
+    private const float HalfViewHeight = 5;
+
+    /// <summary>Where the deploy button lies over the control room's deck, in the room's units.</summary>
+    public static Rect DeployOnTheDeck { get; } = Rect.Around(
+        new Vector2(0, -HalfViewHeight + ((DeployLift + (DeployHeight / 2)) / Camera.CanvasUnitsPerWorldUnit)),
+        new Vector2(DeployWidth, DeployHeight) / Camera.CanvasUnitsPerWorldUnit);
+
     public static Node Build()
     {
         var hub = new ControlCenterScene { controlRoom = RoomLayout.ControlRoom() };
+        hub.controlRoom.pathfindingManager.drawnOver.Add(DeployOnTheDeck);
         var museum = new MuseumManager();
         var swipes = Swipes.Detector();
         swipes.onSwipedHorizontally.Add(hub.OnScreenSwipedHorizontally);
@@ -55,7 +68,7 @@ public static class ControlCenterLayout
 
     private static Button Deploy(ControlCenterScene hub) =>
         GlossyButton(new Row(6, Icon("nav-globe", 34), Outlined("DEPLOY", 24)), hub.SwitchToMissionScene, Theme.Green)
-            .Sized(164, 54).At(Anchor.Bottom, 0, Theme.BottomBarHeight + 9).As(out hub.deployButton);
+            .Sized(DeployWidth, DeployHeight).At(Anchor.Bottom, 0, DeployLift).As(out hub.deployButton);
 
     private static Box SideArrows(ControlCenterScene hub) =>
         new Box(

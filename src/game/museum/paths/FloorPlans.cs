@@ -44,25 +44,31 @@ public static class FloorPlans
     ];
 
     /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>
-    /// <remarks>The crew stroll in rows across the deck, between the counter and the notice board at the back and either
-    /// side of the deploy button at the front.</remarks>
+    /// <remarks>The crew stroll in three rows across the deck, each split at the middle: the back one low enough that heads
+    /// stay below the helm console and the counter, the front one just above the deploy button, which may hide the feet of
+    /// those who stand there and no more. A figure stands about 1.2 across and 1.8 high, so the rows lie 1.1 apart and those
+    /// in one row stand between those in the next; the mission giver's post at the globe takes the right of the two back
+    /// rows.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
-        new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Middle"),
-        new("Helm", 0.1f, 0.35f, 0.3f, 0.3f, true, "Middle") { Aside = new(-0.05f, 0) },
-        new("Middle", -0.1f, -1, 2.7f, 0.4f, true, "Entrance", "Helm", "Port", "Aft") { Aside = new(-0.75f, 0) },
+        new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "BackPort"),
+        new("BackPort", -0.85f, -0.95f, 1.7f, 0.35f, true, "BackStarboard", "MiddlePort", "Entrance"),
+        new("BackStarboard", 0.85f, -0.95f, 1.7f, 0.35f, true, "BackPort", "MiddleStarboard"),
         new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
         new("Globe", 1.15f, -1.6f, 0.1f, 0.05f, false),
-        new("Port", -1.6f, -1.5f, 1.6f, 0.4f, true, "Middle") { Aside = new(0.2f, -0.8f) },
-        new("Aft", -0.2f, -2.6f, 1.5f, 0.4f, true, "Middle", "AftPort", "AftStarboard") { Aside = new(0.45f, 0.2f) },
-        new("AftPort", -1.6f, -2.9f, 0.9f, 0.3f, true, "Aft") { Aside = new(-0.15f, -0.65f) },
-        new("AftStarboard", 1.2f, -3.3f, 0.4f, 0.3f, true, "Aft") { Aside = new(0.2f, -0.25f) },
+        new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "MiddleStarboard", "BackPort", "FrontPort"),
+        new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "MiddlePort", "BackStarboard", "FrontStarboard"),
+        new("FrontPort", -0.85f, -3.05f, 1.7f, 0.1f, true, "FrontStarboard", "MiddlePort"),
+        new("FrontStarboard", 0.85f, -3.05f, 1.7f, 0.1f, true, "FrontPort", "MiddleStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
     /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
     public const float FloorFront = -3.9f;
+
+    /// <summary>Where the deck of the control room meets its back wall, with the helm console and the counter on it.</summary>
+    public const float DeckEdge = 1;
 
     /// <summary>Where the back wall of every exhibition room meets its floor, and the door opens.</summary>
     public const float WallFoot = 2.115f;

@@ -35,6 +35,10 @@ public sealed class PathfindingManager : Component
     /// art, but in the doorway.</summary>
     public float wallFoot = float.PositiveInfinity;
 
+    /// <summary>What is drawn over the floor and the figures on it, as the deploy button: one who stands behind it shows all
+    /// but its feet.</summary>
+    public readonly List<Rect> drawnOver = [];
+
     public PathfindNode Entrance => nodes[0];
 
     /// <summary>Lays out the waypoints of a floor plan.</summary>

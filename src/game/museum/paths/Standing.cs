@@ -42,6 +42,9 @@ public static class Standing
     // How far a standing figure reaches below its feet.
     private const float Below = 0.1f;
 
+    // Of a figure's height, how much at the bottom, its feet and shins, may stand behind what is drawn over the floor.
+    private const float FeetShare = 0.15f;
+
     // How much farther a hand or a tail may reach, turned the other way or dancing.
     private static readonly Vector2 Reach = new(0.08f, 0.02f);
 
@@ -144,7 +147,7 @@ public static class Standing
 
     /// <summary>How much a figure standing here would cover: what it hides of the room (see <see cref="Obstruction"/>), of
     /// whose stands a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its
-    /// way to its place, but the one it would trade places with.</summary>
+    /// way to its place, but the one it would trade places with and the guide it follows or those who follow it.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
@@ -152,7 +155,7 @@ public static class Standing
         var closest = 0f;
         foreach (var other in room.pathfinders)
         {
-            if (other != walker && other != besides && other.Exists && other.Node.Active && other.Place is { } place)
+            if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)
             {
                 closest = Math.Max(closest, Share(body, FigureAt(place, other)));
             }
@@ -162,9 +165,10 @@ public static class Standing
     }
 
     /// <summary>How much a figure standing here would hide of the room, whoever else is in it: any of a display's card
-    /// counts heavily, as does any of the figure that would stand beside the arrows at the sides or rise over the foot of the
-    /// back wall; then the share of a stand above its foot. While the displays show their artifacts alone, as they do while
-    /// the party of an event is in the room, only the artifact counts, not the card it would otherwise be framed in.</summary>
+    /// counts heavily, as does any of the figure that would stand beside the arrows at the sides, rise over the foot of the
+    /// back wall or stand above its feet behind what is drawn over the floor; then the share of a stand above its foot. While
+    /// the displays show their artifacts alone, as they do while the party of an event is in the room, only the artifact
+    /// counts, not the card it would otherwise be framed in.</summary>
     public static float Obstruction(Vector2 feet, PathfindingManager room, Pathfinder? walker, bool unframed = false)
     {
         var body = FigureAt(feet, walker);
@@ -173,7 +177,7 @@ public static class Standing
         {
             // A card is drawn over the shadow at the figure's feet.
             var upright = (body with { Min = new Vector2(body.Min.X, feet.Y) }).Grow(Reach);
-            score += PictureWeight * AgainstTheWall(body, room);
+            score += PictureWeight * (AgainstTheWall(body, room) + BehindWhatIsDrawnOver(body, room));
             foreach (var showcase in room.showcases)
             {
                 score += (PictureWeight * (unframed ? Share(body.Grow(Reach), showcase.Picture) : Share(upright, showcase.Card))) + Share(body, showcase.Upper);
@@ -211,10 +215,28 @@ public static class Standing
         return best;
     }
 
+    // A guide's group gathers round its guide, however close that is.
+    private static bool InOneGroup(Pathfinder? walker, Pathfinder other) => walker is not null && (Follows(walker, other) || Follows(other, walker));
+
+    private static bool Follows(Pathfinder walker, Pathfinder guide) => walker.Node.Get<BasePathfinder>()?.toFollow?.pathfinder == guide;
+
     /// <summary>How much of a figure standing on the floor rises over the foot of the back wall, in front of what hangs and
     /// stands there. In the doorway, it stands in the door.</summary>
     public static float AgainstTheWall(Rect body, PathfindingManager room) =>
         body.Max.Y <= room.wallFoot ? 0 : (body.Max.Y - room.wallFoot) / body.Size.Y;
+
+    /// <summary>How much of a figure standing on the floor, above its feet, what is drawn over the floor hides.</summary>
+    public static float BehindWhatIsDrawnOver(Rect body, PathfindingManager room)
+    {
+        var aboveTheFeet = body with { Min = new Vector2(body.Min.X, body.Min.Y + (FeetShare * body.Size.Y)) };
+        var most = 0f;
+        foreach (var over in room.drawnOver)
+        {
+            most = Math.Max(most, Share(aboveTheFeet, over));
+        }
+
+        return most;
+    }
 
     // One who stands in the door is on the way in or out, and stands behind the displays at the back.
     private static bool InTheDoorway(Vector2 feet, PathfindingManager room) =>

@@ -74,9 +74,9 @@ public class BaseCharacter : Actor
     {
         Figure!.Visible = basePathfinder is not { isOutside: true };
         FadeIn();
+        PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
         basePathfinder?.pathfinder.halfWidth = Standing.HalfWidth(Figure.WorldBounds, Node.WorldPosition.XY());
         basePathfinder?.pathfinder.height = Standing.HeightOf(Figure.WorldBounds, Node.WorldPosition.XY());
-        PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
         if (basePathfinder?.targetNode is { } target)
         {
             basePathfinder.UpdateFacing(target.Node);

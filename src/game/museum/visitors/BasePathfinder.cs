@@ -155,6 +155,13 @@ public sealed class BasePathfinder : Component
                 return;
             }
 
+            // One who has no room where it stands either strolls on rather than stand inside another.
+            if (!IsAtEntrance && IsCrowdedHere)
+            {
+                GoToTargetNode(node);
+                return;
+            }
+
             _promiseTimer.WaitFor(IsAtEntrance ? DoorwayPatience : Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
             return;
         }
@@ -221,12 +228,21 @@ public sealed class BasePathfinder : Component
         {
             StepOutFor(room);
         }
+        else if (_goToRandomNode && !IsAtEntrance && IsCrowdedHere)
+        {
+            _givingWay = false;
+            StartMovement(null);
+        }
         else
         {
             _givingWay = false;
             _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
         }
     }
+
+    // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
+    private bool IsCrowdedHere =>
+        pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
 
     private bool SomeoneWaitsOutside(out MuseumRoom room)
     {
