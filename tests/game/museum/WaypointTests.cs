@@ -48,6 +48,32 @@ public sealed class WaypointTests
         Assert.Equal("S", Way());
     }
 
+    // Broken off between two nodes, a walk goes on through the node ahead, or else back through the last one passed, the way
+    // it came, rather than across the corner between them.
+    [Theory]
+    [InlineData("S", true)]
+    [InlineData("T", false)]
+    public void AWalkBrokenOffGoesOnOrTurnsBackTheWayItCame(string goal, bool backThroughP)
+    {
+        using var host = new HeadlessHost();
+        Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
+        host.Add(PathfindingManager.Build([Point("S", 0, 1, "P"), Point("P", 2, 0, "S", "Q"), Point("Q", 2, 2, "P", "T"), Point("T", 0, 2, "Q")], out var graph));
+        var walker = BasePathfinder.Build();
+        graph.SetupPathfinder(walker.pathfinder);
+        walker.pathfinder.PositionToNode(graph.Entrance);
+        walker.GoToTargetNode(graph.GetNodeByName("T")!);
+        Assert.True(host.RunUntil(() => walker.Node.Position is { X: > 1.9f, Y: > 1 }), "the walk does not get between P and Q");
+
+        walker.GoToTargetNode(graph.GetNodeByName(goal)!);
+        var lowest = walker.Node.Position.Y;
+        Assert.True(host.RunUntil(() =>
+        {
+            lowest = Math.Min(lowest, walker.Node.Position.Y);
+            return !walker.isMoving;
+        }), "the walk does not end");
+        Assert.Equal((goal, backThroughP), (walker.pathfinder.currentNode!.Node.Name, lowest < 0.1f));
+    }
+
     private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>
         from x in Enumerable.Range(0, 5)
         from y in Enumerable.Range(0, 2)

@@ -32,6 +32,9 @@ public sealed class Pathfinder : Component
     private (PathfindNode? Node, Vector2 Spot) _offer;
     private PathfindNode? _lastPassed;
 
+    // The node it is on its way to, on a walk or one broken off; none once it has reached it.
+    private PathfindNode? _walkingTo;
+
     /// <summary>The depth of something standing on the floor: the lower on the screen, the nearer.</summary>
     public static float DepthAt(float y) => (y + 5.4f) / 10;
 
@@ -43,12 +46,28 @@ public sealed class Pathfinder : Component
     public void PositionToNode(PathfindNode node)
     {
         currentNode = _lastPassed = node;
+        _walkingTo = null;
         _claim = (node, PointOn(node));
         Node.Position = _claim.Spot.WithZ(Node.Position.Z);
     }
 
     /// <summary>Gives up its place, as one who steps out of the room.</summary>
     public void Vacate() => (_claim, _spot) = (default, new Vector2(float.NaN));
+
+    /// <summary>The nodes to walk through to a node from where it is: from the node it stands at, on. One that broke off a
+    /// walk between two nodes goes on through the one it was walking to, or else turns back through the last one it passed,
+    /// along the way it came, rather than cut across in front of what it took care to pass behind. Empty if there is no
+    /// way; null if it stands nowhere.</summary>
+    public List<PathfindNode>? WayTo(PathfindNode targetNode)
+    {
+        if (targetNode == currentNode)
+        {
+            return [targetNode];
+        }
+
+        var isBetween = _walkingTo is not null && _walkingTo != currentNode;
+        return GetPathToNode(targetNode) is { } path ? (isBetween && path is [_, var next, ..] && next != _walkingTo ? path : path[1..]) : null;
+    }
 
     /// <summary>The first way found, not the shortest, with both ends; only the current node if there is none.</summary>
     public List<PathfindNode>? GetPathToNode(PathfindNode targetNode)
@@ -121,7 +140,12 @@ public sealed class Pathfinder : Component
             : manager is not null ? Standing.WaySpotOn(node, Node.Position.XY(), ahead, manager, this)
             : PointOn(node);
         var target = point.WithZ(DepthAt(point.Y));
-        Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(toCallOnReached);
+        _walkingTo = node;
+        Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(() =>
+        {
+            _walkingTo = null;
+            toCallOnReached?.Invoke();
+        });
     }
 
     /// <summary>Breaks off a walk. The next one sets out from the last node passed.</summary>

@@ -63,7 +63,7 @@ public sealed class BasePathfinder : Component
         _promiseTimer.Clear();
         pathfinder.Halt();
         this.targetNode = targetNode;
-        var path = targetNode == pathfinder.currentNode ? [targetNode] : pathfinder.GetPathToNode(targetNode)?[1..];
+        var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
         {
             DebugOverlay.Log(path is null ? "Returned path should not be null!" : "Returned path should not be empty!");
