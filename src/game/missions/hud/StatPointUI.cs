@@ -10,6 +10,9 @@ public sealed class StatPointUI : Box
     private const float MERGE_LEG = 0.15f;
     private const float LEAST_SQUEEZE = 0.4f;
 
+    // On the last leg it fades behind the badge it joins before the two meet, so that their numbers never read as one.
+    private const float FADE_SHARE = 0.5f;
+
     // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
     // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
     // so that the party's total clears the head it grows over.
@@ -55,6 +58,7 @@ public sealed class StatPointUI : Box
     {
         this.KillTweens();
         _isEnemy = isEnemy;
+        Opacity = 1;
         _struckFrom = struckFrom;
         ShowAmount(statAmount);
         statContainer.KillTweens();
@@ -107,7 +111,7 @@ public sealed class StatPointUI : Box
         var scale = toMerge.Scale;
         toMerge.MoveToWorld(start with { X = laneX }, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale * squeeze, MERGE_LEG)
             .MoveToWorld(meeting with { X = laneX }, MERGE_LEG, Ease.SineInOut)
-            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG)
+            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG).And().FadeTo(0, MERGE_LEG * FADE_SHARE, Ease.SineOut)
             .Then(() =>
             {
                 // A side's total, which no one of them has alone, points at none of them.
