@@ -24,6 +24,10 @@ public sealed class StatPointUI : Box
     private const float STRIKING_DISTANCE = 120;
     private const float SHAKE = 50;
 
+    // Where a tail turned to point sideways is put, for it to stick out of the body as far as one that hangs down does:
+    // its length is laid out across before it turns.
+    private const float TAIL_ACROSS = -10.25f;
+
     public readonly Label statLabel;
     public readonly Image statIcon;
     public readonly Image statContainer;
@@ -68,7 +72,10 @@ public sealed class StatPointUI : Box
         statContainer.Color = isEnemy ? Color.Red : Color.White;
         _patina.Active = isEnemy;
         _tail.Active = true;
-        _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8)
+
+        // Over a head the tail hangs down to it; beside one it points across at it, from the middle of the near edge.
+        _tail.Angle = _isBeside ? -90 : 0;
+        (_isBeside ? _tail.At(Anchor.Left, TAIL_ACROSS, 0) : _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8))
             .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
