@@ -14,6 +14,9 @@ public sealed class DuelLayoutTests
     private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float MergeStep = 0.02f;
 
+    // How opaque a badge is while it is still read as a number of its own.
+    private const float PlainSight = 0.35f;
+
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
 
@@ -241,7 +244,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
-    /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face.
+    /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face; and no two badges in plain
+    /// sight lie on one another, where their numbers would read as one, the one flying in fading behind the one it joins.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]
@@ -265,6 +269,13 @@ public sealed class DuelLayoutTests
                     faults.UnionWith(faces.Where(face => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), face.Value) > 0).Select(face => $"badge {index} crosses {face.Key}'s face"));
                 }
             }
+
+            var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight).ToArray();
+            faults.UnionWith(
+                from one in plain
+                from two in plain
+                where one.Index < two.Index && Share(((Box)one.Item.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), ((Box)two.Item.statContainer).ScreenBounds) > 0
+                select $"badges {one.Index} and {two.Index} lie on one another");
 
             game.Wait(MergeStep);
         }

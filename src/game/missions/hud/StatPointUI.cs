@@ -10,6 +10,9 @@ public sealed class StatPointUI : Box
     private const float MERGE_LEG = 0.15f;
     private const float LEAST_SQUEEZE = 0.4f;
 
+    // On the last leg it fades behind the badge it joins before the two meet, so that their numbers never read as one.
+    private const float FADE_SHARE = 0.5f;
+
     // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
     // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
     // so that the party's total clears the head it grows over.
@@ -20,6 +23,10 @@ public sealed class StatPointUI : Box
     private const float HUNTER_SHIFT = -30;
     private const float STRIKING_DISTANCE = 120;
     private const float SHAKE = 50;
+
+    // Where a tail turned to point sideways is put, for it to stick out of the body as far as one that hangs down does:
+    // its length is laid out across before it turns.
+    private const float TAIL_ACROSS = -10.25f;
 
     public readonly Label statLabel;
     public readonly Image statIcon;
@@ -55,6 +62,7 @@ public sealed class StatPointUI : Box
     {
         this.KillTweens();
         _isEnemy = isEnemy;
+        Opacity = 1;
         _struckFrom = struckFrom;
         ShowAmount(statAmount);
         statContainer.KillTweens();
@@ -64,7 +72,10 @@ public sealed class StatPointUI : Box
         statContainer.Color = isEnemy ? Color.Red : Color.White;
         _patina.Active = isEnemy;
         _tail.Active = true;
-        _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8)
+
+        // Over a head the tail hangs down to it; beside one it points across at it, from the middle of the near edge.
+        _tail.Angle = _isBeside ? -90 : 0;
+        (_isBeside ? _tail.At(Anchor.Left, TAIL_ACROSS, 0) : _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8))
             .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
@@ -107,7 +118,7 @@ public sealed class StatPointUI : Box
         var scale = toMerge.Scale;
         toMerge.MoveToWorld(start with { X = laneX }, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale * squeeze, MERGE_LEG)
             .MoveToWorld(meeting with { X = laneX }, MERGE_LEG, Ease.SineInOut)
-            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG)
+            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG).And().FadeTo(0, MERGE_LEG * FADE_SHARE, Ease.SineOut)
             .Then(() =>
             {
                 // A side's total, which no one of them has alone, points at none of them.

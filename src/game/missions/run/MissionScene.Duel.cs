@@ -10,7 +10,7 @@ public sealed partial class MissionScene
     // lands on it, or on the party's total comes down on it from above the enemy's head, under the row behind; the enemy's
     // strikes a hunter's from above and behind, clear of the row above.
     private static readonly Vector2 StruckBesideFrom = new(28, 0);
-    private static readonly Vector2 StruckTotalFrom = new(0, 42);
+    private static readonly Vector2 StruckTotalFrom = new(0, 52);
     private static readonly Vector2 StruckOverFrom = new(-66, 26);
 
     // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane.

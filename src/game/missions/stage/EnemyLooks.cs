@@ -29,7 +29,7 @@ public static class EnemyLooks
     private const float ALONE_BADGE_BACK = 0.4f;
     private const float HEAD_ROOM = 0.15f;
     private const float BESIDE_GAP = 0.1f;
-    private const float BESIDE_DROP = 0.69f;
+    private const float BESIDE_DROP = 0.84f;
     private const float FARTHEST_BACK = 1.1f;
     private const float RIVAL_BACK = 0.38f;
 
