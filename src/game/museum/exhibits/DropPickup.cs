@@ -6,8 +6,9 @@ public sealed class DropPickup : Component
     private static readonly int[] PileSizes = [500, 200, 100, 50, 20];
     private static readonly AudioObject Clink = new("coin", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
-    // Just behind its pile, and with it among the figures and stands by depth.
-    private const float GlowBehind = 0.001f;
+    // One unit behind its pile: among the figures and stands by depth, a figure that stands just behind the pile may hide
+    // the glow but never the pile.
+    private const float GlowBehind = 1;
 
     public SpriteRenderer sunburstSprite = null!;
     public DropType dropType;
