@@ -180,8 +180,8 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// The first duel's lines, which explain the room card and the bar, leave the card in view, and the bar while they speak
-    /// of it, and whoever says each of them, for the player's own hunter may be of the same kind; they hide the head of no
+    /// The first duel's lines, which explain the room card and the bar (adding the party's strength together, then filling
+    /// it), leave both in view, and whoever says each of them, for the player's own hunter may be of the same kind; they hide the head of no
     /// figure of the three rows; and the window stays on the screen.
     /// </summary>
     [Fact]
@@ -198,7 +198,7 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(Share(window, Body(speaker)) > 0 ? [$"\"{dialogue.textBox.Text}\" hides {speaker.data.name}, who says it"] : []);
             }
 
-            foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" || (part.Key is "contribution bar" && dialogue.textBox.Text.Contains(" bar", StringComparison.Ordinal))))
+            foreach (var (part, bounds) in Hud(ui).Where(part => part.Key is "room card" or "contribution bar"))
             {
                 faults.UnionWith(Share(window, bounds) > 0 ? [$"\"{dialogue.textBox.Text}\" covers the {part}"] : []);
             }

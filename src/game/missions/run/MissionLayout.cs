@@ -16,13 +16,13 @@ public static class MissionLayout
     /// no badge yet, so the window hides no number.
     /// </summary>
     public const float ArrivalSpeechOffset =
-        (Screen.Height / Screen.PixelsPerCanvasUnit / 2) - MissionHudLayout.ROOM_CARD_BOTTOM - SPEECH_GAP - (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+        (Screen.Height / Screen.PixelsPerCanvasUnit / 2) - MissionHudLayout.ROOM_CARD_BOTTOM - SPEECH_GAP - (DialogueLayout.PLACED_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
     /// <summary>Lowers the window of what is said on arriving to just over the bar at the bottom.</summary>
-    public const float LowSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + BAR_TOP + SPEECH_GAP + (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+    public const float LowSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + BAR_TOP + SPEECH_GAP + (DialogueLayout.PLACED_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
     /// <summary>Lowers it to the bottom of the screen, over the bar, which shows nothing yet on arriving.</summary>
-    public const float BottomSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + SPEECH_GAP + (DialogueLayout.WINDOW_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+    public const float BottomSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + SPEECH_GAP + (DialogueLayout.PLACED_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
     // Canvas units between the room card and the window under it, and from the bottom of the screen to the top of the bar
     // and of the mark over it.
@@ -49,7 +49,7 @@ public static class MissionLayout
     /// </summary>
     public static IEnumerable<float> SpeechPlacesBeside(Rect head)
     {
-        var half = DialogueLayout.WINDOW_HEIGHT * Screen.PixelsPerCanvasUnit / 2;
+        var half = DialogueLayout.PLACED_HEIGHT * Screen.PixelsPerCanvasUnit / 2;
         return new[] { head.Max.Y + half, head.Min.Y - half }
             .Select(middle => ((middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit) - DialogueLayout.WINDOW_Y)
             .Where(offset => offset <= ArrivalSpeechOffset && offset >= LowSpeechOffset);
@@ -59,7 +59,7 @@ public static class MissionLayout
     public static Rect SpeechWindowAt(float offset)
     {
         var middle = Screen.Center + (new Vector2(0, DialogueLayout.WINDOW_Y + offset) * Screen.PixelsPerCanvasUnit);
-        var half = new Vector2(DialogueLayout.WINDOW_WIDTH, DialogueLayout.WINDOW_HEIGHT) * Screen.PixelsPerCanvasUnit / 2;
+        var half = new Vector2(DialogueLayout.WINDOW_WIDTH, DialogueLayout.PLACED_HEIGHT) * Screen.PixelsPerCanvasUnit / 2;
         return new(middle - half, middle + half);
     }
 

@@ -41,13 +41,13 @@ public sealed partial class MissionScene
         }
     }
 
-    // What is said on arriving explains the room card, so it leaves that in view, and the line of the first that speaks of
-    // the bar leaves the bar in view too.
+    // What is said on arriving explains the room card, so it leaves that in view; both lines of the first room explain the
+    // bar as well (our strength added together, and filling it), so they leave the bar in view too.
     private void PlayArrivalTutorial(Action then)
     {
         if (!HasHeard(3))
         {
-            Explain(3, 4, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: !TutorialManager.IsLineOf(line, TutorialManager.Step(FirstMission, 4))));
+            Explain(3, 4, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: false));
         }
         else if (HasHeard(6) && !HasHeard(7))
         {

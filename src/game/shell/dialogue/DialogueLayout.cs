@@ -8,6 +8,12 @@ public static class DialogueLayout
     public const float WINDOW_HEIGHT = 116;
     public const float WINDOW_Y = -130;
 
+    /// <summary>
+    /// Canvas units: the height of a window that is set in its place among the figures, no taller than the ring of its head
+    /// and four lines of words need, so that it fits between rows that stand close and hides no head.
+    /// </summary>
+    public const float PLACED_HEIGHT = 96;
+
     public static Node Build()
     {
         var scene = new DialogueScene();

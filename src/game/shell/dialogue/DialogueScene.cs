@@ -37,6 +37,7 @@ public sealed class DialogueScene : SceneComponent
         Dim(GetSceneParameter<bool>("hideBackground", sceneParameters, isRequired: false) ? 0.1f : 0.3f);
         background.Interactable = GetSceneParameter<bool>("canClickThrough", sceneParameters, isRequired: false);
         _placeLine = GetSceneParameter<Func<Dialogue, float>>("placeLine", sceneParameters, isRequired: false);
+        window.Sized(DialogueLayout.WINDOW_WIDTH, _placeLine is null ? DialogueLayout.WINDOW_HEIGHT : DialogueLayout.PLACED_HEIGHT);
         _windowPlace = window.Position;
         window.Position += Vector3.UnitY * GetSceneParameter<float>("windowYOffset", sceneParameters, isRequired: false);
     }

@@ -27,9 +27,6 @@ public static partial class TutorialManager
 
     public static bool HasCompletedTutorial(string id) => Finished.Contains(id);
 
-    /// <summary>Whether this is the line that the step says.</summary>
-    public static bool IsLineOf(Dialogue line, string id) => LineOf(Steps.Require(id)) == line;
-
     public static bool HasCompletedTutorials(string[] ids) => ids.All(HasCompletedTutorial);
 
     public static bool HasCompletedSection(string sectionId) => GetTutorialsRecordsBySection(sectionId).TrueForAll(IsDone);
