@@ -155,10 +155,12 @@ public sealed class BasePathfinder : Component
                 return;
             }
 
-            // One who has no room where it stands either strolls on rather than stand inside another.
-            if (!IsAtEntrance && IsCrowdedHere)
+            // One who stands inside another, with no room anywhere, goes out of the door for a while and comes back when
+            // there is room, rather than stand where it is.
+            if (!IsAtEntrance && IsCrowdedHere && Room is not null)
             {
-                GoToTargetNode(node);
+                _steppingOut = true;
+                GoToTargetNode(pathfinder.manager!.Entrance);
                 return;
             }
 
@@ -224,14 +226,9 @@ public sealed class BasePathfinder : Component
         {
             Leave();
         }
-        else if (IsAtEntrance && museumRoom is { } room && (_steppingOut || (_givingWay && SomeoneWaitsOutside(out _))))
+        else if (IsAtEntrance && Room is { } room && (_steppingOut || (_givingWay && SomeoneWaitsOutside(out _))))
         {
             StepOutFor(room);
-        }
-        else if (_goToRandomNode && !IsAtEntrance && IsCrowdedHere)
-        {
-            _givingWay = false;
-            StartMovement(null);
         }
         else
         {
@@ -243,6 +240,9 @@ public sealed class BasePathfinder : Component
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
         pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
+
+    // The room it walks in: a visitor's is given when it is made, a named character's by its figure.
+    private MuseumRoom? Room => museumRoom ?? Visual?.museumRoom;
 
     private bool SomeoneWaitsOutside(out MuseumRoom room)
     {
