@@ -12,6 +12,9 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     /// <summary>Whether it covers no area.</summary>
     public bool IsEmpty => Max.X <= Min.X || Max.Y <= Min.Y;
 
+    /// <summary>The area it covers: none where it is empty.</summary>
+    public float Area => IsEmpty ? 0 : Size.X * Size.Y;
+
     /// <summary>The rectangle of a size around a middle.</summary>
     public static Rect Around(Vector2 center, Vector2 size) => new(center - (size / 2), center + (size / 2));
 

@@ -481,7 +481,7 @@ public sealed class DuelLayoutTests
 
     private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()
     {
-        ["portraits"] = ui.hunterUis.Where(portrait => portrait.Active).Select(Extent).Aggregate(Union),
+        ["portraits"] = ui.hunterUis.Where(portrait => portrait.Active).Select(Extent).Aggregate((one, two) => one.Union(two)),
         ["room card"] = Extent(ui.roomTransitionUI),
         ["treasure counter"] = Extent((Box)ui.treasureIcon.Parent!),
         ["contribution bar"] = Extent(ui.contributionBar),
@@ -495,12 +495,8 @@ public sealed class DuelLayoutTests
 
     private static bool IsShown(Box box) => box.ActiveInScene && box.Scale.X > 0.5f;
 
-    private static Rect Extent(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Extent).Aggregate(box.ScreenBounds, Union);
-
-    private static Rect Union(Rect one, Rect two) => new(Vector2.Min(one.Min, two.Min), Vector2.Max(one.Max, two.Max));
-
-    private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Size.X * rect.Size.Y;
+    private static Rect Extent(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Extent).Aggregate(box.ScreenBounds, (one, two) => one.Union(two));
 
     // How much of the smaller rectangle the two share.
-    private static float Share(Rect one, Rect two) => Area(one.Intersect(two)) / Math.Max(1, Math.Min(Area(one), Area(two)));
+    private static float Share(Rect one, Rect two) => one.Intersect(two).Area / Math.Max(1, Math.Min(one.Area, two.Area));
 }

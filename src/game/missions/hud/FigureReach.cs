@@ -28,7 +28,7 @@ public sealed class FigureReach : Component
         {
             if (part.Min.Y < band.Max.Y && part.Max.Y > band.Min.Y)
             {
-                across = across.IsEmpty ? part : new Rect(Vector2.Min(across.Min, part.Min), Vector2.Max(across.Max, part.Max));
+                across = across.IsEmpty ? part : across.Union(part);
             }
         }
 

@@ -86,9 +86,7 @@ public sealed partial class MissionScene
     // How much of these a window hides, as the sum of the share of each.
     private static float Hidden(Rect window, Rect[] parts) => parts.Sum(part => Share(window, part));
 
-    private static float Share(Rect window, Rect part) => Area(window.Intersect(part)) / Math.Max(1, Area(part));
-
-    private static float Area(Rect rect) => rect.IsEmpty ? 0 : rect.Size.X * rect.Size.Y;
+    private static float Share(Rect window, Rect part) => window.Intersect(part).Area / Math.Max(1, part.Area);
 
     // What must show of a figure: a hunter's body as its rig marks it, a monster's what its picture paints.
     private static Rect Body(Actor figure)

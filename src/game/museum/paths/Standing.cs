@@ -287,6 +287,6 @@ public static class Standing
     public static float Share(Rect a, Rect b)
     {
         var common = a.Intersect(b);
-        return common.IsEmpty ? 0 : common.Size.X * common.Size.Y / Math.Min(a.Size.X * a.Size.Y, b.Size.X * b.Size.Y);
+        return common.IsEmpty ? 0 : common.Area / Math.Min(a.Area, b.Area);
     }
 }
