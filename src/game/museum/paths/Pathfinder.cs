@@ -35,6 +35,9 @@ public sealed class Pathfinder : Component
     // The node it is on its way to, on a walk or one broken off; none once it has reached it.
     private PathfindNode? _walkingTo;
 
+    // On a walk, the places it will still pass, from the end of the stretch it walks now to its place.
+    private readonly List<Vector2> _ahead = [];
+
     /// <summary>The depth of something standing on the floor: the lower on the screen, the nearer.</summary>
     public static float DepthAt(float y) => (y + 5.4f) / 10;
 
@@ -52,7 +55,15 @@ public sealed class Pathfinder : Component
     }
 
     /// <summary>Gives up its place, as one who steps out of the room.</summary>
-    public void Vacate() => (_claim, _spot) = (default, new Vector2(float.NaN));
+    public void Vacate()
+    {
+        (_claim, _spot) = (default, new Vector2(float.NaN));
+        _ahead.Clear();
+    }
+
+    /// <summary>On a walk, the places it will still pass, from the end of the stretch it walks now to its place; empty while
+    /// it stands.</summary>
+    public IReadOnlyList<Vector2> Ahead => _ahead;
 
     /// <summary>The nodes to walk through to a node from where it is: from the node it stands at, on. One that broke off a
     /// walk between two nodes goes on through the one it was walking to, or else turns back through the last one it passed,
@@ -104,7 +115,7 @@ public sealed class Pathfinder : Component
         }
 
         toCallBeforeMovingToNode?.Invoke(next);
-        MoveToNode(next, rest.FirstOrDefault(), () =>
+        MoveToNode(next, rest, () =>
         {
             _lastPassed = next;
             if (rest.Count > 0)
@@ -123,11 +134,11 @@ public sealed class Pathfinder : Component
         });
     }
 
-    public void MoveToNode(PathfindNode? node, Action? toCallOnReached) => MoveToNode(node, null, toCallOnReached);
+    public void MoveToNode(PathfindNode? node, Action? toCallOnReached) => MoveToNode(node, [], toCallOnReached);
 
-    // On the way, it crosses each node where it passes in front of the least of the displays' pictures, on the way there and
-    // on to the next.
-    private void MoveToNode(PathfindNode? node, PathfindNode? then, Action? toCallOnReached)
+    // On the way, it crosses each node where it passes in front of the least of the displays' pictures and through the
+    // fewest of those who stand, on the way there and on to the next.
+    private void MoveToNode(PathfindNode? node, List<PathfindNode> rest, Action? toCallOnReached)
     {
         if (node is null)
         {
@@ -135,15 +146,23 @@ public sealed class Pathfinder : Component
             return;
         }
 
-        var ahead = then is null ? (Vector2?)null : then == _claim.Node ? _claim.Spot : then.Area.Center;
+        var ahead = rest is [var then, ..] ? then == _claim.Node ? _claim.Spot : then.Area.Center : (Vector2?)null;
         var point = node == _claim.Node ? _claim.Spot
             : manager is not null ? Standing.WaySpotOn(node, Node.Position.XY(), ahead, manager, this)
             : PointOn(node);
         var target = point.WithZ(DepthAt(point.Y));
         _walkingTo = node;
+        _ahead.Clear();
+        _ahead.Add(point);
+        foreach (var further in rest)
+        {
+            _ahead.Add(further == _claim.Node ? _claim.Spot : further.Area.Center);
+        }
+
         Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(() =>
         {
             _walkingTo = null;
+            _ahead.Clear();
             toCallOnReached?.Invoke();
         });
     }
@@ -152,6 +171,7 @@ public sealed class Pathfinder : Component
     public void Halt()
     {
         Node.KillTweens();
+        _ahead.Clear();
         currentNode = _lastPassed ?? currentNode;
     }
 

@@ -11,8 +11,14 @@ public static class Standing
     // How much it counts, on the way, to pass through another figure, against passing over a picture.
     private const float OthersWeight = 0.02f;
 
-    // How far apart the points of a walk are where what it passes over is counted.
+    // How much more of the pictures a way may pass over than the clearest, to pass through fewer of the others, at the usual
+    // pace: a slower walker stays longer in front of them, and may pass over less.
+    private const float HardlyMore = 0.02f;
+
+    // How far apart the points of a walk are where what it passes over is counted, and those of another's walk where it is
+    // looked for.
     private const float StepLength = 0.1f;
+    private const float WayStep = 0.25f;
     private const float Snugness = 0.05f;
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
@@ -69,18 +75,34 @@ public static class Standing
 
     /// <summary>Of many places on a patch that a walker passes on its way, the one where it hides the least of the pictures of
     /// the displays it walks in front of, coming from where it is and going on towards the next place if there is one; and
-    /// clear of the arrows and, where it can be, of the others, so that walkers do not go in single file.</summary>
+    /// clear of the arrows and, where it can be, of the others, so that walkers do not go in single file. Of those that hide
+    /// hardly more of the pictures, the one where it walks through the fewest of the others, standing or on their way.</summary>
     public static Vector2 WaySpotOn(PathfindNode node, Vector2 from, Vector2? ahead, PathfindingManager room, Pathfinder? walker)
     {
-        var (best, least) = (node.Area.Center, float.PositiveInfinity);
-        for (var draw = 0; draw < Draws && least > 0; draw++)
+        Span<Vector2> points = stackalloc Vector2[Draws];
+        Span<float> scores = stackalloc float[Draws];
+        var (drawn, least) = (0, float.PositiveInfinity);
+        for (; drawn < Draws && least > 0; drawn++)
         {
-            var point = node.GetRandomPosition().XY();
-            var score = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker)
+            var point = points[drawn] = node.GetRandomPosition().XY();
+            var score = scores[drawn] = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker)
                 + (OthersWeight * InsideOthers(point, room, walker));
-            if (score < least)
+            least = Math.Min(least, score);
+        }
+
+        var (best, fewest) = (node.Area.Center, float.PositiveInfinity);
+        var speed = walker?.speedMultiplier ?? Pathfinder.UsualSpeed;
+        var setOff = speed > 0 ? 1 / speed : 0;
+        for (var draw = 0; draw < drawn; draw++)
+        {
+            if (scores[draw] <= least + (HardlyMore * speed / Pathfinder.UsualSpeed))
             {
-                (best, least) = (point, score);
+                var point = points[draw];
+                var through = ThroughOthers(from, point, 0, room, walker) + (ahead is { } then ? ThroughOthers(point, then, Vector2.Distance(from, point) * setOff, room, walker) : 0);
+                if (through < fewest)
+                {
+                    (best, fewest) = (point, through);
+                }
             }
         }
 
@@ -101,6 +123,67 @@ public static class Standing
                     most = Math.Max(most, Share(body, FigureAt(place, other)));
                 }
             }
+        }
+
+        return most;
+    }
+
+    // How far, on the whole, a figure walking straight from one place to another, setting out after so many seconds, walks
+    // through those who stand and those who walk where they will be by then, as much as it covers of them.
+    private static float ThroughOthers(Vector2 from, Vector2 to, float after, PathfindingManager room, Pathfinder? walker)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / StepLength));
+        var (score, speed) = (0f, walker?.speedMultiplier ?? Pathfinder.UsualSpeed);
+        for (var step = 1; step <= steps; step++)
+        {
+            var body = FigureAt(Vector2.Lerp(from, to, step / (float)steps), walker);
+            var when = after + (step * StepLength / speed);
+            var most = 0f;
+            foreach (var other in room.pathfinders)
+            {
+                if (other != walker && other.Exists && other.Node.Active && (other.Ahead.Count > 0 ? WhereAfter(other, when) : other.Place) is { } there)
+                {
+                    most = Math.Max(most, Share(body, FigureAt(there, other)));
+                }
+            }
+
+            score += most * StepLength;
+        }
+
+        return score;
+    }
+
+    // Where a walker will be after so many seconds, going on along its walk.
+    private static Vector2 WhereAfter(Pathfinder other, float seconds)
+    {
+        var (from, left) = (other.Node.Position.XY(), seconds * other.speedMultiplier);
+        foreach (var to in other.Ahead)
+        {
+            var length = Vector2.Distance(from, to);
+            if (length >= left)
+            {
+                return length <= 0 ? to : Vector2.Lerp(from, to, left / length);
+            }
+
+            (from, left) = (to, left - length);
+        }
+
+        return from;
+    }
+
+    // The largest share of a figure that another covers anywhere on the rest of its walk.
+    private static float OnTheWay(Rect body, Pathfinder other)
+    {
+        var (from, most) = (other.Node.Position.XY(), 0f);
+        foreach (var to in other.Ahead)
+        {
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / WayStep));
+            for (var step = 0; step <= steps; step++)
+            {
+                most = Math.Max(most, Share(body, FigureAt(Vector2.Lerp(from, to, step / (float)steps), other)));
+            }
+
+            from = to;
         }
 
         return most;
@@ -157,7 +240,7 @@ public static class Standing
         {
             if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)
             {
-                closest = Math.Max(closest, Share(body, FigureAt(place, other)));
+                closest = Math.Max(closest, Math.Max(Share(body, FigureAt(place, other)), OnTheWay(body, other)));
             }
         }
 
