@@ -61,6 +61,36 @@ public sealed class InkMask
         return x >= 0 && y >= 0 && x < _width && y < _height && _painted[(y * _width) + x];
     }
 
+    /// <summary>
+    /// What it paints in each of so many bands of its height, from the bottom up, each as the rectangle around the paint in
+    /// it: how far a figure reaches at each height. Empty for a band with none.
+    /// </summary>
+    public Rect[] Bands(int count)
+    {
+        var bands = new Rect[count];
+        for (var band = 0; band < count; band++)
+        {
+            var (first, end) = (_height * (count - band - 1) / count, _height * (count - band) / count);
+            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+            for (var y = first; y < end; y++)
+            {
+                for (var x = 0; x < _width; x++)
+                {
+                    if (_painted[(y * _width) + x])
+                    {
+                        (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
+                    }
+                }
+            }
+
+            bands[band] = left > right ? default : new Rect(
+                new Vector2(_bounds.Min.X + (left * _pixel.X), _bounds.Max.Y - (bottom * _pixel.Y)),
+                new Vector2(_bounds.Min.X + (right * _pixel.X), _bounds.Max.Y - (top * _pixel.Y)));
+        }
+
+        return bands;
+    }
+
     /// <summary>The middle of every painted pixel.</summary>
     public IEnumerable<Vector2> Painted()
     {

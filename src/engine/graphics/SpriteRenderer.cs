@@ -30,6 +30,24 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>The rectangle in the world around what it paints there.</summary>
     public Rect InkBounds => (Sprite?.InkBounds() ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
 
+    /// <summary>What it paints in the world in each of so many bands of the sprite's height, as <see cref="InkMask.Bands"/>.</summary>
+    public IEnumerable<Rect> InkBands(int count)
+    {
+        if (Sprite is not { } sprite)
+        {
+            yield break;
+        }
+
+        var toWorld = Matrix3x2.CreateScale(1 / sprite.UnitsPerWorldUnit) * Flip * Node.WorldMatrix.Flatten();
+        foreach (var band in sprite.InkMask().Bands(count))
+        {
+            if (!band.IsEmpty)
+            {
+                yield return band.Transform(toWorld);
+            }
+        }
+    }
+
     private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
     /// <inheritdoc/>

@@ -20,6 +20,11 @@ public sealed class DuelLayoutTests
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
 
+    // The share of the screen's height that a battery rises over its hunter's feet, and the canvas units further up that a
+    // pop-up over a head may end, to clear a pitchfork raised in the dance.
+    private const float OwnRise = 0.15f;
+    private const float OverRise = 16;
+
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
 
@@ -98,9 +103,15 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>A hunter revived with more energy dances with its pitchfork, and its battery stays clear of the swing.</summary>
-    [Fact]
-    public void ARevivedHuntersBatteryStaysClearOfItsDance()
+    /// <summary>
+    /// A room lost with the whole party down, and then saved: the batteries of the fallen, and of the one revived with more
+    /// energy, who dances with its pitchfork, stay clear of the spiders lying beside them, of the swing and of the chests
+    /// dropped before them.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARevivedHuntersBatteryStaysClearOfItsDance(bool isRevived)
     {
         using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
             {
@@ -109,32 +120,57 @@ public sealed class DuelLayoutTests
                 player.hunterData[1].GiveTrait("room_luck");
             }))
             .StartMission("3_manaus").SetRoom(1, ALL, 12, StatType.AGI).SetRoom(2, ONE, 30).FixLuckySaves(succeed: true);
-        var ui = game.The<MissionSceneUI>();
-        game.Tap("GO").Sees("SUCCESS!").SeesNo("SUCCESS!").Until(() => ui.batteryUis.Any(IsShown), "no battery shows").Wait(0.3f);
+        var (ui, mission) = (game.The<MissionSceneUI>(), game.The<MissionScene>());
+        game.Tap("GO").Until(() => mission.hunterCharacters[0].isKnockedOut && ui.batteryUis.Any(IsShown), "nobody falls").Wait(0.3f);
+        if (isRevived)
+        {
+            game.Sees("SUCCESS!").SeesNo("SUCCESS!").Until(() => ui.batteryUis.Any(IsShown), "no battery shows").Wait(0.3f);
+        }
+
         var faults = PopUpsBesideTheirHunters(game);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // What the batteries and broken weapons that show cover over the next round of the dance.
+    // What the batteries and broken weapons that show cover over the next round of the dance, and whether the party's keep
+    // to one side of their hunters.
     private static SortedSet<string> PopUpsBesideTheirHunters(Play game)
     {
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
-        var hunters = mission.hunterCharacters.Where(hunter => !hunter.isDead).ToArray();
+        var hunters = mission.hunterCharacters;
         var faults = new SortedSet<string>();
         for (var moment = 0f; moment < DanceRound; moment += Step)
         {
+            var others = mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene).Select(enemy => (enemy.Node.Name, Painted(enemy)))
+                .Concat(mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => ("a chest", Painted(chest.Node.Get<SpriteRenderer>()!))))
+                .Concat(hunters.Select(hunter => (hunter.Node.Name, Painted(hunter)))).ToArray();
+            var sides = new Dictionary<string, HashSet<bool>>();
             foreach (var hunter in hunters)
             {
-                foreach (var (name, box) in new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)))
+                var popUps = new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)).ToArray();
+                foreach (var (name, box) in popUps)
                 {
                     var bounds = box.ScreenBounds;
                     var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
                     faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
-                    faults.UnionWith(hunters.Where(other => Painted(other).Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Node.Name}"));
+                    faults.UnionWith(others.Where(other => other.Item2.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Item1}"));
                     faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+                    // One with no room on either side stands over its hunter's head, and keeps to no side.
+                    var body = Body(hunter);
+                    if (bounds.Min.Y < body.Max.Y || bounds.Center.X < body.Min.X || bounds.Center.X > body.Max.X)
+                    {
+                        (sides.TryGetValue(name, out var side) ? side : sides[name] = []).Add(bounds.Center.X < body.Center.X);
+                    }
+                    else
+                    {
+                        // Over the head, no higher than the pop-up's own rise over the feet, past the other one under it.
+                        var under = popUps.Select(other => other.Item2.ScreenBounds).Where(other => other.Max.Y <= bounds.Min.Y + 1 && other.Max.Y > body.Max.Y);
+                        var most = hunter.Node.ScreenPosition.Y + (OwnRise * Screen.Height) + (OverRise * Screen.PixelsPerCanvasUnit) + under.Sum(other => other.Size.Y);
+                        faults.UnionWith(bounds.Min.Y <= most ? [] : [$"{hunter.Node.Name}'s {name} floats {bounds.Min.Y - most:0} px high over its head"]);
+                    }
                 }
             }
 
+            faults.UnionWith(sides.Where(side => side.Value.Count > 1).Select(side => $"the party's pop-ups of a {side.Key} stand on both sides of their hunters"));
             game.Wait(Step);
         }
 
@@ -471,13 +507,20 @@ public sealed class DuelLayoutTests
         return new(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 
-    // Each part that a hunter paints as it stands now, on the screen; a note it sings and its shadow do not count.
-    private static IEnumerable<Rect> Painted(Actor hunter)
+    // Each part that a figure paints as it stands now, on the screen; a note it sings and its shadow do not count.
+    private static Rect[] Painted(Actor figure)
     {
-        var toScreen = hunter.Node.WorldMatrix.Flatten() * Camera.Main.View;
-        var parts = hunter.Node.Get<SkeletonAnimation>()!.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow");
-        return parts.Where(part => !part.IsEmpty).Select(part => part.Transform(toScreen));
+        if (figure.Node.Get<SkeletonAnimation>() is not { } skeleton)
+        {
+            return Painted(figure.Node.Get<SpriteRenderer>()!);
+        }
+
+        var toScreen = figure.Node.WorldMatrix.Flatten() * Camera.Main.View;
+        var parts = skeleton.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow");
+        return [.. parts.Where(part => !part.IsEmpty).Select(part => part.Transform(toScreen))];
     }
+
+    private static Rect[] Painted(SpriteRenderer picture) => picture.InkBounds is { IsEmpty: false } ink ? [ink.Transform(Camera.Main.View)] : [];
 
     private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()
     {

@@ -24,7 +24,7 @@ public sealed class FigureReach : Component
     public Rect Across(Rect band)
     {
         var across = default(Rect);
-        foreach (var part in Parts())
+        foreach (var part in OnScreen())
         {
             if (part.Min.Y < band.Max.Y && part.Max.Y > band.Min.Y)
             {
@@ -35,10 +35,13 @@ public sealed class FigureReach : Component
         return across;
     }
 
+    /// <summary>All that the parts cover on the screen together.</summary>
+    public Rect Bounds => OnScreen().Aggregate(default(Rect), (all, part) => all.IsEmpty ? part : all.Union(part));
+
     /// <summary>Whether any part reaches into this rectangle of the screen.</summary>
     public bool Touches(Rect area)
     {
-        foreach (var part in Parts())
+        foreach (var part in OnScreen())
         {
             if (!part.Intersect(area).IsEmpty)
             {
@@ -49,8 +52,8 @@ public sealed class FigureReach : Component
         return false;
     }
 
-    // The parts on the screen as the hunter now stands, into a list kept from frame to frame.
-    private List<Rect> Parts()
+    /// <summary>Each part on the screen as the hunter now stands, in a list that the next call fills again.</summary>
+    public IReadOnlyList<Rect> OnScreen()
     {
         var figure = Node.Get<SkeletonAnimation>()!;
         var now = (figure.State.GetCurrent(0), figure.State.GetCurrent(1), figure.Skeleton.Skin, figure.Skeleton.ScaleX);

@@ -57,8 +57,13 @@ public static class MissionHudLayout
     {
         ui.weaponBreakUis = Several(PartySize, () => new WeaponBreakUi().Hidden());
         ui.batteryUis = Several(PartySize, () => new BatteryIconUI(width: 54).Hidden());
-        Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StandsBeside((Box)popUp.Children[0], BrokenSize, BROKEN_HEIGHT)).Node.Attach(new StaysOnScreen((Box)popUp.Children[0])));
-        Array.ForEach(ui.batteryUis, battery => battery.Attach(new StandsBeside(battery, BatterySize, BATTERY_HEIGHT)).Node.Attach(new StaysOnScreen(battery)));
+        var broken = ui.weaponBreakUis.Select(popUp => popUp.Attach(new StandsBeside((Box)popUp.Children[0], BrokenSize, BROKEN_HEIGHT))).ToArray();
+        Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
+        foreach (var (battery, under) in ui.batteryUis.Zip(broken))
+        {
+            battery.Attach(new StandsBeside(battery, BatterySize, BATTERY_HEIGHT, under)).Node.Attach(new StaysOnScreen(battery));
+        }
+
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());
         return new Box([.. ui.statPointUis, .. ui.weaponBreakUis, .. ui.batteryUis]).Cover();
     }

@@ -78,19 +78,19 @@ public sealed partial class MissionSceneUI : Component
         motionLines.ScaleTo(1, 0.25f, Ease.BackOut).Wait(ContributionBubble.SHOW_DURATION).ScaleTo(Vector3.UnitX, 0.25f, Ease.BackIn);
     }
 
-    public void ShowBatteryReduction(HunterCharacter hunter, HunterCharacter[] party, int initAmount, int newAmount)
+    public void ShowBatteryReduction(HunterCharacter hunter, MissionScene mission, int initAmount, int newAmount)
     {
         var battery = batteryUis[hunter.hunterIndex];
         battery.AnimateEnergyChange(Game.audioManager, initAmount, newAmount, hideAfter: true);
         battery.Active = true;
-        battery.Get<StandsBeside>()!.Place(hunter, party);
+        battery.Get<StandsBeside>()!.Place(hunter, mission);
     }
 
-    public void ShowWeaponBreaking(HunterCharacter hunter, HunterCharacter[] party)
+    public void ShowWeaponBreaking(HunterCharacter hunter, MissionScene mission)
     {
         var popUp = weaponBreakUis[hunter.hunterIndex];
         popUp.Show();
-        popUp.Get<StandsBeside>()!.Place(hunter, party);
+        popUp.Get<StandsBeside>()!.Place(hunter, mission);
     }
 
     public void HideUis()

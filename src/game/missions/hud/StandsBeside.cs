@@ -1,23 +1,49 @@
 namespace Quarvel.UI;
 
 /// <summary>
-/// Places what pops up over a hunter after a room in that hunter's own row, so high over its feet: behind it, or in front of
-/// it where the screen's edge or another of the party leaves no room behind; clear of all that they reach as they dance or
-/// kneel. It stays where it was put, which is settled at the end of the frame it was shown in, once a weapon that broke
-/// has gone from the hunter's hand.
+/// Places what pops up over a hunter after a room in that hunter's own row, so high over its feet, just clear of all that
+/// the hunter reaches as it dances or kneels. The whole party's pop-ups keep to one side of their hunters, behind them
+/// where every row has room there, else in front where every row has; a row with no room on that side has them just over
+/// its hunter's head instead, as a hunter duelling alone between those who look on and the enemy. Room means clear of the
+/// other hunters, standing or fallen, of the enemies, fallen ones too, of the chests where they land, and inside the
+/// screen. It stays where it was put, which is settled at the end of the frame it was shown in, once a weapon that broke has gone from the hunter's hand and the chests of that
+/// moment have been dropped.
 /// </summary>
-public sealed class StandsBeside(Box body, Vector2 canvasSize, float height) : Component
+public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null) : Component
 {
-    // Canvas units between the body and the hunter's reach, and kept free at the screen's edge.
+    // Canvas units between the body and what it keeps clear of, and kept free at the screen's edge; and the steps it may
+    // take further out from its hunter, to pass a chest or an enemy's edge.
     private const float GAP = 6;
+    private const float NUDGE = 8;
+    private const int NUDGES = 3;
+
+    // Where it has to lie on something, on its own hunter it reads worst.
+    private const float OWN_WEIGHT = 4;
+
+    // Nearer another hunter it reads as that one's: worse than lying on anything.
+    private const float STRAY_WEIGHT = 100;
+
+    // How much nearer its own hunter than any other it stands, for a hunter's bobbing not to bring it nearer another.
+    private const float CLEARLY_NEARER = 0.9f;
+
+    // Canvas units over a chest where a pop-up would read as the chest's, as its lid's number.
+    private const float CHEST_HEADROOM = 24;
+
+    // Bands of an enemy's height measured apart, so that a head thrust forward does not keep the pop-ups off its feet.
+    private const int ENEMY_BANDS = 12;
 
     private HunterCharacter? _hunter;
-    private HunterCharacter[] _party = [];
+    private MissionScene? _mission;
     private bool _isSettled;
 
-    public void Place(HunterCharacter hunter, HunterCharacter[] party)
+    /// <summary>Whether it was put over its hunter's head, with no room for it on the party's side.</summary>
+    public bool IsOverHead { get; private set; }
+
+    private float Top => Node.ScreenPosition.Y + (canvasSize.Y * Screen.PixelsPerCanvasUnit / 2);
+
+    public void Place(HunterCharacter hunter, MissionScene mission)
     {
-        (_hunter, _party, _isSettled) = (hunter, party, false);
+        (_hunter, _mission, _isSettled) = (hunter, mission, false);
         Place();
     }
 
@@ -32,25 +58,134 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height) : C
 
     private void Place()
     {
-        if (_hunter is not { } hunter || !body.ActiveInScene)
+        if (_hunter is not { } hunter || _mission is not { } mission || !body.ActiveInScene)
         {
             return;
         }
 
+        var things = Obstacles(mission);
+        var party = mission.hunterCharacters;
+        var sides = party.Select(member => (Behind: Best(member, -1, things, party), Front: Best(member, 1, things, party))).ToArray();
+        // Those gone from the field have no say in the side.
+        var onField = sides.Where((_, index) => party[index].Node.ActiveInScene).ToArray();
+        var (freeBehind, freeFront) = (onField.Count(side => side.Behind.Cost == 0), onField.Count(side => side.Front.Cost == 0));
+        var partySide = freeBehind >= freeFront ? -1 : 1;
+
+        var (behind, front) = sides[Array.IndexOf(party, hunter)];
+        var (chosen, other) = partySide < 0 ? (behind, front) : (front, behind);
+        var over = Over(hunter, things, party);
+        var place = chosen.Cost == 0 ? chosen : over.Cost == 0 ? over : other.Cost == 0 ? other : new[] { chosen, over, other }.MinBy(place => place.Cost);
+        IsOverHead = place == over;
+        Node.ScreenPosition = place.Place;
+    }
+
+    // Where neither side has room, as when a hunter duels alone between those who look on and the enemy, the pop-up stands
+    // just over the head instead, clear of all that the hunter reaches under it over its dance; over the other pop-up of
+    // the hunter where that one stands over the head too.
+    private (Vector2 Place, float Cost) Over(HunterCharacter hunter, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
+    {
+        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, GAP * Screen.PixelsPerCanvasUnit);
+        var below = onTopOf is { IsOverHead: true, Node.ActiveInScene: true } under ? under.Top : float.NegativeInfinity;
+        var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        for (var nudge = 0; nudge <= NUDGES && best.Cost > 0; nudge++)
+        {
+            // Stepping forward, away from those who look on from behind.
+            var x = hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit);
+            var (left, right) = (x - (size.X / 2) - gap, x + (size.X / 2) + gap);
+            var top = hunter.Node.ScreenPosition.Y;
+            foreach (var part in FigureReach.Of(hunter).OnScreen())
+            {
+                top = part.Min.X < right && part.Max.X > left ? Math.Max(top, part.Max.Y) : top;
+            }
+
+            var place = Cost(hunter, new Vector2(x, Math.Max(top, below) + gap + (size.Y / 2)), things, party);
+            best = place.Cost < best.Cost ? place : best;
+        }
+
+        return best;
+    }
+
+    // Where the body stands on this side of a hunter (-1 behind it, 1 before it), and how much of it lies on what it should
+    // keep clear of: none where it stands free.
+    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
+    {
         var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, GAP * Screen.PixelsPerCanvasUnit);
         var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
         var band = Rect.Around(new Vector2(hunter.Node.ScreenPosition.X, y), size + new Vector2(0, 2 * gap));
-        var reach = FigureReach.Of(hunter).Across(band);
+        var own = FigureReach.Of(hunter);
+        var reach = own.Across(band);
         reach = reach.IsEmpty ? Rect.Around(band.Center, Vector2.Zero) : reach;
-        var behind = Rect.Around(new Vector2(reach.Min.X - gap - (size.X / 2), y), size);
-        var isRoomBehind = behind.Min.X >= gap;
-        foreach (var other in _party)
+        var snug = side < 0 ? reach.Min.X - gap - (size.X / 2) : reach.Max.X + gap + (size.X / 2);
+
+        var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        for (var nudge = 0; nudge <= NUDGES && best.Cost > 0; nudge++)
         {
-            isRoomBehind &= other == hunter || other.isDead || !FigureReach.Of(other).Touches(behind.Grow(new Vector2(gap)));
+            var wanted = new Vector2(snug + (side * nudge * NUDGE * Screen.PixelsPerCanvasUnit), y);
+            var place = Cost(hunter, wanted, things, party);
+            best = place.Cost < best.Cost ? place : best;
         }
 
-        var place = isRoomBehind ? behind.Center : new(reach.Max.X + gap + (size.X / 2), y);
+        return best;
+    }
+
+    // Where the body stands when wanted here, kept inside the screen, and how much of it lies on what it should keep clear
+    // of, its hunter's own reach above all; pushed back by the screen's edge, or stepped out, it may not come nearer another
+    // hunter than its own.
+    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
+    {
+        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, GAP * Screen.PixelsPerCanvasUnit);
         var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(gap), Screen.Bounds.Max - (size / 2) - new Vector2(gap));
-        Node.ScreenPosition = Vector2.Clamp(place, least, Vector2.Max(least, most));
+        var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
+        var area = Rect.Around(place, size);
+        var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen()));
+        cost += party.Any(other => other != hunter && Distance(other, place) * CLEARLY_NEARER < Distance(hunter, place)) ? STRAY_WEIGHT * size.X * size.Y : 0;
+        cost += place != wanted ? Vector2.Distance(place, wanted) : 0;
+        return (place, cost);
+    }
+
+    private static float Distance(HunterCharacter hunter, Vector2 place) => Vector2.Distance(MissionScene.Body(hunter).Center, place);
+
+    private static float Overlap(Rect area, IEnumerable<Rect> things)
+    {
+        var sum = 0f;
+        foreach (var thing in things)
+        {
+            var shared = area.Intersect(thing);
+            sum += shared.IsEmpty ? 0 : shared.Size.X * shared.Size.Y;
+        }
+
+        return sum;
+    }
+
+    // What stands on the floor besides a hunter's own figure: the rest of the party, the enemies, and the chests, where
+    // they land.
+    private static List<(Component Owner, Rect Area)> Obstacles(MissionScene mission)
+    {
+        var things = new List<(Component Owner, Rect Area)>();
+        foreach (var hunter in mission.hunterCharacters)
+        {
+            things.AddRange(FigureReach.Of(hunter).OnScreen().Select(part => ((Component)hunter, part)));
+        }
+
+        // An enemy drawn frame by frame, standing or fallen, by what it paints at each height; a rival by its whole figure.
+        foreach (var enemy in mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
+        {
+            var parts = enemy.Node.Get<SkeletonAnimation>() is { } skeleton ? [skeleton.WorldBounds] : enemy.Node.Get<SpriteRenderer>()?.InkBands(ENEMY_BANDS) ?? [];
+            things.AddRange(parts.Select(part => ((Component)enemy, OnScreen(part))));
+        }
+
+        foreach (var chest in mission.spawnedTreasures.Where(chest => !chest.IsCollected))
+        {
+            var body = OnScreen(chest.BodyAt(chest.landing));
+            things.Add((chest, new Rect(body.Min, body.Max + new Vector2(0, CHEST_HEADROOM * Screen.PixelsPerCanvasUnit))));
+        }
+
+        return [.. things.Where(thing => !thing.Area.IsEmpty)];
+    }
+
+    private static Rect OnScreen(Rect world)
+    {
+        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
+        return new(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 }

@@ -73,7 +73,7 @@ public sealed partial class MissionScene
         var stats = StatsOf(hunter);
         var before = stats.energy;
         stats.SetEnergy(before + change);
-        ui.ShowBatteryReduction(hunter, hunterCharacters, before, stats.energy);
+        ui.ShowBatteryReduction(hunter, this, before, stats.energy);
     }
 
     // A weapon's durability is its chance to break in a room.
@@ -85,7 +85,7 @@ public sealed partial class MissionScene
                 && Records.equipmentRecords.Require(weaponId).durability * 100 >= Rng.Range(0, 100))
             {
                 Game.audioManager.PlaySFX(MissionSounds.WeaponBreak);
-                ui.ShowWeaponBreaking(hunter, hunterCharacters);
+                ui.ShowWeaponBreaking(hunter, this);
                 hunter.BreakHunterWeapon();
             }
         }

@@ -81,6 +81,7 @@ public sealed partial class MissionScene
             _ => Rng.Range(0.8f, 1),
         };
         var landing = WithinReach(spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop), chest.GlowArea);
+        chest.landing = landing;
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }

@@ -89,7 +89,7 @@ public sealed partial class MissionScene
     private static float Share(Rect window, Rect part) => window.Intersect(part).Area / Math.Max(1, part.Area);
 
     // What must show of a figure: a hunter's body as its rig marks it, a monster's what its picture paints.
-    private static Rect Body(Actor figure)
+    internal static Rect Body(Actor figure)
     {
         if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
         {

@@ -14,11 +14,18 @@ public sealed class TreasureChest : Component
     // Shut, the picture is 104 units wide; it flies at 40.
     private const float FlightScale = Camera.CanvasUnitsPerWorldUnit * 40 / 104;
 
+    // World units, before its scale: what the chest covers, over its foot, and may be tapped.
+    private static readonly Vector2 BodySize = new(1.9f, 1.7f);
+    private static readonly Vector2 BodyOffset = new(0, 0.35f);
+
     private static readonly Vector3 Counter = new(0.76f * Screen.Width, 0.95f * Screen.Height, 0);
 
     public TreasureChestData data = new();
     public Node canvas = null!;
     public SpriteRenderer glowSprite = null!;
+
+    /// <summary>Where in the world its foot comes to rest when it drops.</summary>
+    public Vector2 landing;
 
     private Animator _animator = null!;
     private Collider _collider = null!;
@@ -36,7 +43,7 @@ public sealed class TreasureChest : Component
         return new Node(nameof(TreasureChest), glow).Scaled(WorldScale)
             .With(new SpriteRenderer())
             .With(new Animator(), out chest._animator)
-            .With(new Collider(new Vector2(1.9f, 1.7f), new Vector2(0, 0.35f)), out chest._collider)
+            .With(new Collider(BodySize, BodyOffset), out chest._collider)
             .Attach(chest);
     }
 
@@ -49,6 +56,9 @@ public sealed class TreasureChest : Component
             return Rect.Around(new Vector2(0, GLOW_HEIGHT * WorldScale), new Vector2(MathF.Min(size.X, size.Y)));
         }
     }
+
+    /// <summary>The world area that the chest itself covers, standing with its foot here.</summary>
+    public Rect BodyAt(Vector2 foot) => Rect.Around(foot + (BodyOffset * WorldScale), BodySize * WorldScale);
 
     public static void SetupAnimator(TreasureChestType type, Animator animator) =>
         animator.Controller = AnimatorController.Load($"objects/chest_{type.ToId()}/chest-{type.ToId()}");
