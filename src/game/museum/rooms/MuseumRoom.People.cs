@@ -298,12 +298,14 @@ public sealed partial class MuseumRoom
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
         _comingIn.Count == 0 && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
 
-    // Nobody in sight stands or walks where one who steps in at the door would stand inside them.
+    // Nobody in sight stands or walks where one who steps in at the door would stand inside them. Those who have gone home
+    // are out of the door, though their walkers stay on the doorstep.
     private bool IsDoorwayClearFor(Pathfinder walker)
     {
         var doorstep = Standing.FigureAt(walker.Node.Position.XY(), walker);
         return !pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
-            && other.Node.Get<BasePathfinder>() is { isOutside: false } && Standing.Share(doorstep, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
+            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false }
+            && Standing.Share(doorstep, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
     }
 
     private PathfindNode RandomSpot(Pathfinder? walker = null) => pathfindingManager.GetRandomNode(pathfindingManager.Entrance, walker);
