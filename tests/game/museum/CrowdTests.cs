@@ -6,8 +6,10 @@ namespace Quarvel.Tests.Museum;
 /// else, and nobody standing at the sides, under the arrows and over the walls' art.</summary>
 public sealed class CrowdTests
 {
-    // Of the smaller of two figures' outlines, the most that another may cover.
+    // Of the smaller of two figures' outlines, the most that another may cover; and for how long two held clear of each
+    // other may cover more, as they cross.
     private const float MostCovered = 0.25f;
+    private const float LongestCrossing = 1;
 
     // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
@@ -137,7 +139,7 @@ public sealed class CrowdTests
     }
 
     // The guest of an event and its guards come in while the room is busy, and the takings of the exhibit lie all over the
-    // middle of the floor.
+    // middle of the floor. The party walks in as a party, not in a heap.
     [Theory]
     [MemberData(nameof(Parties))]
     public void AGuestsPartyStandsClearOfTheDisplaysTheVisitorsAndThePiles(string roomId, string guest)
@@ -166,7 +168,7 @@ public sealed class CrowdTests
             room.EnterEventNpc("confiscation", guest, "Hello.");
         });
 
-        Watch(game, minutes: 1, () => room.vips.Concat(room.museumVisitors.Select(visitor => visitor.Visual)));
+        Watch(game, minutes: 1, () => room.vips.Concat(room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual)), heldClear: room.vips.Contains);
         Assert.Equal(3, room.vips.Count(vip => vip.basePathfinder is { isMoving: false }));
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
@@ -192,11 +194,14 @@ public sealed class CrowdTests
         Assert.True(passedOver > 0, "the walk passes in front of no display");
     }
 
-    // Returns how many of the figures were seen walking.
-    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures)
+    // Returns how many of the figures were seen walking. Those held clear are kept apart from one another, walking or
+    // standing, but for a moment as they cross.
+    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures, Func<BaseCharacter, bool>? heldClear = null)
     {
         HashSet<BasePathfinder> walking = [];
         Dictionary<(BasePathfinder, int), float> passingOver = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> crossing = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> crossingNow = [];
         List<string> faults = [];
         for (var time = 0f; time < minutes * 60; time += Step)
         {
@@ -208,6 +213,7 @@ public sealed class CrowdTests
                 .Select(figure => (Walker: figure.basePathfinder!, Name: $"{figure.GetClassId()} on {figure.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: OnScreen(figure.Figure!.WorldBounds)))
                 .ToList();
             walking.UnionWith(inView.Where(figure => figure.Walker.isMoving).Select(figure => figure.Walker));
+            HashSet<BasePathfinder?> held = [.. figures().OfType<BaseCharacter>().Where(heldClear ?? (_ => false)).Select(figure => figure.basePathfinder)];
             foreach (var (walker, name, outline) in inView)
             {
                 foreach (var ((thing, depth, isStand), index) in shown.Select((display, index) => (display, index)))
@@ -263,17 +269,23 @@ public sealed class CrowdTests
                 }
             }
 
-            foreach (var (first, index) in standing.Select((figure, index) => (figure, index)))
+            foreach (var (first, index) in inView.Select((figure, index) => (figure, index)))
             {
-                foreach (var second in standing.Skip(index + 1))
+                foreach (var second in inView.Skip(index + 1).Where(second => (held.Contains(first.Walker) && held.Contains(second.Walker)) || !(first.Walker.isMoving || second.Walker.isMoving)))
                 {
                     var covered = Covered(first.Outline, second.Outline);
-                    if (covered > MostCovered)
+                    var isCrossing = first.Walker.isMoving || second.Walker.isMoving;
+                    var pair = first.Walker.GetHashCode() < second.Walker.GetHashCode() ? (first.Walker, second.Walker) : (second.Walker, first.Walker);
+                    var over = crossingNow[pair] = covered > MostCovered ? crossing.GetValueOrDefault(pair) + Step : 0;
+                    if (covered > MostCovered && (!isCrossing || over > LongestCrossing))
                     {
-                        faults.Add($"At {time:F2} s the {first.Name} and the {second.Name} cover {covered:P0} of each other.");
+                        faults.Add($"At {time:F2} s the {first.Name}{(first.Walker.isMoving ? " (walking)" : "")} and the {second.Name}{(second.Walker.isMoving ? " (walking)" : "")} cover {covered:P0} of each other{(isCrossing ? $" for {over:F2} s" : "")}.");
                     }
                 }
             }
+
+            (crossing, crossingNow) = (crossingNow, crossing);
+            crossingNow.Clear();
         }
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Distinct().Take(12))}");

@@ -54,6 +54,9 @@ public sealed class Pathfinder : Component
         Node.Position = _claim.Spot.WithZ(Node.Position.Z);
     }
 
+    /// <summary>Holds a place for itself before it sets out for it, as one who waits outside for its turn to come in.</summary>
+    public void Keep(PathfindNode node, Vector2 spot) => _claim = (node, spot);
+
     /// <summary>Gives up its place, as one who steps out of the room.</summary>
     public void Vacate()
     {

@@ -11,6 +11,13 @@ public sealed partial class MuseumRoom
     private const float GuestLeeway = 0.5f;
     private static readonly Vector2 GuardSpacing = new(1.2f, 0.9f);
 
+    // The party comes in at the door in file, a step apart, so that nobody walks inside another: the guards first, the
+    // quicker ahead, and the guest last, so that neither guard passes it where it stands. One whose turn has come waits
+    // outside while anybody stands or walks in the doorway, and visitors wait outside until the whole party is in. Each
+    // keeps the step of the one ahead of it, if that is slower, so as not to walk up into it.
+    private const float PartyInterval = 0.8f;
+    private const float DoorPatience = 0.2f;
+
     public Func<BasePathfinder> templateNpcCharacter = NpcCharacter.BuildWalker;
     public readonly List<BasePathfinder> museumVisitors = [];
     public readonly List<NpcCharacter> npcs = [];
@@ -24,6 +31,10 @@ public sealed partial class MuseumRoom
 
     // A timer of their own, so that those still to come can be turned away when the exhibit ends.
     private readonly PromiseTimer _arrivals = new();
+
+    // The party of an event still waiting outside, in the order it comes in.
+    private readonly List<BasePathfinder> _comingIn = [];
+    private BasePathfinder? _lastIn;
 
     /// <summary>Lets the public in, once for each exhibit.</summary>
     public void SetupVisitors(int numOfVisitors = Registry.MAX_NUM_OF_VISITORS, float inBetweenWait = SecondsBetweenVisitors, bool enterMuseum = true)
@@ -80,7 +91,7 @@ public sealed partial class MuseumRoom
         List<Rect> party = [];
         var patch = pathfindingManager.GetNodeByName("NodeEvent")?.Area ?? Rect.Around(Vector2.Zero, Vector2.Zero);
         var guestPlace = patch.Center with { Y = patch.Max.Y };
-        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, walker =>
+        var guest = SetupNpc(_recordsManager.npcRecords.Require(npcId), stayInPlace: true, inFile: true, place: walker =>
         {
             var area = new Rect(new Vector2(FloorPlans.BetweenArrows.Min.X, FloorPlans.FloorFront), new Vector2(FloorPlans.BetweenArrows.Max.X, patch.Max.Y + GuestLeeway));
             guestPlace = Standing.PartyPlace(area, guestPlace, pathfindingManager, walker, party);
@@ -92,8 +103,12 @@ public sealed partial class MuseumRoom
         guest.ShowExclamation();
 
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
-        vips.AddRange(SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: 1), pace: 1.3f),
-            SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f), guest);
+        vips.AddRange(SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: 1), pace: 1.3f, inFile: true),
+            SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f, inFile: true), guest);
+        _comingIn.Remove(guest.basePathfinder!);
+        _comingIn.Add(guest.basePathfinder!);
+        _lastIn = null;
+        LetInNext();
         hasNpcPresent = true;
         RefreshOverlays();
         MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
@@ -122,7 +137,20 @@ public sealed partial class MuseumRoom
     {
         hasNpcPresent = false;
         RefreshOverlays();
-        vips.ForEach(vip => vip.basePathfinder!.GoToTargetNode(pathfindingManager.Entrance, walker => walker.Node.Destroy()));
+        foreach (var walker in vips.Select(vip => vip.basePathfinder!))
+        {
+            // One still waiting for its turn outside goes without coming in.
+            if (walker.isOutside)
+            {
+                _comingIn.Remove(walker);
+                walker.Node.Destroy();
+            }
+            else
+            {
+                walker.GoToTargetNode(pathfindingManager.Entrance, walker => walker.Node.Destroy());
+            }
+        }
+
         vips.Clear();
     }
 
@@ -151,7 +179,7 @@ public sealed partial class MuseumRoom
         if (atEntrance)
         {
             visitor.pathfinder.Vacate();
-            visitor.isOutside = !Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+            visitor.isOutside = !HasRoomAtTheDoorFor(visitor);
             if (!visitor.isOutside)
             {
                 visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
@@ -171,7 +199,7 @@ public sealed partial class MuseumRoom
     {
         if (visitor.isOutside)
         {
-            if (!Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder))
+            if (!HasRoomAtTheDoorFor(visitor))
             {
                 _arrivals.WaitFor(hesitation).Then(() => ComeIn(visitor, hesitation));
                 return;
@@ -188,8 +216,9 @@ public sealed partial class MuseumRoom
         _arrivals.WaitFor(hesitation).Then(() => visitor.EnterMuseum(null, goToRandomNode: true));
     }
 
-    // One given a place of its own walks there; any other finds the clearest place on its patch.
-    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, Func<Pathfinder, Vector2>? place = null, float pace = 1)
+    // One given a place of its own walks there; any other finds the clearest place on its patch. One of an event's party
+    // waits outside for its turn, its place kept.
+    private NpcCharacter SetupNpc(NpcRecord npcRecord, bool stayInPlace, Func<Pathfinder, Vector2>? place = null, float pace = 1, bool inFile = false)
     {
         var walker = templateNpcCharacter();
         var npc = (NpcCharacter)walker.baseCharacter!;
@@ -218,8 +247,65 @@ public sealed partial class MuseumRoom
             walker.pathfinder.post = (target ?? start, spot);
         }
 
+        if (inFile && walker.pathfinder.post is { } post)
+        {
+            walker.isOutside = true;
+            npc.MakeVisible();
+            npc.Node.Active = false;
+            walker.pathfinder.Keep(post.Node, post.Spot);
+            _comingIn.Add(walker);
+            return npc;
+        }
+
         walker.EnterMuseum(target, goToRandomNode: !stayInPlace);
         return npc;
+    }
+
+    // The next of the party steps in at the door once nobody is in the doorway, and the one after it a step behind.
+    private void LetInNext()
+    {
+        _comingIn.RemoveAll(walker => !walker.Exists || !walker.isOutside);
+        if (_comingIn is not [var walker, ..])
+        {
+            return;
+        }
+
+        if (!IsDoorwayClearFor(walker.pathfinder))
+        {
+            _promiseTimer.WaitFor(DoorPatience).Then(LetInNext);
+            return;
+        }
+
+        _comingIn.RemoveAt(0);
+        walker.isOutside = false;
+        if (_lastIn is { Exists: true } ahead)
+        {
+            walker.pathfinder.speedMultiplier = Math.Min(walker.pathfinder.speedMultiplier, ahead.pathfinder.speedMultiplier);
+        }
+
+        _lastIn = walker;
+        if (walker.Visual is { } figure)
+        {
+            figure.Node.Active = true;
+            figure.MakeVisible();
+        }
+
+        walker.EnterMuseum(walker.pathfinder.post?.Node, goToRandomNode: false);
+        _promiseTimer.WaitFor(PartyInterval).Then(LetInNext);
+    }
+
+    // A visitor lets an event's party in first.
+    private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
+        _comingIn.Count == 0 && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+
+    // Nobody in sight stands or walks where one who steps in at the door would stand inside them. Those who have gone home
+    // are out of the door, though their walkers stay on the doorstep.
+    private bool IsDoorwayClearFor(Pathfinder walker)
+    {
+        var doorstep = Standing.FigureAt(walker.Node.Position.XY(), walker);
+        return !pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
+            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false }
+            && Standing.Share(doorstep, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
     }
 
     private PathfindNode RandomSpot(Pathfinder? walker = null) => pathfindingManager.GetRandomNode(pathfindingManager.Entrance, walker);
