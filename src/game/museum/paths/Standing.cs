@@ -12,7 +12,7 @@ public static class Standing
     private const float OthersWeight = 0.02f;
 
     // How much more of the pictures a way may pass over than the clearest, to pass through fewer of the others, at the usual
-    // pace: a slower walker stays longer in front of them, and may pass over less.
+    // pace: a slower walker stays so long in front of them that it passes over no more than it must.
     private const float HardlyMore = 0.02f;
 
     // How far apart the points of a walk are where what it passes over is counted, and those of another's walk where it is
@@ -79,10 +79,12 @@ public static class Standing
     /// hardly more of the pictures, the one where it walks through the fewest of the others, standing or on their way.</summary>
     public static Vector2 WaySpotOn(PathfindNode node, Vector2 from, Vector2? ahead, PathfindingManager room, Pathfinder? walker)
     {
-        Span<Vector2> points = stackalloc Vector2[Draws];
-        Span<float> scores = stackalloc float[Draws];
+        // A slow walker stays long in front of whatever it passes, so it looks harder for a clear way.
+        var draws = walker is { } legs && legs.speedMultiplier < Pathfinder.UsualSpeed ? 2 * Draws : Draws;
+        Span<Vector2> points = stackalloc Vector2[draws];
+        Span<float> scores = stackalloc float[draws];
         var (drawn, least) = (0, float.PositiveInfinity);
-        for (; drawn < Draws && least > 0; drawn++)
+        for (; drawn < draws && least > 0; drawn++)
         {
             var point = points[drawn] = node.GetRandomPosition().XY();
             var score = scores[drawn] = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker)
@@ -95,7 +97,7 @@ public static class Standing
         var setOff = speed > 0 ? 1 / speed : 0;
         for (var draw = 0; draw < drawn; draw++)
         {
-            if (scores[draw] <= least + (HardlyMore * speed / Pathfinder.UsualSpeed))
+            if (scores[draw] <= least + (speed < Pathfinder.UsualSpeed ? 0 : HardlyMore))
             {
                 var point = points[draw];
                 var through = ThroughOthers(from, point, 0, room, walker) + (ahead is { } then ? ThroughOthers(point, then, Vector2.Distance(from, point) * setOff, room, walker) : 0);
@@ -236,11 +238,15 @@ public static class Standing
         var body = FigureAt(feet, walker);
         var score = Obstruction(feet, room, walker);
         var closest = 0f;
+
+        // Everybody passes through the doorway on the way in and out: one who steps in there stands clear of those who
+        // stand, and is gone before those on their way arrive.
+        var isDoorway = InTheDoorway(feet, room);
         foreach (var other in room.pathfinders)
         {
             if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)
             {
-                closest = Math.Max(closest, Math.Max(Share(body, FigureAt(place, other)), OnTheWay(body, other)));
+                closest = Math.Max(closest, Math.Max(Share(body, FigureAt(place, other)), isDoorway ? 0 : OnTheWay(body, other)));
             }
         }
 
