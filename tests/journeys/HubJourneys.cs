@@ -45,7 +45,13 @@ public sealed class HubJourneys
         using var game = Play.From(Profiles.AfterTutorial with { Coins = 41_650 }).BuyRoom().Wait(0.5f);
         var (arrow, badge) = (game.Hub.sideArrowRight, game.Hub.sideArrowRightRoomIcon);
         Assert.True(badge.ActiveInScene);
-        Assert.False(badge.ScreenBounds.Intersect(arrow.ScreenBounds).IsEmpty);
+
+        // It stands on the arrow's tip, in the arrow's column and clear of it, and is as easy to hit as the arrow is wide.
+        var (onArrow, onBadge) = (arrow.ScreenBounds, badge.ScreenBounds);
+        Assert.True(onBadge.Intersect(onArrow).IsEmpty);
+        Assert.InRange(MathF.Abs(onBadge.Center.X - onArrow.Center.X), 0, 1);
+        Assert.InRange(MathF.Abs(onBadge.Center.Y - onArrow.Center.Y) - ((onBadge.Size.Y + onArrow.Size.Y) / 2), 0, onArrow.Size.Y / 4);
+        Assert.True(onBadge.Size.X >= onArrow.Size.X && onBadge.Size.Y >= onArrow.Size.X);
         Assert.True(arrow.Interactable && badge.Interactable);
 
         game.Do(() => game.Hub.isTouchDisabled = true).Wait(0.1f);

@@ -170,6 +170,9 @@ public sealed class CrowdTests
 
         Watch(game, minutes: 1, () => room.vips.Concat(room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Select(visitor => visitor.Visual)), heldClear: room.vips.Contains);
         Assert.Equal(3, room.vips.Count(vip => vip.basePathfinder is { isMoving: false }));
+
+        // At their places each walks at its own pace again: the guest does not go home at the step of the slower guard.
+        Assert.Equal([1.3f * Pathfinder.UsualSpeed, 0.7f * Pathfinder.UsualSpeed, Pathfinder.UsualSpeed], room.vips.Select(vip => vip.basePathfinder!.pathfinder.speedMultiplier));
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
     }

@@ -40,7 +40,7 @@ public static class GlobeLayout
 
     // A bare gold arrow would be lost against the globe's brass ring.
     private static Button TurnButton(string arrow, Action onClick) =>
-        GlossyButton(Piece(arrow).Sized(20, 29), onClick).Padded(0, 0, 0, 5).Sized(38, 52).Named(arrow);
+        GlossyButton(Piece(arrow).Tinted(Theme.Gold).Sized(20, 29), onClick).Padded(0, 0, 0, 5).Sized(38, 52).Named(arrow);
 
     private static Box Timer(GlobeScene scene) =>
         Plate(new Column(0,

@@ -21,7 +21,7 @@ public static class MissionHudLayout
 
     // What pops up over a hunter after a room stands in that hunter's own row, beside it: the battery level with the head,
     // the broken weapon below it. Over the head there is only room enough for the rows to breathe, and anything there would
-    // seem to stand at the feet of the hunter behind.
+    // seem to stand at the feet of the hunter behind, so it goes there only for a row with no room beside its hunter.
     private const float BATTERY_HEIGHT = 68;
     private const float BROKEN_HEIGHT = 34;
 

@@ -78,9 +78,9 @@ public static class ControlCenterLayout
             .Cover();
 
     /// <summary>
-    /// Pinned to the arrow's foot rather than standing above it, so the arrow and its badge take one spot at the room's
-    /// edge, and greyed with it while the arrow is off.
+    /// Stands on the arrow, just over its tip, so the two read as one way on at the room's edge with the badge clear of
+    /// the globe and of the figures; greyed with the arrow while it is off. Its tap area is that of any small button.
     /// </summary>
     private static Button RoomBadge(Action onClick) =>
-        new Button("museum/add-room") { DisabledColor = Theme.Disabled }.Sized(26).At(Anchor.BottomLeft, -9, -10).Pressable(onClick);
+        GlossyButton(Icon("nav-add-room", 30), onClick).Padded(0, 0, 0, 5).Sized(36).At(Anchor.Top, 0, 38).Named("add-room");
 }

@@ -278,9 +278,11 @@ public sealed partial class MuseumRoom
 
         _comingIn.RemoveAt(0);
         walker.isOutside = false;
-        if (_lastIn is { Exists: true } ahead)
+        var pace = walker.pathfinder.speedMultiplier;
+        var isHeldBack = _lastIn is { Exists: true } ahead && ahead.pathfinder.speedMultiplier < pace;
+        if (isHeldBack)
         {
-            walker.pathfinder.speedMultiplier = Math.Min(walker.pathfinder.speedMultiplier, ahead.pathfinder.speedMultiplier);
+            walker.pathfinder.speedMultiplier = _lastIn!.pathfinder.speedMultiplier;
         }
 
         _lastIn = walker;
@@ -291,8 +293,30 @@ public sealed partial class MuseumRoom
         }
 
         walker.EnterMuseum(walker.pathfinder.post?.Node, goToRandomNode: false);
+        if (isHeldBack)
+        {
+            TakeOwnPaceOnArrival(walker, pace);
+        }
+
         _promiseTimer.WaitFor(PartyInterval).Then(LetInNext);
     }
+
+    // One who kept the step of a slower one ahead on the way in walks at its own pace again once it stands at its place.
+    private void TakeOwnPaceOnArrival(BasePathfinder walker, float pace) => _promiseTimer.WaitFor(DoorPatience).Then(() =>
+    {
+        if (!walker.Exists)
+        {
+            return;
+        }
+
+        if (walker.isMoving)
+        {
+            TakeOwnPaceOnArrival(walker, pace);
+            return;
+        }
+
+        walker.pathfinder.speedMultiplier = pace;
+    });
 
     // A visitor lets an event's party in first.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>

@@ -6,11 +6,21 @@ public sealed class NpcSpotlight : Component
     public static Node Build(out NpcSpotlight spotlight) =>
         new Node("Spotlight").Hidden().With(new SpriteRenderer("museum/spotlight") { Order = RoomOrders.Spotlight }).With(new NpcSpotlight(), out spotlight);
 
+    private NpcCharacter? _npc;
+
     public void AttachToNpc(NpcCharacter npcCharacter)
     {
+        _npc = npcCharacter;
         npcCharacter.Node.Parent!.Add(Node).Moved(0, 8.28f, -3).Scale = new Vector3(2, 3, 1);
         Node.Active = true;
     }
 
-    public void Detach() => Node.Scene!.Root.Add(Node.Hidden());
+    public void Detach()
+    {
+        _npc = null;
+        Node.Scene!.Root.Add(Node.Hidden());
+    }
+
+    // A guest still waiting outside for its turn at the door is not yet in the light: the beam falls on it once it steps in.
+    protected override void OnLateFrame() => Node.Get<SpriteRenderer>()!.Enabled = _npc is not { Exists: true } npc || npc.Node.Active;
 }

@@ -23,7 +23,7 @@ public static class DialogueLayout
                 Panel(
                         new HunterHead(74).Holding(Piece("ring").Sized(84).At(Anchor.Center)).At(Anchor.Left, 13, 2).As(out scene.hunterHead),
                         Body("").TextAt(Anchor.Left).Fill().Spaced(left: 86, right: 8).As(out scene.textBox),
-                        Piece("arrow-right").Sized(13, 19).Turned(-90).At(Anchor.BottomRight, -13, 10).With(new Bobbing(height: 2, seconds: 0.9f)))
+                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, -13, 10).With(new Bobbing(height: 2, seconds: 0.9f)))
                     .Sized(WINDOW_WIDTH, WINDOW_HEIGHT).At(Anchor.Center, 0, WINDOW_Y).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
             .With(scene);
     }

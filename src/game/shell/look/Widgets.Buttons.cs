@@ -25,11 +25,17 @@ public static partial class Widgets
             .Holding(Piece("button-gloss").Cover(), content)
             .Pressable(onClick);
 
-    /// <summary>A gold arrow that pages: -1 points left, 1 right. Off, it turns a solid grey: faded, it sank into busy art.</summary>
+    /// <summary>
+    /// A gold arrow that pages: -1 points left, 1 right. Its body is drawn white and takes the gold, under a gloss that
+    /// does not, so that off it greys like any other button instead of turning the gold to mud.
+    /// </summary>
     public static Button PagingArrow(int direction, Action onClick)
     {
         var name = direction < 0 ? "arrow-left" : "arrow-right";
-        return new Button($"ui/widgets/{name}") { DisabledColor = Theme.Disabled }.Named(name).Pressable(onClick);
+        return new Button($"ui/widgets/{name}") { Color = Theme.Gold, DisabledColor = Theme.Disabled }
+            .Holding(Piece($"{name}-gloss").Cover())
+            .Named(name)
+            .Pressable(onClick);
     }
 
     /// <summary>Gives a button of any look the game's feel, and its action.</summary>
