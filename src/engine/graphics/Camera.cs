@@ -31,6 +31,13 @@ public sealed class Camera : Component
     /// <summary>Where a point of the world appears on the screen.</summary>
     public Vector2 WorldToScreen(Vector3 point) => Vector2.Transform(point.XY(), View);
 
+    /// <summary>Where a rectangle of the world appears on the screen.</summary>
+    public Rect WorldToScreen(Rect world)
+    {
+        var (one, two) = (WorldToScreen(world.Min.WithZ()), WorldToScreen(world.Max.WithZ()));
+        return new(Vector2.Min(one, two), Vector2.Max(one, two));
+    }
+
     /// <summary>The point of the world, at depth 0, under a point of the screen.</summary>
     public Vector3 ScreenToWorld(Vector2 point) => (((point - Screen.Center) / PixelsPerUnit) + Node.WorldPosition.XY()).WithZ();
 }

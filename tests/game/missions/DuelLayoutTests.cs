@@ -500,12 +500,7 @@ public sealed class DuelLayoutTests
     }
 
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.
-    private static Rect Outline(Actor hunter)
-    {
-        var world = hunter.Node.Get<SkeletonAnimation>()!.WorldBounds;
-        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
-        return new(Vector2.Min(one, two), Vector2.Max(one, two));
-    }
+    private static Rect Outline(Actor hunter) => Camera.Main.WorldToScreen(hunter.Node.Get<SkeletonAnimation>()!.WorldBounds);
 
     // Each part that a figure paints as it stands now, on the screen; a note it sings and its shadow do not count.
     private static Rect[] Painted(Actor figure)

@@ -67,7 +67,7 @@ public sealed class SceneryTests
             var body = DuelLayoutTests.Body(figure);
             foreach (var (name, depth, picture) in pieces)
             {
-                var box = OnScreen(picture.Bounds);
+                var box = Camera.Main.WorldToScreen(picture.Bounds);
                 var shared = MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X);
                 if (shared <= Touching * body.Size.X || box.Min.Y > body.Max.Y || box.Max.Y < body.Min.Y)
                 {
@@ -85,11 +85,5 @@ public sealed class SceneryTests
                 }
             }
         }
-    }
-
-    private static Rect OnScreen(Rect world)
-    {
-        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
-        return new(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 }

@@ -213,7 +213,7 @@ public sealed class CrowdTests
             var beside = Screen.Width - game.Hub.sideArrowRight.ScreenBounds.Min.X;
             var inView = figures().OfType<BaseCharacter>()
                 .Where(figure => figure.basePathfinder is { isOutside: false } && figure.Figure is { Visible: true } && figure.Node.ActiveInScene)
-                .Select(figure => (Walker: figure.basePathfinder!, Name: $"{figure.GetClassId()} on {figure.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: OnScreen(figure.Figure!.WorldBounds)))
+                .Select(figure => (Walker: figure.basePathfinder!, Name: $"{figure.GetClassId()} on {figure.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(figure.Figure!.WorldBounds)))
                 .ToList();
             walking.UnionWith(inView.Where(figure => figure.Walker.isMoving).Select(figure => figure.Walker));
             HashSet<BasePathfinder?> held = [.. figures().OfType<BaseCharacter>().Where(heldClear ?? (_ => false)).Select(figure => figure.basePathfinder)];
@@ -306,11 +306,9 @@ public sealed class CrowdTests
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
                 .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false))
-                .Append((Shown: OnScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true)))
+                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true)))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
-
-    private static Rect OnScreen(Rect world) => new(Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
 
     private static float Area(Rect rect) => rect.Size.X * rect.Size.Y;
 

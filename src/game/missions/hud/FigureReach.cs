@@ -35,9 +35,6 @@ public sealed class FigureReach : Component
         return across;
     }
 
-    /// <summary>All that the parts cover on the screen together.</summary>
-    public Rect Bounds => OnScreen().Aggregate(default(Rect), (all, part) => all.IsEmpty ? part : all.Union(part));
-
     /// <summary>Whether any part reaches into this rectangle of the screen.</summary>
     public bool Touches(Rect area)
     {
@@ -68,9 +65,7 @@ public sealed class FigureReach : Component
         {
             if (!part.IsEmpty)
             {
-                var world = part.Transform(toWorld);
-                var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
-                _onScreen.Add(new(Vector2.Min(one, two), Vector2.Max(one, two)));
+                _onScreen.Add(Camera.Main.WorldToScreen(part.Transform(toWorld)));
             }
         }
 

@@ -150,8 +150,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var sum = 0f;
         foreach (var thing in things)
         {
-            var shared = area.Intersect(thing);
-            sum += shared.IsEmpty ? 0 : shared.Size.X * shared.Size.Y;
+            sum += area.Intersect(thing).Area;
         }
 
         return sum;
@@ -171,21 +170,15 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         foreach (var enemy in mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
         {
             var parts = enemy.Node.Get<SkeletonAnimation>() is { } skeleton ? [skeleton.WorldBounds] : enemy.Node.Get<SpriteRenderer>()?.InkBands(ENEMY_BANDS) ?? [];
-            things.AddRange(parts.Select(part => ((Component)enemy, OnScreen(part))));
+            things.AddRange(parts.Select(part => ((Component)enemy, Camera.Main.WorldToScreen(part))));
         }
 
         foreach (var chest in mission.spawnedTreasures.Where(chest => !chest.IsCollected))
         {
-            var body = OnScreen(chest.BodyAt(chest.landing));
+            var body = Camera.Main.WorldToScreen(chest.BodyAt(chest.landing));
             things.Add((chest, new Rect(body.Min, body.Max + new Vector2(0, CHEST_HEADROOM * Screen.PixelsPerCanvasUnit))));
         }
 
         return [.. things.Where(thing => !thing.Area.IsEmpty)];
-    }
-
-    private static Rect OnScreen(Rect world)
-    {
-        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
-        return new(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 }

@@ -94,10 +94,10 @@ public sealed partial class MissionScene
         if (figure.Node.Get<SkeletonAnimation>() is { Skeleton: var skeleton })
         {
             var slot = skeleton.FindSlot("bounds");
-            return slot.Attachment is BoxAttachment box ? ScreenRect(box.Area.Transform(slot.Bone.Matrix * skeleton.ToNode * figure.Node.WorldMatrix.Flatten())) : default;
+            return slot.Attachment is BoxAttachment box ? Camera.Main.WorldToScreen(box.Area.Transform(slot.Bone.Matrix * skeleton.ToNode * figure.Node.WorldMatrix.Flatten())) : default;
         }
 
-        return figure.Node.GetInChildren<SpriteRenderer>() is { } picture ? ScreenRect(picture.InkBounds) : default;
+        return figure.Node.GetInChildren<SpriteRenderer>() is { } picture ? Camera.Main.WorldToScreen(picture.InkBounds) : default;
     }
 
     // The top of a figure, its face, on the screen.
@@ -106,12 +106,6 @@ public sealed partial class MissionScene
     private static Rect FaceOf(Rect body) => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 1 - HEAD_SHARE) } };
 
     private static bool Overlaps(Rect one, Rect two) => !one.Intersect(two).IsEmpty;
-
-    private static Rect ScreenRect(Rect world)
-    {
-        var (one, two) = (Camera.Main.WorldToScreen(world.Min.WithZ()), Camera.Main.WorldToScreen(world.Max.WithZ()));
-        return new(Vector2.Min(one, two), Vector2.Max(one, two));
-    }
 
     // Only the last lines hold the mission up; the others comment on what happens behind them.
     private void PlayClearedTutorial(Action then)

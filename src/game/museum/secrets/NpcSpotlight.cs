@@ -7,6 +7,7 @@ public sealed class NpcSpotlight : Component
         new Node("Spotlight").Hidden().With(new SpriteRenderer("museum/spotlight") { Order = RoomOrders.Spotlight }).With(new NpcSpotlight(), out spotlight);
 
     private NpcCharacter? _npc;
+    private SpriteRenderer _beam = null!;
 
     public void AttachToNpc(NpcCharacter npcCharacter)
     {
@@ -22,5 +23,7 @@ public sealed class NpcSpotlight : Component
     }
 
     // A guest still waiting outside for its turn at the door is not yet in the light: the beam falls on it once it steps in.
-    protected override void OnLateFrame() => Node.Get<SpriteRenderer>()!.Enabled = _npc is not { Exists: true } npc || npc.Node.Active;
+    protected override void OnLateFrame() => _beam.Enabled = _npc is not { Exists: true } npc || npc.Node.Active;
+
+    protected override void OnCreated() => _beam = Node.Get<SpriteRenderer>()!;
 }
