@@ -88,11 +88,9 @@ public sealed partial class MuseumRoom
     // where there is none, the one nearest that hides the least.
     private Vector2 RestingPlace(Vector2 landing, DropPickup pile)
     {
-        var toWorld = dropsContainer.WorldPosition.XY();
         List<Rect> covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
         covers.AddRange(vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null)));
-        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(PileReach)))];
+        var stands = StandsInReach();
         Vector2[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected).Select(other => other.Landing)];
         if (Hides(landing) <= 0)
         {
@@ -152,9 +150,11 @@ public sealed partial class MuseumRoom
     /// <summary>Rolls the piles out from under where figures are about to stand, so that none lies over a face.</summary>
     public void MakeWayFor(IReadOnlyList<Rect> figures)
     {
+        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
+        var stands = StandsInReach();
         foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected))
         {
-            if (ClearOf(pile.Node.Position.XY(), figures) is { } place)
+            if (ClearOf(pile.Node.Position.XY(), around, stands) is { } place)
             {
                 pile.Landing = place;
                 pile.Node.MoveTo(place.WithZ(Pathfinder.DepthAt(place.Y)), 0.25f, Ease.BounceInOut);
@@ -162,24 +162,31 @@ public sealed partial class MuseumRoom
         }
     }
 
-    // Where a pile here rolls to, out from under the figures: the nearest place beside, below or above all of them, and
-    // off the displays where there is one; none when it lies clear of them already, or when there is no such place.
-    private Vector2? ClearOf(Vector2 spot, IReadOnlyList<Rect> figures)
+    // Where a pile here rolls to, out from under the figures (each grown by a pile's reach): the nearest place beside, below
+    // or above all of them, and off the displays' stands where there is one; none when it lies clear of them already, or
+    // when there is no such place.
+    private static Vector2? ClearOf(Vector2 spot, Rect[] around, Rect[] stands)
     {
-        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
         if (!Array.Exists(around, area => area.Contains(spot)))
         {
             return null;
         }
 
-        Rect[] stands = [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - dropsContainer.WorldPosition.XY(), area.Bounds.Max - dropsContainer.WorldPosition.XY()).Grow(new Vector2(PileReach)))];
         return around.SelectMany(area => (Vector2[])[
                 spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
             .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
             .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
             .Cast<Vector2?>()
             .FirstOrDefault();
+    }
+
+    // The displays' tap areas, where the piles lie, grown by a pile's reach: a pile whose middle lies in one is hidden behind
+    // its display, and opens it when tapped.
+    private Rect[] StandsInReach()
+    {
+        var toWorld = dropsContainer.WorldPosition.XY();
+        return [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
+            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(PileReach)))];
     }
 
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)
