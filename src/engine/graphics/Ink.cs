@@ -34,10 +34,7 @@ public static class Ink
         }
 
         // The image runs top down, the world bottom up.
-        var size = whole.Size / new Vector2(width, height);
-        return new Rect(
-            new Vector2(whole.Min.X + (ink.Left * size.X), whole.Max.Y - (ink.Bottom * size.Y)),
-            new Vector2(whole.Min.X + (ink.Right * size.X), whole.Max.Y - (ink.Top * size.Y)));
+        return VectorPicture.FromPixels(ink, whole, whole.Size / new Vector2(width, height));
     }
 }
 
@@ -71,21 +68,8 @@ public sealed class InkMask
         for (var band = 0; band < count; band++)
         {
             var (first, end) = (_height * (count - band - 1) / count, _height * (count - band) / count);
-            var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
-            for (var y = first; y < end; y++)
-            {
-                for (var x = 0; x < _width; x++)
-                {
-                    if (_painted[(y * _width) + x])
-                    {
-                        (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), Math.Max(bottom, y + 1));
-                    }
-                }
-            }
-
-            bands[band] = left > right ? default : new Rect(
-                new Vector2(_bounds.Min.X + (left * _pixel.X), _bounds.Max.Y - (bottom * _pixel.Y)),
-                new Vector2(_bounds.Min.X + (right * _pixel.X), _bounds.Max.Y - (top * _pixel.Y)));
+            var box = VectorPicture.PaintedBox(_painted, _width, _height, first, end);
+            bands[band] = box.IsEmpty ? default : VectorPicture.FromPixels(box, _bounds, _pixel);
         }
 
         return bands;

@@ -50,10 +50,15 @@ public sealed class VectorPicture : IDisposable
         var (unitsX, unitsY) = (sprite.Size.X / width, sprite.Size.Y / height);
         var rows = (Math.Max(0, (int)MathF.Floor((bounds.Max.Y - MathF.Min(top, bounds.Max.Y)) / unitsY)), Math.Min(height, (int)MathF.Ceiling((bounds.Max.Y - MathF.Max(bottom, bounds.Min.Y)) / unitsY)));
         var (ink, _, _) = InkPixels(sprite, scale, faint: 127, rows);
-        return ink.IsEmpty ? default : new Rect(
-            new Vector2(bounds.Min.X + (ink.Left * unitsX), bounds.Max.Y - (ink.Bottom * unitsY)),
-            new Vector2(bounds.Min.X + (ink.Right * unitsX), bounds.Max.Y - (ink.Top * unitsY)));
+        return ink.IsEmpty ? default : FromPixels(ink, bounds, new Vector2(unitsX, unitsY));
     }
+
+    /// <summary>
+    /// What pixels, top down, cover of a rectangle, y up, pictured in pixels of so many of its units across and down.
+    /// </summary>
+    internal static Rect FromPixels(SKRectI pixels, Rect whole, Vector2 pixel) => new(
+        new Vector2(whole.Min.X + (pixels.Left * pixel.X), whole.Max.Y - (pixels.Bottom * pixel.Y)),
+        new Vector2(whole.Min.X + (pixels.Right * pixel.X), whole.Max.Y - (pixels.Top * pixel.Y)));
 
     /// <summary>
     /// The pixels, top down and with its right and bottom edges just past them, whose paint is stronger than so faint in a
@@ -63,8 +68,17 @@ public sealed class VectorPicture : IDisposable
     internal static (SKRectI Ink, int Width, int Height) InkPixels(Sprite sprite, float scale, byte faint, (int First, int End)? rows = null)
     {
         var (painted, width, height) = PaintedPixels(sprite, scale, faint);
-        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
         var (first, end) = rows ?? (0, height);
+        return (PaintedBox(painted, width, height, first, end), width, height);
+    }
+
+    /// <summary>
+    /// Of pixels painted or not, row by row from the top, the rectangle around those painted in the rows from the first of a
+    /// range up to the end of it, its right and bottom edges just past them; an empty rectangle where none is.
+    /// </summary>
+    internal static SKRectI PaintedBox(bool[] painted, int width, int height, int first, int end)
+    {
+        var (left, top, right, bottom) = (int.MaxValue, int.MaxValue, 0, 0);
         for (var y = Math.Max(first, 0); y < Math.Min(end, height); y++)
         {
             for (var x = 0; x < width; x++)
@@ -76,7 +90,7 @@ public sealed class VectorPicture : IDisposable
             }
         }
 
-        return (left > right ? SKRectI.Empty : new SKRectI(left, top, right, bottom), width, height);
+        return left > right ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
 
     /// <summary>Row by row from the top, whether each pixel's paint is stronger than so faint in a picture of the sprite at so many pixels to a unit.</summary>
