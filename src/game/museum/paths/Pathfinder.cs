@@ -170,6 +170,26 @@ public sealed class Pathfinder : Component
         });
     }
 
+    /// <summary>Steps, at its own pace, to another place on the node where it stands, and stands there from then on; it
+    /// hears when it gets there.</summary>
+    public void StepTo(Vector2 spot, Action onReached)
+    {
+        if (currentNode is not { } node)
+        {
+            return;
+        }
+
+        (_claim, _spot) = ((node, spot), spot);
+        _ahead.Clear();
+        _ahead.Add(spot);
+        var target = spot.WithZ(DepthAt(spot.Y));
+        Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(() =>
+        {
+            _ahead.Clear();
+            onReached();
+        });
+    }
+
     /// <summary>Breaks off a walk. The next one sets out from the last node passed.</summary>
     public void Halt()
     {

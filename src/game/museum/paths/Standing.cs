@@ -20,6 +20,20 @@ public static class Standing
     private const float StepLength = 0.1f;
     private const float WayStep = 0.25f;
     private const float Snugness = 0.05f;
+
+    // The most of a display's picture that one who passes in front of it hides at any moment: a shoulder's worth.
+    private const float MostInPassing = 0.3f;
+
+    // How many seconds ahead one who waits at its stop looks at the walks of others, and how much of it one of them may cover
+    // on the way before it steps aside: a passing brush of an arm or a tail.
+    private const float LookingAhead = 1.5f;
+    private const float Brushing = 0.25f;
+
+    // A slow walker is looked out for over as much of its way as a walker at the usual pace would cover in that time; and
+    // how far apart the places are that one who steps aside tries.
+    private const float LookingAheadFor = LookingAhead * Pathfinder.UsualSpeed;
+    private const float AsideGrid = 0.1f;
+
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
 
@@ -87,8 +101,9 @@ public static class Standing
         for (; drawn < draws && least > 0; drawn++)
         {
             var point = points[drawn] = node.GetRandomPosition().XY();
-            var score = scores[drawn] = PassingOver(from, point, room, walker) + (ahead is { } next ? PassingOver(point, next, room, walker) : 0) + Beside(point, walker)
-                + (OthersWeight * InsideOthers(point, room, walker));
+            var (there, hidingThere) = (PassingOver(from, point, room, walker, out var most), 0f);
+            var on = ahead is { } next ? PassingOver(point, next, room, walker, out hidingThere) : 0;
+            var score = scores[drawn] = there + on + Hiding(most) + Hiding(hidingThere) + Beside(point, walker) + (OthersWeight * InsideOthers(point, room, walker));
             least = Math.Min(least, score);
         }
 
@@ -111,6 +126,57 @@ public static class Standing
         return best;
     }
 
+    /// <summary>Where on its patch one who waits there steps aside to, clear of the rest of the others' walks, if one of them
+    /// will soon walk through where it stands; none if nobody will, or if there is no clearer place that it can reach
+    /// without passing in front of a picture. Nobody steps aside in the doorway, where all come and go.</summary>
+    public static Vector2? AsideFor(PathfindingManager room, Pathfinder walker)
+    {
+        if (walker is not { currentNode: { } node, Place: { } here } || node == room.Entrance || !InSomeonesWay(here, room, walker))
+        {
+            return null;
+        }
+
+        // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room.
+        var (spot, crowding, area) = (here, Crowding(here, room, walker), node.Area);
+        var least = crowding;
+        for (var y = area.Min.Y; y <= area.Max.Y; y += AsideGrid)
+        {
+            for (var x = area.Min.X; x <= area.Max.X; x += AsideGrid)
+            {
+                var point = new Vector2(x, y);
+                var score = Crowding(point, room, walker) + InTheWay(point, room, walker);
+                if (score < least && PassingOver(here, point, room, walker) <= 0)
+                {
+                    (spot, least) = (point, score);
+                }
+            }
+        }
+
+        return spot != here && least <= Roomy ? spot : null;
+    }
+
+    // Whether one of the others, on its way, will cover much of a figure standing here in the next moments, or it of them.
+    private static bool InSomeonesWay(Vector2 feet, PathfindingManager room, Pathfinder walker)
+    {
+        var body = FigureAt(feet, walker);
+        foreach (var other in room.pathfinders)
+        {
+            if (other != walker && other.Exists && other.Node.Active && other.Ahead.Count > 0)
+            {
+                var ahead = Math.Max(LookingAhead, other.speedMultiplier > 0 ? LookingAheadFor / other.speedMultiplier : 0);
+                for (var after = 0f; after <= ahead; after += WayStep)
+                {
+                    if (Share(body, FigureAt(WhereAfter(other, after), other)) > Brushing)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
     // The largest share of another figure, where it is now or where it is going, that a figure here would cover.
     private static float InsideOthers(Vector2 feet, PathfindingManager room, Pathfinder? walker)
     {
@@ -131,7 +197,9 @@ public static class Standing
     }
 
     // How far, on the whole, a figure walking straight from one place to another, setting out after so many seconds, walks
-    // through those who stand and those who walk where they will be by then, as much as it covers of them.
+    // through those who stand and those who walk where they will be by then, as much as it covers of them. A slow walker
+    // keeps off the rest of the walk of another slow one altogether: walking one stretch together, they would stay inside
+    // each other for as long as it takes them.
     private static float ThroughOthers(Vector2 from, Vector2 to, float after, PathfindingManager room, Pathfinder? walker)
     {
         var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / StepLength));
@@ -145,7 +213,7 @@ public static class Standing
             {
                 if (other != walker && other.Exists && other.Node.Active && (other.Ahead.Count > 0 ? WhereAfter(other, when) : other.Place) is { } there)
                 {
-                    most = Math.Max(most, Share(body, FigureAt(there, other)));
+                    most = Math.Max(most, IsSlow(walker) && IsSlow(other) && other.Ahead.Count > 0 ? OnTheWay(body, other) : Share(body, FigureAt(there, other)));
                 }
             }
 
@@ -154,6 +222,8 @@ public static class Standing
 
         return score;
     }
+
+    private static bool IsSlow(Pathfinder? walker) => walker is not null && walker.speedMultiplier < Pathfinder.UsualSpeed;
 
     // Where a walker will be after so many seconds, going on along its walk.
     private static Vector2 WhereAfter(Pathfinder other, float seconds)
@@ -196,10 +266,13 @@ public static class Standing
 
     /// <summary>How much, on the whole, a figure walking straight from one place to another hides of the pictures of the
     /// displays it passes in front of. Behind a display, it is out of sight behind the stand.</summary>
-    public static float PassingOver(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder? walker)
+    public static float PassingOver(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder? walker) => PassingOver(from, to, room, walker, out _);
+
+    // As above, and the most of any one display that the figure hides at any moment on the way.
+    private static float PassingOver(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder? walker, out float most)
     {
         var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / StepLength));
-        var score = 0f;
+        var score = most = 0f;
         for (var step = 1; step <= steps; step++)
         {
             var feet = Vector2.Lerp(from, to, step / (float)steps);
@@ -208,13 +281,18 @@ public static class Standing
             {
                 if (feet.Y < showcase.Front)
                 {
-                    score += Share(body, showcase.Whole) * StepLength;
+                    var share = Share(body, showcase.Whole);
+                    score += share * StepLength;
+                    most = Math.Max(most, share);
                 }
             }
         }
 
         return score;
     }
+
+    // How much it counts against a way that it hides, for a moment, more of a display than one who passes by may.
+    private static float Hiding(float most) => most > MostInPassing ? PictureWeight * (most - MostInPassing) : 0;
 
     /// <summary>Whether the walker would find a place on the node where it covers little of anyone; it keeps the place in
     /// mind.</summary>

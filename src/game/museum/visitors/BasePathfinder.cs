@@ -30,7 +30,13 @@ public sealed class BasePathfinder : Component
     public MuseumRoom? museumRoom;
     public VisitorType visitorType;
 
+    // How often one who waits at a stop looks whether someone is about to walk through where it stands.
+    private const float LookingAround = 0.25f;
+
     private readonly PromiseTimer _promiseTimer = new();
+    private bool _waiting;
+    private bool _steppingAside;
+    private float _sinceLooked;
     private bool _shouldGoHome;
     private bool _goToRandomNode;
     private bool _givingWay;
@@ -62,6 +68,7 @@ public sealed class BasePathfinder : Component
     {
         _promiseTimer.Clear();
         pathfinder.Halt();
+        _waiting = _steppingAside = false;
         this.targetNode = targetNode;
         var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
@@ -101,15 +108,17 @@ public sealed class BasePathfinder : Component
     public void GoHome()
     {
         _shouldGoHome = true;
-        if (!isMoving)
+        if (!isMoving || _steppingAside)
         {
             Leave();
         }
     }
 
-    public void UpdateFacing(Node nodeTransform)
+    public void UpdateFacing(Node nodeTransform) => Face(nodeTransform.WorldPosition.X - Node.WorldPosition.X);
+
+    // Faces the way it goes: right for ahead more than naught, left for less.
+    private void Face(float ahead)
     {
-        var ahead = nodeTransform.WorldPosition.X - Node.WorldPosition.X;
         if (ahead > 0)
         {
             Visual?.FaceRight();
@@ -120,7 +129,42 @@ public sealed class BasePathfinder : Component
         }
     }
 
-    protected override void OnFrame() => _promiseTimer.Update(Time.Delta);
+    protected override void OnFrame()
+    {
+        _promiseTimer.Update(Time.Delta);
+        if (_waiting && !isMoving && (_sinceLooked += Time.Delta) >= LookingAround)
+        {
+            _sinceLooked = 0;
+            StepAside();
+        }
+    }
+
+    // One who waits its while at a stop shuffles about its own patch out of the way of one about to walk through where it
+    // stands, and goes on waiting there: the wait is neither cut short nor drawn again. One at its post keeps to it, and one
+    // of a tour group to its guide.
+    private void StepAside()
+    {
+        if (pathfinder is not { post: null, manager: { } room } || toFollow is not null || Standing.AsideFor(room, pathfinder) is not { } spot)
+        {
+            return;
+        }
+
+        (isMoving, _steppingAside) = (true, true);
+        Face(spot.X - pathfinder.Node.Position.X);
+        Visual?.PlayAnimation(Registry.ANIMATION_WALK, loop: true);
+        pathfinder.StepTo(spot, () =>
+        {
+            (isMoving, _steppingAside) = (false, false);
+            Visual?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+        });
+    }
+
+    // Waits its while where it stands, looking out for those who walk by.
+    private Promise WaitHere(float seconds)
+    {
+        (_waiting, _sinceLooked) = (true, 0);
+        return _promiseTimer.WaitFor(seconds);
+    }
 
     private void StartMovement(PathfindNode? target)
     {
@@ -164,7 +208,7 @@ public sealed class BasePathfinder : Component
                 return;
             }
 
-            _promiseTimer.WaitFor(IsAtEntrance ? DoorwayPatience : Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
+            WaitHere(IsAtEntrance ? DoorwayPatience : Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
             return;
         }
 
@@ -233,7 +277,7 @@ public sealed class BasePathfinder : Component
         else
         {
             _givingWay = false;
-            _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
+            WaitHere(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
         }
     }
 
@@ -253,7 +297,7 @@ public sealed class BasePathfinder : Component
     // Out of sight for a while, until the doorway has room again.
     private void StepOutFor(MuseumRoom room)
     {
-        _givingWay = _steppingOut = false;
+        _givingWay = _steppingOut = _waiting = false;
         Visual?.StepOut(LeavingSpeed);
         isOutside = true;
         pathfinder.Vacate();
@@ -265,6 +309,7 @@ public sealed class BasePathfinder : Component
         if (IsAtEntrance)
         {
             _promiseTimer.Clear();
+            _waiting = false;
             Visual?.FadeOut(LeavingSpeed);
         }
         else
