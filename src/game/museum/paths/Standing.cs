@@ -405,8 +405,8 @@ public static class Standing
         return most;
     }
 
-    // One who stands in the door is on the way in or out, and stands behind the displays at the back.
-    private static bool InTheDoorway(Vector2 feet, PathfindingManager room) =>
+    /// <summary>Whether one who stands here is in the door: on the way in or out, and behind the displays at the back.</summary>
+    public static bool InTheDoorway(Vector2 feet, PathfindingManager room) =>
         room.nodes.Count > 0 && room.Entrance.Area.Grow(new Vector2(Doorstep)).Contains(feet);
 
     /// <summary>How much a figure standing here would cover of the stands, which is better avoided where there is the room.</summary>

@@ -318,9 +318,18 @@ public sealed partial class MuseumRoom
         walker.pathfinder.speedMultiplier = pace;
     });
 
-    // A visitor lets an event's party in first.
+    // A visitor lets an event's party in first, and lets a slow one who has just stepped in get clear of the door: it would
+    // walk inside it all the way. One on its way out has the doorway to itself only once it is there.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
-        _comingIn.Count == 0 && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+        _comingIn.Count == 0 && !IsSlowOneInTheDoorway(visitor.pathfinder) && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+
+    private bool IsSlowOneInTheDoorway(Pathfinder walker)
+    {
+        var doorstep = Standing.FigureAt(pathfindingManager.Entrance.Area.Center, walker);
+        return pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
+            && other.speedMultiplier < Pathfinder.UsualSpeed && other.Ahead.Count > 0 && other.Place is { } end && !Standing.InTheDoorway(end, pathfindingManager)
+            && Standing.Share(doorstep, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
+    }
 
     // Nobody in sight stands or walks where one who steps in at the door would stand inside them. Those who have gone home
     // are out of the door, though their walkers stay on the doorstep.
