@@ -44,6 +44,15 @@ public sealed class DuelLayoutTests
     // hunters' badges leave over the tallest heads.
     private const float SnugGap = 12;
 
+    // Canvas units: the most that may lie between the tip of that badge's tail and what the enemy paints as it idles. Where
+    // a shoulder stands out just below the badge's body, the body keeps clear of it and the tip stops short of the neck by
+    // up to this; the tail still reads as pointing at the head, where a badge standing off the broad arm below leaves its
+    // tip over the bare floor, up to two dozen units short.
+    private const float TipGap = 10;
+
+    // Bands of a monster's picture, each about a canvas unit or two high, whose paint a bubble must keep clear of.
+    private const int InkRows = 64;
+
     /// <summary>
     /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
     /// and every bubble that has come to rest lies on the screen, clear of the bodies and of the display.
@@ -67,9 +76,11 @@ public sealed class DuelLayoutTests
             faults.UnionWith(Crowding(bodies, hud));
             faults.UnionWith(PiecesOverHeads(mission, bodies));
             faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
+            // What a figure paints as it stands at the start of its idling, as the rest of this duel's checks take it.
+            var figures = Figures(mission, breathing: false);
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
             {
-                faults.UnionWith(Covered(name, bubble.ScreenBounds, bodies, hud));
+                faults.UnionWith(Covered(name, bubble.ScreenBounds, figures, hud));
             }
 
             game.Wait(Step);
@@ -295,14 +306,14 @@ public sealed class DuelLayoutTests
         var merging = ui.statPointUis.Index().Where(badge => badge.Index % partySize != 0).Take(2 * (partySize - 1)).ToArray();
         for (var moment = 0f; moment < MergesEnd && mission.currentRoomIndex == 1; moment += MergeStep)
         {
-            var faces = Bodies(mission).ToDictionary(body => body.Key, body => Head(body.Value));
+            var faces = Faces(mission);
             foreach (var (index, badge) in merging.Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
             {
                 var bubble = (Box)badge.statContainer;
                 var bounds = bubble.ScreenBounds;
                 if (!IsResting(bubble, lastPlaces))
                 {
-                    faults.UnionWith(faces.Where(face => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), face.Value) > 0).Select(face => $"badge {index} crosses {face.Key}'s face"));
+                    faults.UnionWith(faces.Where(face => face.Value.Any(part => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(face => $"badge {index} crosses {face.Key}'s face"));
                 }
             }
 
@@ -370,7 +381,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Until the badges strike, the badge beside a big enemy's head stays snug to it, however far the blows of the duel push
-    /// it back; in a joint room the first enemy's badge, which the others join.
+    /// it back, with the tip of its tail on what the enemy paints as it idles, not on the floor behind; in a joint room the
+    /// first enemy's badge, which the others join.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryBossInRows))]
@@ -393,6 +405,9 @@ public sealed class DuelLayoutTests
                     var body = Body(monster);
                     var gap = MathF.Max(MathF.Max(bubble.Min.X - body.Max.X, body.Min.X - bubble.Max.X), MathF.Max(bubble.Min.Y - body.Max.Y, body.Min.Y - bubble.Max.Y));
                     faults.UnionWith(gap > SnugGap * Screen.PixelsPerCanvasUnit ? [$"{monster.Node.Name}'s badge stands {gap / Screen.PixelsPerCanvasUnit:F0} units from it"] : []);
+                    var tip = Vector2.Transform(new Vector2(0, -badge.statTail.Size.Y / 2), badge.statTail.ScreenMatrix);
+                    var miss = Miss(monster, tip);
+                    faults.UnionWith(!badge.statTail.Active || miss <= TipGap ? [] : [$"{monster.Node.Name}'s badge points {miss:F0} units short of it"]);
                 }
             }
 
@@ -439,8 +454,9 @@ public sealed class DuelLayoutTests
                 .Concat(body.Value.Intersect(Screen.Bounds) == body.Value ? [] : [$"{body.Key} runs off the screen"]));
 
     // A bubble may graze a body, which the blows of the duel jostle up and down, by a canvas unit.
-    private static IEnumerable<string> Covered(string name, Rect bubble, Dictionary<string, Rect> bodies, Dictionary<string, Rect> hud) =>
-        bodies.Concat(hud).Where(other => Share(bubble.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), other.Value) > 0).Select(other => $"{name} covers {other.Key}")
+    private static IEnumerable<string> Covered(string name, Rect bubble, Dictionary<string, Rect[]> figures, Dictionary<string, Rect> hud) =>
+        figures.Concat(hud.Select(part => KeyValuePair.Create(part.Key, new[] { part.Value })))
+            .Where(other => other.Value.Any(part => Share(bubble.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(other => $"{name} covers {other.Key}")
             .Concat(bubble.Intersect(Screen.Bounds) == bubble ? [] : [$"{name} runs off the screen"]);
 
     // A bubble on its way, being shaken or flying into another counts once it stands still.
@@ -497,6 +513,56 @@ public sealed class DuelLayoutTests
         var frame = Resources.Sprites(EnemyLooks.GetSheetPath(type))[EnemyLooks.GetFrames(type).Idle[0]];
         var ink = Inks.GetOrAdd(frame, VectorPicture.MeasureInk(frame));
         return new Rect(ink.Min / frame.UnitsPerWorldUnit, ink.Max / frame.UnitsPerWorldUnit).Transform(figure.Node.ScreenMatrix);
+    }
+
+    // What each figure paints, on the screen, that a bubble keeps clear of: a monster's picture as it idles, in the first
+    // frame or, breathing, in every frame, without the lunge of its strike, band by band of a canvas unit or two; a
+    // skeleton's bounding box.
+    private static Dictionary<string, Rect[]> Figures(MissionScene mission, bool breathing) =>
+        mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead).ToDictionary(figure => figure.Node.Name, figure =>
+        {
+            if (figure.Node.Get<SpriteRenderer>() is not { } picture)
+            {
+                return new[] { Body(figure) };
+            }
+
+            var type = ((MonsterCharacter)figure).enemyType;
+            var sheet = Resources.Sprites(EnemyLooks.GetSheetPath(type));
+            var idle = EnemyLooks.GetFrames(type).Idle;
+            return [.. idle.Take(breathing ? idle.Length : 1).Select(index => sheet[index]).SelectMany(frame =>
+            {
+                var toScreen = Matrix3x2.CreateScale((picture.FlipX ? -1 : 1) / frame.UnitsPerWorldUnit, (picture.FlipY ? -1 : 1) / frame.UnitsPerWorldUnit) * figure.Node.ScreenMatrix;
+                return frame.InkMask().Bands(InkRows).Where(band => !band.IsEmpty).Select(band => band.Transform(toScreen));
+            })];
+        });
+
+    // The faces that a merging badge keeps off: the paint of each figure at the height of its head.
+    private static Dictionary<string, Rect[]> Faces(MissionScene mission)
+    {
+        var bodies = Bodies(mission);
+        return Figures(mission, breathing: true).ToDictionary(figure => figure.Key, figure =>
+        {
+            var head = Head(bodies[figure.Key]);
+            return figure.Value.Select(part => part.Intersect(Screen.Bounds with { Min = new(Screen.Bounds.Min.X, head.Min.Y) })).Where(part => !part.IsEmpty).ToArray();
+        });
+    }
+
+    // How far a point of the screen lies from what a figure paints, in canvas units: a monster in either frame of its
+    // idling, as it stands now, pixel by pixel; a rival by the parts of its skeleton.
+    private static float Miss(Actor figure, Vector2 point)
+    {
+        if (figure.Node.Get<SpriteRenderer>() is not { } picture)
+        {
+            return Painted(figure).Min(part => Vector2.Distance(Vector2.Clamp(point, part.Min, part.Max), point)) / Screen.PixelsPerCanvasUnit;
+        }
+
+        var type = ((MonsterCharacter)figure).enemyType;
+        var sheet = Resources.Sprites(EnemyLooks.GetSheetPath(type));
+        return EnemyLooks.GetFrames(type).Idle.Select(index => sheet[index]).Min(frame =>
+        {
+            var toScreen = Matrix3x2.CreateScale((picture.FlipX ? -1 : 1) / frame.UnitsPerWorldUnit, (picture.FlipY ? -1 : 1) / frame.UnitsPerWorldUnit) * figure.Node.ScreenMatrix;
+            return frame.InkMask().Painted().Min(ink => Vector2.Distance(Vector2.Transform(ink, toScreen), point));
+        }) / Screen.PixelsPerCanvasUnit;
     }
 
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.

@@ -1,10 +1,10 @@
 namespace Quarvel.UI;
 
 /// <summary>
-/// Carries what floats beside a figure along with it as the blows of the duel push it back, so that a badge beside a big
-/// enemy's head is as close to it at the last blow as at the first. Over a head there is room for the push, and the row
-/// above or the heads-up display may be near, so it follows along the ground only. Runs before <see cref="StaysOnScreen"/>,
-/// which may move it in from the edge.
+/// Carries what floats beside a figure along with it as the blows of the duel push it back and jostle it up and down, so
+/// that a badge beside a big enemy's head is as close to it at the last blow as at the first, and never comes to lie on
+/// a shoulder that a blow has lifted under it. It stays below the top of the head it goes along with, which keeps clear of
+/// the row above and the heads-up display. Runs before <see cref="StaysOnScreen"/>, which may move it in from the edge.
 /// </summary>
 public sealed class FollowsBearer : Component
 {
@@ -26,7 +26,7 @@ public sealed class FollowsBearer : Component
         }
 
         var now = Where(bearer);
-        Node.ScreenPosition += new Vector2(now.X - _last.X, 0);
+        Node.ScreenPosition += now - _last;
         _last = now;
     }
 

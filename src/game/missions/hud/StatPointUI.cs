@@ -24,16 +24,24 @@ public sealed class StatPointUI : Box
     private const float STRIKING_DISTANCE = 120;
     private const float SHAKE = 50;
 
-    // Where a tail turned to point sideways is put, for it to stick out of the body as far as one that hangs down does:
-    // its length is laid out across before it turns.
-    private const float TAIL_ACROSS = -10.25f;
+    // The share of the screen's height that a badge floats over where it is put.
+    private const float RISE = 0.15f;
+
+    // Canvas units: how tall the body is; how wide a tail is where it leaves the body and how long it is; and how far it
+    // sticks out of the body, hanging down or, beside a head, turned to point across, its length laid out across before
+    // it turns.
+    private const float HEIGHT = 32;
+    private const float TAIL_WIDTH = 15;
+    private const float TAIL_LENGTH = 10.5f;
+    private const float TAIL_OUT = 8;
+    private const float TAIL_ACROSS = ((TAIL_LENGTH - TAIL_WIDTH) / 2) - TAIL_OUT;
 
     public readonly Label statLabel;
     public readonly Image statIcon;
     public readonly Image statContainer;
+    public readonly Image statTail;
     public float statAmount;
 
-    private readonly Image _tail;
     private readonly Image _patina;
     private readonly FollowsBearer _follower = new();
     private bool _isEnemy;
@@ -44,11 +52,17 @@ public sealed class StatPointUI : Box
     private float _edge;
     private bool _isBeside;
 
+    /// <summary>
+    /// Canvas units from where a badge beside a head is put to the tip of its tail, which points across at the head, and
+    /// how tall its body and that tail, where it leaves the body, stand about the tip's height.
+    /// </summary>
+    public static (Vector2 Tip, float Body, float Tail) BesideTail => (new(-TAIL_OUT, (RISE * Screen.Height / Screen.PixelsPerCanvasUnit) + LIFT), HEIGHT, TAIL_WIDTH);
+
     public StatPointUI()
     {
         this.Holding(
-            Piece("bubble").Set(body => body.BorderScale = 0.85f).High(32).Padded(4, 0, 8, 0).As(out statContainer).Holding(
-                Piece("bubble-tail").Sized(15, 10.5f).As(out _tail),
+            Piece("bubble").Set(body => body.BorderScale = 0.85f).High(HEIGHT).Padded(4, 0, 8, 0).As(out statContainer).Holding(
+                Piece("bubble-tail").Sized(TAIL_WIDTH, TAIL_LENGTH).As(out statTail),
                 Patina(9).As(out _patina),
                 new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", 19).As(out statLabel))));
         Attach(_follower);
@@ -71,15 +85,15 @@ public sealed class StatPointUI : Box
         statContainer.Position = Leaning(1);
         statContainer.Color = isEnemy ? Color.Red : Color.White;
         _patina.Active = isEnemy;
-        _tail.Active = true;
+        statTail.Active = true;
 
         // Over a head the tail hangs down to it; beside one it points across at it, from the middle of the near edge.
-        _tail.Angle = _isBeside ? -90 : 0;
-        (_isBeside ? _tail.At(Anchor.Left, TAIL_ACROSS, 0) : _tail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -8))
+        statTail.Angle = _isBeside ? -90 : 0;
+        (_isBeside ? statTail.At(Anchor.Left, TAIL_ACROSS, 0) : statTail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -TAIL_OUT))
             .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
-        ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT * Screen.PixelsPerCanvasUnit, 0.15f * Screen.Height);
+        ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT * Screen.PixelsPerCanvasUnit, RISE * Screen.Height);
         _follower.Follow(bearer);
     }
 
@@ -122,7 +136,7 @@ public sealed class StatPointUI : Box
             .Then(() =>
             {
                 // A side's total, which no one of them has alone, points at none of them.
-                toMerge.Active = _tail.Active = false;
+                toMerge.Active = statTail.Active = false;
                 ShowAmount(statAmount + toMerge.statAmount);
                 statLabel.Scaled(0.5f).ScaleTo(1, 0.15f);
                 if (_isBeside)

@@ -37,6 +37,7 @@ public static class EnemyLooks
     private const float BLOW_REACH = 0.57f;
     private static readonly (float Bottom, float Top) BlowHeights = (0.3f, 0.8f);
 
+    private static readonly ConcurrentDictionary<(EnemyType, bool), float> BesideBacks = new();
     private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> StandOffs = new();
 
@@ -77,7 +78,7 @@ public static class EnemyLooks
         var excess = GetHeight(type, isAlone) - ROW_HEIGHT;
         return excess <= 0 ? Vector3.Zero
             : isAlone ? new(ALONE_BADGE_BACK, excess + HEAD_ROOM, 0)
-            : new(GetBack(type, isAlone) + BESIDE_GAP, excess - BESIDE_DROP, 0);
+            : new(GetBesideBack(type, isAlone) + BESIDE_GAP, excess - BESIDE_DROP, 0);
     }
 
     /// <summary>Whether the enemies' badges stand beside their heads, where there is no room across the duel to strike from.</summary>
@@ -139,12 +140,12 @@ public static class EnemyLooks
         return (bounds.Max.Y, -bounds.Min.X, bounds.Max.X);
     }
 
-    // As drawn, in world units from its feet: how tall an enemy stands and how far behind its feet its body reaches. A rival
-    // is drawn from a hunter's skeleton.
+    // As drawn, in world units from its feet: how tall an enemy stands. A rival is drawn from a hunter's skeleton.
     private static float GetHeight(EnemyType type, bool isAlone) =>
         GetRivalClass(type) is null ? Measure(type).Height * GetScale(type, isAlone) : ROW_HEIGHT * GetBaseScale(type, isAlone);
 
-    // The back of what is drawn, not of the frame around it, which leaves room for the strikes' swings and dust.
+    // The back of what is drawn at any height, not of the frame around it, which leaves room for the strikes' swings and
+    // dust: how far right an enemy may stand for its badge and the badge that strikes it to fit on the screen.
     private static float GetBack(EnemyType type, bool isAlone) =>
         GetRivalClass(type) is null ? MeasureInkBack(type) * GetScale(type, isAlone) : RIVAL_BACK * GetBaseScale(type, isAlone);
 
@@ -152,6 +153,31 @@ public static class EnemyLooks
     {
         var (sheet, idle) = (Resources.Sprites(GetSheetPath(type)), GetFrames(type).Idle[0]);
         return idle < sheet.Length ? VectorPicture.MeasureInk(sheet[idle]).Max.X / sheet[idle].UnitsPerWorldUnit : Measure(type).Back;
+    });
+
+    // How far behind its feet a figure reaches beside its badge, as drawn: where the badge's tail points, so that the tail
+    // meets what it paints there rather than the bare floor behind a broad arm lower down; or, where it reaches further
+    // under the badge's body, as a shoulder may, so far less the gap, for the body never to lie on it. A monster is
+    // measured in both frames of its idling, which breathe; a rival is drawn from a hunter's skeleton.
+    private static float GetBesideBack(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? RIVAL_BACK * GetBaseScale(type, isAlone) : BesideBacks.GetOrAdd((type, isAlone), _ =>
+    {
+        var (tail, scale) = (StatPointUI.BesideTail, GetScale(type, isAlone));
+        var tip = GetHeight(type, isAlone) - ROW_HEIGHT - BESIDE_DROP + (tail.Tip.Y / Camera.CanvasUnitsPerWorldUnit);
+        var sheet = Resources.Sprites(GetSheetPath(type));
+        var frames = GetFrames(type).Idle.Where(index => index < sheet.Length).Select(index => sheet[index]).ToArray();
+        if (frames.Length == 0)
+        {
+            return Measure(type).Back * scale;
+        }
+
+        // How far back each frame paints between the heights about the tip that something of the badge stands at.
+        float Back(float height) => frames.Max(frame =>
+        {
+            var (half, toWorld) = (height / 2 / Camera.CanvasUnitsPerWorldUnit, scale / frame.UnitsPerWorldUnit);
+            return VectorPicture.MeasureInk(frame, (tip - half) / toWorld, (tip + half) / toWorld).Max.X * toWorld;
+        });
+
+        return MathF.Max(Back(tail.Tail), Back(tail.Body) - BESIDE_GAP);
     });
 
     private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
