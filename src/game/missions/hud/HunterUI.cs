@@ -3,6 +3,9 @@ namespace Quarvel;
 /// <summary>A hunter's portrait over its battery.</summary>
 public sealed class HunterUI : Box
 {
+    /// <summary>Canvas units.</summary>
+    public const float HEIGHT = 73;
+
     private static readonly Color RestingTint = new(0, 1, 0.9391f, 0.8941f);
     private static readonly Color FlashTint = new(0.75f, 0.5f, 0.5f);
 
@@ -12,7 +15,7 @@ public sealed class HunterUI : Box
     public readonly BatteryIconUI batteryIcon;
     public HunterCharacter? hunter;
 
-    public HunterUI() => this.Sized(56, 73).Holding(
+    public HunterUI() => this.Sized(56, HEIGHT).Holding(
         new Box(
                 new HunterHead(49).As(out hunterHead),
                 Piece("porthole-glass").Tinted(RestingTint).Sized(45).As(out maskImage),

@@ -6,6 +6,12 @@ public static class MissionHudLayout
     /// <summary>Canvas units from the top of the screen to the foot of the room card.</summary>
     public const float ROOM_CARD_BOTTOM = ROOM_CARD_TOP + RoomTransitionUI.HEIGHT;
 
+    /// <summary>Canvas units from the left of the screen to the room card's left edge.</summary>
+    public const float ROOM_CARD_LEFT = (Screen.Width / Screen.PixelsPerCanvasUnit) - ROOM_CARD_MARGIN - RoomTransitionUI.WIDTH;
+
+    /// <summary>Canvas units from the top of the screen to the foot of the portraits along it.</summary>
+    public const float PORTRAITS_BOTTOM = PORTRAITS_TOP + HunterUI.HEIGHT;
+
     // Canvas units from the screen's bottom-right corner to Go, and to the fast-forward button over it.
     private static readonly Vector2 GoMargin = new(5, 5);
     private static readonly Vector2 FastForwardMargin = new(6, 92);
@@ -18,6 +24,8 @@ public static class MissionHudLayout
 
     private const int PartySize = HunterSelectionScene.PartySize;
     private const float ROOM_CARD_TOP = 60;
+    private const float ROOM_CARD_MARGIN = 10;
+    private const float PORTRAITS_TOP = 10;
 
     // What pops up over a hunter after a room stands in that hunter's own row, beside it: the battery level with the head,
     // the broken weapon below it. Over the head there is only room enough for the rows to breathe, and anything there would
@@ -32,10 +40,10 @@ public static class MissionHudLayout
         new(
             Floaters(ui),
             new Node("Damage numbers").As(out scene.damageNumberContainer),
-            Portraits(ui).At(Anchor.TopLeft, 11, -10),
+            Portraits(ui).At(Anchor.TopLeft, 11, -PORTRAITS_TOP),
             Counter(new Image("ui/icons/chest-wood").Sized(44).As(out ui.treasureIcon), Caption("", 18).Spaced(left: 8).As(out ui.treasureCountLabel), 88)
                 .High(30).At(Anchor.TopRight, -10, -17),
-            new RoomTransitionUI().At(Anchor.TopRight, -10, -ROOM_CARD_TOP).Hidden().As(out ui.roomTransitionUI),
+            new RoomTransitionUI().At(Anchor.TopRight, -ROOM_CARD_MARGIN, -ROOM_CARD_TOP).Hidden().As(out ui.roomTransitionUI),
             new ContributionBar(width: 234).At(Anchor.BottomLeft, 8, 8).As(out ui.contributionBar),
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -FastForwardMargin.X, FastForwardMargin.Y).As(out scene.fastForwardButton),

@@ -47,6 +47,14 @@ public sealed partial class MissionSceneUI : Component
         {
             portrait.Active = false;
         }
+
+        // Along the top, from the left, in the order in which the party's rows stand from the top, so that each portrait
+        // reads as its row's.
+        var fromTheTop = Enumerable.Range(0, party.Length).OrderByDescending(slot => MissionRoom.RowY(slot, party.Length)).ToArray();
+        foreach (var (place, slot) in fromTheTop.Index())
+        {
+            hunterUis[slot].SiblingIndex = place;
+        }
     }
 
     public HunterUI? GetHunterUi(HunterCharacter hunterCharacter) => Array.Find(hunterUis, portrait => portrait.hunter == hunterCharacter);

@@ -6,6 +6,7 @@ public sealed class RoomTransitionUI : Box
     public const float TRANSITION_DURATION = 2.5f;
 
     /// <summary>Canvas units.</summary>
+    public const float WIDTH = 120;
     public const float HEIGHT = 88;
 
     /// <summary>The condition, then the stat.</summary>
@@ -15,10 +16,10 @@ public sealed class RoomTransitionUI : Box
 
     private readonly PopInOutImage _popInOutImage;
 
-    public RoomTransitionUI() => this.Sized(120, HEIGHT).With(new PopInOutImage(), out _popInOutImage).Holding(
+    public RoomTransitionUI() => this.Sized(WIDTH, HEIGHT).With(new PopInOutImage(), out _popInOutImage).Holding(
         Piece("panel").Cover().Spaced(top: 10),
         new Row(6, iconUI[0], new Image(Theme.Parchment, 1).Sized(2, 36), iconUI[1]).At(Anchor.Bottom, 0, 11),
-        Piece("card").Tinted(Theme.Teal).Set(band => band.BorderScale = 0.7f).Sized(120, 30).At(Anchor.Top)
+        Piece("card").Tinted(Theme.Teal).Set(band => band.BorderScale = 0.7f).Sized(WIDTH, 30).At(Anchor.Top)
             .Holding(new Row(4, Outlined("ROOM", 16), Outlined("", 16).As(out roomNumberLabel)).Moved(0, 1.5f)));
 
     public void Show(int roomNumber, MissionRoom room, Action? onClosed)

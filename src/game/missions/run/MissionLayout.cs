@@ -29,6 +29,10 @@ public static class MissionLayout
     private const float SPEECH_GAP = 4;
     private const float BAR_TOP = 64;
 
+    // Canvas units: the height of the window in the corner under the portraits, beside the room card, which stops short of
+    // the heads of the row that stands highest.
+    private const float CORNER_HEIGHT = 100;
+
     // How many places, from under the room card down to over the bar, a line said on arriving may take.
     private const int ARRIVAL_PLACES = 17;
 
@@ -53,6 +57,22 @@ public static class MissionLayout
         return new[] { head.Max.Y + half, head.Min.Y - half }
             .Select(middle => ((middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit) - DialogueLayout.WINDOW_Y)
             .Where(offset => offset <= ArrivalSpeechOffset && offset >= LowSpeechOffset);
+    }
+
+    /// <summary>
+    /// The window in the corner under the portraits and beside the room card, in screen pixels: over the scenery above the
+    /// rows, where it hides none of the figures nor the card, nor the bar at the bottom. It is narrower than the others, so
+    /// its words may be smaller.
+    /// </summary>
+    public static Rect CornerSpeechWindow
+    {
+        get
+        {
+            var top = Screen.Height - ((MissionHudLayout.PORTRAITS_BOTTOM + SPEECH_GAP) * Screen.PixelsPerCanvasUnit);
+            return new(
+                new Vector2(SPEECH_GAP * Screen.PixelsPerCanvasUnit, top - (CORNER_HEIGHT * Screen.PixelsPerCanvasUnit)),
+                new Vector2((MissionHudLayout.ROOM_CARD_LEFT - SPEECH_GAP) * Screen.PixelsPerCanvasUnit, top));
+        }
     }
 
     /// <summary>Where the window stands, in screen pixels, at this offset.</summary>

@@ -22,7 +22,7 @@ public sealed partial class MissionScene
         bool canClickThrough = true,
         string section = FirstMission,
         float yOffset = MissionLayout.SpeechOffset,
-        Func<Dialogue, float>? placeLine = null) =>
+        Func<Dialogue, Rect>? placeLine = null) =>
         TutorialManager.PlayTutorials(TutorialManager.StepRange(section, first, last), then, canClickThrough, yOffset, placeLine);
 
     private void PlayOpeningTutorial()
@@ -63,24 +63,29 @@ public sealed partial class MissionScene
         }
     }
 
-    // Under the room card, where it hides the speaker not at all, for the player must see who talks and may take another of
-    // the same kind for them; of those places, and of those just over and under each head between the card and the bar, where
-    // it hides least of the figures' heads, then of the bar, then of their bodies; the nearest the card of equals.
-    private float PlaceArrivalLine(Dialogue line, bool mayHideBar)
+    // In the corner under the portraits beside the room card, or under the card, where it hides the speaker not at all, for the
+    // player must see who talks and may take another of the same kind for them; of those places, and of those just over and
+    // under each head between the card and the bar, where it hides least of the figures' heads, then of their bodies, then of
+    // the bar; the nearest the card of equals.
+    private Rect PlaceArrivalLine(Dialogue line, bool mayHideBar)
     {
         var speaker = hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && hunter.hunterId == line.speakerId);
         var speakerBody = speaker is null ? default : Body(speaker);
         var bodies = hunterCharacters.Cast<Actor>().Concat(monsterCharacters).Where(figure => !figure.isDead).Select(Body).Where(body => !body.IsEmpty).ToArray();
         var heads = Array.ConvertAll(bodies, FaceOf);
         var bar = ui.contributionBar.ScreenBounds;
-        var places = MissionLayout.ArrivalSpeechPlaces(mayHideBar).Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside))
-            .Select(place => (Offset: place, Window: MissionLayout.SpeechWindowAt(place))).ToArray();
-        var clear = places.Where(place => speaker is null || !Overlaps(place.Window, speakerBody)).ToArray();
+        Rect[] places =
+        [
+            MissionLayout.CornerSpeechWindow,
+            .. MissionLayout.ArrivalSpeechPlaces(mayHideBar).Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside)).Select(MissionLayout.SpeechWindowAt),
+        ];
+        var clear = places.Where(place => speaker is null || !Overlaps(place, speakerBody)).ToArray();
         return (clear is [_, ..] ? clear : places)
-            .OrderBy(place => MathF.Round(Hidden(place.Window, heads) / HEAD_STEP))
-            .ThenBy(place => Share(place.Window, bar))
-            .ThenBy(place => Hidden(place.Window, bodies))
-            .First().Offset;
+            .OrderBy(place => MathF.Round(Hidden(place, heads) / HEAD_STEP))
+            .ThenBy(place => MathF.Round(Hidden(place, bodies) / HEAD_STEP))
+            .ThenBy(place => Share(place, bar))
+            .ThenBy(place => Hidden(place, bodies))
+            .First();
     }
 
     // How much of these a window hides, as the sum of the share of each.

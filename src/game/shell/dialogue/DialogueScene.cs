@@ -13,17 +13,16 @@ public sealed class DialogueScene : SceneComponent
     private int _textIndex;
     private Action? _toCallOnFinishedDialogue;
 
-    private Func<Dialogue, float>? _placeLine;
-    private Vector3 _windowPlace;
+    private Func<Dialogue, Rect>? _placeLine;
 
-    /// <param name="placeLine">Where each line's window stands, as an offset like <paramref name="windowYOffset"/>, in its place: so that it hides no one who speaks.</param>
+    /// <param name="placeLine">Where each line's window stands, and how large it is, in screen pixels: so that it hides no one who speaks, nor what is spoken of.</param>
     public static void Open(
         DialogueSet dialogueSet,
         Action? toCallOnFinishedDialogue = null,
         bool hideBackground = false,
         float windowYOffset = 0,
         bool canClickTrough = true,
-        Func<Dialogue, float>? placeLine = null) =>
+        Func<Dialogue, Rect>? placeLine = null) =>
         SceneManager.LoadScene(
             nameof(DialogueScene),
             new SceneParameters(new { dialogueSet, hideBackground, windowYOffset, toCallOnFinishedDialogue, canClickThrough = canClickTrough, placeLine }),
@@ -36,9 +35,7 @@ public sealed class DialogueScene : SceneComponent
         _toCallOnFinishedDialogue = GetSceneParameter<Action>("toCallOnFinishedDialogue", sceneParameters, isRequired: false);
         Dim(GetSceneParameter<bool>("hideBackground", sceneParameters, isRequired: false) ? 0.1f : 0.3f);
         background.Interactable = GetSceneParameter<bool>("canClickThrough", sceneParameters, isRequired: false);
-        _placeLine = GetSceneParameter<Func<Dialogue, float>>("placeLine", sceneParameters, isRequired: false);
-        window.Sized(DialogueLayout.WINDOW_WIDTH, _placeLine is null ? DialogueLayout.WINDOW_HEIGHT : DialogueLayout.PLACED_HEIGHT);
-        _windowPlace = window.Position;
+        _placeLine = GetSceneParameter<Func<Dialogue, Rect>>("placeLine", sceneParameters, isRequired: false);
         window.Position += Vector3.UnitY * GetSceneParameter<float>("windowYOffset", sceneParameters, isRequired: false);
     }
 
@@ -61,9 +58,11 @@ public sealed class DialogueScene : SceneComponent
     private void ShowNextLine()
     {
         var line = _dialogueSet.dialogueList[_textIndex++];
-        if (_placeLine is not null)
+        if (_placeLine?.Invoke(line) is { } place)
         {
-            window.Position = _windowPlace + (Vector3.UnitY * _placeLine(line));
+            var size = place.Size / Screen.PixelsPerCanvasUnit;
+            window.Sized(size.X, size.Y);
+            window.Position = ((place.Center - Screen.Center) / Screen.PixelsPerCanvasUnit).WithZ();
         }
 
         hunterHead.Setup(line.skinId);

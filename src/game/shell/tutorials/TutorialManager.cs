@@ -20,9 +20,9 @@ public static partial class TutorialManager
         PlayTutorials([id], toCallOnEnd, canClickThrough, yOffset);
 
     /// <summary>Plays, as one dialogue, those steps that are not done and whose speaker is on the team. They count as done at once.</summary>
-    /// <param name="placeLine">Where each line's window stands, as an offset like <paramref name="yOffset"/>, in its place.</param>
+    /// <param name="placeLine">Where each line's window stands, and how large it is, in screen pixels.</param>
     public static void PlayTutorials(
-        string[] ids, Action? toCallOnEnd = null, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, float>? placeLine = null) =>
+        string[] ids, Action? toCallOnEnd = null, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, Rect>? placeLine = null) =>
         Speak(TakeLines(ids), toCallOnEnd, canClickThrough, yOffset, placeLine);
 
     public static bool HasCompletedTutorial(string id) => Finished.Contains(id);
@@ -95,7 +95,7 @@ public static partial class TutorialManager
         return new Dialogue(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art, speaker.hunterId);
     }
 
-    private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, float>? placeLine = null)
+    private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, Rect>? placeLine = null)
     {
         if (dialogue.dialogueList.Count > 0)
         {
