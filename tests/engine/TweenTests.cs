@@ -66,6 +66,23 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_shake_to_one_side_never_jumps_to_the_other()
+    {
+        var rest = _node.Position = new Vector3(5, 6, 7);
+        _node.Shake(new Vector3(2, 2, 0), 3, side: new Vector3(-1, 0, 0));
+
+        var (left, right, up, down) = (false, false, false, false);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Play(1);
+            (left, right) = (left || _node.Position.X < rest.X, right || _node.Position.X > rest.X);
+            (up, down) = (up || _node.Position.Y > rest.Y, down || _node.Position.Y < rest.Y);
+        }
+
+        Assert.True(left && !right && up && down, $"left {left}, right {right}, up {up}, down {down}");
+    }
+
+    [Fact]
     public void A_loop_goes_round_and_one_of_no_length_does_not_hang_the_frame()
     {
         _node.MoveBy(Vector3.UnitX, 0.25f).Loop();

@@ -42,8 +42,8 @@ public static class NodeTweens
         node.Tween().RotateTo(degrees, seconds, ease);
 
     /// <inheritdoc cref="Engine.Tween.Shake"/>
-    public static Tween Shake(this Node node, Vector3 magnitude, float seconds, Ease ease = Ease.Linear) =>
-        node.Tween().Shake(magnitude, seconds, ease);
+    public static Tween Shake(this Node node, Vector3 magnitude, float seconds, Ease ease = Ease.Linear, Vector3 side = default) =>
+        node.Tween().Shake(magnitude, seconds, ease, side);
 
     /// <inheritdoc cref="Engine.Tween.ColorTo"/>
     public static Tween ColorTo(this Node node, Color color, float seconds, Ease ease = Ease.Linear) =>

@@ -40,8 +40,11 @@ public sealed partial class Tween
     public Tween RotateTo(float degrees, float seconds, Ease ease = Ease.Linear) =>
         Change(node => node.Angle, (node, from, t) => node.Angle = float.Lerp(from, degrees, t), seconds, ease);
 
-    /// <summary>Jumps about each frame by up to a world distance on each axis, ever less, and ends where it began.</summary>
-    public Tween Shake(Vector3 magnitude, float seconds, Ease ease = Ease.Linear) =>
+    /// <summary>
+    /// Jumps about each frame by up to a world distance on each axis, ever less, and ends where it began. On an axis where
+    /// <paramref name="side"/> is positive or negative it jumps only that way, to keep off what lies on the other side.
+    /// </summary>
+    public Tween Shake(Vector3 magnitude, float seconds, Ease ease = Ease.Linear, Vector3 side = default) =>
         Change(node => (node.Position, node.WorldPosition), (node, rest, t) =>
         {
             if (t >= 1)
@@ -50,7 +53,8 @@ public sealed partial class Tween
                 return;
             }
 
-            var direction = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
+            static float Jump(float side) => side > 0 ? Rng.Range(0f, 1f) : side < 0 ? Rng.Range(-1f, 0f) : Rng.Range(-1f, 1f);
+            var direction = new Vector3(Jump(side.X), Jump(side.Y), Jump(side.Z));
             node.WorldPosition = rest.WorldPosition + direction * magnitude * (1 - t);
         }, seconds, ease);
 

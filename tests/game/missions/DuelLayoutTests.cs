@@ -417,6 +417,38 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// As the hunters' badges strike, a big enemy's badge keeps off its face: beside the head it stands where it is and
+    /// shakes out to the side away from it, and over the head it shakes up off it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryBossInRows))]
+    public void ABigEnemysBadgeKeepsOffItsFaceAsItIsStruck(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (count, faults) = (condition == ONE ? 1 : partySize, new SortedSet<string>());
+        for (var moment = 0f; moment < MergesEnd + 1.5f; moment += MergeStep)
+        {
+            var faces = Faces(mission, breathing: false);
+            foreach (var (index, monster) in mission.monsterCharacters.Index().Take(condition == JOIN ? 1 : count).Where(monster => faces.ContainsKey(monster.Item.Node.Name)))
+            {
+                var badge = ui.statPointUis[count + index];
+                var bubble = ((Box)badge.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
+                if (badge.Active && badge.Scale.X > 0.1f && faces[monster.Node.Name].Any(part => Share(bubble, part) > 0))
+                {
+                    faults.Add($"{monster.Node.Name}'s badge covers its face at {moment:F2} s");
+                }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, ONE));
 
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossInRows() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, JOIN));
@@ -536,11 +568,12 @@ public sealed class DuelLayoutTests
             })];
         });
 
-    // The faces that a merging badge keeps off: the paint of each figure at the height of its head.
-    private static Dictionary<string, Rect[]> Faces(MissionScene mission)
+    // The faces that a badge keeps off: the paint of each figure at the height of its head, in every frame of its idling
+    // or, as the rest of the duel's checks take it, in the first.
+    private static Dictionary<string, Rect[]> Faces(MissionScene mission, bool breathing = true)
     {
         var bodies = Bodies(mission);
-        return Figures(mission, breathing: true).ToDictionary(figure => figure.Key, figure =>
+        return Figures(mission, breathing).ToDictionary(figure => figure.Key, figure =>
         {
             var head = Head(bodies[figure.Key]);
             return figure.Value.Select(part => part.Intersect(Screen.Bounds with { Min = new(Screen.Bounds.Min.X, head.Min.Y) })).Where(part => !part.IsEmpty).ToArray();

@@ -155,10 +155,13 @@ public sealed class StatPointUI : Box
         toAttack._follower.Follow(null);
         var side = toAttack._struckFrom ?? new Vector2(offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE, 0);
         var strikeFrom = toAttack.WorldPosition + (side * Screen.PixelsPerCanvasUnit).WithZ();
-        statContainer.MoveTo(Leaning(0.2f), BEAT);
-        toAttack.statContainer.MoveTo(Leaning(0.2f), BEAT);
+        // Both lean back over their bearers as they meet; but beside a head, where leaning back is leaning onto the face,
+        // a badge stands as it is. The one struck is shaken up off the head it floats over, or out to the side away from
+        // the head it stands beside, never down onto the face.
+        Array.ForEach([this, toAttack], badge => badge.statContainer.MoveTo(badge.Leaning(badge._isBeside ? 1 : 0.2f), BEAT));
+        var away = toAttack._isBeside ? Vector3.UnitX : Vector3.UnitY;
         this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
-            .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT).ScaleTo(0, BEAT)
+            .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT, side: away).ScaleTo(0, BEAT)
             .Wait(0.2f)
             .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
     }

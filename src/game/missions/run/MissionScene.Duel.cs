@@ -9,8 +9,8 @@ public sealed partial class MissionScene
     // Canvas units. Where a big enemy's badge stands beside its head, there is no room across the duel: a hunter's badge
     // lands on it, or on the party's total comes down on it from above the enemy's head, under the row behind; the enemy's
     // strikes a hunter's from above and behind, clear of the row above. A hunter's badge of a number of two figures lands
-    // with its near edge where the enemy's rested, for the enemy's leans back from under it onto the head as it is struck;
-    // the total comes down close over the enemy's, for the row behind stands little higher than that.
+    // with its near edge where the enemy's rests, over it as it is shaken out from under it, away from the head; the total
+    // comes down close over the enemy's, for the row behind stands little higher than that.
     private static readonly Vector2 StruckBesideFrom = new(31, 0);
     private static readonly Vector2 StruckTotalFrom = new(0, 46);
     private static readonly Vector2 StruckOverFrom = new(-66, 26);
