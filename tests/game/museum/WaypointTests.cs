@@ -74,6 +74,55 @@ public sealed class WaypointTests
         Assert.Equal((goal, backThroughP), (walker.pathfinder.currentNode!.Node.Name, lowest < 0.1f));
     }
 
+    // One who waits its while where a slow walker is about to come through steps up its patch out of the way, and waits on
+    // there; a turtle would otherwise take seconds to cross it. Without a walker coming, it stays where it stopped.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OneWhoWaitsStepsAsideForASlowWalkerAboutToWalkThroughIt(bool isSomeoneComing)
+    {
+        using var host = new HeadlessHost();
+        Waypoint Point(string name, float x, float y, float width, float height, params string[] to) => new(name, x, y, width, height, true, to);
+        host.Add(PathfindingManager.Build(
+            [Point("S", 0, 0, 0.1f, 0.1f, "M"), Point("M", 2, 0, 0.1f, 0.1f, "S", "Q", "P"), Point("Q", 4, 0, 0.1f, 0.1f, "M"), Point("P", 2, 1.1f, 2, 2.6f, "M")],
+            out var graph));
+        BasePathfinder Walker()
+        {
+            var walker = BasePathfinder.Build();
+            graph.SetupPathfinder(walker.pathfinder);
+            walker.pathfinder.PositionToNode(graph.Entrance);
+            return walker;
+        }
+
+        var waiting = Walker();
+        (waiting.minWait, waiting.maxWait, waiting.pathfinder.nextSpot) = (60, 60, new Vector2(2, 0));
+        waiting.GoToTargetNode(graph.GetNodeByName("P")!);
+        Assert.True(host.RunUntil(() => !waiting.isMoving), "the walk to the patch does not end");
+        var stopped = waiting.Node.Position.XY();
+
+        var turtle = Walker();
+        turtle.pathfinder.speedMultiplier = 0.25f;
+        if (isSomeoneComing)
+        {
+            turtle.GoToTargetNode(graph.GetNodeByName("Q")!);
+        }
+
+        var (inside, longest) = (0f, 0f);
+        var isPast = host.RunUntil(
+            () =>
+            {
+                var covered = Standing.Share(Standing.FigureAt(waiting.Node.Position.XY(), waiting.pathfinder), Standing.FigureAt(turtle.Node.Position.XY(), turtle.pathfinder));
+                inside = covered > 0.25f ? inside + HeadlessHost.FrameSeconds : 0;
+                longest = Math.Max(longest, inside);
+                return isSomeoneComing && !turtle.isMoving;
+            },
+            seconds: 30);
+        Assert.Equal(isSomeoneComing, isPast);
+        Assert.InRange(longest, 0, 0.5f);
+        Assert.Same(graph.GetNodeByName("P"), waiting.pathfinder.currentNode);
+        Assert.Equal(isSomeoneComing, Vector2.Distance(stopped, waiting.Node.Position.XY()) > 1);
+    }
+
     private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>
         from x in Enumerable.Range(0, 5)
         from y in Enumerable.Range(0, 2)

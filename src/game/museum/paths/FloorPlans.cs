@@ -48,19 +48,22 @@ public static class FloorPlans
     /// stay below the helm console and the counter, the front one just above the deploy button, which may hide the feet of
     /// those who stand there and no more. A figure stands about 1.2 across and 1.8 high, so the rows lie 1.1 apart and those
     /// in one row stand between those in the next; the mission giver's post at the globe takes the right of the two back
-    /// rows.</remarks>
+    /// rows. The back row leaves the way to the door by the helm clear. Every row opens onto the whole deck, and so does the
+    /// door: one who walks from one row to another, or in or out, goes straight across wherever it finds the way clearest of
+    /// the others, rather than from row to row behind those who stand in them.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
-        new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "BackPort"),
-        new("BackPort", -0.85f, -0.95f, 1.7f, 0.35f, true, "BackStarboard", "MiddlePort", "Entrance"),
-        new("BackStarboard", 0.85f, -0.95f, 1.7f, 0.35f, true, "BackPort", "MiddleStarboard"),
+        new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Deck"),
+        new("BackPort", -1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
+        new("BackStarboard", 1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
         new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
         new("Globe", 1.15f, -1.6f, 0.1f, 0.05f, false),
-        new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "MiddleStarboard", "BackPort", "FrontPort"),
-        new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "MiddlePort", "BackStarboard", "FrontStarboard"),
-        new("FrontPort", -0.85f, -3.05f, 1.7f, 0.1f, true, "FrontStarboard", "MiddlePort"),
-        new("FrontStarboard", 0.85f, -3.05f, 1.7f, 0.1f, true, "FrontPort", "MiddleStarboard"),
+        new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "Deck"),
+        new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck"),
+        new("FrontPort", -0.85f, -3.05f, 1.7f, 0.1f, true, "Deck"),
+        new("FrontStarboard", 0.85f, -3.05f, 1.7f, 0.1f, true, "Deck"),
+        new("Deck", 0, -2, 3.4f, 2.3f, false, "Entrance", "BackPort", "BackStarboard", "MiddlePort", "MiddleStarboard", "FrontPort", "FrontStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
