@@ -47,6 +47,26 @@ public sealed partial class Play
         return this;
     }
 
+    /// <summary>
+    /// Plays the mission to its end screen as <see cref="PlayMission"/> does, but stops at every line said on the way: once
+    /// it has come up and settled, <paramref name="atEachLine"/> is told, and the line is tapped on.
+    /// </summary>
+    public Play HearEveryLine(Action atEachLine, string answer = "NO")
+    {
+        while (!HasMissionEnded)
+        {
+            PlayMissionUntil(() => HasMissionEnded || (Top == nameof(DialogueScene) && IsSettled), answer);
+            while (Top == nameof(DialogueScene))
+            {
+                atEachLine();
+                Tap("Dialogue");
+                Until(() => IsSettled, "the next line does not settle");
+            }
+        }
+
+        return this;
+    }
+
     private Vector2? NextTouch(MissionScene mission, string answer) => Top switch
     {
         _ when !IsSettled => null,

@@ -14,6 +14,15 @@ public static class MissionShots
         album.Take(game.Tap("GO").IsOn(nameof(DialogueScene)), "mission-first-duel");
     }
 
+    // Every line the crew says through the first mission, where it stands over what it speaks of.
+    [Shoot]
+    public static void Lessons(Album album)
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var line = 0;
+        game.HearEveryLine(() => album.Take(game, $"lesson-{++line:00}"));
+    }
+
     [Shoot]
     public static void WonRoom(Album album)
     {

@@ -7,33 +7,62 @@ namespace Quarvel.Tests.Missions;
 public sealed class LessonPlacingTests
 {
     /// <summary>
-    /// The first duel's lines (the room card, adding the party's strength together, filling the bar) hide no figure of the
-    /// three rows, not even its legs, nor the card or the bar they speak of, and stay on the screen.
+    /// Every line the crew says through the first mission leaves in view what it speaks of (Go, the room card, the bar, the
+    /// chests and the counter they go to, the batteries under the portraits), hides neither the one who says it nor any
+    /// figure's head, stays on the screen and fits its words.
     /// </summary>
     [Fact]
-    public void TheFirstDuelsLinesHideNoFigure()
+    public void EveryLineOfTheFirstMissionLeavesInViewWhatItSpeaksOf()
     {
-        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission().ReadDialogue().Tap("GO").IsOn(nameof(DialogueScene));
-        var (ui, dialogue, mission) = (game.The<MissionSceneUI>(), game.The<DialogueScene>(), game.The<MissionScene>());
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
         var (faults, lines) = (new SortedSet<string>(), 0);
-        while (game.Top == nameof(DialogueScene))
+        game.HearEveryLine(() =>
         {
-            var window = dialogue.window.ScreenBounds;
-            faults.UnionWith(Hidden(window, mission).Select(figure => $"\"{dialogue.textBox.PlainText}\" hides {figure}"));
-            foreach (var (name, part) in new[] { ("the room card", (Box)ui.roomTransitionUI), ("the bar", ui.contributionBar) })
+            var (ui, dialogue, mission) = (game.The<MissionSceneUI>(), game.The<DialogueScene>(), game.The<MissionScene>());
+            var (window, text) = (dialogue.window.ScreenBounds, dialogue.textBox.PlainText);
+            var inside = window.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
+            (string, Box)[] batteries = [.. ui.hunterUis.Select(portrait => ("a battery", (Box)portrait))], card = [("the room card", ui.roomTransitionUI)];
+            (string, Box)[] bar = [("the bar", ui.contributionBar)], go = [("GO", mission.goButton)];
+            (string, Box)[] counter = [("the chests' counter", ui.treasureIcon), ("the chests' counter", ui.treasureCountLabel)];
+            var spokenOf = SpokenOf.Where(said => text.Contains(said.Words, StringComparison.Ordinal)).SelectMany(said => said.Parts switch
             {
-                faults.UnionWith(window.Intersect(part.ScreenBounds).IsEmpty ? [] : [$"\"{dialogue.textBox.PlainText}\" covers {name}"]);
-            }
-
-            faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : ["the window runs off the screen"]);
-            faults.UnionWith(dialogue.textBox.Overflows ? [$"\"{dialogue.textBox.PlainText}\" does not fit its window"] : []);
-            game.Tap("Dialogue");
+                "go" => go,
+                "card and bar" => [.. card, .. bar],
+                "card" => card,
+                "batteries and go" => [.. batteries, .. go],
+                "batteries" => batteries,
+                "card and batteries" => [.. card, .. batteries],
+                _ => counter,
+            });
+            faults.UnionWith(spokenOf.Where(said => said.Item2.ActiveInScene && !inside.Intersect(said.Item2.ScreenBounds).IsEmpty).Select(said => $"\"{text}\" covers {said.Item1}"));
+            var chests = mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => Camera.Main.WorldToScreen(chest.BodyAt(chest.landing)));
+            faults.UnionWith(text.Contains("dropped chests", StringComparison.Ordinal) && chests.Any(chest => !inside.Intersect(chest).IsEmpty) ? [$"\"{text}\" covers a chest"] : []);
+            var speaker = mission.hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && text.StartsWith(Game.player.GetHunterById(hunter.hunterId)!.name + ":", StringComparison.Ordinal));
+            faults.UnionWith(speaker is not null && !inside.Intersect(DuelLayoutTests.Body(speaker)).IsEmpty ? [$"\"{text}\" hides its speaker"] : []);
+            faults.UnionWith(Figures(mission).Where(figure => !inside.Intersect(Head(DuelLayoutTests.Body(figure))).IsEmpty).Select(figure => $"\"{text}\" hides {figure.Node.Name}'s head"));
+            faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : [$"\"{text}\" runs off the screen"]);
+            faults.UnionWith(dialogue.textBox.Overflows ? [$"\"{text}\" does not fit its window"] : []);
             lines++;
-        }
+        });
 
-        Assert.Equal(2, lines);
+        Assert.Equal(14, lines);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // What each of the first mission's lines points at, by words of its own.
+    private static readonly (string Words, string Parts)[] SpokenOf =
+    [
+        ("Press GO! Press GO!", "go"),
+        ("This one wants strength", "card and bar"),
+        ("Fill that bar", "card and bar"),
+        ("dropped chests", "chests and counter"),
+        ("mind our batteries", "batteries and go"),
+        ("tested alone, on agility", "card"),
+        ("an empty battery", "batteries"),
+        ("The last room is a duel", "card and batteries"),
+        ("test of intelligence", "card"),
+        ("see what we found", "counter"),
+    ];
 
     /// <summary>A line said on arriving in a room of one, two or three rows hides none of their figures.</summary>
     [Theory]
@@ -54,7 +83,12 @@ public sealed class LessonPlacingTests
 
     // The figures a window hides any of, beyond a canvas unit's graze.
     private static IEnumerable<string> Hidden(Rect window, MissionScene mission) =>
-        mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead)
-            .Where(figure => !window.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)).Intersect(DuelLayoutTests.Body(figure)).IsEmpty)
+        Figures(mission).Where(figure => !window.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)).Intersect(DuelLayoutTests.Body(figure)).IsEmpty)
             .Select(figure => figure.Node.Name);
+
+    private static IEnumerable<Actor> Figures(MissionScene mission) =>
+        mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead);
+
+    // The top third of a figure, which is its head.
+    private static Rect Head(Rect body) => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 2 / 3f) } };
 }

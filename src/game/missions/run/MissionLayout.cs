@@ -10,6 +10,10 @@ public static class MissionLayout
     /// </summary>
     public const float SpeechOffset = TutorialManager.DefaultYOffset + 434;
 
+    /// <summary>Lowers a window set in its place among the figures to just under the portraits at the top.</summary>
+    public const float TopSpeechOffset =
+        (Screen.Height / Screen.PixelsPerCanvasUnit / 2) - MissionHudLayout.PORTRAITS_BOTTOM - SPEECH_GAP - (DialogueLayout.PLACED_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
+
     /// <summary>
     /// Lowers the window of what is said on arriving in a room to just under the room card, which is what those lines
     /// explain, with the bar at the bottom that they speak of in view too. The party has only just stepped up and shows
@@ -21,7 +25,7 @@ public static class MissionLayout
     /// <summary>Lowers the window of what is said on arriving to just over the bar at the bottom.</summary>
     public const float LowSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + BAR_TOP + SPEECH_GAP + (DialogueLayout.PLACED_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
-    /// <summary>Lowers it to the bottom of the screen, over the bar, which shows nothing yet on arriving.</summary>
+    /// <summary>Lowers it to the bottom of the screen, over the bar.</summary>
     public const float BottomSpeechOffset = -(Screen.Height / Screen.PixelsPerCanvasUnit / 2) + SPEECH_GAP + (DialogueLayout.PLACED_HEIGHT / 2) - DialogueLayout.WINDOW_Y;
 
     // Canvas units between the room card and the window under it, and from the bottom of the screen to the top of the bar
@@ -33,21 +37,19 @@ public static class MissionLayout
     // the heads of the row that stands highest.
     private const float CORNER_HEIGHT = 100;
 
-    // How many places, from under the room card down to over the bar, a line said on arriving may take.
+    // How many places, from under the room card down to over the bar, a line may take.
     private const int ARRIVAL_PLACES = 17;
 
     /// <summary>
-    /// The places, as offsets from the nearest the room card down to the nearest the bar, where a line said on arriving may
-    /// stand, and over the bar last, for a line that does not speak of the bar.
+    /// The places, as offsets, where a line set among the figures may stand: just under the portraits, then from the nearest
+    /// the room card down to the nearest the bar, and over the bar last.
     /// </summary>
-    public static IEnumerable<float> ArrivalSpeechPlaces(bool mayHideBar)
-    {
-        var between = Enumerable.Range(0, ARRIVAL_PLACES).Select(step => float.Lerp(ArrivalSpeechOffset, LowSpeechOffset, step / (ARRIVAL_PLACES - 1f)));
-        return mayHideBar ? between.Append(BottomSpeechOffset) : between;
-    }
+    public static IEnumerable<float> SpeechPlaces() =>
+        Enumerable.Range(0, ARRIVAL_PLACES).Select(step => float.Lerp(ArrivalSpeechOffset, LowSpeechOffset, step / (ARRIVAL_PLACES - 1f)))
+            .Prepend(TopSpeechOffset).Append(BottomSpeechOffset);
 
     /// <summary>
-    /// The places between the room card and the bar where the window of a line said on arriving stands against this head,
+    /// The places between the portraits and the bar where the window of a line set among the figures stands against this head,
     /// just over it or just under it, in screen pixels: where rows stand close, the only places between them that hide no
     /// head.
     /// </summary>
@@ -56,7 +58,7 @@ public static class MissionLayout
         var half = DialogueLayout.PLACED_HEIGHT * Screen.PixelsPerCanvasUnit / 2;
         return new[] { head.Max.Y + half, head.Min.Y - half }
             .Select(middle => ((middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit) - DialogueLayout.WINDOW_Y)
-            .Where(offset => offset <= ArrivalSpeechOffset && offset >= LowSpeechOffset);
+            .Where(offset => offset <= TopSpeechOffset && offset >= LowSpeechOffset);
     }
 
     /// <summary>

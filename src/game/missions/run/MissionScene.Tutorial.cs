@@ -37,25 +37,23 @@ public sealed partial class MissionScene
         }
         else if (!TutorialManager.HasAllTutorialsCompleted() && !HasHeard(1))
         {
-            Explain(1, 2, () => TutorialManager.ShowArrow(TutorialManager.Step(FirstMission, 2), tutorialArrow));
+            Explain(1, 2, () => TutorialManager.ShowArrow(TutorialManager.Step(FirstMission, 2), tutorialArrow), placeLine: PlaceLine);
         }
     }
 
-    // What is said on arriving explains the room card, so it leaves that in view; both lines of the first room explain the
-    // bar as well (our strength added together, and filling it), so they leave the bar in view too.
     private void PlayArrivalTutorial(Action then)
     {
         if (!HasHeard(3))
         {
-            Explain(3, 4, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: false));
+            Explain(3, 4, then, placeLine: PlaceLine);
         }
         else if (HasHeard(6) && !HasHeard(7))
         {
-            Explain(7, 7, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: true));
+            Explain(7, 7, then, placeLine: PlaceLine);
         }
         else if (IsLastRoom && HasHeard(11) && !HasHeard(12))
         {
-            Explain(12, 13, then, placeLine: line => PlaceArrivalLine(line, mayHideBar: true));
+            Explain(12, 13, then, placeLine: PlaceLine);
         }
         else
         {
@@ -63,25 +61,50 @@ public sealed partial class MissionScene
         }
     }
 
-    // In the corner under the portraits beside the room card, or under the card, where it hides the speaker not at all, for the
-    // player must see who talks and may take another of the same kind for them; of those places, and of those just over and
-    // under each head between the card and the bar, where it hides least of the figures' heads, then of their bodies, then of
-    // the bar; the nearest the card of equals.
-    private Rect PlaceArrivalLine(Dialogue line, bool mayHideBar)
+    // What each line of the first mission speaks of, which its window leaves in view: Go that it asks for, the room card
+    // that the lines on arriving explain, the bar that fills with our strength, the chests that dropped and the counter they
+    // go to, and the batteries under the portraits.
+    private Rect[] SpokenOf(Dialogue line)
     {
+        var step = Enumerable.Range(1, 14).FirstOrDefault(step => line.stepId == TutorialManager.Step(FirstMission, step));
+        Rect[] go = Shown(goButton), card = Shown(ui.roomTransitionUI), bar = Shown(ui.contributionBar);
+        Rect[] counter = [.. Shown(ui.treasureIcon), .. Shown(ui.treasureCountLabel)];
+        Rect[] batteries = [.. ui.hunterUis.SelectMany(Shown)];
+        Rect[] chests = [.. spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => Camera.Main.WorldToScreen(chest.BodyAt(chest.landing)))];
+        return step switch
+        {
+            2 => go,
+            3 or 4 => [.. card, .. bar],
+            5 => [.. chests, .. counter],
+            6 => [.. batteries, .. go],
+            7 or 13 => card,
+            10 => batteries,
+            12 => [.. card, .. batteries],
+            14 => counter,
+            _ => [],
+        };
+    }
+
+    private static Rect[] Shown(Box part) => part.ActiveInScene ? [part.ScreenBounds] : [];
+
+    // Clear of what the line speaks of, and of the speaker, for the player must see who talks and may take another of the
+    // same kind for them: of the places from under the portraits down to the bar, the narrower corner under the portraits
+    // beside the room card and the places just over and under each head, where it hides least of the figures' heads, then of
+    // their bodies, then of the bar; the highest of equals, and the wide one under the portraits before the corner.
+    private Rect PlaceLine(Dialogue line)
+    {
+        var spokenOf = SpokenOf(line);
         var speaker = hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && hunter.hunterId == line.speakerId);
         var speakerBody = speaker is null ? default : Body(speaker);
         var bodies = hunterCharacters.Cast<Actor>().Concat(monsterCharacters).Where(figure => !figure.isDead).Select(Body).Where(body => !body.IsEmpty).ToArray();
         var heads = Array.ConvertAll(bodies, FaceOf);
         var bar = ui.contributionBar.ScreenBounds;
-        Rect[] places =
-        [
-            MissionLayout.CornerSpeechWindow,
-            .. MissionLayout.ArrivalSpeechPlaces(mayHideBar).Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside)).Select(MissionLayout.SpeechWindowAt),
-        ];
-        var clear = places.Where(place => speaker is null || !Overlaps(place, speakerBody)).ToArray();
-        return (clear is [_, ..] ? clear : places)
-            .OrderBy(place => MathF.Round(Hidden(place, heads) / HEAD_STEP))
+        var windows = MissionLayout.SpeechPlaces().Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside)).Select(MissionLayout.SpeechWindowAt).ToList();
+        windows.Insert(1, MissionLayout.CornerSpeechWindow);
+        return windows
+            .OrderBy(place => spokenOf.Any(part => Overlaps(place, part)))
+            .ThenBy(place => speaker is not null && Overlaps(place, speakerBody))
+            .ThenBy(place => MathF.Round(Hidden(place, heads) / HEAD_STEP))
             .ThenBy(place => MathF.Round(Hidden(place, bodies) / HEAD_STEP))
             .ThenBy(place => Share(place, bar))
             .ThenBy(place => Hidden(place, bodies))
@@ -117,19 +140,19 @@ public sealed partial class MissionScene
     {
         if (!HasHeard(5))
         {
-            Explain(5, 6, canClickThrough: false);
+            Explain(5, 6, canClickThrough: false, placeLine: PlaceLine);
         }
         else if (!HasHeard(8))
         {
-            Explain(8, 8, canClickThrough: false);
+            Explain(8, 8, canClickThrough: false, placeLine: PlaceLine);
         }
         else if (currentRoomIndex == LAST_ROOM - 1 && !HasHeard(9))
         {
-            Explain(9, 11, canClickThrough: false);
+            Explain(9, 11, canClickThrough: false, placeLine: PlaceLine);
         }
         else if (IsLastRoom && !HasHeard(14))
         {
-            Explain(14, 14, canClickThrough: false, then: () =>
+            Explain(14, 14, canClickThrough: false, placeLine: PlaceLine, then: () =>
             {
                 TutorialManager.ReportProgress(ProgressionEvents.MAIN_TUTORIAL, FirstMission);
                 then();

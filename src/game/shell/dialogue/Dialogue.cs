@@ -1,7 +1,10 @@
 namespace Quarvel;
 
-/// <summary>One line: who says it, whose head is drawn, an optional picture's resource path, and the id of the hunter who says it, if a hunter does.</summary>
-public sealed record Dialogue(string speaker, string? skinId, string text, string? imagePath, string? speakerId = null);
+/// <summary>
+/// One line: who says it, whose head is drawn, an optional picture's resource path, the id of the hunter who says it, if a
+/// hunter does, and the id of the lesson's step it is, if it is one.
+/// </summary>
+public sealed record Dialogue(string speaker, string? skinId, string text, string? imagePath, string? speakerId = null, string? stepId = null);
 
 /// <summary>The lines of one conversation.</summary>
 public sealed class DialogueSet

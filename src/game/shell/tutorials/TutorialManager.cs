@@ -92,7 +92,7 @@ public static partial class TutorialManager
 
         var main = Game.player.GetHunterById(HunterData.MAIN_ID);
         var text = main is null ? step.dialogue : step.dialogue.Replace("[player_name]", RichText.Escape(main.name), StringComparison.Ordinal);
-        return new Dialogue(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art, speaker.hunterId);
+        return new Dialogue(speaker.name, speaker.characterSkinData.currentSkinId, text, step.art, speaker.hunterId, step.id);
     }
 
     private static void Speak(DialogueSet dialogue, Action? toCallOnEnd, bool canClickThrough = true, float yOffset = DefaultYOffset, Func<Dialogue, Rect>? placeLine = null)
