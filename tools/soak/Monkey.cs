@@ -70,12 +70,21 @@ internal sealed class Monkey
         return Take($"double-click {name}, {gap * 1000:F0} ms apart", () => _game.DoubleTap(point, gap));
     }
 
-    /// <summary>Clicks 2 to 10 times on one place before the next frame, as an impatient hand does.</summary>
+    /// <summary>Clicks 2 to 10 times on one place before the next frame, as an impatient hand does. On a conversation, that
+    /// shows one line more at most, never the rest of it unread.</summary>
     private bool Burst()
     {
         var times = 2 + _dice.Below(9);
         var (point, name) = ControlOrAnywhere();
-        return Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
+        var talk = _game.Top == nameof(DialogueScene) ? _game.All<DialogueScene>().LastOrDefault() : null;
+        var said = talk?.LinesShown ?? 0;
+        var restarted = Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
+        if (talk is { Node.Exists: true } && talk.LinesShown > said + 1)
+        {
+            throw new InvalidOperationException($"Broken: {times} clicks at once on a conversation showed {talk.LinesShown - said} lines, the ones between unread.");
+        }
+
+        return restarted;
     }
 
     /// <summary>

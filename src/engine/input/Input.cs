@@ -77,4 +77,11 @@ public static class Input
 
     /// <summary>Whether the back key was released this frame.</summary>
     public static bool BackReleased => App.Current.Input.BackReleased;
+
+    /// <summary>
+    /// Tells input that the screen shows something new that the player has to see before touching it, as the next line of a
+    /// conversation: presses made before, not yet dealt out, are dropped as after a change of scenes, so that a burst of
+    /// clicks moves on once and not through all that comes after unseen.
+    /// </summary>
+    public static void Renew() => App.Current.Stage.Renew();
 }

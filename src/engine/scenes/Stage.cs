@@ -18,7 +18,8 @@ internal sealed class Stage
 
     public bool IsChanging => _changes.Count > 0;
 
-    /// <summary>How many scenes have been loaded or unloaded, so that input can tell whether the screen has changed.</summary>
+    /// <summary>How many scenes have been loaded or unloaded, or screens renewed, so that input can tell whether the screen
+    /// has changed.</summary>
     public int Changes { get; private set; }
 
     public List<Canvas> Canvases { get; } = [];
@@ -52,6 +53,9 @@ internal sealed class Stage
                 Close(scene);
             }
         });
+
+    /// <summary>Counts what a screen now shows as a change, as a new scene would be.</summary>
+    public void Renew() => Changes++;
 
     public void ApplyChanges()
     {

@@ -37,5 +37,22 @@ public sealed class TutorialTests
         Assert.True(TutorialManager.HasCompletedTutorials([]));
     }
 
+    // An impatient player's flurry of taps moves a conversation on by one line, not through the rest of it unread.
+    [Fact]
+    public void AFlurryOfTapsMovesOnOneLineAtATime()
+    {
+        using var game = Play.NewGame().ReachCreator();
+
+        Speak(game);
+        var first = game.The<DialogueScene>().textBox.PlainText;
+        game.TapQuickly("Dialogue");
+        Assert.Equal(nameof(DialogueScene), game.Top);
+        Assert.NotEqual(first, game.The<DialogueScene>().textBox.PlainText);
+        Assert.Equal(0, _ends);
+
+        game.TapQuickly("Dialogue").IsOn(nameof(HunterCreationScene));
+        Assert.Equal(1, _ends);
+    }
+
     private void Speak(Play game) => game.Do(() => TutorialManager.PlayTutorials(Steps, () => _ends++)).IsOn(nameof(DialogueScene));
 }

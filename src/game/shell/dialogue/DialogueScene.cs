@@ -39,6 +39,9 @@ public sealed class DialogueScene : SceneComponent
         window.Position += Vector3.UnitY * GetSceneParameter<float>("windowYOffset", sceneParameters, isRequired: false);
     }
 
+    /// <summary>How many of the conversation's lines have been shown so far.</summary>
+    public int LinesShown => _textIndex;
+
     public void OnClickDetected()
     {
         if (_textIndex < _dialogueSet.dialogueList.Count)
@@ -57,6 +60,8 @@ public sealed class DialogueScene : SceneComponent
 
     private void ShowNextLine()
     {
+        // A click made on the line before does not move on from this one.
+        Input.Renew();
         var line = _dialogueSet.dialogueList[_textIndex++];
         if (_placeLine?.Invoke(line) is { } place)
         {
