@@ -4,6 +4,9 @@ namespace Quarvel.Tests.Journeys;
 
 public sealed class ExhibitJourneys
 {
+    // How much of another pile, or of a figure behind which it lies, a pile may cover: a rim.
+    private const float Sliver = 0.1f;
+
     // Six level-1 orchids are at hand: 210 coins and 26 fame in half an hour.
     private static readonly Profile Curator = Profiles.AfterTutorial.WithRoom("sunroom");
     private static readonly (int, int, int) PaidInFull = (500 + 210, 26, 50 + 1);
@@ -105,26 +108,87 @@ public sealed class ExhibitJourneys
         Assert.Equal(2, Player.currentLevel);
     }
 
-    // Piles land all over the floor, but none behind a display, where it is hidden and a tap opens the display instead, none
-    // over another's middle, where a tap takes the other, none over a card or a badge and none beside the arrows.
+    // Piles land all over the floor, but each where it can be seen, counted and tapped: none behind a display, where it is
+    // hidden and a tap opens the display instead, none over more than the rim of another, none over a card or a badge, none
+    // beside the arrows, and none behind one who stands there, hidden by the figure or worn on its head.
     [Theory]
     [InlineData("sunroom", 4)]
     [InlineData("gallery", 5)]
     [InlineData("arena", 6)]
-    public void NoPileLandsWhereADisplayHidesIt(string roomId, int displays)
+    [InlineData("pantry", 4)]
+    public void EveryPileLandsWhereItCanBeCountedAndTapped(string roomId, int displays)
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit();
-        game.Skip(TimeSpan.FromMinutes(20)).Wait(0.5f);
-
+        var profile = roomId == "pantry" ? Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck") : Profiles.Seasoned.WithRoom(roomId);
+        using var game = Play.From(profile).GoToRoom(roomId).FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(20));
         Assert.Equal(displays, game.Room.museumDisplays.Count);
+
+        // Where everybody will stand is known when the piles land; soon after, some have moved on.
+        AssertNoPileLiesBehindAFigure(WhenThePilesLand(game));
+        AssertEachPileCanBeCounted(game.Wait(0.5f));
+    }
+
+    // The Ministry's messenger comes in with his guards over the last takings: the piles roll out from under them and from under
+    // the mark over his head, and still lie apart.
+    [Theory]
+    [InlineData("pantry", 1)]
+    [InlineData("arena", 4)]
+    public void ThePilesMakeWayForTheMessengersPartyAndStayApart(string roomId, int hours)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(30);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        game.Skip(TimeSpan.FromHours(hours)).Sees("CONGRATS!").Tap("OK").Wait(25);
+
+        var messenger = game.Room.vips.Single(vip => vip.exclamationMark.Active);
+        var mark = messenger.exclamationMark.Get<SpriteRenderer>()!.InkBounds;
+        var tap = messenger.Node.Get<Collider>()!.Bounds;
+        Assert.All(game.Room.pickups, pile => Assert.True(Ink(pile).Intersect(mark.Union(tap)).IsEmpty, $"A pile at {Ink(pile)} lies under the mark at {mark}."));
+        AssertNoPileLiesBehindAFigure(game);
+        AssertEachPileCanBeCounted(game);
+    }
+
+    private static Play WhenThePilesLand(Play game)
+    {
+        for (var frame = 0; frame < 120 && game.Room.pickups.Count == 0; frame++)
+        {
+            game.Wait(1 / 60f);
+        }
+
         Assert.NotEmpty(game.Room.pickups);
-        Assert.All(game.Room.pickups, pile =>
+        return game;
+    }
+
+    private static Rect Ink(DropPickup pile) => pile.Node.Get<SpriteRenderer>()!.InkBounds.Transform(Matrix3x2.CreateTranslation(pile.Landing - pile.Node.Position.XY()));
+
+    // A pile whose middle lies behind a figure's feet is drawn behind the figure: its body hides the pile, or the pile peeks out
+    // over its head like a hat. At the feet it is drawn over the shoes, which is where takings lie.
+    private static void AssertNoPileLiesBehindAFigure(Play game)
+    {
+        var toFloor = game.Room.pathfindingManager.Node.WorldPosition.XY() - game.Room.dropsContainer.WorldPosition.XY();
+        foreach (var walker in game.Room.pathfindingManager.pathfinders.Where(walker => walker.Exists && walker.Node.Active))
+        {
+            if (walker.Place is not { } feet)
+            {
+                continue;
+            }
+
+            var figure = Standing.FigureAt(feet, walker);
+            Assert.DoesNotContain(game.Room.pickups, pile => pile.Landing.Y > feet.Y + toFloor.Y
+                && Standing.Share(Rect.Around(pile.Landing, pile.Node.Get<Collider>()!.Bounds.Size), figure.Transform(Matrix3x2.CreateTranslation(toFloor))) > Sliver);
+        }
+    }
+
+    private static void AssertEachPileCanBeCounted(Play game)
+    {
+        var piles = game.Room.pickups.Where(pile => pile.Exists && !pile.IsCollected).ToList();
+        Assert.NotEmpty(piles);
+        Assert.All(piles, pile =>
         {
             var over = Collider.At(pile.Node.Get<Collider>()!.ScreenBounds.Center)?.Node;
             Assert.True(over == pile.Node, $"{over} lies over a pile.");
             var area = Rect.Around(pile.Node.Position.XY(), pile.Node.Get<Collider>()!.Bounds.Size);
             Assert.True(FloorPlans.BetweenArrows.Contains(area.Min) && FloorPlans.BetweenArrows.Contains(area.Max), $"A pile at {area} lies beside an arrow.");
             Assert.DoesNotContain(game.Room.museumDisplays, display => !area.Intersect(display.CardArea).IsEmpty || !area.Intersect(display.BadgeArea).IsEmpty);
+            Assert.DoesNotContain(piles, other => other != pile && Standing.Share(Ink(pile), Ink(other)) > Sliver);
         });
     }
 

@@ -162,6 +162,7 @@ public sealed class CrowdTests
                 pile.Setup(DropType.COIN, 5, new CounterPoints(game.Hub.resourceUi));
                 room.pickups.Add(pile);
                 room.dropsContainer.Add(pile.Node).Moved(x, y);
+                pile.Landing = new Vector2(x, y);
                 piles.Add(pile);
             }
 

@@ -6,13 +6,18 @@ public sealed partial class MuseumRoom
     private const int TriesForAPayer = 10;
     private const int FirstFloorNode = 4;
 
-    // Half a pile's tap area, in world units.
+    // Half a pile's tap area, in world units, and how much of another's a pile may lie over: the rim of a coin.
     private const float PileReach = 0.35f;
+    private const float Rim = 0.1f;
 
     // How far apart the places are that a pile may roll to when it would land where it hides something, and how far it
     // would roll to hide a whole card less: across the room.
     private const float RollStep = 0.1f;
     private const float RollPerCard = 100;
+
+    // How much more it counts to lie under an event's party than over a card or other piles: on a floor strewn with them, a
+    // pile the party walks up to lies over others rather than under the party's feet or the mark that the player taps.
+    private const float UnderTheParty = 10;
 
     // Clear of the walls, and of the details window that comes up when the last piles fall.
     private static readonly Rect OpenFloor = new(new Vector2(-2.1f, -2.3f), new Vector2(2.1f, 2));
@@ -83,15 +88,16 @@ public sealed partial class MuseumRoom
     }
 
     // Where a pile that falls here comes to rest: where it lies over no display's card or badge and off its tap area, beside
-    // neither arrow, under none of the party of an event, and over the middle of no other pile nor another over its middle,
-    // so that each can be seen and tapped. That is where it falls if it can; else the nearest place that hides nothing, or
-    // where there is none, the one nearest that hides the least.
+    // neither arrow, under none of the party of an event nor the mark over the one who has something to say, behind nobody
+    // who stands in the room or is on the way to stand there, and over no more than the rim of another pile, so that each can
+    // be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing, or where there
+    // is none, the one nearest that hides the least.
     private Vector2 RestingPlace(Vector2 landing, DropPickup pile)
     {
-        List<Rect> covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
-        covers.AddRange(vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null)));
+        List<Rect> covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea]), .. AllButTheFeet()];
+        Rect[] party = [.. TheParty()];
         var stands = StandsInReach();
-        Vector2[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected).Select(other => other.Landing)];
+        Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected).Select(other => PileAt(other.Landing))];
         if (Hides(landing) <= 0)
         {
             return landing;
@@ -115,15 +121,58 @@ public sealed partial class MuseumRoom
 
         float Hides(Vector2 spot)
         {
-            var area = Rect.Around(spot, new Vector2(2 * PileReach));
+            var area = PileAt(spot);
             var hidden = 1 - Standing.Share(area, FloorPlans.BetweenArrows);
             foreach (var cover in covers)
             {
                 hidden += Standing.Share(area, cover);
             }
 
-            hidden += stands.Count(stand => stand.Contains(spot)) + others.Count(other => Math.Max(Math.Abs(other.X - spot.X), Math.Abs(other.Y - spot.Y)) < PileReach);
-            return hidden;
+            foreach (var figure in party)
+            {
+                hidden += UnderTheParty * Standing.Share(area, figure);
+            }
+
+            foreach (var other in others)
+            {
+                hidden += Math.Max(0, Standing.Share(area, other) - Rim);
+            }
+
+            return hidden + stands.Count(stand => stand.Contains(spot));
+        }
+    }
+
+    private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * PileReach));
+
+    // Where an event's party stands, or will at the end of its walk in, that no pile may lie under: the whole of each of them,
+    // and the tap area of the one who has something to say, which takes in the mark over its head.
+    private IEnumerable<Rect> TheParty()
+    {
+        foreach (var vip in vips)
+        {
+            if (vip.basePathfinder?.pathfinder is { Place: { } place } walker)
+            {
+                yield return Standing.FigureAt(place, walker);
+                if (vip.exclamationMark.Active && vip.Node.Get<Collider>() is { } tap)
+                {
+                    var offset = place - walker.Node.WorldPosition.XY();
+                    yield return new Rect(tap.Bounds.Min + offset, tap.Bounds.Max + offset);
+                }
+            }
+        }
+    }
+
+    // Of the visitors who stand in the room, or will at the end of a walk, all but the feet. A pile drawn behind a figure is
+    // hidden by its body, or worn on its head like a hat; one at its feet is drawn over its shoes, where takings lie.
+    private IEnumerable<Rect> AllButTheFeet()
+    {
+        foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.Node.Active))
+        {
+            if (visitor.pathfinder.Place is { } feet)
+            {
+                var figure = Standing.FigureAt(feet, visitor.pathfinder);
+                yield return figure with { Min = figure.Min with { Y = feet.Y + PileReach } };
+            }
         }
     }
 
@@ -147,37 +196,20 @@ public sealed partial class MuseumRoom
         return landing;
     }
 
-    /// <summary>Rolls the piles out from under where figures are about to stand, so that none lies over a face.</summary>
-    public void MakeWayFor(IReadOnlyList<Rect> figures)
+    /// <summary>Rolls the piles out from under where an event's party is about to stand, and from under the mark of the one
+    /// who has something to say, each to the nearest place where it hides nothing and lies apart from the others.</summary>
+    public void MakeWayForTheParty()
     {
-        Rect[] around = [.. figures.Select(figure => figure.Grow(new Vector2(PileReach)))];
-        var stands = StandsInReach();
-        foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected))
+        Rect[] party = [.. TheParty()];
+        foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)))
         {
-            if (ClearOf(pile.Node.Position.XY(), around, stands) is { } place)
+            var place = RestingPlace(pile.Landing, pile);
+            if (place != pile.Landing)
             {
                 pile.Landing = place;
                 pile.Node.MoveTo(place.WithZ(Pathfinder.DepthAt(place.Y)), 0.25f, Ease.BounceInOut);
             }
         }
-    }
-
-    // Where a pile here rolls to, out from under the figures (each grown by a pile's reach): the nearest place beside, below
-    // or above all of them, and off the displays' stands where there is one; none when it lies clear of them already, or
-    // when there is no such place.
-    private static Vector2? ClearOf(Vector2 spot, Rect[] around, Rect[] stands)
-    {
-        if (!Array.Exists(around, area => area.Contains(spot)))
-        {
-            return null;
-        }
-
-        return around.SelectMany(area => (Vector2[])[
-                spot with { X = area.Min.X - 0.01f }, spot with { X = area.Max.X + 0.01f }, spot with { Y = area.Min.Y - 0.01f }, spot with { Y = area.Max.Y + 0.01f }])
-            .Where(place => OpenFloor.Contains(place) && !Array.Exists(around, area => area.Contains(place)))
-            .OrderBy(place => (Array.Exists(stands, area => area.Contains(place)), Vector2.Distance(place, spot)))
-            .Cast<Vector2?>()
-            .FirstOrDefault();
     }
 
     // The displays' tap areas, where the piles lie, grown by a pile's reach: a pile whose middle lies in one is hidden behind

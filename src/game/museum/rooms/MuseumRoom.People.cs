@@ -111,7 +111,7 @@ public sealed partial class MuseumRoom
         LetInNext();
         hasNpcPresent = true;
         RefreshOverlays();
-        MakeWayFor([.. vips.Select(vip => vip.basePathfinder?.pathfinder.Place).OfType<Vector2>().Select(place => Standing.FigureAt(place, null))]);
+        MakeWayForTheParty();
         foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.pathfinder.Place is { } place
             && party.Exists(figure => Standing.Share(Standing.FigureAt(place, visitor.pathfinder), figure) > Standing.Roomy)))
         {
