@@ -140,8 +140,8 @@ public sealed class BasePathfinder : Component
     }
 
     // One who waits its while at a stop shuffles about its own patch out of the way of one about to walk through where it
-    // stands, and goes on waiting there: the wait is neither cut short nor drawn again. One at its post keeps to it, and one
-    // of a tour group to its guide.
+    // stands, and goes on waiting there, facing what it came to see: the wait is neither cut short nor drawn again. One at
+    // its post keeps to it, and one of a tour group to its guide.
     private void StepAside()
     {
         if (pathfinder is not { post: null, manager: { } room } || toFollow is not null || Standing.AsideFor(room, pathfinder) is not { } spot)
@@ -155,6 +155,11 @@ public sealed class BasePathfinder : Component
         pathfinder.StepTo(spot, () =>
         {
             (isMoving, _steppingAside) = (false, false);
+            if (pathfinder.currentNode is { } node)
+            {
+                UpdateFacing(node.Node);
+            }
+
             Visual?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
         });
     }
