@@ -70,22 +70,31 @@ internal sealed class Monkey
         return Take($"double-click {name}, {gap * 1000:F0} ms apart", () => _game.DoubleTap(point, gap));
     }
 
-    /// <summary>Clicks 2 to 10 times on one place before the next frame, as an impatient hand does. On a conversation, that
-    /// shows one line more at most, never the rest of it unread.</summary>
+    /// <summary>Clicks 2 to 10 times on one place before the next frame, as an impatient hand does. On a conversation or a
+    /// story, that moves on one line or board at most, never through the rest of it unseen.</summary>
     private bool Burst()
     {
         var times = 2 + _dice.Below(9);
         var (point, name) = ControlOrAnywhere();
-        var talk = _game.Top == nameof(DialogueScene) ? _game.All<DialogueScene>().LastOrDefault() : null;
-        var said = talk?.LinesShown ?? 0;
+        var (talk, story) = (Showing<DialogueScene>(), Showing<StoryBoardScene>());
+        var (said, told) = (talk?.LinesShown ?? 0, story?.currentStoryIndex ?? 0);
         var restarted = Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
         if (talk is { Node.Exists: true } && talk.LinesShown > said + 1)
         {
             throw new InvalidOperationException($"Broken: {times} clicks at once on a conversation showed {talk.LinesShown - said} lines, the ones between unread.");
         }
 
+        if (story is { Node.Exists: true } && story.currentStoryIndex > told + 1)
+        {
+            throw new InvalidOperationException($"Broken: {times} clicks at once on a story showed {story.currentStoryIndex - told} boards, the ones between unseen.");
+        }
+
         return restarted;
     }
+
+    // The screen of this kind, if it is the one on top.
+    private T? Showing<T>()
+        where T : Component => _game.Top == typeof(T).Name ? _game.All<T>().LastOrDefault() : null;
 
     /// <summary>
     /// Taps a control, and goes on tapping the controls that were in sight around it for a few frames, while the screen it

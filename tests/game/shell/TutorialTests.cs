@@ -37,11 +37,15 @@ public sealed class TutorialTests
         Assert.True(TutorialManager.HasCompletedTutorials([]));
     }
 
-    // An impatient player's flurry of taps moves a conversation on by one line, not through the rest of it unread.
+    // An impatient player's flurry of taps moves the opening story on by one board, and a conversation by one line, not
+    // through the rest unseen.
     [Fact]
-    public void AFlurryOfTapsMovesOnOneLineAtATime()
+    public void AFlurryOfTapsMovesOnOneBoardOrLineAtATime()
     {
-        using var game = Play.NewGame().ReachCreator();
+        using var game = Play.NewGame().IsOn(nameof(StoryBoardScene));
+        game.TapQuickly("TAP TO CONTINUE");
+        Assert.Equal((nameof(StoryBoardScene), 1), (game.Top, game.The<StoryBoardScene>().currentStoryIndex));
+        game.ReachCreator();
 
         Speak(game);
         var first = game.The<DialogueScene>().textBox.PlainText;

@@ -40,6 +40,8 @@ public sealed class StoryBoardScene : SceneComponent
 
     public void ShowCurrentBoard()
     {
+        // A click made on the board before does not move on from this one.
+        Input.Renew();
         boardImage.KillTweens();
         boardImage.Sprite = _sprites[currentStoryIndex];
         boardImage.Scaled(BoardScale).ScaleTo(new Vector3(ZoomedScale, ZoomedScale, 1), ZoomSeconds);
