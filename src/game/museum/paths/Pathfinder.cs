@@ -13,6 +13,9 @@ public sealed class Pathfinder : Component
     /// <summary>World units a second.</summary>
     public float speedMultiplier = UsualSpeed;
 
+    /// <summary>Whether it walks slower than most, as a turtle or a sloth does, or one who keeps such a one's step.</summary>
+    public bool IsSlow => speedMultiplier < UsualSpeed;
+
     /// <summary>Half the width its figure covers, so that others keep clear of a long tail.</summary>
     public float halfWidth = Standing.UsualHalfWidth;
 

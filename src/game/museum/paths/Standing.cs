@@ -94,7 +94,7 @@ public static class Standing
     public static Vector2 WaySpotOn(PathfindNode node, Vector2 from, Vector2? ahead, PathfindingManager room, Pathfinder? walker)
     {
         // A slow walker stays long in front of whatever it passes, so it looks harder for a clear way.
-        var draws = walker is { } legs && legs.speedMultiplier < Pathfinder.UsualSpeed ? 2 * Draws : Draws;
+        var draws = walker is { IsSlow: true } ? 2 * Draws : Draws;
         Span<Vector2> points = stackalloc Vector2[draws];
         Span<float> scores = stackalloc float[draws];
         var (drawn, least) = (0, float.PositiveInfinity);
@@ -112,7 +112,7 @@ public static class Standing
         var setOff = speed > 0 ? 1 / speed : 0;
         for (var draw = 0; draw < drawn; draw++)
         {
-            if (scores[draw] <= least + (speed < Pathfinder.UsualSpeed ? 0 : HardlyMore))
+            if (scores[draw] <= least + (walker is { IsSlow: true } ? 0 : HardlyMore))
             {
                 var point = points[draw];
                 var through = ThroughOthers(from, point, 0, room, walker) + (ahead is { } then ? ThroughOthers(point, then, Vector2.Distance(from, point) * setOff, room, walker) : 0);
@@ -137,8 +137,7 @@ public static class Standing
         }
 
         // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room.
-        var (spot, crowding, area) = (here, Crowding(here, room, walker), node.Area);
-        var least = crowding;
+        var (spot, least, area) = (here, Crowding(here, room, walker), node.Area);
         for (var y = area.Min.Y; y <= area.Max.Y; y += AsideGrid)
         {
             for (var x = area.Min.X; x <= area.Max.X; x += AsideGrid)
@@ -213,7 +212,7 @@ public static class Standing
             {
                 if (other != walker && other.Exists && other.Node.Active && (other.Ahead.Count > 0 ? WhereAfter(other, when) : other.Place) is { } there)
                 {
-                    most = Math.Max(most, IsSlow(walker) && IsSlow(other) && other.Ahead.Count > 0 ? OnTheWay(body, other) : Share(body, FigureAt(there, other)));
+                    most = Math.Max(most, walker is { IsSlow: true } && other.IsSlow && other.Ahead.Count > 0 ? OnTheWay(body, other) : Share(body, FigureAt(there, other)));
                 }
             }
 
@@ -222,8 +221,6 @@ public static class Standing
 
         return score;
     }
-
-    private static bool IsSlow(Pathfinder? walker) => walker is not null && walker.speedMultiplier < Pathfinder.UsualSpeed;
 
     // Where a walker will be after so many seconds, going on along its walk.
     private static Vector2 WhereAfter(Pathfinder other, float seconds)

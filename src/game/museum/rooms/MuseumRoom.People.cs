@@ -321,24 +321,21 @@ public sealed partial class MuseumRoom
     // A visitor lets an event's party in first, and lets a slow one who has just stepped in get clear of the door: it would
     // walk inside it all the way. One on its way out has the doorway to itself only once it is there.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
-        _comingIn.Count == 0 && !IsSlowOneInTheDoorway(visitor.pathfinder) && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
-
-    private bool IsSlowOneInTheDoorway(Pathfinder walker)
-    {
-        var doorstep = Standing.FigureAt(pathfindingManager.Entrance.Area.Center, walker);
-        return pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
-            && other.speedMultiplier < Pathfinder.UsualSpeed && other.Ahead.Count > 0 && other.Place is { } end && !Standing.InTheDoorway(end, pathfindingManager)
-            && Standing.Share(doorstep, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
-    }
+        _comingIn.Count == 0
+        && !IsInTheDoorway(pathfindingManager.Entrance.Area.Center, visitor.pathfinder, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager))
+        && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
 
     // Nobody in sight stands or walks where one who steps in at the door would stand inside them. Those who have gone home
     // are out of the door, though their walkers stay on the doorstep.
-    private bool IsDoorwayClearFor(Pathfinder walker)
+    private bool IsDoorwayClearFor(Pathfinder walker) =>
+        !IsInTheDoorway(walker.Node.Position.XY(), walker, other => other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false });
+
+    // Whether another of those that count stands or walks, now, where a figure stepping in here would stand inside it.
+    private bool IsInTheDoorway(Vector2 doorstep, Pathfinder walker, Func<Pathfinder, bool> counts)
     {
-        var doorstep = Standing.FigureAt(walker.Node.Position.XY(), walker);
-        return !pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
-            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false }
-            && Standing.Share(doorstep, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
+        var figure = Standing.FigureAt(doorstep, walker);
+        return pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active && counts(other)
+            && Standing.Share(figure, Standing.FigureAt(other.Node.Position.XY(), other)) > Standing.Roomy);
     }
 
     private PathfindNode RandomSpot(Pathfinder? walker = null) => pathfindingManager.GetRandomNode(pathfindingManager.Entrance, walker);

@@ -228,13 +228,13 @@ public sealed class BasePathfinder : Component
     // The slow ones keep their places: they would take too long to cross.
     private BasePathfinder? SwapPartner()
     {
-        if (pathfinder.speedMultiplier < Pathfinder.UsualSpeed || pathfinder.Place is not { } here)
+        if (pathfinder.IsSlow || pathfinder.Place is not { } here)
         {
             return null;
         }
 
         BasePathfinder?[] others = [.. pathfinder.manager!.pathfinders
-            .Where(other => other != pathfinder && other.Exists && other.speedMultiplier >= Pathfinder.UsualSpeed && other.currentNode is { } node && node != pathfinder.currentNode)
+            .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode)
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
             .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other))];
