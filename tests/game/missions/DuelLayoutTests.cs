@@ -14,8 +14,11 @@ public sealed class DuelLayoutTests
     private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float MergeStep = 0.02f;
 
-    // How opaque a badge is while it is still read as a number of its own.
-    private const float PlainSight = 0.35f;
+    // How opaque a badge is while it can still be seen, as a ghost of a number of its own.
+    private const float PlainSight = 0.02f;
+
+    // Canvas units that a badge's body may stand wider than its icon and number, with their gap, its padding and a unit spare.
+    private const float BodySlack = 4 + 3 + 8 + 1;
 
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
@@ -292,7 +295,8 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
     /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face; and no two badges in plain
-    /// sight lie on one another, where their numbers would read as one, the one flying in fading behind the one it joins.
+    /// sight lie on one another, where their numbers would read as one: the one flying in is gone before it touches the one it
+    /// joins. As a total pops up, its body hugs its number, rather than standing wide around a small one.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]
@@ -315,6 +319,13 @@ public sealed class DuelLayoutTests
                 {
                     faults.UnionWith(faces.Where(face => face.Value.Any(part => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(face => $"badge {index} crosses {face.Key}'s face"));
                 }
+            }
+
+            foreach (var (index, badge) in ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            {
+                var (body, icon, number) = (((Box)badge.statContainer).ScreenBounds, ((Box)badge.statIcon.Parent!).ScreenBounds, badge.statLabel.ScreenBounds);
+                var spare = body.Size.X - icon.Size.X - number.Size.X;
+                faults.UnionWith(spare <= BodySlack * Screen.PixelsPerCanvasUnit * badge.Scale.X ? [] : [$"badge {index}'s body stands {spare:0} px wider than its \"{badge.statLabel.Text}\""]);
             }
 
             var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight).ToArray();
