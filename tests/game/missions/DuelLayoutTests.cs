@@ -20,6 +20,10 @@ public sealed class DuelLayoutTests
     // Canvas units that a badge's body may stand wider than its icon and number, with their gap, its padding and a unit spare.
     private const float BodySlack = 4 + 3 + 8 + 1;
 
+    // Canvas units that what pops up over a hunter keeps free at the screen's edge, all that it shows counted, as it pulses
+    // too.
+    private const float EdgeMargin = 3.5f;
+
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
 
@@ -94,7 +98,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// After the room every battery and broken weapon sits beside the hunter it belongs to, nearer that hunter than any
-    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen.
+    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
+    /// the battery's bolt and the broken weapon's word too.
     /// </summary>
     [Theory]
     [InlineData(1, JOIN)]
@@ -163,11 +168,13 @@ public sealed class DuelLayoutTests
                 var popUps = new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)).ToArray();
                 foreach (var (name, box) in popUps)
                 {
-                    var bounds = box.ScreenBounds;
+                    var (bounds, whole) = (box.ScreenBounds, Extent(box));
                     var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
                     faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
                     faults.UnionWith(others.Where(other => other.Item2.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Item1}"));
-                    faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+                    // Its bolt or its word too, with a margin.
+                    var inside = Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit));
+                    faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s {name} runs to the screen's edge, at {whole.Min.X / Screen.PixelsPerCanvasUnit:0}-{whole.Max.X / Screen.PixelsPerCanvasUnit:0}"]);
                     // One with no room on either side stands over its hunter's head, and keeps to no side.
                     var body = Body(hunter);
                     if (bounds.Min.Y < body.Max.Y || bounds.Center.X < body.Min.X || bounds.Center.X > body.Max.X)
