@@ -63,8 +63,15 @@ public sealed partial class MissionScene
 
     // What each line of the first mission speaks of, which its window leaves in view: Go that it asks for, the room card
     // that the lines on arriving explain, the bar that fills with our strength, the chests that dropped and the counter they
-    // go to, and the batteries under the portraits.
-    private Rect[] SpokenOf(Dialogue line)
+    // go to, and the batteries under the portraits; and what pops up over the hunters as the room is paid for, their
+    // batteries and broken weapons, whatever the line.
+    private Rect[] SpokenOf(Dialogue line) =>
+    [
+        .. LineSpokenOf(line),
+        .. ui.batteryUis.Concat(ui.weaponBreakUis.Select(popUp => (Box)popUp.Children[0])).Where(popUp => popUp.ActiveInScene && popUp.Scale.X > 0).Select(popUp => popUp.ScreenBounds),
+    ];
+
+    private Rect[] LineSpokenOf(Dialogue line)
     {
         var step = Enumerable.Range(1, 14).FirstOrDefault(step => line.stepId == TutorialManager.Step(FirstMission, step));
         Rect[] go = Shown(goButton), card = Shown(ui.roomTransitionUI), bar = Shown(ui.contributionBar);
