@@ -716,8 +716,7 @@ public sealed class DuelLayoutTests
         }
 
         var toScreen = figure.Node.WorldMatrix.Flatten() * Camera.Main.View;
-        var held = new[] { AnimationUtils.HAND_SLOT, "staff", "item" };
-        var parts = skeleton.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow" && !(isBare && held.Contains(slot.Name)));
+        var parts = skeleton.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow" && !(isBare && FigureReach.IsHeld(slot.Name)));
         return [.. parts.Where(part => !part.IsEmpty).Select(part => part.Transform(toScreen))];
     }
 

@@ -15,12 +15,15 @@ public sealed class FigureReach : Component
     private static readonly Func<Slot, bool> IsFigure = slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow";
 
     // The figure without what it holds: a hunter's own pop-up may lie over its weapon and still read as that hunter's.
-    private static readonly Func<Slot, bool> IsBare = slot => IsFigure(slot) && slot.Name is not (AnimationUtils.HAND_SLOT or "staff" or "item");
+    private static readonly Func<Slot, bool> IsBare = slot => IsFigure(slot) && !IsHeld(slot.Name);
 
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _measured;
     private Rect[] _parts = [];
     private Rect[] _bareParts = [];
     private readonly List<Rect> _onScreen = [];
+
+    /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
+    public static bool IsHeld(string slot) => slot is AnimationUtils.HAND_SLOT or "staff" or "item";
 
     public static FigureReach Of(HunterCharacter hunter) => hunter.Node.Get<FigureReach>() ?? hunter.Node.Attach(new FigureReach());
 
