@@ -63,15 +63,8 @@ public sealed partial class MissionScene
 
     // What each line of the first mission speaks of, which its window leaves in view: Go that it asks for, the room card
     // that the lines on arriving explain, the bar that fills with our strength, the chests that dropped and the counter they
-    // go to, and the batteries under the portraits; and what pops up over the hunters as the room is paid for, their
-    // batteries and broken weapons, whatever the line.
-    private Rect[] SpokenOf(Dialogue line) =>
-    [
-        .. LineSpokenOf(line),
-        .. ui.batteryUis.Concat(ui.weaponBreakUis.Select(popUp => (Box)popUp.Children[0])).Where(popUp => popUp.ActiveInScene && popUp.Scale.X > 0).Select(popUp => popUp.ScreenBounds),
-    ];
-
-    private Rect[] LineSpokenOf(Dialogue line)
+    // go to, and the batteries under the portraits.
+    private Rect[] SpokenOf(Dialogue line)
     {
         var step = Enumerable.Range(1, 14).FirstOrDefault(step => line.stepId == TutorialManager.Step(FirstMission, step));
         Rect[] go = Shown(goButton), card = Shown(ui.roomTransitionUI), bar = Shown(ui.contributionBar);
@@ -97,7 +90,8 @@ public sealed partial class MissionScene
     // Clear of what the line speaks of, and of the speaker, for the player must see who talks and may take another of the
     // same kind for them: of the places from under the portraits down to the bar, the narrower corner under the portraits
     // beside the room card and the places just over and under each head, where it hides least of the figures' heads, then of
-    // their bodies, then of the bar; the highest of equals, and the wide one under the portraits before the corner.
+    // their bodies, then of what pops up over the hunters as the room is paid for, then of the bar; the highest of equals,
+    // and the wide one under the portraits before the corner.
     private Rect PlaceLine(Dialogue line)
     {
         var spokenOf = SpokenOf(line);
@@ -106,6 +100,7 @@ public sealed partial class MissionScene
         var bodies = hunterCharacters.Cast<Actor>().Concat(monsterCharacters).Where(figure => !figure.isDead).Select(Body).Where(body => !body.IsEmpty).ToArray();
         var heads = Array.ConvertAll(bodies, FaceOf);
         var bar = ui.contributionBar.ScreenBounds;
+        var popUps = ui.batteryUis.Concat(ui.weaponBreakUis.Select(popUp => (Box)popUp.Children[0])).Where(popUp => popUp.ActiveInScene && popUp.Scale.X > 0).Select(popUp => popUp.ScreenBounds).ToArray();
         var windows = MissionLayout.SpeechPlaces().Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside)).Select(MissionLayout.SpeechWindowAt).ToList();
         windows.Insert(1, MissionLayout.CornerSpeechWindow);
         return windows
@@ -113,6 +108,7 @@ public sealed partial class MissionScene
             .ThenBy(place => speaker is not null && Overlaps(place, speakerBody))
             .ThenBy(place => MathF.Round(Hidden(place, heads) / HEAD_STEP))
             .ThenBy(place => MathF.Round(Hidden(place, bodies) / HEAD_STEP))
+            .ThenBy(place => popUps.Count(popUp => Overlaps(place, popUp)))
             .ThenBy(place => Share(place, bar))
             .ThenBy(place => Hidden(place, bodies))
             .First();
