@@ -35,8 +35,8 @@ public sealed class CrowdTests
     // floor, and fits three.
     private const int FairShareInside = 3;
 
-    // Of a figure's outline, the most that the deploy button in front of the crew may hide: its feet.
-    private const float MostBehindTheButton = 0.2f;
+    // Of a figure's outline, the most that the deploy button in front of the crew may hide: the soles of its shoes, not its legs.
+    private const float MostBehindTheButton = 0.04f;
 
     // The most hunters that the control room is watched with: a crew of six, and one more.
     private const int MostHuntersOnDeck = 7;
