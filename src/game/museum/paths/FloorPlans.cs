@@ -63,7 +63,7 @@ public static class FloorPlans
         new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck"),
         new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
         new("FrontStarboard", 0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
-        new("Deck", 0, -2, 3.4f, 2.3f, false, "Entrance", "BackPort", "BackStarboard", "MiddlePort", "MiddleStarboard", "FrontPort", "FrontStarboard"),
+        new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "BackStarboard", "MiddlePort", "MiddleStarboard", "FrontPort", "FrontStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
