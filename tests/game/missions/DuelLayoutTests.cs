@@ -28,6 +28,9 @@ public sealed class DuelLayoutTests
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
 
+    // Canvas units that an enemy leaves, as it stands off, between what it holds out and its hunter's face.
+    private const float FaceRoom = 1;
+
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
     private const float BossMargin = 1.22f;
 
@@ -358,6 +361,52 @@ public sealed class DuelLayoutTests
         return data;
     }
 
+    /// <summary>
+    /// As the two sides stand off, what an enemy holds out at the height of its hunter's face, in either frame of its idling,
+    /// stops short of that face: a club or a claw held up in front is not seen in the hunter's nose.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, FERALBOSS)]
+    [InlineData(2, JOIN, FERALBOSS)]
+    [InlineData(3, JOIN, FERALBOSS)]
+    [InlineData(3, ONE, FERALBOSS)]
+    [InlineData(3, ALL, FERAL)]
+    [InlineData(3, ALL, SHAMAN)]
+    [InlineData(3, ALL, ROBOT)]
+    [InlineData(2, JOIN, DRONEBOSS)]
+    public void WhatAnEnemyHoldsOutStopsShortOfItsHuntersFace(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var mission = game.The<MissionScene>();
+        mission.missionRooms[1].enemyType = enemy;
+        // Each hunter who steps up stands level with its enemy; the winners strike a moment after the losers, so for that
+        // moment the hunters stand off as they idle.
+        var pairs = new List<(Actor Hunter, Actor Monster)>();
+        game.Tap("GO").Until(() => (pairs = [.. from monster in mission.monsterCharacters
+                                                 from hunter in mission.hunterCharacters
+                                                 where MathF.Abs(hunter.Node.WorldPosition.Y - monster.Node.WorldPosition.Y) < 0.01f
+                                                 select ((Actor)hunter, (Actor)monster)]).Count == (condition == ONE ? 1 : partySize)
+            && pairs.All(pair => pair.Hunter.GetCurrentAnimation() == Registry.ANIMATION_IDLE), "the party never stands off");
+
+        var (figures, faults) = (Figures(mission, breathing: true), new SortedSet<string>());
+        foreach (var (hunter, monster) in pairs)
+        {
+            var toScreen = hunter.Node.WorldMatrix.Flatten() * Camera.Main.View;
+            // The snout stands out at the middle of the face, between the eyes and the chin.
+            var face = hunter.Figure!.MeasureReach(1, slot => slot.Name == "face").Where(part => !part.IsEmpty)
+                .Select(part => part.Transform(toScreen)).Aggregate((one, two) => one.Union(two));
+            var (low, high) = (float.Lerp(face.Min.Y, face.Max.Y, 0.25f), float.Lerp(face.Min.Y, face.Max.Y, 0.75f));
+            var facing = figures[monster.Node.Name].Where(band => band.Min.Y < high && band.Max.Y > low).ToArray();
+            var gap = facing.Length == 0 ? float.PositiveInfinity : (facing.Min(band => band.Min.X) - face.Max.X) / Screen.PixelsPerCanvasUnit;
+            if (gap < FaceRoom)
+            {
+                faults.Add($"{monster.Node.Name} reaches to {gap:F1} canvas units of {hunter.Node.Name}'s face");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     /// <summary>A boss stands a size above the hunters, in rows and alone; the others keep to a hunter's height in a row.</summary>
     [Theory]
     [MemberData(nameof(EveryBossAndOneOfEachKind))]
@@ -418,15 +467,17 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// As the hunters' badges strike, a big enemy's badge keeps off its face: beside the head it stands where it is and
-    /// shakes out to the side away from it, and over the head it shakes up off it.
+    /// As the badges strike, a big enemy's badge keeps off its face. Struck, beside the head it stands where it is and shakes
+    /// out to the side away from it, and over the head it shakes up off it; striking, in a room that the party loses, it
+    /// goes up off the head before it crosses over to the hunter's badge, and comes back the same way.
     /// </summary>
     [Theory]
-    [MemberData(nameof(EveryBossInRows))]
-    public void ABigEnemysBadgeKeepsOffItsFaceAsItIsStruck(int partySize, MissionCondition condition, EnemyType enemy)
+    [MemberData(nameof(EveryBossInRowsWonAndLost))]
+    public void ABigEnemysBadgeKeepsOffItsFaceAsItStrikesOrIsStruck(int partySize, MissionCondition condition, EnemyType enemy, bool isLost)
     {
         using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.SetRoom(1, condition, isLost ? 60 : 5).FixLuckySaves(succeed: true);
         BeginDuel(game, enemy);
 
         var (count, faults) = (condition == ONE ? 1 : partySize, new SortedSet<string>());
@@ -452,6 +503,19 @@ public sealed class DuelLayoutTests
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, ONE));
 
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossInRows() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, JOIN));
+
+    public static TheoryData<int, MissionCondition, EnemyType, bool> EveryBossInRowsWonAndLost()
+    {
+        var data = new TheoryData<int, MissionCondition, EnemyType, bool>();
+        foreach (var row in EveryBossInRows())
+        {
+            var (partySize, condition, enemy) = ((int)row[0], (MissionCondition)row[1], (EnemyType)row[2]);
+            data.Add(partySize, condition, enemy, false);
+            data.Add(partySize, condition, enemy, true);
+        }
+
+        return data;
+    }
 
     private static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKindIn(params (int PartySize, MissionCondition Condition)[] rooms)
     {

@@ -160,10 +160,15 @@ public sealed class StatPointUI : Box
         // the head it stands beside, never down onto the face.
         Array.ForEach([this, toAttack], badge => badge.statContainer.MoveTo(badge.Leaning(badge._isBeside ? 1 : 0.2f), BEAT));
         var away = toAttack._isBeside ? Vector3.UnitX : Vector3.UnitY;
-        this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
+        // Beside a head, the way across to the one it strikes leads over that head: it rises beside it first, crosses at
+        // the height it strikes from, and comes back the same way.
+        var home = WorldPosition;
+        var turn = home with { Y = MathF.Max(home.Y, strikeFrom.Y) };
+        var struck = (_isBeside ? this.MoveToWorld(turn, BEAT / 2, Ease.SineOut).MoveToWorld(strikeFrom, BEAT / 2, Ease.BackOut) : this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut))
             .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT, side: away).ScaleTo(0, BEAT)
             .Wait(0.2f)
-            .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
+            .On(this);
+        (_isBeside ? struck.MoveToWorld(turn, BEAT / 2, Ease.SineIn).MoveToWorld(home, BEAT / 2, Ease.SineOut) : struck.MoveToWorld(home, BEAT, Ease.BackIn)).ScaleTo(0, BEAT);
     }
 
     // Beside a head, laid out as it will be shown, to know how wide the number makes it.
