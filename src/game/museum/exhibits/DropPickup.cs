@@ -6,6 +6,12 @@ public sealed class DropPickup : Component
     private static readonly int[] PileSizes = [500, 200, 100, 50, 20];
     private static readonly AudioObject Clink = new("coin", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
+    /// <summary>Half the side of the square, in world units, that a pile covers on the floor: what it paints lies within it.</summary>
+    public const float Reach = 0.35f;
+
+    /// <summary>How big a pile lies on the floor, against its picture.</summary>
+    public const float Size = 0.2f;
+
     // One unit behind its pile: among the figures and stands by depth, a figure that stands just behind the pile may hide
     // the glow but never the pile.
     private const float GlowBehind = 1;
@@ -46,14 +52,33 @@ public sealed class DropPickup : Component
         }
     }
 
+    /// <summary>The depth a pile lying here is drawn at: that of its far edge. It lies flat on the floor, so whoever stands
+    /// on it or in front of it is drawn over it, and it is never drawn over anybody's legs.</summary>
+    public static float DepthAt(Vector2 landing) => Pathfinder.DepthAt(landing.Y + Reach);
+
+    /// <summary>What a pile paints where it lies at a landing, in its room's units: lower and narrower than the square it
+    /// covers.</summary>
+    public Rect PaintsAt(Vector2 landing) =>
+        Node.Get<SpriteRenderer>()!.Sprite?.InkBounds() is { IsEmpty: false } ink ? new Rect((ink.Min * Size) + landing, (ink.Max * Size) + landing) : Rect.Around(landing, new Vector2(2 * Reach));
+
     public static string PictureOf(DropType type, int count) =>
         type == DropType.GEM ? "museum/gem-pile" : $"museum/{(type == DropType.COIN ? "coins" : "fame")}-{(count <= 50 ? 1 : count <= 200 ? 2 : 3)}";
 
     public void Setup(DropType dropType, int count, CounterPoints counters)
     {
         (this.dropType, this.count, _counters, hasBeenSetup) = (dropType, count, counters, true);
-        Node.Get<SpriteRenderer>()!.Sprite = Resources.RequiredSprite(PictureOf(dropType, count));
+        var picture = Resources.RequiredSprite(PictureOf(dropType, count));
+        Node.Get<SpriteRenderer>()!.Sprite = picture;
+
+        // It is tapped where it paints, and not beside it, where a tap meant for the pile next to it would land.
+        if (picture is not null)
+        {
+            Node.Get<Collider>()!.Shape = picture.InkBounds();
+        }
     }
+
+    /// <summary>Pays the player and flies to its counter, as when a finger meets it.</summary>
+    public void PickUp() => Consume(_counters.Coins, _counters.Fame, 0);
 
     /// <summary>Pays the player and flies to its counter.</summary>
     public void Consume(Vector2 coinPos, Vector2 famePos, float percentage)
@@ -103,7 +128,7 @@ public sealed class DropPickup : Component
     {
         if (other.Node.Name == PickupHandler.BallName)
         {
-            Consume(_counters.Coins, _counters.Fame, 0);
+            PickUp();
             other.Node.GetInParents<PickupHandler>()?.OnCollected();
         }
     }

@@ -6,8 +6,7 @@ public sealed partial class MuseumRoom
     private const int TriesForAPayer = 10;
     private const int FirstFloorNode = 4;
 
-    // Half a pile's tap area, in world units, and how much of another's a pile may lie over: the rim of a coin.
-    private const float PileReach = 0.35f;
+    // How much of another pile a pile may lie over: the rim of a coin.
     private const float Rim = 0.1f;
 
     // How far apart the places are that a pile may roll to when it would land where it hides something, and how far it
@@ -78,7 +77,7 @@ public sealed partial class MuseumRoom
     public void DropPayment(DropPickup pickup, Node fromTransform)
     {
         var pile = dropsContainer.Add(pickup.Node);
-        pile.Scale = new Vector3(0.2f, 0.2f, 1);
+        pile.Scale = new Vector3(DropPickup.Size, DropPickup.Size, 1);
         pile.WorldPosition = fromTransform.WorldPosition;
         var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
@@ -91,21 +90,20 @@ public sealed partial class MuseumRoom
         Roll(pickup);
     }
 
-    private static void Roll(DropPickup pile) => pile.Node.MoveTo(pile.Landing.WithZ(Pathfinder.DepthAt(pile.Landing.Y)), 0.25f, Ease.BounceInOut);
+    private static void Roll(DropPickup pile) => pile.Node.MoveTo(pile.Landing.WithZ(DropPickup.DepthAt(pile.Landing)), 0.25f, Ease.BounceInOut);
 
     // Where a pile that falls here comes to rest: where it lies over no display's card or badge and off its tap area, beside
     // neither arrow, under none of the party of an event nor the mark over the one who has something to say, behind nobody
-    // who stands in the room or is on the way to stand there, over no more than the rim of what another pile paints, and with
-    // its middle clear of the others' tap areas, so that each can be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing, or where there
-    // is none, the one nearest that hides the least.
+    // who stands in the room or is on the way to stand there, and over no more than the rim of what another pile paints, so
+    // that each can be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing,
+    // or where there is none, the one nearest that hides the least.
     private Vector2 RestingPlace(Vector2 landing, DropPickup pile, IReadOnlySet<DropPickup> lifted, out bool clear)
     {
-        List<Rect> covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea]), .. AllButTheFeet()];
+        Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
+        (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
         Rect[] party = [.. TheParty()];
         var stands = StandsInReach();
-        var lying = pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).ToList();
-        Rect[] others = [.. lying.Select(other => InkAt(other, other.Landing))];
-        Rect[] taps = [.. lying.Select(other => PileAt(other.Landing))];
+        Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
         if (Hides(landing) <= 0)
         {
             clear = true;
@@ -138,31 +136,27 @@ public sealed partial class MuseumRoom
                 hidden += Standing.Share(area, cover);
             }
 
+            foreach (var (feet, figure) in standing)
+            {
+                hidden += DropPickup.DepthAt(spot) > Pathfinder.DepthAt(feet.Y) ? Standing.Share(area, figure) : 0;
+            }
+
             foreach (var figure in party)
             {
                 hidden += UnderTheParty * Standing.Share(area, figure);
             }
 
-            var ink = InkAt(pile, spot);
+            var ink = pile.PaintsAt(spot);
             foreach (var other in others)
             {
                 hidden += Math.Max(0, Standing.Share(ink, other) - Rim);
             }
 
-            return hidden + stands.Count(stand => stand.Contains(spot)) + taps.Count(tap => tap.Contains(spot));
+            return hidden + stands.Count(stand => stand.Contains(spot));
         }
     }
 
-    private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * PileReach));
-
-    // What a pile paints where it lies at a spot: lower and narrower than its tap area, so piles may lie closer together, one
-    // row behind another, than their tap areas would let them and still be counted apart.
-    private static Rect InkAt(DropPickup pile, Vector2 spot)
-    {
-        var ink = pile.Node.Get<SpriteRenderer>()!.InkBounds;
-        var toSpot = spot - pile.Node.WorldPosition.XY();
-        return new Rect(ink.Min + toSpot, ink.Max + toSpot);
-    }
+    private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * DropPickup.Reach));
 
     // Where an event's party stands, or will at the end of its walk in, that no pile may lie under: the whole of each of them,
     // and the tap area of the one who has something to say, which takes in the mark over its head.
@@ -182,16 +176,16 @@ public sealed partial class MuseumRoom
         }
     }
 
-    // Of the visitors who stand in the room, or will at the end of a walk, all but the feet. A pile drawn behind a figure is
-    // hidden by its body, or worn on its head like a hat; one at its feet is drawn over its shoes, where takings lie.
-    private IEnumerable<Rect> AllButTheFeet()
+    // The visitors who stand in the room, or will at the end of a walk, where their feet are and the figure over them. A pile
+    // drawn behind a figure is hidden by its legs and body, or worn on its head like a hat; one in front of its feet reaches
+    // no higher than its shoes.
+    private IEnumerable<(Vector2 Feet, Rect Figure)> TheStanding()
     {
         foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.Node.Active))
         {
             if (visitor.pathfinder.Place is { } feet)
             {
-                var figure = Standing.FigureAt(feet, visitor.pathfinder);
-                yield return figure with { Min = figure.Min with { Y = feet.Y + PileReach } };
+                yield return (feet, Standing.FigureAt(feet, visitor.pathfinder));
             }
         }
     }
@@ -203,14 +197,14 @@ public sealed partial class MuseumRoom
         for (var pass = 0; pass < museumDisplays.Count; pass++)
         {
             var point = landing + toWorld;
-            var hiding = museumDisplays.Select(display => display.Node.Get<Collider>()).FirstOrDefault(area => area is { IsRunning: true } && area.Bounds.Grow(new Vector2(PileReach)).Contains(point));
+            var hiding = museumDisplays.Select(display => display.Node.Get<Collider>()).FirstOrDefault(area => area is { IsRunning: true } && area.Bounds.Grow(new Vector2(DropPickup.Reach)).Contains(point));
             if (hiding?.Bounds is not { } stand)
             {
                 break;
             }
 
             var toAisle = Math.Abs(stand.Center.X) > 0.1f ? -Math.Sign(stand.Center.X) : Math.Sign(point.X - stand.Center.X) is 0 ? 1 : Math.Sign(point.X - stand.Center.X);
-            landing.X = (toAisle < 0 ? stand.Min.X - PileReach : stand.Max.X + PileReach) - toWorld.X;
+            landing.X = (toAisle < 0 ? stand.Min.X - DropPickup.Reach : stand.Max.X + DropPickup.Reach) - toWorld.X;
         }
 
         return landing;
@@ -238,11 +232,11 @@ public sealed partial class MuseumRoom
     {
         var piles = pickups.Where(pile => pile.Exists && !pile.IsCollected).ToList();
         var lying = Landings();
-        if (!LayDown(laying, pile => pile.Landing))
+        if (!LayDown(laying, pile => pile.Landing, lifting: false))
         {
             var nearest = Landings();
             Restore(lying);
-            if (!LayDown([.. piles.OrderByDescending(pile => InkAt(pile, default).Area)], _ => OpenFloor.Min))
+            if (!LayDown([.. piles.OrderByDescending(pile => pile.PaintsAt(default).Area)], _ => OpenFloor.Min, lifting: true))
             {
                 Restore(nearest);
             }
@@ -254,9 +248,10 @@ public sealed partial class MuseumRoom
 
         void Restore(Dictionary<DropPickup, Vector2> landings) => piles.ForEach(pile => pile.Landing = landings[pile]);
 
-        bool LayDown(List<DropPickup> these, Func<DropPickup, Vector2> near)
+        // Those still to be laid down lie where they are, or if they are lifted, nowhere until their turn.
+        bool LayDown(List<DropPickup> these, Func<DropPickup, Vector2> near, bool lifting)
         {
-            var (lifted, clear) = (these.ToHashSet(), true);
+            var (lifted, clear) = (lifting ? these.ToHashSet() : [], true);
             foreach (var pile in these)
             {
                 lifted.Remove(pile);
@@ -274,7 +269,20 @@ public sealed partial class MuseumRoom
     {
         var toWorld = dropsContainer.WorldPosition.XY();
         return [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(PileReach)))];
+            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(DropPickup.Reach)))];
+    }
+
+    // Where the piles lie, or are about to, for those who stop in the room to keep off them.
+    private void ShowThePiles()
+    {
+        pathfindingManager.piles.Clear();
+        foreach (var pile in pickups)
+        {
+            if (pile.Exists && !pile.IsCollected)
+            {
+                pathfindingManager.piles.Add(PileAt(pile.Landing));
+            }
+        }
     }
 
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)
