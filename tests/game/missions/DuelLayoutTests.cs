@@ -14,8 +14,15 @@ public sealed class DuelLayoutTests
     private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float MergeStep = 0.02f;
 
-    // How opaque a badge is while it is still read as a number of its own.
-    private const float PlainSight = 0.35f;
+    // How opaque a badge is while it can still be seen, as a ghost of a number of its own.
+    private const float PlainSight = 0.02f;
+
+    // Canvas units that a badge's body may stand wider than its icon and number, with their gap, its padding and a unit spare.
+    private const float BodySlack = 4 + 3 + 8 + 1;
+
+    // Canvas units that what pops up over a hunter keeps free at the screen's edge, all that it shows counted, as it pulses
+    // too.
+    private const float EdgeMargin = 3.5f;
 
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
@@ -94,7 +101,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// After the room every battery and broken weapon sits beside the hunter it belongs to, nearer that hunter than any
-    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen.
+    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
+    /// the battery's bolt and the broken weapon's word too.
     /// </summary>
     [Theory]
     [InlineData(1, JOIN)]
@@ -163,11 +171,13 @@ public sealed class DuelLayoutTests
                 var popUps = new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)).ToArray();
                 foreach (var (name, box) in popUps)
                 {
-                    var bounds = box.ScreenBounds;
+                    var (bounds, whole) = (box.ScreenBounds, Extent(box));
                     var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
                     faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
                     faults.UnionWith(others.Where(other => other.Item2.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Item1}"));
-                    faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+                    // Its bolt or its word too, with a margin.
+                    var inside = Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit));
+                    faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s {name} runs to the screen's edge, at {whole.Min.X / Screen.PixelsPerCanvasUnit:0}-{whole.Max.X / Screen.PixelsPerCanvasUnit:0}"]);
                     // One with no room on either side stands over its hunter's head, and keeps to no side.
                     var body = Body(hunter);
                     if (bounds.Min.Y < body.Max.Y || bounds.Center.X < body.Min.X || bounds.Center.X > body.Max.X)
@@ -295,7 +305,8 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
     /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face; and no two badges in plain
-    /// sight lie on one another, where their numbers would read as one, the one flying in fading behind the one it joins.
+    /// sight lie on one another, where their numbers would read as one: the one flying in is gone before it touches the one it
+    /// joins. As a total pops up, its body hugs its number, rather than standing wide around a small one.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]
@@ -318,6 +329,13 @@ public sealed class DuelLayoutTests
                 {
                     faults.UnionWith(faces.Where(face => face.Value.Any(part => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(face => $"badge {index} crosses {face.Key}'s face"));
                 }
+            }
+
+            foreach (var (index, badge) in ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            {
+                var (body, icon, number) = (((Box)badge.statContainer).ScreenBounds, ((Box)badge.statIcon.Parent!).ScreenBounds, badge.statLabel.ScreenBounds);
+                var spare = body.Size.X - icon.Size.X - number.Size.X;
+                faults.UnionWith(spare <= BodySlack * Screen.PixelsPerCanvasUnit * badge.Scale.X ? [] : [$"badge {index}'s body stands {spare:0} px wider than its \"{badge.statLabel.Text}\""]);
             }
 
             var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight).ToArray();

@@ -82,9 +82,10 @@ public sealed partial class MissionSceneUI : Component
         where T : class =>
         AddContribution(contrib, contributorName, barColor, iconSprites: iconSprite is null ? null : [iconSprite], skinData is null ? null : [skinData]);
 
-    public void AddContribution<T>(MissionContribution<T> contrib, string contributorName, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinData)
+    /// <param name="faceShares">Each face's own share, where a segment holds several; see <see cref="ContributionBar.AddContribution(string, float, Sprite[], Color, CharacterSkinData[], float[])"/>.</param>
+    public void AddContribution<T>(MissionContribution<T> contrib, string contributorName, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinData, float[]? faceShares = null)
         where T : class =>
-        contributionBar.AddContribution(contributorName, contrib.contributorPercentage, iconSprites, barColor, skinData);
+        contributionBar.AddContribution(contributorName, contrib.contributorPercentage, iconSprites, barColor, skinData, faceShares);
 
     public void SpawnContributionBubble(Sprite? iconSprite, string str)
     {
