@@ -13,9 +13,11 @@ namespace Quarvel.UI;
 /// <param name="overhang">Canvas units that its picture sticks out of the body on the left, as a battery's bolt does.</param>
 public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null, float overhang = 0) : Component
 {
-    // Canvas units between the body and what it keeps clear of, and kept free at the screen's edge; and the steps it may
-    // take further out from its hunter, to pass a chest or an enemy's edge.
+    // Canvas units between the body and what it keeps clear of; kept free at the screen's edge, as wide as the margin of the
+    // room card and the portraits, so that a pop-up pushed in from the edge does not look cut short by it; and the steps it
+    // may take further out from its hunter, to pass a chest or an enemy's edge.
     private const float GAP = 6;
+    private const float EDGE = 10;
     private const float NUDGE = 8;
     private const int NUDGES = 3;
 
@@ -133,8 +135,8 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // hunter than its own.
     private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
-        var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
-        var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(gap), Screen.Bounds.Max - (size / 2) - new Vector2(gap));
+        var (size, gap, edge) = (Size, GAP * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(edge), Screen.Bounds.Max - (size / 2) - new Vector2(edge));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);
         var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
