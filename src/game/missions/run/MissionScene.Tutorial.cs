@@ -90,7 +90,7 @@ public sealed partial class MissionScene
     // Clear of what the line speaks of, and of the speaker, for the player must see who talks and may take another of the
     // same kind for them: of the places from under the portraits down to the bar, the narrower corner under the portraits
     // beside the room card and the places just over and under each head, where it hides least of the figures' heads, then of
-    // their bodies, then of what pops up over the hunters as the room is paid for, then of the bar; the highest of equals,
+    // what pops up over the hunters as the room is paid for, then of their bodies, then of the bar; the highest of equals,
     // and the wide one under the portraits before the corner.
     private Rect PlaceLine(Dialogue line)
     {
@@ -107,8 +107,8 @@ public sealed partial class MissionScene
             .OrderBy(place => spokenOf.Any(part => Overlaps(place, part)))
             .ThenBy(place => speaker is not null && Overlaps(place, speakerBody))
             .ThenBy(place => MathF.Round(Hidden(place, heads) / HEAD_STEP))
-            .ThenBy(place => MathF.Round(Hidden(place, bodies) / HEAD_STEP))
             .ThenBy(place => popUps.Count(popUp => Overlaps(place, popUp)))
+            .ThenBy(place => MathF.Round(Hidden(place, bodies) / HEAD_STEP))
             .ThenBy(place => Share(place, bar))
             .ThenBy(place => Hidden(place, bodies))
             .First();
