@@ -41,6 +41,20 @@ public sealed class PathfindingManager : Component
 
     public PathfindNode Entrance => nodes[0];
 
+    // How far from the way between the door and the room one who walks there covers another: a figure's width across, and
+    // its feet and a step up and down.
+    private static readonly Vector2 LaneReach = new(Standing.UsualHalfWidth, 0.3f);
+
+    /// <summary>Where those who come in at the door and those who go out would walk inside each other: the doorway and the
+    /// way from it into the room. Empty in a room without such a way.</summary>
+    public Rect DoorLane => field.IsEmpty && nodes.Count > 0 && FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>().ToList() is [_, ..] lane
+        ? field = lane.Aggregate(Entrance.Area, (way, node) => way.Union(node.Area)).Grow(LaneReach)
+        : field;
+
+    /// <summary>How long the way from the door into the room is, walked from node to node.</summary>
+    public float DoorLaneLength => FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>()
+        .Aggregate((Length: 0f, From: Entrance.Area.Center), (way, node) => (way.Length + Vector2.Distance(way.From, node.Area.Center), node.Area.Center)).Length;
+
     /// <summary>Lays out the waypoints of a floor plan.</summary>
     public static Node Build(IReadOnlyList<Waypoint> plan, out PathfindingManager manager)
     {

@@ -222,6 +222,20 @@ public static class Standing
         return score;
     }
 
+    /// <summary>Whether a walker, going on along its walk, will set foot in an area within so many seconds.</summary>
+    public static bool WillBeIn(Rect area, Pathfinder walker, float seconds)
+    {
+        for (var after = 0f; after <= seconds + WayStep; after += WayStep)
+        {
+            if (area.Contains(WhereAfter(walker, Math.Min(after, seconds))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // Where a walker will be after so many seconds, going on along its walk.
     private static Vector2 WhereAfter(Pathfinder other, float seconds)
     {

@@ -26,6 +26,9 @@ public sealed class BasePathfinder : Component
     /// <summary>Waiting outside the door, out of sight, for space in the doorway.</summary>
     public bool isOutside;
 
+    /// <summary>Just in at the door, about to set off into the room.</summary>
+    public bool isComingIn;
+
     // The figures are shared between rooms, so each takes these from the walker it is handed to.
     public MuseumRoom? museumRoom;
     public VisitorType visitorType;
@@ -41,6 +44,10 @@ public sealed class BasePathfinder : Component
     private bool _goToRandomNode;
     private bool _givingWay;
     private bool _steppingOut;
+    private bool _waitingToGoOut;
+
+    // Out of the door for a while of its own, not yet back at the door for its turn to come in.
+    private bool _isStayingOut;
 
     /// <summary>The figure that walks with it now.</summary>
     public BaseCharacter? Visual => baseCharacter?.Node.Parent == Node ? baseCharacter : null;
@@ -48,6 +55,12 @@ public sealed class BasePathfinder : Component
     public bool IsAtEntrance => pathfinder.currentNode == pathfinder.manager?.Entrance;
 
     public bool HasGoneHome => _shouldGoHome && !isMoving && IsAtEntrance;
+
+    /// <summary>On its way out at the door.</summary>
+    public bool IsGoingOut => isMoving && targetNode is { } target && target == pathfinder.manager?.Entrance;
+
+    /// <summary>Waiting where it stands for its turn to go out, while another comes in.</summary>
+    public bool IsWaitingToGoOut => _waitingToGoOut;
 
     /// <summary>A walker without a figure.</summary>
     public static BasePathfinder Build()
@@ -58,7 +71,7 @@ public sealed class BasePathfinder : Component
 
     public void EnterMuseum(PathfindNode? targetNode, bool goToRandomNode, Action? onFinishedEntering = null)
     {
-        (_shouldGoHome, _goToRandomNode) = (false, goToRandomNode);
+        (_shouldGoHome, _goToRandomNode, isComingIn) = (false, goToRandomNode, false);
         onFinishedEntering?.Invoke();
         StartMovement(targetNode);
     }
@@ -68,8 +81,19 @@ public sealed class BasePathfinder : Component
     {
         _promiseTimer.Clear();
         pathfinder.Halt();
-        _waiting = _steppingAside = false;
+        _waiting = _steppingAside = _waitingToGoOut = false;
         this.targetNode = targetNode;
+
+        // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
+        // comes in along it.
+        if (targetNode == pathfinder.manager?.Entrance && !IsAtEntrance && SomeoneComesIn())
+        {
+            _waitingToGoOut = true;
+            (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
+            return;
+        }
+
         var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
         {
@@ -286,6 +310,11 @@ public sealed class BasePathfinder : Component
         }
     }
 
+    // Another who stands in the doorway about to set off into the room, or walks in along the way from the door.
+    private bool SomeoneComesIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
+        && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
+        && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
+
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
         pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
@@ -293,10 +322,11 @@ public sealed class BasePathfinder : Component
     // The room it walks in: a visitor's is given when it is made, a named character's by its figure.
     private MuseumRoom? Room => museumRoom ?? Visual?.museumRoom;
 
+    // Somebody back at the door, or never let in yet, who waits outside for room.
     private bool SomeoneWaitsOutside(out MuseumRoom room)
     {
         room = museumRoom!;
-        return museumRoom is not null && museumRoom.museumVisitors.Exists(other => other.isOutside);
+        return museumRoom is not null && museumRoom.museumVisitors.Exists(other => other is { isOutside: true, _isStayingOut: false });
     }
 
     // Out of sight for a while, until the doorway has room again.
@@ -304,9 +334,13 @@ public sealed class BasePathfinder : Component
     {
         _givingWay = _steppingOut = _waiting = false;
         Visual?.StepOut(LeavingSpeed);
-        isOutside = true;
+        (isOutside, _isStayingOut) = (true, true);
         pathfinder.Vacate();
-        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => room.ComeIn(this));
+        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() =>
+        {
+            _isStayingOut = false;
+            room.ComeIn(this);
+        });
     }
 
     private void Leave()
