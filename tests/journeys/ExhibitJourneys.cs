@@ -157,23 +157,89 @@ public sealed class ExhibitJourneys
         return game;
     }
 
+    // Whoever stops in the room keeps off the piles lying there, and a pile drawn in front of a figure paints nothing above
+    // its feet: nobody seems to wade through the takings, nor hides them.
+    [Theory]
+    [InlineData("sunroom")]
+    [InlineData("pantry")]
+    public void NobodyStopsOnThePilesNorWadesThroughThem(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(20));
+        var piles = WhenThePilesLand(game).Room.pickups.ToList();
+        for (var look = 0; look < 12; look++)
+        {
+            game.Wait(5);
+            foreach (var (feet, figure) in WhereTheyStand(game))
+            {
+                Assert.DoesNotContain(piles, pile => Standing.Share(Ink(pile), figure) > Sliver);
+                Assert.DoesNotContain(piles, pile => DrawnOver(pile, feet) && Ink(pile).Max.Y > feet.Y);
+            }
+        }
+    }
+
+    // A tap takes the pile drawn on top under the finger and never the one touching it, however quickly the player clicks.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 0.3f)]
+    public void ATapTakesThePileUnderTheFingerAndNotTheOneTouchingIt(int side, float lower)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("sunroom")).GoToRoom("sunroom").FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(20));
+        var (tapped, touching) = WhenThePilesLand(game).Wait(1).Room.pickups switch
+        {
+            [var first, var second, ..] => (first, second),
+            _ => throw new InvalidOperationException("fewer than two piles fell"),
+        };
+
+        // The other lies beside the tapped one, their paint touching, and a little nearer if it is lower on the screen.
+        Lay(tapped, new Vector2(0, -1));
+        var ink = Ink(tapped);
+        var beside = Ink(touching);
+        var offset = side > 0 ? ink.Max.X - beside.Min.X : ink.Min.X - beside.Max.X;
+        Lay(touching, touching.Landing + new Vector2(offset, tapped.Landing.Y - touching.Landing.Y - lower));
+
+        // Just inside its edge, on the side where the other lies.
+        var area = tapped.Node.Get<Collider>()!.ScreenBounds;
+        var point = new Vector2(side > 0 ? area.Max.X - 2 : area.Min.X + 2, area.Center.Y);
+        for (var click = 0; click < 10; click++)
+        {
+            game.TapAt(point);
+        }
+
+        Assert.True(tapped.IsCollected, "The pile under the finger was not taken.");
+        Assert.False(touching.IsCollected, "A tap took the pile beside the one under the finger.");
+    }
+
+    private static void Lay(DropPickup pile, Vector2 landing)
+    {
+        pile.Landing = landing;
+        pile.Node.KillTweens();
+        pile.Node.Position = landing.WithZ(DropPickup.DepthAt(landing));
+    }
+
     private static Rect Ink(DropPickup pile) => pile.Node.Get<SpriteRenderer>()!.InkBounds.Transform(Matrix3x2.CreateTranslation(pile.Landing - pile.Node.Position.XY()));
 
-    // A pile whose middle lies behind a figure's feet is drawn behind the figure: its body hides the pile, or the pile peeks out
-    // over its head like a hat. At the feet it is drawn over the shoes, which is where takings lie.
-    private static void AssertNoPileLiesBehindAFigure(Play game)
+    private static bool DrawnOver(DropPickup pile, Vector2 feet) => DropPickup.DepthAt(pile.Landing) < Pathfinder.DepthAt(feet.Y);
+
+    // Where everybody in the room stands, or will at the end of a walk, in the piles' units.
+    private static IEnumerable<(Vector2 Feet, Rect Figure)> WhereTheyStand(Play game)
     {
         var toFloor = game.Room.pathfindingManager.Node.WorldPosition.XY() - game.Room.dropsContainer.WorldPosition.XY();
         foreach (var walker in game.Room.pathfindingManager.pathfinders.Where(walker => walker.Exists && walker.Node.Active))
         {
-            if (walker.Place is not { } feet)
+            if (walker.Place is { } feet)
             {
-                continue;
+                yield return (feet + toFloor, Standing.FigureAt(feet, walker).Transform(Matrix3x2.CreateTranslation(toFloor)));
             }
+        }
+    }
 
-            var figure = Standing.FigureAt(feet, walker);
-            Assert.DoesNotContain(game.Room.pickups, pile => pile.Landing.Y > feet.Y + toFloor.Y
-                && Standing.Share(Rect.Around(pile.Landing, pile.Node.Get<Collider>()!.Bounds.Size), figure.Transform(Matrix3x2.CreateTranslation(toFloor))) > Sliver);
+    // A pile drawn behind a figure is hidden by its legs and body, or peeks out over its head like a hat.
+    private static void AssertNoPileLiesBehindAFigure(Play game)
+    {
+        foreach (var (feet, figure) in WhereTheyStand(game))
+        {
+            Assert.DoesNotContain(game.Room.pickups, pile => !DrawnOver(pile, feet) && Standing.Share(Ink(pile), figure) > Sliver);
         }
     }
 
@@ -185,7 +251,7 @@ public sealed class ExhibitJourneys
         {
             var over = Collider.At(pile.Node.Get<Collider>()!.ScreenBounds.Center)?.Node;
             Assert.True(over == pile.Node, $"{over} lies over a pile.");
-            var area = Rect.Around(pile.Node.Position.XY(), pile.Node.Get<Collider>()!.Bounds.Size);
+            var area = Ink(pile);
             Assert.True(FloorPlans.BetweenArrows.Contains(area.Min) && FloorPlans.BetweenArrows.Contains(area.Max), $"A pile at {area} lies beside an arrow.");
             Assert.DoesNotContain(game.Room.museumDisplays, display => !area.Intersect(display.CardArea).IsEmpty || !area.Intersect(display.BadgeArea).IsEmpty);
             Assert.DoesNotContain(piles, other => other != pile && Standing.Share(Ink(pile), Ink(other)) > Sliver);

@@ -46,15 +46,16 @@ public static class CastSheets
             select new Model(skin) { Headgear = hat.Name, Feet = new(0, -60) }.Labelled(hat.Name)),
     ];
 
-    // The rival hunters as a duel dresses them, at twice the game's size: standing, aiming and firing.
+    // The rival hunters as a duel dresses them, at twice the game's size: standing, through a shot and its twirl, and walking.
     [Sheet]
     public static IEnumerable<ContactSheet> Rivals() =>
     [
-        new("rivals", 6, new Vector2(208, 288),
+        new("rivals", 8, new Vector2(208, 288),
             from skin in new[] { "swan-01", "swan-02", "crocodile-01", "deer-01" }
-            from pose in new[] { (Registry.ANIMATION_IDLE, 0f), (Registry.ANIMATION_ATTACK_HANDGUN, 0.25f), (Registry.ANIMATION_WALK, 0.3f) }
+            from pose in new[] { (Registry.ANIMATION_IDLE, 0f), (Registry.ANIMATION_ATTACK_HANDGUN, 0.1f), (Registry.ANIMATION_ATTACK_HANDGUN, 0.25f),
+                (Registry.ANIMATION_ATTACK_HANDGUN, 0.5f), (Registry.ANIMATION_ATTACK_HANDGUN, 0.65f), (Registry.ANIMATION_ATTACK_HANDGUN, 2f), (Registry.ANIMATION_WALK, 0.3f) }
             select new Model(skin) { Upper = "september", Lower = null, Weapon = ("ray-gun", EquipmentType.GUN), Animation = pose.Item1, Time = pose.Item2, Scale = 32, Feet = new(0, -120) }
-                .Labelled($"{skin} {pose.Item1}")),
+                .Labelled($"{skin} {pose.Item1} {pose.Item2:0.##}")),
     ];
 
     [Sheet]

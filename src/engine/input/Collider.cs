@@ -31,13 +31,17 @@ public sealed class Collider : Component
     public Rect ScreenBounds => Shape.Transform(Node.ScreenMatrix);
 
     /// <summary>The frontmost collider under a screen point, unless a canvas in front of it takes touches there.</summary>
-    public static Collider? At(Vector2 screenPoint)
+    public static Collider? At(Vector2 screenPoint) => At(screenPoint, static _ => true);
+
+    /// <summary>Of the colliders that count, the frontmost under a screen point, unless a canvas in front of it takes touches
+    /// there.</summary>
+    public static Collider? At(Vector2 screenPoint, Func<Collider, bool> counts)
     {
         var stage = App.Current.Stage;
         Collider? best = null;
         foreach (var collider in stage.Colliders)
         {
-            if (collider.IsRunning && !collider.IsProbe && collider.ScreenBounds.Contains(screenPoint)
+            if (collider.IsRunning && !collider.IsProbe && collider.ScreenBounds.Contains(screenPoint) && counts(collider)
                 && (best is null || collider.Depth.CompareTo(best.Depth) >= 0))
             {
                 best = collider;

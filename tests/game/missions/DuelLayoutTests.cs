@@ -14,8 +14,15 @@ public sealed class DuelLayoutTests
     private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float MergeStep = 0.02f;
 
-    // How opaque a badge is while it is still read as a number of its own.
-    private const float PlainSight = 0.35f;
+    // How opaque a badge is while it can still be seen, as a ghost of a number of its own.
+    private const float PlainSight = 0.02f;
+
+    // Canvas units that a badge's body may stand wider than its icon and number, with their gap, its padding and a unit spare.
+    private const float BodySlack = 4 + 3 + 8 + 1;
+
+    // Canvas units that what pops up over a hunter keeps free at the screen's edge, all that it shows counted, as it pulses
+    // too.
+    private const float EdgeMargin = 3.5f;
 
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
@@ -27,6 +34,9 @@ public sealed class DuelLayoutTests
 
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
+
+    // Canvas units that an enemy leaves, as it stands off, between what it holds out and its hunter's face.
+    private const float FaceRoom = 1;
 
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
     private const float BossMargin = 1.22f;
@@ -91,7 +101,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// After the room every battery and broken weapon sits beside the hunter it belongs to, nearer that hunter than any
-    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen.
+    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
+    /// the battery's bolt and the broken weapon's word too.
     /// </summary>
     [Theory]
     [InlineData(1, JOIN)]
@@ -160,11 +171,13 @@ public sealed class DuelLayoutTests
                 var popUps = new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)).ToArray();
                 foreach (var (name, box) in popUps)
                 {
-                    var bounds = box.ScreenBounds;
+                    var (bounds, whole) = (box.ScreenBounds, Extent(box));
                     var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
                     faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
                     faults.UnionWith(others.Where(other => other.Item2.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Item1}"));
-                    faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"{hunter.Node.Name}'s {name} runs off the screen"]);
+                    // Its bolt or its word too, with a margin.
+                    var inside = Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit));
+                    faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s {name} runs to the screen's edge, at {whole.Min.X / Screen.PixelsPerCanvasUnit:0}-{whole.Max.X / Screen.PixelsPerCanvasUnit:0}"]);
                     // One with no room on either side stands over its hunter's head, and keeps to no side.
                     var body = Body(hunter);
                     if (bounds.Min.Y < body.Max.Y || bounds.Center.X < body.Min.X || bounds.Center.X > body.Max.X)
@@ -292,7 +305,8 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
     /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face; and no two badges in plain
-    /// sight lie on one another, where their numbers would read as one, the one flying in fading behind the one it joins.
+    /// sight lie on one another, where their numbers would read as one: the one flying in is gone before it touches the one it
+    /// joins. As a total pops up, its body hugs its number, rather than standing wide around a small one.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]
@@ -315,6 +329,13 @@ public sealed class DuelLayoutTests
                 {
                     faults.UnionWith(faces.Where(face => face.Value.Any(part => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(face => $"badge {index} crosses {face.Key}'s face"));
                 }
+            }
+
+            foreach (var (index, badge) in ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            {
+                var (body, icon, number) = (((Box)badge.statContainer).ScreenBounds, ((Box)badge.statIcon.Parent!).ScreenBounds, badge.statLabel.ScreenBounds);
+                var spare = body.Size.X - icon.Size.X - number.Size.X;
+                faults.UnionWith(spare <= BodySlack * Screen.PixelsPerCanvasUnit * badge.Scale.X ? [] : [$"badge {index}'s body stands {spare:0} px wider than its \"{badge.statLabel.Text}\""]);
             }
 
             var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight).ToArray();
@@ -356,6 +377,52 @@ public sealed class DuelLayoutTests
         }
 
         return data;
+    }
+
+    /// <summary>
+    /// As the two sides stand off, what an enemy holds out at the height of its hunter's face, in either frame of its idling,
+    /// stops short of that face: a club or a claw held up in front is not seen in the hunter's nose.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, FERALBOSS)]
+    [InlineData(2, JOIN, FERALBOSS)]
+    [InlineData(3, JOIN, FERALBOSS)]
+    [InlineData(3, ONE, FERALBOSS)]
+    [InlineData(3, ALL, FERAL)]
+    [InlineData(3, ALL, SHAMAN)]
+    [InlineData(3, ALL, ROBOT)]
+    [InlineData(2, JOIN, DRONEBOSS)]
+    public void WhatAnEnemyHoldsOutStopsShortOfItsHuntersFace(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var mission = game.The<MissionScene>();
+        mission.missionRooms[1].enemyType = enemy;
+        // Each hunter who steps up stands level with its enemy; the winners strike a moment after the losers, so for that
+        // moment the hunters stand off as they idle.
+        var pairs = new List<(Actor Hunter, Actor Monster)>();
+        game.Tap("GO").Until(() => (pairs = [.. from monster in mission.monsterCharacters
+                                                 from hunter in mission.hunterCharacters
+                                                 where MathF.Abs(hunter.Node.WorldPosition.Y - monster.Node.WorldPosition.Y) < 0.01f
+                                                 select ((Actor)hunter, (Actor)monster)]).Count == (condition == ONE ? 1 : partySize)
+            && pairs.All(pair => pair.Hunter.GetCurrentAnimation() == Registry.ANIMATION_IDLE), "the party never stands off");
+
+        var (figures, faults) = (Figures(mission, breathing: true), new SortedSet<string>());
+        foreach (var (hunter, monster) in pairs)
+        {
+            var toScreen = hunter.Node.WorldMatrix.Flatten() * Camera.Main.View;
+            // The snout stands out at the middle of the face, between the eyes and the chin.
+            var face = hunter.Figure!.MeasureReach(1, slot => slot.Name == "face").Where(part => !part.IsEmpty)
+                .Select(part => part.Transform(toScreen)).Aggregate((one, two) => one.Union(two));
+            var (low, high) = (float.Lerp(face.Min.Y, face.Max.Y, 0.25f), float.Lerp(face.Min.Y, face.Max.Y, 0.75f));
+            var facing = figures[monster.Node.Name].Where(band => band.Min.Y < high && band.Max.Y > low).ToArray();
+            var gap = facing.Length == 0 ? float.PositiveInfinity : (facing.Min(band => band.Min.X) - face.Max.X) / Screen.PixelsPerCanvasUnit;
+            if (gap < FaceRoom)
+            {
+                faults.Add($"{monster.Node.Name} reaches to {gap:F1} canvas units of {hunter.Node.Name}'s face");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>A boss stands a size above the hunters, in rows and alone; the others keep to a hunter's height in a row.</summary>
@@ -418,15 +485,17 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// As the hunters' badges strike, a big enemy's badge keeps off its face: beside the head it stands where it is and
-    /// shakes out to the side away from it, and over the head it shakes up off it.
+    /// As the badges strike, a big enemy's badge keeps off its face. Struck, beside the head it stands where it is and shakes
+    /// out to the side away from it, and over the head it shakes up off it; striking, in a room that the party loses, it
+    /// goes up off the head before it crosses over to the hunter's badge, and comes back the same way.
     /// </summary>
     [Theory]
-    [MemberData(nameof(EveryBossInRows))]
-    public void ABigEnemysBadgeKeepsOffItsFaceAsItIsStruck(int partySize, MissionCondition condition, EnemyType enemy)
+    [MemberData(nameof(EveryBossInRowsWonAndLost))]
+    public void ABigEnemysBadgeKeepsOffItsFaceAsItStrikesOrIsStruck(int partySize, MissionCondition condition, EnemyType enemy, bool isLost)
     {
         using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.SetRoom(1, condition, isLost ? 60 : 5).FixLuckySaves(succeed: true);
         BeginDuel(game, enemy);
 
         var (count, faults) = (condition == ONE ? 1 : partySize, new SortedSet<string>());
@@ -452,6 +521,19 @@ public sealed class DuelLayoutTests
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, ONE));
 
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossInRows() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, JOIN));
+
+    public static TheoryData<int, MissionCondition, EnemyType, bool> EveryBossInRowsWonAndLost()
+    {
+        var data = new TheoryData<int, MissionCondition, EnemyType, bool>();
+        foreach (var row in EveryBossInRows())
+        {
+            var (partySize, condition, enemy) = ((int)row[0], (MissionCondition)row[1], (EnemyType)row[2]);
+            data.Add(partySize, condition, enemy, false);
+            data.Add(partySize, condition, enemy, true);
+        }
+
+        return data;
+    }
 
     private static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKindIn(params (int PartySize, MissionCondition Condition)[] rooms)
     {

@@ -137,6 +137,49 @@ public sealed class RoomTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where each had to pass alone, the one segment of the best share holds every face, each where its own share ends: at
+    /// every frame of the growth those who fell short stand before the line of the 100 % mark, once it has slid there, and
+    /// those who passed beyond it, in the order of their shares, none on another; one with room stands right at the end of
+    /// its share.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0.6f, 1.3f, 0.4f })]
+    [InlineData(new[] { 0.95f, 1.05f, 1f })]
+    [InlineData(new[] { 0.2f, 0.2f, 1.5f })]
+    [InlineData(new[] { 1.2f, 1.25f, 1.1f })]
+    [InlineData(new[] { 0.3f, 0.8f, 0.5f })]
+    [InlineData(new[] { 0.5f, 0.8f })]
+    public void EachFaceStandsWhereItsOwnShareEnds(float[] shares)
+    {
+        const float Width = 234;
+        _game.Host.Add(new Canvas(new ContributionBar(Width).As(out var bar)));
+        var best = shares.Max();
+        bar.SetupMissionResult(best);
+        var face = Resources.Sprite("ui/icons/str-icon")!;
+        bar.AddContribution("best", best, [.. shares.Select(_ => face)], Color.Blue, null, shares);
+        Array.ForEach([1, 2, 3], _ => bar.Fill("best", 3));
+
+        // Canvas units of the bar that stand for 100 %, the far side of which the mark slides to.
+        var hundred = Width / MathF.Max(best, 1);
+        var line = ((Box)bar.hundredIndicator.Children[0]).Children.OfType<Box>().First();
+        var segment = bar.barElements.Single();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            _game.Host.Step();
+            var (faces, mark) = (segment.Faces.Select(one => one.ScreenBounds).ToArray(), line.ScreenBounds);
+            foreach (var (index, bounds) in faces.Index())
+            {
+                Assert.True(bar.hundredIndicator.Position.X > hundred - (Width / 2) - 6.99f || (shares[index] < 1 ? bounds.Max.X <= mark.Min.X : bounds.Min.X >= mark.Max.X), $"at frame {frame} the face of share {shares[index]} at {bounds.Min.X}-{bounds.Max.X} is on the wrong side of the mark at {mark.Center.X}");
+                Assert.All(faces.Where((other, at) => shares[at] < shares[index] || (shares[at] == shares[index] && at < index)), other => Assert.True(other.Center.X <= bounds.Center.X && other.Intersect(bounds).IsEmpty, $"at frame {frame} the faces of {shares[index]} and a smaller share meet or stand out of order"));
+            }
+        }
+
+        var scale = bar.barElementsContainer.ScreenBounds.Size.X / Width;
+        var alone = shares.Index().Where(one => shares.Where((_, at) => at != one.Index).All(other => MathF.Abs(other - one.Item) * hundred > 30) && MathF.Abs(one.Item - 1) * hundred > 20 && one.Item * hundred > 15 && one.Item < best);
+        Assert.All(alone, one => Assert.Equal(bar.barElementsContainer.ScreenBounds.Min.X + (one.Item * hundred * scale), segment.Faces.ElementAt(one.Index).ScreenBounds.Center.X, scale));
+    }
+
     /// <summary>Every kind of enemy has a name for the player, with no record id run together.</summary>
     [Theory]
     [InlineData(EnemyType.ZOMBIE, "zombies")]

@@ -5,16 +5,23 @@ public sealed class BatteryIconUI : Image
 {
     private const int LOW_ENERGY = 2;
 
+    // In 44ths of its width: how far its bolt sticks out on the left.
+    private const float BOLT_OUT = 8;
+
     public readonly Label batteryLabel;
 
     public BatteryIconUI(float width)
         : base("ui/hud/battery-frame")
     {
         var unit = width / 44;
+        Overhang = BOLT_OUT * unit;
         this.Sized(width, 20 * unit).Holding(
             Caption("", 13 * unit).At(Anchor.Center, 0.5f * unit).As(out batteryLabel),
-            Icon("energy", 21 * unit).At(Anchor.Left, -8 * unit));
+            Icon("energy", 21 * unit).At(Anchor.Left, -Overhang));
     }
+
+    /// <summary>Canvas units that its bolt sticks out of it on the left.</summary>
+    public float Overhang { get; }
 
     public void UpdateEnergyAmount(int amount, bool updateTextColor, bool canAnimate, bool hideAfter)
     {

@@ -12,6 +12,9 @@ public sealed class ContributionBar : Image
     public float totalPercentage;
     public Box bubbleContainer = null!;
 
+    // Canvas units from the start of the bar to where the mark stands, or is on its way to.
+    private float _hundredWidth;
+
     public ContributionBar(float width)
         : base(Theme.Ink, 13)
     {
@@ -28,14 +31,20 @@ public sealed class ContributionBar : Image
 
     public void SetupMissionResult(float totalPercentage) => this.totalPercentage = totalPercentage;
 
-    public void AddContribution(string contributionId, float contribPercentage, Sprite[]? iconSprites, Color barColor, CharacterSkinData[]? skinDataArray)
+    /// <param name="faceShares">
+    /// For a segment of several faces, as one for a whole party of whom each had to pass alone, each face's own share: it
+    /// stands where that share ends, so that those who fell short show short of the mark.
+    /// </param>
+    public void AddContribution(string contributionId, float contribPercentage, Sprite[]? iconSprites, Color barColor, CharacterSkinData[]? skinDataArray, float[]? faceShares = null)
     {
         var hundredWidth = totalBarWidth / Math.Max(totalPercentage, 1);
         var element = barElementsContainer.Add(new ContributionBarElement());
-        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray);
+        var start = barElements.Sum(segment => segment.FullWidth);
+        element.Setup(contributionId, contribPercentage * hundredWidth, barColor, iconSprites, skinDataArray, faceShares?.Select(share => (share * hundredWidth) - start).ToArray());
         barElements.Add(element);
         hundredIndicator.KillTweens();
         hundredIndicator.MoveTo(MarkAt(hundredWidth), 0.5f);
+        _hundredWidth = hundredWidth;
     }
 
     public void AddContribution(string contributionId, float contribPercentage, Sprite? iconSprite, Color barColor) =>
@@ -51,6 +60,7 @@ public sealed class ContributionBar : Image
         barElements.Clear();
         hundredIndicator.KillTweens();
         hundredIndicator.Position = MarkAt(totalBarWidth);
+        _hundredWidth = totalBarWidth;
     }
 
     public void SpawnContributionBubble(Sprite? sprite, string str) => bubbleContainer.Add(new ContributionBubble()).Setup(sprite, str);
@@ -68,7 +78,7 @@ public sealed class ContributionBar : Image
         var (line, start) = (hundredIndicator.Position.X + MARK_INSET + (totalBarWidth / 2), 0f);
         foreach (var element in barElements)
         {
-            element.KeepFacesOff(line - start, -start, totalBarWidth - start);
+            element.KeepFacesOff(line - start, _hundredWidth - start, -start, totalBarWidth - start);
             start += element.Width ?? 0;
         }
     }

@@ -34,7 +34,7 @@ public static class MissionHudLayout
     private const float BROKEN_HEIGHT = 34;
 
     private static readonly Vector2 BatterySize = new(54, 25);
-    private static readonly Vector2 BrokenSize = new(50, 52);
+    private static readonly Vector2 BrokenSize = new(62, 54);
 
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(
@@ -69,7 +69,7 @@ public static class MissionHudLayout
         Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
         foreach (var (battery, under) in ui.batteryUis.Zip(broken))
         {
-            battery.Attach(new StandsBeside(battery, BatterySize, BATTERY_HEIGHT, under)).Node.Attach(new StaysOnScreen(battery));
+            battery.Attach(new StandsBeside(battery, BatterySize, BATTERY_HEIGHT, under, battery.Overhang)).Node.Attach(new StaysOnScreen(battery, battery.Overhang));
         }
 
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());

@@ -48,12 +48,20 @@ public sealed partial class MissionSceneUI : Component
             portrait.Active = false;
         }
 
-        // Along the top, from the left, in the order in which the party's rows stand from the top, so that each portrait
-        // reads as its row's.
-        var fromTheTop = Enumerable.Range(0, party.Length).OrderByDescending(slot => MissionRoom.RowY(slot, party.Length)).ToArray();
-        foreach (var (place, slot) in fromTheTop.Index())
+        OrderPortraits(hunter => MissionRoom.RowY(Array.IndexOf(party, hunter), party.Length));
+    }
+
+    /// <summary>
+    /// Lays the portraits out along the top, from the left, in the order in which their hunters stand from the top, so that
+    /// each portrait reads as its row's, however the rows change as hunters fall and rise.
+    /// </summary>
+    /// <param name="heightOf">Where each hunter stands, or is about to.</param>
+    public void OrderPortraits(Func<HunterCharacter, float> heightOf)
+    {
+        var fromTheTop = hunterUis.Where(portrait => portrait.hunter is not null).OrderByDescending(portrait => heightOf(portrait.hunter!));
+        foreach (var (place, portrait) in fromTheTop.Index())
         {
-            hunterUis[slot].SiblingIndex = place;
+            portrait.SiblingIndex = place;
         }
     }
 
@@ -74,9 +82,10 @@ public sealed partial class MissionSceneUI : Component
         where T : class =>
         AddContribution(contrib, contributorName, barColor, iconSprites: iconSprite is null ? null : [iconSprite], skinData is null ? null : [skinData]);
 
-    public void AddContribution<T>(MissionContribution<T> contrib, string contributorName, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinData)
+    /// <param name="faceShares">Each face's own share, where a segment holds several; see <see cref="ContributionBar.AddContribution(string, float, Sprite[], Color, CharacterSkinData[], float[])"/>.</param>
+    public void AddContribution<T>(MissionContribution<T> contrib, string contributorName, Color barColor, Sprite[]? iconSprites, CharacterSkinData[]? skinData, float[]? faceShares = null)
         where T : class =>
-        contributionBar.AddContribution(contributorName, contrib.contributorPercentage, iconSprites, barColor, skinData);
+        contributionBar.AddContribution(contributorName, contrib.contributorPercentage, iconSprites, barColor, skinData, faceShares);
 
     public void SpawnContributionBubble(Sprite? iconSprite, string str)
     {

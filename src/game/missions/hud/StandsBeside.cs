@@ -9,7 +9,8 @@ namespace Quarvel.UI;
 /// screen. It stays where it was put, which is settled at the end of the frame it was shown in, once a weapon that broke has gone from the hunter's hand and the chests of that
 /// moment have been dropped.
 /// </summary>
-public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null) : Component
+/// <param name="overhang">Canvas units that its picture sticks out of the body on the left, as a battery's bolt does.</param>
+public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null, float overhang = 0) : Component
 {
     // Canvas units between the body and what it keeps clear of, and kept free at the screen's edge; and the steps it may
     // take further out from its hunter, to pass a chest or an enemy's edge.
@@ -38,6 +39,9 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
     /// <summary>Whether it was put over its hunter's head, with no room for it on the party's side.</summary>
     public bool IsOverHead { get; private set; }
+
+    // Screen pixels that all of it covers, its overhang too.
+    private Vector2 Size => (canvasSize + new Vector2(overhang, 0)) * Screen.PixelsPerCanvasUnit;
 
     private float Top => Node.ScreenPosition.Y + (canvasSize.Y * Screen.PixelsPerCanvasUnit / 2);
 
@@ -76,7 +80,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var over = Over(hunter, things, party);
         var place = chosen.Cost == 0 ? chosen : over.Cost == 0 ? over : other.Cost == 0 ? other : new[] { chosen, over, other }.MinBy(place => place.Cost);
         IsOverHead = place == over;
-        Node.ScreenPosition = place.Place;
+        Node.ScreenPosition = place.Place + new Vector2(overhang * Screen.PixelsPerCanvasUnit / 2, 0);
     }
 
     // Where neither side has room, as when a hunter duels alone between those who look on and the enemy, the pop-up stands
@@ -84,7 +88,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // the hunter where that one stands over the head too.
     private (Vector2 Place, float Cost) Over(HunterCharacter hunter, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
-        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, GAP * Screen.PixelsPerCanvasUnit);
+        var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var below = onTopOf is { IsOverHead: true, Node.ActiveInScene: true } under ? under.Top : float.NegativeInfinity;
         var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
         for (var nudge = 0; nudge <= NUDGES && best.Cost > 0; nudge++)
@@ -109,7 +113,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // keep clear of: none where it stands free.
     private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
-        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, GAP * Screen.PixelsPerCanvasUnit);
+        var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
         var band = Rect.Around(new Vector2(hunter.Node.ScreenPosition.X, y), size + new Vector2(0, 2 * gap));
         var own = FigureReach.Of(hunter);
@@ -133,7 +137,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // hunter than its own.
     private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
-        var (size, gap) = (canvasSize * Screen.PixelsPerCanvasUnit, GAP * Screen.PixelsPerCanvasUnit);
+        var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(gap), Screen.Bounds.Max - (size / 2) - new Vector2(gap));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);

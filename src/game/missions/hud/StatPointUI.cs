@@ -10,8 +10,13 @@ public sealed class StatPointUI : Box
     private const float MERGE_LEG = 0.15f;
     private const float LEAST_SQUEEZE = 0.4f;
 
-    // On the last leg it fades behind the badge it joins before the two meet, so that their numbers never read as one.
-    private const float FADE_SHARE = 0.5f;
+    // On the last leg it fades as it nears the badge it joins, and is gone before the two touch, so that their numbers
+    // never read as one: canvas units between their bodies where it starts to fade.
+    private const float FADE_DISTANCE = 14;
+
+    // The size of the type of the number, and the share of it that a total pops up from.
+    private const float LABEL_SIZE = 19;
+    private const float POP_FROM = 0.5f;
 
     // The body floats over its bearer's head, below the feet of the row above, and leans to the right: an enemy's out of
     // the duel, a hunter's back over its own head, away from those who look on at the left. A merge scales the lift too,
@@ -64,7 +69,7 @@ public sealed class StatPointUI : Box
             Piece("bubble").Set(body => body.BorderScale = 0.85f).High(HEIGHT).Padded(4, 0, 8, 0).As(out statContainer).Holding(
                 Piece("bubble-tail").Sized(TAIL_WIDTH, TAIL_LENGTH).As(out statTail),
                 Patina(9).As(out _patina),
-                new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", 19).As(out statLabel))));
+                new Row(3, new Image(Theme.Cream, 8).Sized(25).Holding(Slot(22).As(out statIcon)), Outlined("", LABEL_SIZE).As(out statLabel))));
         Attach(_follower);
         Attach(new StaysOnScreen(statContainer));
     }
@@ -78,6 +83,7 @@ public sealed class StatPointUI : Box
         _isEnemy = isEnemy;
         Opacity = 1;
         _struckFrom = struckFrom;
+        statLabel.Style = statLabel.Style with { Size = LABEL_SIZE };
         ShowAmount(statAmount);
         statContainer.KillTweens();
         _isBeside = bearer is not null;
@@ -132,20 +138,17 @@ public sealed class StatPointUI : Box
         var scale = toMerge.Scale;
         toMerge.MoveToWorld(start with { X = laneX }, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale * squeeze, MERGE_LEG)
             .MoveToWorld(meeting with { X = laneX }, MERGE_LEG, Ease.SineInOut)
-            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG).And().FadeTo(0, MERGE_LEG * FADE_SHARE, Ease.SineOut)
+            .MoveToWorld(meeting, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale, MERGE_LEG)
+            .And().Animate(0, 1, MERGE_LEG, _ => toMerge.Opacity = MathF.Min(toMerge.Opacity, Math.Clamp(Apart(toMerge) / (FADE_DISTANCE * Screen.PixelsPerCanvasUnit), 0, 1)))
             .Then(() =>
             {
                 // A side's total, which no one of them has alone, points at none of them.
                 toMerge.Active = statTail.Active = false;
                 ShowAmount(statAmount + toMerge.statAmount);
-                statLabel.Scaled(0.5f).ScaleTo(1, 0.15f);
-                if (_isBeside)
-                {
-                    MeasureEdge();
-                    statContainer.Position = Leaning(1);
-                }
+                PopLabel(POP_FROM);
             })
-            .On(this).ScaleTo(Scale + (grows ? new Vector3(0.2f, 0.2f, 0) : Vector3.Zero), BEAT, Ease.BackOut);
+            .On(this).ScaleTo(Scale + (grows ? new Vector3(0.2f, 0.2f, 0) : Vector3.Zero), BEAT, Ease.BackOut)
+            .And().Animate(POP_FROM, 1, 0.15f, PopLabel);
     }
 
     public void Attack(StatPointUI toAttack, bool offsetLeft)
@@ -160,10 +163,35 @@ public sealed class StatPointUI : Box
         // the head it stands beside, never down onto the face.
         Array.ForEach([this, toAttack], badge => badge.statContainer.MoveTo(badge.Leaning(badge._isBeside ? 1 : 0.2f), BEAT));
         var away = toAttack._isBeside ? Vector3.UnitX : Vector3.UnitY;
-        this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut)
+        // Beside a head, the way across to the one it strikes leads over that head: it rises beside it first, crosses at
+        // the height it strikes from, and comes back the same way.
+        var home = WorldPosition;
+        var turn = home with { Y = MathF.Max(home.Y, strikeFrom.Y) };
+        var struck = (_isBeside ? this.MoveToWorld(turn, BEAT / 2, Ease.SineOut).MoveToWorld(strikeFrom, BEAT / 2, Ease.BackOut) : this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut))
             .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT, side: away).ScaleTo(0, BEAT)
             .Wait(0.2f)
-            .On(this).MoveToWorld(WorldPosition, BEAT, Ease.BackIn).ScaleTo(0, BEAT);
+            .On(this);
+        (_isBeside ? struck.MoveToWorld(turn, BEAT / 2, Ease.SineIn).MoveToWorld(home, BEAT / 2, Ease.SineOut) : struck.MoveToWorld(home, BEAT, Ease.BackIn)).ScaleTo(0, BEAT);
+    }
+
+    // Screen pixels between the bodies of this badge and another, along the axis they are furthest apart on; less than 0
+    // where they lie on one another.
+    private float Apart(StatPointUI other)
+    {
+        var (one, two) = (statContainer.ScreenBounds, other.statContainer.ScreenBounds);
+        return MathF.Max(MathF.Max(one.Min.X - two.Max.X, two.Min.X - one.Max.X), MathF.Max(one.Min.Y - two.Max.Y, two.Min.Y - one.Max.Y));
+    }
+
+    // The number pops up by the size of its type, not by scaling the label, so that the body hugs it as it grows instead
+    // of standing as wide as the full number around a small one; beside a head the near edge keeps its place.
+    private void PopLabel(float share)
+    {
+        statLabel.Style = statLabel.Style with { Size = LABEL_SIZE * share };
+        if (_isBeside)
+        {
+            MeasureEdge();
+            statContainer.Position = Leaning(1);
+        }
     }
 
     // Beside a head, laid out as it will be shown, to know how wide the number makes it.

@@ -8,7 +8,7 @@ public sealed class WeaponBreakUi : Box
                 new Image(Theme.Ink, 21).Sized(42),
                 new Image(Theme.Cream, 19).Sized(38),
                 Icon("break-weapon", 32),
-                Outlined("BROKEN!", 13).At(Anchor.Center, 0, -23)));
+                Outlined("BROKEN!", 15).At(Anchor.Center, 0, -24)));
 
     public void Show()
     {

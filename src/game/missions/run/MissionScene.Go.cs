@@ -130,22 +130,24 @@ public sealed partial class MissionScene
 
     private void SetupContributionBars()
     {
-        void AddSegment(MissionContribution<HunterCharacter> share, IEnumerable<HunterCharacter> faces) => ui.AddContribution(
+        void AddSegment(MissionContribution<HunterCharacter> share, List<MissionContribution<HunterCharacter>> faces) => ui.AddContribution(
             share,
             share.contributor.hunterId,
             MissionSceneUI.GetBarColorBasedOnIndex(ContributionBarType.HUNTER, share.contributor.hunterIndex),
             iconSprites: null,
-            [.. faces.Select(hunter => hunter.data.characterSkinData)]);
+            [.. faces.Select(face => face.contributor.data.characterSkinData)],
+            faces.Count > 1 ? [.. faces.Select(face => face.contributorPercentage)] : null);
 
         var condition = GetCurrentRoom().missionCondition;
         ui.SetupContributionBar(_missionResult, condition);
         if (condition != MissionCondition.ALL)
         {
-            _missionResult.hunterContributors.ForEach(share => AddSegment(share, [share.contributor]));
+            _missionResult.hunterContributors.ForEach(share => AddSegment(share, [share]));
         }
         else if (_missionResult.GetHighestHunterContributor() is { } best)
         {
-            AddSegment(best, GetCurrentRoomContributors());
+            // Each of them had to pass alone: the best one's share fills the bar, and each face stands at the end of its own.
+            AddSegment(best, _missionResult.hunterContributors);
         }
 
         foreach (var share in _missionResult.traitContributors)

@@ -36,6 +36,9 @@ public sealed partial class MissionScene
 
         HunterCharacter[] onlookers = [.. walkers.Except(fighters)];
         nextMissionRoom.PlaceAtFringe(onlookers.Select(hunter => hunter.movementMarker!.Node));
+        var heights = fighters.Zip(monsterCharacters, (fighter, enemy) => (fighter, enemy.Node.WorldPosition.Y))
+            .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
+        ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
         if (fighters.Length == 0)
         {

@@ -37,6 +37,12 @@ public static class EnemyLooks
     private const float BLOW_REACH = 0.57f;
     private static readonly (float Bottom, float Top) BlowHeights = (0.3f, 0.8f);
 
+    // World units: the heights of a hunter's face over the floor, how far in front of its feet the longest snout reaches,
+    // and how much room a monster leaves between what it holds out and that face as the two stand off.
+    private static readonly (float Bottom, float Top) FaceHeights = (0.75f, 1.2f);
+    private const float SNOUT_REACH = 0.4f;
+    private const float FACE_GAP = 0.08f;
+
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> BesideBacks = new();
     private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> StandOffs = new();
@@ -103,22 +109,30 @@ public static class EnemyLooks
 
     /// <summary>
     /// How much further than other enemies its attackers stand from a boss: as far as what it paints reaches beyond where
-    /// the rest of its kind may reach, so that it hides the hunter who fights it no more than they do; but never so far that
-    /// the hunter's first blows, at its waist, fall short of what it paints there.
+    /// the rest of its kind may reach, so that it hides the hunter who fights it no more than they do, and as far as keeps
+    /// what it holds out at a hunter's face, in either frame of its idling, a little short of the snout; but never so far
+    /// that the hunter's first blows, at its waist, fall short of what it paints there.
     /// </summary>
     public static float GetStandOff(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? 0 : StandOffs.GetOrAdd((type, isAlone), _ =>
     {
-        var (sheet, idle, scale) = (Resources.Sprites(GetSheetPath(type)), GetFrames(type).Idle[0], GetScale(type, isAlone));
-        if (idle >= sheet.Length)
+        var (sheet, scale) = (Resources.Sprites(GetSheetPath(type)), GetScale(type, isAlone));
+        var frames = GetFrames(type).Idle.Where(index => index < sheet.Length).Select(index => sheet[index]).ToArray();
+        if (frames.Length == 0)
         {
             return 0;
         }
 
-        // How far in front of its feet it paints, as it is drawn: in all, and between the heights where blows land.
-        var (frame, toWorld) = (sheet[idle], scale / sheet[idle].UnitsPerWorldUnit);
-        var front = -VectorPicture.MeasureInk(frame).Min.X * toWorld;
-        var waist = -VectorPicture.MeasureInk(frame, BlowHeights.Bottom / toWorld, BlowHeights.Top / toWorld).Min.X * toWorld;
-        return MathF.Max(0, MathF.Min(front - REACH, waist - (Weapon.MELEE_DISTANCE - BLOW_REACH)));
+        // How far in front of its feet a frame paints, as it is drawn: in all, or between two heights over the floor.
+        float Front(Sprite frame, (float Bottom, float Top)? heights = null)
+        {
+            var toWorld = scale / frame.UnitsPerWorldUnit;
+            var ink = heights is var (bottom, top) ? VectorPicture.MeasureInk(frame, bottom / toWorld, top / toWorld) : VectorPicture.MeasureInk(frame);
+            return ink.IsEmpty ? 0 : -ink.Min.X * toWorld;
+        }
+
+        var (first, melee) = (frames[0], Weapon.MELEE_DISTANCE);
+        var clear = MathF.Max(Front(first) - REACH, frames.Max(frame => Front(frame, FaceHeights)) + SNOUT_REACH + FACE_GAP - melee);
+        return MathF.Max(0, MathF.Min(clear, Front(first, BlowHeights) - (melee - BLOW_REACH)));
     });
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>

@@ -6,6 +6,9 @@ public sealed class DropPickup : Component
     private static readonly int[] PileSizes = [500, 200, 100, 50, 20];
     private static readonly AudioObject Clink = new("coin", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
+    /// <summary>Half the side of the square, in world units, that a pile covers on the floor: what it paints lies within it.</summary>
+    public const float Reach = 0.35f;
+
     // One unit behind its pile: among the figures and stands by depth, a figure that stands just behind the pile may hide
     // the glow but never the pile.
     private const float GlowBehind = 1;
@@ -46,14 +49,28 @@ public sealed class DropPickup : Component
         }
     }
 
+    /// <summary>The depth a pile lying here is drawn at: that of its far edge. It lies flat on the floor, so whoever stands
+    /// on it or in front of it is drawn over it, and it is never drawn over anybody's legs.</summary>
+    public static float DepthAt(Vector2 landing) => Pathfinder.DepthAt(landing.Y + Reach);
+
     public static string PictureOf(DropType type, int count) =>
         type == DropType.GEM ? "museum/gem-pile" : $"museum/{(type == DropType.COIN ? "coins" : "fame")}-{(count <= 50 ? 1 : count <= 200 ? 2 : 3)}";
 
     public void Setup(DropType dropType, int count, CounterPoints counters)
     {
         (this.dropType, this.count, _counters, hasBeenSetup) = (dropType, count, counters, true);
-        Node.Get<SpriteRenderer>()!.Sprite = Resources.RequiredSprite(PictureOf(dropType, count));
+        var picture = Resources.RequiredSprite(PictureOf(dropType, count));
+        Node.Get<SpriteRenderer>()!.Sprite = picture;
+
+        // It is tapped where it paints, and not beside it, where a tap meant for the pile next to it would land.
+        if (picture is not null)
+        {
+            Node.Get<Collider>()!.Shape = picture.InkBounds();
+        }
     }
+
+    /// <summary>Pays the player and flies to its counter, as when a finger meets it.</summary>
+    public void PickUp() => Consume(_counters.Coins, _counters.Fame, 0);
 
     /// <summary>Pays the player and flies to its counter.</summary>
     public void Consume(Vector2 coinPos, Vector2 famePos, float percentage)
@@ -103,7 +120,7 @@ public sealed class DropPickup : Component
     {
         if (other.Node.Name == PickupHandler.BallName)
         {
-            Consume(_counters.Coins, _counters.Fame, 0);
+            PickUp();
             other.Node.GetInParents<PickupHandler>()?.OnCollected();
         }
     }

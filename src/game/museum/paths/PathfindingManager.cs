@@ -39,6 +39,10 @@ public sealed class PathfindingManager : Component
     /// but its feet.</summary>
     public readonly List<Rect> drawnOver = [];
 
+    /// <summary>Where takings lie on the floor, or are about to: one who stops keeps off them, so as neither to hide them nor
+    /// to seem to stand in them.</summary>
+    public readonly List<Rect> piles = [];
+
     public PathfindNode Entrance => nodes[0];
 
     // How far from the way between the door and the room one who walks there covers another: a figure's width across, and

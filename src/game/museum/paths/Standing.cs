@@ -37,6 +37,9 @@ public static class Standing
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
 
+    // How much it counts to stand over a pile on the floor, against standing inside another figure.
+    private const float PileWeight = 1;
+
     // How far apart the places are that are tried for the party of an event, and how much it counts against one to lie a
     // unit away from where the party's order would have it.
     private const float PartyGrid = 0.05f;
@@ -76,7 +79,7 @@ public static class Standing
         for (var draw = 0; draw < Draws && least + leastAside > 0; draw++)
         {
             var point = node.GetRandomPosition().XY();
-            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + (Snugness * Gap(point, node.Area, room, walker)));
+            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + OnThePiles(point, room, walker) + (Snugness * Gap(point, node.Area, room, walker)));
             if (score + aside < least + leastAside)
             {
                 (best, least, leastAside) = (point, score, aside);
@@ -428,6 +431,20 @@ public static class Standing
         foreach (var showcase in room.showcases)
         {
             score += AsideWeight * Share(body, showcase.Stand);
+        }
+
+        return score;
+    }
+
+    // How much of the piles on the floor a figure standing here would cover or stand in, which one who stops avoids where
+    // there is the room. An event's party does not: the piles roll out of its way.
+    private static float OnThePiles(Vector2 feet, PathfindingManager room, Pathfinder? walker)
+    {
+        var body = FigureAt(feet, walker);
+        var score = 0f;
+        foreach (var pile in room.piles)
+        {
+            score += PileWeight * Share(body, pile);
         }
 
         return score;

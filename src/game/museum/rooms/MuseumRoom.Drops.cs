@@ -6,8 +6,7 @@ public sealed partial class MuseumRoom
     private const int TriesForAPayer = 10;
     private const int FirstFloorNode = 4;
 
-    // Half a pile's tap area, in world units, and how much of another's a pile may lie over: the rim of a coin.
-    private const float PileReach = 0.35f;
+    // How much of another pile a pile may lie over: the rim of a coin.
     private const float Rim = 0.1f;
 
     // How far apart the places are that a pile may roll to when it would land where it hides something, and how far it
@@ -84,7 +83,7 @@ public sealed partial class MuseumRoom
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
         landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
         pickup.Landing = RestingPlace(landing, pickup);
-        pile.MoveTo(pickup.Landing.WithZ(Pathfinder.DepthAt(pickup.Landing.Y)), 0.25f, Ease.BounceInOut);
+        pile.MoveTo(pickup.Landing.WithZ(DropPickup.DepthAt(pickup.Landing)), 0.25f, Ease.BounceInOut);
     }
 
     // Where a pile that falls here comes to rest: where it lies over no display's card or badge and off its tap area, beside
@@ -94,7 +93,8 @@ public sealed partial class MuseumRoom
     // is none, the one nearest that hides the least.
     private Vector2 RestingPlace(Vector2 landing, DropPickup pile)
     {
-        List<Rect> covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea]), .. AllButTheFeet()];
+        Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
+        (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
         Rect[] party = [.. TheParty()];
         var stands = StandsInReach();
         Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected).Select(other => PileAt(other.Landing))];
@@ -128,6 +128,11 @@ public sealed partial class MuseumRoom
                 hidden += Standing.Share(area, cover);
             }
 
+            foreach (var (feet, figure) in standing)
+            {
+                hidden += DropPickup.DepthAt(spot) > Pathfinder.DepthAt(feet.Y) ? Standing.Share(area, figure) : 0;
+            }
+
             foreach (var figure in party)
             {
                 hidden += UnderTheParty * Standing.Share(area, figure);
@@ -142,7 +147,7 @@ public sealed partial class MuseumRoom
         }
     }
 
-    private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * PileReach));
+    private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * DropPickup.Reach));
 
     // Where an event's party stands, or will at the end of its walk in, that no pile may lie under: the whole of each of them,
     // and the tap area of the one who has something to say, which takes in the mark over its head.
@@ -162,16 +167,16 @@ public sealed partial class MuseumRoom
         }
     }
 
-    // Of the visitors who stand in the room, or will at the end of a walk, all but the feet. A pile drawn behind a figure is
-    // hidden by its body, or worn on its head like a hat; one at its feet is drawn over its shoes, where takings lie.
-    private IEnumerable<Rect> AllButTheFeet()
+    // The visitors who stand in the room, or will at the end of a walk, where their feet are and the figure over them. A pile
+    // drawn behind a figure is hidden by its legs and body, or worn on its head like a hat; one in front of its feet reaches
+    // no higher than its shoes.
+    private IEnumerable<(Vector2 Feet, Rect Figure)> TheStanding()
     {
         foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.Node.Active))
         {
             if (visitor.pathfinder.Place is { } feet)
             {
-                var figure = Standing.FigureAt(feet, visitor.pathfinder);
-                yield return figure with { Min = figure.Min with { Y = feet.Y + PileReach } };
+                yield return (feet, Standing.FigureAt(feet, visitor.pathfinder));
             }
         }
     }
@@ -183,14 +188,14 @@ public sealed partial class MuseumRoom
         for (var pass = 0; pass < museumDisplays.Count; pass++)
         {
             var point = landing + toWorld;
-            var hiding = museumDisplays.Select(display => display.Node.Get<Collider>()).FirstOrDefault(area => area is { IsRunning: true } && area.Bounds.Grow(new Vector2(PileReach)).Contains(point));
+            var hiding = museumDisplays.Select(display => display.Node.Get<Collider>()).FirstOrDefault(area => area is { IsRunning: true } && area.Bounds.Grow(new Vector2(DropPickup.Reach)).Contains(point));
             if (hiding?.Bounds is not { } stand)
             {
                 break;
             }
 
             var toAisle = Math.Abs(stand.Center.X) > 0.1f ? -Math.Sign(stand.Center.X) : Math.Sign(point.X - stand.Center.X) is 0 ? 1 : Math.Sign(point.X - stand.Center.X);
-            landing.X = (toAisle < 0 ? stand.Min.X - PileReach : stand.Max.X + PileReach) - toWorld.X;
+            landing.X = (toAisle < 0 ? stand.Min.X - DropPickup.Reach : stand.Max.X + DropPickup.Reach) - toWorld.X;
         }
 
         return landing;
@@ -207,7 +212,7 @@ public sealed partial class MuseumRoom
             if (place != pile.Landing)
             {
                 pile.Landing = place;
-                pile.Node.MoveTo(place.WithZ(Pathfinder.DepthAt(place.Y)), 0.25f, Ease.BounceInOut);
+                pile.Node.MoveTo(place.WithZ(DropPickup.DepthAt(place)), 0.25f, Ease.BounceInOut);
             }
         }
     }
@@ -218,7 +223,20 @@ public sealed partial class MuseumRoom
     {
         var toWorld = dropsContainer.WorldPosition.XY();
         return [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(PileReach)))];
+            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(DropPickup.Reach)))];
+    }
+
+    // Where the piles lie, or are about to, for those who stop in the room to keep off them.
+    private void ShowThePiles()
+    {
+        pathfindingManager.piles.Clear();
+        foreach (var pile in pickups)
+        {
+            if (pile.Exists && !pile.IsCollected)
+            {
+                pathfindingManager.piles.Add(PileAt(pile.Landing));
+            }
+        }
     }
 
     public void PickupAllPickups(Vector2 coinPos, Vector2 famePos)

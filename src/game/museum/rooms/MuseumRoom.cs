@@ -95,6 +95,7 @@ public sealed partial class MuseumRoom : Component
     {
         _promiseTimer.Update(Time.Delta);
         _arrivals.Update(Time.Delta);
+        ShowThePiles();
     }
 
     private int GetMuseumDisplayCount() => museumDisplays.Count(display => display.IsFilled);
