@@ -41,8 +41,8 @@ public sealed class CrowdTests
     // floor, and fits three.
     private const int FairShareInside = 3;
 
-    // Of a figure's outline, the most that the deploy button in front of the crew may hide: its feet.
-    private const float MostBehindTheButton = 0.2f;
+    // Of a figure's outline, the most that the deploy button in front of the crew may hide: the soles of its shoes, not its legs.
+    private const float MostBehindTheButton = 0.04f;
 
     // The most hunters that the control room is watched with: a crew of six, and one more.
     private const int MostHuntersOnDeck = 7;
@@ -129,7 +129,7 @@ public sealed class CrowdTests
         var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
         Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
 
-        Assert.InRange(Watch(game, minutes: 2, () => room.npcs), 1, room.npcs.Count);
+        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, marksAlone: true), 1, room.npcs.Count);
     }
 
     public static TheoryData<string, string> Parties()
@@ -205,8 +205,8 @@ public sealed class CrowdTests
     }
 
     // Returns how many of the figures were seen walking. Those held clear are kept apart from one another, walking or
-    // standing, but for a moment as they cross.
-    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures, Func<BaseCharacter, bool>? heldClear = null)
+    // standing, but for a moment as they cross. Where marks are to be alone, each mark over a head lies over nobody else.
+    private static int Watch(Play game, float minutes, Func<IEnumerable<BaseCharacter?>> figures, Func<BaseCharacter, bool>? heldClear = null, bool marksAlone = false)
     {
         HashSet<BasePathfinder> walking = [];
         Dictionary<(BasePathfinder, int), float> passingOver = [];
@@ -284,6 +284,15 @@ public sealed class CrowdTests
                 if (cut > MostCut)
                 {
                     faults.Add($"At {time:F2} s {cut:P0} of the {name} stands beside the arrows or off the screen.");
+                }
+            }
+
+            // A mark over somebody's head calls for that one alone: it lies over no other figure that stands there.
+            foreach (var (npc, mark) in figures().OfType<NpcCharacter>().Where(npc => marksAlone && npc.exclamationMark.ActiveInScene).Select(npc => (npc, Camera.Main.WorldToScreen(npc.exclamationMark.Get<SpriteRenderer>()!.InkBounds))))
+            {
+                foreach (var (_, name, _) in standing.Where(figure => figure.Walker != npc.basePathfinder && !figure.Outline.Intersect(mark).IsEmpty))
+                {
+                    faults.Add($"At {time:F2} s the mark of {npc.npcId} lies over the {name}.");
                 }
             }
 

@@ -9,6 +9,9 @@ public sealed class DropPickup : Component
     /// <summary>Half the side of the square, in world units, that a pile covers on the floor: what it paints lies within it.</summary>
     public const float Reach = 0.35f;
 
+    /// <summary>How big a pile lies on the floor, against its picture.</summary>
+    public const float Size = 0.2f;
+
     // One unit behind its pile: among the figures and stands by depth, a figure that stands just behind the pile may hide
     // the glow but never the pile.
     private const float GlowBehind = 1;
@@ -52,6 +55,11 @@ public sealed class DropPickup : Component
     /// <summary>The depth a pile lying here is drawn at: that of its far edge. It lies flat on the floor, so whoever stands
     /// on it or in front of it is drawn over it, and it is never drawn over anybody's legs.</summary>
     public static float DepthAt(Vector2 landing) => Pathfinder.DepthAt(landing.Y + Reach);
+
+    /// <summary>What a pile paints where it lies at a landing, in its room's units: lower and narrower than the square it
+    /// covers.</summary>
+    public Rect PaintsAt(Vector2 landing) =>
+        Node.Get<SpriteRenderer>()!.Sprite?.InkBounds() is { IsEmpty: false } ink ? new Rect((ink.Min * Size) + landing, (ink.Max * Size) + landing) : Rect.Around(landing, new Vector2(2 * Reach));
 
     public static string PictureOf(DropType type, int count) =>
         type == DropType.GEM ? "museum/gem-pile" : $"museum/{(type == DropType.COIN ? "coins" : "fame")}-{(count <= 50 ? 1 : count <= 200 ? 2 : 3)}";

@@ -77,29 +77,36 @@ public sealed partial class MuseumRoom
     public void DropPayment(DropPickup pickup, Node fromTransform)
     {
         var pile = dropsContainer.Add(pickup.Node);
-        pile.Scale = new Vector3(0.2f, 0.2f, 1);
+        pile.Scale = new Vector3(DropPickup.Size, DropPickup.Size, 1);
         pile.WorldPosition = fromTransform.WorldPosition;
         var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
-        landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
-        pickup.Landing = RestingPlace(landing, pickup);
-        pile.MoveTo(pickup.Landing.WithZ(DropPickup.DepthAt(pickup.Landing)), 0.25f, Ease.BounceInOut);
+        pickup.Landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
+        foreach (var other in Settle([pickup]).Where(other => other != pickup))
+        {
+            Roll(other);
+        }
+
+        Roll(pickup);
     }
+
+    private static void Roll(DropPickup pile) => pile.Node.MoveTo(pile.Landing.WithZ(DropPickup.DepthAt(pile.Landing)), 0.25f, Ease.BounceInOut);
 
     // Where a pile that falls here comes to rest: where it lies over no display's card or badge and off its tap area, beside
     // neither arrow, under none of the party of an event nor the mark over the one who has something to say, behind nobody
-    // who stands in the room or is on the way to stand there, and over no more than the rim of another pile, so that each can
-    // be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing, or where there
-    // is none, the one nearest that hides the least.
-    private Vector2 RestingPlace(Vector2 landing, DropPickup pile)
+    // who stands in the room or is on the way to stand there, and over no more than the rim of what another pile paints, so
+    // that each can be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing,
+    // or where there is none, the one nearest that hides the least.
+    private Vector2 RestingPlace(Vector2 landing, DropPickup pile, IReadOnlySet<DropPickup> lifted, out bool clear)
     {
         Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
         (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
         Rect[] party = [.. TheParty()];
         var stands = StandsInReach();
-        Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected).Select(other => PileAt(other.Landing))];
+        Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
         if (Hides(landing) <= 0)
         {
+            clear = true;
             return landing;
         }
 
@@ -117,6 +124,7 @@ public sealed partial class MuseumRoom
             }
         }
 
+        clear = Hides(best) <= 0;
         return best;
 
         float Hides(Vector2 spot)
@@ -138,9 +146,10 @@ public sealed partial class MuseumRoom
                 hidden += UnderTheParty * Standing.Share(area, figure);
             }
 
+            var ink = pile.PaintsAt(spot);
             foreach (var other in others)
             {
-                hidden += Math.Max(0, Standing.Share(area, other) - Rim);
+                hidden += Math.Max(0, Standing.Share(ink, other) - Rim);
             }
 
             return hidden + stands.Count(stand => stand.Contains(spot));
@@ -206,14 +215,51 @@ public sealed partial class MuseumRoom
     public void MakeWayForTheParty()
     {
         Rect[] party = [.. TheParty()];
-        foreach (var pile in pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)))
+        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
+        if (inTheWay.Count > 0)
         {
-            var place = RestingPlace(pile.Landing, pile);
-            if (place != pile.Landing)
+            Settle(inTheWay).ForEach(Roll);
+        }
+    }
+
+    // Lays down piles that have to find a place, each at the clean place nearest where it would lie, while the others lie
+    // where they are; and which of the piles on the floor are to lie elsewhere now.
+    // Where little floor is clear, as among many displays or around a party, the piles that happen to lie on it may break it
+    // up so that one to be laid down finds no clean place between them, though the floor has room for all. Then every pile is
+    // laid again, the biggest first, each at the clean place nearest the front corner, so that they lie packed together; if
+    // even that leaves one unclean, each of those to be laid down takes the place nearest it that hides the least.
+    private List<DropPickup> Settle(List<DropPickup> laying)
+    {
+        var piles = pickups.Where(pile => pile.Exists && !pile.IsCollected).ToList();
+        var lying = Landings();
+        if (!LayDown(laying, pile => pile.Landing, lifting: false))
+        {
+            var nearest = Landings();
+            Restore(lying);
+            if (!LayDown([.. piles.OrderByDescending(pile => pile.PaintsAt(default).Area)], _ => OpenFloor.Min, lifting: true))
             {
-                pile.Landing = place;
-                pile.Node.MoveTo(place.WithZ(DropPickup.DepthAt(place)), 0.25f, Ease.BounceInOut);
+                Restore(nearest);
             }
+        }
+
+        return [.. piles.Where(pile => pile.Landing != lying[pile])];
+
+        Dictionary<DropPickup, Vector2> Landings() => piles.ToDictionary(pile => pile, pile => pile.Landing);
+
+        void Restore(Dictionary<DropPickup, Vector2> landings) => piles.ForEach(pile => pile.Landing = landings[pile]);
+
+        // Those still to be laid down lie where they are, or if they are lifted, nowhere until their turn.
+        bool LayDown(List<DropPickup> these, Func<DropPickup, Vector2> near, bool lifting)
+        {
+            var (lifted, clear) = (lifting ? these.ToHashSet() : [], true);
+            foreach (var pile in these)
+            {
+                lifted.Remove(pile);
+                pile.Landing = RestingPlace(near(pile), pile, lifted, out var laid);
+                clear &= laid;
+            }
+
+            return clear;
         }
     }
 
