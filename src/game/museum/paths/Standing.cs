@@ -72,21 +72,23 @@ public static class Standing
     private static readonly Vector2 Reach = new(0.08f, 0.02f);
 
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
-    /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too.</summary>
+    /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too. How
+    /// crowded it is there counts the piles it would stand over too: a patch strewn with takings has no room to stop.</summary>
     public static Vector2 BestSpotOn(PathfindNode node, PathfindingManager room, Pathfinder? walker, out float crowding)
     {
-        var (best, least, leastAside) = (node.Area.Center, float.PositiveInfinity, float.PositiveInfinity);
+        var (best, least, leastAside, onPiles) = (node.Area.Center, float.PositiveInfinity, float.PositiveInfinity, 0f);
         for (var draw = 0; draw < Draws && least + leastAside > 0; draw++)
         {
             var point = node.GetRandomPosition().XY();
-            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + OnThePiles(point, room, walker) + (Snugness * Gap(point, node.Area, room, walker)));
+            var piled = OnThePiles(point, room, walker);
+            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * Gap(point, node.Area, room, walker)));
             if (score + aside < least + leastAside)
             {
-                (best, least, leastAside) = (point, score, aside);
+                (best, least, leastAside, onPiles) = (point, score, aside, piled);
             }
         }
 
-        crowding = least;
+        crowding = least + onPiles;
         return best;
     }
 
@@ -436,9 +438,9 @@ public static class Standing
         return score;
     }
 
-    // How much of the piles on the floor a figure standing here would cover or stand in, which one who stops avoids where
-    // there is the room. An event's party does not: the piles roll out of its way.
-    private static float OnThePiles(Vector2 feet, PathfindingManager room, Pathfinder? walker)
+    /// <summary>How much of the piles on the floor a figure standing here would cover or stand in, which one who stops avoids
+    /// where there is the room. An event's party does not: the piles roll out of its way.</summary>
+    public static float OnThePiles(Vector2 feet, PathfindingManager room, Pathfinder? walker)
     {
         var body = FigureAt(feet, walker);
         var score = 0f;
