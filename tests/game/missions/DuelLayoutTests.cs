@@ -384,14 +384,7 @@ public sealed class DuelLayoutTests
     /// stops short of that face: a club or a claw held up in front is not seen in the hunter's nose.
     /// </summary>
     [Theory]
-    [InlineData(3, ALL, FERALBOSS)]
-    [InlineData(2, JOIN, FERALBOSS)]
-    [InlineData(3, JOIN, FERALBOSS)]
-    [InlineData(3, ONE, FERALBOSS)]
-    [InlineData(3, ALL, FERAL)]
-    [InlineData(3, ALL, SHAMAN)]
-    [InlineData(3, ALL, ROBOT)]
-    [InlineData(2, JOIN, DRONEBOSS)]
+    [MemberData(nameof(EveryBossAndOneOfEachKindInEveryRoom))]
     public void WhatAnEnemyHoldsOutStopsShortOfItsHuntersFace(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Room(partySize, condition);
@@ -519,6 +512,8 @@ public sealed class DuelLayoutTests
     }
 
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKind() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, ONE));
+
+    public static TheoryData<int, MissionCondition, EnemyType> EveryBossAndOneOfEachKindInEveryRoom() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, JOIN), (3, ONE));
 
     public static TheoryData<int, MissionCondition, EnemyType> EveryBossInRows() => EveryBossAndOneOfEachKindIn((3, ALL), (2, JOIN), (3, JOIN));
 

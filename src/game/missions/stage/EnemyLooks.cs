@@ -39,8 +39,8 @@ public static class EnemyLooks
 
     // World units: the heights of a hunter's face over the floor, how far in front of its feet the longest snout reaches,
     // and how much room a monster leaves between what it holds out and that face as the two stand off.
-    private static readonly (float Bottom, float Top) FaceHeights = (0.75f, 1.2f);
-    private const float SNOUT_REACH = 0.4f;
+    private static readonly (float Bottom, float Top) FaceHeights = (0.7f, 1.2f);
+    private const float SNOUT_REACH = 0.48f;
     private const float FACE_GAP = 0.08f;
 
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> BesideBacks = new();
