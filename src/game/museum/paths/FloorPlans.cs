@@ -14,10 +14,11 @@ public static class FloorPlans
     /// <remarks>A figure stands about 1.75 high and a display's picture 1 high, 3 apart: so a display's viewers stand in the
     /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. From the door the way in
     /// runs along the foot of the back wall, where a walker shows whole over the back of the top left display, and then down
-    /// through the gap beside it, with its feet clear of that display and of the one in the middle of the back; it is one
-    /// figure wide, so those who come in and those who go out take turns on it. With a display in the middle
-    /// of the room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of
-    /// it. The aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the
+    /// through the gap beside it, at the very edge of its picture, with its feet clear of that display and of the one in the
+    /// middle of the back. The gap is narrower than a figure: the way turns into the room low and steeply, so that the head of
+    /// a tall one passes the foot of the middle one's picture in a moment. It is one figure wide, so those who come in and
+    /// those who go out take turns on it. With a display in the middle of the room, the way between the rows goes down behind
+    /// a bottom display, beside the middle one, and round the front of it. The aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the
     /// pictures it passes.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
