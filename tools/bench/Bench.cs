@@ -24,6 +24,7 @@ internal static class Bench
             ("tour", () => Tour.Measure(window, scorecard)),
             ("frames", () => BusyScreens.Measure(window, scorecard)),
             ("artifacts", () => LargeCollection.Measure(window, scorecard)),
+            ("takings", () => Takings.Measure(scorecard)),
             ("launch", () => Launches.Measure(scorecard, published)),
         ];
         foreach (var (name, measure) in measures.Where(each => each.Name.Contains(only ?? "", StringComparison.OrdinalIgnoreCase)))

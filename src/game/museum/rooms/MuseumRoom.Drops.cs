@@ -26,6 +26,11 @@ public sealed partial class MuseumRoom
 
     private int? _dropInterval;
 
+    // How many piles lay on the floor when packing them all together last left one unclean: with as many or more, packing
+    // them again is not tried, for it would fail again, and it costs a search for every pile each time one falls. A party
+    // coming in changes the floor, and so does clearing it.
+    private int _tooManyToPack = int.MaxValue;
+
     /// <summary>The piles that lie here or are still in the air.</summary>
     public int GetPickupsCount()
     {
@@ -115,8 +120,15 @@ public sealed partial class MuseumRoom
         {
             for (var x = OpenFloor.Min.X; x <= OpenFloor.Max.X; x += RollStep)
             {
+                // What a spot hides only adds to how far it lies, so one already as far as the best is passed over.
                 var spot = new Vector2(x, y);
-                var score = (RollPerCard * Hides(spot)) + Vector2.Distance(spot, landing);
+                var far = Vector2.Distance(spot, landing);
+                if (far >= least)
+                {
+                    continue;
+                }
+
+                var score = (RollPerCard * Hides(spot)) + far;
                 if (score < least)
                 {
                     (best, least) = (spot, score);
@@ -215,6 +227,7 @@ public sealed partial class MuseumRoom
     public void MakeWayForTheParty()
     {
         Rect[] party = [.. TheParty()];
+        _tooManyToPack = int.MaxValue;
         var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
         if (inTheWay.Count > 0)
         {
@@ -232,12 +245,13 @@ public sealed partial class MuseumRoom
     {
         var piles = pickups.Where(pile => pile.Exists && !pile.IsCollected).ToList();
         var lying = Landings();
-        if (!LayDown(laying, pile => pile.Landing, lifting: false))
+        if (!LayDown(laying, pile => pile.Landing, lifting: false) && piles.Count < _tooManyToPack)
         {
             var nearest = Landings();
             Restore(lying);
             if (!LayDown([.. piles.OrderByDescending(pile => pile.PaintsAt(default).Area)], _ => OpenFloor.Min, lifting: true))
             {
+                _tooManyToPack = piles.Count;
                 Restore(nearest);
             }
         }
@@ -248,7 +262,8 @@ public sealed partial class MuseumRoom
 
         void Restore(Dictionary<DropPickup, Vector2> landings) => piles.ForEach(pile => pile.Landing = landings[pile]);
 
-        // Those still to be laid down lie where they are, or if they are lifted, nowhere until their turn.
+        // Those still to be laid down lie where they are, or if they are lifted, nowhere until their turn. Packing them all
+        // again gives up at the first that lies unclean, as it is then undone.
         bool LayDown(List<DropPickup> these, Func<DropPickup, Vector2> near, bool lifting)
         {
             var (lifted, clear) = (lifting ? these.ToHashSet() : [], true);
@@ -257,6 +272,10 @@ public sealed partial class MuseumRoom
                 lifted.Remove(pile);
                 pile.Landing = RestingPlace(near(pile), pile, lifted, out var laid);
                 clear &= laid;
+                if (!clear && lifting)
+                {
+                    return false;
+                }
             }
 
             return clear;
@@ -289,6 +308,7 @@ public sealed partial class MuseumRoom
     {
         pickups.ForEach(pile => pile.Consume(coinPos, famePos, 0));
         pickups.Clear();
+        _tooManyToPack = int.MaxValue;
     }
 
     public void PrepareToPickupPickups() => pickups.ForEach(pile => pile.PlayPreparePickupAnimation());
