@@ -314,13 +314,21 @@ public static class Standing
     /// mind.</summary>
     public static bool HasRoomFor(PathfindNode node, Pathfinder walker)
     {
+        var roomy = HasRoomFor(node, walker, out var spot);
+        walker.Offer(node, spot);
+        return roomy;
+    }
+
+    /// <summary>As above, and the place it found there, without keeping it in mind.</summary>
+    public static bool HasRoomFor(PathfindNode node, Pathfinder walker, out Vector2 spot)
+    {
         if (walker.manager is not { } room)
         {
+            spot = node.Area.Center;
             return true;
         }
 
-        var spot = BestSpotOn(node, room, walker, out var crowding);
-        walker.Offer(node, spot);
+        spot = BestSpotOn(node, room, walker, out var crowding);
         return crowding <= Roomy;
     }
 

@@ -205,15 +205,17 @@ public sealed class BasePathfinder : Component
             return;
         }
 
-        if ((target ?? (_goToRandomNode ? GetRandomDestination() : pathfinder.currentNode)) is not { } node)
+        var roomy = false;
+        if ((target ?? (_goToRandomNode ? GetRandomDestination(out roomy) : pathfinder.currentNode)) is not { } node)
         {
             Debug.Log("Random target should not be null!");
             return;
         }
 
         // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else
-        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out.
-        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !Standing.HasRoomFor(node, pathfinder))
+        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. A node chosen
+        // for the room found on it is not judged again.
+        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy && !Standing.HasRoomFor(node, pathfinder))
         {
             if (SwapPartner() is { } partner)
             {
@@ -357,8 +359,10 @@ public sealed class BasePathfinder : Component
         }
     }
 
-    private PathfindNode? GetRandomDestination()
+    // Where to go next, and whether room to stand was found there, with the place kept in mind.
+    private PathfindNode? GetRandomDestination(out bool roomy)
     {
+        roomy = false;
         if (pathfinder is not { manager: { } graph, currentNode: { } here })
         {
             DebugOverlay.Log(pathfinder.manager is null ? "pathfindingManager should not be null!" : "currentNode should not be null!");
@@ -374,7 +378,13 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        return wish is not null && Standing.HasRoomFor(wish, pathfinder) ? wish : graph.GetRandomNode(here, pathfinder);
+        if (wish is not null && Standing.HasRoomFor(wish, pathfinder))
+        {
+            roomy = true;
+            return wish;
+        }
+
+        return graph.GetRandomNode(here, pathfinder, out roomy);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.
