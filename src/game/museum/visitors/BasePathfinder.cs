@@ -251,7 +251,8 @@ public sealed class BasePathfinder : Component
     }
 
     // Another stroller who stands still nearby, at another node, and would fit in this one's place as this one in theirs.
-    // The slow ones keep their places: they would take too long to cross.
+    // The slow ones keep their places: they would take too long to cross. One in the doorway has no place in the room to
+    // trade: taking its place would be going out, and it would walk into this one's place while this one waits to go out.
     private BasePathfinder? SwapPartner()
     {
         if (pathfinder.IsSlow || pathfinder.Place is not { } here)
@@ -259,8 +260,9 @@ public sealed class BasePathfinder : Component
             return null;
         }
 
-        BasePathfinder?[] others = [.. pathfinder.manager!.pathfinders
-            .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode)
+        var door = pathfinder.manager!.Entrance;
+        BasePathfinder?[] others = [.. pathfinder.manager.pathfinders
+            .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode && node != door)
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
             .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other))];
