@@ -153,8 +153,37 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // What the batteries and broken weapons that show cover over the next round of the dance, and whether the party's keep
-    // to one side of their hunters.
+    /// <summary>
+    /// Through the first mission, as the crew explains it, the batteries after every room read as their hunters' own, as in
+    /// the rooms above, and, while the whole party stands, no lesson's window covers one.
+    /// </summary>
+    [Fact]
+    public void TheFirstMissionsBatteriesReadAsTheirHuntersOwn()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var (ui, faults, rooms) = (game.The<MissionSceneUI>(), new SortedSet<string>(), 0);
+        while (!game.PlayMissionUntil(() => game.HasMissionEnded || ui.batteryUis.Any(IsShown)).HasMissionEnded)
+        {
+            game.Wait(0.3f);
+            var room = game.The<MissionScene>().currentRoomIndex;
+            // Once one is out, the lesson on it would rather stand over a battery than over the fallen.
+            if (game.Top == nameof(DialogueScene) && !game.The<MissionScene>().hunterCharacters.Any(hunter => hunter.isKnockedOut))
+            {
+                var window = game.The<DialogueScene>().window.ScreenBounds;
+                faults.UnionWith(ui.batteryUis.Where(battery => IsShown(battery) && Share(window, battery.ScreenBounds) > 0).Select(battery => $"room {room}: the lesson covers a battery"));
+            }
+
+            faults.UnionWith(PopUpsBesideTheirHunters(game).Select(fault => $"room {room}: {fault}"));
+            rooms++;
+            game.PlayMissionUntil(() => game.HasMissionEnded || !ui.batteryUis.Any(IsShown));
+        }
+
+        Assert.True(rooms >= MissionScene.LAST_ROOM - 1, $"batteries showed after {rooms} rooms");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // What the batteries and broken weapons that show cover over the next round of the dance, and whether each stands behind
+    // its hunter or over its head, where it reads as that hunter's, and not in front of it, by the enemies and their chests.
     private static SortedSet<string> PopUpsBesideTheirHunters(Play game)
     {
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
@@ -162,10 +191,9 @@ public sealed class DuelLayoutTests
         var faults = new SortedSet<string>();
         for (var moment = 0f; moment < DanceRound; moment += Step)
         {
-            var others = mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene).Select(enemy => (enemy.Node.Name, Painted(enemy)))
-                .Concat(mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => ("a chest", Painted(chest.Node.Get<SpriteRenderer>()!))))
-                .Concat(hunters.Select(hunter => (hunter.Node.Name, Painted(hunter)))).ToArray();
-            var sides = new Dictionary<string, HashSet<bool>>();
+            var others = mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene).Select(enemy => (Owner: (Actor?)enemy, enemy.Node.Name, Parts: Painted(enemy)))
+                .Concat(mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => (Owner: (Actor?)null, Name: "a chest", Parts: Painted(chest.Node.Get<SpriteRenderer>()!))))
+                .Concat(hunters.Select(hunter => (Owner: (Actor?)hunter, hunter.Node.Name, Parts: Painted(hunter)))).ToArray();
             foreach (var hunter in hunters)
             {
                 var popUps = new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)).ToArray();
@@ -174,15 +202,17 @@ public sealed class DuelLayoutTests
                     var (bounds, whole) = (box.ScreenBounds, Extent(box));
                     var nearest = hunters.MinBy(other => Vector2.Distance(Body(other).Center, bounds.Center))!;
                     faults.UnionWith(nearest == hunter ? [] : [$"{hunter.Node.Name}'s {name} is nearer {nearest.Node.Name}"]);
-                    faults.UnionWith(others.Where(other => other.Item2.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Item1}"));
+                    // Its own weapon it may lie over.
+                    faults.UnionWith(others.Select(other => other.Owner == hunter ? (other.Name, Parts: Painted(hunter, isBare: true)) : (other.Name, other.Parts))
+                        .Where(other => other.Parts.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Name}"));
                     // Its bolt or its word too, with a margin.
                     var inside = Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit));
                     faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s {name} runs to the screen's edge, at {whole.Min.X / Screen.PixelsPerCanvasUnit:0}-{whole.Max.X / Screen.PixelsPerCanvasUnit:0}"]);
-                    // One with no room on either side stands over its hunter's head, and keeps to no side.
+                    // Over the head it may lean forward, off one who looks on from behind.
                     var body = Body(hunter);
-                    if (bounds.Min.Y < body.Max.Y || bounds.Center.X < body.Min.X || bounds.Center.X > body.Max.X)
+                    if (bounds.Min.Y < body.Max.Y || bounds.Max.X < body.Min.X || bounds.Min.X > body.Max.X)
                     {
-                        (sides.TryGetValue(name, out var side) ? side : sides[name] = []).Add(bounds.Center.X < body.Center.X);
+                        faults.UnionWith(bounds.Center.X < body.Center.X ? [] : [$"{hunter.Node.Name}'s {name} stands in front of it"]);
                     }
                     else
                     {
@@ -194,7 +224,6 @@ public sealed class DuelLayoutTests
                 }
             }
 
-            faults.UnionWith(sides.Where(side => side.Value.Count > 1).Select(side => $"the party's pop-ups of a {side.Key} stand on both sides of their hunters"));
             game.Wait(Step);
         }
 
@@ -678,8 +707,9 @@ public sealed class DuelLayoutTests
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.
     private static Rect Outline(Actor hunter) => Camera.Main.WorldToScreen(hunter.Node.Get<SkeletonAnimation>()!.WorldBounds);
 
-    // Each part that a figure paints as it stands now, on the screen; a note it sings and its shadow do not count.
-    private static Rect[] Painted(Actor figure)
+    // Each part that a figure paints as it stands now, on the screen, or without the weapon it holds; a note it sings and its
+    // shadow do not count.
+    private static Rect[] Painted(Actor figure, bool isBare = false)
     {
         if (figure.Node.Get<SkeletonAnimation>() is not { } skeleton)
         {
@@ -687,7 +717,7 @@ public sealed class DuelLayoutTests
         }
 
         var toScreen = figure.Node.WorldMatrix.Flatten() * Camera.Main.View;
-        var parts = skeleton.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow");
+        var parts = skeleton.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow" && !(isBare && FigureReach.IsHeld(slot.Name)));
         return [.. parts.Where(part => !part.IsEmpty).Select(part => part.Transform(toScreen))];
     }
 

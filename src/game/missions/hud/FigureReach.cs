@@ -14,17 +14,24 @@ public sealed class FigureReach : Component
     // What passes, a note sung or dust kicked up, and the shadow on the floor, may lie under a battery.
     private static readonly Func<Slot, bool> IsFigure = slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow";
 
+    // The figure without what it holds: a hunter's own pop-up may lie over its weapon and still read as that hunter's.
+    private static readonly Func<Slot, bool> IsBare = slot => IsFigure(slot) && !IsHeld(slot.Name);
+
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _measured;
     private Rect[] _parts = [];
+    private Rect[] _bareParts = [];
     private readonly List<Rect> _onScreen = [];
+
+    /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
+    public static bool IsHeld(string slot) => slot is AnimationUtils.HAND_SLOT or "staff" or "item";
 
     public static FigureReach Of(HunterCharacter hunter) => hunter.Node.Get<FigureReach>() ?? hunter.Node.Attach(new FigureReach());
 
     /// <summary>What the parts that reach into this band of the screen's height cover across it; empty where none does.</summary>
-    public Rect Across(Rect band)
+    public Rect Across(Rect band, bool isBare = false)
     {
         var across = default(Rect);
-        foreach (var part in OnScreen())
+        foreach (var part in OnScreen(isBare))
         {
             if (part.Min.Y < band.Max.Y && part.Max.Y > band.Min.Y)
             {
@@ -49,19 +56,21 @@ public sealed class FigureReach : Component
         return false;
     }
 
-    /// <summary>Each part on the screen as the hunter now stands, in a list that the next call fills again.</summary>
-    public IReadOnlyList<Rect> OnScreen()
+    /// <summary>
+    /// Each part on the screen as the hunter now stands, or without its weapon, in a list that the next call fills again.
+    /// </summary>
+    public IReadOnlyList<Rect> OnScreen(bool isBare = false)
     {
         var figure = Node.Get<SkeletonAnimation>()!;
         var now = (figure.State.GetCurrent(0), figure.State.GetCurrent(1), figure.Skeleton.Skin, figure.Skeleton.ScaleX);
         if (now != _measured)
         {
-            (_measured, _parts) = (now, figure.MeasureReach(LOOKS, IsFigure));
+            (_measured, _parts, _bareParts) = (now, figure.MeasureReach(LOOKS, IsFigure), figure.MeasureReach(LOOKS, IsBare));
         }
 
         var toWorld = Node.WorldMatrix.Flatten();
         _onScreen.Clear();
-        foreach (var part in _parts)
+        foreach (var part in isBare ? _bareParts : _parts)
         {
             if (!part.IsEmpty)
             {

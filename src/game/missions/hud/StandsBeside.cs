@@ -1,22 +1,28 @@
 namespace Quarvel.UI;
 
 /// <summary>
-/// Places what pops up over a hunter after a room in that hunter's own row, so high over its feet, just clear of all that
-/// the hunter reaches as it dances or kneels. The whole party's pop-ups keep to one side of their hunters, behind them
-/// where every row has room there, else in front where every row has; a row with no room on that side has them just over
-/// its hunter's head instead, as a hunter duelling alone between those who look on and the enemy. Room means clear of the
-/// other hunters, standing or fallen, of the enemies, fallen ones too, of the chests where they land, and inside the
-/// screen. It stays where it was put, which is settled at the end of the frame it was shown in, once a weapon that broke has gone from the hunter's hand and the chests of that
+/// Places what pops up over a hunter after a room in that hunter's own row, so high over its feet: behind the hunter, away
+/// from the enemies and the chests they drop, snug to its body and over its own weapon if need be, for there it reads as
+/// that hunter's and nobody else's. Where there is no room behind, as for a hunter duelling alone in front of those who
+/// look on, it stands just over the hunter's head, clear of all that the hunter reaches as it dances or kneels, and only
+/// where neither has room in front of it. Room means clear of the other hunters, standing or fallen, of the enemies,
+/// fallen ones too, of the chests where they land, and inside the screen. It stays where it was put, which is settled at
+/// the end of the frame it was shown in, once a weapon that broke has gone from the hunter's hand and the chests of that
 /// moment have been dropped.
 /// </summary>
 /// <param name="overhang">Canvas units that its picture sticks out of the body on the left, as a battery's bolt does.</param>
 public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null, float overhang = 0) : Component
 {
-    // Canvas units between the body and what it keeps clear of, and kept free at the screen's edge; and the steps it may
-    // take further out from its hunter, to pass a chest or an enemy's edge.
+    // Canvas units between the body and what it keeps clear of; kept free at the screen's edge, as wide as the margin of the
+    // room card and the portraits, so that a pop-up pushed in from the edge does not look cut short by it; and the steps it
+    // may take further out from its hunter, to pass a chest or an enemy's edge.
     private const float GAP = 6;
+    private const float EDGE = 10;
     private const float NUDGE = 8;
     private const int NUDGES = 3;
+
+    // Over a head it may step further forward, off one who looks on from behind and above.
+    private const int OVER_NUDGES = 6;
 
     // Where it has to lie on something, on its own hunter it reads worst.
     private const float OWN_WEIGHT = 4;
@@ -69,29 +75,21 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
         var things = Obstacles(mission);
         var party = mission.hunterCharacters;
-        var sides = party.Select(member => (Behind: Best(member, -1, things, party), Front: Best(member, 1, things, party))).ToArray();
-        // Those gone from the field have no say in the side.
-        var onField = sides.Where((_, index) => party[index].Node.ActiveInScene).ToArray();
-        var (freeBehind, freeFront) = (onField.Count(side => side.Behind.Cost == 0), onField.Count(side => side.Front.Cost == 0));
-        var partySide = freeBehind >= freeFront ? -1 : 1;
-
-        var (behind, front) = sides[Array.IndexOf(party, hunter)];
-        var (chosen, other) = partySide < 0 ? (behind, front) : (front, behind);
-        var over = Over(hunter, things, party);
-        var place = chosen.Cost == 0 ? chosen : over.Cost == 0 ? over : other.Cost == 0 ? other : new[] { chosen, over, other }.MinBy(place => place.Cost);
+        var (behind, over, front) = (Best(hunter, -1, things, party), Over(hunter, things, party), Best(hunter, 1, things, party));
+        var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
         IsOverHead = place == over;
         Node.ScreenPosition = place.Place + new Vector2(overhang * Screen.PixelsPerCanvasUnit / 2, 0);
     }
 
-    // Where neither side has room, as when a hunter duels alone between those who look on and the enemy, the pop-up stands
-    // just over the head instead, clear of all that the hunter reaches under it over its dance; over the other pop-up of
+    // Where there is no room behind, as when a hunter duels alone in front of those who look on, the pop-up stands just over
+    // the head instead, clear of all that the hunter reaches under it over its dance; over the other pop-up of
     // the hunter where that one stands over the head too.
     private (Vector2 Place, float Cost) Over(HunterCharacter hunter, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var below = onTopOf is { IsOverHead: true, Node.ActiveInScene: true } under ? under.Top : float.NegativeInfinity;
         var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
-        for (var nudge = 0; nudge <= NUDGES && best.Cost > 0; nudge++)
+        for (var nudge = 0; nudge <= OVER_NUDGES && best.Cost > 0; nudge++)
         {
             // Stepping forward, away from those who look on from behind.
             var x = hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit);
@@ -109,15 +107,15 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         return best;
     }
 
-    // Where the body stands on this side of a hunter (-1 behind it, 1 before it), and how much of it lies on what it should
-    // keep clear of: none where it stands free.
+    // Where the body stands on this side of a hunter (-1 behind it, 1 before it), snug to the hunter but not to what it
+    // holds, and how much of it lies on what it should keep clear of: none where it stands free.
     private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
         var band = Rect.Around(new Vector2(hunter.Node.ScreenPosition.X, y), size + new Vector2(0, 2 * gap));
         var own = FigureReach.Of(hunter);
-        var reach = own.Across(band);
+        var reach = own.Across(band, isBare: true);
         reach = reach.IsEmpty ? Rect.Around(band.Center, Vector2.Zero) : reach;
         var snug = side < 0 ? reach.Min.X - gap - (size.X / 2) : reach.Max.X + gap + (size.X / 2);
 
@@ -133,15 +131,15 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     }
 
     // Where the body stands when wanted here, kept inside the screen, and how much of it lies on what it should keep clear
-    // of, its hunter's own reach above all; pushed back by the screen's edge, or stepped out, it may not come nearer another
+    // of, its hunter's own reach above all, though not the weapon it holds; pushed back by the screen's edge, or stepped out, it may not come nearer another
     // hunter than its own.
     private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
-        var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
-        var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(gap), Screen.Bounds.Max - (size / 2) - new Vector2(gap));
+        var (size, gap, edge) = (Size, GAP * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(edge), Screen.Bounds.Max - (size / 2) - new Vector2(edge));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);
-        var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen()));
+        var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
         cost += party.Any(other => other != hunter && Distance(other, place) * CLEARLY_NEARER < Distance(hunter, place)) ? STRAY_WEIGHT * size.X * size.Y : 0;
         cost += place != wanted ? Vector2.Distance(place, wanted) : 0;
         return (place, cost);

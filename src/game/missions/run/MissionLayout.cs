@@ -34,8 +34,10 @@ public static class MissionLayout
     private const float BAR_TOP = 64;
 
     // Canvas units: the height of the window in the corner under the portraits, beside the room card, which stops short of
-    // the heads of the row that stands highest.
+    // the heads of the row that stands highest; and how far it keeps from the card, as far as the card from the edge, so
+    // that the two read as set side by side and not as one crowding the other.
     private const float CORNER_HEIGHT = 100;
+    private const float CORNER_CARD_GAP = 10;
 
     // How many places, from under the room card down to over the bar, a line may take.
     private const int ARRIVAL_PLACES = 17;
@@ -73,7 +75,7 @@ public static class MissionLayout
             var top = Screen.Height - ((MissionHudLayout.PORTRAITS_BOTTOM + SPEECH_GAP) * Screen.PixelsPerCanvasUnit);
             return new(
                 new Vector2(SPEECH_GAP * Screen.PixelsPerCanvasUnit, top - (CORNER_HEIGHT * Screen.PixelsPerCanvasUnit)),
-                new Vector2((MissionHudLayout.ROOM_CARD_LEFT - SPEECH_GAP) * Screen.PixelsPerCanvasUnit, top));
+                new Vector2((MissionHudLayout.ROOM_CARD_LEFT - CORNER_CARD_GAP) * Screen.PixelsPerCanvasUnit, top));
         }
     }
 
