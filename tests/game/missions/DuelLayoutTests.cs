@@ -155,7 +155,7 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Through the first mission, as the crew explains it, the batteries after every room read as their hunters' own, as in
-    /// the rooms above, and, while the whole party stands, no lesson's window covers one.
+    /// the rooms above, and no lesson's window covers one, not even once a hunter is out.
     /// </summary>
     [Fact]
     public void TheFirstMissionsBatteriesReadAsTheirHuntersOwn()
@@ -166,8 +166,7 @@ public sealed class DuelLayoutTests
         {
             game.Wait(0.3f);
             var room = game.The<MissionScene>().currentRoomIndex;
-            // Once one is out, the lesson on it would rather stand over a battery than over the fallen.
-            if (game.Top == nameof(DialogueScene) && !game.The<MissionScene>().hunterCharacters.Any(hunter => hunter.isKnockedOut))
+            if (game.Top == nameof(DialogueScene))
             {
                 var window = game.The<DialogueScene>().window.ScreenBounds;
                 faults.UnionWith(ui.batteryUis.Where(battery => IsShown(battery) && Share(window, battery.ScreenBounds) > 0).Select(battery => $"room {room}: the lesson covers a battery"));
