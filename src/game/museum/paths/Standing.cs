@@ -141,14 +141,15 @@ public static class Standing
             return null;
         }
 
-        // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room.
-        var (spot, least, area) = (here, Crowding(here, room, walker), node.Area);
+        // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room. One who
+        // steps aside keeps off the piles as one who stops does.
+        var (spot, least, area) = (here, Crowding(here, room, walker) + OnThePiles(here, room, walker), node.Area);
         for (var y = area.Min.Y; y <= area.Max.Y; y += AsideGrid)
         {
             for (var x = area.Min.X; x <= area.Max.X; x += AsideGrid)
             {
                 var point = new Vector2(x, y);
-                var score = Crowding(point, room, walker) + InTheWay(point, room, walker);
+                var score = Crowding(point, room, walker) + InTheWay(point, room, walker) + OnThePiles(point, room, walker);
                 if (score < least && PassingOver(here, point, room, walker) <= 0)
                 {
                     (spot, least) = (point, score);

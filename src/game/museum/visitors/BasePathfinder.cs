@@ -56,6 +56,9 @@ public sealed class BasePathfinder : Component
 
     public bool HasGoneHome => _shouldGoHome && !isMoving && IsAtEntrance;
 
+    /// <summary>Sent home: it finishes the walk it is on, if any, and goes out without stopping again.</summary>
+    public bool IsGoingHome => _shouldGoHome;
+
     /// <summary>On its way out at the door.</summary>
     public bool IsGoingOut => isMoving && targetNode is { } target && target == pathfinder.manager?.Entrance;
 
@@ -269,12 +272,13 @@ public sealed class BasePathfinder : Component
         return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
     }
 
-    // A figure with a long tail does not fit everywhere a narrower one stood.
+    // A figure with a long tail does not fit everywhere a narrower one stood, nor clear of the piles that have fallen beside it.
     private bool FitsInPlaceOf(BasePathfinder other)
     {
         var graph = pathfinder.manager!;
-        return Standing.Crowding(other.pathfinder.Place!.Value, graph, pathfinder, other.pathfinder) <= Standing.Roomy
-            && Standing.Crowding(pathfinder.Place!.Value, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
+        var (there, here) = (other.pathfinder.Place!.Value, pathfinder.Place!.Value);
+        return Standing.Crowding(there, graph, pathfinder, other.pathfinder) + Standing.OnThePiles(there, graph, pathfinder) <= Standing.Roomy
+            && Standing.Crowding(here, graph, other.pathfinder, pathfinder) + Standing.OnThePiles(here, graph, other.pathfinder) <= Standing.Roomy;
     }
 
     private void SwapWith(BasePathfinder partner)
