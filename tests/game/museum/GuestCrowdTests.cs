@@ -4,7 +4,7 @@ namespace Quarvel.Tests.Museum;
 
 /// <summary>
 /// The crowd that comes to see a guest of honour stands along the foot of the room, under every display, and fills that
-/// foot from one side of the screen to the other. The screen is laid out in canvas units whatever the window's width, so
+/// foot from one side of the screen to the other, each watcher shifting on its feet. The screen is laid out in canvas units whatever the window's width, so
 /// what holds here holds at every width.
 /// </summary>
 public sealed class GuestCrowdTests
@@ -23,9 +23,15 @@ public sealed class GuestCrowdTests
 
         var barTop = Theme.BottomBarHeight * Screen.PixelsPerCanvasUnit;
         List<string> faults = [];
+        var heights = crowd.Figures.Select(_ => new List<float>()).ToArray();
         for (var look = 0; look < 12; look++)
         {
             game.Wait(0.3f);
+            foreach (var (figure, seen) in crowd.Figures.Zip(heights))
+            {
+                seen.Add(figure.ScreenBounds.Center.Y);
+            }
+
             var displays = game.Room.museumDisplays.Select(display => (display.Node.Name, Shown: display.Node.Get<SpriteRenderer>()!.InkBounds))
                 .Select(display => (display.Name, Shown: Camera.Main.WorldToScreen(display.Shown)))
                 .Concat(game.All<MuseumDisplayOverlay>().SelectMany(overlay => (Rect[])[overlay.artifactCard.VisibleBounds, overlay.artifactCard.artifactImage.VisibleBounds, overlay.slotUi.VisibleBounds])
@@ -50,6 +56,9 @@ public sealed class GuestCrowdTests
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(12)));
+
+        // The crowd is alive: every watcher shifts on its feet while it watches.
+        Assert.All(heights, seen => Assert.True(seen.Max() - seen.Min() > Screen.PixelsPerCanvasUnit, "a watcher stands stock still"));
     }
 
     // Every painted point of a watcher's picture, on the screen, as it stands and leans now.
