@@ -41,6 +41,12 @@ public sealed class CrowdTests
     // The most hunters that the control room is watched with: a crew of six, and one more.
     private const int MostHuntersOnDeck = 7;
 
+    // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
+    // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, two slow walkers pass
+    // each other in a gap between displays narrower than both, where neither can lean aside.
+    private const int MostKnots = 21;
+    private const float LongestKnot = 8.5f;
+
     private const float Step = 0.25f;
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -87,6 +93,65 @@ public sealed class CrowdTests
         Assert.InRange(walkers, 1, visitors);
         Assert.Equal(visitors, seenInside.Count);
         Assert.InRange(inside / (float)looks, Math.Min(visitors, FairShareInside) - 0.3f, visitors);
+    }
+
+    public static TheoryData<string, int> BusyRooms()
+    {
+        TheoryData<string, int> crowds = [];
+        foreach (var room in Rooms)
+        {
+            foreach (var visitors in (int[])[6, 9, 12])
+            {
+                crowds.Add(room, visitors);
+            }
+        }
+
+        return crowds;
+    }
+
+    [Theory]
+    [MemberData(nameof(BusyRooms))]
+    public void FiguresAsDrawnAreRarelyAndBrieflyInsideOneAnother(string roomId, int visitors)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(visitors);
+        });
+        game.Wait(2.5f * visitors);
+
+        Dictionary<(BaseCharacter, BaseCharacter), float> inside = [];
+        Dictionary<(BaseCharacter, BaseCharacter), float> insideNow = [];
+        var (knots, longest, worst) = (0, 0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var shown = room.museumVisitors
+                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .Select(visitor => (Figure: visitor.Visual!, Outline: visitor.Visual!.Figure!.WorldBounds))
+                .ToList();
+            foreach (var (first, index) in shown.Select((figure, index) => (figure, index)))
+            {
+                foreach (var second in shown.Skip(index + 1).Where(second => Covered(first.Outline, second.Outline) > MostCovered))
+                {
+                    var pair = (first.Figure, second.Figure);
+                    var over = insideNow[pair] = inside.GetValueOrDefault(pair) + Step;
+                    knots += over == LongestCrossing + Step ? 1 : 0;
+                    if (over > longest)
+                    {
+                        (longest, worst) = (over, $"the {first.Figure.GetClassId()} and the {second.Figure.GetClassId()} at {time:F2} s");
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(knots <= MostKnots && longest <= LongestKnot, $"{knots} times two figures stood inside each other for longer than {LongestCrossing} s, the longest {longest:F2} s: {worst}.");
     }
 
     // The control room with no staff yet, as during the lessons; with the shopkeeper and the quest giver; and with the
