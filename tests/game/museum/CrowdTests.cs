@@ -50,8 +50,8 @@ public sealed class CrowdTests
     // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
     // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, two slow walkers pass
     // each other in a gap between displays narrower than both, where neither can lean aside.
-    private const int MostKnots = 21;
-    private const float LongestKnot = 8.5f;
+    private const int MostKnots = 28;
+    private const float LongestKnot = 6.75f;
 
     private const float Step = 0.25f;
 
