@@ -57,33 +57,16 @@ public sealed class CrowdTests
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
-    public static TheoryData<string, int> Crowds()
-    {
-        TheoryData<string, int> crowds = [];
-        foreach (var room in Rooms)
-        {
-            foreach (var visitors in Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS))
-            {
-                crowds.Add(room, visitors);
-            }
-        }
+    public static TheoryData<string, int> Crowds() => CrowdsOf(Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS));
 
-        return crowds;
-    }
+    public static TheoryData<string, int> BusyRooms() => CrowdsOf([6, 9, 12]);
 
     [Theory]
     [MemberData(nameof(Crowds))]
     public void VisitorsStandAndWalkClearOfTheDisplaysAndOfEachOther(string roomId, int visitors)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        using var game = Crowded(roomId, visitors);
         var room = game.Room;
-        game.Do(() =>
-        {
-            room.ExitVisitors();
-            room.DismissVisitors();
-            room.SetupVisitors(visitors);
-        });
-        game.Wait(2.5f * visitors);
         Assert.Equal(visitors, room.museumVisitors.Count(visitor => visitor.Visual is not null));
 
         // A full room keeps moving: those for whom the floor has no space wait outside, out of sight, and take turns with
@@ -101,33 +84,12 @@ public sealed class CrowdTests
         Assert.InRange(inside / (float)looks, Math.Min(visitors, FairShareInside) - 0.3f, visitors);
     }
 
-    public static TheoryData<string, int> BusyRooms()
-    {
-        TheoryData<string, int> crowds = [];
-        foreach (var room in Rooms)
-        {
-            foreach (var visitors in (int[])[6, 9, 12])
-            {
-                crowds.Add(room, visitors);
-            }
-        }
-
-        return crowds;
-    }
-
     [Theory]
     [MemberData(nameof(BusyRooms))]
     public void FiguresAsDrawnAreRarelyAndBrieflyInsideOneAnother(string roomId, int visitors)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        using var game = Crowded(roomId, visitors);
         var room = game.Room;
-        game.Do(() =>
-        {
-            room.ExitVisitors();
-            room.DismissVisitors();
-            room.SetupVisitors(visitors);
-        });
-        game.Wait(2.5f * visitors);
 
         Dictionary<(BaseCharacter, BaseCharacter), float> inside = [];
         Dictionary<(BaseCharacter, BaseCharacter), float> insideNow = [];
@@ -267,6 +229,34 @@ public sealed class CrowdTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(passedOver > 0, "the walk passes in front of no display");
+    }
+
+    private static TheoryData<string, int> CrowdsOf(IEnumerable<int> sizes)
+    {
+        TheoryData<string, int> crowds = [];
+        foreach (var room in Rooms)
+        {
+            foreach (var visitors in sizes)
+            {
+                crowds.Add(room, visitors);
+            }
+        }
+
+        return crowds;
+    }
+
+    // A room that so many visitors have had the time to come into, one after another.
+    private static Play Crowded(string roomId, int visitors)
+    {
+        var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(visitors);
+        });
+        return game.Wait(2.5f * visitors);
     }
 
     // Returns how many of the figures were seen walking. Those held clear are kept apart from one another, walking or
