@@ -75,7 +75,8 @@ public sealed class PathfindingManager : Component
         return new Node("Paths",
                 new Node("Nodes").Holding(plan.Select(point => nodes[point.Name].Node)).As(out manager.nodesContainer),
                 new Node("Walkers").As(out manager.pathfindersContainer))
-            .With(manager);
+            .With(manager)
+            .With(new PersonalSpace());
     }
 
     public void SetupPathfinder(Pathfinder pathfinder)

@@ -360,8 +360,8 @@ public static class Standing
     /// counts heavily, as does any of the figure that would stand beside the arrows at the sides, rise over the foot of the
     /// back wall or stand above its feet behind what is drawn over the floor; then the share of a stand above its foot. While
     /// the displays show their artifacts alone, as they do while the party of an event is in the room, only the artifact
-    /// counts, not the card it would otherwise be framed in.</summary>
-    public static float Obstruction(Vector2 feet, PathfindingManager room, Pathfinder? walker, bool unframed = false)
+    /// counts, not the card it would otherwise be framed in. Without the stands, only what nobody hides counts.</summary>
+    public static float Obstruction(Vector2 feet, PathfindingManager room, Pathfinder? walker, bool unframed = false, bool withStands = true)
     {
         var body = FigureAt(feet, walker);
         var score = PictureWeight * Beside(feet, walker);
@@ -372,7 +372,7 @@ public static class Standing
             score += PictureWeight * (AgainstTheWall(body, room) + BehindWhatIsDrawnOver(body, room));
             foreach (var showcase in room.showcases)
             {
-                score += (PictureWeight * (unframed ? Share(body.Grow(Reach), showcase.Picture) : Share(upright, showcase.Card))) + Share(body, showcase.Upper);
+                score += (PictureWeight * (unframed ? Share(body.Grow(Reach), showcase.Picture) : Share(upright, showcase.Card))) + (withStands ? Share(body, showcase.Upper) : 0);
             }
         }
 

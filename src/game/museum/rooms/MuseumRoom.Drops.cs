@@ -337,15 +337,16 @@ public sealed partial class MuseumRoom
     {
         for (var i = 0; i < TriesForAPayer && museumVisitors.Count > 0; i++)
         {
-            if (Rng.Pick(museumVisitors) is { Visual: { hasBeenSetup: true, Node: var figure }, IsAtEntrance: false })
+            // Paid from where the walker stands, not from where its figure leans to: the lean must not change the draws.
+            if (Rng.Pick(museumVisitors) is { Visual.hasBeenSetup: true, IsAtEntrance: false, Node: var walker })
             {
-                if (figure.WorldPosition.Y > -1)
+                if (walker.WorldPosition.Y > -1)
                 {
-                    return figure;
+                    return walker;
                 }
 
                 // Near the front, a visitor would throw the pile off the floor: another is tried.
-                Debug.Log($"visitor.transform.position.y is {figure.WorldPosition.Y}");
+                Debug.Log($"visitor.transform.position.y is {walker.WorldPosition.Y}");
             }
         }
 
