@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Quarvel.Tools;
+using Quarvel.Tools.Playing;
 
 namespace Quarvel.Tests.Journeys;
 
@@ -283,13 +284,7 @@ public sealed class TreasureJourneys
         {
             List<TreasureChestData> chests = [.. Enumerable.Range(0, treasures).Select(_ => Chests.WithArtifact("orchid"))];
             using var game = Play.AtTitle(Profiles.AfterTutorial).Do(() => SceneSwitcher.OpenTreasureOpenScene(TreasureChestType.GOLD, chests, null)).WatchChest().Wait(1);
-            Node frame = game.The<TreasureOpenScene>().treasureItemContainer;
-            while (frame.Get<PopInOutImage>() is null)
-            {
-                frame = frame.Parent!;
-            }
-
-            return ((Box)frame).ScreenBounds;
+            return Sight.FrameAround(game.The<TreasureOpenScene>().treasureItemContainer).ScreenBounds;
         }
 
         var windows = Enumerable.Range(1, 4).Select(WindowFor).ToList();
