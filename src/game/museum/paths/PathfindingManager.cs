@@ -24,6 +24,9 @@ public sealed class PathfindingManager : Component
     private const int MostDraws = 999;
 
     public List<Pathfinder> pathfinders = [];
+
+    /// <summary>The dice that those who walk here draw from, where the room has its own; none for the run's.</summary>
+    public Random? dice;
     public List<PathfindNode> nodes = [];
     public Node nodesContainer = null!;
     public Node pathfindersContainer = null!;
