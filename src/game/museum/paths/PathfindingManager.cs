@@ -54,7 +54,7 @@ public sealed class PathfindingManager : Component
         var nodes = plan.ToDictionary(
             point => point.Name,
             point => new Node(point.Name).Moved(point.X, point.Y)
-                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination }));
+                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination, snugEnd = point.SnugEnd }));
         foreach (var point in plan)
         {
             nodes[point.Name].connections.AddRange(point.Connections.Select(name => nodes[name]));
