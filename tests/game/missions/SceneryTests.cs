@@ -18,7 +18,8 @@ public sealed class SceneryTests
 
     /// <summary>
     /// In every area, whatever the draw of the pieces: from Go until the duel has begun, no piece in front of a figure
-    /// hides more than its feet, and once all stand in their places no piece behind one ends in its head.
+    /// hides more than its feet, and no piece behind one ends in its head, as a hat or a flower in its face, whether it
+    /// walks past or stands.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaAndSeveralDraws))]
@@ -79,9 +80,9 @@ public sealed class SceneryTests
                 {
                     yield return $"a {name} in front of {figure.Node.Name} hides {(box.Max.Y > head ? "its head" : "its body")}{(isAtRest ? " as it stands" : $" at {figure.Node.WorldPosition.XY()}")}, {(box.Max.Y - body.Min.Y) / body.Size.Y:P0} of its height";
                 }
-                else if (isAtRest && depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (OverHead * HeadShare * body.Size.Y))
+                else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (OverHead * HeadShare * body.Size.Y))
                 {
-                    yield return $"a {name} behind {figure.Node.Name} ends in its head";
+                    yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : $" at {figure.Node.WorldPosition.XY()}")}";
                 }
             }
         }

@@ -3,7 +3,9 @@ namespace Quarvel.Mission;
 /// <summary>
 /// A walker's way past the trees, crates and pillars that stand on a room's floor. Depth follows height, so a piece lower
 /// on the screen is drawn over whoever stands higher. Past a piece a walker goes in front of it, lower than its foot, or
-/// behind it only where the piece is low enough to hide no more than the walker's feet; never through it.
+/// behind it only where the piece is low enough to hide no more than the walker's feet; never through it. In front of a
+/// piece, the piece's top keeps out of the walker's head: it ends below the face or rises well over the head, so that a
+/// bush or a toadstool behind it never reads as a hat.
 /// </summary>
 public static class SceneryPath
 {
@@ -15,6 +17,12 @@ public static class SceneryPath
 
     /// <summary>How far in front of or behind a piece's foot a figure stands, so that it does not seem to stand in it.</summary>
     public const float CLEARANCE = 0.2f;
+
+    /// <summary>How far down a walker's body, as a share of its height, its head reaches: a piece behind it ends below that.</summary>
+    public const float HEAD_SHARE = 0.5f;
+
+    /// <summary>How far over a walker's head, as a share of its height, a piece behind it rises if it rises past the head at all.</summary>
+    public const float OVER_HEAD = 0.2f;
 
     /// <summary>
     /// The points to walk through, the last being <paramref name="to"/>. Where the straight way would take the walker's
@@ -55,7 +63,7 @@ public static class SceneryPath
             enter = direction > 0 ? MathF.Max(enter, from.X) : MathF.Min(enter, from.X);
             var isTargetInside = direction > 0 ? leave >= to.X : leave <= to.X;
             leave = isTargetInside ? to.X : leave;
-            var y = ClearHeight(Nominal(enter), body.Size.Y, group);
+            var y = ClearHeight(Nominal(enter), body, group);
             if (y == Nominal(enter) && y == Nominal(leave))
             {
                 continue;
@@ -74,20 +82,45 @@ public static class SceneryPath
         return path;
     }
 
-    /// <summary>Whether a figure standing with its feet here keeps clear of the piece: in front of it, or behind a low one.</summary>
-    public static bool IsClear(float feet, float height, Rect piece) =>
+    /// <summary>
+    /// Whether a figure standing with its feet here keeps clear of the piece: in front of it, the piece's top clear of its
+    /// head, or behind a low one. <paramref name="body"/> is what the figure paints around its feet.
+    /// </summary>
+    public static bool IsClear(float feet, Rect body, Rect piece) =>
+        IsClearOfBody(feet, body.Size.Y, piece) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
+
+    // In front of the piece or behind a low one.
+    private static bool IsClearOfBody(float feet, float height, Rect piece) =>
         feet <= piece.Min.Y - CLEARANCE || feet >= MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height));
 
-    // The height nearest the wanted one at which the walker passes every piece of the group clear.
-    private static float ClearHeight(float wanted, float height, List<Rect> group)
+    // The top of a piece behind the walker ends below its face or well over its head.
+    private static bool IsClearOfHead(float feet, Rect body, Rect piece) =>
+        piece.Max.Y <= feet + body.Max.Y - (HEAD_SHARE * body.Size.Y) || piece.Max.Y >= feet + body.Max.Y + (OVER_HEAD * body.Size.Y);
+
+    // The height nearest the wanted one at which the walker passes every piece of the group clear: of their bodies and
+    // heads if it can be, else of their bodies.
+    private static float ClearHeight(float wanted, Rect body, List<Rect> group)
     {
-        if (group.All(piece => IsClear(wanted, height, piece)))
+        var height = body.Size.Y;
+        if (group.All(piece => IsClear(wanted, body, piece)))
         {
             return wanted;
         }
 
-        var candidates = group.SelectMany(piece => new[] { piece.Min.Y - CLEARANCE, MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)) });
-        return candidates.Where(feet => group.All(piece => IsClear(feet, height, piece))).MinBy(feet => MathF.Abs(feet - wanted));
+        var candidates = group.SelectMany(piece => new[]
+        {
+            piece.Min.Y - CLEARANCE,
+            MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)),
+            piece.Max.Y - body.Max.Y + (HEAD_SHARE * height),
+            piece.Max.Y - body.Max.Y - (OVER_HEAD * height),
+        }).ToList();
+        var clear = candidates.Where(feet => group.All(piece => IsClear(feet, body, piece))).ToList();
+        if (clear.Count == 0)
+        {
+            clear = [.. candidates.Where(feet => group.All(piece => IsClearOfBody(feet, height, piece)))];
+        }
+
+        return clear.MinBy(feet => MathF.Abs(feet - wanted));
     }
 
     private static Vector3 At(float x, float y) => new(x, y, y);
