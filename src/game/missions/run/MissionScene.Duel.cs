@@ -125,12 +125,12 @@ public sealed partial class MissionScene
         }
     }
 
-    // The screen's height under which a badge over this figure's head keeps clear of the feet of the row above it, of
-    // those who stand on its side of the duel, if any.
+    // The screen's height under which a badge over this figure's head keeps clear of the feet of the duel's row above it,
+    // on its side of the duel, if any. Those who look on stand clear of the badges already.
     private float? FeetAbove(Actor bearer)
     {
         var (x, y) = (bearer.Node.WorldPosition.X, bearer.Node.WorldPosition.Y);
-        var feet = hunterCharacters.Cast<Actor>().Concat(monsterCharacters)
+        var feet = GetCurrentRoomContributors().Cast<Actor>().Concat(monsterCharacters)
             .Where(figure => figure != bearer && !figure.isDead && figure.Node.ActiveInScene)
             .Where(figure => figure.Node.WorldPosition.Y > y + ROW_APART && MathF.Abs(figure.Node.WorldPosition.X - x) < SIDE_WIDTH)
             .Select(figure => Camera.Main.WorldToScreen(figure.Node.WorldPosition).Y).DefaultIfEmpty(float.PositiveInfinity).Min();
