@@ -22,7 +22,7 @@ public static class SceneryPath
     public const float HEAD_SHARE = 0.5f;
 
     /// <summary>How far over a walker's head, as a share of its height, a piece behind it rises if it rises past the head at all.</summary>
-    public const float OVER_HEAD = 0.2f;
+    public const float OVER_HEAD = 0.35f;
 
     /// <summary>
     /// The points to walk through, the last being <paramref name="to"/>. Where the straight way would take the walker's
