@@ -136,7 +136,9 @@ public sealed class ExhibitJourneys
     {
         using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(30);
         game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
-        game.Skip(TimeSpan.FromHours(hours)).Sees("CONGRATS!").Tap("OK").Wait(25);
+        // The party waits outside while the visitors go home through the door, and then walks in to its places.
+        game.Skip(TimeSpan.FromHours(hours)).Sees("CONGRATS!").Tap("OK").Wait(25)
+            .Until(() => game.Room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }), "the party never takes its places");
 
         var messenger = game.Room.vips.Single(vip => vip.exclamationMark.Active);
         var mark = messenger.exclamationMark.Get<SpriteRenderer>()!.InkBounds;

@@ -27,6 +27,12 @@ public sealed class CrowdTests
     // Of what a display shows, how much a figure walking past may cover for as long as it likes: the tip of a tail.
     private const float Glancing = 0.05f;
 
+    // How long a figure behind one of the displays along the back may have its feet behind what the display shows, as it
+    // passes its corner: longer, and it reads as riding on the display rather than walking behind it. The way in and out
+    // at the door runs behind the top row. The way across the room behind a display in the middle of it, and down beside
+    // the bottom ones, is not held to this.
+    private const float LongestFeetHidden = 0.5f;
+
     // Of a figure's outline, the most that the edge of the screen may cut off, or the strip of wall beside the room's
     // arrows take: the tip of a tail or an ear.
     private const float MostCut = 0.03f;
@@ -204,6 +210,7 @@ public sealed class CrowdTests
     {
         HashSet<BasePathfinder> walking = [];
         Dictionary<(BasePathfinder, int), float> passingOver = [];
+        Dictionary<(BasePathfinder, int), float> feetHidden = [];
         Dictionary<(BasePathfinder, BasePathfinder), float> crossing = [];
         Dictionary<(BasePathfinder, BasePathfinder), float> crossingNow = [];
         List<string> faults = [];
@@ -220,7 +227,7 @@ public sealed class CrowdTests
             HashSet<BasePathfinder?> held = [.. figures().OfType<BaseCharacter>().Where(heldClear ?? (_ => false)).Select(figure => figure.basePathfinder)];
             foreach (var (walker, name, outline) in inView)
             {
-                foreach (var ((thing, depth, isStand), index) in shown.Select((display, index) => (display, index)))
+                foreach (var ((thing, depth, isStand, atTheBack), index) in shown.Select((display, index) => (display, index)))
                 {
                     // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
                     // them are narrower than a figure.
@@ -230,6 +237,13 @@ public sealed class CrowdTests
                     }
 
                     var inFront = walker.Node.WorldPosition.Z < depth;
+                    var feet = Camera.Main.WorldToScreen(walker.Node.WorldPosition);
+                    var riding = feetHidden[(walker, index)] = atTheBack && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
+                    if (riding > LongestFeetHidden)
+                    {
+                        faults.Add($"At {time:F2} s the feet of the {name}, {(walker.isMoving ? "walking" : "standing")}, have been behind what a display shows for {riding:F2} s.");
+                    }
+
                     var hidden = outline.Intersect(thing) is { IsEmpty: false } common ? Area(common) / Area(thing) : 0;
                     var over = passingOver[(walker, index)] = walker.isMoving && inFront && hidden > Glancing ? passingOver.GetValueOrDefault((walker, index)) + Step : 0;
                     if (walker.isMoving ? inFront && (hidden > MostPassedOver || over > LongestPassingOver) : hidden > (isStand ? MostOfAStand : MostHidden))
@@ -307,7 +321,7 @@ public sealed class CrowdTests
 
     // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
     // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays.
-    private static List<(Rect Shown, float Depth, bool IsStand)> ShownOnDisplays(Play game)
+    private static List<(Rect Shown, float Depth, bool IsStand, bool AtTheBack)> ShownOnDisplays(Play game)
     {
         var displays = game.Hub.GetCurrentMuseumRoom()?.museumDisplays ?? [];
         return [.. game.All<MuseumDisplayOverlay>().Zip(displays)
@@ -315,8 +329,8 @@ public sealed class CrowdTests
                     pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
-                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false))
-                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true)))
+                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, AtTheBack: pair.Second.Node.Position.Y > 0))
+                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, AtTheBack: pair.Second.Node.Position.Y > 0)))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
 

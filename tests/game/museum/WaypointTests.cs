@@ -75,11 +75,13 @@ public sealed class WaypointTests
     }
 
     // One who waits its while where a slow walker is about to come through steps up its patch out of the way, and waits on
-    // there; a turtle would otherwise take seconds to cross it. Without a walker coming, it stays where it stopped.
+    // there; a turtle would otherwise take seconds to cross it. Without a walker coming, it stays where it stopped. A pile
+    // lying where it would step to, it steps beside the pile rather than onto it.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void OneWhoWaitsStepsAsideForASlowWalkerAboutToWalkThroughIt(bool isSomeoneComing)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void OneWhoWaitsStepsAsideForASlowWalkerAboutToWalkThroughIt(bool isSomeoneComing, bool isPileThere)
     {
         using var host = new HeadlessHost();
         Waypoint Point(string name, float x, float y, float width, float height, params string[] to) => new(name, x, y, width, height, true, to);
@@ -92,6 +94,12 @@ public sealed class WaypointTests
             graph.SetupPathfinder(walker.pathfinder);
             walker.pathfinder.PositionToNode(graph.Entrance);
             return walker;
+        }
+
+        var pile = Rect.Around(new Vector2(0.5f, 2), new Vector2(2 * DropPickup.Reach));
+        if (isPileThere)
+        {
+            graph.piles.Add(pile);
         }
 
         var waiting = Walker();
@@ -121,6 +129,7 @@ public sealed class WaypointTests
         Assert.InRange(longest, 0, 0.5f);
         Assert.Same(graph.GetNodeByName("P"), waiting.pathfinder.currentNode);
         Assert.Equal(isSomeoneComing, Vector2.Distance(stopped, waiting.Node.Position.XY()) > 1);
+        Assert.True(Standing.FigureAt(waiting.Node.Position.XY(), waiting.pathfinder).Intersect(pile).IsEmpty || !isPileThere, "it steps aside onto the pile");
     }
 
     private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>

@@ -12,10 +12,13 @@ public static class FloorPlans
 {
     /// <summary>The plan that all exhibition rooms share. Fans count on the display nodes coming right after the entrance.</summary>
     /// <remarks>A figure stands about 1.75 high and a display's picture 1 high, 3 apart: so a display's viewers stand in the
-    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. From the door, behind the
-    /// top row, the way in goes down behind the top left display and through the gap beside it; with a display in the middle
-    /// of the room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of
-    /// it. The aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the
+    /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. From the door the way in
+    /// runs along the foot of the back wall, where a walker shows whole over the back of the top left display, and then down
+    /// through the gap beside it, at the very edge of its picture, with its feet clear of that display and of the one in the
+    /// middle of the back. The gap is narrower than a figure: the way turns into the room low and steeply, so that the head of
+    /// a tall one passes the foot of the middle one's picture in a moment. It is one figure wide, so those who come in and
+    /// those who go out take turns on it. With a display in the middle of the room, the way between the rows goes down behind
+    /// a bottom display, beside the middle one, and round the front of it. The aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the
     /// pictures it passes.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
@@ -28,8 +31,9 @@ public static class FloorPlans
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.4f) },
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),
-        new("Door", -1.15f, 1.15f, 1.1f, 0.3f, false, "Entrance", "Path1"),
-        new("Path1", -0.2f, 0.4f, 0.3f, 0.15f, false, "Door", "Path6", "Path5"),
+        new("Door", -0.985f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
+        new("Gap", -0.985f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
+        new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5"),
         new("Path2", -1.1f, -1.9f, 0.2f, 0.8f, false, "Path6", "Path2.2"),
         new("Path3", 1.1f, -1.9f, 0.2f, 0.8f, false, "Path7", "Path3.2"),
         new("Path2.2", -0.55f, -2.45f, 0.2f, 0.06f, false, "Path2", "Path8"),
@@ -68,6 +72,9 @@ public static class FloorPlans
         new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "BackStarboard", "MiddlePort", "MiddleStarboard", "FrontPort", "FrontStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
+
+    /// <summary>The nodes of the way between the door and the room, one figure wide, after the entrance.</summary>
+    public static readonly string[] DoorLane = ["Door", "Gap"];
 
     /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
     public const float FloorFront = -3.9f;

@@ -45,6 +45,20 @@ public sealed class PathfindingManager : Component
 
     public PathfindNode Entrance => nodes[0];
 
+    // How far from the way between the door and the room one who walks there covers another: a figure's width across, and
+    // its feet and a step up and down.
+    private static readonly Vector2 LaneReach = new(Standing.UsualHalfWidth, 0.3f);
+
+    /// <summary>Where those who come in at the door and those who go out would walk inside each other: the doorway and the
+    /// way from it into the room. Empty in a room without such a way.</summary>
+    public Rect DoorLane => field.IsEmpty && nodes.Count > 0 && FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>().ToList() is [_, ..] lane
+        ? field = lane.Aggregate(Entrance.Area, (way, node) => way.Union(node.Area)).Grow(LaneReach)
+        : field;
+
+    /// <summary>How long the way from the door into the room is, walked from node to node.</summary>
+    public float DoorLaneLength => FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>()
+        .Aggregate((Length: 0f, From: Entrance.Area.Center), (way, node) => (way.Length + Vector2.Distance(way.From, node.Area.Center), node.Area.Center)).Length;
+
     /// <summary>Lays out the waypoints of a floor plan.</summary>
     public static Node Build(IReadOnlyList<Waypoint> plan, out PathfindingManager manager)
     {
@@ -79,12 +93,18 @@ public sealed class PathfindingManager : Component
     /// <summary>A destination other than the given one. The last node is never drawn.</summary>
     /// <remarks>With a walker given, a node with room for it comes first, so that figures do not stand inside one another
     /// while there is room to spare, and the least crowded one when there is none; nobody lingers in the doorway.</remarks>
-    public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker = null)
+    public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker = null) => GetRandomNode(excludeNode, walker, out _);
+
+    /// <summary>As above, and whether the walker was found room to stand on the node: then it keeps the place found there in
+    /// mind, so that it walks to it rather than judge the node again.</summary>
+    public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker, out bool roomy)
     {
+        roomy = false;
         if (walker is not null)
         {
             if (GetRoomyNode(excludeNode, walker) is { } free)
             {
+                roomy = true;
                 return free;
             }
 
@@ -109,11 +129,27 @@ public sealed class PathfindingManager : Component
         return node;
     }
 
-    /// <summary>A destination other than the given one where the walker finds room to stand, if there is one.</summary>
+    /// <summary>A destination other than the given one where the walker finds room to stand, if there is one; the walker
+    /// keeps in mind the place it found there.</summary>
     public PathfindNode? GetRoomyNode(PathfindNode? excludeNode, Pathfinder walker)
     {
-        PathfindNode[] free = [.. OpenFor(excludeNode).Where(node => Standing.HasRoomFor(node, walker))];
-        return free.Length > 0 ? free[Rng.Range(0, free.Length)] : null;
+        List<(PathfindNode Node, Vector2 Spot)> free = [];
+        foreach (var node in OpenFor(excludeNode))
+        {
+            if (Standing.HasRoomFor(node, walker, out var spot))
+            {
+                free.Add((node, spot));
+            }
+        }
+
+        if (free.Count == 0)
+        {
+            return null;
+        }
+
+        var (chosen, place) = free[Rng.Range(0, free.Count)];
+        walker.Offer(chosen, place);
+        return chosen;
     }
 
     private PathfindNode[] OpenFor(PathfindNode? excludeNode) =>

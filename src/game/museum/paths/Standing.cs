@@ -141,14 +141,15 @@ public static class Standing
             return null;
         }
 
-        // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room.
-        var (spot, least, area) = (here, Crowding(here, room, walker), node.Area);
+        // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room. One who
+        // steps aside keeps off the piles as one who stops does.
+        var (spot, least, area) = (here, Crowding(here, room, walker) + OnThePiles(here, room, walker), node.Area);
         for (var y = area.Min.Y; y <= area.Max.Y; y += AsideGrid)
         {
             for (var x = area.Min.X; x <= area.Max.X; x += AsideGrid)
             {
                 var point = new Vector2(x, y);
-                var score = Crowding(point, room, walker) + InTheWay(point, room, walker);
+                var score = Crowding(point, room, walker) + InTheWay(point, room, walker) + OnThePiles(point, room, walker);
                 if (score < least && PassingOver(here, point, room, walker) <= 0)
                 {
                     (spot, least) = (point, score);
@@ -227,6 +228,20 @@ public static class Standing
         return score;
     }
 
+    /// <summary>Whether a walker, going on along its walk, will set foot in an area within so many seconds.</summary>
+    public static bool WillBeIn(Rect area, Pathfinder walker, float seconds)
+    {
+        for (var after = 0f; after <= seconds + WayStep; after += WayStep)
+        {
+            if (area.Contains(WhereAfter(walker, Math.Min(after, seconds))))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // Where a walker will be after so many seconds, going on along its walk.
     private static Vector2 WhereAfter(Pathfinder other, float seconds)
     {
@@ -300,13 +315,21 @@ public static class Standing
     /// mind.</summary>
     public static bool HasRoomFor(PathfindNode node, Pathfinder walker)
     {
+        var roomy = HasRoomFor(node, walker, out var spot);
+        walker.Offer(node, spot);
+        return roomy;
+    }
+
+    /// <summary>As above, and the place it found there, without keeping it in mind.</summary>
+    public static bool HasRoomFor(PathfindNode node, Pathfinder walker, out Vector2 spot)
+    {
         if (walker.manager is not { } room)
         {
+            spot = node.Area.Center;
             return true;
         }
 
-        var spot = BestSpotOn(node, room, walker, out var crowding);
-        walker.Offer(node, spot);
+        spot = BestSpotOn(node, room, walker, out var crowding);
         return crowding <= Roomy;
     }
 

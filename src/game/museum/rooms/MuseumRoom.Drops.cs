@@ -97,7 +97,7 @@ public sealed partial class MuseumRoom
 
     private static void Roll(DropPickup pile) => pile.Node.MoveTo(pile.Landing.WithZ(DropPickup.DepthAt(pile.Landing)), 0.25f, Ease.BounceInOut);
 
-    // Where a pile that falls here comes to rest: where it lies over no display's card or badge and off its tap area, beside
+    // Where a pile that falls here comes to rest: where it lies over no display's card or badge nor behind its tap area, beside
     // neither arrow, under none of the party of an event nor the mark over the one who has something to say, behind nobody
     // who stands in the room or is on the way to stand there, and over no more than the rim of what another pile paints, so
     // that each can be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing,
@@ -164,7 +164,8 @@ public sealed partial class MuseumRoom
                 hidden += Math.Max(0, Standing.Share(ink, other) - Rim);
             }
 
-            return hidden + stands.Count(stand => stand.Contains(spot));
+            var depth = DropPickup.DepthAt(spot) + dropsContainer.WorldPosition.Z;
+            return hidden + stands.Count(stand => stand.Area.Contains(spot) && depth >= stand.Depth);
         }
     }
 
@@ -190,10 +191,11 @@ public sealed partial class MuseumRoom
 
     // The visitors who stand in the room, or will at the end of a walk, where their feet are and the figure over them. A pile
     // drawn behind a figure is hidden by its legs and body, or worn on its head like a hat; one in front of its feet reaches
-    // no higher than its shoes.
+    // no higher than its shoes. Those sent home do not count: they go out without stopping, and the floor they leave is the
+    // room the piles need when an event's party comes in as the visitors leave.
     private IEnumerable<(Vector2 Feet, Rect Figure)> TheStanding()
     {
-        foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.Node.Active))
+        foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, IsGoingHome: false } && visitor.Node.Active))
         {
             if (visitor.pathfinder.Place is { } feet)
             {
@@ -282,13 +284,14 @@ public sealed partial class MuseumRoom
         }
     }
 
-    // The displays' tap areas, where the piles lie, grown by a pile's reach: a pile whose middle lies in one is hidden behind
-    // its display, and opens it when tapped.
-    private Rect[] StandsInReach()
+    // The displays' tap areas, where the piles lie, grown by a pile's reach, and how deep each display is drawn: a pile drawn
+    // behind a display whose middle lies in its area is hidden behind it, and opens the display when tapped. One drawn in
+    // front of it, on the floor before its foot, shows whole and takes the taps on it.
+    private (Rect Area, float Depth)[] StandsInReach()
     {
         var toWorld = dropsContainer.WorldPosition.XY();
         return [.. museumDisplays.Select(display => display.Node.Get<Collider>()).OfType<Collider>()
-            .Select(area => new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(DropPickup.Reach)))];
+            .Select(area => (new Rect(area.Bounds.Min - toWorld, area.Bounds.Max - toWorld).Grow(new Vector2(DropPickup.Reach)), area.Node.WorldPosition.Z))];
     }
 
     // Where the piles lie, or are about to, for those who stop in the room to keep off them.

@@ -213,6 +213,7 @@ public sealed partial class MuseumRoom
             }
         }
 
+        visitor.isComingIn = true;
         _arrivals.WaitFor(hesitation).Then(() => visitor.EnterMuseum(null, goToRandomNode: true));
     }
 
@@ -318,17 +319,29 @@ public sealed partial class MuseumRoom
         walker.pathfinder.speedMultiplier = pace;
     });
 
-    // A visitor lets an event's party in first, and lets a slow one who has just stepped in get clear of the door: it would
-    // walk inside it all the way. One on its way out has the doorway to itself only once it is there.
+    // A visitor lets an event's party in first, and those on their way out, and lets a slow one who has just stepped in get
+    // clear of the door: it would walk inside it all the way. One on its way out has the doorway to itself only once it is
+    // there.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
         _comingIn.Count == 0
+        && IsTheWayInClearFor(visitor.pathfinder, SecondsBetweenVisitors / 2)
         && !IsInTheDoorway(pathfindingManager.Entrance.Area.Center, visitor.pathfinder, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager))
         && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
 
     // Nobody in sight stands or walks where one who steps in at the door would stand inside them. Those who have gone home
     // are out of the door, though their walkers stay on the doorstep.
     private bool IsDoorwayClearFor(Pathfinder walker) =>
-        !IsInTheDoorway(walker.Node.Position.XY(), walker, other => other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false });
+        IsTheWayInClearFor(walker, 0)
+        && !IsInTheDoorway(walker.Node.Position.XY(), walker, other => other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false });
+
+    // The way from the door is one figure wide, and those who go out have it first: one who steps in after a pause in the
+    // doorway waits outside while another waits for its turn to go out, or would set foot on the way before it is in.
+    private bool IsTheWayInClearFor(Pathfinder walker, float pause)
+    {
+        var (lane, seconds) = (pathfindingManager.DoorLane, pause + (pathfindingManager.DoorLaneLength / walker.speedMultiplier));
+        return lane.IsEmpty || !pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
+            && other.Node.Get<BasePathfinder>() is { isOutside: false } going && (going.IsWaitingToGoOut || (going.IsGoingOut && Standing.WillBeIn(lane, other, seconds))));
+    }
 
     // Whether another of those that count stands or walks, now, where a figure stepping in here would stand inside it.
     private bool IsInTheDoorway(Vector2 doorstep, Pathfinder walker, Func<Pathfinder, bool> counts)

@@ -26,6 +26,9 @@ public sealed class BasePathfinder : Component
     /// <summary>Waiting outside the door, out of sight, for space in the doorway.</summary>
     public bool isOutside;
 
+    /// <summary>Just in at the door, about to set off into the room.</summary>
+    public bool isComingIn;
+
     // The figures are shared between rooms, so each takes these from the walker it is handed to.
     public MuseumRoom? museumRoom;
     public VisitorType visitorType;
@@ -41,6 +44,10 @@ public sealed class BasePathfinder : Component
     private bool _goToRandomNode;
     private bool _givingWay;
     private bool _steppingOut;
+    private bool _waitingToGoOut;
+
+    // Out of the door for a while of its own, not yet back at the door for its turn to come in.
+    private bool _isStayingOut;
 
     /// <summary>The figure that walks with it now.</summary>
     public BaseCharacter? Visual => baseCharacter?.Node.Parent == Node ? baseCharacter : null;
@@ -48,6 +55,15 @@ public sealed class BasePathfinder : Component
     public bool IsAtEntrance => pathfinder.currentNode == pathfinder.manager?.Entrance;
 
     public bool HasGoneHome => _shouldGoHome && !isMoving && IsAtEntrance;
+
+    /// <summary>Sent home: it finishes the walk it is on, if any, and goes out without stopping again.</summary>
+    public bool IsGoingHome => _shouldGoHome;
+
+    /// <summary>On its way out at the door.</summary>
+    public bool IsGoingOut => isMoving && targetNode is { } target && target == pathfinder.manager?.Entrance;
+
+    /// <summary>Waiting where it stands for its turn to go out, while another comes in.</summary>
+    public bool IsWaitingToGoOut => _waitingToGoOut;
 
     /// <summary>A walker without a figure.</summary>
     public static BasePathfinder Build()
@@ -58,7 +74,7 @@ public sealed class BasePathfinder : Component
 
     public void EnterMuseum(PathfindNode? targetNode, bool goToRandomNode, Action? onFinishedEntering = null)
     {
-        (_shouldGoHome, _goToRandomNode) = (false, goToRandomNode);
+        (_shouldGoHome, _goToRandomNode, isComingIn) = (false, goToRandomNode, false);
         onFinishedEntering?.Invoke();
         StartMovement(targetNode);
     }
@@ -68,8 +84,19 @@ public sealed class BasePathfinder : Component
     {
         _promiseTimer.Clear();
         pathfinder.Halt();
-        _waiting = _steppingAside = false;
+        _waiting = _steppingAside = _waitingToGoOut = false;
         this.targetNode = targetNode;
+
+        // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
+        // comes in along it.
+        if (targetNode == pathfinder.manager?.Entrance && !IsAtEntrance && SomeoneComesIn())
+        {
+            _waitingToGoOut = true;
+            (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
+            return;
+        }
+
         var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
         {
@@ -181,15 +208,17 @@ public sealed class BasePathfinder : Component
             return;
         }
 
-        if ((target ?? (_goToRandomNode ? GetRandomDestination() : pathfinder.currentNode)) is not { } node)
+        var roomy = false;
+        if ((target ?? (_goToRandomNode ? GetRandomDestination(out roomy) : pathfinder.currentNode)) is not { } node)
         {
             Debug.Log("Random target should not be null!");
             return;
         }
 
         // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else
-        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out.
-        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !Standing.HasRoomFor(node, pathfinder))
+        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. A node chosen
+        // for the room found on it is not judged again.
+        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy && !Standing.HasRoomFor(node, pathfinder))
         {
             if (SwapPartner() is { } partner)
             {
@@ -225,7 +254,8 @@ public sealed class BasePathfinder : Component
     }
 
     // Another stroller who stands still nearby, at another node, and would fit in this one's place as this one in theirs.
-    // The slow ones keep their places: they would take too long to cross.
+    // The slow ones keep their places: they would take too long to cross. One in the doorway has no place in the room to
+    // trade: taking its place would be going out, and it would walk into this one's place while this one waits to go out.
     private BasePathfinder? SwapPartner()
     {
         if (pathfinder.IsSlow || pathfinder.Place is not { } here)
@@ -233,20 +263,22 @@ public sealed class BasePathfinder : Component
             return null;
         }
 
-        BasePathfinder?[] others = [.. pathfinder.manager!.pathfinders
-            .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode)
+        var door = pathfinder.manager!.Entrance;
+        BasePathfinder?[] others = [.. pathfinder.manager.pathfinders
+            .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode && node != door)
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
             .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other))];
         return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
     }
 
-    // A figure with a long tail does not fit everywhere a narrower one stood.
+    // A figure with a long tail does not fit everywhere a narrower one stood, nor clear of the piles that have fallen beside it.
     private bool FitsInPlaceOf(BasePathfinder other)
     {
         var graph = pathfinder.manager!;
-        return Standing.Crowding(other.pathfinder.Place!.Value, graph, pathfinder, other.pathfinder) <= Standing.Roomy
-            && Standing.Crowding(pathfinder.Place!.Value, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
+        var (there, here) = (other.pathfinder.Place!.Value, pathfinder.Place!.Value);
+        return Standing.Crowding(there, graph, pathfinder, other.pathfinder) + Standing.OnThePiles(there, graph, pathfinder) <= Standing.Roomy
+            && Standing.Crowding(here, graph, other.pathfinder, pathfinder) + Standing.OnThePiles(here, graph, other.pathfinder) <= Standing.Roomy;
     }
 
     private void SwapWith(BasePathfinder partner)
@@ -286,6 +318,11 @@ public sealed class BasePathfinder : Component
         }
     }
 
+    // Another who stands in the doorway about to set off into the room, or walks in along the way from the door.
+    private bool SomeoneComesIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
+        && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
+        && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
+
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
         pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
@@ -293,10 +330,11 @@ public sealed class BasePathfinder : Component
     // The room it walks in: a visitor's is given when it is made, a named character's by its figure.
     private MuseumRoom? Room => museumRoom ?? Visual?.museumRoom;
 
+    // Somebody back at the door, or never let in yet, who waits outside for room.
     private bool SomeoneWaitsOutside(out MuseumRoom room)
     {
         room = museumRoom!;
-        return museumRoom is not null && museumRoom.museumVisitors.Exists(other => other.isOutside);
+        return museumRoom is not null && museumRoom.museumVisitors.Exists(other => other is { isOutside: true, _isStayingOut: false });
     }
 
     // Out of sight for a while, until the doorway has room again.
@@ -304,9 +342,13 @@ public sealed class BasePathfinder : Component
     {
         _givingWay = _steppingOut = _waiting = false;
         Visual?.StepOut(LeavingSpeed);
-        isOutside = true;
+        (isOutside, _isStayingOut) = (true, true);
         pathfinder.Vacate();
-        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() => room.ComeIn(this));
+        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() =>
+        {
+            _isStayingOut = false;
+            room.ComeIn(this);
+        });
     }
 
     private void Leave()
@@ -323,8 +365,10 @@ public sealed class BasePathfinder : Component
         }
     }
 
-    private PathfindNode? GetRandomDestination()
+    // Where to go next, and whether room to stand was found there, with the place kept in mind.
+    private PathfindNode? GetRandomDestination(out bool roomy)
     {
+        roomy = false;
         if (pathfinder is not { manager: { } graph, currentNode: { } here })
         {
             DebugOverlay.Log(pathfinder.manager is null ? "pathfindingManager should not be null!" : "currentNode should not be null!");
@@ -340,7 +384,13 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        return wish is not null && Standing.HasRoomFor(wish, pathfinder) ? wish : graph.GetRandomNode(here, pathfinder);
+        if (wish is not null && Standing.HasRoomFor(wish, pathfinder))
+        {
+            roomy = true;
+            return wish;
+        }
+
+        return graph.GetRandomNode(here, pathfinder, out roomy);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.
