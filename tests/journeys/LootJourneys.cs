@@ -32,15 +32,13 @@ public sealed class LootJourneys
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void TheQuestListSaysWhereMoreComeFromWhileItHasRoomForThem(int quests)
+    public void TheQuestListHasARowForEachQuestAndItsLabelOnlyWithoutAny(int quests)
     {
         string[] ids = ["defeat-shark", "everyday-life", "moving-parts"];
         using var game = Play.From(ids.Take(quests).Aggregate(Profiles.Seasoned, (profile, id) => profile.OnQuest(id, 1))).Tap("Loot").IsOn(nameof(LootScene));
 
         var loot = game.The<LootScene>();
-        Assert.Equal(
-            (quests, quests == 0, quests is 1 or 2),
-            (game.All<QuestBoxUI>().Count(), loot.noQuestLabel.ActiveInScene, loot.moreQuestsNote.ActiveInScene));
+        Assert.Equal((quests, quests == 0), (game.All<QuestBoxUI>().Count(), loot.noQuestLabel.ActiveInScene));
     }
 
     [Fact]

@@ -19,6 +19,19 @@ public sealed class VisitorTests
         Assert.True(guest.exclamationMark.ActiveInScene);
     }
 
+    /// <summary>The guest of honour's light falls on the guest where it is drawn, also while it leans out of another's way.</summary>
+    [Fact]
+    public void TheSpotlightLeansWithTheGuestItFollows()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom("pantry");
+        var spotlight = game.The<ControlCenterScene>().spotlight;
+        NpcCharacter guest = null!;
+        game.Do(() => spotlight.AttachToNpc(guest = game.Room.EnterEventNpc("confiscation", NpcCharacter.MissionGiver, "Hello."))).Wait(6);
+
+        game.Do(() => guest.Node.Position = new Vector3(0.4f, 0.05f, 0)).Wait(1 / 60f);
+        Assert.Equal(guest.Node.WorldPosition.X, spotlight.Node.WorldPosition.X, 0.05f);
+    }
+
     /// <summary>In the portrait beside its line, the official wears the top hat and the coat that it wears in the room.</summary>
     [Fact]
     public void TheOfficialSpeaksInTheHatAndCoatItWears()

@@ -24,12 +24,7 @@ public static class LootLayout
     private static Image Quests(LootScene scene) =>
         Section("quest", "DAILY QUESTS",
                 new Box(
-                    new Column(8,
-                            new Column(3).FillWidth().As<Box>(out scene.questBoxesContainer),
-                            new Row(8, Icon("quest", 26).Turned(8).Tinted(Color.White.WithAlpha(0.6f)),
-                                Body("Inspector Von Pork brings more to the control room.", 13).Tinted(Theme.SoftInk).Lefty().Grows()).FillWidth().Padded(10, 0)
-                                .As<Box>(out scene.moreQuestsNote))
-                    { Packing = 0 }.Fill(),
+                    new Column(3) { Packing = 0 }.Fill().As<Box>(out scene.questBoxesContainer),
                     Well(new Row(12,
                             Icon("quest", 64).Turned(8),
                             new Column(2,

@@ -337,12 +337,13 @@ public sealed partial class MuseumRoom
     {
         for (var i = 0; i < TriesForAPayer && museumVisitors.Count > 0; i++)
         {
-            // Paid from where the walker stands, not from where its figure leans to: the lean must not change the draws.
-            if (Rng.Pick(museumVisitors) is { Visual.hasBeenSetup: true, IsAtEntrance: false, Node: var walker })
+            // Whether a visitor pays is judged where its walker stands, not where its figure leans to, so the lean changes no
+            // draw; the pile then flies from the figure, where the player sees the visitor.
+            if (Rng.Pick(museumVisitors) is { Visual: { hasBeenSetup: true } figure, IsAtEntrance: false, Node: var walker })
             {
                 if (walker.WorldPosition.Y > -1)
                 {
-                    return walker;
+                    return figure.Node;
                 }
 
                 // Near the front, a visitor would throw the pile off the floor: another is tried.

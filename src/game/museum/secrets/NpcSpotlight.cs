@@ -12,7 +12,7 @@ public sealed class NpcSpotlight : Component
     public void AttachToNpc(NpcCharacter npcCharacter)
     {
         _npc = npcCharacter;
-        npcCharacter.Node.Parent!.Add(Node).Moved(0, 8.28f, -3).Scale = new Vector3(2, 3, 1);
+        npcCharacter.Node.Parent!.Add(Node).Moved(Overhead.X, Overhead.Y, Overhead.Z).Scale = new Vector3(2, 3, 1);
         Node.Active = true;
     }
 
@@ -22,8 +22,18 @@ public sealed class NpcSpotlight : Component
         Node.Scene!.Root.Add(Node.Hidden());
     }
 
+    private static readonly Vector3 Overhead = new(0, 8.28f, -3);
+
     // A guest still waiting outside for its turn at the door is not yet in the light: the beam falls on it once it steps in.
-    protected override void OnLateFrame() => _beam.Enabled = _npc is not { Exists: true } npc || npc.Node.Active;
+    // The beam hangs beside the guest under its walker, so it leans with the guest when the guest leans out of another's way.
+    protected override void OnLateFrame()
+    {
+        _beam.Enabled = _npc is not { Exists: true } npc || npc.Node.Active;
+        if (_npc is { Exists: true } guest && guest.Node.Parent == Node.Parent)
+        {
+            Node.Position = Overhead + guest.Node.Position;
+        }
+    }
 
     protected override void OnCreated() => _beam = Node.Get<SpriteRenderer>()!;
 }
