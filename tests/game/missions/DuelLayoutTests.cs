@@ -379,6 +379,39 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Once the party's total has struck the enemies' and come back, it is gone, or stands on the party's side of the duel:
+    /// never parked among the enemies, where it would read as theirs, nor lying on anyone as they fall and cheer.
+    /// </summary>
+    [Theory]
+    [InlineData(3, FERAL)]
+    [InlineData(3, GHOST)]
+    [InlineData(2, FERALBOSS)]
+    public void ThePartysTotalGoesHomeAfterItStrikes(int partySize, EnemyType enemy)
+    {
+        using var game = Room(partySize, JOIN);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var faults = new SortedSet<string>();
+        var total = ui.statPointUis[0];
+        game.Wait(MergesEnd + 1.5f);
+        for (var moment = 0f; moment < 2.5f && mission.currentRoomIndex == 1; moment += Step)
+        {
+            if (total.Active && total.Scale.X > 0.05f)
+            {
+                var body = ((Box)total.statContainer).ScreenBounds;
+                var enemies = mission.monsterCharacters.Take(partySize).Select(Body).Aggregate((one, two) => one.Union(two));
+                faults.UnionWith(body.Center.X < enemies.Min.X ? [] : [$"the party's total {total.statLabel.Text} stays among the enemies at {body.Center}"]);
+                faults.UnionWith(Figures(mission, breathing: false).Where(figure => figure.Value.Any(part => Share(body, part) > 0)).Select(figure => $"the party's total lies on {figure.Key}"));
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     public static TheoryData<int, EnemyType> EveryEnemyInJointRows()
     {
         var data = new TheoryData<int, EnemyType>();
