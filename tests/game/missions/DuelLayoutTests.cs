@@ -100,7 +100,7 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// After the room every battery and broken weapon sits beside the hunter it belongs to, nearer that hunter than any
+    /// After the room every battery and broken weapon sits behind the hunter it belongs to, nearer that hunter than any
     /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
     /// the battery's bolt and the broken weapon's word too.
     /// </summary>
@@ -121,7 +121,7 @@ public sealed class DuelLayoutTests
         }
 
         game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
-        var faults = PopUpsBesideTheirHunters(game);
+        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: condition != ONE);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -183,7 +183,8 @@ public sealed class DuelLayoutTests
 
     // What the batteries and broken weapons that show cover over the next round of the dance, and whether each stands behind
     // its hunter or over its head, where it reads as that hunter's, and not in front of it, by the enemies and their chests.
-    private static SortedSet<string> PopUpsBesideTheirHunters(Play game)
+    // Where the rows are known to leave room behind every hunter, the pop-ups stand there, none over a head.
+    private static SortedSet<string> PopUpsBesideTheirHunters(Play game, bool isRoomBehind = false)
     {
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var hunters = mission.hunterCharacters;
@@ -215,6 +216,9 @@ public sealed class DuelLayoutTests
                     }
                     else
                     {
+                        // Where the rows leave room behind each hunter, there it stands, as every other one does.
+                        faults.UnionWith(!isRoomBehind ? [] : [$"{hunter.Node.Name}'s {name} stands over its head, not behind it"]);
+
                         // Over the head, no higher than the pop-up's own rise over the feet, past the other one under it.
                         var under = popUps.Select(other => other.Item2.ScreenBounds).Where(other => other.Max.Y <= bounds.Min.Y + 1 && other.Max.Y > body.Max.Y);
                         var most = hunter.Node.ScreenPosition.Y + (OwnRise * Screen.Height) + (OverRise * Screen.PixelsPerCanvasUnit) + under.Sum(other => other.Size.Y);
