@@ -24,9 +24,6 @@ public sealed class PathfindingManager : Component
     private const int MostDraws = 999;
 
     public List<Pathfinder> pathfinders = [];
-
-    /// <summary>The dice that those who walk here draw from, where the room has its own; none for the run's.</summary>
-    public Random? dice;
     public List<PathfindNode> nodes = [];
     public Node nodesContainer = null!;
     public Node pathfindersContainer = null!;
@@ -68,7 +65,7 @@ public sealed class PathfindingManager : Component
         var nodes = plan.ToDictionary(
             point => point.Name,
             point => new Node(point.Name).Moved(point.X, point.Y)
-                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination, snugEnd = point.SnugEnd }));
+                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination }));
         foreach (var point in plan)
         {
             nodes[point.Name].connections.AddRange(point.Connections.Select(name => nodes[name]));

@@ -81,7 +81,7 @@ public static class Standing
         {
             var point = node.GetRandomPosition().XY();
             var piled = OnThePiles(point, room, walker);
-            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * Gap(point, node, room, walker)));
+            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * Gap(point, node.Area, room, walker)));
             if (score + aside < least + leastAside)
             {
                 (best, least, leastAside, onPiles) = (point, score, aside, piled);
@@ -461,17 +461,10 @@ public static class Standing
         return score;
     }
 
-    // The space, across the row, between a figure standing here and the nearest one beside it or the end of the patch that
-    // it fills from.
-    private static float Gap(Vector2 feet, PathfindNode node, PathfindingManager room, Pathfinder? walker)
+    // The space, across the row, between a figure standing here and the nearest one beside it or the end of the patch.
+    private static float Gap(Vector2 feet, Rect patch, PathfindingManager room, Pathfinder? walker)
     {
-        var patch = node.Area;
-        var gap = node.snugEnd switch
-        {
-            < 0 => feet.X - patch.Min.X,
-            > 0 => patch.Max.X - feet.X,
-            _ => Math.Min(feet.X - patch.Min.X, patch.Max.X - feet.X),
-        };
+        var gap = Math.Min(feet.X - patch.Min.X, patch.Max.X - feet.X);
         foreach (var other in room.pathfinders)
         {
             if (other != walker && other.Exists && other.Node.Active && other.Place is { } place && Math.Abs(place.Y - feet.Y) < UsualHeight / 2)
