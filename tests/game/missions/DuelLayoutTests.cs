@@ -104,7 +104,7 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// After the room every battery and broken weapon sits beside the hunter it belongs to, nearer that hunter than any
+    /// After the room every battery and broken weapon sits behind the hunter it belongs to, nearer that hunter than any
     /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
     /// the battery's bolt and the broken weapon's word too.
     /// </summary>
@@ -125,7 +125,7 @@ public sealed class DuelLayoutTests
         }
 
         game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
-        var faults = PopUpsBesideTheirHunters(game);
+        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: condition != ONE);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -187,7 +187,8 @@ public sealed class DuelLayoutTests
 
     // What the batteries and broken weapons that show cover over the next round of the dance, and whether each stands behind
     // its hunter or over its head, where it reads as that hunter's, and not in front of it, by the enemies and their chests.
-    private static SortedSet<string> PopUpsBesideTheirHunters(Play game)
+    // Where the rows are known to leave room behind every hunter, the pop-ups stand there, none over a head.
+    private static SortedSet<string> PopUpsBesideTheirHunters(Play game, bool isRoomBehind = false)
     {
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var hunters = mission.hunterCharacters;
@@ -219,6 +220,9 @@ public sealed class DuelLayoutTests
                     }
                     else
                     {
+                        // Where the rows leave room behind each hunter, there it stands, as every other one does.
+                        faults.UnionWith(!isRoomBehind ? [] : [$"{hunter.Node.Name}'s {name} stands over its head, not behind it"]);
+
                         // Over the head, no higher than the pop-up's own rise over the feet, past the other one under it.
                         var under = popUps.Select(other => other.Item2.ScreenBounds).Where(other => other.Max.Y <= bounds.Min.Y + 1 && other.Max.Y > body.Max.Y);
                         var most = hunter.Node.ScreenPosition.Y + (OwnRise * Screen.Height) + (OverRise * Screen.PixelsPerCanvasUnit) + under.Sum(other => other.Size.Y);
@@ -378,6 +382,39 @@ public sealed class DuelLayoutTests
                 select $"badges {one.Index} and {two.Index} lie on one another");
 
             game.Wait(MergeStep);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Once the party's total has struck the enemies' and come back, it is gone, or stands on the party's side of the duel:
+    /// never parked among the enemies, where it would read as theirs, nor lying on anyone as they fall and cheer.
+    /// </summary>
+    [Theory]
+    [InlineData(3, FERAL)]
+    [InlineData(3, GHOST)]
+    [InlineData(2, FERALBOSS)]
+    public void ThePartysTotalGoesHomeAfterItStrikes(int partySize, EnemyType enemy)
+    {
+        using var game = Room(partySize, JOIN);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var faults = new SortedSet<string>();
+        var total = ui.statPointUis[0];
+        game.Wait(MergesEnd + 1.5f);
+        for (var moment = 0f; moment < 2.5f && mission.currentRoomIndex == 1; moment += Step)
+        {
+            if (total.Active && total.Scale.X > 0.05f)
+            {
+                var body = ((Box)total.statContainer).ScreenBounds;
+                var enemies = mission.monsterCharacters.Take(partySize).Select(Body).Aggregate((one, two) => one.Union(two));
+                faults.UnionWith(body.Center.X < enemies.Min.X ? [] : [$"the party's total {total.statLabel.Text} stays among the enemies at {body.Center}"]);
+                faults.UnionWith(Figures(mission, breathing: false).Where(figure => figure.Value.Any(part => Share(body, part) > 0)).Select(figure => $"the party's total lies on {figure.Key}"));
+            }
+
+            game.Wait(Step);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

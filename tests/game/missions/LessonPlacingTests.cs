@@ -42,6 +42,9 @@ public sealed class LessonPlacingTests
             faults.UnionWith(Figures(mission).Where(figure => !inside.Intersect(Head(DuelLayoutTests.Body(figure))).IsEmpty).Select(figure => $"\"{text}\" hides {figure.Node.Name}'s head"));
             faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : [$"\"{text}\" runs off the screen"]);
             faults.UnionWith(dialogue.textBox.Overflows ? [$"\"{text}\" does not fit its window"] : []);
+            var arrow = (Box)dialogue.window.Children[^1];
+            faults.UnionWith(arrow.ScreenBounds.Intersect(dialogue.textBox.ScreenBounds).IsEmpty ? [] : [$"\"{text}\" runs under the arrow"]);
+            faults.UnionWith(dialogue.textBox.ScreenBounds.Size.X >= window.Size.X / 2 ? [] : [$"\"{text}\" is squeezed into a column narrower than half its window"]);
             lines++;
         });
 

@@ -144,4 +144,34 @@ public sealed class MissionRunTests
 
         game.StartMission(London).SetRoom(1, condition, 5).PlayMission().IsOn(nameof(FailedMissionScene));
     }
+
+    /// <summary>
+    /// A question about someone on the screen leaves them in view: the recruit it offers, and all but one of the hunters it
+    /// offers to revive, where three rows cannot all stand clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APopUpLeavesInViewWhoItAsksAbout(bool isRecruit)
+    {
+        using var game = isRecruit
+            ? Play.AtTitle(Profiles.Seasoned.And(player => player.recruitmentEventCounter = 10))
+            : Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 9, energy: 1)).Do(Game.adsManager.RequestRewarded);
+        game.StartMission(London).EasyRooms().PlayMissionUntil(() => game.Top == (isRecruit ? nameof(DialogueScene) : nameof(NotificationScene)));
+        if (isRecruit)
+        {
+            game.ReadDialogue();
+        }
+
+        game.IsOn(nameof(NotificationScene)).Wait(0.5f);
+        var mission = game.The<MissionScene>();
+        var frame = game.The<NotificationScene>().frame;
+        var popUp = frame.Children.OfType<Box>().Where(child => child.Active).Aggregate(frame.ScreenBounds, (one, two) => one.Union(two.ScreenBounds));
+        Actor[] asked = isRecruit ? [mission.missionEventRoom.npc!] : [.. mission.hunterCharacters];
+        var hidden = asked.Where(figure => popUp.Intersect(DuelLayoutTests.Body(figure)).Area > MostHidden * DuelLayoutTests.Body(figure).Area).ToArray();
+        Assert.True(hidden.Length <= (isRecruit ? 0 : 1), $"the pop-up hides {string.Join(", ", hidden.Select(figure => figure.Node.Name))}");
+    }
+
+    // The share of a figure that a pop-up may lie over and still leave it in view.
+    private const float MostHidden = 0.25f;
 }

@@ -89,6 +89,7 @@ public sealed class MissionEventRoom : MissionRoom
         NotificationScene.CreateAndShow(
             "RECRUIT HUNTER?", $"Recruit {RichText.Escape(recruit.name ?? "")}{price}?",
             "YES", NotificationScene.CloseThen(Accept),
-            "NO", NotificationScene.CloseThen(() => Reply(recruit.noReply)));
+            "NO", NotificationScene.CloseThen(() => Reply(recruit.noReply)),
+            keepInView: npc is null ? null : [MissionScene.Body(npc)]);
     }
 }

@@ -131,8 +131,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     }
 
     // Where the body stands when wanted here, kept inside the screen, and how much of it lies on what it should keep clear
-    // of, its hunter's own reach above all, though not the weapon it holds; pushed back by the screen's edge, or stepped out, it may not come nearer another
-    // hunter than its own.
+    // of, its hunter's own reach above all, though not the weapon it holds; pushed back by the screen's edge, or stepped
+    // out, it may not come nearer another hunter than its own. Being pushed in from the edge costs nothing by itself: a
+    // battery behind a hunter in the front row still reads as that hunter's, where one sent over the head for being a few
+    // pixels short of the edge would not.
     private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
     {
         var (size, gap, edge) = (Size, GAP * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
@@ -141,7 +143,6 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var area = Rect.Around(place, size);
         var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
         cost += party.Any(other => other != hunter && Distance(other, place) * CLEARLY_NEARER < Distance(hunter, place)) ? STRAY_WEIGHT * size.X * size.Y : 0;
-        cost += place != wanted ? Vector2.Distance(place, wanted) : 0;
         return (place, cost);
     }
 

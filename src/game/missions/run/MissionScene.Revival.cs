@@ -109,7 +109,8 @@ public sealed partial class MissionScene
         NotificationScene.CreateAndShow(
             "Revive?", $"{who} won the room but ran out of energy.\n\nWatch ad to revive?",
             "YES", NotificationScene.CloseThen(() => AdsScene.ShowRewarded(Game.adsManager, Game.audioManager, OnAnswered)),
-            "NO", NotificationScene.CloseThen(() => OnAnswered(hasWatched: false)));
+            "NO", NotificationScene.CloseThen(() => OnAnswered(hasWatched: false)),
+            keepInView: [.. contributors.Select(hunter => Body(hunter))]);
         return true;
     }
 }

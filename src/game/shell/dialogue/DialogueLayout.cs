@@ -14,17 +14,48 @@ public static class DialogueLayout
     /// </summary>
     public const float PLACED_HEIGHT = 96;
 
+    // Canvas units: the head and the ring round it, where the ring's left edge stands in from the window's, and how far
+    // the words start short of the ring's right edge, where it curves away from them; the least share of its size that the
+    // head keeps in a narrow window, for the words to have the room to be read there.
+    private const float HEAD = 74;
+    private const float RING = 84;
+    private const float RING_LEFT = 8;
+    private const float WORDS_IN = 6;
+    private const float LEAST_HEAD = 0.55f;
+
+    // The size of the words where they fit; a long line shrinks to its window.
+    private const float WORDS_SIZE = 17;
+
+    // Canvas units that the words keep free on the right, for the arrow under them, and where the arrow stands in from the
+    // bottom-right corner, turned to point down.
+    private const float ARROW_ROOM = 26;
+    private static readonly Vector2 ArrowCorner = new(-6, 8);
+
+    /// <summary>
+    /// Lays the head and the words out for a window so wide: in a narrow one the head shrinks, down to a share of its size,
+    /// so that the words keep a column wide enough to read.
+    /// </summary>
+    public static void Fit(DialogueScene scene, float width)
+    {
+        var scale = Math.Clamp(width / WINDOW_WIDTH, LEAST_HEAD, 1);
+        var (middle, radius) = (RING_LEFT + (RING / 2 * scale), RING / 2 * scale);
+        scene.hunterHead.At(Anchor.Left, middle - (HEAD / 2), 2).Scale = new Vector3(scale, scale, 1);
+        scene.textBox.Spaced(left: middle + radius - (WORDS_IN * scale), right: ARROW_ROOM);
+    }
+
     public static Node Build()
     {
         var scene = new DialogueScene();
-        return new Canvas(
+        var canvas = new Canvas(
                 Scrim().OnClick(scene.OnClickDetected).As(out scene.background),
                 Slot(130).At(Anchor.Center, 0, 70).Hidden().As(out scene.iconImage),
                 Panel(
-                        new HunterHead(74).Holding(Piece("ring").Sized(84).At(Anchor.Center)).At(Anchor.Left, 13, 2).As(out scene.hunterHead),
-                        Body("").TextAt(Anchor.Left).Fill().Spaced(left: 86, right: 8).As(out scene.textBox),
-                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, -13, 10).With(new Bobbing(height: 2, seconds: 0.9f)))
+                        new HunterHead(HEAD).Holding(Piece("ring").Sized(RING).At(Anchor.Center)).As(out scene.hunterHead),
+                        Body("", WORDS_SIZE).TextAt(Anchor.Left).Fill().As(out scene.textBox),
+                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, ArrowCorner.X, ArrowCorner.Y).With(new Bobbing(height: 2, seconds: 0.9f)))
                     .Sized(WINDOW_WIDTH, WINDOW_HEIGHT).At(Anchor.Center, 0, WINDOW_Y).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
             .With(scene);
+        Fit(scene, WINDOW_WIDTH);
+        return canvas;
     }
 }

@@ -67,6 +67,7 @@ public sealed class DialogueScene : SceneComponent
         {
             var size = place.Size / Screen.PixelsPerCanvasUnit;
             window.Sized(size.X, size.Y);
+            DialogueLayout.Fit(this, size.X);
             window.Position = ((place.Center - Screen.Center) / Screen.PixelsPerCanvasUnit).WithZ();
         }
 

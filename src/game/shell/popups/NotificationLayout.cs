@@ -26,7 +26,8 @@ public static class NotificationLayout
                         Body("", 16).FillWidth().As(out scene.messageLabel),
                         new Row(Theme.Gap,
                             TextButton("", scene.OnLeftButtonClicked, size: 20).Wide(128).As(out scene.buttonLeft),
-                            TextButton("", scene.OnRightButtonClicked, Theme.Coral, 20).Wide(128).As(out scene.buttonRight)))),
+                            TextButton("", scene.OnRightButtonClicked, Theme.Coral, 20).Wide(128).As(out scene.buttonRight))))
+                    .As<Box>(out scene.frame),
                 ConfettiAnimation.Build(out scene.confettiAnimation).Moved(0, ConfettiLift))
             .With(new BackButtonHandler(scene.OnBack))
             .With(scene);

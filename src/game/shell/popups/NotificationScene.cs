@@ -12,6 +12,12 @@ public sealed class NotificationScene : SceneComponent
 
     private static readonly Color LeftButtonColor = new(0.2264f, 0.6811f, 1);
 
+    // Canvas units: how far the title's ribbon rises over the frame, and what the frame keeps free at the screen's top and
+    // foot when it is moved off what it asks about; and the heights it is tried at, from the top of the screen to its foot.
+    private const float RIBBON_RISE = 30;
+    private const float EDGE = 10;
+    private const int PLACES = 32;
+
     public Label titleLabel = null!;
     public Label messageLabel = null!;
     public Button buttonLeft = null!;
@@ -26,6 +32,9 @@ public sealed class NotificationScene : SceneComponent
     public Image emblem = null!;
     public ConfettiAnimation confettiAnimation = null!;
 
+    /// <summary>The frame that holds the title, the message and the buttons.</summary>
+    public Box frame = null!;
+
     private Action? _onLeftButtonClicked;
     private Action? _onRightButtonClicked;
     private Action? _onBack;
@@ -37,17 +46,17 @@ public sealed class NotificationScene : SceneComponent
         string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
         string? rightButtonStr = null, Action? onRightButtonClicked = null, Sprite?[]? iconSprites = null,
         bool showSunburst = false, bool playConfetti = false, float messageLabelHeightOverride = 0,
-        bool queueUp = false, bool centered = true, float iconScale = 1, Action? onBack = null) =>
+        bool queueUp = false, bool centered = true, float iconScale = 1, Action? onBack = null, Rect[]? keepInView = null) =>
         CreateAndShowWithAmounts(
             titleStr, messageStr, leftButtonStr, onLeftButtonClicked, rightButtonStr, onRightButtonClicked,
             [.. (iconSprites ?? []).Select(sprite => new NotifIcon { sprite = sprite })],
-            showSunburst, playConfetti, messageLabelHeightOverride, queueUp, centered, iconScale, onBack);
+            showSunburst, playConfetti, messageLabelHeightOverride, queueUp, centered, iconScale, onBack, keepInView);
 
     public static void CreateAndShowWithAmounts(
         string titleStr, string messageStr, string leftButtonStr, Action? onLeftButtonClicked = null,
         string? rightButtonStr = null, Action? onRightButtonClicked = null, NotifIcon[]? notifIcons = null,
         bool showSunburst = false, bool playConfetti = false, float messageLabelHeightOverride = 0,
-        bool queueUp = false, bool centered = true, float iconScale = 1, Action? onBack = null)
+        bool queueUp = false, bool centered = true, float iconScale = 1, Action? onBack = null, Rect[]? keepInView = null)
     {
         var parameters = new SceneParameters(new
         {
@@ -64,6 +73,7 @@ public sealed class NotificationScene : SceneComponent
             centered,
             iconScale,
             onBack,
+            keepInView,
         });
         if (queueUp)
         {
@@ -103,6 +113,8 @@ public sealed class NotificationScene : SceneComponent
         {
             confettiAnimation.Play();
         }
+
+        KeepInView(Optional<Rect[]>("keepInView") ?? []);
     }
 
     public void OnLeftButtonClicked() => (_onLeftButtonClicked ?? CloseScene)();
@@ -127,6 +139,32 @@ public sealed class NotificationScene : SceneComponent
         {
             OnRightButtonClicked();
         }
+    }
+
+    // A popup that asks about someone on the screen stands where it hides the least of them, in screen pixels, and of
+    // places that hide as little, nearest the middle.
+    private void KeepInView(Rect[] subjects)
+    {
+        if (subjects.Length == 0)
+        {
+            return;
+        }
+
+        frame.LayOutNow();
+        var size = frame.Size * Screen.PixelsPerCanvasUnit;
+        var (rise, edge) = (RIBBON_RISE * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var (lowest, highest) = (edge + (size.Y / 2), Screen.Height - edge - rise - (size.Y / 2));
+        var best = (Middle: Screen.Center.Y, Hidden: float.PositiveInfinity);
+        for (var place = 0; place < PLACES && highest > lowest; place++)
+        {
+            var middle = float.Lerp(lowest, highest, place / (PLACES - 1f));
+            var area = new Rect(new Vector2(Screen.Center.X - (size.X / 2), middle - (size.Y / 2)), new Vector2(Screen.Center.X + (size.X / 2), middle + (size.Y / 2) + rise));
+            var hidden = subjects.Sum(subject => area.Intersect(subject).Area);
+            var isBetter = hidden < best.Hidden - 1 || (hidden <= best.Hidden + 1 && MathF.Abs(middle - Screen.Center.Y) < MathF.Abs(best.Middle - Screen.Center.Y));
+            best = isBetter ? (middle, hidden) : best;
+        }
+
+        frame.Position = new Vector3(0, (best.Middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit, 0);
     }
 
     private void ShowMessage(string? message, bool centered, float height)
