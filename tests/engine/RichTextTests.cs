@@ -75,6 +75,19 @@ public sealed class RichTextTests : IDisposable
         Assert.Equal(lines.Split('|'), label.Lines);
     }
 
+    // Text set from the left gives a lone last word company too, but only that: its lines stay long, and the box is not left
+    // half empty.
+    [Theory]
+    [InlineData("DESCRIPTION: We don't know much about this artifact yet.", 460, "DESCRIPTION: We don't know much about this|artifact yet.")]
+    [InlineData("Collect the daily rewards every day to power up!", 380, "Collect the daily rewards every day to|power up!")]
+    [InlineData("Collect the daily rewards every day to power up!", 200, "Collect the daily|rewards every day to|power up!")]
+    [InlineData("\nCollect the daily rewards every day to power up!\n\nKeep it.", 380, "|Collect the daily rewards every day to|power up!||Keep it.")]
+    public void TextSetFromTheLeftKeepsItsLinesLongWhenItGivesALoneWordCompany(string text, float width, string lines)
+    {
+        var label = Show(Caption(text, 20).Sized(width, 400).TextAt(Anchor.Left).Set(l => l.Style = l.Style with { Wraps = true, MinScale = 1 }));
+        Assert.Equal(lines.Split('|'), label.Lines);
+    }
+
     // 64 letters, typed into a field or shown as a name: the field scrolls to keep the caret in view, the name ends in "…".
     [Theory]
     [InlineData(true, Key.End)]

@@ -135,5 +135,16 @@ public sealed class ArtifactJourneys
         Assert.All(Counts(), text => Assert.Matches(@"^\((\d+)/\1\)$", text));
     }
 
+    // Three rows of five are all in view at once, so the list has nothing to scroll; a fourth row scrolls.
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    public void TheListScrollsOnlyWhenItsRowsDoNotFit(int artifacts, bool scrolls)
+    {
+        using var game = Open(Profiles.Seasoned.And(player => player.artifacts.RemoveRange(artifacts, player.artifacts.Count - artifacts)));
+        var list = Assert.Single(game.All<ScrollView>());
+        Assert.Equal(scrolls, list.Range > 0);
+    }
+
     private static Play Open(Profile profile) => Play.From(profile).Tap("Artifacts").IsOn(nameof(ArtifactsScene));
 }

@@ -1,4 +1,5 @@
 using Quarvel.Tools;
+using Quarvel.Tools.Playing;
 
 namespace Quarvel.Tests.Journeys;
 
@@ -17,6 +18,20 @@ public sealed class ExhibitJourneys
     private static Player Player => Game.player;
 
     private static (int Coins, int Fame, int Gems) Purse => (Player.cashAmount, Player.fameAmount, Player.gemAmount);
+
+    [Fact]
+    public void TheBillOfAFullRoomStandsBetweenTheCountersAndTheBottomBar()
+    {
+        var profile = Profiles.Seasoned.WithRoom("crypt", 4, [.. Enumerable.Repeat("dinosaur_skull", 6)]).And(player =>
+            player.hunterData[0].hunterTraitData[0] =
+                HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false));
+        using var game = Play.From(profile).GoToRoom("crypt").Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)).Sees("Curator");
+
+        var bill = Sight.FrameAround(game.The<ExhibitStartScene>().container).ScreenBounds;
+        Assert.Equal(6, game.All<ArtifactExhibitor>().Count());
+        Assert.InRange(bill.Min.Y, Theme.BottomBarHeight * Screen.PixelsPerCanvasUnit, bill.Max.Y);
+        Assert.InRange(bill.Max.Y, bill.Min.Y, Screen.Height - (Theme.TopStripHeight * Screen.PixelsPerCanvasUnit));
+    }
 
     [Fact]
     public void AWatchedExhibitPaysByTheIntervalAndEachSweepIsSaved()

@@ -27,6 +27,22 @@ public sealed class LootJourneys
         Assert.Equal((7, 0, 0), (Player.artifacts.Count, Player.woodAmount + Player.goldAmount, Player.incubatingTreasures.Count));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheQuestListSaysWhereMoreComeFromWhileItHasRoomForThem(int quests)
+    {
+        string[] ids = ["defeat-shark", "everyday-life", "moving-parts"];
+        using var game = Play.From(ids.Take(quests).Aggregate(Profiles.Seasoned, (profile, id) => profile.OnQuest(id, 1))).Tap("Loot").IsOn(nameof(LootScene));
+
+        var loot = game.The<LootScene>();
+        Assert.Equal(
+            (quests, quests == 0, quests is 1 or 2),
+            (game.All<QuestBoxUI>().Count(), loot.noQuestLabel.ActiveInScene, loot.moreQuestsNote.ActiveInScene));
+    }
+
     [Fact]
     public void LeavingTheTutorialEarlyBringsTheBottomBarBack()
     {

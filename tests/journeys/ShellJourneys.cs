@@ -11,7 +11,11 @@ public sealed class ShellJourneys
         game.Sees("CONTINUE").Do(SceneSwitcher.SwitchToTitleScene).ReachTitle();
         Assert.False(Assert.Single(game.Host.Sounds, sound => sound.Loops).Muted);
 
-        game.Do(SceneSwitcher.OpenOptionsScene).Tap("OFF").Sees("ON").Back().IsOn(nameof(TitleScene));
+        game.Do(SceneSwitcher.OpenOptionsScene).Sees("OFF");
+        Assert.Equal("ui/icons/sound-icon", game.The<OptionsScene>().soundIcon.Sprite?.Path);
+        game.Tap("OFF").Sees("ON");
+        Assert.Equal("ui/icons/mute-icon", game.The<OptionsScene>().soundIcon.Sprite?.Path);
+        game.Back().IsOn(nameof(TitleScene));
         game.Restart().ReachTitle();
 
         Assert.All(game.Host.Sounds, sound => Assert.True(sound.Muted));

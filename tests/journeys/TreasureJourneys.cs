@@ -1,4 +1,6 @@
+using SkiaSharp;
 using Quarvel.Tools;
+using Quarvel.Tools.Playing;
 
 namespace Quarvel.Tests.Journeys;
 
@@ -256,6 +258,41 @@ public sealed class TreasureJourneys
         return (Holdings.Of(Player, chests), offered);
     }
 
+    [Fact]
+    public void AnOpeningChestLetsOutALightThatLeavesTheRoomInSight()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial)
+            .Do(() => SceneSwitcher.OpenTreasureOpenScene(TreasureChestType.WOOD, [Chests.WithArtifact("orchid")], null)).Wait(0.5f);
+        (int X, int Y)[] edges = [(12, 948), (528, 948), (6, 300), (534, 300)];
+        using var opening = game.Host.Draw();
+        var (brightestChest, brightestEdge) = (0f, 0f);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            using var picture = game.Wait(1 / 30f).Host.Draw();
+            brightestChest = Math.Max(brightestChest, Lightness(picture.GetPixel(270, 494)));
+            brightestEdge = Math.Max(brightestEdge, edges.Max(edge => Lightness(picture.GetPixel(edge.X, edge.Y)) - Lightness(opening.GetPixel(edge.X, edge.Y))));
+        }
+
+        Assert.InRange(brightestEdge, 0, 0.1f);
+        Assert.True(brightestChest > 0.95f, $"the chest shines no brighter than {brightestChest}");
+    }
+
+    [Fact]
+    public void TheWindowOfTreasuresGrowsUpFromAboveTheOpenedChestAndStaysOnScreen()
+    {
+        Rect WindowFor(int treasures)
+        {
+            List<TreasureChestData> chests = [.. Enumerable.Range(0, treasures).Select(_ => Chests.WithArtifact("orchid"))];
+            using var game = Play.AtTitle(Profiles.AfterTutorial).Do(() => SceneSwitcher.OpenTreasureOpenScene(TreasureChestType.GOLD, chests, null)).WatchChest().Wait(1);
+            return Sight.FrameAround(game.The<TreasureOpenScene>().treasureItemContainer).ScreenBounds;
+        }
+
+        var windows = Enumerable.Range(1, 4).Select(WindowFor).ToList();
+        Assert.All(windows, window => Assert.Equal(windows[0].Min.Y, window.Min.Y, 0.5f));
+        Assert.All(windows, window => Assert.Equal(window, window.Intersect(Screen.Bounds)));
+        Assert.True(windows[3].Size.Y > windows[0].Size.Y + 20);
+    }
+
     private static Play BringBack(Profile profile, int chests) =>
         Play.AtTitle(profile).Do(() => SceneSwitcher.OpenTreasureSelectScene(Chests.Collected(chests))).Sees("TREASURES");
 
@@ -274,4 +311,6 @@ public sealed class TreasureJourneys
             player.missionChestProgress,
             string.Join(',', player.currentMissions.Select(mission => $"{mission.id}:{mission.farthestRoomReached}:{mission.hasBeenAttempted}")));
     }
+
+    private static float Lightness(SKColor color) => (color.Red + color.Green + color.Blue) / (3 * 255f);
 }

@@ -67,11 +67,14 @@ public sealed partial class Play
     }
 
     /// <summary>Taps a character in the room in view once they stand still with something to say, and hears them out.</summary>
-    public Play TalkTo(string npcId)
+    public Play TalkTo(string npcId) => StartTalkWith(npcId).ReadDialogue();
+
+    /// <summary>Taps this named character once it stands with something to say, and stays on its first line.</summary>
+    public Play StartTalkWith(string npcId)
     {
         NpcCharacter? Speaker() => (Hub.GetCurrentMuseumRoom() ?? Hub.controlRoom).npcs.FindLast(npc => npc.Exists && npc.npcId == npcId && npc.HasDialogue());
 
-        return Until(() => Speaker() is { basePathfinder.isMoving: false }, $"{npcId} has nothing to say").Tap(Speaker()!.Node).ReadDialogue();
+        return Until(() => Speaker() is { basePathfinder.isMoving: false }, $"{npcId} has nothing to say").Tap(Speaker()!.Node);
     }
 
     public Play DismissLevelUps()

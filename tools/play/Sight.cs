@@ -8,6 +8,17 @@ public static class Sight
 
     public static IEnumerable<Label> Labels() => Nodes().OfType<Label>().Where(label => label.Text.Length > 0 && !label.VisibleBounds.IsEmpty);
 
+    /// <summary>The dialog frame that a node is shown in: the nearest box around it that pops in.</summary>
+    public static Box FrameAround(Node node)
+    {
+        while (node.Get<PopInOutImage>() is null)
+        {
+            node = node.Parent ?? throw new InvalidOperationException($"{node} is in no frame");
+        }
+
+        return (Box)node;
+    }
+
     /// <summary>Where to touch the topmost thing of that name or exact text; failing that, one whose text contains it.</summary>
     public static Vector2? PlaceToTap(string textOrName) => PlaceToTap(textOrName, exactly: false);
 

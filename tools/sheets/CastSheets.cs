@@ -16,7 +16,7 @@ public static class CastSheets
         new("expressions", 12, new Vector2(88, 88),
             from skin in Skins.Where(skin => skin.EndsWith("-01", StringComparison.Ordinal))
             from face in new[] { "face", "face-blink", "face-talk", "face-joy", "face-fierce", "face-ko" }
-            select new Model(skin) { Face = face, Feet = new(4, -72) }.Labelled("")),
+            select new Model(skin) { Face = face, Feet = new(4, -72) }.Labelled(""), Crops: true),
     ];
 
     [Sheet]

@@ -25,7 +25,8 @@ public static class MuseumShots
         game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
         album.Take(game.Back().Skip(TimeSpan.FromHours(1)), "congrats");
         album.Take(game.Tap("OK"), "messenger", after: 7);
-        album.Take(game.SweepFloor().TalkTo(NpcCharacter.QuestGiver), "devalued");
+        album.Take(game.SweepFloor().StartTalkWith(NpcCharacter.QuestGiver), "official-talks");
+        album.Take(game.ReadDialogue(), "devalued");
     }
 
     // Six displays leave the least room between their rows for visitors, piles and a messenger's party.

@@ -30,6 +30,9 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     /// <summary>This rectangle with each side moved outwards.</summary>
     public Rect Grow(Vector2 by) => new(Min - by, Max + by);
 
+    /// <summary>The same rectangle, moved by so much.</summary>
+    public Rect Offset(Vector2 by) => new(Min + by, Max + by);
+
     /// <summary>The smallest upright rectangle around this one once it is transformed.</summary>
     public Rect Transform(in Matrix3x2 matrix)
     {

@@ -177,12 +177,15 @@ internal sealed class TextLayout
         }
     }
 
-    // A paragraph whose last line would hold one word, or a few under a long line, is set narrower, as narrow as it goes in
-    // the same number of lines and without breaking a word, so that the words above come down to keep it company.
+    // A paragraph whose last line would hold one word, or a few under a long line, is set narrower without breaking a word,
+    // so that the words above come down to keep it company. Centred or right-set text goes as narrow as it can in the same
+    // number of lines, for an even block. Text set from the left only minds a word alone, and keeps its lines as long as
+    // they can be without one, so that it still fills its box.
     private List<(int Start, int End)> Balance(int from, int to, float limit)
     {
         var lines = Wrap(from, to, limit);
-        if (lines.Count < 2 || float.IsInfinity(limit) || IsCompany(lines[^1], lines.Max(line => Width(line.Start, line.End))))
+        var fromLeft = from < to && _letters[from].Look.Align == 0;
+        if (lines.Count < 2 || float.IsInfinity(limit) || HasCompany(lines, fromLeft))
         {
             return lines;
         }
@@ -195,8 +198,38 @@ internal sealed class TextLayout
             (narrow, wide, lines) = tried.Count == lines.Count ? (narrow, width, tried) : (width, wide, lines);
         }
 
-        return lines;
+        return fromLeft ? Longest(from, to, lines, limit) : lines;
     }
+
+    // The widest setting, up to the limit, in as many lines as the narrowest and with no word alone on its last line.
+    private List<(int Start, int End)> Longest(int from, int to, List<(int Start, int End)> narrowest, float limit)
+    {
+        var best = narrowest;
+        var (narrow, wide) = (narrowest.Max(line => Width(line.Start, line.End)), limit);
+        for (var step = 0; step < BalanceSteps && narrow < wide; step++)
+        {
+            var width = (narrow + wide) / 2;
+            var tried = Wrap(from, to, width);
+            if (tried.Count > narrowest.Count)
+            {
+                narrow = width;
+            }
+            else if (tried.Count == narrowest.Count && HasCompany(tried, fromLeft: true))
+            {
+                (narrow, best) = (width, tried);
+            }
+            else
+            {
+                wide = width;
+            }
+        }
+
+        return best;
+    }
+
+    // Text set from the left needs only a second word beside its last; other text a last line not too short under the rest.
+    private bool HasCompany(List<(int Start, int End)> lines, bool fromLeft) =>
+        IsCompany(lines[^1], fromLeft ? 0 : lines.Max(line => Width(line.Start, line.End)));
 
     private bool IsCompany((int Start, int End) line, float widest)
     {

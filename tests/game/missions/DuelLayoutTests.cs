@@ -45,6 +45,10 @@ public sealed class DuelLayoutTests
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
 
+    // Canvas units that a badge keeps from the figures of the rows above and below, so that it is not seen standing on the
+    // feet of the one above.
+    private const float RowGap = 3;
+
     // The share of a chest's sunburst, across, that its rays visibly light.
     private const float GlowShare = 0.8f;
 
@@ -531,6 +535,43 @@ public sealed class DuelLayoutTests
                 {
                     faults.Add($"{monster.Node.Name}'s badge covers its face at {moment:F2} s");
                 }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// As the badges strike and are struck, in rooms won and lost, every badge keeps to its own row: shaken or leaning, it
+    /// never lies on the feet or the body of a figure in the row above or below.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, ZOMBIE, false)]
+    [InlineData(3, ALL, ZOMBIE, true)]
+    [InlineData(3, JOIN, ZOMBIE, true)]
+    [InlineData(3, ALL, SPIDER, true)]
+    [InlineData(2, ALL, ROBOT, true)]
+    public void NoBadgeStepsIntoTheNextRowAsItStrikesOrIsStruck(int partySize, MissionCondition condition, EnemyType enemy, bool isLost)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.SetRoom(1, condition, isLost ? 60 : 5).FixLuckySaves(succeed: true);
+        BeginDuel(game, enemy);
+
+        var faults = new SortedSet<string>();
+        var count = mission.monsterCharacters.Length;
+        for (var moment = 0f; moment < Registry.HUNTER_ATTACK_DURATION + 1 && mission.currentRoomIndex == 1; moment += MergeStep)
+        {
+            var figures = Figures(mission, breathing: false);
+            var rows = mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => figures.ContainsKey(figure.Node.Name)).ToArray();
+            foreach (var (index, badge) in ui.statPointUis.Index().Take(2 * count).Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.1f && badge.Item.Opacity >= PlainSight))
+            {
+                var row = mission.monsterCharacters[index % count].Node.WorldPosition.Y;
+                var bubble = ((Box)badge.statContainer).ScreenBounds.Grow(new Vector2(RowGap * Screen.PixelsPerCanvasUnit));
+                faults.UnionWith(rows.Where(figure => MathF.Abs(figure.Node.WorldPosition.Y - row) > 0.5f && figures[figure.Node.Name].Any(part => Share(bubble, part) > 0))
+                    .Select(figure => $"badge {index} lies on {figure.Node.Name}, a row away, at {moment:F2} s"));
             }
 
             game.Wait(MergeStep);

@@ -16,9 +16,18 @@ public sealed class SceneryTests
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
 
+    // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
+    // time leave no way clear of it.
+    private const float HatWorn = 0.5f;
+
+    // World units from its place that a figure in it may stand as the duel starts: a strike's lunge, a blow's push.
+    private const float Astray = 0.3f;
+
     /// <summary>
     /// In every area, whatever the draw of the pieces: from Go until the duel has begun, no piece in front of a figure
-    /// hides more than its feet, and once all stand in their places no piece behind one ends in its head.
+    /// hides more than its feet, and no piece behind one ends in its head, as a hat or a flower in its face, whether it
+    /// walks past or stands. The party keeps together on the way: every hunter stays on the screen, and stands in its
+    /// place by the time the duel starts.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaAndSeveralDraws))]
@@ -28,15 +37,62 @@ public sealed class SceneryTests
         var (mission, badge) = (game.The<MissionScene>(), game.The<MissionSceneUI>().statPointUis[0]);
         game.Tap("GO");
         var faults = new SortedSet<string>();
+        var hats = new Dictionary<string, float>();
+        var hasDuelStarted = false;
         for (var moment = 0f; moment < 30 && !badge.Active; moment += Step)
         {
-            faults.UnionWith(Faults(mission, isAtRest: false));
+            foreach (var fault in Faults(mission, isAtRest: false))
+            {
+                if (fault.EndsWith(" as it walks", StringComparison.Ordinal))
+                {
+                    hats[fault] = hats.GetValueOrDefault(fault) + Step;
+                }
+                else
+                {
+                    faults.Add(fault);
+                }
+            }
+
+            var isDuelStarting = !hasDuelStarted && mission.monsterCharacters.Any(enemy => enemy.attackTarget is not null);
+            if (condition != ONE)
+            {
+                faults.UnionWith(Strays(mission, isDuelStarting));
+            }
+
+            hasDuelStarted |= isDuelStarting;
             game.Wait(Step);
         }
 
+        // Passing in front of a piece as tall as its head, a walker wears it a moment; one in its lane all the way reads as a hat.
+        faults.UnionWith(hats.Where(hat => hat.Value > HatWorn).Select(hat => $"{hat.Key} for {hat.Value:0.00} s"));
         Assert.True(badge.Active, "no duel begins");
         faults.UnionWith(Faults(mission, isAtRest: true));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A small walker in the bottom row past a bush whose top stands at its head, before a pine that rises well over it:
+    /// it steps down a little to pass in front of them all, the bush's top clear over its head, not up behind them into
+    /// the middle row, and its way is no more than a unit longer than the straight one.
+    /// </summary>
+    [Fact]
+    public void AWalkerPassesInFrontOfATallPieceWithinItsLane()
+    {
+        // As the forest's room once drew them, where the walker stepped up behind them all.
+        var (from, to) = (new Vector3(1, -3.75f, -3.75f), new Vector3(12.907467f, -3.75f, -3.7523751f));
+        var body = new Rect(new Vector2(-0.85344267f, -0.031683683f), new Vector2(0.44853646f, 1.2990344f));
+        Rect[] pieces =
+        [
+            new(new(5.178485f, -3.2137449f), new(6.397235f, -2.4324949f)),
+            new(new(5.235815f, -3.6085804f), new(6.517065f, -1.6085804f)),
+            new(new(7.3254313f, -3.4993145f), new(8.106682f, -2.4368145f)),
+        ];
+        var path = SceneryPath.Plan(from, to, body, pieces);
+        var length = path.Prepend(from).Zip(path, Vector3.Distance).Sum();
+
+        Assert.All(path, point => Assert.InRange(point.Y, -3.75f - SceneryPath.LANE_REACH, -3.75f));
+        Assert.InRange(length, 0, Vector3.Distance(from, to) + SceneryPath.DETOUR);
+        Assert.All(path, point => Assert.All(pieces, piece => Assert.True(point.X <= piece.Min.X - body.Max.X + 0.01f || point.X >= piece.Max.X - body.Min.X - 0.01f || SceneryPath.IsClear(point.Y, body, piece))));
     }
 
     public static TheoryData<string, int, MissionCondition> EveryAreaAndSeveralDraws()
@@ -55,6 +111,25 @@ public sealed class SceneryTests
         }
 
         return data;
+    }
+
+    // A hunter off the screen, or one still on its way as the duel starts. Where only the champion steps up, the others
+    // make for the edge of the room at their own pace, and the camera may follow any of them.
+    private static IEnumerable<string> Strays(MissionScene mission, bool isDuelStarting)
+    {
+        foreach (var hunter in mission.hunterCharacters.Where(hunter => !hunter.isDead && hunter.Node.ActiveInScene))
+        {
+            var body = DuelLayoutTests.Body(hunter);
+            if (!Screen.Bounds.Contains(body.Center with { Y = Screen.Bounds.Center.Y }))
+            {
+                yield return $"{hunter.Node.Name} walks off the screen";
+            }
+
+            if (isDuelStarting && hunter.movementMarker is { } place && Vector2.Distance(hunter.Node.WorldPosition.XY(), place.Node.WorldPosition.XY()) > Astray)
+            {
+                yield return $"{hunter.Node.Name} is still on its way as the duel starts";
+            }
+        }
     }
 
     private static IEnumerable<string> Faults(MissionScene mission, bool isAtRest)
@@ -79,9 +154,9 @@ public sealed class SceneryTests
                 {
                     yield return $"a {name} in front of {figure.Node.Name} hides {(box.Max.Y > head ? "its head" : "its body")}{(isAtRest ? " as it stands" : $" at {figure.Node.WorldPosition.XY()}")}, {(box.Max.Y - body.Min.Y) / body.Size.Y:P0} of its height";
                 }
-                else if (isAtRest && depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (OverHead * HeadShare * body.Size.Y))
+                else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (OverHead * HeadShare * body.Size.Y))
                 {
-                    yield return $"a {name} behind {figure.Node.Name} ends in its head";
+                    yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : " as it walks")}";
                 }
             }
         }

@@ -47,37 +47,26 @@ public sealed class CrowdTests
     // The most hunters that the control room is watched with: a crew of six, and one more.
     private const int MostHuntersOnDeck = 7;
 
+    // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
+    // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, two slow walkers pass
+    // each other in a gap between displays narrower than both, where neither can lean aside.
+    private const int MostKnots = 28;
+    private const float LongestKnot = 6.75f;
+
     private const float Step = 0.25f;
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
-    public static TheoryData<string, int> Crowds()
-    {
-        TheoryData<string, int> crowds = [];
-        foreach (var room in Rooms)
-        {
-            foreach (var visitors in Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS))
-            {
-                crowds.Add(room, visitors);
-            }
-        }
+    public static TheoryData<string, int> Crowds() => CrowdsOf(Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS));
 
-        return crowds;
-    }
+    public static TheoryData<string, int> BusyRooms() => CrowdsOf([6, 9, 12]);
 
     [Theory]
     [MemberData(nameof(Crowds))]
     public void VisitorsStandAndWalkClearOfTheDisplaysAndOfEachOther(string roomId, int visitors)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        using var game = Crowded(roomId, visitors);
         var room = game.Room;
-        game.Do(() =>
-        {
-            room.ExitVisitors();
-            room.DismissVisitors();
-            room.SetupVisitors(visitors);
-        });
-        game.Wait(2.5f * visitors);
         Assert.Equal(visitors, room.museumVisitors.Count(visitor => visitor.Visual is not null));
 
         // A full room keeps moving: those for whom the floor has no space wait outside, out of sight, and take turns with
@@ -93,6 +82,44 @@ public sealed class CrowdTests
         Assert.InRange(walkers, 1, visitors);
         Assert.Equal(visitors, seenInside.Count);
         Assert.InRange(inside / (float)looks, Math.Min(visitors, FairShareInside) - 0.3f, visitors);
+    }
+
+    [Theory]
+    [MemberData(nameof(BusyRooms))]
+    public void FiguresAsDrawnAreRarelyAndBrieflyInsideOneAnother(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+
+        Dictionary<(BaseCharacter, BaseCharacter), float> inside = [];
+        Dictionary<(BaseCharacter, BaseCharacter), float> insideNow = [];
+        var (knots, longest, worst) = (0, 0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var shown = room.museumVisitors
+                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .Select(visitor => (Figure: visitor.Visual!, Outline: visitor.Visual!.Figure!.WorldBounds))
+                .ToList();
+            foreach (var (first, index) in shown.Select((figure, index) => (figure, index)))
+            {
+                foreach (var second in shown.Skip(index + 1).Where(second => Covered(first.Outline, second.Outline) > MostCovered))
+                {
+                    var pair = (first.Figure, second.Figure);
+                    var over = insideNow[pair] = inside.GetValueOrDefault(pair) + Step;
+                    knots += over == LongestCrossing + Step ? 1 : 0;
+                    if (over > longest)
+                    {
+                        (longest, worst) = (over, $"the {first.Figure.GetClassId()} and the {second.Figure.GetClassId()} at {time:F2} s");
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(knots <= MostKnots && longest <= LongestKnot, $"{knots} times two figures stood inside each other for longer than {LongestCrossing} s, the longest {longest:F2} s: {worst}.");
     }
 
     // The control room with no staff yet, as during the lessons; with the shopkeeper and the quest giver; and with the
@@ -202,6 +229,34 @@ public sealed class CrowdTests
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(passedOver > 0, "the walk passes in front of no display");
+    }
+
+    private static TheoryData<string, int> CrowdsOf(IEnumerable<int> sizes)
+    {
+        TheoryData<string, int> crowds = [];
+        foreach (var room in Rooms)
+        {
+            foreach (var visitors in sizes)
+            {
+                crowds.Add(room, visitors);
+            }
+        }
+
+        return crowds;
+    }
+
+    // A room that so many visitors have had the time to come into, one after another.
+    private static Play Crowded(string roomId, int visitors)
+    {
+        var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(visitors);
+        });
+        return game.Wait(2.5f * visitors);
     }
 
     // Returns how many of the figures were seen walking. Those held clear are kept apart from one another, walking or

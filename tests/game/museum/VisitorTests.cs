@@ -19,6 +19,21 @@ public sealed class VisitorTests
         Assert.True(guest.exclamationMark.ActiveInScene);
     }
 
+    /// <summary>In the portrait beside its line, the official wears the top hat and the coat that it wears in the room.</summary>
+    [Fact]
+    public void TheOfficialSpeaksInTheHatAndCoatItWears()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom("pantry");
+        NpcCharacter guest = null!;
+        game.Do(() => guest = game.Room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello.")).Wait(6);
+        game.Do(() => guest.PlayDialogue((_, _) => { }, _ => { }, clearDialogue: false)).IsOn(nameof(DialogueScene));
+
+        static IEnumerable<Node> All(Node node) => node.Children.SelectMany(All).Prepend(node);
+        var worn = new[] { "equiphead-f", "body-e-wear" }.Select(slot => (guest.Figure!.Skeleton.FindSlot(slot).Attachment as SpriteAttachment)?.Sprite).ToArray();
+        var shown = All(game.The<DialogueScene>().hunterHead).OfType<Image>().Where(part => part.ActiveInScene).Select(part => part.Sprite).ToHashSet();
+        Assert.All(worn, sprite => Assert.Contains(Assert.IsType<Sprite>(sprite), shown));
+    }
+
     [Theory]
     [InlineData("cactus", 4, false, "horrified")]
     [InlineData("cactus", 3, false, "amazed")]

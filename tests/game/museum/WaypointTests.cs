@@ -32,6 +32,28 @@ public sealed class WaypointTests
         }
     }
 
+    // On the control room's deck each half row fills from the side of the room inwards, one beside the other, so that the
+    // middle, where every way across and the deploy button's arrow pass, is the last place anyone stands.
+    [Fact]
+    public void TheDecksHalfRowsFillFromTheSidesInwards()
+    {
+        using var host = new HeadlessHost();
+        host.Add(PathfindingManager.Build(FloorPlans.ControlRoom, out var deck));
+        foreach (var row in deck.nodes.Where(node => node.snugEnd != 0))
+        {
+            var side = row.snugEnd;
+            var first = Standing.BestSpotOn(row, deck, walker: null, out _);
+            Assert.True(side * (first.X - row.Area.Center.X) > row.Area.Size.X / 4, $"The first on {row.Node.Name} stands at {first}.");
+
+            var standing = BasePathfinder.Build();
+            deck.SetupPathfinder(standing.pathfinder);
+            standing.pathfinder.PositionToNode(row);
+            var next = Standing.BestSpotOn(row, deck, walker: null, out var crowding);
+            Assert.True(side * (standing.pathfinder.Place!.Value.X - next.X) > 0 && crowding <= Standing.Roomy, $"The next on {row.Node.Name} stands at {next}.");
+            deck.pathfinders.Remove(standing.pathfinder);
+        }
+    }
+
     [Fact]
     public void TheSearchTakesTheFirstOpenWayAndNeverLoops()
     {

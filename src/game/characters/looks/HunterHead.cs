@@ -9,6 +9,7 @@ public sealed class HunterHead : Box
     private const float EYE_LEVEL = 52;
     private const float SHOULDERS = -60;
     private const float FACE_TO_EYES = 8;
+    private const float HAT_ROOM = 6;
 
     public readonly Image headSprite = Part(0, 0);
     public readonly Image faceSprite = Part(0, 0);
@@ -16,6 +17,14 @@ public sealed class HunterHead : Box
     public readonly Image earBSprite = Part(-27, 76);
 
     private readonly Image _bodySprite = Part(0, SHOULDERS);
+
+    // What a figure of fixed dress wears over its shoulders and on its head; a hat sits where the head does, and under
+    // one the ears come out over it, as on the figure.
+    private readonly Image _shirtSprite = Part(0, SHOULDERS);
+    private readonly Image _hatBackSprite = Part(0, 0);
+    private readonly Image _hatFrontSprite = Part(0, 0);
+    private readonly Image _earBOverHat = Part(-27, 76);
+    private readonly Image _earFOverHat = Part(29, 76);
     private readonly Box _parts;
     private readonly float _window;
     private string? _currentSkinId;
@@ -26,20 +35,28 @@ public sealed class HunterHead : Box
     {
         var rim = Math.Clamp(size / 26, 1.2f, 2.5f);
         _window = size - 2 * rim;
-        _parts = new Box(_bodySprite, earBSprite, headSprite, faceSprite, earFSprite).Sized(_window);
+        _parts = new Box(_bodySprite, _shirtSprite, _hatBackSprite, earBSprite, headSprite, faceSprite, earFSprite, _hatFrontSprite, _earBOverHat, _earFOverHat).Sized(_window);
         this.Sized(size).Holding(
             new Image(Theme.Ink, size / 2).Sized(size),
             new Image(backdrop ?? Theme.Sky, _window / 2).Sized(_window).Clipped(_window / 2).Holding(_parts));
     }
 
-    public void Setup(string? currentSkinId)
+    /// <param name="dress">The upper outfit and the art of the hat of a figure that is always seen so dressed; a bare head by default.</param>
+    public void Setup(string? currentSkinId, (string? Upper, string? HatArt, bool HasBigArms) dress = default)
     {
         _currentSkinId = currentSkinId;
         headSprite.Sprite = GetSprite("head");
         faceSprite.Sprite = GetSprite("face");
         _bodySprite.Sprite = GetSprite("body");
-        ShowEar(earFSprite, "ear-f");
-        ShowEar(earBSprite, "ear-b");
+        Show(_shirtSprite, string.IsNullOrEmpty(dress.Upper) ? null : OutfitHandler.GetOutfitSprite(dress.Upper, OutfitHandler.OUTFITS, "body-e-wear", dress.HasBigArms));
+        var (front, back) = OutfitHandler.GetHeadgearSprites(dress.HatArt);
+        Show(_hatFrontSprite, front);
+        Show(_hatBackSprite, back);
+        var isUnderHat = !OutfitHandler.ShowsEarsBare(dress.HatArt);
+        ShowEar(isUnderHat ? _earFOverHat : earFSprite, "ear-f");
+        ShowEar(isUnderHat ? _earBOverHat : earBSprite, "ear-b");
+        Show(isUnderHat ? earFSprite : _earFOverHat, null);
+        Show(isUnderHat ? earBSprite : _earBOverHat, null);
         Frame();
     }
 
@@ -47,11 +64,13 @@ public sealed class HunterHead : Box
 
     private static Image Part(float x, float y) => new Image { Fit = ImageFit.Pivot }.Sized(1).Moved(x, y);
 
-    private void ShowEar(Image ear, string partId)
+    private static void Show(Image part, Sprite? sprite)
     {
-        ear.Sprite = GetSprite(partId);
-        ear.Active = ear.Sprite is not null;
+        part.Sprite = sprite;
+        part.Active = sprite is not null;
     }
+
+    private void ShowEar(Image ear, string partId) => Show(ear, GetSprite(partId));
 
     // A long snout or bill moves the frame over, and widens it; a face held high on a long neck moves it up.
     private void Frame()
@@ -60,7 +79,15 @@ public sealed class HunterHead : Box
         var face = faceSprite.Sprite?.Bounds ?? default;
         var left = Math.Min(head.Min.X, face.Min.X);
         var eyes = Math.Max(EYE_LEVEL, FACE_TO_EYES - face.Center.Y);
-        var scale = _window / Math.Max(FRAME, head.Max.X - left + MUZZLE_ROOM);
-        _parts.Scaled(scale).Moved(-(left + head.Max.X) / 2 * scale, -eyes * scale);
+
+        // A tall hat widens the frame up to its crown, the chin staying where it is.
+        var (bottom, top) = (eyes - (FRAME / 2), eyes + (FRAME / 2));
+        if (_hatFrontSprite.Active && _hatFrontSprite.Sprite is { } hat)
+        {
+            top = Math.Max(top, HAT_ROOM + hat.Bounds.Max.Y);
+        }
+
+        var scale = _window / Math.Max(top - bottom, head.Max.X - left + MUZZLE_ROOM);
+        _parts.Scaled(scale).Moved(-(left + head.Max.X) / 2 * scale, -(top + bottom) / 2 * scale);
     }
 }

@@ -145,6 +145,9 @@ public sealed class OutfitHandler : Component
         ? (null, null)
         : (Resources.Sprite($"headgear/{art}") ?? Resources.Sprite("weapons/defaults/default-headgear"), Resources.Sprite($"headgear/{art}-b"));
 
+    /// <summary>Whether the ears stand as on a bare head under this headgear, which covers no top of the head.</summary>
+    public static bool ShowsEarsBare(string? headgearArt) => headgearArt is null or "vr_goggles";
+
     /// <summary>
     /// Under any headgear that covers the top of the head, the ears come out through it: the ears of the bare head fold
     /// away, and the same ears drawn in front of the hat take their place, each leaning out from under the hat as far as
@@ -153,7 +156,7 @@ public sealed class OutfitHandler : Component
     public void FitEarsUnder(string? headgearArt)
     {
         var skeleton = Node.Get<SkeletonAnimation>()!.Skeleton;
-        var bare = headgearArt is null or "vr_goggles";
+        var bare = ShowsEarsBare(headgearArt);
         skeleton.FindBone("ear-b").Scale = skeleton.FindBone("ear-r").Scale = bare ? Vector2.One : Vector2.Zero;
         skeleton.FindBone("ear-b-hat").Scale = skeleton.FindBone("ear-r-hat").Scale = bare ? Vector2.Zero : Vector2.One;
 

@@ -29,6 +29,17 @@ public sealed class NpcRecord
         headgearId = equippedHeadgear;
     }
 
+    /// <summary>The figure of fixed dress, if any, who says a line under this name and in this skin.</summary>
+    public static NpcRecord? Speaking(JsonRecord<NpcRecord> npcs, string speaker, string? skinId) =>
+        npcs.GetAllRecords()?.Find(npc => npc.name == speaker && npc.GetSkinId() == skinId);
+
+    /// <summary>The skin it is drawn in: its own, else its class's first.</summary>
+    public string GetSkinId() => string.IsNullOrEmpty(skinId) ? SkinManager.GetSkinByClass(classId) : skinId;
+
+    /// <summary>What it wears over its shoulders and on its head, wherever it is drawn, its portrait too.</summary>
+    public (string? Upper, string? HatArt, bool HasBigArms) GetDress(RecordsManager records) =>
+        (upperOutfitId, records.equipmentRecords.GetRecordById(headgearId)?.GetArt(false), records.classesRecords.GetRecordById(classId)?.HasBigArms() ?? false);
+
     public static NpcRecord SetupClass(string classString)
     {
         var id = $"npc{Rng.Range(0, 999)}";

@@ -77,7 +77,8 @@ public sealed class StatPointUI : Box
     /// <param name="position">Where its tail points from; beside a head, where the near edge of its body stands.</param>
     /// <param name="bearer">The figure that it stands beside and goes along with, if any; one over a head stays where it is put.</param>
     /// <param name="struckFrom">Canvas units from this badge to where one that strikes it comes from; by default beside it, across the duel.</param>
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null)
+    /// <param name="ceiling">The screen's height that the top of its body stays under, that of the feet of the row above; it floats lower to keep there.</param>
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, float? ceiling = null)
     {
         this.KillTweens();
         _isEnemy = isEnemy;
@@ -100,6 +101,14 @@ public sealed class StatPointUI : Box
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
         ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT * Screen.PixelsPerCanvasUnit, RISE * Screen.Height);
+        if (ceiling is { } top)
+        {
+            // Measured at full size, as it will stand once it has popped up.
+            (Active, Scale) = (true, Vector3.One);
+            LayOutNow();
+            ScreenPosition -= new Vector2(0, MathF.Max(0, statContainer.ScreenBounds.Max.Y - top));
+        }
+
         _follower.Follow(bearer);
     }
 

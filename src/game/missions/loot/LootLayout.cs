@@ -24,8 +24,12 @@ public static class LootLayout
     private static Image Quests(LootScene scene) =>
         Section("quest", "DAILY QUESTS",
                 new Box(
-                    new Column(3, [.. Enumerable.Range(0, QuestManager.MostQuests).Select(_ => FreeQuestRow())]) { Packing = 0 }.Fill(),
-                    new Column(3) { Packing = 0 }.Fill().As<Box>(out scene.questBoxesContainer),
+                    new Column(8,
+                            new Column(3).FillWidth().As<Box>(out scene.questBoxesContainer),
+                            new Row(8, Icon("quest", 26).Turned(8).Tinted(Color.White.WithAlpha(0.6f)),
+                                Body("Inspector Von Pork brings more to the control room.", 13).Tinted(Theme.SoftInk).Lefty().Grows()).FillWidth().Padded(10, 0)
+                                .As<Box>(out scene.moreQuestsNote))
+                    { Packing = 0 }.Fill(),
                     Well(new Row(12,
                             Icon("quest", 64).Turned(8),
                             new Column(2,
@@ -33,8 +37,6 @@ public static class LootLayout
                                 Body("Inspector Von Pork brings new ones to the control room.", 13).Tinted(Theme.SoftInk).FillWidth().Lefty()).Grows()).FillWidth())
                         .Padded(16, 8).Fill().As<Box>(out scene.noQuestLabel)).Grows())
             .Grows();
-
-    private static Image FreeQuestRow() => Piece("panel-inset").FillWidth().High(QuestBoxUI.RowHeight).Set(row => row.Opacity = 0.4f);
 
     private static Image Section(string icon, string title, Box content) =>
         Panel(new Column(4, new Row(4, Icon(icon, 20), Caption(title, 15)), content.FillWidth()).Fill()).Padded(10, 8, 10, 13).FillWidth();

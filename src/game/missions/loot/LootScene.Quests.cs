@@ -5,6 +5,7 @@ public sealed partial class LootScene
 {
     public Box questBoxesContainer = null!;
     public Box noQuestLabel = null!;
+    public Box moreQuestsNote = null!;
 
     public void OnQuestClaimButtonClicked(QuestBoxUI questBoxUi)
     {
@@ -36,5 +37,6 @@ public sealed partial class LootScene
         }
 
         noQuestLabel.Active = Player.quests.Count == 0;
+        moreQuestsNote.Active = Player.quests.Count is > 0 and < QuestManager.MostQuests;
     }
 }

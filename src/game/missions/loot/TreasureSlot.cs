@@ -5,6 +5,9 @@ public sealed class TreasureSlot : Button
 {
     private const float StampScale = 0.7f;
 
+    // A chest drawn smaller than this sits in a slot too narrow for the full-size timer and button text.
+    private const float NarrowChest = 64;
+
     private static readonly AudioObject StampSound = new("stamp", BundleType.AUDIO_COMMON_BUNDLE, 0.2f);
 
     public readonly Image iconImage;
@@ -42,11 +45,11 @@ public sealed class TreasureSlot : Button
             new Box(Slot(chestSize).With(new Animator(), out _animator).Hidden().As(out iconImage))
                 .At(Anchor.Center, 0, 3 + (chestSize * 0.12f)).As(out iconImageGroup),
             new Image(Theme.Night, 8).FillWidth().High(18).Spaced(left: 5, right: 5).Padded(2, 0).At(Anchor.Top, 0, -6)
-                .Holding(new ChestCountdown(Theme.Outlined with { Size = 13, OutlineWidth = 0, Drop = 0 }).Fill().As(out timerLabel))
+                .Holding(new ChestCountdown(Theme.Outlined with { Size = chestSize < NarrowChest ? 11 : 13, OutlineWidth = 0, Drop = 0 }).Fill().As(out timerLabel))
                 .Hidden().As<Box>(out timerSection),
             new Row(2, Caption("", 17).As(out gemsLabel), Slot(22).As(out gemsIcon)).At(Anchor.Bottom, 0, 9).Hidden().As<Box>(out gemsSection),
-            GlossyButton(Outlined("CLAIM", 14), OnSlotClicked, Theme.Gold).Padded(4, 2, 4, 7).FillWidth().High(34).Spaced(left: 4, right: 4)
-                .At(Anchor.Bottom, 0, 7).Hidden().As(out claimButton),
+            GlossyButton(Caption("CLAIM", chestSize < NarrowChest ? 12 : 14), OnSlotClicked, Theme.Gold).Padded(4, 1, 4, 5).FillWidth().High(26)
+                .Spaced(left: 5, right: 5).At(Anchor.Bottom, 0, 8).Hidden().As(out claimButton),
             new Image("ui/hud/stamp-cleared").Sized(52).Turned(-10).At(Anchor.Center, 0, 2).Hidden().As(out _openedMark),
             new Image("ui/hud/stamp-round").Sized(chestSize * 1.25f).Turned(12).At(Anchor.Center, 0, 2)
                 .Holding(new Row(1, Icon("cash", 26), Caption("", 28).Tinted(Theme.StampInk).As(out stampLabel)))

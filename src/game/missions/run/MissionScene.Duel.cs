@@ -18,6 +18,15 @@ public sealed partial class MissionScene
     // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane.
     private const float LANE_MARGIN = 12;
 
+    // Canvas units under the feet of the row above where the top of a badge over a head ends: a figure's feet reach a few
+    // units lower as it strikes or braces against a blow, and the badge keeps a gap under them even then.
+    private const float UNDER_FEET_ABOVE = 8;
+
+    // World units: how much higher than a figure another stands to be in the row above, and how near across to stand on
+    // its side of the duel, over the lane its badge floats in.
+    private const float ROW_APART = 0.5f;
+    private const float SIDE_WIDTH = 1.5f;
+
     private int _finishedAttackingCount;
     private int _spawnedTraitContributionBubble;
 
@@ -50,7 +59,7 @@ public sealed partial class MissionScene
             var offset = isEnemy ? EnemyLooks.GetBadgeOffset(type, isAlone) : Vector3.Zero;
             var isBeside = EnemyLooks.HasBadgeBeside(type, isAlone);
             Vector2? struckFrom = !isBeside ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isBeside && isEnemy ? bearer.Node : null);
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isBeside && isEnemy ? bearer.Node : null, isBeside && isEnemy ? null : FeetAbove(bearer));
             badge.Show();
         });
 
@@ -114,6 +123,18 @@ public sealed partial class MissionScene
         {
             After(1, OnRoomCleared);
         }
+    }
+
+    // The screen's height under which a badge over this figure's head keeps clear of the feet of the duel's row above it,
+    // on its side of the duel, if any. Those who look on stand clear of the badges already.
+    private float? FeetAbove(Actor bearer)
+    {
+        var (x, y) = (bearer.Node.WorldPosition.X, bearer.Node.WorldPosition.Y);
+        var feet = GetCurrentRoomContributors().Cast<Actor>().Concat(monsterCharacters)
+            .Where(figure => figure != bearer && !figure.isDead && figure.Node.ActiveInScene)
+            .Where(figure => figure.Node.WorldPosition.Y > y + ROW_APART && MathF.Abs(figure.Node.WorldPosition.X - x) < SIDE_WIDTH)
+            .Select(figure => Camera.Main.WorldToScreen(figure.Node.WorldPosition).Y).DefaultIfEmpty(float.PositiveInfinity).Min();
+        return float.IsFinite(feet) ? feet - (UNDER_FEET_ABOVE * Screen.PixelsPerCanvasUnit) : null;
     }
 
     // The middle and width of the lane between these two screen x's, less a margin on each side.

@@ -3,7 +3,11 @@ namespace Quarvel.Mission;
 /// <summary>
 /// A walker's way past the trees, crates and pillars that stand on a room's floor. Depth follows height, so a piece lower
 /// on the screen is drawn over whoever stands higher. Past a piece a walker goes in front of it, lower than its foot, or
-/// behind it only where the piece is low enough to hide no more than the walker's feet; never through it.
+/// behind it only where the piece is low enough to hide no more than the walker's feet; never through it. In front of a
+/// piece, the piece's top keeps out of the walker's head: it ends below the face or rises well over the head, so that a
+/// bush or a toadstool behind it never reads as a hat. A walker steps aside only within its lane, no further from the
+/// straight way than the rows of a duel leave between them, so that the party walks in together; where no height in
+/// the lane keeps the head clear, it keeps to the straight way when that passes in front.
 /// </summary>
 public static class SceneryPath
 {
@@ -15,6 +19,25 @@ public static class SceneryPath
 
     /// <summary>How far in front of or behind a piece's foot a figure stands, so that it does not seem to stand in it.</summary>
     public const float CLEARANCE = 0.2f;
+
+    /// <summary>How far down a walker's body, as a share of its height, its head reaches: a piece behind it ends below that.</summary>
+    public const float HEAD_SHARE = 0.5f;
+
+    /// <summary>How far over a walker's head, as a share of its height, a piece behind it rises if it rises past the head at all.</summary>
+    public const float OVER_HEAD = 0.35f;
+
+    /// <summary>How far up or down from the straight way, in world units, a walker steps aside: it keeps to its lane.</summary>
+    public const float LANE_REACH = 1;
+
+    /// <summary>
+    /// How much longer than the straight way, in world units, a walker's way may be, all its steps aside together: a
+    /// little over a third of a second at a hunter's pace, so that the party arrives together and the duel waits for nobody.
+    /// </summary>
+    public const float DETOUR = 2;
+
+    // How far past the height at which a piece would just touch the walker a step aside goes, so that rounding leaves
+    // it clear.
+    private const float MARGIN = 0.01f;
 
     /// <summary>
     /// The points to walk through, the last being <paramref name="to"/>. Where the straight way would take the walker's
@@ -49,17 +72,23 @@ public static class SceneryPath
             }
         }
 
+        var spare = DETOUR;
         foreach (var (start, end, group) in clusters)
         {
             var (enter, leave) = direction > 0 ? (start, end) : (end, start);
             enter = direction > 0 ? MathF.Max(enter, from.X) : MathF.Min(enter, from.X);
             var isTargetInside = direction > 0 ? leave >= to.X : leave <= to.X;
             leave = isTargetInside ? to.X : leave;
-            var y = ClearHeight(Nominal(enter), body.Size.Y, group);
+
+            // A step aside and back costs twice its height; one to the target, once.
+            var steps = isTargetInside ? 1 : 2;
+            var y = ClearHeight(Nominal(enter), body, group, MathF.Min(LANE_REACH, spare / steps));
             if (y == Nominal(enter) && y == Nominal(leave))
             {
                 continue;
             }
+
+            spare -= steps * MathF.Abs(y - Nominal(enter));
 
             path.Add(At(enter, Nominal(enter)));
             path.Add(At(enter, y));
@@ -74,20 +103,49 @@ public static class SceneryPath
         return path;
     }
 
-    /// <summary>Whether a figure standing with its feet here keeps clear of the piece: in front of it, or behind a low one.</summary>
-    public static bool IsClear(float feet, float height, Rect piece) =>
+    /// <summary>
+    /// Whether a figure standing with its feet here keeps clear of the piece: in front of it, the piece's top clear of its
+    /// head, or behind a low one. <paramref name="body"/> is what the figure paints around its feet.
+    /// </summary>
+    public static bool IsClear(float feet, Rect body, Rect piece) =>
+        IsClearOfBody(feet, body.Size.Y, piece) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
+
+    // In front of the piece or behind a low one.
+    private static bool IsClearOfBody(float feet, float height, Rect piece) =>
         feet <= piece.Min.Y - CLEARANCE || feet >= MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height));
 
-    // The height nearest the wanted one at which the walker passes every piece of the group clear.
-    private static float ClearHeight(float wanted, float height, List<Rect> group)
+    // The top of a piece behind the walker ends below its face or well over its head.
+    private static bool IsClearOfHead(float feet, Rect body, Rect piece) =>
+        piece.Max.Y <= feet + body.Max.Y - (HEAD_SHARE * body.Size.Y) || piece.Max.Y >= feet + body.Max.Y + (OVER_HEAD * body.Size.Y);
+
+    // The height nearest the wanted one, no further from it than reach, at which the walker passes every piece of the
+    // group clear of their bodies and heads; else the wanted one, if it passes clear of their bodies, in front of them;
+    // else the nearest that does, within the lane if it can be.
+    private static float ClearHeight(float wanted, Rect body, List<Rect> group, float reach)
     {
-        if (group.All(piece => IsClear(wanted, height, piece)))
+        var height = body.Size.Y;
+        if (group.All(piece => IsClear(wanted, body, piece)))
         {
             return wanted;
         }
 
-        var candidates = group.SelectMany(piece => new[] { piece.Min.Y - CLEARANCE, MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)) });
-        return candidates.Where(feet => group.All(piece => IsClear(feet, height, piece))).MinBy(feet => MathF.Abs(feet - wanted));
+        var candidates = group.SelectMany(piece => new[]
+        {
+            piece.Min.Y - CLEARANCE - MARGIN,
+            MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)) + MARGIN,
+            piece.Max.Y - body.Max.Y + (HEAD_SHARE * height) + MARGIN,
+            piece.Max.Y - body.Max.Y - (OVER_HEAD * height) - MARGIN,
+        }).ToList();
+        var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClear(feet, body, piece))).ToList();
+        if (clear.Count == 0 && group.All(piece => IsClearOfBody(wanted, height, piece)))
+        {
+            return wanted;
+        }
+
+        // Through a piece never: out of the lane sooner than that.
+        clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => MathF.Abs(feet - wanted) <= LANE_REACH && group.All(piece => IsClearOfBody(feet, height, piece)))];
+        clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => group.All(piece => IsClearOfBody(feet, height, piece)))];
+        return clear.Count == 0 ? wanted : clear.MinBy(feet => MathF.Abs(feet - wanted));
     }
 
     private static Vector3 At(float x, float y) => new(x, y, y);

@@ -24,7 +24,7 @@ public sealed class TreasureItemUI : Column
                     new Image(look.IconBack).Sized(iconSize).As(out treasureItemIconBack),
                     new Image(look.Icon).Sized(iconSize).As(out treasureItemIcon))
                 .Sized(size).As(out _picture),
-            Outlined(look.Text, 14).Wrapping().FillWidth().High(32).As(out treasureItemLabel));
+            Outlined(look.Text, 14).Wrapping().TextAt(Anchor.Top).FillWidth().High(32).As(out treasureItemLabel));
     }
 
     public void PopIn(float delay) =>

@@ -51,7 +51,8 @@ public sealed class TreasureOpenScene : SceneComponent
         treasureCard.PlayOpenAnimation();
         treasureCard.Spill(looks);
         Game.audioManager.PlaySFX(OpenSound);
-        flash.Tween().Wait(OpeningSeconds - FlashSeconds).FadeTo(1, FlashSeconds, Ease.SineIn).Then(() => SetupWindow(looks)).FadeTo(0, 0.3f);
+        flash.Scaled(0.3f).Tween().Wait(OpeningSeconds - FlashSeconds).FadeTo(1, FlashSeconds, Ease.SineIn).And().ScaleTo(1, FlashSeconds, Ease.SineOut)
+            .Then(() => SetupWindow(looks)).FadeTo(0, 0.35f, Ease.SineOut).And().ScaleTo(1.25f, 0.35f, Ease.SineOut);
     }
 
     private void SetupWindow(List<TreasureLook> looks)

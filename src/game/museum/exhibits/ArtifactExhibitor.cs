@@ -3,6 +3,9 @@ namespace Quarvel.Museum;
 /// <summary>One line of the exhibit preview: an artifact, its slot, and what the two earn.</summary>
 public sealed class ArtifactExhibitor : Image
 {
+    /// <summary>Low enough that six of them and the total fit between the counters and the bottom bar.</summary>
+    private const float RowHeight = 44;
+
     public readonly ArtifactCard card;
     public readonly Image artifactTypeIcon;
     public readonly Label bonusLabel;
@@ -12,10 +15,10 @@ public sealed class ArtifactExhibitor : Image
 
     public ArtifactExhibitor()
         : base("ui/widgets/panel-inset") =>
-        this.High(52).FillWidth().Padded(6, 0).Holding(
+        this.High(RowHeight).FillWidth().Padded(6, 0).Holding(
             new Row(4,
-                new ArtifactCard(76).Scaled(0.6f).Spaced(-13, -15, -13, -15).As(out card),
-                new Box(Slot(30).As(out artifactTypeIcon)).Wide(32),
+                new ArtifactCard(76).Scaled(0.54f).Spaced(-17, -17, -17, -17).As(out card),
+                new Box(Slot(28).As(out artifactTypeIcon)).Wide(32),
                 MuseumSlotUI.BonusBadge(out bonusLabel).As(out bonusContainer),
                 Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 4).Grows(1.2f),
                 Earnings.Amount("fame", out fameLabel, 15).Set(row => row.Packing = 0).Grows()).Fill());

@@ -5,6 +5,11 @@ public sealed record Waypoint(string Name, float X, float Y, float Width, float 
 {
     /// <summary>How far the middle of the patch lies from the node.</summary>
     public Vector2 Aside { get; init; }
+
+    /// <summary>The end of the patch that the first to stop on it stands against, and the next beside it: -1 the left, 1 the
+    /// right, 0 whichever is nearer. One whose other end meets another patch fills from its far end, so that where the two
+    /// meet stays clear for the longest.</summary>
+    public int SnugEnd { get; init; }
 }
 
 /// <summary>Where people may stand and walk. The search is depth-first, so the order of connections matters.</summary>
@@ -56,7 +61,8 @@ public static class FloorPlans
     /// them. The back row leaves the way to the door clear: the hatch in front of the helm, where the crew come up and go
     /// down. Every row opens onto the whole deck, and so does the door: one who walks from one row to another, or in or out,
     /// goes straight across wherever it finds the way clearest of the others, rather than from row to row behind those who
-    /// stand in them.</remarks>
+    /// stand in them. The halves of the middle and front rows fill from the sides of the deck inwards, so that its middle,
+    /// under the helm and the deploy button's arrow, where every way across passes, is the last place anyone stands there.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
         new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Deck"),
@@ -65,10 +71,10 @@ public static class FloorPlans
         new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
         new("Globe", 1.15f, -2.3f, 0.1f, 0.05f, false),
-        new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "Deck"),
-        new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck"),
-        new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
-        new("FrontStarboard", 0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
+        new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "Deck") { SnugEnd = -1 },
+        new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck") { SnugEnd = 1 },
+        new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck") { SnugEnd = -1 },
+        new("FrontStarboard", 0.85f, -2.85f, 1.7f, 0.1f, true, "Deck") { SnugEnd = 1 },
         new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "BackStarboard", "MiddlePort", "MiddleStarboard", "FrontPort", "FrontStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];

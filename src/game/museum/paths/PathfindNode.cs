@@ -9,6 +9,9 @@ public sealed class PathfindNode(Vector2 size, Vector2 offset = default) : Compo
 
     public bool isDestination = true;
 
+    /// <summary>The end of the patch that those who stop on it stand up against first: -1 the left, 1 the right, 0 either.</summary>
+    public int snugEnd;
+
     public Rect Area => Rect.Around(Node.Position.XY() + offset, size);
 
     /// <summary>The N of "NodeN", which stands in front of display N - 1.</summary>

@@ -24,6 +24,9 @@ public sealed class PathfindingManager : Component
     private const int MostDraws = 999;
 
     public List<Pathfinder> pathfinders = [];
+
+    /// <summary>The dice that those who walk here draw from, where the room has its own; none for the run's.</summary>
+    public Random? dice;
     public List<PathfindNode> nodes = [];
     public Node nodesContainer = null!;
     public Node pathfindersContainer = null!;
@@ -65,7 +68,7 @@ public sealed class PathfindingManager : Component
         var nodes = plan.ToDictionary(
             point => point.Name,
             point => new Node(point.Name).Moved(point.X, point.Y)
-                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination }));
+                .Attach(new PathfindNode(new Vector2(point.Width, point.Height), point.Aside) { isDestination = point.IsDestination, snugEnd = point.SnugEnd }));
         foreach (var point in plan)
         {
             nodes[point.Name].connections.AddRange(point.Connections.Select(name => nodes[name]));
@@ -75,7 +78,8 @@ public sealed class PathfindingManager : Component
         return new Node("Paths",
                 new Node("Nodes").Holding(plan.Select(point => nodes[point.Name].Node)).As(out manager.nodesContainer),
                 new Node("Walkers").As(out manager.pathfindersContainer))
-            .With(manager);
+            .With(manager)
+            .With(new PersonalSpace());
     }
 
     public void SetupPathfinder(Pathfinder pathfinder)

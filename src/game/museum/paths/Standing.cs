@@ -81,7 +81,7 @@ public static class Standing
         {
             var point = node.GetRandomPosition().XY();
             var piled = OnThePiles(point, room, walker);
-            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * Gap(point, node.Area, room, walker)));
+            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * Gap(point, node, room, walker)));
             if (score + aside < least + leastAside)
             {
                 (best, least, leastAside, onPiles) = (point, score, aside, piled);
@@ -360,8 +360,8 @@ public static class Standing
     /// counts heavily, as does any of the figure that would stand beside the arrows at the sides, rise over the foot of the
     /// back wall or stand above its feet behind what is drawn over the floor; then the share of a stand above its foot. While
     /// the displays show their artifacts alone, as they do while the party of an event is in the room, only the artifact
-    /// counts, not the card it would otherwise be framed in.</summary>
-    public static float Obstruction(Vector2 feet, PathfindingManager room, Pathfinder? walker, bool unframed = false)
+    /// counts, not the card it would otherwise be framed in. Without the stands, only what nobody hides counts.</summary>
+    public static float Obstruction(Vector2 feet, PathfindingManager room, Pathfinder? walker, bool unframed = false, bool withStands = true)
     {
         var body = FigureAt(feet, walker);
         var score = PictureWeight * Beside(feet, walker);
@@ -372,7 +372,7 @@ public static class Standing
             score += PictureWeight * (AgainstTheWall(body, room) + BehindWhatIsDrawnOver(body, room));
             foreach (var showcase in room.showcases)
             {
-                score += (PictureWeight * (unframed ? Share(body.Grow(Reach), showcase.Picture) : Share(upright, showcase.Card))) + Share(body, showcase.Upper);
+                score += (PictureWeight * (unframed ? Share(body.Grow(Reach), showcase.Picture) : Share(upright, showcase.Card))) + (withStands ? Share(body, showcase.Upper) : 0);
             }
         }
 
@@ -461,10 +461,17 @@ public static class Standing
         return score;
     }
 
-    // The space, across the row, between a figure standing here and the nearest one beside it or the end of the patch.
-    private static float Gap(Vector2 feet, Rect patch, PathfindingManager room, Pathfinder? walker)
+    // The space, across the row, between a figure standing here and the nearest one beside it or the end of the patch that
+    // it fills from.
+    private static float Gap(Vector2 feet, PathfindNode node, PathfindingManager room, Pathfinder? walker)
     {
-        var gap = Math.Min(feet.X - patch.Min.X, patch.Max.X - feet.X);
+        var patch = node.Area;
+        var gap = node.snugEnd switch
+        {
+            < 0 => feet.X - patch.Min.X,
+            > 0 => patch.Max.X - feet.X,
+            _ => Math.Min(feet.X - patch.Min.X, patch.Max.X - feet.X),
+        };
         foreach (var other in room.pathfinders)
         {
             if (other != walker && other.Exists && other.Node.Active && other.Place is { } place && Math.Abs(place.Y - feet.Y) < UsualHeight / 2)

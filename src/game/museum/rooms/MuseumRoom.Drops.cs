@@ -21,6 +21,8 @@ public sealed partial class MuseumRoom
     // Clear of the walls, and of the details window that comes up when the last piles fall.
     private static readonly Rect OpenFloor = new(new Vector2(-2.1f, -2.3f), new Vector2(2.1f, 2));
 
+    private static readonly HashSet<DropPickup> NoneLifted = [];
+
     public Func<DropPickup> templateDropPickup = DropPickup.Build;
     public readonly List<DropPickup> pickups = [];
 
@@ -104,12 +106,8 @@ public sealed partial class MuseumRoom
     // or where there is none, the one nearest that hides the least.
     private Vector2 RestingPlace(Vector2 landing, DropPickup pile, IReadOnlySet<DropPickup> lifted, out bool clear)
     {
-        Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
-        (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
-        Rect[] party = [.. TheParty()];
-        var stands = StandsInReach();
-        Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
-        if (Hides(landing) <= 0)
+        var hides = WhatItHides(pile, lifted);
+        if (hides(landing) <= 0)
         {
             clear = true;
             return landing;
@@ -128,7 +126,7 @@ public sealed partial class MuseumRoom
                     continue;
                 }
 
-                var score = (RollPerCard * Hides(spot)) + far;
+                var score = (RollPerCard * hides(spot)) + far;
                 if (score < least)
                 {
                     (best, least) = (spot, score);
@@ -136,8 +134,20 @@ public sealed partial class MuseumRoom
             }
         }
 
-        clear = Hides(best) <= 0;
+        clear = hides(best) <= 0;
         return best;
+    }
+
+    // How much a pile lying at a spot would hide, or how much of it would be hidden, on the floor as it is now: nothing where
+    // it lies clean. Those lifted are not on the floor.
+    private Func<Vector2, float> WhatItHides(DropPickup pile, IReadOnlySet<DropPickup> lifted)
+    {
+        Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
+        (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
+        Rect[] party = [.. TheParty()];
+        var stands = StandsInReach();
+        Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
+        return Hides;
 
         float Hides(Vector2 spot)
         {
@@ -225,12 +235,15 @@ public sealed partial class MuseumRoom
     }
 
     /// <summary>Rolls the piles out from under where an event's party is about to stand, and from under the mark of the one
-    /// who has something to say, each to the nearest place where it hides nothing and lies apart from the others.</summary>
+    /// who has something to say, each to the nearest place where it hides nothing and lies apart from the others. Those that
+    /// lie where they hide something, having fallen when no clean place was left, roll out with them: the visitors going
+    /// home, who count no more, may have left one.</summary>
     public void MakeWayForTheParty()
     {
         Rect[] party = [.. TheParty()];
         _tooManyToPack = int.MaxValue;
-        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
+        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected
+            && (Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty) || WhatItHides(pile, NoneLifted)(pile.Landing) > 0)).ToList();
         if (inTheWay.Count > 0)
         {
             Settle(inTheWay).ForEach(Roll);
@@ -337,15 +350,16 @@ public sealed partial class MuseumRoom
     {
         for (var i = 0; i < TriesForAPayer && museumVisitors.Count > 0; i++)
         {
-            if (Rng.Pick(museumVisitors) is { Visual: { hasBeenSetup: true, Node: var figure }, IsAtEntrance: false })
+            // Paid from where the walker stands, not from where its figure leans to: the lean must not change the draws.
+            if (Rng.Pick(museumVisitors) is { Visual.hasBeenSetup: true, IsAtEntrance: false, Node: var walker })
             {
-                if (figure.WorldPosition.Y > -1)
+                if (walker.WorldPosition.Y > -1)
                 {
-                    return figure;
+                    return walker;
                 }
 
                 // Near the front, a visitor would throw the pile off the floor: another is tried.
-                Debug.Log($"visitor.transform.position.y is {figure.WorldPosition.Y}");
+                Debug.Log($"visitor.transform.position.y is {walker.WorldPosition.Y}");
             }
         }
 

@@ -5,6 +5,9 @@ public sealed partial class MuseumRoom : Component
 {
     public const string ControlRoomId = "base";
 
+    // The number of the control room's own stream of dice.
+    private const int CrewDice = 1;
+
     /// <summary>World units from one room to the next.</summary>
     public const float Spacing = 13;
 
@@ -41,6 +44,12 @@ public sealed partial class MuseumRoom : Component
             }
 
             backgroundSprite.Sprite = BackgroundOf(Record);
+        }
+        else
+        {
+            // The crew come and go on dice of their own, so that what falls out on the museum's floors does not hang on
+            // who walks where on deck.
+            pathfindingManager.dice = Rng.Fork(CrewDice);
         }
 
         SetupDisplays(numOfDisplays, displayOverlays);
@@ -93,6 +102,7 @@ public sealed partial class MuseumRoom : Component
 
     protected override void OnFrame()
     {
+        using var dice = Rng.From(pathfindingManager?.dice);
         _promiseTimer.Update(Time.Delta);
         _arrivals.Update(Time.Delta);
         ShowThePiles();

@@ -72,6 +72,7 @@ public class BaseCharacter : Actor
 
     public void MakeVisible()
     {
+        PersonalSpace.Straighten(this);
         Figure!.Visible = basePathfinder is not { isOutside: true };
         FadeIn();
         PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
@@ -99,6 +100,7 @@ public class BaseCharacter : Actor
     public void MakeInvisible()
     {
         Node.Active = Figure!.Visible = false;
+        PersonalSpace.Straighten(this);
         emoticonSprite?.Node.Active = false;
     }
 

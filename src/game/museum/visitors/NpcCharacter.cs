@@ -53,7 +53,7 @@ public sealed class NpcCharacter : BaseCharacter
         if (repackedSkin is null)
         {
             var hasBigArms = _recordsManager.classesRecords.Require(npcClass).HasBigArms();
-            ChangeSkin(string.IsNullOrEmpty(look.skinId) ? SkinManager.GetSkinByClass(npcClass) : look.skinId, canFinalize: false);
+            ChangeSkin(look.GetSkinId(), canFinalize: false);
             ChangeOutfit(look.upperOutfitId, finalize: false, hasBigArms);
             ChangeOutfit(look.lowerOutfitId, finalize: false, hasBigArms);
             UnequipWeapon(canFinalize: false, resetAnimation: false, updateSkeleton: true);
@@ -94,7 +94,7 @@ public sealed class NpcCharacter : BaseCharacter
     public DialogueSet Line(string text)
     {
         var dialogue = new DialogueSet();
-        dialogue.Add(npcName, SkinManager.GetSkinByClass(npcClass), text);
+        dialogue.Add(npcName, _npcRecord?.GetSkinId() ?? SkinManager.GetSkinByClass(npcClass), text);
         return dialogue;
     }
 

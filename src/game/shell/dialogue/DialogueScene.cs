@@ -70,7 +70,9 @@ public sealed class DialogueScene : SceneComponent
             window.Position = ((place.Center - Screen.Center) / Screen.PixelsPerCanvasUnit).WithZ();
         }
 
-        hunterHead.Setup(line.skinId);
+        // One who is always seen in the same clothes and hat wears them in the portrait too.
+        var records = Game.recordsManager;
+        hunterHead.Setup(line.skinId, NpcRecord.Speaking(records.npcRecords, line.speaker, line.skinId)?.GetDress(records) ?? default);
         textBox.Text = $"<b>{RichText.Escape(line.speaker)}:</b> {line.text}";
         iconImage.Active = !string.IsNullOrEmpty(line.imagePath);
         if (!iconImage.Active)

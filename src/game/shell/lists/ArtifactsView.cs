@@ -19,13 +19,14 @@ public sealed class ArtifactsView : Box
     /// <param name="columns">Five need a width of 336.</param>
     public ArtifactsView(Action? onSearch = null, int columns = 5)
     {
+        // Kept close enough for three rows, with room above for the top row's badges, to fit the screens' lists unscrolled.
         this.Holding(
-            new Column(5,
+            new Column(3,
                 Field("Search artifacts", out searchField, 14).High(32).FillWidth(),
                 Well(
-                        Scroller(new SelectionGrid(columns).Padded(0, 5, SelectionGrid.BarRoom, 5).As(out _grid)).Fill().As(out _scroller),
+                        Scroller(new SelectionGrid(columns).Padded(0, 4, SelectionGrid.BarRoom, 2).As(out _grid)).Fill().As(out _scroller),
                         new Column(2, Icon("nav-artifacts", 40), Caption("No artifacts found", 14).Tinted(Theme.SoftInk)).As<Box>(out _emptyNotice))
-                    .Padded(1, 3).FillWidth().Grows()).Fill());
+                    .Padded(1, 2).FillWidth().Grows()).Fill());
         onSearch ??= () => OnSearchInputSubmitted(Game.player.SearchArtifacts(searchField.Value));
         searchField.Changed.Add(_ => onSearch());
     }

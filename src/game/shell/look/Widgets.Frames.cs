@@ -20,10 +20,10 @@ public static partial class Widgets
         return new Canvas(Scrim(), belowTopStrip ? new Box(frame).Fill().Spaced(top: Theme.TopStripHeight) : frame).With(new BackButtonHandler(onClose));
     }
 
-    /// <summary>The brass-cornered panel under a ribbon, as tall as its content. It pops in.</summary>
+    /// <summary>The brass-cornered panel under a ribbon, as tall as its content. It pops in, and gives way to a dialog opened over it.</summary>
     public static Image DialogFrame(Label title, Box content, float width = Theme.DialogWidth) =>
         Piece("panel-dialog").Wide(width).Padded(20, 40, 20, 29).Spaced(top: 24).Blocking()
-            .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.2f })
+            .With(new PopInOutImage { popInOnStartup = true, popDuration = 0.2f }).With(new StackedDialog())
             .Holding(content.FillWidth(), Ribbon(title, width + 26).At(Anchor.Top, 0, 26));
 
     /// <summary>A teal band with a title, and a close button if the screen has one.</summary>

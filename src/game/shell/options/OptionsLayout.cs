@@ -9,7 +9,7 @@ public static class OptionsLayout
         return Dialog("OPTIONS", scene.CloseScene,
                 new Column(Theme.Gap,
                     Well(new Row(Theme.Gap,
-                        Icon("mute", 30),
+                        Icon("sound", 30).As(out scene.soundIcon),
                         Caption("MUTE", 20).Lefty().Grows(),
                         TextButton("OFF", out scene.muteButtonLabel, scene.ToggleMute).Wide(84)).FillWidth()).FillWidth(),
                     TextButton("CREDITS", scene.OpenCredits, size: 20).FillWidth().Holding(Sign("info")),

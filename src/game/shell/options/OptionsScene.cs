@@ -5,6 +5,7 @@ public sealed class OptionsScene : Component
 {
     public bool isMute;
     public Label muteButtonLabel = null!;
+    public Image soundIcon = null!;
 
     public void ToggleMute() => SetMute(!isMute);
 
@@ -49,5 +50,6 @@ public sealed class OptionsScene : Component
         }
 
         muteButtonLabel.Text = isMute ? "ON" : "OFF";
+        soundIcon.Sprite = Resources.RequiredSprite(isMute ? "ui/icons/mute-icon" : "ui/icons/sound-icon");
     }
 }

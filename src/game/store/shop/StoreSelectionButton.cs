@@ -25,9 +25,10 @@ public sealed class StoreSelectionButton : Button
         : base("ui/widgets/card")
     {
         DisabledColor = Theme.Cream;
-        this.Padded(6, 5, 6, 9).Pressable(OnButtonClicked).Holding(
+        // A name on two lines is set close, and its room reaches up into the frame's top, to stay clear of the picture.
+        this.Padded(6, 3, 6, 9).Pressable(OnButtonClicked).Holding(
             new Column(0,
-                Caption("", 13).Wrapping().High(29).FillWidth().As(out nameLabel),
+                Caption("", 13).Wrapping().High(31).FillWidth().Set(label => label.Style = label.Style with { LineHeight = 1 }).As(out nameLabel),
                 new Box(Piece("glow").Sized(PictureSide + 22).At(Anchor.Center).As(out _backing), Slot(PictureSide).As(out itemIcon)).High(PictureSide).Grows(),
                 new Image(Theme.Night, cornerRadius: 8).High(16).Padded(7, 0).Spaced(top: 2, bottom: 1).As(out _effectPlate)
                     .Holding(Caption("", 13).Tinted(Color.White).As(out effectLabel)),
