@@ -18,10 +18,30 @@ public sealed class HeldWeaponTests : IDisposable
     /// or crook is painted over them, at most the rim of a wide top grazes them.
     /// </summary>
     [Fact]
-    public void ALongWeaponHeldUpStandsClearOfTheHead()
+    public void ALongWeaponHeldUpStandsClearOfTheHead() =>
+        Clear(Faults(type => type is EquipmentType.MELEE or EquipmentType.STAFF, hunter => Sample(hunter, 4.8f, 0.4f, () =>
+            hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true))));
+
+    /// <summary>
+    /// In the duel, whatever it holds stays off a hunter's face at every moment: as it stands ready, as it winds up and
+    /// strikes (the moments at which the enemy's blows land on it among them) and as it holds still between blows. The
+    /// strike's blows all go as its first, so its first beat stands for them.
+    /// </summary>
+    [Theory]
+    [InlineData(EquipmentType.MELEE)]
+    [InlineData(EquipmentType.THROW)]
+    [InlineData(EquipmentType.STAFF)]
+    public void WhatAHunterHoldsInTheDuelStaysOffItsFace(EquipmentType kind) =>
+        Clear(Faults(type => type == kind, hunter => Sample(hunter, 2.4f, 0.4f, () => hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true), "idle")
+            .Concat(Sample(hunter, Actor.HitTimes[1], 0.05f, hunter.PlayAttackAnimation, "strike"))));
+
+    private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+    // The worst overlap of each species with each weapon of the kinds chosen, over the moments that a pose yields.
+    private List<string> Faults(Func<EquipmentType, bool> kinds, Func<HunterCharacter, IEnumerable<(string Moment, int Overlap)>> poses)
     {
         var arts = _game.Records.equipmentRecords.All()
-            .Where(record => record.GetEquipmentType() is EquipmentType.MELEE or EquipmentType.STAFF)
+            .Where(record => kinds(record.GetEquipmentType()))
             .Select(record => record.art).Distinct().ToArray();
         var faults = new List<string>();
         foreach (var species in _game.Records.classesRecords.All())
@@ -33,23 +53,28 @@ public sealed class HeldWeaponTests : IDisposable
             foreach (var art in arts)
             {
                 hunter.Wear(_game.AddGear(art));
-                hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
-                var figure = hunter.Figure!;
-                var worst = 0;
-                for (var time = 0f; time < 4.8f; time += 0.4f)
-                {
-                    figure.Advance(0.4f);
-                    worst = Math.Max(worst, Overlap(figure, AnimationUtils.GetWeaponSlot(hunter.Node.Get<Weapon>()!.Type)));
-                }
-
+                var (moment, worst) = poses(hunter).MaxBy(sample => sample.Overlap);
                 if (worst > Graze)
                 {
-                    faults.Add($"{species.id} with {art}: {worst / 10f:F1} % of it over the head");
+                    faults.Add($"{species.id} with {art}: {worst / 10f:F1} % of it over the head {moment}");
                 }
             }
         }
 
-        Assert.Empty(faults);
+        return faults;
+    }
+
+    // The overlap at each step of a pose, from its start for as long as given.
+    private static IEnumerable<(string Moment, int Overlap)> Sample(HunterCharacter hunter, float seconds, float step, Action play, string pose = "")
+    {
+        play();
+        var figure = hunter.Figure!;
+        var slot = AnimationUtils.GetWeaponSlot(hunter.Node.Get<Weapon>()!.Type);
+        for (var time = step; time <= seconds + 1e-3f; time += step)
+        {
+            figure.Advance(step);
+            yield return ($"{pose} {time:F2} s".Trim(), Overlap(figure, slot));
+        }
     }
 
     // How much of the weapon's paint, in thousandths, lies over the painted head, face or ears.
