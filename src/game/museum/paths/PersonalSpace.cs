@@ -38,6 +38,7 @@ public sealed class PersonalSpace : Component
     private const int Halvings = 5;
 
     private readonly List<Figure> _figures = [];
+    private readonly List<Figure> _kept = [];
     private Dictionary<(BaseCharacter, BaseCharacter), int> _sides = [];
     private Dictionary<(BaseCharacter, BaseCharacter), int> _sidesNow = [];
 
@@ -87,7 +88,7 @@ public sealed class PersonalSpace : Component
         foreach (var walker in room.pathfinders)
         {
             if (walker is not { Exists: true } || !walker.Node.ActiveInScene || walker.Node.Get<BasePathfinder>() is not { isOutside: false } brain
-                || brain.Visual is not { Figure: { Visible: true } drawn } figure || !figure.Node.ActiveInScene || _figures.Exists(other => other.Character == figure))
+                || brain.Visual is not { Figure: { Visible: true } drawn } figure || !figure.Node.ActiveInScene || IsGathered(figure))
             {
                 continue;
             }
@@ -98,13 +99,31 @@ public sealed class PersonalSpace : Component
             var lean = LeanOf(figure);
             var upright = drawn.WorldBounds.Offset(toRoom - lean);
             var inDoorway = Standing.InTheDoorway(feet, room);
-            _figures.Add(new Figure(figure, walker, brain.isMoving, feet, upright, inDoorway)
+            // The figures of one frame are those of the last, laid again: a busy room makes no garbage as it is drawn.
+            if (_figures.Count == _kept.Count)
             {
-                Soon = brain.isMoving ? Along(walker, feet, Foreseen * walker.speedMultiplier) : feet,
-                Lean = lean,
-                Hides = inDoorway ? 0 : Hiding(feet, room, walker, brain.isMoving),
-            });
+                _kept.Add(new Figure());
+            }
+
+            var gathered = _kept[_figures.Count].Lay(figure, walker, brain.isMoving, feet, upright, inDoorway);
+            gathered.Soon = brain.isMoving ? Along(walker, feet, Foreseen * walker.speedMultiplier) : feet;
+            gathered.Lean = lean;
+            gathered.Hides = inDoorway ? 0 : Hiding(feet, room, walker, brain.isMoving);
+            _figures.Add(gathered);
         }
+    }
+
+    private bool IsGathered(BaseCharacter figure)
+    {
+        foreach (var other in _figures)
+        {
+            if (other.Character == figure)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Where a walker will be once it has walked so far on, or at the end of its walk.
@@ -306,22 +325,24 @@ public sealed class PersonalSpace : Component
         Right = 2,
     }
 
-    private sealed class Figure(BaseCharacter character, Pathfinder walker, bool isWalking, Vector2 feet, Rect upright, bool inDoorway)
+    private sealed class Figure
     {
-        public BaseCharacter Character { get; } = character;
+        private bool _isWalking;
 
-        public Pathfinder Walker { get; } = walker;
+        public BaseCharacter Character { get; private set; } = null!;
 
-        public Vector2 Feet { get; } = feet;
+        public Pathfinder Walker { get; private set; } = null!;
 
-        public bool InDoorway { get; } = inDoorway;
+        public Vector2 Feet { get; private set; }
 
-        public Vector2 Lean { get; init; }
+        public bool InDoorway { get; private set; }
+
+        public Vector2 Lean { get; set; }
 
         /// <summary>Where its walker will be a moment from now.</summary>
-        public Vector2 Soon { get; init; }
+        public Vector2 Soon { get; set; }
 
-        public float Hides { get; init; }
+        public float Hides { get; set; }
 
         public Vector2 Target { get; set; }
 
@@ -330,7 +351,7 @@ public sealed class PersonalSpace : Component
         public float Pace => (PaceShare * Walker.speedMultiplier) + LeastPace;
 
         /// <summary>Its outline where it would be drawn at its walker's feet.</summary>
-        public Rect Upright { get; } = upright;
+        public Rect Upright { get; private set; }
 
         /// <summary>Its outline where it would be drawn at its target.</summary>
         public Rect Outline => Upright.Offset(Target);
@@ -344,9 +365,16 @@ public sealed class PersonalSpace : Component
                 return 0;
             }
 
-            return !isWalking && other.IsWalking ? StandingShare * Pace : Pace;
+            return !_isWalking && other.IsWalking ? StandingShare * Pace : Pace;
         }
 
-        public bool IsWalking => isWalking;
+        public bool IsWalking => _isWalking;
+
+        public Figure Lay(BaseCharacter character, Pathfinder walker, bool isWalking, Vector2 feet, Rect upright, bool inDoorway)
+        {
+            (Character, Walker, _isWalking, Feet, Upright, InDoorway) = (character, walker, isWalking, feet, upright, inDoorway);
+            (Lean, Soon, Hides, Target, Barred) = (default, feet, 0, default, Way.None);
+            return this;
+        }
     }
 }

@@ -6,23 +6,50 @@ namespace Quarvel.UI;
 /// </summary>
 public sealed class StackedDialog : Component
 {
+    // Every dialog there is, so that each can see whether another stands in front of it without searching the scenes; a
+    // game runs on one thread, and so do its dialogs.
+    [ThreadStatic]
+    private static HashSet<StackedDialog>? _dialogs;
+
+    private static HashSet<StackedDialog> Dialogs => _dialogs ??= [];
+
+    protected override void OnCreated() => Dialogs.Add(this);
+
+    protected override void OnDestroyed() => Dialogs.Remove(this);
+
     protected override void OnLateFrame()
     {
         var covered = false;
-        if (Node.Scene is { } mine)
+        if (Node.Scene is { } mine && InFront(mine) is var myPlace and >= 0)
         {
-            // Within a layer, a scene loaded later is in front.
-            var loaded = Director.Loaded;
-            for (var (i, behind) = (0, true); i < loaded.Count && !covered; i++)
+            foreach (var other in Dialogs)
             {
-                var scene = loaded[i];
-                behind &= scene != mine;
-                covered = scene != mine && (scene.Layer > mine.Layer || (scene.Layer == mine.Layer && !behind)) && HasOpenDialog(scene);
+                if (other != this && other.IsRunning && other.Node.Scene is { } theirs && theirs != mine && IsBefore(theirs, InFront(theirs), mine, myPlace))
+                {
+                    covered = true;
+                    break;
+                }
             }
         }
 
         ((Box)Node).Opacity = covered ? 0 : 1;
     }
 
-    private static bool HasOpenDialog(Scene scene) => scene.Root.Tree().Any(node => node.Get<StackedDialog>() is { IsRunning: true });
+    // Within a layer, a scene loaded later is in front.
+    private static bool IsBefore(Scene scene, int place, Scene other, int otherPlace) =>
+        place >= 0 && (scene.Layer > other.Layer || (scene.Layer == other.Layer && place > otherPlace));
+
+    private static int InFront(Scene scene)
+    {
+        var loaded = Director.Loaded;
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            if (loaded[i] == scene)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 }
