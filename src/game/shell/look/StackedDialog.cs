@@ -6,12 +6,8 @@ namespace Quarvel.UI;
 /// </summary>
 public sealed class StackedDialog : Component
 {
-    // Every dialog there is, so that each can see whether another stands in front of it without searching the scenes; a
-    // game runs on one thread, and so do its dialogs.
-    [ThreadStatic]
-    private static HashSet<StackedDialog>? _dialogs;
-
-    private static HashSet<StackedDialog> Dialogs => _dialogs ??= [];
+    // Every dialog of the run, so that each can see whether another stands in front of it without searching the scenes.
+    private static HashSet<StackedDialog> Dialogs => PerRun<HashSet<StackedDialog>>.Value;
 
     protected override void OnCreated() => Dialogs.Add(this);
 
