@@ -226,7 +226,7 @@ public sealed class Pathfinder : Component
         }
 
         _spot = Standing.BestSpotOn(node, manager, this, out var crowding);
-        if (_offer.Node == node && Standing.Crowding(_offer.Spot, manager, this) + Standing.OnThePiles(_offer.Spot, manager, this) < crowding)
+        if (_offer.Node == node && Standing.StopCrowding(_offer.Spot, manager, this) < crowding)
         {
             _spot = _offer.Spot;
         }

@@ -143,7 +143,7 @@ public static class Standing
 
         // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room. One who
         // steps aside keeps off the piles as one who stops does.
-        var (spot, least, area) = (here, Crowding(here, room, walker) + OnThePiles(here, room, walker), node.Area);
+        var (spot, least, area) = (here, StopCrowding(here, room, walker), node.Area);
         for (var y = area.Min.Y; y <= area.Max.Y; y += AsideGrid)
         {
             for (var x = area.Min.X; x <= area.Max.X; x += AsideGrid)
@@ -332,6 +332,11 @@ public static class Standing
         spot = BestSpotOn(node, room, walker, out var crowding);
         return crowding <= Roomy;
     }
+
+    /// <summary>How crowded a place is for one who would stop there: <see cref="Crowding"/>, with the piles it would stand
+    /// over counted too.</summary>
+    public static float StopCrowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null) =>
+        Crowding(feet, room, walker, besides) + OnThePiles(feet, room, walker);
 
     /// <summary>How much a figure standing here would cover: what it hides of the room (see <see cref="Obstruction"/>), of
     /// whose stands a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its

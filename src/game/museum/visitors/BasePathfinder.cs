@@ -277,8 +277,8 @@ public sealed class BasePathfinder : Component
     {
         var graph = pathfinder.manager!;
         var (there, here) = (other.pathfinder.Place!.Value, pathfinder.Place!.Value);
-        return Standing.Crowding(there, graph, pathfinder, other.pathfinder) + Standing.OnThePiles(there, graph, pathfinder) <= Standing.Roomy
-            && Standing.Crowding(here, graph, other.pathfinder, pathfinder) + Standing.OnThePiles(here, graph, other.pathfinder) <= Standing.Roomy;
+        return Standing.StopCrowding(there, graph, pathfinder, other.pathfinder) <= Standing.Roomy
+            && Standing.StopCrowding(here, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
     }
 
     private void SwapWith(BasePathfinder partner)
