@@ -49,15 +49,33 @@ public sealed class PathfindingManager : Component
     // its feet and a step up and down.
     private static readonly Vector2 LaneReach = new(Standing.UsualHalfWidth, 0.3f);
 
+    private (Rect Area, float Length)? _doorLane;
+
     /// <summary>Where those who come in at the door and those who go out would walk inside each other: the doorway and the
     /// way from it into the room. Empty in a room without such a way.</summary>
-    public Rect DoorLane => field.IsEmpty && nodes.Count > 0 && FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>().ToList() is [_, ..] lane
-        ? field = lane.Aggregate(Entrance.Area, (way, node) => way.Union(node.Area)).Grow(LaneReach)
-        : field;
+    public Rect DoorLane => TheDoorLane().Area;
 
     /// <summary>How long the way from the door into the room is, walked from node to node.</summary>
-    public float DoorLaneLength => FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>()
-        .Aggregate((Length: 0f, From: Entrance.Area.Center), (way, node) => (way.Length + Vector2.Distance(way.From, node.Area.Center), node.Area.Center)).Length;
+    public float DoorLaneLength => TheDoorLane().Length;
+
+    // The way from the door is laid out with the room's nodes, so it is found once they are there.
+    private (Rect Area, float Length) TheDoorLane()
+    {
+        if (_doorLane is { } known)
+        {
+            return known;
+        }
+
+        if (nodes.Count == 0)
+        {
+            return (default, 0);
+        }
+
+        List<PathfindNode> lane = [.. FloorPlans.DoorLane.Select(GetNodeByName).OfType<PathfindNode>()];
+        var area = lane.Count == 0 ? default : lane.Aggregate(Entrance.Area, (way, node) => way.Union(node.Area)).Grow(LaneReach);
+        var length = lane.Aggregate((Length: 0f, From: Entrance.Area.Center), (way, node) => (way.Length + Vector2.Distance(way.From, node.Area.Center), node.Area.Center)).Length;
+        return (_doorLane = (area, length)).Value;
+    }
 
     /// <summary>Lays out the waypoints of a floor plan.</summary>
     public static Node Build(IReadOnlyList<Waypoint> plan, out PathfindingManager manager)
