@@ -94,7 +94,7 @@ public sealed class NpcCharacter : BaseCharacter
     public DialogueSet Line(string text)
     {
         var dialogue = new DialogueSet();
-        dialogue.Add(npcName, _npcRecord?.GetSkinId() ?? SkinManager.GetSkinByClass(npcClass), text);
+        dialogue.Add(npcName, SkinManager.GetSkinByClass(npcClass), text);
         return dialogue;
     }
 
