@@ -129,8 +129,10 @@ public sealed class OpeningJourneys
     private static string TargetOfClearArrow(Play game)
     {
         var target = (Node?)Canvas.BoxAt(game.ArrowAim) ?? Collider.At(game.ArrowAim)?.Node;
-        var body = from x in (int[])[-12, 0, 12] from y in (int[])[15, 35, 55] select Vector2.Transform(new Vector2(x, y), game.Arrow!.ScreenMatrix);
+        var arrow = game.Arrow!.Get<TutorialArrow>()!;
+        var body = from x in (float[])[-0.3f, 0, 0.3f] from y in (float[])[-0.3f, 0, 0.3f] select Vector2.Transform(new Vector2(x, y) * arrow.Picture.Size, arrow.Picture.ScreenMatrix);
         Assert.Empty(Sight.Labels().Where(label => body.Any(label.VisibleBounds.Contains)).Select(label => $"{label.PlainText}, on {game.Top}"));
+        Assert.True(arrow.Target() is not { } control || !body.Any(control.VisibleBounds.Contains), $"The arrow lies on what it points at, on {game.Top}.");
         return target is null ? "nothing" : Play.NameOf(target);
     }
 }
