@@ -16,19 +16,21 @@ public static class DialogueLayout
 
     // Canvas units: the head and the ring round it, where the ring's left edge stands in from the window's, and how far
     // the words start short of the ring's right edge, where it curves away from them; the least share of its size that the
-    // head keeps in a narrow window, for the words to have the room to be read there.
+    // head keeps in a narrow window, and how much faster than the window it shrinks, for the words to keep the room to be
+    // read at a phone's size there.
     private const float HEAD = 74;
     private const float RING = 84;
     private const float RING_LEFT = 8;
     private const float WORDS_IN = 6;
-    private const float LEAST_HEAD = 0.55f;
+    private const float LEAST_HEAD = 0.45f;
+    private const float HEAD_SHRINK = 1.5f;
 
     // The size of the words where they fit; a long line shrinks to its window.
     private const float WORDS_SIZE = 17;
 
-    // Canvas units that the words keep free on the right, for the arrow under them, and where the arrow stands in from the
-    // bottom-right corner, turned to point down.
-    private const float ARROW_ROOM = 26;
+    // Canvas units that the words keep free on the right, for the arrow in the corner under them, and where the arrow
+    // stands in from the bottom-right corner, turned to point down.
+    private const float ARROW_ROOM = 18;
     private static readonly Vector2 ArrowCorner = new(-6, 8);
 
     /// <summary>
@@ -37,7 +39,7 @@ public static class DialogueLayout
     /// </summary>
     public static void Fit(DialogueScene scene, float width)
     {
-        var scale = Math.Clamp(width / WINDOW_WIDTH, LEAST_HEAD, 1);
+        var scale = Math.Clamp(1 - (HEAD_SHRINK * (1 - (width / WINDOW_WIDTH))), LEAST_HEAD, 1);
         var (middle, radius) = (RING_LEFT + (RING / 2 * scale), RING / 2 * scale);
         scene.hunterHead.At(Anchor.Left, middle - (HEAD / 2), 2).Scale = new Vector3(scale, scale, 1);
         scene.textBox.Spaced(left: middle + radius - (WORDS_IN * scale), right: ARROW_ROOM);
