@@ -22,7 +22,7 @@ public sealed class ArtifactJourneys
             };
             var arrow = scene.tutorialArrow.Node;
             Assert.True(control.VisibleBounds.Contains(arrow.ScreenPosition), $"The arrow of step {step} misses.");
-            Assert.DoesNotContain(Sight.Labels(), label => !label.VisibleBounds.Intersect(arrow.GetInChildren<Image>()!.ScreenBounds).IsEmpty);
+            Assert.DoesNotContain(Sight.Labels(), label => !label.VisibleBounds.Intersect(label.TextBounds).Intersect(arrow.GetInChildren<Image>()!.ScreenBounds).IsEmpty);
             Assert.False(game.CanTap("CANCEL"));
         });
 

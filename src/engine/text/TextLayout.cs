@@ -154,6 +154,20 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>The part of a box that the lines cover, drawn in it as <see cref="Draw"/> draws them.</summary>
+    public Rect Covered(Rect area)
+    {
+        if (_lines.Count == 0)
+        {
+            return default;
+        }
+
+        var top = area.Max.Y - ((area.Size.Y - Size.Y) * (1 - _style.Align.Y));
+        var left = _lines.Min(line => Left(line, area));
+        var right = _lines.Max(line => Left(line, area) + line.Width);
+        return new Rect(new Vector2(left, top - Size.Y), new Vector2(right, top));
+    }
+
     private static float Left(TextLine line, Rect area) => area.Min.X + ((area.Size.X - line.Width) * line.Align);
 
     private Glyph GlyphOf(Letter letter) => _style.Font.GlyphOf(letter.Rune.Value is '\t' or '\u202F' ? ' ' : letter.Rune.Value);

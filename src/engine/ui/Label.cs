@@ -42,6 +42,9 @@ public class Label : Graphic
     /// <summary>The plain text of each line as it is laid out in the box.</summary>
     public IEnumerable<string> Lines => Layout.Lines;
 
+    /// <summary>The part of the screen that its words cover, which may be less than the box.</summary>
+    public Rect TextBounds => Text.Length == 0 ? default : Layout.Covered(Inner).Transform(ScreenMatrix);
+
     /// <summary>Whether text too long for the box even at its smallest size was cut short, ending in an ellipsis.</summary>
     public bool IsCut => Layout.IsCut;
 

@@ -21,6 +21,10 @@ public sealed class TutorialArrow : Component
     private const float HIDDEN_STEP = 0.1f;
     private const float OFF_WEIGHT = 10;
 
+    // What an arrow set aslant costs over one set square to its target: aimed at a corner, it might be taken to point at
+    // the next control past that corner, so it is set so only where it hides clearly less.
+    private const float ASLANT = 0.5f;
+
     private Node _stand = null!;
     private bool _isUnread;
     private (Matrix3x2 Tip, Rect Target) _placedFor;
@@ -70,7 +74,11 @@ public sealed class TutorialArrow : Component
     }
 
     /// <summary>Marks the arrow as showing a step's way; an unread step's line is to be said again.</summary>
-    internal void Show(string step, bool isUnread) => (Step, _isUnread) = (step, isUnread);
+    internal void Show(string step, bool isUnread)
+    {
+        (Step, _isUnread) = (step, isUnread);
+        StandClear();
+    }
 
     protected override void OnFrame()
     {
@@ -101,8 +109,8 @@ public sealed class TutorialArrow : Component
         box.Responds && (box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners);
 
     // Sets the picture off the tip, along one of the ways round its target: first the way it was turned, then the others
-    // nearest to it, each a quarter of a half turn on. The one taken is the one that runs least off the screen and over the
-    // target, then hides the least share of the things around it.
+    // nearest to it, each a quarter of a half turn on, and along a few lines across the target. The one taken is the one
+    // that runs least off the screen, over the target and over words, then hides the least share of the things around it.
     private void StandClear()
     {
         var tip = Node.ScreenMatrix;
@@ -121,12 +129,12 @@ public sealed class TutorialArrow : Component
 
         var unit = new Vector2(tip.M11, tip.M12).Length();
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
-        var from = Vector2.Clamp(tip.Translation, target.Min, target.Max);
+        var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
         var around = Around(target);
         var (angle, point) = Enumerable.Range(0, 8)
             .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
-            .Select(angle => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
-            .OrderBy(place => MathF.Round(Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, around) / HIDDEN_STEP))
+            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle)))))
+            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, around) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
             .First();
 
         if (Matrix3x2.Invert(tip, out var toTip))
@@ -135,6 +143,17 @@ public sealed class TutorialArrow : Component
             _stand.Angle = angle - turned;
         }
     }
+
+    // The lines along which the arrow may point this way: through the place its tip was set at, through the target's middle,
+    // and through a quarter of the target's breadth to either side of the middle.
+    private static Vector2[] Lines(Vector2 set, Rect target, Vector2 way)
+    {
+        var across = new Vector2(way.Y, -way.X) * (MathF.Abs(way.Y * target.Size.X) + MathF.Abs(way.X * target.Size.Y)) / 4;
+        return [set, target.Center, target.Center + across, target.Center - across];
+    }
+
+    // A way set aslant by the step itself was meant so, and costs nothing more.
+    private static float Aslant(float angle, float turned) => angle != turned && MathF.Abs(MathF.IEEERemainder(angle, 90)) > 1 ? ASLANT : 0;
 
     // The way the arrow points, on the screen, when it is turned so far anticlockwise.
     private static Vector2 Pointing(float angle)
@@ -177,22 +196,23 @@ public sealed class TutorialArrow : Component
         return pieces;
     }
 
-    // What a place costs: the share of the picture that runs off the screen, over the target or under what is drawn over
-    // it, many times over, and the share of each thing around it that it hides.
-    private static float Cost(Rect[] footprint, Rect target, List<(Rect Area, bool IsOver)> around)
+    // What a place costs: the share of the picture that runs off the screen, over the target, over words or under what
+    // is drawn over it, many times over, and the share of each other thing around it that it hides.
+    private static float Cost(Rect[] footprint, Rect target, List<Thing> around)
     {
         var area = footprint.Sum(piece => piece.Area);
         float Covered(Rect thing) => footprint.Sum(piece => piece.Intersect(thing).Area);
-        var off = area - Covered(Screen.Bounds) + Covered(target) + around.Where(thing => thing.IsOver).Sum(thing => Covered(thing.Area));
-        var hidden = around.Where(thing => !thing.IsOver).Sum(thing => Math.Min(1, Covered(thing.Area) / thing.Area.Area));
+        var off = area - Covered(Screen.Bounds) + Covered(target) + around.Where(thing => thing.MustShow).Sum(thing => Covered(thing.Area));
+        var hidden = around.Where(thing => !thing.MustShow).Sum(thing => Math.Min(1, Covered(thing.Area) / thing.Area.Area));
         return (OFF_WEIGHT * off / area) + hidden;
     }
 
     // What is drawn around the target, on every screen that is up: each picture and text that is neither the target, nor
-    // in it, nor what it stands on; and whether it is drawn over the arrow, as what comes after it on its own canvas is.
-    private List<(Rect Area, bool IsOver)> Around(Rect target)
+    // in it, nor what it stands on. Words must show whole, and so must what is drawn over the arrow, as what comes after
+    // it on its own canvas is, or the arrow would hide under it.
+    private List<Thing> Around(Rect target)
     {
-        List<(Rect, bool)> things = [];
+        List<Thing> things = [];
         var passed = false;
         foreach (var scene in Director.Loaded)
         {
@@ -202,7 +222,7 @@ public sealed class TutorialArrow : Component
         return things;
     }
 
-    private void Collect(Node node, Rect target, List<(Rect, bool)> things, ref bool passed)
+    private void Collect(Node node, Rect target, List<Thing> things, ref bool passed)
     {
         if (!node.ActiveInScene)
         {
@@ -216,9 +236,10 @@ public sealed class TutorialArrow : Component
         }
 
         if (node is Graphic graphic and (Image { Sprite: not null } or Label { Text.Length: > 0 })
-            && graphic.VisibleBounds is { IsEmpty: false } seen && !seen.Contains(target.Center) && target.Intersect(seen).Area < seen.Area * 0.9f)
+            && (graphic is Label words ? graphic.VisibleBounds.Intersect(words.TextBounds) : graphic.VisibleBounds) is { IsEmpty: false } seen
+            && !seen.Contains(target.Center) && target.Intersect(seen).Area < seen.Area * 0.9f)
         {
-            things.Add((seen, passed && IsOnCanvasOf(node)));
+            things.Add(new Thing(seen, node is Label || (passed && IsOnCanvasOf(node))));
         }
 
         foreach (var child in node.Children)
@@ -238,4 +259,6 @@ public sealed class TutorialArrow : Component
 
         return node as Canvas;
     }
+
+    private readonly record struct Thing(Rect Area, bool MustShow);
 }
