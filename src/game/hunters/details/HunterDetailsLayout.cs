@@ -34,7 +34,7 @@ public static class HunterDetailsLayout
         new Row(6,
                 Icon("energy", 26),
                 Bar(Theme.Green, out ui.energyFill, 20).Grows().Holding(Outlined("", 14).At(Anchor.Center).As(out ui.energyLabel)),
-                Caption("", 13).Wide(86).Hidden().As(out ui.countdownLabel),
+                Caption("", 14).Wide(100).Hidden().As(out ui.countdownLabel),
                 GlossyButton(new Image("world-items/energy_mid").Sized(24), ui.OnEnergyButtonClicked, Theme.Gold)
                     .Padded(0, 0, 0, 5).Sized(46, 34).Named("potions").As(out ui.energyButton)
                     .Holding(Badge(Outlined("+", 15)).Wide(22).Scaled(0.8f).At(Anchor.TopRight, 8, 7).With(new Bobbing(height: 1.5f, seconds: 1)).Hidden().As(out ui.potionImage)))

@@ -18,7 +18,7 @@ public sealed class HunterStatUi : Button
         this.High(48).Padded(1, 2, 2, 2).Holding(
             new Row(0,
                 new Column(0,
-                    new Row(1, Icon(stat.ToId(), 21), Caption(Name, 11).Tinted(Theme.SoftInk)),
+                    new Row(1, Icon(stat.ToId(), 21), Caption(Name, 12).Tinted(Theme.SoftInk)),
                     new Row(2, Caption("", 19).As(out label), Caption("", 13).Tinted(Theme.Gain).Hidden().As(out additionLabel))).Grows())
                 .Fill().As(out content));
     }
