@@ -25,6 +25,11 @@ public static class DialogueLayout
     private const float LEAST_HEAD = 0.45f;
     private const float HEAD_SHRINK = 1.5f;
 
+    // Canvas units between the frame's edges and what is in it: the panel's own, and in a narrow window, less above and
+    // below the words, which there need every line of height they can have to stay at a size that reads.
+    private static readonly Insets Inside = new(12, 12, 12, 16);
+    private static readonly Insets NarrowInside = new(12, 10, 12, 13);
+
     // The size of the words where they fit; a long line shrinks to its window.
     private const float WORDS_SIZE = 17;
 
@@ -43,6 +48,7 @@ public static class DialogueLayout
         var (middle, radius) = (RING_LEFT + (RING / 2 * scale), RING / 2 * scale);
         scene.hunterHead.At(Anchor.Left, middle - (HEAD / 2), 2).Scale = new Vector3(scale, scale, 1);
         scene.textBox.Spaced(left: middle + radius - (WORDS_IN * scale), right: ARROW_ROOM);
+        scene.window.Padding = scale < 1 ? NarrowInside : Inside;
     }
 
     public static Node Build()
