@@ -17,12 +17,20 @@ public sealed class ArtifactCard : Box
         this.Sized(side).Holding(
             new Image("ui/frames/item-frame-big-none").Cover().As(out borderImage),
             Slot(side * 0.72f).As(out artifactImage),
-            new Image("ui/hud/stamp-ministry").Sized(side * 0.55f).Turned(14).At(Anchor.BottomRight).Hidden().As(out mocStampIcon),
             Icon("help", badge).At(Anchor.TopRight, 2, 2).Hidden().As(out questionMark),
             Slot(badge).At(Anchor.TopLeft, -3, 3).As(out typeImage),
             Piece("level-cog").Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out artifactLevelBg),
-            Outlined("", badge / 2).Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out levelLabel));
+            Outlined("", badge / 2).Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out levelLabel),
+            // The seal of the confiscation sits on the corner, across from the level, where it is read at a glance and
+            // leaves the artifact in view.
+            new Image("ui/hud/seized-badge").Sized(SealSize(side)).At(Anchor.BottomRight, SealOut(side), -SealOut(side)).Hidden().As(out mocStampIcon));
     }
+
+    /// <summary>Canvas units across the seal of a confiscated artifact, on a card this many across.</summary>
+    public static float SealSize(float side) => Math.Max(24, side * 0.36f);
+
+    // How far the seal stands out past the card's corner, so that it covers the frame rather than the artifact.
+    private static float SealOut(float side) => SealSize(side) * 0.45f;
 
     /// <summary>Without a border it keeps the one it has and shows no type; a negative level leaves the level as it is.</summary>
     public void Setup(Sprite? artifactSprite, Sprite? borderSprite, ArtifactType artifactType, bool isConfiscated, int level)
