@@ -5,17 +5,24 @@ public sealed class ArtifactCard : Box
 {
     public readonly Image borderImage;
     public readonly Image artifactImage;
+    public readonly Image coverImage;
     public readonly Image artifactLevelBg;
     public readonly Image typeImage;
     public readonly Image questionMark;
     public readonly Image mocStampIcon;
     public readonly Label levelLabel;
 
+    // Of its usual size, how large the medal of an artifact under a dust sheet is drawn, as a label on the sheet.
+    private const float LabelShare = 0.5f;
+
+    private float _artworkScale = 1;
+
     public ArtifactCard(float side = 96)
     {
         var badge = Math.Max(22, side * 0.3f);
         this.Sized(side).Holding(
             new Image("ui/frames/item-frame-big-none").Cover().As(out borderImage),
+            new Image("museum/under-cover").Sized(side * 0.86f).Hidden().As(out coverImage),
             Slot(side * 0.72f).As(out artifactImage),
             Icon("help", badge).At(Anchor.TopRight, 2, 2).Hidden().As(out questionMark),
             Slot(badge).At(Anchor.TopLeft, -3, 3).As(out typeImage),
@@ -37,6 +44,10 @@ public sealed class ArtifactCard : Box
     {
         artifactImage.Sprite = artifactSprite;
         questionMark.Active = level <= 1 && artifactType != ArtifactType.ANY;
+        // What is barely known is drawn as its type's medal; it is something that stands under a dust sheet, with the
+        // medal tied on it as a label, and not an empty slot.
+        coverImage.Active = questionMark.Active;
+        ScaleArtwork(_artworkScale);
         mocStampIcon.Active = isConfiscated;
         typeImage.Active = borderSprite is not null;
         if (borderSprite is not null)
@@ -49,6 +60,14 @@ public sealed class ArtifactCard : Box
         {
             levelLabel.Text = level.ToString();
         }
+    }
+
+    /// <summary>Draws the artifact this much larger than it fits the card, with its dust sheet if it has one.</summary>
+    public void ScaleArtwork(float scale)
+    {
+        _artworkScale = scale;
+        coverImage.SetScale(scale);
+        artifactImage.SetScale(scale * (coverImage.Active ? LabelShare : 1));
     }
 
     public void HideExceptArtifactImage() => ShowTrimmings(false);
