@@ -13,7 +13,7 @@ public class BaseCharacter : Actor
     // Where else a bubble may go, so as to keep clear of the displays: further out, higher or lower, but within reach of
     // the head, and below it only as far out as clears the face. Each step away from the usual place costs this much, and
     // the other side a little more, so the bubble moves no further than it has to.
-    private static readonly float[] BubbleAsides = [BubbleAside, 0.45f, 0.65f, 0.85f, 1.05f];
+    private static readonly float[] BubbleAsides = [BubbleAside, 0.45f, 0.65f, 0.85f];
     private static readonly float[] BubbleUps = [BubbleUp, 1.65f, 1.25f, 1.05f, 0.85f];
     private const float BelowTheCrown = 1.25f;
     private const float OutOfTheFace = 0.65f;
@@ -205,17 +205,18 @@ public class BaseCharacter : Actor
     }
 
     // While it thinks, a figure may lean to make way for another, or straighten: its bubble moves on when it comes over a
-    // display, and not otherwise.
+    // display, and not otherwise; not for another's bubble, which would move on for it in turn.
     protected override void OnLateFrame()
     {
-        if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE) > 0)
+        if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE, withOthers: false) > 0)
         {
             PlaceBubble(MathF.Sign(bubble.Position.X));
         }
     }
 
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the
-    /// displays' artifacts, cards and stands: none at all, mostly. Its tail leans towards the head it belongs to.</summary>
+    /// displays' artifacts, cards and stands and of the other bubbles: none at all, mostly. Its tail leans towards the head
+    /// it belongs to.</summary>
     private void PlaceBubble(float side)
     {
         if (emoticonSprite is not { Node: var bubble })
@@ -236,7 +237,7 @@ public class BaseCharacter : Actor
                     }
 
                     var at = new Vector2(sideways * aside, up);
-                    var cost = (Covered(at) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide);
+                    var cost = (Covered(at, withOthers: true) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide);
                     if (cost < least)
                     {
                         (spot, least) = (at, cost);
@@ -250,8 +251,8 @@ public class BaseCharacter : Actor
     }
 
     // How much of the displays a bubble would cover with its tail so far from the feet, drawn as they are now: the shares
-    // of it over each display's artifact and over the rest of what the display shows, added up.
-    private float Covered(Vector2 at)
+    // of it over each display's artifact, over the rest of what the display shows and over the bubbles of others, added up.
+    private float Covered(Vector2 at, bool withOthers)
     {
         if (emoticonSprite?.Sprite is not { } picture || basePathfinder?.pathfinder is not { manager: { } room } walker)
         {
@@ -265,6 +266,16 @@ public class BaseCharacter : Actor
         foreach (var showcase in room.showcases)
         {
             covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Picture);
+        }
+
+        // Nor does it lie over another's bubble, or beside it as if the two were one's.
+        var toRoom = walker.Node.Position.XY() - walker.Node.WorldPosition.XY();
+        foreach (var other in withOthers ? room.pathfinders : [])
+        {
+            if (other != walker && other.Node.Get<BasePathfinder>()?.Visual?.emoticonSprite is { Node.ActiveInScene: true } thought)
+            {
+                covered += Standing.Share(area.Grow(BubbleMargin * 2), thought.Bounds.Offset(toRoom));
+            }
         }
 
         return covered;
