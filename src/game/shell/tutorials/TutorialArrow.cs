@@ -162,7 +162,7 @@ public sealed class TutorialArrow : Component
         return new Vector2(MathF.Sin(radians), -MathF.Cos(radians));
     }
 
-    // Where the point stands to point this way at the target from just outside it, in line with the place it was set at.
+    // Where the point stands to point this way at the target from just outside it, along the line through this point of it.
     private static Vector2 Outside(Vector2 from, Rect target, Vector2 way)
     {
         var back = -way;
