@@ -209,6 +209,8 @@ public sealed class DuelLayoutTests
                     // Its own weapon it may lie over.
                     faults.UnionWith(others.Select(other => other.Owner == hunter ? (other.Name, Parts: Painted(hunter, isBare: true)) : (other.Name, other.Parts))
                         .Where(other => other.Parts.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Name}"));
+                    // All it paints lies in what is kept clear for it, the broken weapon's word too.
+                    faults.UnionWith(name != "broken weapon" || bounds.Grow(Vector2.One).Intersect(whole) == whole ? [] : [$"{hunter.Node.Name}'s {name} paints outside what is kept clear for it"]);
                     // Its bolt or its word too, with a margin.
                     var inside = Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit));
                     faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s {name} runs to the screen's edge, at {whole.Min.X / Screen.PixelsPerCanvasUnit:0}-{whole.Max.X / Screen.PixelsPerCanvasUnit:0}"]);
