@@ -38,6 +38,9 @@ internal sealed class TextLayout
 
     public Vector2 Size { get; }
 
+    /// <summary>How much smaller than the style's size the letters are set, to fit their box: 1 where they fit as they are.</summary>
+    public float Scale => _scale;
+
     /// <summary>The letters of each line, as they are shown.</summary>
     public IEnumerable<string> Lines => _lines.Select(line => string.Concat(_letters[line.Start..line.End].Select(letter => letter.Sprite is null ? letter.Rune.ToString() : "")));
 

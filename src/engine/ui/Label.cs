@@ -39,6 +39,9 @@ public class Label : Graphic
     /// <summary>Whether the text spills out of the box even at its smallest size; a line that scrolls instead does not.</summary>
     public bool Overflows => CutsLongLines ? Layout.Spills(Inner.Size) : Layout.Size.Y > Inner.Size.Y + (Style.Size / 2);
 
+    /// <summary>The size at which the letters are set, which may be smaller than the style's to fit the box.</summary>
+    public float TextSize => Style.Size * Layout.Scale;
+
     /// <summary>The plain text of each line as it is laid out in the box.</summary>
     public IEnumerable<string> Lines => Layout.Lines;
 

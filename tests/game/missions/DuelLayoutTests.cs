@@ -27,6 +27,9 @@ public sealed class DuelLayoutTests
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
 
+    // Seconds from Go to the end of the walk into the next room, at a hunter's pace, with time for one to give way.
+    private const float WalkIn = 5;
+
     // The share of the screen's height that a battery rises over its hunter's feet, and the canvas units further up that a
     // pop-up over a head may end, to clear a pitchfork raised in the dance.
     private const float OwnRise = 0.15f;
@@ -130,6 +133,41 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// On the walk into a room, from one fought alone by one of three, whose onlookers stood off at the fringe, into one that
+    /// all three fight, or the other way about, no hunter walks through another: their figures never lie over one another by
+    /// more than a touch, however their rows change.
+    /// </summary>
+    [Theory]
+    [InlineData(ONE, 1, JOIN)]
+    [InlineData(JOIN, 1, ONE)]
+    [InlineData(JOIN, 2, ONE)]
+    public void HuntersWalkIntoARoomApart(MissionCondition first, int champion, MissionCondition second)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                foreach (var (index, hunter) in player.hunterData.Index())
+                {
+                    hunter.hunterCharacterData.stats.CopyFrom(new StatValues(index == champion ? 9 : 6, 6, 6, 0));
+                }
+            }))
+            .StartMission("1_san_francisco", [0, 1, 2]).SetRoom(1, first, 5).SetRoom(2, second, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.Tap("GO").Until(() => mission.currentRoomIndex == 1 && ui.statPointUis[0].Active, "no duel begins")
+            .Until(() => mission.goButton.Active && game.IsSettled, "the first room does not end", seconds: 30).Tap("GO");
+
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 2; moment += Step)
+        {
+            var bodies = mission.hunterCharacters.Where(hunter => !hunter.isDead).Select(hunter => (hunter.Node.Name, Body: Body(hunter))).ToArray();
+            faults.UnionWith(bodies.SelectMany(one => bodies.Where(two => string.CompareOrdinal(one.Name, two.Name) < 0 && Share(one.Body, two.Body) > Touching)
+                .Select(two => $"{one.Name} walks through {two.Name} at {moment:0.0} s")));
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A room lost with the whole party down, and then saved: the batteries of the fallen, and of the one revived with more
     /// energy, who dances with its pitchfork, stay clear of the spiders lying beside them, of the swing and of the chests
     /// dropped before them.
@@ -209,6 +247,8 @@ public sealed class DuelLayoutTests
                     // Its own weapon it may lie over.
                     faults.UnionWith(others.Select(other => other.Owner == hunter ? (other.Name, Parts: Painted(hunter, isBare: true)) : (other.Name, other.Parts))
                         .Where(other => other.Parts.Any(part => Share(bounds, part) > 0)).Select(other => $"{hunter.Node.Name}'s {name} covers {other.Name}"));
+                    // All it paints lies in what is kept clear for it, the broken weapon's word too.
+                    faults.UnionWith(name != "broken weapon" || bounds.Grow(Vector2.One).Intersect(whole) == whole ? [] : [$"{hunter.Node.Name}'s {name} paints outside what is kept clear for it"]);
                     // Its bolt or its word too, with a margin.
                     var inside = Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit));
                     faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s {name} runs to the screen's edge, at {whole.Min.X / Screen.PixelsPerCanvasUnit:0}-{whole.Max.X / Screen.PixelsPerCanvasUnit:0}"]);

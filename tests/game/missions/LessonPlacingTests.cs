@@ -45,12 +45,17 @@ public sealed class LessonPlacingTests
             var arrow = (Box)dialogue.window.Children[^1];
             faults.UnionWith(arrow.ScreenBounds.Intersect(dialogue.textBox.ScreenBounds).IsEmpty ? [] : [$"\"{text}\" runs under the arrow"]);
             faults.UnionWith(dialogue.textBox.ScreenBounds.Size.X >= window.Size.X / 2 ? [] : [$"\"{text}\" is squeezed into a column narrower than half its window"]);
+            faults.UnionWith(dialogue.textBox.TextSize >= LeastWordsSize ? [] : [$"\"{text}\" shrinks to {dialogue.textBox.TextSize:0.#} to fit its window"]);
             lines++;
         });
 
         Assert.Equal(14, lines);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // The size, in canvas units, under which a line's words are too small to read on the narrowest screen: a long line
+    // squeezed beside a full head in a corner shrinks to the least size the words have, under it.
+    private const float LeastWordsSize = 11.5f;
 
     // What each of the first mission's lines points at, by words of its own.
     private static readonly (string Words, string Parts)[] SpokenOf =

@@ -146,8 +146,8 @@ public sealed class MissionRunTests
     }
 
     /// <summary>
-    /// A question about someone on the screen leaves them in view: the recruit it offers, and all but one of the hunters it
-    /// offers to revive, where three rows cannot all stand clear of it.
+    /// A question about someone on the screen leaves them in view: the recruit it offers, and every one of the hunters it
+    /// offers to revive, though three rows take the screen's height.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -169,7 +169,7 @@ public sealed class MissionRunTests
         var popUp = frame.Children.OfType<Box>().Where(child => child.Active).Aggregate(frame.ScreenBounds, (one, two) => one.Union(two.ScreenBounds));
         Actor[] asked = isRecruit ? [mission.missionEventRoom.npc!] : [.. mission.hunterCharacters];
         var hidden = asked.Where(figure => popUp.Intersect(DuelLayoutTests.Body(figure)).Area > MostHidden * DuelLayoutTests.Body(figure).Area).ToArray();
-        Assert.True(hidden.Length <= (isRecruit ? 0 : 1), $"the pop-up hides {string.Join(", ", hidden.Select(figure => figure.Node.Name))}");
+        Assert.True(hidden.Length == 0, $"the pop-up hides {string.Join(", ", hidden.Select(figure => figure.Node.Name))}");
     }
 
     // The share of a figure that a pop-up may lie over and still leave it in view.

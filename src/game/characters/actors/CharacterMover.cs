@@ -31,6 +31,9 @@ public sealed class CharacterMover : Component
         return _promise = new Promise();
     }
 
+    /// <summary>Holds the move just begun where it stands for so many seconds before it sets off.</summary>
+    public void SetOffAfter(float seconds) => _startTime = Time.Elapsed + seconds;
+
     protected override void OnFrame()
     {
         if (_promise is not { } promise)
@@ -47,7 +50,7 @@ public sealed class CharacterMover : Component
 
         // Arrival goes by the way covered: positions, once rounded, may never compare equal. What a leg overruns by is
         // walked on the next.
-        var covered = (float)(Time.Elapsed - _startTime) * speed;
+        var covered = MathF.Max(0, (float)(Time.Elapsed - _startTime) * speed);
         while (covered >= _journeyLength && _waypoints.Count > 0)
         {
             StartLeg(_targetPosition, _startTime + (_journeyLength / speed));

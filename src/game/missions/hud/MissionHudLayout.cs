@@ -34,7 +34,6 @@ public static class MissionHudLayout
     private const float BROKEN_HEIGHT = 34;
 
     private static readonly Vector2 BatterySize = new(54, 25);
-    private static readonly Vector2 BrokenSize = new(62, 54);
 
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(
@@ -65,7 +64,7 @@ public static class MissionHudLayout
     {
         ui.weaponBreakUis = Several(PartySize, () => new WeaponBreakUi().Hidden());
         ui.batteryUis = Several(PartySize, () => new BatteryIconUI(width: 54).Hidden());
-        var broken = ui.weaponBreakUis.Select(popUp => popUp.Attach(new StandsBeside((Box)popUp.Children[0], BrokenSize, BROKEN_HEIGHT))).ToArray();
+        var broken = ui.weaponBreakUis.Select(popUp => popUp.Attach(new StandsBeside((Box)popUp.Children[0], WeaponBreakUi.Painted, BROKEN_HEIGHT))).ToArray();
         Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
         foreach (var (battery, under) in ui.batteryUis.Zip(broken))
         {

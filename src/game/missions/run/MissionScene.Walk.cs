@@ -7,6 +7,17 @@ public sealed partial class MissionScene
 
     private static readonly Vector2 EventStandOff = new(-1.5f, 1);
 
+    // Seconds: the steps by which a walker's setting off is put back to let another pass, the most it waits, and what it
+    // waits more to be sure; between
+    // the moments looked at along a walk, and the longest walk looked along; and the share of the smaller of two figures
+    // that the other may lie over as they pass, a touch.
+    private const float WAIT_STEP = 0.1f;
+    private const float MOST_WAIT = 2;
+    private const float SPARE_WAIT = 0.25f;
+    private const float LOOK_STEP = 0.05f;
+    private const float MOST_WALK = 6;
+    private const float TOUCH = 0.05f;
+
     private int _finishedMovingCount;
 
     private void MoveToNextRoom(MissionRoom nextMissionRoom, bool isEventRoom)
@@ -21,6 +32,7 @@ public sealed partial class MissionScene
         if (isEventRoom)
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
+            KeepApart(walkers);
             return;
         }
 
@@ -40,6 +52,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
+        KeepApart(walkers);
         if (fighters.Length == 0)
         {
             // With nobody to step up, the room is lost without a duel.
@@ -54,6 +67,78 @@ public sealed partial class MissionScene
     // The rows are a unit apart, less than a figure is tall, so every other row steps forward a little: a zigzag, not a stack.
     private static Vector3 EventSpot(Vector2 point) =>
         (point + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
+
+    // Those whose ways cross would walk through one another, as where one stepped up alone in the room before and now
+    // takes the middle row from one who looked on above: one of them sets off after the other, as soon as it would pass
+    // behind it rather than through it, and runs once it sets off. Of the orders in which they may give way, the one in
+    // which the last of them arrives soonest, for the room starts once all stand in their places; of those, the one that
+    // keeps them waiting least. A way is taken as straight, from where the walker stands to its place, at a hunter's pace.
+    private static void KeepApart(HunterCharacter[] walkers)
+    {
+        float Arrival(float[] setOff) => walkers.Select((walker, index) => setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Max();
+        var setOff = Orders(walkers.Length).Select(order => SetOffs(walkers, order)).OrderBy(Arrival).ThenBy(times => times.Sum()).First();
+        foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
+        {
+            walker.Node.Get<CharacterMover>()!.SetOffAfter(seconds);
+            walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            walker.Node.Tween().Wait(seconds).Then(() => walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true));
+        }
+    }
+
+    // When each walker sets off, where each gives way to those before it in this order whose ways it would cross.
+    private static float[] SetOffs(HunterCharacter[] walkers, int[] order)
+    {
+        var setOff = new float[walkers.Length];
+        foreach (var (place, index) in order.Index())
+        {
+            bool IsInTheWay() => order[..place].Any(other => Meets(walkers[index], setOff[index], walkers[other], setOff[other]));
+            while (setOff[index] < MOST_WAIT && IsInTheWay())
+            {
+                setOff[index] += WAIT_STEP;
+            }
+
+            // Where no wait would keep them apart, it is no use waiting; where one does, a little more leaves room for the
+            // steps aside that the straight way does not take.
+            setOff[index] = IsInTheWay() ? 0 : setOff[index] + (setOff[index] > 0 ? SPARE_WAIT : 0);
+        }
+
+        return setOff;
+    }
+
+    // Every order of so many walkers.
+    private static IEnumerable<int[]> Orders(int count) => count <= 1
+        ? [[.. Enumerable.Range(0, count)]]
+        : Orders(count - 1).SelectMany(order => Enumerable.Range(0, count).Select(at => (int[])[.. order[..at], count - 1, .. order[at..]]));
+
+    // Whether two walkers, setting off so many seconds from now, would lie over one another by more than a touch while
+    // either walks, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
+    private static bool Meets(HunterCharacter one, float oneSetsOff, HunterCharacter two, float twoSetsOff)
+    {
+        var (oneFoot, twoFoot) = (FootprintOf(one), FootprintOf(two));
+        float Overlap(Vector2 onePlace, Vector2 twoPlace) => oneFoot.Offset(onePlace).Intersect(twoFoot.Offset(twoPlace)).Area;
+        var atRest = MathF.Max(Overlap(At(one, 0).Place, At(two, 0).Place), Overlap(At(one, MOST_WALK).Place, At(two, MOST_WALK).Place));
+        var most = atRest + (TOUCH * Math.Min(oneFoot.Area, twoFoot.Area));
+        for (var moment = 0f; moment < MOST_WALK; moment += LOOK_STEP)
+        {
+            if (Overlap(At(one, moment - oneSetsOff).Place, At(two, moment - twoSetsOff).Place) > most)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // How far a walker has to go to its place.
+    private static float Way(HunterCharacter walker) => Vector2.Distance(walker.Node.WorldPosition.XY(), walker.movementMarker!.Node.WorldPosition.XY());
+
+    // Where a walker's feet are, so many seconds into its way, and the share of its way it has walked.
+    private static (Vector2 Place, float Share) At(HunterCharacter walker, float seconds)
+    {
+        var (from, to, length) = (walker.Node.WorldPosition.XY(), walker.movementMarker!.Node.WorldPosition.XY(), Way(walker));
+        var share = length == 0 ? 1 : Math.Clamp(seconds * Registry.HUNTER_MOVEMENT_SPEED / length, 0, 1);
+        return (Vector2.Lerp(from, to, share), share);
+    }
 
     private static Promise WalkAndWait(HunterCharacter[] walkers, Func<HunterCharacter, Vector3> placeFor) =>
         Promise.All([.. walkers.Select(walker =>

@@ -38,17 +38,32 @@ public static class DialogueLayout
     private const float ARROW_ROOM = 18;
     private static readonly Vector2 ArrowCorner = new(-6, 8);
 
+    // With its head in the top corner: the head's share of its size, what the words, from the head to the right edge,
+    // keep free there, and where the arrow stands, on the window's bottom edge under the words rather than beside them.
+    private const float CORNER_HEAD = 0.5f;
+    private const float WORDS_RIGHT = 8;
+    private static readonly Vector2 ArrowOnEdge = new(-12, -5);
+
     /// <summary>
-    /// Lays the head and the words out for a window so wide: in a narrow one the head shrinks, down to a share of its size,
-    /// so that the words keep a column wide enough to read.
+    /// Lays the head and the words out for a window so large: in a narrow one the head shrinks, down to a share of its
+    /// size, so that the words keep a column wide enough to read. In a window lower than the panel's own, as one set among
+    /// the figures or in a corner is, the words would have to shrink to fit beside the head: there the head keeps to the
+    /// top corner, small, and the words take the rest of the width, leaving the arrow its room under them rather than
+    /// beside them.
     /// </summary>
-    public static void Fit(DialogueScene scene, float width)
+    public static void Fit(DialogueScene scene, Vector2 size) => Arrange(scene, size.X, inCorner: size.Y < WINDOW_HEIGHT);
+
+    private static void Arrange(DialogueScene scene, float width, bool inCorner)
     {
-        var scale = Math.Clamp(1 - (HEAD_SHRINK * (1 - (width / WINDOW_WIDTH))), LEAST_HEAD, 1);
+        var scale = inCorner ? CORNER_HEAD : Math.Clamp(1 - (HEAD_SHRINK * (1 - (width / WINDOW_WIDTH))), LEAST_HEAD, 1);
         var (middle, radius) = (RING_LEFT + (RING / 2 * scale), RING / 2 * scale);
-        scene.hunterHead.At(Anchor.Left, middle - (HEAD / 2), 2).Scale = new Vector3(scale, scale, 1);
-        scene.textBox.Spaced(left: middle + radius - (WORDS_IN * scale), right: ARROW_ROOM);
+        var head = inCorner ? scene.hunterHead.At(Anchor.TopLeft, middle - (HEAD / 2), -(RING_LEFT + radius - (HEAD / 2))) : scene.hunterHead.At(Anchor.Left, middle - (HEAD / 2), 2);
+        head.Scale = new Vector3(scale, scale, 1);
+        var left = middle + radius - (WORDS_IN * scale);
+        _ = inCorner ? scene.textBox.Spaced(left: left, right: WORDS_RIGHT) : scene.textBox.Spaced(left: left, right: ARROW_ROOM);
         scene.window.Padding = scale < 1 ? NarrowInside : Inside;
+        var corner = inCorner ? ArrowOnEdge : ArrowCorner;
+        scene.arrow.At(Anchor.BottomRight, corner.X, corner.Y);
     }
 
     public static Node Build()
@@ -60,10 +75,10 @@ public static class DialogueLayout
                 Panel(
                         new HunterHead(HEAD).Holding(Piece("ring").Sized(RING).At(Anchor.Center)).As(out scene.hunterHead),
                         Body("", WORDS_SIZE).TextAt(Anchor.Left).Fill().As(out scene.textBox),
-                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, ArrowCorner.X, ArrowCorner.Y).With(new Bobbing(height: 2, seconds: 0.9f)))
+                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, ArrowCorner.X, ArrowCorner.Y).With(new Bobbing(height: 2, seconds: 0.9f)).As(out scene.arrow))
                     .Sized(WINDOW_WIDTH, WINDOW_HEIGHT).At(Anchor.Center, 0, WINDOW_Y).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
             .With(scene);
-        Fit(scene, WINDOW_WIDTH);
+        Fit(scene, new Vector2(WINDOW_WIDTH, WINDOW_HEIGHT));
         return canvas;
     }
 }

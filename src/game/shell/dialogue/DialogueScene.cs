@@ -3,6 +3,8 @@ namespace Quarvel;
 /// <summary>Shows a conversation a line at a tap.</summary>
 public sealed class DialogueScene : SceneComponent
 {
+    /// <summary>The arrow that bobs under the words while the line waits for a click.</summary>
+    public Image arrow = null!;
     public Label textBox = null!;
     public HunterHead hunterHead = null!;
     public Image background = null!;
@@ -67,7 +69,7 @@ public sealed class DialogueScene : SceneComponent
         {
             var size = place.Size / Screen.PixelsPerCanvasUnit;
             window.Sized(size.X, size.Y);
-            DialogueLayout.Fit(this, size.X);
+            DialogueLayout.Fit(this, size);
             window.Position = ((place.Center - Screen.Center) / Screen.PixelsPerCanvasUnit).WithZ();
         }
 

@@ -18,6 +18,9 @@ public sealed class NotificationScene : SceneComponent
     private const float EDGE = 10;
     private const int PLACES = 32;
 
+    // The shares of its size that a popup which asks about someone is tried at, largest first, until one hides nobody.
+    private static ReadOnlySpan<float> Sizes => [1, 0.9f, 0.8f, 0.7f];
+
     public Label titleLabel = null!;
     public Label messageLabel = null!;
     public Button buttonLeft = null!;
@@ -142,7 +145,8 @@ public sealed class NotificationScene : SceneComponent
     }
 
     // A popup that asks about someone on the screen stands where it hides the least of them, in screen pixels, and of
-    // places that hide as little, nearest the middle.
+    // places that hide as little, nearest the middle. Where it hides some of them at every height, as over three rows
+    // that take the screen's whole height, it is drawn smaller, down to a least size, to fit in beside them.
     private void KeepInView(Rect[] subjects)
     {
         if (subjects.Length == 0)
@@ -151,8 +155,27 @@ public sealed class NotificationScene : SceneComponent
         }
 
         frame.LayOutNow();
-        var size = frame.Size * Screen.PixelsPerCanvasUnit;
-        var (rise, edge) = (RIBBON_RISE * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var best = (Middle: Screen.Center.Y, Hidden: float.PositiveInfinity, Size: 1f);
+        foreach (var size in Sizes)
+        {
+            var (middle, hidden) = LeastHiding(subjects, size);
+            best = hidden < best.Hidden - 1 ? (middle, hidden, size) : best;
+            if (best.Hidden <= 1)
+            {
+                break;
+            }
+        }
+
+        // It pops in to that size.
+        frame.Get<PopInOutImage>()?.targetScale = new Vector3(best.Size, best.Size, 1);
+        frame.Position = new Vector3(0, (best.Middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit, 0);
+    }
+
+    // The height of the frame's middle, drawn at this share of its size, that hides least of these, and how much it hides.
+    private (float Middle, float Hidden) LeastHiding(Rect[] subjects, float share)
+    {
+        var size = frame.Size * Screen.PixelsPerCanvasUnit * share;
+        var (rise, edge) = (RIBBON_RISE * Screen.PixelsPerCanvasUnit * share, EDGE * Screen.PixelsPerCanvasUnit);
         var (lowest, highest) = (edge + (size.Y / 2), Screen.Height - edge - rise - (size.Y / 2));
         var best = (Middle: Screen.Center.Y, Hidden: float.PositiveInfinity);
         for (var place = 0; place < PLACES && highest > lowest; place++)
@@ -164,7 +187,7 @@ public sealed class NotificationScene : SceneComponent
             best = isBetter ? (middle, hidden) : best;
         }
 
-        frame.Position = new Vector3(0, (best.Middle - Screen.Center.Y) / Screen.PixelsPerCanvasUnit, 0);
+        return best;
     }
 
     private void ShowMessage(string? message, bool centered, float height)
