@@ -53,6 +53,14 @@ public sealed class CrowdTests
     private const int MostKnots = 28;
     private const float LongestKnot = 6.75f;
 
+    // Of a figure on the way in or out at the door, behind the displays along the back, how much they may hide of it: a
+    // glimpse where the middle of the back is open, and half where a display stands in it, as it goes down between two that
+    // stand closer than it is wide; and over how much of its way more than a glimpse, as far as from the foot of the wall to
+    // in front of the top row.
+    private const float Glimpsed = 0.15f;
+    private const float MostHiddenAtTheBack = 0.55f;
+    private const float LongestHiddenAtTheBack = 2;
+
     private const float Step = 0.25f;
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -120,6 +128,52 @@ public sealed class CrowdTests
         }
 
         Assert.True(knots <= MostKnots && longest <= LongestKnot, $"{knots} times two figures stood inside each other for longer than {LongestCrossing} s, the longest {longest:F2} s: {worst}.");
+    }
+
+    // On the way between the door and the room, a walker passes behind the displays along the back. Where the middle of the
+    // back is open, it never seems to stand on one, its feet on the stand or behind the artifact, and they hide hardly any of
+    // it. Where a display stands in the middle, the gap beside it is narrower than a figure, and the way down keeps the
+    // middle one's artifact in sight, at the cost of a shoulder behind the top left display: there it is only held to no
+    // more than half of it, over the few steps down past their fronts. The figures are measured by their outlines, not
+    // their ink, and only the visitors are watched: the messenger's party, the tour guide and an event's guest come in the
+    // same way.
+    [Theory]
+    [MemberData(nameof(BusyRooms))]
+    public void WalkersAtTheDoorPassBehindTheBackDisplaysInSight(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        Dictionary<BasePathfinder, float> hiddenFor = [];
+        var (feetOn, mostHidden, longest, worst) = (0, 0f, 0f, "");
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            var displays = DrawnDisplays(game);
+            foreach (var visitor in room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene))
+            {
+                var outline = Camera.Main.WorldToScreen(visitor.Visual!.Figure!.WorldBounds);
+                var feet = Camera.Main.WorldToScreen(visitor.Node.WorldPosition);
+                var hidden = 0f;
+                foreach (var (stand, shown, _) in displays.Where(display => visitor.Node.WorldPosition.Z > display.Depth))
+                {
+                    feetOn += stand.Contains(feet) || shown.Contains(feet) ? 1 : 0;
+                    hidden += Common(outline, stand) + Common(outline, shown) - Common(outline.Intersect(stand), shown);
+                }
+
+                var share = hidden / Area(outline);
+                var over = hiddenFor[visitor] = share > Glimpsed ? hiddenFor.GetValueOrDefault(visitor) + (Step * (visitor.isMoving ? visitor.pathfinder.speedMultiplier : Pathfinder.UsualSpeed)) : 0;
+                if (share > mostHidden || over > longest)
+                {
+                    (mostHidden, longest) = (Math.Max(mostHidden, share), Math.Max(longest, over));
+                    worst = $"the {visitor.Visual.GetClassId()} on {visitor.pathfinder.currentNode?.Node.Name} at {time:F2} s";
+                }
+            }
+        }
+
+        var isMiddleOpen = room.museumDisplays.Count == 4;
+        Assert.True(
+            (isMiddleOpen ? feetOn == 0 && mostHidden <= Glimpsed : mostHidden <= MostHiddenAtTheBack) && longest <= LongestHiddenAtTheBack,
+            $"feet on or behind a display {feetOn} times; at most {mostHidden:P0} of a figure hidden, more than {Glimpsed:P0} over {longest:F2} of its way: {worst}.");
     }
 
     // The control room with no staff yet, as during the lessons; with the shopkeeper and the quest giver; and with the
@@ -388,6 +442,18 @@ public sealed class CrowdTests
                 .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, AtTheBack: pair.Second.Node.Position.Y > 0)))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
+
+    // What each display along the back draws over those behind it, in the screen: its whole stand and, over it, the card or
+    // the artifact.
+    private static List<(Rect Stand, Rect Shown, float Depth)> DrawnDisplays(Play game) =>
+        [.. game.All<MuseumDisplayOverlay>().Zip(game.Hub.GetCurrentMuseumRoom()?.museumDisplays ?? [])
+            .Where(pair => pair.Second.Node.Position.Y > 0)
+            .Select(pair => (
+                Camera.Main.WorldToScreen(pair.Second.StandArea),
+                pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
+                pair.Second.Node.WorldPosition.Z))];
+
+    private static float Common(Rect a, Rect b) => a.Intersect(b).Area;
 
     private static float Area(Rect rect) => rect.Size.X * rect.Size.Y;
 

@@ -13,13 +13,16 @@ public static class FloorPlans
     /// <summary>The plan that all exhibition rooms share. Fans count on the display nodes coming right after the entrance.</summary>
     /// <remarks>A figure stands about 1.75 high and a display's picture 1 high, 3 apart: so a display's viewers stand in the
     /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. From the door the way in
-    /// runs along the foot of the back wall, where a walker shows whole over the back of the top left display, and then down
-    /// through the gap beside it, at the very edge of its picture, with its feet clear of that display and of the one in the
-    /// middle of the back. The gap is narrower than a figure: the way turns into the room low and steeply, so that the head of
-    /// a tall one passes the foot of the middle one's picture in a moment. It is one figure wide, so those who come in and
-    /// those who go out take turns on it. With a display in the middle of the room, the way between the rows goes down behind
-    /// a bottom display, beside the middle one, and round the front of it. The aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the
-    /// pictures it passes.</remarks>
+    /// runs along the foot of the back wall, where a walker shows whole over the back of the top left display. Where the
+    /// middle of the back is open, it goes on along the wall to the middle and straight down it, clear of both top displays
+    /// (see <see cref="DoorLaneAcross"/>). Where a display stands in the middle of the back, the gap beside it is narrower
+    /// than a figure, and the way goes down through it at the very edge of the top left display's picture: a walker that went
+    /// down farther from it would hide the corner of the middle one's artifact as it passed in front of it. The way turns
+    /// into the room low and steeply, so that the head of a tall one passes the foot of the middle one's picture in a moment.
+    /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
+    /// room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of it. The
+    /// aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the pictures
+    /// it passes.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
         new("Entrance", -1.6f, WallFoot, 0.5f, 0.01f, true, "Door", "Window"),
@@ -73,8 +76,18 @@ public static class FloorPlans
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
-    /// <summary>The nodes of the way between the door and the room, one figure wide, after the entrance.</summary>
+    /// <summary>The nodes of the way between the door and the room, one figure wide, after the entrance. The room lays them
+    /// across at <see cref="DoorLaneAcross"/>.</summary>
     public static readonly string[] DoorLane = ["Door", "Gap"];
+
+    /// <summary>Across the room, where the way from the door turns down from the foot of the back wall, if the stand nearest
+    /// the door along the back and the next one stand wider apart than a figure: midway between them, so that neither hides
+    /// any of a walker or seems to have it stand on it. None where they stand closer, or with fewer than two along the back:
+    /// then the way goes down where the plan lays it.</summary>
+    public static float? DoorLaneAcross(IEnumerable<Rect> backStands) =>
+        backStands.OrderBy(stand => stand.Center.X).Take(2).ToArray() is [var first, var next] && next.Min.X - first.Max.X > 2 * Standing.UsualHalfWidth
+            ? (first.Max.X + next.Min.X) / 2
+            : null;
 
     /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
     public const float FloorFront = -3.9f;

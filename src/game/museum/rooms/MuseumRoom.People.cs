@@ -328,11 +328,19 @@ public sealed partial class MuseumRoom
         && !IsInTheDoorway(pathfindingManager.Entrance.Area.Center, visitor.pathfinder, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager))
         && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
 
-    // Nobody in sight stands or walks where one who steps in at the door would stand inside them. Those who have gone home
-    // are out of the door, though their walkers stay on the doorstep.
-    private bool IsDoorwayClearFor(Pathfinder walker) =>
-        IsTheWayInClearFor(walker, 0)
-        && !IsInTheDoorway(walker.Node.Position.XY(), walker, other => other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false });
+    // Nobody in sight stands or walks where one who steps in at the door would stand inside them, and the one of the party
+    // ahead has come as far as where the way in turns down into the room: had the next stepped in sooner, the two would walk
+    // inside each other as the first turned down and the next came along the wall behind it, and then all the way down in
+    // file.
+    // Those who have gone home are out of the door, though their walkers stay on the doorstep.
+    private bool IsDoorwayClearFor(Pathfinder walker)
+    {
+        var doorstep = walker.Node.Position.XY();
+        return IsTheWayInClearFor(walker, 0)
+            && !IsInTheDoorway(doorstep, walker, other => other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false })
+            && (_lastIn is not { Exists: true } ahead || pathfindingManager.GetNodeByName(FloorPlans.DoorLane[0]) is not { } turn
+                || Vector2.Distance(ahead.Node.Position.XY(), doorstep) >= Vector2.Distance(turn.Area.Center, doorstep));
+    }
 
     // The way from the door is one figure wide, and those who go out have it first: one who steps in after a pause in the
     // doorway waits outside while another waits for its turn to go out, or would set foot on the way before it is in.

@@ -123,6 +123,14 @@ public sealed partial class MuseumRoom : Component
         pathfindingManager.showcases.Clear();
         pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
 
+        if (FloorPlans.DoorLaneAcross(museumDisplays.Where(display => display.Node.Position.Y > 0).Select(display => display.StandArea)) is { } across)
+        {
+            foreach (var lane in FloorPlans.DoorLane.Select(pathfindingManager.GetNodeByName).OfType<PathfindNode>())
+            {
+                lane.Node.Moved(across, lane.Node.Position.Y, lane.Node.Position.Z);
+            }
+        }
+
         var number = 1;
         foreach (var place in museumDisplays.Select(display => display.Node.Position))
         {
