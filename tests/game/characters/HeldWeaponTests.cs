@@ -54,6 +54,7 @@ public sealed class HeldWeaponTests : IDisposable
     /// </summary>
     [Theory]
     [InlineData(EquipmentType.MELEE)]
+    [InlineData(EquipmentType.GUN)]
     public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
             () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
