@@ -69,6 +69,51 @@ public sealed class VisitorTests
         Assert.False(bubble.Node.Active);
     }
 
+    /// <summary>Wherever a visitor stops before a display, in rooms of four, five and six displays, what it thinks shows
+    /// beside its head and leaves every display's card and stand in view.</summary>
+    [Theory]
+    [InlineData("sunroom")]
+    [InlineData("pantry")]
+    [InlineData("arena")]
+    [InlineData("observatory")]
+    public void AThoughtBubbleKeepsClearOfTheDisplays(string roomId)
+    {
+        // The room's exhibit is not on, so that no other visitor comes in and takes the figure.
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId);
+        var graph = game.Room.pathfindingManager;
+        var walker = Admit(game, VisitorType.WANDERER, "Node1");
+        var visitor = walker.Visual!;
+        var bubble = visitor.emoticonSprite!;
+        var covering = new List<string>();
+        foreach (var node in graph.nodes.Where(node => node.Node.ActiveInScene && node.Node.Name.StartsWith("Node", StringComparison.Ordinal) && node.Number is not null))
+        {
+            foreach (var across in (float[])[0.1f, 0.5f, 0.9f])
+            {
+                var feet = node.Area.Min + (node.Area.Size * new Vector2(across, 0.5f));
+                game.Do(() =>
+                {
+                    walker.pathfinder.PositionToNode(node);
+                    walker.Node.Position = feet.WithZ(walker.Node.Position.Z);
+                    for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
+                    {
+                        visitor.HandleEmoticonShowing();
+                    }
+                }).Wait(0.3f);
+                var drawn = bubble.Bounds.Offset(walker.Node.Position.XY() - walker.Node.WorldPosition.XY());
+                var worst = graph.showcases.Max(showcase => Math.Max(Standing.Share(drawn, showcase.Whole), Standing.Share(drawn, showcase.Picture)));
+                // Between the six displays of the busiest rooms there is no gap a bubble fits in whole: there it keeps to an edge.
+                if (worst > 0.15f)
+                {
+                    covering.Add($"{node.Node.Name} at {feet}: {worst:P0}");
+                }
+
+                game.Wait(3.1f);
+            }
+        }
+
+        Assert.Empty(covering);
+    }
+
     [Fact]
     public void AFanIsDrawnOnOnlyByWhatIsBothBetterStudiedAndRarer()
     {

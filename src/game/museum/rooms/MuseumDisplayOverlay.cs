@@ -31,7 +31,7 @@ public sealed class MuseumDisplayOverlay : Box
         HideSlotUi();
         ShowArtifact();
         artifactCard.Show();
-        artifactCard.artifactImage.SetScale(1);
+        artifactCard.ScaleArtwork(1);
         artifactCard.Setup(artifactSprite, borderSprite, artifactType, isConfiscated, level);
     }
 
@@ -48,7 +48,7 @@ public sealed class MuseumDisplayOverlay : Box
     public void Unframe()
     {
         artifactCard.HideExceptArtifactImage();
-        artifactCard.artifactImage.SetScale(1.2f);
+        artifactCard.ScaleArtwork(1.2f);
         HideBonusContainer();
     }
 

@@ -6,6 +6,22 @@ public class BaseCharacter : Actor
     private const float ChanceToReact = 0.4f;
     private const float EmoticonSeconds = 3;
 
+    // World units from the feet to where a thought bubble's tail ends: beside the head, a little over it, as drawn.
+    private const float BubbleAside = 0.25f;
+    private const float BubbleUp = 1.45f;
+
+    // Where else a bubble may go, so as to keep clear of the displays: further out, higher or lower, but within reach of
+    // the head, and below it only as far out as clears the face. Each step away from the usual place costs this much, and
+    // the other side a little more, so the bubble moves no further than it has to.
+    private static readonly float[] BubbleAsides = [BubbleAside, 0.45f, 0.65f, 0.85f];
+    private static readonly float[] BubbleUps = [BubbleUp, 1.65f, 1.25f, 1.05f, 0.85f];
+    private const float BelowTheCrown = 1.25f;
+    private const float OutOfTheFace = 0.65f;
+    private const float OtherSide = 0.15f;
+
+    // World units kept between a bubble and a display.
+    private static readonly Vector2 BubbleMargin = new(0.04f);
+
     public SpriteRenderer? emoticonSprite;
     public bool hasBeenSetup;
     public VisitorType visitorType;
@@ -22,7 +38,7 @@ public class BaseCharacter : Actor
     public static BaseCharacter Build()
     {
         var visitor = Figures.Plain(new BaseCharacter());
-        visitor.emoticonSprite = visitor.Node.Add(Overhead(0.25f, 1.45f)).Attach(new SpriteRenderer { Order = RoomOrders.Bubbles });
+        visitor.emoticonSprite = visitor.Node.Add(Overhead(BubbleAside, BubbleUp)).Attach(new SpriteRenderer { Order = RoomOrders.Bubbles });
         return visitor;
     }
 
@@ -163,6 +179,7 @@ public class BaseCharacter : Actor
         else if (emoticonSprite is { Node: var bubble })
         {
             emoticonSprite.Sprite = picture;
+            PlaceBubble(MathF.Sign(bubble.Position.X));
             bubble.Active = true;
             bubble.Animate(0, 1 / Figures.SCALE, 0.2f, size => bubble.Scale = new Vector3(MathF.CopySign(size, bubble.Position.X), size, 1), Ease.BackOut);
             _promiseTimer.WaitFor(EmoticonSeconds).Then(() => { bubble.Active = false; });
@@ -171,10 +188,96 @@ public class BaseCharacter : Actor
 
     private void MirrorBubble(float sign)
     {
-        if (emoticonSprite is { Node: var bubble })
+        if (emoticonSprite is not { Node: var bubble })
+        {
+            return;
+        }
+
+        if (bubble.Active)
+        {
+            PlaceBubble(sign);
+        }
+        else
         {
             bubble.Scale = bubble.Scale with { X = MathF.CopySign(bubble.Scale.X, sign) };
             bubble.Position = bubble.Position with { X = MathF.CopySign(bubble.Position.X, sign) };
         }
+    }
+
+    // While it thinks, a figure may lean to make way for another, or straighten: its bubble moves on when it comes over a
+    // display, and not otherwise; not for another's bubble, which would move on for it in turn.
+    protected override void OnLateFrame()
+    {
+        if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE, withOthers: false) > 0)
+        {
+            PlaceBubble(MathF.Sign(bubble.Position.X));
+        }
+    }
+
+    /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the
+    /// displays' artifacts, cards and stands and of the other bubbles: none at all, mostly. Its tail leans towards the head
+    /// it belongs to.</summary>
+    private void PlaceBubble(float side)
+    {
+        if (emoticonSprite is not { Node: var bubble })
+        {
+            return;
+        }
+
+        var (spot, least) = (new Vector2(side * BubbleAside, BubbleUp), float.PositiveInfinity);
+        foreach (var sideways in (float[])[side, -side])
+        {
+            foreach (var aside in BubbleAsides)
+            {
+                foreach (var up in BubbleUps)
+                {
+                    if (up < BelowTheCrown && aside < OutOfTheFace)
+                    {
+                        continue;
+                    }
+
+                    var at = new Vector2(sideways * aside, up);
+                    var cost = (Covered(at, withOthers: true) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide);
+                    if (cost < least)
+                    {
+                        (spot, least) = (at, cost);
+                    }
+                }
+            }
+        }
+
+        bubble.Position = new Vector3(spot / Figures.SCALE, bubble.Position.Z);
+        bubble.Scale = bubble.Scale with { X = MathF.CopySign(bubble.Scale.X, spot.X) };
+    }
+
+    // How much of the displays a bubble would cover with its tail so far from the feet, drawn as they are now: the shares
+    // of it over each display's artifact, over the rest of what the display shows and over the bubbles of others, added up.
+    private float Covered(Vector2 at, bool withOthers)
+    {
+        if (emoticonSprite?.Sprite is not { } picture || basePathfinder?.pathfinder is not { manager: { } room } walker)
+        {
+            return 0;
+        }
+
+        var drawn = picture.WorldBounds;
+        var mirrored = at.X < 0 ? new Rect(new Vector2(-drawn.Max.X, drawn.Min.Y), new Vector2(-drawn.Min.X, drawn.Max.Y)) : drawn;
+        var area = mirrored.Offset(walker.Node.Position.XY() + PersonalSpace.LeanOf(this) + at).Grow(BubbleMargin);
+        var covered = 0f;
+        foreach (var showcase in room.showcases)
+        {
+            covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Picture);
+        }
+
+        // Nor does it lie over another's bubble, or beside it as if the two were one's.
+        var toRoom = walker.Node.Position.XY() - walker.Node.WorldPosition.XY();
+        foreach (var other in withOthers ? room.pathfinders : [])
+        {
+            if (other != walker && other.Node.Get<BasePathfinder>()?.Visual?.emoticonSprite is { Node.ActiveInScene: true } thought)
+            {
+                covered += Standing.Share(area.Grow(BubbleMargin * 2), thought.Bounds.Offset(toRoom));
+            }
+        }
+
+        return covered;
     }
 }
