@@ -41,6 +41,25 @@ public static class FilmStrips
                 .Labelled($"{AnimationUtils.GetHoldAnimation(type)} + {pose.Name}")),
     ];
 
+    // Every kind of weapon in the poses a hunter takes in a duel, on a few species whose heads sit differently: the run in,
+    // the stance, the strike and the blows it takes, the cheer and the knock-out.
+    [Sheet]
+    public static IEnumerable<ContactSheet> DuelHolds() =>
+    [
+        new("duel-holds", 10, new Vector2(150, 150),
+            from skin in new[] { "owl-01", "goat-01", "dog-01" }
+            from type in AnimationUtils.WeaponTypes.ToArray()
+            let attack = AnimationUtils.GetAttackAnimationByWeaponType(type)
+            from pose in new (string Name, float Time)[]
+            {
+                ("run", 0.3f), ("run", 0.6f), ("idle", 3), (attack, 0.05f), (attack, 0.3f), (attack, 0.7f), (attack, 1.05f), (attack, 3.3f),
+                ("dance", 1.1f), ("kneel-failure", 0.3f),
+            }
+            let weapon = WeaponFor(attack)
+            select new Model(skin) { Animation = pose.Name, Time = pose.Time, Weapon = weapon, Scale = 14, Feet = new(0, -52) }
+                .Labelled($"{skin} {AnimationUtils.WeaponTypeToString(type)} {pose.Name.Split('-')[0]} {pose.Time:0.00}")),
+    ];
+
     [Sheet]
     public static IEnumerable<ContactSheet> Confetti() =>
     [

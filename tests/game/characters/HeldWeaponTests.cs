@@ -3,11 +3,22 @@ namespace Quarvel.Tests;
 /// <summary>What a hunter carries as it stands about.</summary>
 public sealed class HeldWeaponTests : IDisposable
 {
-    // How much of a weapon's paint, in thousandths, may lie over the head: the rim of a wide top that grazes an ear's tip.
+    // How much of a weapon's paint, in thousandths, may lie over the head, and how much of the head under the weapon: the rim
+    // of a wide top that grazes an ear's tip.
     private const int Graze = 40;
 
     // The parts of the head that a weapon held up beside it must not be drawn over.
     private static readonly string[] HeadParts = ["head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat"];
+
+    // Every pose a hunter takes on a mission, for as long as it can be seen in it.
+    private static readonly (string Name, float Seconds, Action<HunterCharacter> Play)[] MissionPoses =
+    [
+        ("run", 0.6f, hunter => hunter.PlayAnimation(Registry.ANIMATION_RUN, loop: true)),
+        ("idle", 4.8f, hunter => hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true)),
+        ("strike", Registry.HUNTER_ATTACK_DURATION, hunter => hunter.PlayAttackAnimation()),
+        ("cheer", 1.2f, hunter => hunter.PlayAnimation(Registry.ANIMATION_DANCE, loop: true)),
+        ("knocked out", 2.4f, hunter => hunter.PlayAnimation(Registry.ANIMATION_KNEEL, loop: false)),
+    ];
 
     private readonly TestGame _game = new();
 
@@ -35,10 +46,23 @@ public sealed class HeldWeaponTests : IDisposable
         Clear(Faults(type => type == kind, hunter => Sample(hunter, 2.4f, 0.4f, () => hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true), "idle")
             .Concat(Sample(hunter, Actor.HitTimes[1], 0.05f, hunter.PlayAttackAnimation, "strike"))));
 
+    /// <summary>
+    /// On a mission, whatever it holds stays off a hunter's face in every pose it takes: as it runs into a room and stands
+    /// there, as it winds up, strikes and is struck back (the enemy's blows land at any moment of its own strike, so every
+    /// moment of it counts), as it cheers and as it goes down. At most a sliver of the head, the tip of an ear, lies under it,
+    /// and at most a sliver of what it holds lies over the head.
+    /// </summary>
+    [Theory]
+    [InlineData(EquipmentType.MELEE)]
+    [InlineData(EquipmentType.GUN)]
+    public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
+        Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
+            () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
+
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
-    // The worst overlap of each species with each weapon of the kinds chosen, over the moments that a pose yields.
-    private List<string> Faults(Func<EquipmentType, bool> kinds, Func<HunterCharacter, IEnumerable<(string Moment, int Overlap)>> poses)
+    // The worst overlap in each pose of each species with each weapon of the kinds chosen, where it is more than a graze.
+    private List<string> Faults(Func<EquipmentType, bool> kinds, Func<HunterCharacter, IEnumerable<(string Pose, float Time, int Overlap)>> poses)
     {
         var arts = _game.Records.equipmentRecords.All()
             .Where(record => kinds(record.GetEquipmentType()))
@@ -53,10 +77,11 @@ public sealed class HeldWeaponTests : IDisposable
             foreach (var art in arts)
             {
                 hunter.Wear(_game.AddGear(art));
-                var (moment, worst) = poses(hunter).MaxBy(sample => sample.Overlap);
-                if (worst > Graze)
+                var worst = poses(hunter).Where(sample => sample.Overlap > Graze).GroupBy(sample => sample.Pose, (_, samples) => samples.MaxBy(sample => sample.Overlap))
+                    .Select(sample => $"{sample.Pose} {sample.Time:F2} s {sample.Overlap / 10f:F1} %".TrimStart()).ToArray();
+                if (worst.Length > 0)
                 {
-                    faults.Add($"{species.id} with {art}: {worst / 10f:F1} % of it over the head {moment}");
+                    faults.Add($"{species.id} with {art}, overlap with the head: {string.Join(", ", worst)}");
                 }
             }
         }
@@ -65,15 +90,17 @@ public sealed class HeldWeaponTests : IDisposable
     }
 
     // The overlap at each step of a pose, from its start for as long as given.
-    private static IEnumerable<(string Moment, int Overlap)> Sample(HunterCharacter hunter, float seconds, float step, Action play, string pose = "")
+    private static IEnumerable<(string Pose, float Time, int Overlap)> Sample(HunterCharacter hunter, float seconds, float step, Action play, string pose = "",
+        Func<SkeletonAnimation, string, int>? measure = null)
     {
+        measure ??= Overlap;
         play();
         var figure = hunter.Figure!;
         var slot = AnimationUtils.GetWeaponSlot(hunter.Node.Get<Weapon>()!.Type);
         for (var time = step; time <= seconds + 1e-3f; time += step)
         {
             figure.Advance(step);
-            yield return ($"{pose} {time:F2} s".Trim(), Overlap(figure, slot));
+            yield return (pose, time, measure(figure, slot));
         }
     }
 
@@ -92,6 +119,21 @@ public sealed class HeldWeaponTests : IDisposable
         var over = painted.Select(point => Vector2.Transform(point, toNode))
             .Count(point => parts.Any(part => part.Mask.Covers(Vector2.Transform(point, part.FromNode))));
         return over * 1000 / painted.Length;
+    }
+
+    // How much of the painted head, face and ears, in thousandths, lies under the weapon's paint.
+    private static int HeadCovered(SkeletonAnimation figure, string weaponSlot)
+    {
+        var skeleton = figure.Skeleton;
+        if (Placed(skeleton, weaponSlot) is not var (weapon, toNode) || !Matrix3x2.Invert(toNode, out var fromNode))
+        {
+            return 0;
+        }
+
+        var mask = weapon.InkMask();
+        var head = HeadParts.Select(part => Placed(skeleton, part)).OfType<(Sprite Sprite, Matrix3x2 ToNode)>()
+            .SelectMany(part => part.Sprite.InkMask().Painted().Select(point => Vector2.Transform(point, part.ToNode))).ToArray();
+        return head.Count(point => mask.Covers(Vector2.Transform(point, fromNode))) * 1000 / Math.Max(1, head.Length);
     }
 
     private static (Sprite Sprite, Matrix3x2 ToNode)? Placed(Skeleton skeleton, string slotName)
