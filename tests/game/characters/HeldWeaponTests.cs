@@ -55,6 +55,7 @@ public sealed class HeldWeaponTests : IDisposable
     [Theory]
     [InlineData(EquipmentType.MELEE)]
     [InlineData(EquipmentType.GUN)]
+    [InlineData(EquipmentType.STAFF)]
     public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
             () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
