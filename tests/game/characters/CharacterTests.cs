@@ -77,6 +77,28 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void AMoveHeldBackStandsStillThroughLegsOfNoLengthAndThenWalksOn()
+    {
+        var start = new Vector3(1, 2, 2);
+        _hunter.Node.WorldPosition = start;
+        var mover = _hunter.Node.Get<CharacterMover>()!;
+        mover.route = (from, to) => [from, from, new Vector3(3, 2, 2), to];
+        var seen = new List<Vector3>();
+
+        var move = mover.MoveToPosition(new Vector3(3, 4, 4));
+        mover.SetOffAfter(1);
+        Assert.True(_game.Host.RunUntil(() =>
+        {
+            seen.Add(_hunter.Node.WorldPosition);
+            return move.State == PromiseState.Resolved;
+        }));
+
+        Assert.All(seen, place => Assert.True(float.IsFinite(place.X) && float.IsFinite(place.Y) && place.X >= start.X, $"{place}"));
+        Assert.Equal(start, seen[seen.Count / 8]);
+        Assert.Equal(new Vector3(3, 4, 4), _hunter.Node.WorldPosition);
+    }
+
+    [Fact]
     public void AttackersFanOutAtTheirWeaponsReach()
     {
         HunterCharacter[] party = [_game.Spawn(), _game.Spawn(), _game.Spawn(), _game.Spawn()];

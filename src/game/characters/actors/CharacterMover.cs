@@ -49,17 +49,19 @@ public sealed class CharacterMover : Component
         }
 
         // Arrival goes by the way covered: positions, once rounded, may never compare equal. What a leg overruns by is
-        // walked on the next.
-        var covered = MathF.Max(0, (float)(Time.Elapsed - _startTime) * speed);
+        // walked on the next. A move held back has covered nothing yet, however many legs of no length it passes through.
+        var covered = Covered();
         while (covered >= _journeyLength && _waypoints.Count > 0)
         {
             StartLeg(_targetPosition, _startTime + (_journeyLength / speed));
-            covered = (float)(Time.Elapsed - _startTime) * speed;
+            covered = Covered();
         }
 
         _hasArrived = covered >= _journeyLength;
         Node.WorldPosition = _hasArrived ? _targetPosition : Vector3.Lerp(_startPosition, _targetPosition, covered / _journeyLength);
     }
+
+    private float Covered() => MathF.Max(0, (float)(Time.Elapsed - _startTime) * speed);
 
     private void StartLeg(Vector3 start, double startTime)
     {
