@@ -150,6 +150,15 @@ public sealed partial class MissionScene
             .Where(picture => picture is { Order: StageOrder.Figures, Sprite: not null })
             .Select(picture => picture!.Bounds);
 
+    // The lowest a walker's feet may step aside to, for all that it paints to stay over the bar along the screen's foot
+    // and its mark's tab.
+    private float Floor(Actor walker)
+    {
+        var top = ui.contributionBar.ScreenBounds.Max.Y + (ContributionBar.TAB_RISE * Screen.PixelsPerCanvasUnit);
+        var below = walker.Node.WorldPosition.Y - (walker.Figure?.WorldBounds.Min.Y ?? walker.Node.WorldPosition.Y);
+        return Camera.Main.ScreenToWorld(new Vector2(0, top)).Y + below;
+    }
+
     // What a figure paints around its feet: as wide as its weapon and tail reach, as tall as its body's box.
     private static Rect FootprintOf(Actor figure)
     {
