@@ -150,6 +150,15 @@ public sealed partial class MissionScene
             .Where(picture => picture is { Order: StageOrder.Figures, Sprite: not null })
             .Select(picture => picture!.Bounds);
 
+    // The lowest a walker's feet may step aside to, for all that it paints to stay over the bar along the screen's foot
+    // and its mark's tab.
+    private float Floor(Actor walker)
+    {
+        var top = ui.contributionBar.ScreenBounds.Max.Y + (ContributionBar.TAB_RISE * Screen.PixelsPerCanvasUnit);
+        var below = walker.Node.WorldPosition.Y - (walker.Figure?.WorldBounds.Min.Y ?? walker.Node.WorldPosition.Y);
+        return Camera.Main.ScreenToWorld(new Vector2(0, top)).Y + below;
+    }
+
     // What a figure's body covers around its feet, which the scenery keeps clear of: its body's box. What it carries is
     // left out, so that how it holds a weapon does not change the way it takes round the scenery.
     private static Rect FootprintOf(Actor figure) =>
