@@ -5,6 +5,11 @@ public sealed class ContributionBar : Image
 {
     private const float MARK_INSET = 7;
 
+    // Canvas units: the bar's height, and the height of the mark's "100%" tab and of its middle over the bar's.
+    private const float HEIGHT = 36;
+    private const float TAB_HEIGHT = 18;
+    private const float TAB_Y = 27;
+
     public readonly Row barElementsContainer;
     public readonly Box hundredIndicator;
     public readonly List<ContributionBarElement> barElements = [];
@@ -19,7 +24,7 @@ public sealed class ContributionBar : Image
         : base(Theme.Ink, 13)
     {
         totalBarWidth = width;
-        this.Sized(width + 14, 36).Holding(
+        this.Sized(width + 14, HEIGHT).Holding(
             new Image(Theme.Brass, 11).Sized(width + 10, 32),
             new Image(Theme.Ink, 8).Sized(width + 4, 26),
             new Image(Theme.Night, 6).Sized(width, 22),
@@ -66,12 +71,12 @@ public sealed class ContributionBar : Image
     public void SpawnContributionBubble(Sprite? sprite, string str) => bubbleContainer.Add(new ContributionBubble()).Setup(sprite, str);
 
     /// <summary>Canvas units that the mark's tab rises over the bar's top edge: nothing of the room may pass under it.</summary>
-    public const float TAB_RISE = 27 + (18 / 2) - (36 / 2);
+    public const float TAB_RISE = TAB_Y + (TAB_HEIGHT / 2) - (HEIGHT / 2);
 
     private static Box Mark() => new(
         new Image(Theme.Ink, 3).Sized(6, 38).At(Anchor.Center, 0, 3),
         new Image(Color.White, 1.5f).Sized(3, 35).At(Anchor.Center, 0, 3),
-        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, 18).At(Anchor.Center, 0, 27).Holding(Caption("100%", 12)));
+        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, TAB_HEIGHT).At(Anchor.Center, 0, TAB_Y).Holding(Caption("100%", 12)));
 
     private Vector3 MarkAt(float distance) => new(distance - (totalBarWidth / 2) - MARK_INSET, 0, 0);
 

@@ -248,17 +248,7 @@ public sealed class TutorialArrow : Component
         }
     }
 
-    private bool IsOnCanvasOf(Node node) => CanvasOf(node) is { } canvas && canvas == CanvasOf(Node);
-
-    private static Canvas? CanvasOf(Node? node)
-    {
-        while (node is not null and not Canvas)
-        {
-            node = node.Parent;
-        }
-
-        return node as Canvas;
-    }
+    private bool IsOnCanvasOf(Node node) => node.GetInParents<Canvas>() is { } canvas && canvas == Node.GetInParents<Canvas>();
 
     private readonly record struct Thing(Rect Area, bool MustShow);
 }
