@@ -70,7 +70,7 @@ public static class DialogueLayout
                 Panel(
                         new HunterHead(HEAD).Holding(Piece("ring").Sized(RING).At(Anchor.Center)).As(out scene.hunterHead),
                         Body("", WORDS_SIZE).TextAt(Anchor.Left).Fill().As(out scene.textBox),
-                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, ArrowCorner.X, ArrowCorner.Y).With(new Bobbing(height: 2, seconds: 0.9f)).As(out scene.arrow))
+                        Piece("arrow-right").Tinted(Theme.Gold).Sized(13, 19).Turned(-90).At(Anchor.BottomRight, ArrowCorner.X, ArrowCorner.Y).With(new Bobbing(height: 2, seconds: 0.9f)))
                     .Sized(WINDOW_WIDTH, WINDOW_HEIGHT).At(Anchor.Center, 0, WINDOW_Y).Named("Dialogue").OnClick(scene.OnClickDetected).As<Box>(out scene.window))
             .With(scene);
         Fit(scene, new Vector2(WINDOW_WIDTH, WINDOW_HEIGHT));

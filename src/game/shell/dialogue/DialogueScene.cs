@@ -3,8 +3,6 @@ namespace Quarvel;
 /// <summary>Shows a conversation a line at a tap.</summary>
 public sealed class DialogueScene : SceneComponent
 {
-    /// <summary>The arrow that bobs under the words while the line waits for a click.</summary>
-    public Image arrow = null!;
     public Label textBox = null!;
     public HunterHead hunterHead = null!;
     public Image background = null!;
