@@ -57,7 +57,7 @@ public sealed class ArtifactCard : Box
     public static float BadgeSize(float side) => Math.Max(side * 0.3f, Math.Min(22, side * 0.37f));
 
     /// <summary>Canvas units across the seal of a confiscated artifact, on a card this many across.</summary>
-    public static float SealSize(float side) => Math.Max(24, side * 0.36f);
+    public static float SealSize(float side) => Math.Max(26, side * 0.4f);
 
     // How far the seal stands out past the card's right edge, so that it covers the frame rather than the artifact. It does
     // not hang below the card, over what is drawn under it, such as the bonus plate on a display's stand.
