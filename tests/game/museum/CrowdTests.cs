@@ -63,6 +63,9 @@ public sealed class CrowdTests
     private const float MostHiddenAtTheBack = 0.55f;
     private const float LongestHiddenAtTheBack = 2;
 
+    // How far the mark over a guest's head bobs up and down, in the world.
+    private const float MarkBob = 0.0625f;
+
     private const float Step = 0.25f;
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -265,6 +268,11 @@ public sealed class CrowdTests
         Assert.Equal([1.3f * Pathfinder.UsualSpeed, 0.7f * Pathfinder.UsualSpeed, Pathfinder.UsualSpeed], room.vips.Select(vip => vip.basePathfinder!.pathfinder.speedMultiplier));
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
+
+        // The guest's mark, however it bobs, lies over nothing that a display shows, nor over any stand down to its foot.
+        var mark = Camera.Main.WorldToScreen(room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds.Grow(new Vector2(0, MarkBob)));
+        var under = ShownOnDisplays(game).Select(shown => shown.Shown).Concat(room.museumDisplays.Select(display => Camera.Main.WorldToScreen(display.StandArea))).Where(shown => !shown.Intersect(mark).IsEmpty);
+        Assert.True(!under.Any(), $"The mark at {mark} lies over {string.Join(", ", under)}, its guest at {Camera.Main.WorldToScreen(room.vips[^1].Node.WorldPosition)}.");
     }
 
     // Walkers weigh dozens of ways past the displays each time they choose where to go next, all through a busy exhibit.

@@ -8,6 +8,19 @@ public sealed class NpcCharacter : BaseCharacter
     public const string QuestGiver = "von-pork";
     public const string Guard = "body-guard";
 
+    // World units from the feet to the mark: over the head, as drawn. Where that would lie over a display or its stand, it
+    // hangs a little higher, or beside the head or the shoulder, as near the usual place as clears them, and never over the
+    // face.
+    private const float MarkUp = 1.65f;
+    private static readonly float[] MarkAsides = [0, 0.15f, 0.3f, 0.45f, 0.6f, 0.7f, 0.8f, 0.9f, 1];
+    private static readonly float[] MarkUps = [MarkUp, 1.85f, 2.05f, 2.25f, 1.45f, 1.25f, 1.05f, 0.85f];
+    private const float OutOfTheFace = 0.6f;
+    private const float BelowTheCrown = 1.45f;
+
+    // How far the mark bobs up and down as drawn, in world units, and how far it keeps from a display.
+    private const float MarkBob = 0.25f * Figures.SCALE;
+    private static readonly Vector2 MarkMargin = new(0.04f);
+
     public string npcId = "";
     public string npcName = "";
     public string npcClass = "";
@@ -18,6 +31,9 @@ public sealed class NpcCharacter : BaseCharacter
     private string? _assignedMission = "";
     private string? _assignedEvent;
 
+    // The body and, over it, the mark, in the figure's own units.
+    private static Rect TapBox => Rect.Around(new Vector2(0, 1.2f) / Figures.SCALE, new Vector2(1, 2.4f) / Figures.SCALE);
+
     private bool HasQuest => !string.IsNullOrEmpty(_assignedQuest);
 
     private bool HasMission => !string.IsNullOrEmpty(_assignedMission);
@@ -27,11 +43,11 @@ public sealed class NpcCharacter : BaseCharacter
     {
         var npc = Figures.Plain(new NpcCharacter());
         npc.exclamationMark = npc.Node.Add(
-            Overhead(0, 1.65f).Scaled(1.3f / Figures.SCALE)
+            Overhead(0, MarkUp).Scaled(1.3f / Figures.SCALE)
                 .With(new SpriteRenderer("museum/exclamation") { Order = RoomOrders.Bubbles }).With(new Bobbing(height: 0.25f, seconds: 0.9f)));
 
         // The box takes in the mark, which is what most people aim for.
-        npc.Node.Attach(new Collider(new Vector2(1, 2.4f) / Figures.SCALE, new Vector2(0, 1.2f) / Figures.SCALE) { Enabled = false });
+        npc.Node.Attach(new Collider(Vector2.One) { Shape = TapBox, Enabled = false });
 
         var walker = BasePathfinder.Build();
         walker.Node.Add(npc.Node);
@@ -75,6 +91,44 @@ public sealed class NpcCharacter : BaseCharacter
     public bool HasDialogue() => _assignedDialogue is not null || HasQuest || HasMission;
 
     public void ShowExclamation() => exclamationMark.Active |= HasDialogue();
+
+    /// <summary>Hangs the mark where it lies over none of the room's displays for one who stands with its feet at this
+    /// place in the room: over the head where it can, else beside it on the side that clears them, and the tap box takes
+    /// the mark in wherever it hangs.</summary>
+    public void HangMarkClearOfTheDisplays(Vector2 feet)
+    {
+        if (exclamationMark.Get<SpriteRenderer>() is not { Sprite: not null } mark || basePathfinder?.pathfinder is not { manager: { } room })
+        {
+            return;
+        }
+
+        var now = exclamationMark.Position.XY() * Figures.SCALE;
+        var drawn = mark.InkBounds.Offset(-Node.WorldPosition.XY() - now).Grow(new Vector2(0, MarkBob)).Grow(MarkMargin);
+        var (spot, least) = (new Vector2(0, MarkUp), float.PositiveInfinity);
+        foreach (var up in MarkUps)
+        {
+            foreach (var aside in MarkAsides.Where(aside => up >= BelowTheCrown || aside >= OutOfTheFace))
+            {
+                foreach (var at in (Vector2[])[new(-aside, up), new(aside, up)])
+                {
+                    var area = drawn.Offset(feet + at);
+                    var cost = room.showcases.Sum(showcase => Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand)) * 100;
+                    cost += Math.Abs(at.X) + Math.Abs(up - MarkUp);
+                    if (cost < least)
+                    {
+                        (spot, least) = (at, cost);
+                    }
+                }
+            }
+        }
+
+        exclamationMark.Position += ((spot - now) / Figures.SCALE).WithZ();
+        if (Node.Get<Collider>() is { } tap)
+        {
+            var hung = drawn.Offset(spot);
+            tap.Shape = TapBox.Union(new Rect(hung.Min / Figures.SCALE, hung.Max / Figures.SCALE));
+        }
+    }
 
     public void HideExclamation() => exclamationMark.Active = false;
 
