@@ -131,8 +131,12 @@ public sealed class OpeningJourneys
         var target = (Node?)Canvas.BoxAt(game.ArrowAim) ?? Collider.At(game.ArrowAim)?.Node;
         var arrow = game.Arrow!.Get<TutorialArrow>()!;
         var body = from x in (float[])[-0.3f, 0, 0.3f] from y in (float[])[-0.3f, 0, 0.3f] select Vector2.Transform(new Vector2(x, y) * arrow.Picture.Size, arrow.Picture.ScreenMatrix);
-        Assert.Empty(Sight.Labels().Where(label => body.Any(label.VisibleBounds.Intersect(label.TextBounds).Contains)).Select(label => $"{label.PlainText}, on {game.Top}"));
-        Assert.True(arrow.Target() is not { } control || !body.Any(control.VisibleBounds.Contains), $"The arrow lies on what it points at, on {game.Top}.");
+        Assert.Empty(Sight.Labels().Where(label => label.Parent is not TextField { Hint: var hint } || hint != label)
+            .Where(label => body.Any(label.VisibleBounds.Intersect(label.TextBounds).Contains)).Select(label => $"{label.PlainText}, on {game.Top}"));
+        if (arrow.Target() is { } control)
+        {
+            Assert.False(body.Any(control.VisibleBounds.Contains), $"The arrow lies on {Play.NameOf(control)}, which it points at, on {game.Top}.");
+        }
         return target is null ? "nothing" : Play.NameOf(target);
     }
 }

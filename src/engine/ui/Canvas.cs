@@ -46,6 +46,9 @@ public sealed class Canvas : Box
     /// <summary>The frontmost box that takes touches at a screen point.</summary>
     public static Box? BoxAt(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases, screenPoint);
 
+    /// <summary>The frontmost box that would take touches at a screen point, on this canvas or behind it, if nothing were drawn in front of it.</summary>
+    public Box? BoxBehind(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases.FindAll(canvas => canvas.Depth.CompareTo(Depth) <= 0), screenPoint);
+
     internal static Box? BoxAt(List<Canvas> canvases, Vector2 screenPoint)
     {
         Canvas? front = null;

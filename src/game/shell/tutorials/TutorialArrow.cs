@@ -10,20 +10,39 @@ public sealed class TutorialArrow : Component
     /// <summary>How far beyond the tip, in canvas units, a tap meant for what the arrow points at lands.</summary>
     private const float Reach = 18;
 
-    // Canvas units: the picture's size, how far its point stands short of the place it is set at, and how far it bobs.
+    // Canvas units: the picture's size, how near its point comes to the place it is set at, and how far it bobs either
+    // way from where it stands, which is as much further off.
     private const float WIDTH = 42;
     private const float LENGTH = 54;
-    private const float POINT_GAP = 5;
-    private const float BOB = 5;
+    private const float POINT_GAP = 2;
+    private const float BOB = 4;
 
     // The share of the things around it that a place must hide less to be taken for one that hides less, and how much
-    // more the picture running off the screen or over its target counts than hiding as much of a thing around it.
+    // more the picture running off the screen, over words or over the picture its tip is on counts than hiding as much of
+    // a thing around it.
     private const float HIDDEN_STEP = 0.1f;
     private const float OFF_WEIGHT = 10;
 
+    // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
+    // In a grid, where every way out of the target lands on the next cell, the arrow sooner lies on the plain part of its
+    // own cell, beside what it points at, than on the next cell; where there is room outside, it keeps off its target. And
+    // how much more hiding a picture of a control counts than hiding one that only dresses the screen.
+    private const float ON_TARGET = 1;
+    private const float ON_CONTROL = 1.5f;
+    private const float OF_CONTROL = 2;
+
+    // How many times the arrow's size a control may be to be taken for a cell, on whose face the arrow lies as on the
+    // next cell of a grid; a larger one, such as a panel, loses only the share of its face that the arrow hides.
+    private const float CELL = 12;
+
+    // The share of a control that a picture of it must cover to be taken for its plain face, and the share of a control's
+    // picture on either side that is its clear rim or a soft glow, which the arrow may lie over.
+    private const float FACE = 0.8f;
+    private const float MARGIN = 1 / 6f;
+
     // What an arrow set aslant costs over one set square to its target: aimed at a corner, it might be taken to point at
     // the next control past that corner, so it is set so only where it hides clearly less.
-    private const float ASLANT = 0.5f;
+    private const float ASLANT = 1;
 
     private Node _stand = null!;
     private bool _isUnread;
@@ -49,19 +68,23 @@ public sealed class TutorialArrow : Component
 
     /// <summary>A canvas of its own, over everything that can be pointed at, with a hidden arrow on it.</summary>
     public static Canvas Build(out TutorialArrow arrow) =>
-        new(new Node("TutorialArrow", new Node("Stand", Piece("pointer").Sized(WIDTH, LENGTH).Moved(0, POINT_GAP + (LENGTH / 2)).With(new Bobbing(height: BOB, seconds: 0.8f))))
+        new(new Node("TutorialArrow", new Node("Stand", Piece("pointer").Sized(WIDTH, LENGTH).Moved(0, POINT_GAP + BOB + (LENGTH / 2)).With(new Bobbing(height: BOB, seconds: 0.8f))))
             .Hidden()
             .With(new TutorialArrow(), out arrow))
         {
             Order = Canvas.InFrontOfWorld + 1,
         };
 
-    /// <summary>The control that the arrow points at: the one that a tap at its aim, or at its tip, reaches.</summary>
+    /// <summary>
+    /// The control that the arrow points at: the one that a tap at its aim, or at its tip, reaches once what has opened over
+    /// the arrow's screen is gone, as a lesson's words are while its arrow already shows the way.
+    /// </summary>
     public Box? Target()
     {
+        var canvas = Node.GetInParents<Canvas>();
         foreach (var point in (ReadOnlySpan<Vector2>)[Aim, Node.ScreenPosition])
         {
-            for (var box = Canvas.BoxAt(point); box is not null; box = box.Parent as Box)
+            for (var box = canvas?.BoxBehind(point); box is not null; box = box.Parent as Box)
             {
                 if (AnswersTap(box))
                 {
@@ -105,23 +128,30 @@ public sealed class TutorialArrow : Component
         }
     }
 
-    private static bool AnswersTap(Box box) =>
-        box.Responds && (box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners);
+    // A control that the arrow stands beside: one the size of a button or a cell, not a panel or a screen that takes taps.
+    private static bool IsPointable(Rect bounds) => !bounds.IsEmpty && bounds.Area <= Screen.Bounds.Area / 4;
+
+    private static bool AnswersTap(Box box) => box.Responds && HasListeners(box);
+
+    // A control, whether or not it takes a tap just now: a locked cell of a grid is as much a cell as the others.
+    private static bool HasListeners(Box box) => box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners;
 
     // Sets the picture off the tip, along one of the ways round its target: first the way it was turned, then the others
-    // nearest to it, each a quarter of a half turn on, and along a few lines across the target. The one taken is the one
-    // that runs least off the screen, over the target and over words, then hides the least share of the things around it.
+    // nearest to it, each a quarter of a half turn on, and the four square ones if it was turned aslant; and along a few
+    // lines across the target, or, on the target's own face, just off the picture that the tip is on. The one taken is the one that runs least off the screen and over words and
+    // pictures that must show, then lies least on the face of a control and hides the least share of the things around it.
     private void StandClear()
     {
         var tip = Node.ScreenMatrix;
-        var target = Target()?.VisibleBounds ?? default;
+        var control = Target();
+        var target = control?.VisibleBounds ?? default;
         if (_placedFor == (tip, target))
         {
             return;
         }
 
         _placedFor = (tip, target);
-        if (target.IsEmpty || target.Area > Screen.Bounds.Area / 4)
+        if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle) = (Vector3.Zero, 0);
             return;
@@ -130,11 +160,15 @@ public sealed class TutorialArrow : Component
         var unit = new Vector2(tip.M11, tip.M12).Length();
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
         var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
-        var around = Around(target);
+        var around = Around(control, CELL * WIDTH * LENGTH * unit * unit);
+        var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
+            .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
         var (angle, point) = Enumerable.Range(0, 8)
             .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
-            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle)))))
-            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, around) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
+            .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
+            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
+                .Append((Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))))
+            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
             .First();
 
         if (Matrix3x2.Invert(tip, out var toTip))
@@ -179,50 +213,57 @@ public sealed class TutorialArrow : Component
         return from + (back * (reach + 1));
     }
 
-    // The screen that the picture may cover as it bobs, as a few rectangles along it from its point back.
-    private static Rect[] Footprint(Vector2 point, Vector2 way, float unit)
+    // The screen that the picture may cover as it bobs to and fro, as points spread evenly over it from its point back,
+    // each standing for as much of it: a picture set aslant covers no more than one set square.
+    private static Spread Footprint(Vector2 point, Vector2 way, float unit)
     {
-        const int Pieces = 4;
-        var half = new Vector2(way.Y, -way.X) * (WIDTH * unit / 2);
-        var (near, length) = (POINT_GAP * unit, (LENGTH + BOB) * unit);
-        var pieces = new Rect[Pieces];
-        for (var i = 0; i < Pieces; i++)
+        const int Across = 6;
+        const int Along = 10;
+        var side = new Vector2(way.Y, -way.X);
+        var (near, length, width) = (POINT_GAP * unit, (LENGTH + (2 * BOB)) * unit, WIDTH * unit);
+        var points = new Vector2[Across * Along];
+        for (var i = 0; i < Along; i++)
         {
-            var a = point - (way * (near + (length * i / Pieces)));
-            var b = point - (way * (near + (length * (i + 1) / Pieces)));
-            pieces[i] = new Rect(Vector2.Min(Vector2.Min(a + half, a - half), Vector2.Min(b + half, b - half)), Vector2.Max(Vector2.Max(a + half, a - half), Vector2.Max(b + half, b - half)));
+            for (var j = 0; j < Across; j++)
+            {
+                points[(i * Across) + j] = point - (way * (near + (length * (i + 0.5f) / Along))) + (side * width * (((j + 0.5f) / Across) - 0.5f));
+            }
         }
 
-        return pieces;
+        return new Spread(points, length * width / points.Length);
     }
 
-    // What a place costs: the share of the picture that runs off the screen, over the target, over words or under what
-    // is drawn over it, many times over, and the share of each other thing around it that it hides.
-    private static float Cost(Rect[] footprint, Rect target, List<Thing> around)
+    // What a place costs: the share of the picture that runs off the screen, over words, over the picture its tip is on or
+    // under what is drawn over it, many times over; the share of it on the plain face of the target or of another cell;
+    // and the share of each other thing around and on the target that it hides, more for a control's.
+    private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around)
     {
-        var area = footprint.Sum(piece => piece.Area);
-        float Covered(Rect thing) => footprint.Sum(piece => piece.Intersect(thing).Area);
-        var off = area - Covered(Screen.Bounds) + Covered(target) + around.Where(thing => thing.MustShow).Sum(thing => Covered(thing.Area));
-        var hidden = around.Where(thing => !thing.MustShow).Sum(thing => Math.Min(1, Covered(thing.Area) / thing.Area.Area));
-        return (OFF_WEIGHT * off / area) + hidden;
+        var area = footprint.Area;
+        float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
+        var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + around.Where(thing => thing.Kind == Kind.MustShow).Sum(thing => footprint.Covered(thing.Area));
+        var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
+        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
+        return (((OFF_WEIGHT * off) + faces) / area) + hidden;
     }
 
-    // What is drawn around the target, on every screen that is up: each picture and text that is neither the target, nor
-    // in it, nor what it stands on. Words must show whole, and so must what is drawn over the arrow, as what comes after
-    // it on its own canvas is, or the arrow would hide under it.
-    private List<Thing> Around(Rect target)
+    // What is drawn around the target and on it, on every screen that is up: each picture and text but what the target
+    // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow,
+    // as what comes after it on its own canvas is, or the arrow would hide under it. A picture of a control that covers
+    // most of it is that control's face, and a control no larger than a cell is one of a grid's cells; of any other
+    // picture of a control only the middle counts, short of its clear rim or soft glow.
+    private List<Thing> Around(Box target, float cell)
     {
         List<Thing> things = [];
         var passed = false;
         foreach (var scene in Director.Loaded)
         {
-            Collect(scene.Root, target, things, ref passed);
+            Collect(scene.Root, (target, cell), null, things, ref passed);
         }
 
         return things;
     }
 
-    private void Collect(Node node, Rect target, List<Thing> things, ref bool passed)
+    private void Collect(Node node, (Box Box, float Cell) target, Box? control, List<Thing> things, ref bool passed)
     {
         if (!node.ActiveInScene)
         {
@@ -235,20 +276,62 @@ public sealed class TutorialArrow : Component
             return;
         }
 
+        control = node is Box box && (box == target.Box || HasListeners(box)) && IsPointable(box.VisibleBounds) ? box : control;
+        var bounds = target.Box.VisibleBounds;
         if (node is Graphic graphic and (Image { Sprite: not null } or Label { Text.Length: > 0 })
-            && (graphic is Label words ? graphic.VisibleBounds.Intersect(words.TextBounds) : graphic.VisibleBounds) is { IsEmpty: false } seen
-            && !seen.Contains(target.Center) && target.Intersect(seen).Area < seen.Area * 0.9f)
+            && (graphic is Label words ? graphic.VisibleBounds.Intersect(words.TextBounds) : graphic.VisibleBounds) is { IsEmpty: false } seen)
         {
-            things.Add(new Thing(seen, node is Label || (passed && IsOnCanvasOf(node))));
+            var face = control is not null && seen.Area >= control.VisibleBounds.Area * FACE;
+            Kind? kind = IsHint(node) ? Kind.Seen
+                : node is Label || (passed && IsOnCanvasOf(node)) ? Kind.MustShow
+                : control == target.Box ? (face ? null : Kind.OfTarget)
+                : seen.Contains(bounds.Center) || bounds.Intersect(seen).Area >= seen.Area * 0.9f ? null
+                : control is null ? Kind.Seen
+                : !face ? Kind.OfControl
+                : control.VisibleBounds.Area <= target.Cell ? Kind.Face : Kind.Seen;
+            if (kind is { } some && !(some == Kind.MustShow && seen.Contains(bounds.Center) && control != target.Box))
+            {
+                things.Add(new Thing(some is Kind.OfTarget or Kind.OfControl ? seen.Grow(-seen.Size * MARGIN) : seen, some));
+            }
         }
 
         foreach (var child in node.Children)
         {
-            Collect(child, target, things, ref passed);
+            Collect(child, target, control, things, ref passed);
         }
     }
 
+    // The pale hint of an empty field says nothing the lesson needs, and may be covered as a picture would be.
+    private static bool IsHint(Node node) => node.Parent is TextField field && field.Hint == node;
+
     private bool IsOnCanvasOf(Node node) => node.GetInParents<Canvas>() is { } canvas && canvas == Node.GetInParents<Canvas>();
 
-    private readonly record struct Thing(Rect Area, bool MustShow);
+    private readonly record struct Thing(Rect Area, Kind Kind);
+
+    private readonly record struct Spread(Vector2[] Points, float Share)
+    {
+        public float Area => Points.Length * Share;
+
+        public float Covered(Rect part)
+        {
+            var count = 0;
+            foreach (var point in Points)
+            {
+                count += part.Contains(point) ? 1 : 0;
+            }
+
+            return count * Share;
+        }
+    }
+
+    // What a thing around the target is to the arrow: what must show whole, a picture on the target, the plain face of
+    // another cell, a picture of another control, or a picture that only dresses the screen.
+    private enum Kind
+    {
+        MustShow,
+        OfTarget,
+        Face,
+        OfControl,
+        Seen,
+    }
 }
