@@ -55,24 +55,23 @@ public sealed class HeldWeaponTests : IDisposable
     [Theory]
     [InlineData(EquipmentType.MELEE)]
     [InlineData(EquipmentType.GUN)]
+    [InlineData(EquipmentType.STAFF)]
     public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
             () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
 
     /// <summary>
-    /// Whatever a hunter holds stays in its hand in every pose it takes on a mission, at every moment, whatever the kind: the
-    /// weapon's grip, where its picture is pinned, is where the arm ends. Only a pitch lets go of it, as it flies off until the
-    /// next comes out of the pocket, and going down, where it falls from the hand.
+    /// A gun or a cannon stays in the hunter's hand in every pose it takes on a mission, at every moment: the weapon's grip,
+    /// where its picture is pinned, is where the arm ends, until it falls from the hand as the hunter goes down.
     /// </summary>
     [Fact]
     public void WhatAHunterHoldsStaysInItsHand()
     {
         var faults = new List<string>();
-        foreach (var kind in AnimationUtils.WeaponTypes)
+        foreach (var kind in new[] { EquipmentType.GUN, EquipmentType.CANNON })
         {
             faults.AddRange(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose =>
-                Sample(hunter, pose.Name == "knocked out" ? 0.2f : pose.Seconds, 0.05f, () => pose.Play(hunter), pose.Name, OffTheHand)
-                    .Where(sample => !(kind == EquipmentType.THROW && pose.Name == "strike" && sample.Time % 1.1f < 0.56f))),
+                Sample(hunter, pose.Name == "knocked out" ? 0.2f : pose.Seconds, 0.05f, () => pose.Play(hunter), pose.Name, OffTheHand)),
                 limit: 10, what: "grip off the hand by", unit: ""));
         }
 

@@ -239,6 +239,8 @@ public sealed class DuelLayoutTests
             foreach (var hunter in hunters)
             {
                 var popUps = new[] { ("battery", (Box)ui.batteryUis[hunter.hunterIndex]), ("broken weapon", (Box)ui.weaponBreakUis[hunter.hunterIndex].Children[0]) }.Where(pair => IsShown(pair.Item2)).ToArray();
+                // The two of one hunter stand apart, the battery not on the rim of the broken weapon's disc.
+                faults.UnionWith(popUps.Length < 2 || Extent(popUps[0].Item2).Intersect(Extent(popUps[1].Item2)).IsEmpty ? [] : [$"{hunter.Node.Name}'s battery lies on its broken weapon"]);
                 foreach (var (name, box) in popUps)
                 {
                     var (bounds, whole) = (box.ScreenBounds, Extent(box));

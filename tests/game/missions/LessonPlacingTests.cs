@@ -44,6 +44,8 @@ public sealed class LessonPlacingTests
             faults.UnionWith(dialogue.textBox.Overflows ? [$"\"{text}\" does not fit its window"] : []);
             var arrow = (Box)dialogue.window.Children[^1];
             faults.UnionWith(arrow.ScreenBounds.Intersect(dialogue.textBox.ScreenBounds).IsEmpty ? [] : [$"\"{text}\" runs under the arrow"]);
+            var (clear, bobbed) = (window.Grow(new Vector2(-PanelRim * Screen.PixelsPerCanvasUnit)), arrow.ScreenBounds.Grow(new Vector2(0, ArrowBob * Screen.PixelsPerCanvasUnit)));
+            faults.UnionWith(bobbed.Intersect(clear) == bobbed ? [] : [$"\"{text}\" has its arrow on the window's rim"]);
             faults.UnionWith(dialogue.textBox.ScreenBounds.Size.X >= window.Size.X / 2 ? [] : [$"\"{text}\" is squeezed into a column narrower than half its window"]);
             faults.UnionWith(dialogue.textBox.TextSize >= LeastWordsSize ? [] : [$"\"{text}\" shrinks to {dialogue.textBox.TextSize:0.#} to fit its window"]);
             lines++;
@@ -56,6 +58,10 @@ public sealed class LessonPlacingTests
     // The size, in canvas units, under which a line's words are too small to read on the narrowest screen: a long line
     // squeezed beside a full head in a corner shrinks to the least size the words have, under it.
     private const float LeastWordsSize = 11.5f;
+
+    // Canvas units of the window's rounded rim, which the arrow keeps inside of, and how far the arrow bobs.
+    private const float PanelRim = 8;
+    private const float ArrowBob = 2;
 
     // What each of the first mission's lines points at, by words of its own.
     private static readonly (string Words, string Parts)[] SpokenOf =

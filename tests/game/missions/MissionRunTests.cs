@@ -170,6 +170,13 @@ public sealed class MissionRunTests
         Actor[] asked = isRecruit ? [mission.missionEventRoom.npc!] : [.. mission.hunterCharacters];
         var hidden = asked.Where(figure => popUp.Intersect(DuelLayoutTests.Body(figure)).Area > MostHidden * DuelLayoutTests.Body(figure).Area).ToArray();
         Assert.True(hidden.Length == 0, $"the pop-up hides {string.Join(", ", hidden.Select(figure => figure.Node.Name))}");
+        var portraits = game.The<MissionSceneUI>().hunterUis.Where(portrait => portrait.ActiveInScene && !popUp.Intersect(portrait.ScreenBounds).IsEmpty).ToArray();
+        Assert.True(portraits.Length == 0, $"the pop-up lies over {portraits.Length} of the portraits along the top");
+        if (!isRecruit)
+        {
+            game.Tap("NO").Wait(0.5f);
+            Assert.True(game.The<MissionSceneUI>().hunterUis.All(portrait => portrait.Parent!.ActiveInScene), "the portraits stay away after the question");
+        }
     }
 
     // The share of a figure that a pop-up may lie over and still leave it in view.

@@ -125,12 +125,21 @@ public sealed class SceneryTests
                 yield return $"{hunter.Node.Name} walks off the screen";
             }
 
+            // Nor down behind the bar along the screen's foot, or its mark's tab.
+            if (body.Min.Y < Painted(mission.ui.contributionBar).Max.Y)
+            {
+                yield return $"{hunter.Node.Name} walks down behind the bar";
+            }
+
             if (isDuelStarting && hunter.movementMarker is { } place && Vector2.Distance(hunter.Node.WorldPosition.XY(), place.Node.WorldPosition.XY()) > Astray)
             {
                 yield return $"{hunter.Node.Name} is still on its way as the duel starts";
             }
         }
     }
+
+    // All that a box and what is shown in it paint on the screen.
+    private static Rect Painted(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Painted).Aggregate(box.ScreenBounds, (one, two) => one.Union(two));
 
     private static IEnumerable<string> Faults(MissionScene mission, bool isAtRest)
     {

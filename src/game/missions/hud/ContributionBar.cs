@@ -65,6 +65,9 @@ public sealed class ContributionBar : Image
 
     public void SpawnContributionBubble(Sprite? sprite, string str) => bubbleContainer.Add(new ContributionBubble()).Setup(sprite, str);
 
+    /// <summary>Canvas units that the mark's tab rises over the bar's top edge: nothing of the room may pass under it.</summary>
+    public const float TAB_RISE = 27 + (18 / 2) - (36 / 2);
+
     private static Box Mark() => new(
         new Image(Theme.Ink, 3).Sized(6, 38).At(Anchor.Center, 0, 3),
         new Image(Color.White, 1.5f).Sized(3, 35).At(Anchor.Center, 0, 3),

@@ -29,11 +29,12 @@ public static class MissionHudLayout
 
     // What pops up over a hunter after a room stands in that hunter's own row, beside it: the battery level with the head,
     // the broken weapon below it. Over the head there is only room enough for the rows to breathe, and anything there would
-    // seem to stand at the feet of the hunter behind, so it goes there only for a row with no room beside its hunter.
-    private const float BATTERY_HEIGHT = 68;
-    private const float BROKEN_HEIGHT = 34;
-
+    // seem to stand at the feet of the hunter behind, so it goes there only for a row with no room beside its hunter. The
+    // battery stands over the whole of the broken weapon's disc, with a little air between, never on its rim.
+    private const float BROKEN_HEIGHT = 30;
+    private const float STACK_GAP = 6;
     private static readonly Vector2 BatterySize = new(54, 25);
+    private static readonly float BatteryHeight = BROKEN_HEIGHT + ((WeaponBreakUi.Painted.Y + BatterySize.Y) / 2) + STACK_GAP;
 
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(
@@ -68,7 +69,7 @@ public static class MissionHudLayout
         Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
         foreach (var (battery, under) in ui.batteryUis.Zip(broken))
         {
-            battery.Attach(new StandsBeside(battery, BatterySize, BATTERY_HEIGHT, under, battery.Overhang)).Node.Attach(new StaysOnScreen(battery, battery.Overhang));
+            battery.Attach(new StandsBeside(battery, BatterySize, BatteryHeight, under, battery.Overhang)).Node.Attach(new StaysOnScreen(battery, battery.Overhang));
         }
 
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());

@@ -90,8 +90,13 @@ public sealed partial class MissionScene
             return false;
         }
 
+        // Over three rows the question can only stand high, over the portraits along the top: rather than cut them in two and
+        // leave the first one's battery showing past its edge, they step out of the way until it is answered.
+        var portraits = ui.hunterUis[0].Parent!;
+
         void OnAnswered(bool hasWatched)
         {
+            portraits.Active = true;
             if (!hasWatched)
             {
                 ContinueEndMission1(hasReachedEnd);
@@ -104,6 +109,7 @@ public sealed partial class MissionScene
         }
 
         _hasOfferedToReviveByAd = true;
+        portraits.Active = false;
         string[] names = [.. contributors.Select(hunter => RichText.Escape(hunter.data.name))];
         var who = names is [var only] ? only : $"{string.Join(", ", names[..^1])} and {names[^1]}";
         NotificationScene.CreateAndShow(

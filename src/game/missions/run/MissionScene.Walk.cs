@@ -114,7 +114,7 @@ public sealed partial class MissionScene
     // either walks, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
     private static bool Meets(HunterCharacter one, float oneSetsOff, HunterCharacter two, float twoSetsOff)
     {
-        var (oneFoot, twoFoot) = (FootprintOf(one), FootprintOf(two));
+        var (oneFoot, twoFoot) = (ReachOf(one), ReachOf(two));
         float Overlap(Vector2 onePlace, Vector2 twoPlace) => oneFoot.Offset(onePlace).Intersect(twoFoot.Offset(twoPlace)).Area;
         var atRest = MathF.Max(Overlap(At(one, 0).Place, At(two, 0).Place), Overlap(At(one, MOST_WALK).Place, At(two, MOST_WALK).Place));
         var most = atRest + (TOUCH * Math.Min(oneFoot.Area, twoFoot.Area));
@@ -150,13 +150,26 @@ public sealed partial class MissionScene
             .Where(picture => picture is { Order: StageOrder.Figures, Sprite: not null })
             .Select(picture => picture!.Bounds);
 
-    // What a figure paints around its feet: as wide as its weapon and tail reach, as tall as its body's box.
-    private static Rect FootprintOf(Actor figure)
+    // The lowest a walker's feet may step aside to, for all that it paints to stay over the bar along the screen's foot
+    // and its mark's tab.
+    private float Floor(Actor walker)
     {
-        var feet = figure.Node.WorldPosition.XY();
-        var world = figure.Node.WorldMatrix.Flatten();
-        var (all, body) = (figure.Figure?.WorldBounds ?? default, figure.Node.Get<Collider>()?.Shape.Transform(world) ?? default);
-        return new Rect(new Vector2(all.Min.X, body.Min.Y) - feet, new Vector2(all.Max.X, body.Max.Y) - feet);
+        var top = ui.contributionBar.ScreenBounds.Max.Y + (ContributionBar.TAB_RISE * Screen.PixelsPerCanvasUnit);
+        var below = walker.Node.WorldPosition.Y - (walker.Figure?.WorldBounds.Min.Y ?? walker.Node.WorldPosition.Y);
+        return Camera.Main.ScreenToWorld(new Vector2(0, top)).Y + below;
+    }
+
+    // What a figure's body covers around its feet, which the scenery keeps clear of: its body's box. What it carries is
+    // left out, so that how it holds a weapon does not change the way it takes round the scenery.
+    private static Rect FootprintOf(Actor figure) =>
+        (figure.Node.Get<Collider>()?.Shape.Transform(figure.Node.WorldMatrix.Flatten()) ?? default).Offset(-figure.Node.WorldPosition.XY());
+
+    // What a figure paints around its feet, which another walker passes clear of: as wide as its weapon and tail reach, as
+    // tall as its body's box.
+    private static Rect ReachOf(Actor figure)
+    {
+        var (body, all) = (FootprintOf(figure), (figure.Figure?.WorldBounds ?? default).Offset(-figure.Node.WorldPosition.XY()));
+        return new Rect(new Vector2(all.Min.X, body.Min.Y), new Vector2(all.Max.X, body.Max.Y));
     }
 
     private void OnFinishedMoving(int remainingHuntersCount)

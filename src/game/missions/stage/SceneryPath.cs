@@ -43,11 +43,14 @@ public static class SceneryPath
     /// The points to walk through, the last being <paramref name="to"/>. Where the straight way would take the walker's
     /// body across pieces, it steps aside, where no piece is, to a height clear of all of them, walks past them there and
     /// steps back. <paramref name="body"/> is what the walker paints around its feet; <paramref name="pieces"/> what
-    /// each piece paints in the world, its foot at the bottom.
+    /// each piece paints in the world, its foot at the bottom. It steps down no lower than <paramref name="floor"/>, the
+    /// lowest its feet may go for its body to stay over what the screen shows along its foot, nor lower than where it
+    /// starts or ends.
     /// </summary>
-    public static List<Vector3> Plan(Vector3 from, Vector3 to, Rect body, IEnumerable<Rect> pieces)
+    public static List<Vector3> Plan(Vector3 from, Vector3 to, Rect body, IEnumerable<Rect> pieces, float floor = float.NegativeInfinity)
     {
         var path = new List<Vector3>();
+        floor = MathF.Min(floor, MathF.Min(from.Y, to.Y));
         var (left, right) = (MathF.Min(from.X, to.X), MathF.Max(from.X, to.X));
         var direction = to.X >= from.X ? 1 : -1;
         float Nominal(float x) => to.X == from.X ? to.Y : float.Lerp(from.Y, to.Y, (x - from.X) / (to.X - from.X));
@@ -82,7 +85,7 @@ public static class SceneryPath
 
             // A step aside and back costs twice its height; one to the target, once.
             var steps = isTargetInside ? 1 : 2;
-            var y = ClearHeight(Nominal(enter), body, group, MathF.Min(LANE_REACH, spare / steps));
+            var y = ClearHeight(Nominal(enter), body, group, MathF.Min(LANE_REACH, spare / steps), floor);
             if (y == Nominal(enter) && y == Nominal(leave))
             {
                 continue;
@@ -120,8 +123,8 @@ public static class SceneryPath
 
     // The height nearest the wanted one, no further from it than reach, at which the walker passes every piece of the
     // group clear of their bodies and heads; else the wanted one, if it passes clear of their bodies, in front of them;
-    // else the nearest that does, within the lane if it can be.
-    private static float ClearHeight(float wanted, Rect body, List<Rect> group, float reach)
+    // else the nearest that does, within the lane if it can be; never below the floor.
+    private static float ClearHeight(float wanted, Rect body, List<Rect> group, float reach, float floor)
     {
         var height = body.Size.Y;
         if (group.All(piece => IsClear(wanted, body, piece)))
@@ -135,7 +138,7 @@ public static class SceneryPath
             MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)) + MARGIN,
             piece.Max.Y - body.Max.Y + (HEAD_SHARE * height) + MARGIN,
             piece.Max.Y - body.Max.Y - (OVER_HEAD * height) - MARGIN,
-        }).ToList();
+        }).Where(feet => feet >= floor).ToList();
         var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClear(feet, body, piece))).ToList();
         if (clear.Count == 0 && group.All(piece => IsClearOfBody(wanted, height, piece)))
         {

@@ -33,23 +33,20 @@ public static class DialogueLayout
     // The size of the words where they fit; a long line shrinks to its window.
     private const float WORDS_SIZE = 17;
 
-    // Canvas units that the words keep free on the right, for the arrow in the corner under them, and where the arrow
-    // stands in from the bottom-right corner, turned to point down.
-    private const float ARROW_ROOM = 18;
-    private static readonly Vector2 ArrowCorner = new(-6, 8);
+    // Canvas units that the words keep free on the right, for the arrow in the corner beside their last line, and where the
+    // arrow stands in from the bottom-right corner, turned to point down: inside the window's rounded rim, whatever the
+    // window's height, never on the rim or hanging out of it.
+    private const float ARROW_ROOM = 20;
+    private static readonly Vector2 ArrowCorner = new(-14, 9);
 
-    // With its head in the top corner: the head's share of its size, what the words, from the head to the right edge,
-    // keep free there, and where the arrow stands, on the window's bottom edge under the words rather than beside them.
+    // With its head in the top corner: the head's share of its size.
     private const float CORNER_HEAD = 0.5f;
-    private const float WORDS_RIGHT = 8;
-    private static readonly Vector2 ArrowOnEdge = new(-12, -5);
 
     /// <summary>
     /// Lays the head and the words out for a window so large: in a narrow one the head shrinks, down to a share of its
     /// size, so that the words keep a column wide enough to read. In a window lower than the panel's own, as one set among
     /// the figures or in a corner is, the words would have to shrink to fit beside the head: there the head keeps to the
-    /// top corner, small, and the words take the rest of the width, leaving the arrow its room under them rather than
-    /// beside them.
+    /// top corner, small, and the words take the rest of the width, but for the arrow's room beside them.
     /// </summary>
     public static void Fit(DialogueScene scene, Vector2 size) => Arrange(scene, size.X, inCorner: size.Y < WINDOW_HEIGHT);
 
@@ -60,10 +57,8 @@ public static class DialogueLayout
         var head = inCorner ? scene.hunterHead.At(Anchor.TopLeft, middle - (HEAD / 2), -(RING_LEFT + radius - (HEAD / 2))) : scene.hunterHead.At(Anchor.Left, middle - (HEAD / 2), 2);
         head.Scale = new Vector3(scale, scale, 1);
         var left = middle + radius - (WORDS_IN * scale);
-        _ = inCorner ? scene.textBox.Spaced(left: left, right: WORDS_RIGHT) : scene.textBox.Spaced(left: left, right: ARROW_ROOM);
+        scene.textBox.Spaced(left: left, right: ARROW_ROOM);
         scene.window.Padding = scale < 1 ? NarrowInside : Inside;
-        var corner = inCorner ? ArrowOnEdge : ArrowCorner;
-        scene.arrow.At(Anchor.BottomRight, corner.X, corner.Y);
     }
 
     public static Node Build()
