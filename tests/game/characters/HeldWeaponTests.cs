@@ -7,6 +7,10 @@ public sealed class HeldWeaponTests : IDisposable
     // of a wide top that grazes an ear's tip.
     private const int Graze = 40;
 
+    // Seconds of each beat of a strike, and the first of each in which a pitched weapon flies off the hand.
+    private const float Beat = 1.1f;
+    private const float PitchFlight = 0.2f;
+
     // The parts of the head that a weapon held up beside it must not be drawn over.
     private static readonly string[] HeadParts = ["head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat"];
 
@@ -55,28 +59,31 @@ public sealed class HeldWeaponTests : IDisposable
     [Theory]
     [InlineData(EquipmentType.MELEE)]
     [InlineData(EquipmentType.GUN)]
+    [InlineData(EquipmentType.THROW)]
+    [InlineData(EquipmentType.CANNON)]
     [InlineData(EquipmentType.STAFF)]
+    [InlineData(EquipmentType.TRINKET)]
     public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
             () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
 
     /// <summary>
-    /// A gun or a cannon stays in the hunter's hand in every pose it takes on a mission, at every moment: the weapon's grip,
-    /// where its picture is pinned, is where the arm ends, until it falls from the hand as the hunter goes down.
+    /// Whatever a hunter holds stays in its hand in every pose it takes on a mission, at every moment: the weapon's grip,
+    /// where its picture is pinned, is where the arm ends, but while a pitched weapon flies off and until it falls from the
+    /// hand as the hunter goes down.
     /// </summary>
-    [Fact]
-    public void WhatAHunterHoldsStaysInItsHand()
-    {
-        var faults = new List<string>();
-        foreach (var kind in new[] { EquipmentType.GUN, EquipmentType.CANNON })
-        {
-            faults.AddRange(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose =>
-                Sample(hunter, pose.Name == "knocked out" ? 0.2f : pose.Seconds, 0.05f, () => pose.Play(hunter), pose.Name, OffTheHand)),
-                limit: 10, what: "grip off the hand by", unit: ""));
-        }
-
-        Clear(faults);
-    }
+    [Theory]
+    [InlineData(EquipmentType.MELEE)]
+    [InlineData(EquipmentType.GUN)]
+    [InlineData(EquipmentType.THROW)]
+    [InlineData(EquipmentType.CANNON)]
+    [InlineData(EquipmentType.STAFF)]
+    [InlineData(EquipmentType.TRINKET)]
+    public void WhatAHunterHoldsStaysInItsHand(EquipmentType kind) =>
+        Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose =>
+            Sample(hunter, pose.Name == "knocked out" ? 0.2f : pose.Seconds, 0.05f, () => pose.Play(hunter), pose.Name, OffTheHand)
+                .Where(sample => !(kind == EquipmentType.THROW && pose.Name == "strike" && sample.Time % Beat < PitchFlight))),
+            limit: 10, what: "grip off the hand by", unit: ""));
 
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
