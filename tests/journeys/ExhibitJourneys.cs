@@ -31,6 +31,16 @@ public sealed class ExhibitJourneys
         Assert.Equal(6, game.All<ArtifactExhibitor>().Count());
         Assert.InRange(bill.Min.Y, Theme.BottomBarHeight * Screen.PixelsPerCanvasUnit, bill.Max.Y);
         Assert.InRange(bill.Max.Y, bill.Min.Y, Screen.Height - (Theme.TopStripHeight * Screen.PixelsPerCanvasUnit));
+
+        // Each line's thumbnail shows its type's medal and its level large enough to read, and within the line.
+        foreach (var line in game.All<ArtifactExhibitor>())
+        {
+            foreach (var badge in (Box[])[line.card.typeImage, line.card.artifactLevelBg])
+            {
+                Assert.InRange(badge.ScreenBounds.Size.X / Screen.PixelsPerCanvasUnit, 15, 18);
+                Assert.True(line.ScreenBounds.Contains(badge.ScreenBounds.Min) && line.ScreenBounds.Contains(badge.ScreenBounds.Max), $"{badge.ScreenBounds} sticks out of {line.ScreenBounds}");
+            }
+        }
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public static class MissionShots
         Game.recordsManager.equipmentRecords.Require(Game.player.hunterData[1].hunterCharacterData.equippedWeapon).durability = 1;
         album.Take(game, "02-start");
         album.Take(game.Tap("GO"), "03-walk", after: 1.7f);
-        album.Take(UntilBadges(game), "04-badges", after: 0);
+        TakeBadges(album, game, "04-badges");
         album.Take(game, "05-merged", after: 0.9f);
         album.Take(game, "06-clash", after: 0.75f);
         album.Take(game.Until(() => mission.spawnedTreasures.Count > 0, "no chest drops"), "07-chests", after: 0.5f);
@@ -68,9 +68,9 @@ public static class MissionShots
         using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_test_leadership").SetRoom(1, MissionCondition.ONE, 5);
         album.Take(UntilBadges(game.Tap("GO")), "16-champion", after: 0.6f);
         game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.FERALBOSS);
-        album.Take(UntilBadges(game.Tap("GO")), "17-bosses", after: 0);
+        TakeBadges(album, game.Tap("GO"), "17-bosses");
         game.StartMission("3_athens", 2, 0).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTER);
-        album.Take(UntilBadges(game.Tap("GO")), "18-rivals", after: 0);
+        TakeBadges(album, game.Tap("GO"), "18-rivals");
     }
 
     [Shoot]
@@ -96,11 +96,25 @@ public static class MissionShots
         using var game = Play.AtTitle(Profiles.Seasoned);
         foreach (var mission in Game.recordsManager.missionRecords.All().Where(mission => mission.dialogue_afterroom < 0).DistinctBy(mission => mission.art))
         {
-            album.Take(UntilBadges(game.StartMission(mission.id).Tap("GO")), $"area-{mission.art}", after: 0);
+            TakeBadges(album, game.StartMission(mission.id).Tap("GO"), $"area-{mission.art}");
         }
     }
 
-    // To the moment when every duellist has its badge, just before they merge.
+    // The moment when every duellist's badge has popped up whole: in a joint room the last settles as the first merge
+    // sets off, so only the frame before shows them all.
+    private static void TakeBadges(Album album, Play game, string state)
+    {
+        var (mission, badges) = (game.The<MissionScene>(), game.The<MissionSceneUI>().statPointUis);
+        float Fullness()
+        {
+            var inUse = badges[..Math.Min(badges.Length, 2 * mission.monsterCharacters.Length)];
+            return inUse.Length > 0 && inUse.All(badge => badge.Active) ? inUse.Min(badge => badge.Scale.X) : 0;
+        }
+
+        album.TakeFullest(game.Until(() => Fullness() > 0, "no duel begins"), state, Fullness);
+    }
+
+    // To the moment when the first badges have popped up.
     private static Play UntilBadges(Play game)
     {
         var first = game.The<MissionSceneUI>().statPointUis[0];

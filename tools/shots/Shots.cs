@@ -1,4 +1,5 @@
 using System.Reflection;
+using SkiaSharp;
 using Quarvel.Tools.Playing;
 
 namespace Quarvel.Tools;
@@ -16,6 +17,41 @@ public sealed class Album(string folder, int width)
         game.Wait(after);
         var name = state is null ? game.Top : $"{game.Top}-{state}";
         game.Host.SavePicture(Path.Combine(folder, $"{name}.png"), width);
+        Written(name);
+    }
+
+    /// <summary>
+    /// Plays on a frame at a time while <paramref name="fullness"/> grows, up to 1, and writes <c>SceneName-state.png</c>
+    /// of the fullest frame: a moment that may last a frame only before what follows it sets in.
+    /// </summary>
+    public void TakeFullest(Play game, string state, Func<float> fullness)
+    {
+        var name = $"{game.Top}-{state}";
+        var (best, picture) = (fullness(), game.Host.Draw(width));
+        while (best < 1)
+        {
+            game.Host.Step();
+            var now = fullness();
+            if (now <= best)
+            {
+                break;
+            }
+
+            picture.Dispose();
+            (best, picture) = (now, game.Host.Draw(width));
+        }
+
+        using (var stream = File.Create(Path.Combine(folder, $"{name}.png")))
+        {
+            picture.Encode(stream, SKEncodedImageFormat.Png, 100);
+        }
+
+        picture.Dispose();
+        Written(name);
+    }
+
+    private static void Written(string name)
+    {
         Console.WriteLine($"{name}.png");
         foreach (var label in Sight.Labels().Where(label => label.Overflows || label.IsCut))
         {

@@ -196,6 +196,34 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A room won by one while the others fall: the chests that the enemies of the fallen drop on the hunters' side, wherever
+    /// the rules' draw puts them, land clear of all that a fallen hunter paints lying there, its weapon too.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AChestLandsClearOfAFallenHunter(int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                player.hunterData.ForEach(hunter => hunter.hunterCharacterData.stats.CopyFrom(new StatValues(6, 6, 6, 0)));
+                player.hunterData[0].hunterCharacterData.stats.agility = 14;
+            }) with
+        { Seed = seed })
+            .StartMission("3_manaus").SetRoom(1, ALL, 12, StatType.AGI);
+        var mission = game.The<MissionScene>();
+        game.Tap("GO").Until(() => mission.spawnedTreasures.Count >= 2, "the fallen's enemies drop nothing").Wait(0.3f);
+        var fallen = mission.hunterCharacters.Where(hunter => hunter.isKnockedOut).ToArray();
+        Assert.NotEmpty(fallen);
+        var faults = (from chest in mission.spawnedTreasures
+                      from hunter in fallen
+                      where Painted(chest.Node.Get<SpriteRenderer>()!).Any(box => Painted(hunter).Any(part => Share(box, part) > 0))
+                      select $"a chest lies on {hunter.Node.Name}").ToHashSet();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Through the first mission, as the crew explains it, the batteries after every room read as their hunters' own, as in
     /// the rooms above, and no lesson's window covers one, not even once a hunter is out.
     /// </summary>

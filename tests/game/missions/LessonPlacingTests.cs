@@ -9,7 +9,7 @@ public sealed class LessonPlacingTests
     /// <summary>
     /// Every line the crew says through the first mission leaves in view what it speaks of (Go, the room card, the bar, the
     /// chests and the counter they go to, the batteries under the portraits), hides neither the one who says it nor any
-    /// figure's head, stays on the screen and fits its words.
+    /// figure's head, nor the ship the party came by, stays on the screen and fits its words.
     /// </summary>
     [Fact]
     public void EveryLineOfTheFirstMissionLeavesInViewWhatItSpeaksOf()
@@ -40,6 +40,8 @@ public sealed class LessonPlacingTests
             var speaker = mission.hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && text.StartsWith(Game.player.GetHunterById(hunter.hunterId)!.name + ":", StringComparison.Ordinal));
             faults.UnionWith(speaker is not null && !inside.Intersect(DuelLayoutTests.Body(speaker)).IsEmpty ? [$"\"{text}\" hides its speaker"] : []);
             faults.UnionWith(Figures(mission).Where(figure => !inside.Intersect(Head(DuelLayoutTests.Body(figure))).IsEmpty).Select(figure => $"\"{text}\" hides {figure.Node.Name}'s head"));
+            var ship = mission.shipTransform.Get<SpriteRenderer>()!;
+            faults.UnionWith(mission.shipTransform.ActiveInScene && !inside.Intersect(Camera.Main.WorldToScreen(ship.InkBounds)).IsEmpty ? [$"\"{text}\" hides the ship"] : []);
             faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : [$"\"{text}\" runs off the screen"]);
             faults.UnionWith(dialogue.textBox.Overflows ? [$"\"{text}\" does not fit its window"] : []);
             var arrow = (Box)dialogue.window.Children[^1];

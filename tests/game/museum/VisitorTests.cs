@@ -70,7 +70,7 @@ public sealed class VisitorTests
     }
 
     /// <summary>Wherever a visitor stops before a display, in rooms of four, five and six displays, what it thinks shows
-    /// beside its head and leaves every display's card and stand in view.</summary>
+    /// beside its head and leaves every display's card and stand in view, and the buttons at the room's sides too.</summary>
     [Theory]
     [InlineData("sunroom")]
     [InlineData("pantry")]
@@ -81,6 +81,8 @@ public sealed class VisitorTests
         // The room's exhibit is not on, so that no other visitor comes in and takes the figure.
         using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId);
         var graph = game.Room.pathfindingManager;
+        var room = game.Room;
+        Assert.Equal(3, room.buttons.Count(button => button.ActiveInScene));
         var walker = Admit(game, VisitorType.WANDERER, "Node1");
         var visitor = walker.Visual!;
         var bubble = visitor.emoticonSprite!;
@@ -105,6 +107,14 @@ public sealed class VisitorTests
                 if (worst > 0.15f)
                 {
                     covering.Add($"{node.Node.Name} at {feet}: {worst:P0}");
+                }
+
+                // Nor does it tuck under the arrows at the screen's edges or the badge on the right one, not even a little.
+                var onScreen = Camera.Main.WorldToScreen(bubble.Bounds);
+                var under = room.buttons.Where(button => button.ActiveInScene).Max(button => Standing.Share(onScreen, button.ScreenBounds));
+                if (under > 0)
+                {
+                    covering.Add($"{node.Node.Name} at {feet}: {under:P0} under a button");
                 }
 
                 game.Wait(3.1f);

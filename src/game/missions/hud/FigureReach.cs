@@ -11,8 +11,8 @@ public sealed class FigureReach : Component
     // Poses looked at over a round: a swing of the pitchfork lasts about a tenth of it.
     private const int LOOKS = 24;
 
-    // What passes, a note sung or dust kicked up, and the shadow on the floor, may lie under a battery.
-    private static readonly Func<Slot, bool> IsFigure = slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow";
+    /// <summary>Whether a slot paints the figure itself: not what passes, a note sung or dust kicked up, nor the shadow on the floor, which may lie under a battery.</summary>
+    public static readonly Func<Slot, bool> IsFigure = slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow";
 
     // The figure without what it holds: a hunter's own pop-up may lie over its weapon and still read as that hunter's.
     private static readonly Func<Slot, bool> IsBare = slot => IsFigure(slot) && !IsHeld(slot.Name);

@@ -8,7 +8,7 @@ namespace Quarvel.UI;
 /// where neither has room in front of it. Room means clear of the other hunters, standing or fallen, of the enemies,
 /// fallen ones too, of the chests where they land, and inside the screen. It stays where it was put, which is settled at
 /// the end of the frame it was shown in, once a weapon that broke has gone from the hunter's hand and the chests of that
-/// moment have been dropped.
+/// moment have been dropped, and again while a fallen hunter is shoved aside by a chest.
 /// </summary>
 /// <param name="overhang">Canvas units that its picture sticks out of the body on the left, as a battery's bolt does.</param>
 public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null, float overhang = 0) : Component
@@ -43,6 +43,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     private HunterCharacter? _hunter;
     private MissionScene? _mission;
     private bool _isSettled;
+    private Vector3 _placedBy;
 
     /// <summary>Whether it was put over its hunter's head, with no room for it on the party's side.</summary>
     public bool IsOverHead { get; private set; }
@@ -58,9 +59,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         Place();
     }
 
+    // A fallen hunter may still be shoved along the floor by a chest landing beside it: its pop-up goes with it until it lies still.
     protected override void OnLateFrame()
     {
-        if (!_isSettled)
+        if (!_isSettled || _hunter is { isKnockedOut: true } hunter && hunter.Node.WorldPosition != _placedBy)
         {
             Place();
             _isSettled = true;
@@ -78,7 +80,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var party = mission.hunterCharacters.Select(one => (Hunter: one, Bodies: FigureReach.Of(one).BodyOverRound())).ToArray();
         var (behind, over, front) = (Best(hunter, -1, things, party), Over(hunter, things, party), Best(hunter, 1, things, party));
         var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
-        IsOverHead = place == over;
+        (IsOverHead, _placedBy) = (place == over, hunter.Node.WorldPosition);
         Node.ScreenPosition = place.Place + new Vector2(overhang * Screen.PixelsPerCanvasUnit / 2, 0);
     }
 

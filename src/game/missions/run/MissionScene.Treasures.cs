@@ -4,6 +4,10 @@ namespace Quarvel.Mission;
 public sealed partial class MissionScene
 {
     private const int ROOM_DROPS = 3;
+
+    // World units that a fallen hunter lies clear of a chest landing by it, and how long it is shoved for.
+    private const float SHOVE_MARGIN = 0.1f;
+    private const float SHOVE_SECONDS = 0.15f;
     private const float COLLECT_INTERVAL = 0.15f;
 
     // The part of a room, from its middle, in which a chest is clear of the bar.
@@ -84,6 +88,33 @@ public sealed partial class MissionScene
         chest.landing = landing;
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
+        ShoveFallenClearOf(chest);
+    }
+
+    // A hunter lying where a chest lands, knocked out in the duel that dropped it, is shoved back along the floor, away from
+    // the enemies, just far enough for the chest to lie clear of all it paints lying there, its weapon too: the chest lands
+    // where it was thrown, and reads as the enemy's, not as something fallen onto the hunter.
+    private void ShoveFallenClearOf(TreasureChest chest)
+    {
+        var ink = chest.Node.Get<SpriteRenderer>()!.InkBounds;
+        var drop = new Vector2(0, chest.landing.Y - chest.Node.WorldPosition.Y);
+        var lying = new Rect(ink.Min + drop, ink.Max + drop);
+        foreach (var hunter in hunterCharacters.Where(hunter => hunter.isKnockedOut && hunter.knockedOutRoomIndex == currentRoomIndex))
+        {
+            if (hunter.Node.Get<SkeletonAnimation>() is not { } figure)
+            {
+                continue;
+            }
+
+            var toWorld = hunter.Node.WorldMatrix.Flatten();
+            var overlap = figure.MeasureReach(1, FigureReach.IsFigure).Where(part => !part.IsEmpty).Select(part => part.Transform(toWorld))
+                .Where(part => !part.Intersect(lying).IsEmpty).Select(part => part.Max.X - lying.Min.X).DefaultIfEmpty(0).Max();
+            if (overlap > 0)
+            {
+                var at = hunter.Node.WorldPosition;
+                hunter.Node.MoveToWorld(at with { X = at.X - overlap - SHOVE_MARGIN }, SHOVE_SECONDS, Ease.SineOut);
+            }
+        }
     }
 
     // Where a chest aimed at this point lands: in the room, clear of the bar, and with its glow over Go and over the

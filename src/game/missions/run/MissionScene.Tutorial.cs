@@ -90,8 +90,8 @@ public sealed partial class MissionScene
     // Clear of what the line speaks of, and of the speaker, for the player must see who talks and may take another of the
     // same kind for them: of the places from under the portraits down to the bar, the narrower corner under the portraits
     // beside the room card and the places just over and under each head, where it hides least of the figures' heads, then of
-    // what pops up over the hunters as the room is paid for, then of their bodies, then of the bar; the highest of equals,
-    // and the wide one under the portraits before the corner.
+    // the ship while it is in sight, then of what pops up over the hunters as the room is paid for, then of their bodies, then
+    // of the bar; the highest of equals, and the wide one under the portraits before the corner.
     private Rect PlaceLine(Dialogue line)
     {
         var spokenOf = SpokenOf(line);
@@ -101,18 +101,25 @@ public sealed partial class MissionScene
         var heads = Array.ConvertAll(bodies, FaceOf);
         var bar = ui.contributionBar.ScreenBounds;
         var popUps = ui.batteryUis.Concat(ui.weaponBreakUis.Select(popUp => (Box)popUp.Children[0])).Where(popUp => popUp.ActiveInScene && popUp.Scale.X > 0).Select(popUp => popUp.ScreenBounds).ToArray();
+        var ship = ShipInSight();
         var windows = MissionLayout.SpeechPlaces().Concat(heads.SelectMany(MissionLayout.SpeechPlacesBeside)).Select(MissionLayout.SpeechWindowAt).ToList();
         windows.Insert(1, MissionLayout.CornerSpeechWindow);
         return windows
             .OrderBy(place => spokenOf.Any(part => Overlaps(place, part)))
             .ThenBy(place => speaker is not null && Overlaps(place, speakerBody))
             .ThenBy(place => MathF.Round(Hidden(place, heads) / HEAD_STEP))
+            .ThenBy(place => ship.Any(hull => Overlaps(place, hull)))
             .ThenBy(place => popUps.Count(popUp => Overlaps(place, popUp)))
             .ThenBy(place => MathF.Round(Hidden(place, bodies) / HEAD_STEP))
             .ThenBy(place => Share(place, bar))
             .ThenBy(place => Hidden(place, bodies))
             .First();
     }
+
+    // The ship the party came by, moored in the first room: the first thing a mission shows, which its first lines leave whole.
+    private Rect[] ShipInSight() =>
+        shipTransform.ActiveInScene && shipTransform.Get<SpriteRenderer>() is { Sprite: not null } picture
+        && Camera.Main.WorldToScreen(picture.InkBounds) is var hull && Overlaps(hull, Screen.Bounds) ? [hull] : [];
 
     // How much of these a window hides, as the sum of the share of each.
     private static float Hidden(Rect window, Rect[] parts) => parts.Sum(part => Share(window, part));

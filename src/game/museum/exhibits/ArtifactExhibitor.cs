@@ -6,6 +6,9 @@ public sealed class ArtifactExhibitor : Image
     /// <summary>Low enough that six of them and the total fit between the counters and the bottom bar.</summary>
     private const float RowHeight = 44;
 
+    // Drawn at the size it shows, and not as a larger card shrunk, so that its badges keep a size that reads.
+    private const float ThumbnailSide = 41;
+
     public readonly ArtifactCard card;
     public readonly Image artifactTypeIcon;
     public readonly Label bonusLabel;
@@ -17,7 +20,7 @@ public sealed class ArtifactExhibitor : Image
         : base("ui/widgets/panel-inset") =>
         this.High(RowHeight).FillWidth().Padded(6, 0).Holding(
             new Row(4,
-                new ArtifactCard(76).Scaled(0.54f).Spaced(-17, -17, -17, -17).As(out card),
+                new ArtifactCard(ThumbnailSide).As(out card),
                 new Box(Slot(28).As(out artifactTypeIcon)).Wide(32),
                 MuseumSlotUI.BonusBadge(out bonusLabel).As(out bonusContainer),
                 Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 4).Grows(1.2f),

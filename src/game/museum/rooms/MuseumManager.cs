@@ -43,6 +43,7 @@ public sealed partial class MuseumManager : Component
     {
         var room = Hub.offsetRoomsContainer.Spawn(templateMuseumRoom);
         room.Setup(index + 1, record.id, Game.recordsManager, record.GetSlotsCount(), Hub.displayOverlays);
+        room.buttons = [Hub.sideArrowLeft, Hub.sideArrowRight, Hub.sideArrowRightRoomIcon];
         museumRooms.Add(room);
         UpdateRoomPositions();
     }

@@ -20,6 +20,9 @@ public sealed partial class MuseumRoom : Component
     public bool isCurrentlyShown;
     public readonly List<MuseumDisplay> museumDisplays = [];
 
+    /// <summary>The hub's buttons that are drawn over a room while it is in view, which nothing in it should hide.</summary>
+    public IReadOnlyList<Box> buttons = [];
+
     private readonly PromiseTimer _promiseTimer = new();
     private RecordsManager _recordsManager = null!;
 

@@ -19,6 +19,9 @@ public class BaseCharacter : Actor
     private const float OutOfTheFace = 0.65f;
     private const float OtherSide = 0.15f;
 
+    // Of what it costs to cover a display's card or the top of its stand, what covering the rest of the stand costs.
+    private const float OnTheFoot = 0.5f;
+
     // World units kept between a bubble and a display.
     private static readonly Vector2 BubbleMargin = new(0.04f);
 
@@ -251,7 +254,8 @@ public class BaseCharacter : Actor
     }
 
     // How much of the displays a bubble would cover with its tail so far from the feet, drawn as they are now: the shares
-    // of it over each display's artifact, over the rest of what the display shows and over the bubbles of others, added up.
+    // of it over each display's artifact, over the rest of what the display shows, under the room's buttons and over the
+    // bubbles of others, added up.
     private float Covered(Vector2 at, bool withOthers)
     {
         if (emoticonSprite?.Sprite is not { } picture || basePathfinder?.pathfinder is not { manager: { } room } walker)
@@ -262,14 +266,26 @@ public class BaseCharacter : Actor
         var drawn = picture.WorldBounds;
         var mirrored = at.X < 0 ? new Rect(new Vector2(-drawn.Max.X, drawn.Min.Y), new Vector2(-drawn.Min.X, drawn.Max.Y)) : drawn;
         var area = mirrored.Offset(walker.Node.Position.XY() + PersonalSpace.LeanOf(this) + at).Grow(BubbleMargin);
+        // It leaves the foot of a stand in view too, if less firmly than the artifact and its card.
         var covered = 0f;
         foreach (var showcase in room.showcases)
         {
-            covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Picture);
+            covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Picture) + (OnTheFoot * Standing.Share(area, showcase.Stand));
+        }
+
+        // Nor does it tuck under the buttons drawn over the room, the arrows at its sides and the badge on one: where there
+        // is no room beside them, it would rather lie over the foot of a stand.
+        var toRoom = walker.Node.Position.XY() - walker.Node.WorldPosition.XY();
+        if (museumRoom is { isCurrentlyShown: true, buttons: var buttons })
+        {
+            var onScreen = Camera.Main.WorldToScreen(area.Offset(-toRoom));
+            foreach (var button in buttons.Where(button => button.ActiveInScene))
+            {
+                covered += 2 * Standing.Share(onScreen, button.ScreenBounds);
+            }
         }
 
         // Nor does it lie over another's bubble, or beside it as if the two were one's.
-        var toRoom = walker.Node.Position.XY() - walker.Node.WorldPosition.XY();
         foreach (var other in withOthers ? room.pathfinders : [])
         {
             if (other != walker && other.Node.Get<BasePathfinder>()?.Visual?.emoticonSprite is { Node.ActiveInScene: true } thought)

@@ -15,28 +15,52 @@ public sealed class ArtifactCard : Box
     // Of its usual size, how large the medal of an artifact under a dust sheet is drawn, as a label on the sheet.
     private const float LabelShare = 0.5f;
 
+    // Of the card, how much its artwork slot takes across.
+    private const float ArtworkShare = 0.72f;
+
+    // Of a badge's picture, how much the medal or the cog in it takes across.
+    private const float BadgeInk = 0.88f;
+
+    // Canvas units of the rim of ink round a corner badge.
+    private const float RimWidth = 1.2f;
+
+    private readonly float _side;
+    private readonly float _badge;
+    private readonly float _out;
+    private readonly Image _typeRim;
+    private readonly Image _levelRim;
     private float _artworkScale = 1;
 
     public ArtifactCard(float side = 96)
     {
-        var badge = Math.Max(22, side * 0.3f);
+        // The corner badges stand out past the card's edges a little, on the frame's corners; on a small card, less.
+        (_side, _badge, _out) = (side, BadgeSize(side), Math.Min(3, side * 0.035f));
+        var rim = (_badge * (1 - BadgeInk) / 2) - RimWidth;
         this.Sized(side).Holding(
             new Image("ui/frames/item-frame-big-none").Cover().As(out borderImage),
             new Image("museum/under-cover").Sized(side * 0.86f).Hidden().As(out coverImage),
-            Slot(side * 0.72f).As(out artifactImage),
-            Icon("help", badge).At(Anchor.TopRight, 2, 2).Hidden().As(out questionMark),
-            Slot(badge).At(Anchor.TopLeft, -3, 3).As(out typeImage),
-            Piece("level-cog").Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out artifactLevelBg),
-            Outlined("", badge / 2).Sized(badge).At(Anchor.BottomLeft, -3, -3).As(out levelLabel),
-            // The seal of the confiscation sits on the corner, across from the level, where it is read at a glance and
+            Slot(side * ArtworkShare).As(out artifactImage),
+            Icon("help", _badge).At(Anchor.TopRight, 2, 2).Hidden().As(out questionMark),
+            Rim().At(Anchor.TopLeft, rim - _out, _out - rim).As(out _typeRim),
+            Slot(_badge).As(out typeImage),
+            Rim().At(Anchor.BottomLeft, rim - _out, rim - _out).As(out _levelRim),
+            Piece("level-cog").Sized(_badge).At(Anchor.BottomLeft, -_out, -_out).As(out artifactLevelBg),
+            Outlined("", _badge / 2).Sized(_badge).At(Anchor.BottomLeft, -_out, -_out).As(out levelLabel),
+            // The wax seal of the confiscation sits on the corner, across from the level, where it is read at a glance and
             // leaves the artifact in view.
-            new Image("ui/hud/seized-badge").Sized(SealSize(side)).At(Anchor.BottomRight, SealOut(side), -SealOut(side)).Hidden().As(out mocStampIcon));
+            new Image("ui/hud/seized-badge").Sized(SealSize(side)).At(Anchor.BottomRight, SealOut(side), 0).Hidden().As(out mocStampIcon));
+        PlaceTypeMedal();
     }
 
-    /// <summary>Canvas units across the seal of a confiscated artifact, on a card this many across.</summary>
-    public static float SealSize(float side) => Math.Max(24, side * 0.36f);
+    /// <summary>Canvas units across the type's medal and the level's cog on a card this many across: large enough to read on
+    /// the smallest card, a list's thumbnail, and no larger a share of a large one than before.</summary>
+    public static float BadgeSize(float side) => Math.Max(side * 0.3f, Math.Min(22, side * 0.37f));
 
-    // How far the seal stands out past the card's corner, so that it covers the frame rather than the artifact.
+    /// <summary>Canvas units across the seal of a confiscated artifact, on a card this many across.</summary>
+    public static float SealSize(float side) => Math.Max(26, side * 0.4f);
+
+    // How far the seal stands out past the card's right edge, so that it covers the frame rather than the artifact. It does
+    // not hang below the card, over what is drawn under it, such as the bonus plate on a display's stand.
     private static float SealOut(float side) => SealSize(side) * 0.45f;
 
     /// <summary>Without a border it keeps the one it has and shows no type; a negative level leaves the level as it is.</summary>
@@ -47,9 +71,11 @@ public sealed class ArtifactCard : Box
         // What is barely known is drawn as its type's medal; it is something that stands under a dust sheet, with the
         // medal tied on it as a label, and not an empty slot.
         coverImage.Active = questionMark.Active;
+        PlaceTypeMedal();
         ScaleArtwork(_artworkScale);
         mocStampIcon.Active = isConfiscated;
         typeImage.Active = borderSprite is not null;
+        ShowRims();
         if (borderSprite is not null)
         {
             borderImage.Sprite = borderSprite;
@@ -68,11 +94,38 @@ public sealed class ArtifactCard : Box
         _artworkScale = scale;
         coverImage.SetScale(scale);
         artifactImage.SetScale(scale * (coverImage.Active ? LabelShare : 1));
+        typeImage.SetScale(coverImage.Active ? scale * LabelShare : 1);
     }
 
     public void HideExceptArtifactImage() => ShowTrimmings(false);
 
     public void Show() => ShowTrimmings(true);
 
-    private void ShowTrimmings(bool shown) => borderImage.Active = artifactLevelBg.Active = typeImage.Active = levelLabel.Active = shown;
+    private void ShowTrimmings(bool shown)
+    {
+        borderImage.Active = artifactLevelBg.Active = typeImage.Active = levelLabel.Active = shown;
+        ShowRims();
+    }
+
+    // A disc of ink behind a badge, a little larger than its medal or cog: drawn small, the badge's own outline is too fine
+    // to hold it apart from the frame and the artwork, and this one is as thick as the outline of the rest of the screen.
+    private Image Rim()
+    {
+        var across = (_badge * BadgeInk) + (2 * RimWidth);
+        return new Image(Theme.Ink, across / 2).Sized(across);
+    }
+
+    private void ShowRims()
+    {
+        _typeRim.Active = typeImage.Active && !coverImage.Active;
+        _levelRim.Active = artifactLevelBg.Active;
+    }
+
+    // The type's medal sits on the card's top left corner; on an artifact under a dust sheet, whose picture is that medal, it is
+    // the label tied on the sheet, drawn once where the picture is, and no corner badge beside it repeats it.
+    private void PlaceTypeMedal()
+    {
+        var onSheet = coverImage.Active;
+        typeImage.Sized(onSheet ? _side * ArtworkShare : _badge).At(onSheet ? Anchor.Center : Anchor.TopLeft, onSheet ? 0 : -_out, onSheet ? 0 : _out);
+    }
 }
