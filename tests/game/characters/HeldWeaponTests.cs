@@ -24,6 +24,9 @@ public sealed class HeldWeaponTests : IDisposable
         ("knocked out", 2.4f, hunter => hunter.PlayAnimation(Registry.ANIMATION_KNEEL, loop: false)),
     ];
 
+    // Every kind of weapon a hunter may carry.
+    public static TheoryData<EquipmentType> WeaponKinds => [.. AnimationUtils.WeaponTypes];
+
     private readonly TestGame _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -57,12 +60,7 @@ public sealed class HeldWeaponTests : IDisposable
     /// and at most a sliver of what it holds lies over the head.
     /// </summary>
     [Theory]
-    [InlineData(EquipmentType.MELEE)]
-    [InlineData(EquipmentType.GUN)]
-    [InlineData(EquipmentType.THROW)]
-    [InlineData(EquipmentType.CANNON)]
-    [InlineData(EquipmentType.STAFF)]
-    [InlineData(EquipmentType.TRINKET)]
+    [MemberData(nameof(WeaponKinds))]
     public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
             () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
@@ -73,12 +71,7 @@ public sealed class HeldWeaponTests : IDisposable
     /// hand as the hunter goes down.
     /// </summary>
     [Theory]
-    [InlineData(EquipmentType.MELEE)]
-    [InlineData(EquipmentType.GUN)]
-    [InlineData(EquipmentType.THROW)]
-    [InlineData(EquipmentType.CANNON)]
-    [InlineData(EquipmentType.STAFF)]
-    [InlineData(EquipmentType.TRINKET)]
+    [MemberData(nameof(WeaponKinds))]
     public void WhatAHunterHoldsStaysInItsHand(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose =>
             Sample(hunter, pose.Name == "knocked out" ? 0.2f : pose.Seconds, 0.05f, () => pose.Play(hunter), pose.Name, OffTheHand)
