@@ -55,6 +55,23 @@ public sealed class SkeletonAnimation : Renderer
         return reach;
     }
 
+    /// <summary>
+    /// The area of its node that a slot's box covers at so many moments spread evenly over one round of what it plays now,
+    /// from the present one on; empty where the slot shows no box. It is left in the pose it had.
+    /// </summary>
+    public Rect[] MeasureBox(string slotName, int looks)
+    {
+        var (round, slot, boxes) = (State.LongestRound, Skeleton.FindSlot(slotName), new Rect[looks]);
+        for (var look = 0; look < looks; look++)
+        {
+            State.PoseAhead(round * look / looks);
+            boxes[look] = slot.Attachment is BoxAttachment box ? box.Area.Transform(slot.Bone.Matrix * Skeleton.ToNode) : default;
+        }
+
+        State.Pose();
+        return boxes;
+    }
+
     /// <summary>Raised whenever it has been posed.</summary>
     public Signal<SkeletonAnimation> UpdateComplete { get; } = new();
 

@@ -7,6 +7,10 @@ public sealed class HeldWeaponTests : IDisposable
     // of a wide top that grazes an ear's tip.
     private const int Graze = 40;
 
+    // Seconds of each beat of a strike, and the first of each in which a pitched weapon flies off the hand.
+    private const float Beat = 1.1f;
+    private const float PitchFlight = 0.2f;
+
     // The parts of the head that a weapon held up beside it must not be drawn over.
     private static readonly string[] HeadParts = ["head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat"];
 
@@ -19,6 +23,9 @@ public sealed class HeldWeaponTests : IDisposable
         ("cheer", 1.2f, hunter => hunter.PlayAnimation(Registry.ANIMATION_DANCE, loop: true)),
         ("knocked out", 2.4f, hunter => hunter.PlayAnimation(Registry.ANIMATION_KNEEL, loop: false)),
     ];
+
+    // Every kind of weapon a hunter may carry.
+    public static TheoryData<EquipmentType> WeaponKinds => [.. AnimationUtils.WeaponTypes];
 
     private readonly TestGame _game = new();
 
@@ -53,17 +60,29 @@ public sealed class HeldWeaponTests : IDisposable
     /// and at most a sliver of what it holds lies over the head.
     /// </summary>
     [Theory]
-    [InlineData(EquipmentType.MELEE)]
-    [InlineData(EquipmentType.GUN)]
-    [InlineData(EquipmentType.STAFF)]
+    [MemberData(nameof(WeaponKinds))]
     public void WhatAHunterHoldsOnAMissionStaysOffItsFace(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose => Sample(hunter, pose.Seconds, 0.1f,
             () => pose.Play(hunter), pose.Name, (figure, slot) => Math.Max(Overlap(figure, slot), HeadCovered(figure, slot))))));
 
+    /// <summary>
+    /// Whatever a hunter holds stays in its hand in every pose it takes on a mission, at every moment: the weapon's grip,
+    /// where its picture is pinned, is where the arm ends, but while a pitched weapon flies off and until it falls from the
+    /// hand as the hunter goes down.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WeaponKinds))]
+    public void WhatAHunterHoldsStaysInItsHand(EquipmentType kind) =>
+        Clear(Faults(type => type == kind, hunter => MissionPoses.SelectMany(pose =>
+            Sample(hunter, pose.Name == "knocked out" ? 0.2f : pose.Seconds, 0.05f, () => pose.Play(hunter), pose.Name, OffTheHand)
+                .Where(sample => !(kind == EquipmentType.THROW && pose.Name == "strike" && sample.Time % Beat < PitchFlight))),
+            limit: 10, what: "grip off the hand by", unit: ""));
+
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
     // The worst overlap in each pose of each species with each weapon of the kinds chosen, where it is more than a graze.
-    private List<string> Faults(Func<EquipmentType, bool> kinds, Func<HunterCharacter, IEnumerable<(string Pose, float Time, int Overlap)>> poses)
+    private List<string> Faults(Func<EquipmentType, bool> kinds, Func<HunterCharacter, IEnumerable<(string Pose, float Time, int Overlap)>> poses,
+        int limit = Graze, string what = "overlap with the head", string unit = " %")
     {
         var arts = _game.Records.equipmentRecords.All()
             .Where(record => kinds(record.GetEquipmentType()))
@@ -78,11 +97,11 @@ public sealed class HeldWeaponTests : IDisposable
             foreach (var art in arts)
             {
                 hunter.Wear(_game.AddGear(art));
-                var worst = poses(hunter).Where(sample => sample.Overlap > Graze).GroupBy(sample => sample.Pose, (_, samples) => samples.MaxBy(sample => sample.Overlap))
-                    .Select(sample => $"{sample.Pose} {sample.Time:F2} s {sample.Overlap / 10f:F1} %".TrimStart()).ToArray();
+                var worst = poses(hunter).Where(sample => sample.Overlap > limit).GroupBy(sample => sample.Pose, (_, samples) => samples.MaxBy(sample => sample.Overlap))
+                    .Select(sample => $"{sample.Pose} {sample.Time:F2} s {sample.Overlap / 10f:F1}{unit}".TrimStart()).ToArray();
                 if (worst.Length > 0)
                 {
-                    faults.Add($"{species.id} with {art}, overlap with the head: {string.Join(", ", worst)}");
+                    faults.Add($"{species.id} with {art}, {what}: {string.Join(", ", worst)}");
                 }
             }
         }
@@ -120,6 +139,20 @@ public sealed class HeldWeaponTests : IDisposable
         var over = painted.Select(point => Vector2.Transform(point, toNode))
             .Count(point => parts.Any(part => part.Mask.Covers(Vector2.Transform(point, part.FromNode))));
         return over * 1000 / painted.Length;
+    }
+
+    // How far, in tenths of a unit of the rig, the weapon's grip is from the end of the arm that holds it; a weapon put away
+    // is nowhere off it.
+    private static int OffTheHand(SkeletonAnimation figure, string weaponSlot)
+    {
+        var slot = figure.Skeleton.FindSlot(weaponSlot);
+        if (slot is not { Attachment: SpriteAttachment } || slot.Bone.Parent is not { } arm)
+        {
+            return 0;
+        }
+
+        var hand = Vector2.Transform(slot.Bone.SetupMatrix.Translation, arm.Matrix);
+        return (int)MathF.Round(Vector2.Distance(hand, slot.Bone.Matrix.Translation) * 10);
     }
 
     // How much of the painted head, face and ears, in thousandths, lies under the weapon's paint.

@@ -61,16 +61,35 @@ public sealed class FigureReach : Component
     /// </summary>
     public IReadOnlyList<Rect> OnScreen(bool isBare = false)
     {
+        Measure();
+        return ToScreen(isBare ? _bareParts : _parts);
+    }
+
+    /// <summary>
+    /// Where the body stands on the screen at moments spread evenly over the round, from now on: a hunter's bob and sway,
+    /// at the same moments for every hunter that plays the same.
+    /// </summary>
+    public Rect[] BodyOverRound()
+    {
+        var toWorld = Node.WorldMatrix.Flatten();
+        return [.. Node.Get<SkeletonAnimation>()!.MeasureBox("bounds", LOOKS).Select(body => Camera.Main.WorldToScreen(body.Transform(toWorld)))];
+    }
+
+    private void Measure()
+    {
         var figure = Node.Get<SkeletonAnimation>()!;
         var now = (figure.State.GetCurrent(0), figure.State.GetCurrent(1), figure.Skeleton.Skin, figure.Skeleton.ScaleX);
         if (now != _measured)
         {
             (_measured, _parts, _bareParts) = (now, figure.MeasureReach(LOOKS, IsFigure), figure.MeasureReach(LOOKS, IsBare));
         }
+    }
 
+    private List<Rect> ToScreen(Rect[] parts)
+    {
         var toWorld = Node.WorldMatrix.Flatten();
         _onScreen.Clear();
-        foreach (var part in isBare ? _bareParts : _parts)
+        foreach (var part in parts)
         {
             if (!part.IsEmpty)
             {

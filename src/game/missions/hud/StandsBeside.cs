@@ -30,7 +30,8 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Nearer another hunter it reads as that one's: worse than lying on anything.
     private const float STRAY_WEIGHT = 100;
 
-    // How much nearer its own hunter than any other it stands, for a hunter's bobbing not to bring it nearer another.
+    // How much nearer its own hunter than any other it stands as they stand now, for a hunter's bobbing not to bring it
+    // nearer another; nearer it stands at every moment of the round they bob through too.
     private const float CLEARLY_NEARER = 0.9f;
 
     // Canvas units over a chest where a pop-up would read as the chest's, as its lid's number.
@@ -74,7 +75,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         }
 
         var things = Obstacles(mission);
-        var party = mission.hunterCharacters;
+        var party = mission.hunterCharacters.Select(one => (Hunter: one, Bodies: FigureReach.Of(one).BodyOverRound())).ToArray();
         var (behind, over, front) = (Best(hunter, -1, things, party), Over(hunter, things, party), Best(hunter, 1, things, party));
         var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
         IsOverHead = place == over;
@@ -84,7 +85,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Where there is no room behind, as when a hunter duels alone in front of those who look on, the pop-up stands just over
     // the head instead, clear of all that the hunter reaches under it over its dance; over the other pop-up of
     // the hunter where that one stands over the head too.
-    private (Vector2 Place, float Cost) Over(HunterCharacter hunter, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
+    private (Vector2 Place, float Cost) Over(HunterCharacter hunter, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var below = onTopOf is { IsOverHead: true, Node.ActiveInScene: true } under ? under.Top : float.NegativeInfinity;
@@ -109,7 +110,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
     // Where the body stands on this side of a hunter (-1 behind it, 1 before it), snug to the hunter but not to what it
     // holds, and how much of it lies on what it should keep clear of: none where it stands free.
-    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
+    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
@@ -135,18 +136,36 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // out, it may not come nearer another hunter than its own. Being pushed in from the edge costs nothing by itself: a
     // battery behind a hunter in the front row still reads as that hunter's, where one sent over the head for being a few
     // pixels short of the edge would not.
-    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, HunterCharacter[] party)
+    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
     {
         var (size, gap, edge) = (Size, GAP * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
         var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(edge), Screen.Bounds.Max - (size / 2) - new Vector2(edge));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);
         var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
-        cost += party.Any(other => other != hunter && Distance(other, place) * CLEARLY_NEARER < Distance(hunter, place)) ? STRAY_WEIGHT * size.X * size.Y : 0;
+        cost += IsNearerAnother(hunter, place, party) ? STRAY_WEIGHT * size.X * size.Y : 0;
         return (place, cost);
     }
 
-    private static float Distance(HunterCharacter hunter, Vector2 place) => Vector2.Distance(MissionScene.Body(hunter).Center, place);
+    // Whether another hunter's body stands nearly as near the place as its own hunter's now, or nearer at some moment of
+    // the round: a place over the head that is clearly its hunter's as they stand may still come nearer the one in the
+    // row above once the dance bobs the two apart, and read as that one's.
+    private static bool IsNearerAnother(HunterCharacter hunter, Vector2 place, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    {
+        var own = Array.Find(party, one => one.Hunter == hunter).Bodies;
+        foreach (var (other, bodies) in party)
+        {
+            for (var look = 0; other != hunter && look < Math.Min(own.Length, bodies.Length); look++)
+            {
+                if (Vector2.Distance(bodies[look].Center, place) * (look == 0 ? CLEARLY_NEARER : 1) < Vector2.Distance(own[look].Center, place))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     private static float Overlap(Rect area, IEnumerable<Rect> things)
     {
