@@ -7,13 +7,16 @@ namespace Quarvel.Tests.Missions;
 
 /// <summary>
 /// The pieces that stand in each area's near layer, the one right behind the back row: every tree, house, cabinet or
-/// exhibit, with the box it covers in the layer's own units (y down, the floor line near its bottom).
+/// exhibit, with the box it covers in the layer's own units (y down, the floor line near its bottom); and those that
+/// stand on its ground, as posts, bushes and kerbs.
 /// </summary>
 internal static partial class LandmarkPieces
 {
-    public static IReadOnlyList<(string Area, string Piece, SKRect Box)> All { get; } = Read();
+    public static IReadOnlyList<(string Area, string Piece, SKRect Box)> All { get; } = Read(Registry.MISSION_ROOM_LAYER_BACKGROUND_1);
 
-    private static List<(string, string, SKRect)> Read()
+    public static IReadOnlyList<(string Area, string Piece, SKRect Box)> OnTheGround { get; } = Read(Registry.MISSION_ROOM_LAYER_GROUND);
+
+    private static List<(string, string, SKRect)> Read(string layerName)
     {
         var pieces = new List<(string, string, SKRect)>();
         foreach (var file in Directory.GetFiles(Path.Combine(ContentLibrary.Default.Folder, "bundles"), "layers.svg", SearchOption.AllDirectories).Order())
@@ -21,7 +24,7 @@ internal static partial class LandmarkPieces
             var area = Path.GetFileName(Path.GetDirectoryName(file))!.Replace("area_", "").Replace("_bundle", "");
             var root = XDocument.Load(file).Root!;
             var byId = root.Descendants().Where(element => element.Attribute("id") is not null).ToDictionary(element => (string)element.Attribute("id")!);
-            var layer = byId[Registry.MISSION_ROOM_LAYER_BACKGROUND_1];
+            var layer = byId[layerName];
 
             // The layer's own paths and rectangles are its wall, ground line and sky; the pieces are what it places.
             foreach (var use in layer.Descendants().Where(element => element.Name.LocalName == "use"))

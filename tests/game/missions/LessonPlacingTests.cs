@@ -9,7 +9,8 @@ public sealed class LessonPlacingTests
     /// <summary>
     /// Every line the crew says through the first mission leaves in view what it speaks of (Go, the room card, the bar, the
     /// chests and the counter they go to, the batteries under the portraits), hides neither the one who says it nor any
-    /// figure's head, nor the ship the party came by, stays on the screen and fits its words.
+    /// figure's head, nor the ship the party came by, stays on the screen and fits its words. The ship stands whole on the
+    /// screen, with nothing of the street rising through it.
     /// </summary>
     [Fact]
     public void EveryLineOfTheFirstMissionLeavesInViewWhatItSpeaksOf()
@@ -40,8 +41,9 @@ public sealed class LessonPlacingTests
             var speaker = mission.hunterCharacters.FirstOrDefault(hunter => !hunter.isDead && text.StartsWith(Game.player.GetHunterById(hunter.hunterId)!.name + ":", StringComparison.Ordinal));
             faults.UnionWith(speaker is not null && !inside.Intersect(DuelLayoutTests.Body(speaker)).IsEmpty ? [$"\"{text}\" hides its speaker"] : []);
             faults.UnionWith(Figures(mission).Where(figure => !inside.Intersect(Head(DuelLayoutTests.Body(figure))).IsEmpty).Select(figure => $"\"{text}\" hides {figure.Node.Name}'s head"));
-            var ship = mission.shipTransform.Get<SpriteRenderer>()!;
-            faults.UnionWith(mission.shipTransform.ActiveInScene && !inside.Intersect(Camera.Main.WorldToScreen(ship.InkBounds)).IsEmpty ? [$"\"{text}\" hides the ship"] : []);
+            var ship = Camera.Main.WorldToScreen(mission.shipTransform.Get<SpriteRenderer>()!.InkBounds);
+            faults.UnionWith(mission.shipTransform.ActiveInScene && !inside.Intersect(ship).IsEmpty ? [$"\"{text}\" hides the ship"] : []);
+            faults.UnionWith(mission.shipTransform.ActiveInScene && !ship.Intersect(Screen.Bounds).IsEmpty ? ShipFaults(mission, ship).Select(fault => $"{fault} as \"{text}\" is said") : []);
             faults.UnionWith(window.Intersect(Screen.Bounds) == window ? [] : [$"\"{text}\" runs off the screen"]);
             faults.UnionWith(dialogue.textBox.Overflows ? [$"\"{text}\" does not fit its window"] : []);
             var arrow = (Box)dialogue.window.Children[^1];
@@ -56,6 +58,24 @@ public sealed class LessonPlacingTests
         Assert.Equal(14, lines);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // The ship moored in the first room, while it is in sight, stands whole on the screen, before open sky and street: no
+    // post or bush on the area's ground rises behind it past the middle of its hull and balloon. (The screen's y runs up.)
+    private static IEnumerable<string> ShipFaults(MissionScene mission, Rect ship)
+    {
+        var ground = mission.GetCurrentRoom().groundSprite;
+        var toScreen = Matrix3x2.CreateScale(1 / ground.Sprite!.UnitsPerWorldUnit, -1 / ground.Sprite.UnitsPerWorldUnit) * ground.Node.ScreenMatrix;
+        var through =
+            from piece in LandmarkPieces.OnTheGround
+            where piece.Area == FirstArea
+            let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
+            where box.Max.Y > ship.Center.Y && !box.Intersect(ship).IsEmpty
+            select $"the {piece.Piece} rises through the ship";
+        return through.Concat(ship.Intersect(Screen.Bounds) == ship ? [] : ["the ship runs off the screen"]);
+    }
+
+    // The area of the first mission's town, as its art is named among the bundles.
+    private const string FirstArea = "abandoned_town";
 
     // The size, in canvas units, under which a line's words are too small to read on the narrowest screen: a long line
     // squeezed beside a full head in a corner shrinks to the least size the words have, under it.

@@ -118,5 +118,5 @@ public static class MissionLayout
     }
 
     private static Node Ship() =>
-        new Node("Ship").Moved(1.92f, 0.4f).Scaled(0.5f).With(new SpriteRenderer { Order = StageOrder.Ship }).With(new Bobbing(height: 0.05f, seconds: 3.5f));
+        new Node("Ship").Moved(1.82f, 0.4f).Scaled(0.5f).With(new SpriteRenderer { Order = StageOrder.Ship }).With(new Bobbing(height: 0.05f, seconds: 3.5f));
 }
