@@ -106,7 +106,7 @@ public sealed class PersonalSpace : Component
             }
 
             var gathered = _kept[_figures.Count].Lay(figure, walker, brain.isMoving, feet, upright, inDoorway);
-            gathered.Soon = brain.isMoving ? Along(walker, feet, Foreseen * walker.speedMultiplier) : feet;
+            gathered.Soon = brain.isMoving ? Standing.Along(feet, walker.Ahead, Foreseen * walker.speedMultiplier) : feet;
             gathered.Lean = lean;
             gathered.Hides = inDoorway ? 0 : Hiding(feet, room, walker, brain.isMoving);
             _figures.Add(gathered);
@@ -124,23 +124,6 @@ public sealed class PersonalSpace : Component
         }
 
         return false;
-    }
-
-    // Where a walker will be once it has walked so far on, or at the end of its walk.
-    private static Vector2 Along(Pathfinder walker, Vector2 from, float distance)
-    {
-        foreach (var to in walker.Ahead)
-        {
-            var length = Vector2.Distance(from, to);
-            if (length >= distance)
-            {
-                return Vector2.Lerp(from, to, distance / length);
-            }
-
-            (from, distance) = (to, distance - length);
-        }
-
-        return from;
     }
 
     private void PushApart(Figure a, Figure b)
