@@ -48,12 +48,12 @@ public sealed class CrowdTests
     private const int MostHuntersOnDeck = 7;
 
     // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
-    // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, two slow walkers pass
-    // each other in a gap between displays narrower than both, where neither can lean aside. How long depends on the order
-    // in which the room's walkers and the crew take their turns with the dice: a change anywhere that moves one draw brings
-    // other pairs together, and turtles have crossed for up to 9.75 s so; without the figures' lean it was 13.25 s.
-    private const int MostKnots = 28;
-    private const float LongestKnot = 10;
+    // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, a turtle walks past
+    // one who stands in a gap between displays narrower than both, where neither can lean aside. Two turtles who set off for
+    // the door together walked the one way out inside each other for up to 13 s; now the second waits for the first to get
+    // ahead. Without the figures' lean a knot lasted 13.25 s.
+    private const int MostKnots = 26;
+    private const float LongestKnot = 6.5f;
 
     // Of a figure on the way in or out at the door, behind the displays along the back, how much they may hide of it: a
     // glimpse where the middle of the back is open, and half where a display stands in it, as it goes down between two that

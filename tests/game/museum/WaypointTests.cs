@@ -132,6 +132,41 @@ public sealed class WaypointTests
         Assert.True(Standing.FigureAt(waiting.Node.Position.XY(), waiting.pathfinder).Intersect(pile).IsEmpty || !isPileThere, "it steps aside onto the pile");
     }
 
+    // Two slow walkers who set off for the door a moment apart, from either side, would walk the one way out inside each
+    // other all the way to the door. The second waits where it stands until the first is far enough ahead, then walks at its
+    // own pace, and both go out.
+    [Fact]
+    public void OneWhoWouldGoOutCloseBehindAnotherWaitsForItToGetAhead()
+    {
+        using var host = new HeadlessHost();
+        Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
+        host.Add(PathfindingManager.Build([Point("E", 0, 3, "L"), Point("L", 0, 0, "E", "A", "B"), Point("A", -1.5f, -1, "L"), Point("B", 1.5f, -1, "L")], out var graph));
+        BasePathfinder Turtle(string at)
+        {
+            var walker = BasePathfinder.Build();
+            graph.SetupPathfinder(walker.pathfinder);
+            walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
+            walker.pathfinder.speedMultiplier = 0.25f;
+            return walker;
+        }
+
+        var (first, second) = (Turtle("A"), Turtle("B"));
+        first.GoHome();
+        host.Run(1);
+        second.GoHome();
+        var (inside, longest) = (0f, 0f);
+        Assert.True(host.RunUntil(
+            () =>
+            {
+                var covered = Standing.Share(Standing.FigureAt(first.Node.Position.XY(), first.pathfinder), Standing.FigureAt(second.Node.Position.XY(), second.pathfinder));
+                inside = covered > 0.25f && !first.HasGoneHome ? inside + HeadlessHost.FrameSeconds : 0;
+                longest = Math.Max(longest, inside);
+                return first.HasGoneHome && second.HasGoneHome;
+            },
+            seconds: 60), "the two do not both go out");
+        Assert.InRange(longest, 0, 0.5f);
+    }
+
     private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>
         from x in Enumerable.Range(0, 5)
         from y in Enumerable.Range(0, 2)

@@ -75,7 +75,14 @@ public sealed class PersonalSpace : Component
         NoWorse();
         foreach (var figure in _figures)
         {
-            Ease(figure, room);
+            figure.Next = Ease(figure, room);
+        }
+
+        NoDeeper(room);
+        foreach (var figure in _figures)
+        {
+            var depth = Pathfinder.DepthAt(figure.Feet.Y + figure.Next.Y) - Pathfinder.DepthAt(figure.Feet.Y);
+            figure.Character.Node.Position = new Vector3(figure.Next, depth);
         }
 
         (_sides, _sidesNow) = (_sidesNow, _sides);
@@ -106,7 +113,7 @@ public sealed class PersonalSpace : Component
             }
 
             var gathered = _kept[_figures.Count].Lay(figure, walker, brain.isMoving, feet, upright, inDoorway);
-            gathered.Soon = brain.isMoving ? Along(walker, feet, Foreseen * walker.speedMultiplier) : feet;
+            gathered.Soon = brain.isMoving ? Standing.Along(feet, walker.Ahead, Foreseen * walker.speedMultiplier) : feet;
             gathered.Lean = lean;
             gathered.Hides = inDoorway ? 0 : Hiding(feet, room, walker, brain.isMoving);
             _figures.Add(gathered);
@@ -124,23 +131,6 @@ public sealed class PersonalSpace : Component
         }
 
         return false;
-    }
-
-    // Where a walker will be once it has walked so far on, or at the end of its walk.
-    private static Vector2 Along(Pathfinder walker, Vector2 from, float distance)
-    {
-        foreach (var to in walker.Ahead)
-        {
-            var length = Vector2.Distance(from, to);
-            if (length >= distance)
-            {
-                return Vector2.Lerp(from, to, distance / length);
-            }
-
-            (from, distance) = (to, distance - length);
-        }
-
-        return from;
     }
 
     private void PushApart(Figure a, Figure b)
@@ -242,7 +232,57 @@ public sealed class PersonalSpace : Component
         figure.Target = target;
     }
 
-    private static void Ease(Figure figure, PathfindingManager room)
+    // Two ease at their own paces: one who stands, leaning quickly away from a third walking past, would lean into a slow
+    // one standing beside it faster than that one makes way, though their targets are clear of each other. Of two who
+    // stand, a figure holds its lean where its next step would take it further into the other than the two are now, upright,
+    // or than merely touching; it follows as the other makes way. One who walks past bends round as before.
+    private void NoDeeper(PathfindingManager room)
+    {
+        for (var round = 0; round < Rounds; round++)
+        {
+            var held = false;
+            for (var i = 0; i < _figures.Count; i++)
+            {
+                for (var j = i + 1; j < _figures.Count; j++)
+                {
+                    var (a, b) = (_figures[i], _figures[j]);
+                    if (a.IsWalking || b.IsWalking)
+                    {
+                        continue;
+                    }
+
+                    var now = Standing.Share(a.Upright.Offset(a.Lean), b.Upright.Offset(b.Lean));
+                    var allowed = Math.Max(Math.Max(Touching, now), Standing.Share(a.Upright, b.Upright)) + 0.01f;
+                    if (Standing.Share(a.Upright.Offset(a.Next), b.Upright.Offset(b.Next)) <= allowed)
+                    {
+                        continue;
+                    }
+
+                    var (intoB, intoA) = (Standing.Share(a.Upright.Offset(a.Next), b.Upright.Offset(b.Lean)) > now + 0.001f, Standing.Share(a.Upright.Offset(a.Lean), b.Upright.Offset(b.Next)) > now + 0.001f);
+                    held |= Hold(a, intoB || !intoA, room) | Hold(b, intoA || !intoB, room);
+                }
+            }
+
+            if (!held)
+            {
+                return;
+            }
+        }
+    }
+
+    // Holds a figure where it leans now, unless it has to straighten up from there, as its walker came up to something.
+    private static bool Hold(Figure figure, bool isToHold, PathfindingManager room)
+    {
+        if (!isToHold || figure.Next == figure.Lean || !IsClear(figure, figure.Lean, room))
+        {
+            return false;
+        }
+
+        figure.Next = figure.Lean;
+        return true;
+    }
+
+    private static Vector2 Ease(Figure figure, PathfindingManager room)
     {
         var step = figure.Pace * Time.Delta;
         var towards = figure.Target - figure.Lean;
@@ -254,8 +294,7 @@ public sealed class PersonalSpace : Component
             lean = back;
         }
 
-        var depth = Pathfinder.DepthAt(figure.Feet.Y + lean.Y) - Pathfinder.DepthAt(figure.Feet.Y);
-        figure.Character.Node.Position = new Vector3(lean, depth);
+        return lean;
     }
 
     private static bool IsClear(Figure figure, Vector2 lean, PathfindingManager room)
@@ -339,6 +378,9 @@ public sealed class PersonalSpace : Component
 
         public Vector2 Lean { get; set; }
 
+        /// <summary>Where it leans to this frame.</summary>
+        public Vector2 Next { get; set; }
+
         /// <summary>Where its walker will be a moment from now.</summary>
         public Vector2 Soon { get; set; }
 
@@ -373,7 +415,7 @@ public sealed class PersonalSpace : Component
         public Figure Lay(BaseCharacter character, Pathfinder walker, bool isWalking, Vector2 feet, Rect upright, bool inDoorway)
         {
             (Character, Walker, _isWalking, Feet, Upright, InDoorway) = (character, walker, isWalking, feet, upright, inDoorway);
-            (Lean, Soon, Hides, Target, Barred) = (default, feet, 0, default, Way.None);
+            (Lean, Next, Soon, Hides, Target, Barred) = (default, default, feet, 0, default, Way.None);
             return this;
         }
     }

@@ -243,10 +243,12 @@ public static class Standing
     }
 
     // Where a walker will be after so many seconds, going on along its walk.
-    private static Vector2 WhereAfter(Pathfinder other, float seconds)
+    private static Vector2 WhereAfter(Pathfinder other, float seconds) => Along(other.Node.Position.XY(), other.Ahead, seconds * other.speedMultiplier);
+
+    /// <summary>Where one will be once it has gone so far along a way from where it is, or at the end of the way.</summary>
+    public static Vector2 Along(Vector2 from, IReadOnlyList<Vector2> way, float left)
     {
-        var (from, left) = (other.Node.Position.XY(), seconds * other.speedMultiplier);
-        foreach (var to in other.Ahead)
+        foreach (var to in way)
         {
             var length = Vector2.Distance(from, to);
             if (length >= left)
@@ -258,6 +260,27 @@ public static class Standing
         }
 
         return from;
+    }
+
+    /// <summary>For how long, all told, a walker that set out now along a way at its own pace would cover much of another
+    /// going on along its walk, or it of the walker.</summary>
+    public static float InsideOnTheWay(Pathfinder walker, IReadOnlyList<Vector2> way, Pathfinder other)
+    {
+        var (start, seconds, length) = (walker.Node.Position.XY(), 0f, 0f);
+        var from = start;
+        foreach (var to in way)
+        {
+            (length, from) = (length + Vector2.Distance(from, to), to);
+        }
+
+        var walking = walker.speedMultiplier > 0 ? length / walker.speedMultiplier : 0;
+        for (var after = 0f; after <= walking; after += WayStep)
+        {
+            var there = Along(start, way, after * walker.speedMultiplier);
+            seconds += Share(FigureAt(there, walker), FigureAt(WhereAfter(other, after), other)) > Brushing ? WayStep : 0;
+        }
+
+        return seconds;
     }
 
     // The largest share of a figure that another covers anywhere on the rest of its walk.

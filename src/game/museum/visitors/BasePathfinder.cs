@@ -7,6 +7,11 @@ public sealed class BasePathfinder : Component
     private const float DoorwayPatience = 0.5f;
     private const float SwapReach = 3;
 
+    // How long one who goes out may walk inside another going out ahead of it: a brush as it catches up at a turn; and how
+    // long, at most, it waits for such a one to get ahead, as one quick on its feet behind a turtle would, before it goes.
+    private const float OnTheWayOutTogether = 0.5f;
+    private const float MostHeldBehind = 8;
+
     // How likely one who has had a look, while others wait outside, is to make for the door and give one of them its turn.
     private const float TurnChance = 0.4f;
 
@@ -45,6 +50,11 @@ public sealed class BasePathfinder : Component
     private bool _givingWay;
     private bool _steppingOut;
     private bool _waitingToGoOut;
+
+    // How long it has waited, so far, to go out behind another going out ahead of it; and its way out at the door from where
+    // it stands, node by node, as it would go if it set off now.
+    private float _heldBehind;
+    private readonly List<Vector2> _wayOut = [];
 
     // Out of the door for a while of its own, not yet back at the door for its turn to come in.
     private bool _isStayingOut;
@@ -88,15 +98,20 @@ public sealed class BasePathfinder : Component
         this.targetNode = targetNode;
 
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
-        // comes in along it.
-        if (targetNode == pathfinder.manager?.Entrance && !IsAtEntrance && SomeoneComesIn())
+        // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two slow ones
+        // who set off for the door together would, all the way out.
+        var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
+        var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
+        if (isSomeoneComingIn || (isGoingOut && pathfinder.IsSlow && _heldBehind < MostHeldBehind && SomeoneGoesOutAhead(targetNode)))
         {
+            _heldBehind += isSomeoneComingIn ? 0 : LookingAround;
             _waitingToGoOut = true;
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
             return;
         }
 
+        _heldBehind = 0;
         var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
         {
@@ -322,6 +337,25 @@ public sealed class BasePathfinder : Component
     private bool SomeoneComesIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
         && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
         && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
+
+    // Another on its way out whom this one, setting off for the door now, would walk inside of for more than a moment.
+    private bool SomeoneGoesOutAhead(PathfindNode door)
+    {
+        if (pathfinder.manager is not { } graph || pathfinder.WayTo(door) is not [_, ..] path)
+        {
+            return false;
+        }
+
+        _wayOut.Clear();
+        foreach (var node in path)
+        {
+            _wayOut.Add(node.Area.Center);
+        }
+
+        return graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
+            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false, IsGoingOut: true }
+            && Standing.InsideOnTheWay(pathfinder, _wayOut, other) > OnTheWayOutTogether);
+    }
 
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
