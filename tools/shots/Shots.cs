@@ -1,5 +1,4 @@
 using System.Reflection;
-using SkiaSharp;
 using Quarvel.Tools.Playing;
 
 namespace Quarvel.Tools;
@@ -41,11 +40,7 @@ public sealed class Album(string folder, int width)
             (best, picture) = (now, game.Host.Draw(width));
         }
 
-        using (var stream = File.Create(Path.Combine(folder, $"{name}.png")))
-        {
-            picture.Encode(stream, SKEncodedImageFormat.Png, 100);
-        }
-
+        HeadlessHost.Write(picture, Path.Combine(folder, $"{name}.png"));
         picture.Dispose();
         Written(name);
     }

@@ -142,8 +142,14 @@ public sealed class HeadlessHost : IDisposable
     public void SavePicture(string file, int width = 540)
     {
         using var bitmap = Draw(width);
+        Write(bitmap, file);
+    }
+
+    /// <summary>Writes a picture drawn before to a PNG file.</summary>
+    public static void Write(SKBitmap picture, string file)
+    {
         using var stream = File.Create(file);
-        bitmap.Encode(stream, SKEncodedImageFormat.Png, 100);
+        picture.Encode(stream, SKEncodedImageFormat.Png, 100);
     }
 
     /// <summary>Ends the run as closing the window does, and starts another on the same clock and data folder.</summary>

@@ -47,15 +47,17 @@ public sealed class Canvas : Box
     public static Box? BoxAt(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases, screenPoint);
 
     /// <summary>The frontmost box that would take touches at a screen point, on this canvas or behind it, if nothing were drawn in front of it.</summary>
-    public Box? BoxBehind(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases.FindAll(canvas => canvas.Depth.CompareTo(Depth) <= 0), screenPoint);
+    public Box? BoxBehind(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases, screenPoint, Depth);
 
-    internal static Box? BoxAt(List<Canvas> canvases, Vector2 screenPoint)
+    // Of the canvases drawn no further forward than the given depth, where one is given.
+    internal static Box? BoxAt(List<Canvas> canvases, Vector2 screenPoint, DrawDepth? frontmost = null)
     {
         Canvas? front = null;
         Box? found = null;
         foreach (var canvas in canvases)
         {
             if (canvas.ActiveInScene && (front is null || canvas.Depth.CompareTo(front.Depth) >= 0)
+                && (frontmost is not { } limit || canvas.Depth.CompareTo(limit) <= 0)
                 && HitTest(canvas, canvas.Parent!.WorldMatrix, screenPoint) is { } hit)
             {
                 (front, found) = (canvas, hit);

@@ -138,8 +138,9 @@ public sealed class TutorialArrow : Component
 
     // Sets the picture off the tip, along one of the ways round its target: first the way it was turned, then the others
     // nearest to it, each a quarter of a half turn on, and the four square ones if it was turned aslant; and along a few
-    // lines across the target, or, on the target's own face, just off the picture that the tip is on. The one taken is the one that runs least off the screen and over words and
-    // pictures that must show, then lies least on the face of a control and hides the least share of the things around it.
+    // lines across the target, or, on the target's own face, just off the picture that the tip is on. The one taken is the
+    // one that runs least off the screen and over words and pictures that must show, then lies least on the face of a
+    // control and hides the least share of the things around it.
     private void StandClear()
     {
         var tip = Node.ScreenMatrix;
