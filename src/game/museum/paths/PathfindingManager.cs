@@ -45,6 +45,10 @@ public sealed class PathfindingManager : Component
 
     public PathfindNode Entrance => nodes[0];
 
+    /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
+    /// shifts nothing of what happens in another, nor anything else in the run.</summary>
+    public RandomStream? dice;
+
     // How far from the way between the door and the room one who walks there covers another: a figure's width across, and
     // its feet and a step up and down.
     private static readonly Vector2 LaneReach = new(Standing.UsualHalfWidth, 0.3f);

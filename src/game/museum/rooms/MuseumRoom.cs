@@ -34,6 +34,7 @@ public sealed partial class MuseumRoom : Component
     public void Setup(int roomIndex, string roomId, RecordsManager recordsManager, int numOfDisplays, List<MuseumDisplayOverlay> displayOverlays)
     {
         (_recordsManager, this.roomIndex, this.roomId) = (recordsManager, roomIndex, roomId);
+        pathfindingManager.dice = Rng.Fork($"room {roomId}");
         if (roomId != ControlRoomId)
         {
             Record = recordsManager.museumRoomRecords.GetRecordById(roomId);
@@ -96,8 +97,12 @@ public sealed partial class MuseumRoom : Component
 
     protected override void OnFrame()
     {
-        _promiseTimer.Update(Time.Delta);
-        _arrivals.Update(Time.Delta);
+        using (Rng.From(pathfindingManager.dice))
+        {
+            _promiseTimer.Update(Time.Delta);
+            _arrivals.Update(Time.Delta);
+        }
+
         ShowThePiles();
     }
 
