@@ -22,7 +22,8 @@ public static class FloorPlans
     /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
     /// room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of it. The
     /// aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the pictures
-    /// it passes.</remarks>
+    /// it passes. Nobody stops in the middle of the floor where the way between the back and the front runs, narrower than two
+    /// figures: everybody going from one to the other would walk through one who stood there.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
         new("Entrance", -1.6f, WallFoot, 0.5f, 0.01f, true, "Door", "Window"),
@@ -33,7 +34,7 @@ public static class FloorPlans
         new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, 0.02f) },
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.4f) },
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
-        new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),
+        new("Path5.2", 0, -2.3f, 0.8f, 0.4f, false, "Path6", "Path8"),
         new("Door", -0.985f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
         new("Gap", -0.985f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
         new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5"),
