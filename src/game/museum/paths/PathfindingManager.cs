@@ -16,6 +16,12 @@ public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, floa
 
     /// <summary>The part of a stand above its foot.</summary>
     public static Rect UpperOf(Rect stand) => stand with { Min = new Vector2(stand.Min.X, stand.Min.Y + (FootShare * stand.Size.Y)) };
+
+    /// <summary>Furniture standing on the floor with its foot at a row: the upper half of its picture is what it shows.</summary>
+    public static Showcase OfFurniture(Rect picture, float front) => new(picture, picture, ShownOfFurniture(picture), front);
+
+    /// <summary>What a piece of furniture shows, which nobody hides: the upper half of its picture.</summary>
+    public static Rect ShownOfFurniture(Rect picture) => picture with { Min = new Vector2(picture.Min.X, picture.Center.Y) };
 }
 
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
