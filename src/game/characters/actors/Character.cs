@@ -34,9 +34,27 @@ public partial class Character : Component
     protected readonly PromiseTimer _promiseTimer = new();
     protected Player _player = null!;
     protected RecordsManager _recordsManager = null!;
+    private (Slot Head, Slot Face)? _faceSlots;
 
     /// <summary>The skeleton; none for a character drawn as a sprite.</summary>
     public SkeletonAnimation? Figure => field ??= Node.Get<SkeletonAnimation>();
+
+    /// <summary>The world area of its head and face as they are drawn now; empty for a character drawn as a sprite.</summary>
+    public Rect FaceBounds
+    {
+        get
+        {
+            if (Figure is not { } figure)
+            {
+                return default;
+            }
+
+            // The slots are looked up once, for this is asked every frame while a thought bubble shows.
+            var (head, face) = _faceSlots ??= (figure.Skeleton.FindSlot("head"), figure.Skeleton.FindSlot("face"));
+            var (one, two) = (figure.WorldInkBoundsOf(head), figure.WorldInkBoundsOf(face));
+            return one.IsEmpty ? two : two.IsEmpty ? one : one.Union(two);
+        }
+    }
 
     private Weapon? HeldWeapon => Node.Get<Weapon>() is { isEquipped: true } weapon ? weapon : null;
 
