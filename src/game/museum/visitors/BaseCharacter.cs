@@ -229,7 +229,8 @@ public class BaseCharacter : Actor
         }
 
         var (spot, least) = (new Vector2(side * BubbleAside, BubbleUp), float.PositiveInfinity);
-        foreach (var sideways in (float[])[side, -side])
+        // This runs after every frame in which another comes to stand under the bubble, so it makes no garbage.
+        for (var (sideways, turn) = (side, 0); turn < 2; (sideways, turn) = (-sideways, turn + 1))
         {
             foreach (var aside in BubbleAsides)
             {
@@ -280,9 +281,9 @@ public class BaseCharacter : Actor
         if (museumRoom is { isCurrentlyShown: true, buttons: var buttons })
         {
             var onScreen = Camera.Main.WorldToScreen(area.Offset(-toRoom));
-            foreach (var button in buttons.Where(button => button.ActiveInScene))
+            for (var index = 0; index < buttons.Count; index++)
             {
-                covered += 2 * Standing.Share(onScreen, button.ScreenBounds);
+                covered += buttons[index].ActiveInScene ? 2 * Standing.Share(onScreen, buttons[index].ScreenBounds) : 0;
             }
         }
 
