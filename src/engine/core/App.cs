@@ -28,7 +28,7 @@ public sealed class App : IDisposable
 #pragma warning restore RS0030
         _current = this;
         Stage = new Stage(setup.Scenes);
-        Input = new InputQueue(Stage);
+        Input = new InputQueue(Stage, Time);
         Mixer = new Mixer(setup.AudioOutput);
     }
 
