@@ -18,14 +18,14 @@ namespace Quarvel.Engine;
 /// </remarks>
 public sealed class InputQueue
 {
-    private readonly Queue<Event> _events = new();
-    private readonly Touch[] _touch = new Touch[1];
     /// <summary>How long after a press another on the same spot still belongs to its burst, in seconds: quicker than anyone sees and answers what has changed.</summary>
     private const float BurstGap = 0.25f;
 
     /// <summary>How far, in screen pixels, the presses of a burst may lie from one another.</summary>
     private const float BurstReach = 40;
 
+    private readonly Queue<Event> _events = new();
+    private readonly Touch[] _touch = new Touch[1];
     private readonly Stage _stage;
     private readonly FrameTime _time;
     private Burst? _burst;
