@@ -45,7 +45,7 @@ public sealed partial class Play : IDisposable
 
     /// <summary>Clicks what has this text on it, or this name, so many times before the next frame, as an impatient player does.</summary>
     public Play TapQuickly(string textOrName, int times = 10) =>
-        TapAt(PlaceOf(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
+        TapAt(PlaceToPress(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
 
     /// <summary>Taps a point of the screen, whatever is there, once or several times before the next frame.</summary>
     public Play TapAt(Vector2 screenPoint, int times = 1) => Do(() =>
@@ -185,7 +185,10 @@ public sealed partial class Play : IDisposable
         return this;
     }
 
-    private Play Tap(Func<Vector2?> find, string otherwise)
+    private Play Tap(Func<Vector2?> find, string otherwise) => TapAt(PlaceToPress(find, otherwise));
+
+    // Where to press a target that the player has seen.
+    private Vector2 PlaceToPress(Func<Vector2?> find, string otherwise)
     {
         var place = PlaceOf(find, otherwise);
         if (!Host.App.Input.Heeds(place))
@@ -195,7 +198,7 @@ public sealed partial class Play : IDisposable
             place = PlaceOf(find, otherwise);
         }
 
-        return TapAt(place);
+        return place;
     }
 
     // A target must hold still for a frame, or the touch would land where it was.

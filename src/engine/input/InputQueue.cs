@@ -61,7 +61,11 @@ public sealed class InputQueue
     internal List<(string? Text, Key Key)> Keystrokes { get; } = [];
 
     /// <summary>The mouse moved, with or without its button down.</summary>
-    public void Move(Vector2 position) => _events.Enqueue(new Event(Kind.Move, position));
+    public void Move(Vector2 position)
+    {
+        LeaveBurst(position);
+        _events.Enqueue(new Event(Kind.Move, position));
+    }
 
     /// <summary>The primary button went down, on whatever the last frame showed there.</summary>
     public void Press(Vector2 position)
@@ -79,7 +83,11 @@ public sealed class InputQueue
     public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || burst.Target == Canvas.BoxAt(_stage.Canvases, position);
 
     /// <summary>The primary button went up.</summary>
-    public void Release(Vector2 position) => _events.Enqueue(new Event(Kind.Release, position));
+    public void Release(Vector2 position)
+    {
+        LeaveBurst(position);
+        _events.Enqueue(new Event(Kind.Release, position));
+    }
 
     /// <summary>The press was lost without a release.</summary>
     public void Cancel() => _events.Enqueue(new Event(Kind.Cancel));
@@ -120,6 +128,9 @@ public sealed class InputQueue
 
     private Burst? JoinedBurst(Vector2 point) =>
         _burst is { } burst && _time.Real - burst.Time < BurstGap && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
+
+    // A hand that has moved off the spot, as in a drag, has ended its burst: its next press there is a fresh one.
+    private void LeaveBurst(Vector2 point) => _burst = _burst is { } burst && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
 
     private bool IsStillAimed(Aim aim, Vector2 point) =>
         aim.IsSettled && aim.Changes == _stage.Changes && Canvas.BoxAt(_stage.Canvases, point) == aim.Target;
