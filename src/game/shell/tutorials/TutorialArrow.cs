@@ -360,13 +360,14 @@ public sealed class TutorialArrow : Component
     private bool IsInFront(Node node) =>
         node.GetInParents<Canvas>() is { } canvas && Node.GetInParents<Canvas>() is { } own && canvas != own && canvas.IsInFrontOf(own);
 
-    // The smallest picture the size of a control at a screen point, of those drawn behind the arrow.
+    // The smallest picture the size of a control at a screen point, of those drawn behind the arrow. Looked for each frame
+    // while the arrow stands over no control, so the lists are walked by index, not enumerated.
     private Image? PictureAt(Vector2 point)
     {
         Image? found = null;
-        foreach (var scene in Director.Loaded)
+        for (var i = 0; i < Director.Loaded.Count; i++)
         {
-            Look(scene.Root);
+            Look(Director.Loaded[i].Root);
         }
 
         return found;
@@ -384,9 +385,9 @@ public sealed class TutorialArrow : Component
                 found = image;
             }
 
-            foreach (var child in node.Children)
+            for (var i = 0; i < node.Children.Count; i++)
             {
-                Look(child);
+                Look(node.Children[i]);
             }
         }
     }
