@@ -16,6 +16,12 @@ public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, floa
 
     /// <summary>The part of a stand above its foot.</summary>
     public static Rect UpperOf(Rect stand) => stand with { Min = new Vector2(stand.Min.X, stand.Min.Y + (FootShare * stand.Size.Y)) };
+
+    /// <summary>Furniture standing on the floor with its foot at a row: the upper half of its picture is what it shows.</summary>
+    public static Showcase OfFurniture(Rect picture, float front) => new(picture, picture, ShownOfFurniture(picture), front);
+
+    /// <summary>What a piece of furniture shows, which nobody hides: the upper half of its picture.</summary>
+    public static Rect ShownOfFurniture(Rect picture) => picture with { Min = new Vector2(picture.Min.X, picture.Center.Y) };
 }
 
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
@@ -44,6 +50,10 @@ public sealed class PathfindingManager : Component
     public readonly List<Rect> piles = [];
 
     public PathfindNode Entrance => nodes[0];
+
+    /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
+    /// shifts nothing of what happens in another, nor anything else in the run.</summary>
+    public RandomStream? dice;
 
     // How far from the way between the door and the room one who walks there covers another: a figure's width across, and
     // its feet and a step up and down.
