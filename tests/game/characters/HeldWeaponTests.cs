@@ -78,6 +78,15 @@ public sealed class HeldWeaponTests : IDisposable
                 .Where(sample => !(kind == EquipmentType.THROW && pose.Name == "strike" && sample.Time % Beat < PitchFlight))),
             limit: 10, what: "grip off the hand by", unit: ""));
 
+    /// <summary>
+    /// As it cheers, a hunter swings what it holds low behind it: no tine, blade or barrel rises level with its head, where
+    /// it would be seen sticking out behind or through it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WeaponKinds))]
+    public void ACheeringHunterSwingsItsWeaponBelowItsHead(EquipmentType kind) =>
+        Clear(Faults(type => type == kind, hunter => Sample(hunter, 1.1f, 0.05f, () => hunter.PlayAnimation(Registry.ANIMATION_DANCE, loop: true), "cheer", LevelWithTheHead)));
+
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
     // The worst overlap in each pose of each species with each weapon of the kinds chosen, where it is more than a graze.
@@ -139,6 +148,22 @@ public sealed class HeldWeaponTests : IDisposable
         var over = painted.Select(point => Vector2.Transform(point, toNode))
             .Count(point => parts.Any(part => part.Mask.Covers(Vector2.Transform(point, part.FromNode))));
         return over * 1000 / painted.Length;
+    }
+
+    // How much of the weapon's paint, in thousandths, lies level with the upper half of the painted head, at its eyes or
+    // higher.
+    private static int LevelWithTheHead(SkeletonAnimation figure, string weaponSlot)
+    {
+        var skeleton = figure.Skeleton;
+        if (Placed(skeleton, weaponSlot) is not var (weapon, toNode) || Placed(skeleton, "head") is not var (head, headToNode))
+        {
+            return 0;
+        }
+
+        var heights = head.InkMask().Painted().Select(point => Vector2.Transform(point, headToNode).Y).ToArray();
+        var eyes = (heights.Min() + heights.Max()) / 2;
+        var painted = weapon.InkMask().Painted().Select(point => Vector2.Transform(point, toNode).Y).ToArray();
+        return painted.Count(height => height > eyes) * 1000 / Math.Max(1, painted.Length);
     }
 
     // How far, in tenths of a unit of the rig, the weapon's grip is from the end of the arm that holds it; a weapon put away

@@ -133,6 +133,27 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// The pop-up over a hunter whose weapon broke shows that very weapon, each hunter its own, not a blade for all: a
+    /// pitchfork and a boot, in the party of a real play.
+    /// </summary>
+    [Fact]
+    public void ABrokenWeaponShowsAsItself()
+    {
+        using var game = Play.AtTitle(Journeys.LessonJourneys.LeftAtStrength).StartMission("1_san_francisco", [0, 1, 2]).SetRoom(1, JOIN, 3);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var armed = mission.hunterCharacters.Where(hunter => hunter.GetEquipped(EquipType.WEAPON) is not null).ToArray();
+        var weapons = armed.ToDictionary(hunter => hunter, hunter => hunter.GetEquipped(EquipType.WEAPON)!.GetIconSprite().frontSprite);
+        Assert.True(weapons.Values.Distinct().Count() > 1, "the party carries one kind of weapon");
+        foreach (var hunter in armed)
+        {
+            Game.recordsManager.equipmentRecords.Require(hunter.data.hunterCharacterData.equippedWeapon).durability = 1;
+        }
+
+        game.Tap("GO").Until(() => armed.All(hunter => ui.weaponBreakUis[hunter.hunterIndex].Active), "not every weapon breaks");
+        Assert.All(armed, hunter => Assert.Same(weapons[hunter], ui.weaponBreakUis[hunter.hunterIndex].Weapon));
+    }
+
+    /// <summary>
     /// On the walk into a room, from one fought alone by one of three, whose onlookers stood off at the fringe, into one that
     /// all three fight, or the other way about, no hunter walks through another: their figures never lie over one another by
     /// more than a touch, however their rows change.

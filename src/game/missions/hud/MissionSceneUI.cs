@@ -106,6 +106,7 @@ public sealed partial class MissionSceneUI : Component
     public void ShowWeaponBreaking(HunterCharacter hunter, MissionScene mission)
     {
         var popUp = weaponBreakUis[hunter.hunterIndex];
+        popUp.ShowWeapon(hunter.GetEquipped(EquipType.WEAPON)?.GetIconSprite().frontSprite);
         popUp.Show();
         popUp.Get<StandsBeside>()!.Place(hunter, mission);
     }
