@@ -402,7 +402,9 @@ public sealed class PersonalSpace : Component
         // it, and none a way it cannot lean.
         public float Give(int side, Figure other)
         {
-            if (InDoorway || Barred.HasFlag(side < 0 ? Way.Left : Way.Right))
+            // Not HasFlag: until the method is fully optimised that boxes both flags, and this runs for every pair of figures a frame.
+            var way = side < 0 ? Way.Left : Way.Right;
+            if (InDoorway || (Barred & way) == way)
             {
                 return 0;
             }

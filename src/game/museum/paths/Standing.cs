@@ -248,8 +248,10 @@ public static class Standing
     /// <summary>Where one will be once it has gone so far along a way from where it is, or at the end of the way.</summary>
     public static Vector2 Along(Vector2 from, IReadOnlyList<Vector2> way, float left)
     {
-        foreach (var to in way)
+        // By index: a foreach through the interface would box an enumerator, many times a frame in a busy room.
+        for (var i = 0; i < way.Count; i++)
         {
+            var to = way[i];
             var length = Vector2.Distance(from, to);
             if (length >= left)
             {
@@ -268,9 +270,9 @@ public static class Standing
     {
         var (start, seconds, length) = (walker.Node.Position.XY(), 0f, 0f);
         var from = start;
-        foreach (var to in way)
+        for (var i = 0; i < way.Count; i++)
         {
-            (length, from) = (length + Vector2.Distance(from, to), to);
+            (length, from) = (length + Vector2.Distance(from, way[i]), way[i]);
         }
 
         var walking = walker.speedMultiplier > 0 ? length / walker.speedMultiplier : 0;
@@ -286,9 +288,10 @@ public static class Standing
     // The largest share of a figure that another covers anywhere on the rest of its walk.
     private static float OnTheWay(Rect body, Pathfinder other)
     {
-        var (from, most) = (other.Node.Position.XY(), 0f);
-        foreach (var to in other.Ahead)
+        var (from, most, ahead) = (other.Node.Position.XY(), 0f, other.Ahead);
+        for (var i = 0; i < ahead.Count; i++)
         {
+            var to = ahead[i];
             var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / WayStep));
             for (var step = 0; step <= steps; step++)
             {
