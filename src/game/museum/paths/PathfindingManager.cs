@@ -2,8 +2,9 @@ namespace Quarvel.Museum;
 
 /// <summary>A display in the walkers' frame. Nobody stands over its card or the upper part of its stand, where the artifact
 /// sits: its viewers stand beside it and in front of its foot. A figure whose feet are below <paramref name="Front"/> is drawn
-/// over the stand, and one above it is hidden behind.</summary>
-public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front)
+/// over the stand, and one above it is hidden behind. A piece of furniture (<paramref name="IsFurniture"/>) is kept clear
+/// of walkers alike, but shows nothing that a mark over a head must keep off.</summary>
+public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front, bool IsFurniture = false)
 {
     // Of a stand's height, how much at the bottom is its foot, its plinth or its rug, which a figure in front may hide.
     private const float FootShare = 0.65f;
@@ -16,6 +17,12 @@ public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, floa
 
     /// <summary>The part of a stand above its foot.</summary>
     public static Rect UpperOf(Rect stand) => stand with { Min = new Vector2(stand.Min.X, stand.Min.Y + (FootShare * stand.Size.Y)) };
+
+    /// <summary>Furniture standing on the floor with its foot at a row: the upper half of its picture is what it shows.</summary>
+    public static Showcase OfFurniture(Rect picture, float front) => new(picture, picture, ShownOfFurniture(picture), front, IsFurniture: true);
+
+    /// <summary>What a piece of furniture shows, which nobody hides: the upper half of its picture.</summary>
+    public static Rect ShownOfFurniture(Rect picture) => picture with { Min = new Vector2(picture.Min.X, picture.Center.Y) };
 }
 
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
@@ -44,6 +51,10 @@ public sealed class PathfindingManager : Component
     public readonly List<Rect> piles = [];
 
     public PathfindNode Entrance => nodes[0];
+
+    /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
+    /// shifts nothing of what happens in another, nor anything else in the run.</summary>
+    public RandomStream? dice;
 
     // How far from the way between the door and the room one who walks there covers another: a figure's width across, and
     // its feet and a step up and down.
