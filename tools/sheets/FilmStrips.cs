@@ -60,6 +60,23 @@ public static class FilmStrips
                 .Labelled($"{skin} {AnimationUtils.WeaponTypeToString(type)} {pose.Name.Split('-')[0]} {pose.Time:0.00}")),
     ];
 
+    // A hunter going down with every kind of weapon, from the blow that empties it until it kneels still.
+    [Sheet]
+    public static IEnumerable<ContactSheet> KnockOuts() =>
+    [
+        new("knock-outs", 11, new Vector2(130, 150),
+            from skin in new[] { "owl-01", "swan-01", "goat-01" }
+            from weapon in new (string, EquipmentType)?[]
+            {
+                ("pitchfork-default", EquipmentType.MELEE), ("frying-pan", EquipmentType.MELEE), ("hair-dryer", EquipmentType.GUN),
+                ("old-boot", EquipmentType.THROW), ("tuba-cannon", EquipmentType.CANNON), ("globe-staff", EquipmentType.STAFF),
+                ("alarm-clock", EquipmentType.TRINKET),
+            }
+            from time in new[] { 0.05f, 0.12f, 0.18f, 0.22f, 0.26f, 0.3f, 0.34f, 0.4f, 0.5f, 0.8f, 1.2f }
+            select new Model(skin) { Animation = Registry.ANIMATION_KNEEL, Time = time, Weapon = weapon, Scale = 14, Feet = new(0, -52) }
+                .Labelled($"{skin} {weapon!.Value.Item1} {time:0.00}")),
+    ];
+
     [Sheet]
     public static IEnumerable<ContactSheet> Confetti() =>
     [

@@ -11,6 +11,9 @@ public sealed class HeldWeaponTests : IDisposable
     private const float Beat = 1.1f;
     private const float PitchFlight = 0.2f;
 
+    // Seconds after which a knocked-out hunter kneels still, swaying.
+    private const float LyingStill = 1.2f;
+
     // The parts of the head that a weapon held up beside it must not be drawn over.
     private static readonly string[] HeadParts = ["head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat"];
 
@@ -86,6 +89,28 @@ public sealed class HeldWeaponTests : IDisposable
     [MemberData(nameof(WeaponKinds))]
     public void ACheeringHunterSwingsItsWeaponBelowItsHead(EquipmentType kind) =>
         Clear(Faults(type => type == kind, hunter => Sample(hunter, 1.1f, 0.05f, () => hunter.PlayAnimation(Registry.ANIMATION_DANCE, loop: true), "cheer", LevelWithTheHead)));
+
+    /// <summary>
+    /// A hunter going down lets what it holds down with its body: at no moment of the fall, nor as it kneels and sways, does
+    /// any part of it hang lower than it was carried standing or than where it comes to lie flat in front of the knees, and
+    /// so never under the feet or through the ground.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(WeaponKinds))]
+    public void AHunterGoingDownKeepsWhatItHeldAboveTheGround(EquipmentType kind) =>
+        Clear(Faults(type => type == kind, hunter =>
+        {
+            var figure = hunter.Figure!;
+            var slot = AnimationUtils.GetWeaponSlot(hunter.Node.Get<Weapon>()!.Type);
+            hunter.PlayAnimation(Registry.ANIMATION_KNEEL, loop: false);
+            figure.Advance(LyingStill);
+            var lying = Lowest(figure, slot);
+            hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            figure.Advance(1);
+            var floor = MathF.Min(lying, Lowest(figure, slot));
+            return Sample(hunter, LyingStill + 1, 0.02f, () => hunter.PlayAnimation(Registry.ANIMATION_KNEEL, loop: false), "knocked out",
+                (figure, slot) => (int)MathF.Round((floor - Lowest(figure, slot)) * 10));
+        }, limit: 2, what: "lower than it lies by", unit: ""));
 
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
@@ -194,6 +219,12 @@ public sealed class HeldWeaponTests : IDisposable
             .SelectMany(part => part.Sprite.InkMask().Painted().Select(point => Vector2.Transform(point, part.ToNode))).ToArray();
         return head.Count(point => mask.Covers(Vector2.Transform(point, fromNode))) * 1000 / Math.Max(1, head.Length);
     }
+
+    // The lowest painted point of any of the parts named, in units of the rig, upwards.
+    internal static float Lowest(SkeletonAnimation figure, params string[] slots) =>
+        slots.Select(slot => Placed(figure.Skeleton, slot)).OfType<(Sprite Sprite, Matrix3x2 ToNode)>()
+            .SelectMany(part => part.Sprite.InkMask().Painted().Select(point => Vector2.Transform(point, part.ToNode).Y))
+            .DefaultIfEmpty(float.MaxValue).Min();
 
     private static (Sprite Sprite, Matrix3x2 ToNode)? Placed(Skeleton skeleton, string slotName)
     {
