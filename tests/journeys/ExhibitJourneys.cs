@@ -23,8 +23,13 @@ public sealed class ExhibitJourneys
     public void TheBillOfAFullRoomStandsBetweenTheCountersAndTheBottomBar()
     {
         var profile = Profiles.Seasoned.WithRoom("crypt", 4, [.. Enumerable.Repeat("dinosaur_skull", 6)]).And(player =>
+        {
+            // One is confiscated and one barely known, so that the seal and the question mark show too.
+            player.artifacts[^1].Confiscate();
+            player.artifacts[^2].level = 1;
             player.hunterData[0].hunterTraitData[0] =
-                HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false));
+                HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false);
+        });
         using var game = Play.From(profile).GoToRoom("crypt").Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)).Sees("Curator");
 
         var bill = Sight.FrameAround(game.The<ExhibitStartScene>().container).ScreenBounds;
@@ -32,14 +37,26 @@ public sealed class ExhibitJourneys
         Assert.InRange(bill.Min.Y, Theme.BottomBarHeight * Screen.PixelsPerCanvasUnit, bill.Max.Y);
         Assert.InRange(bill.Max.Y, bill.Min.Y, Screen.Height - (Theme.TopStripHeight * Screen.PixelsPerCanvasUnit));
 
-        // Each line's thumbnail shows its type's medal and its level large enough to read, and within the line.
-        foreach (var line in game.All<ArtifactExhibitor>())
+        // Each line's thumbnail shows its type's medal and its level large enough to read, and within the line; these, the
+        // seal and the question mark lie over neither the artwork nor one another, and the card has room above and below.
+        var lines = game.All<ArtifactExhibitor>().ToList();
+        Assert.Contains(lines, line => line.card.mocStampIcon.ActiveInScene);
+        Assert.Contains(lines, line => line.card.questionMark.ActiveInScene);
+        foreach (var line in lines)
         {
-            foreach (var badge in (Box[])[line.card.typeImage, line.card.artifactLevelBg])
+            // A barely known artifact's medal is the label on its dust sheet, not a badge.
+            var card = line.card;
+            Box[] badges = card.coverImage.ActiveInScene ? [card.artifactLevelBg] : [card.typeImage, card.artifactLevelBg];
+            foreach (var badge in badges)
             {
                 Assert.InRange(badge.ScreenBounds.Size.X / Screen.PixelsPerCanvasUnit, 15, 18);
-                Assert.True(line.ScreenBounds.Contains(badge.ScreenBounds.Min) && line.ScreenBounds.Contains(badge.ScreenBounds.Max), $"{badge.ScreenBounds} sticks out of {line.ScreenBounds}");
             }
+
+            var shown = ((Box[])[.. badges, card.mocStampIcon, card.questionMark, card.coverImage.ActiveInScene ? card.coverImage : card.artifactImage])
+                .Where(part => part.ActiveInScene).Select(part => part.ScreenBounds).ToList();
+            Assert.All(shown, part => Assert.True(line.ScreenBounds.Contains(part.Min) && line.ScreenBounds.Contains(part.Max), $"{part} sticks out of {line.ScreenBounds}"));
+            Assert.All(shown.SelectMany((one, index) => shown.Skip(index + 1).Select(other => one.Intersect(other))), common => Assert.True(common.IsEmpty, $"{common} is covered twice"));
+            Assert.True(card.ScreenBounds.Min.Y - line.ScreenBounds.Min.Y >= 2 * Screen.PixelsPerCanvasUnit && line.ScreenBounds.Max.Y - card.ScreenBounds.Max.Y >= 2 * Screen.PixelsPerCanvasUnit);
         }
     }
 

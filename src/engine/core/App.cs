@@ -26,6 +26,7 @@ public sealed class App : IDisposable
 #pragma warning disable RS0030 // The run's one generator, which Rng hands out.
         Random = new Random(setup.Seed);
 #pragma warning restore RS0030
+        Drawing = Random;
         _current = this;
         Stage = new Stage(setup.Scenes);
         Input = new InputQueue(Stage);
@@ -63,6 +64,12 @@ public sealed class App : IDisposable
     public bool WantsText => Pointer.FocusedField is not null;
 
     internal Random Random { get; }
+
+    /// <summary>The generator that <see cref="Rng"/> draws from now: the run's, or a stream's while one is in use.</summary>
+    internal Random Drawing { get; set; }
+
+    // How many streams of each name the run has made, so that a room built again draws anew.
+    internal Dictionary<string, int> Streams { get; } = [];
 
     internal FrameTime Time { get; } = new();
 

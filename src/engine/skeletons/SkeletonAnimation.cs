@@ -29,6 +29,19 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>The world area its visible parts cover in their present pose.</summary>
     public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
 
+    /// <summary>The world area of what one of its slots paints in the present pose; empty where it shows nothing.</summary>
+    public Rect WorldInkBoundsOf(Slot slot)
+    {
+        if (slot is not { Opacity: > 0, Attachment: SpriteAttachment { Sprite: { } sprite } part })
+        {
+            return default;
+        }
+
+        var ink = sprite.InkBounds();
+        return new Rect(ink.Min * sprite.UnitsPerWorldUnit, ink.Max * sprite.UnitsPerWorldUnit)
+            .Transform(part.Placement * slot.Bone.Matrix * Skeleton.ToNode * Node.WorldMatrix.Flatten());
+    }
+
     /// <summary>
     /// The area of its node that each of its slots paints at some moment of one round of what it plays now, looked at so
     /// many times over the round (once: as it stands); empty for a slot that shows nothing or is not asked about. It is

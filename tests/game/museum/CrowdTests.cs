@@ -50,6 +50,11 @@ public sealed class CrowdTests
     // The most hunters that the control room is watched with: a crew of six, and one more.
     private const int MostHuntersOnDeck = 7;
 
+    // How many the deck holds apart from one another and clear of the counter and the globe's table, so that none walks inside
+    // another for longer than a crossing. More, and those who find no room step down the hatch for a while and come back up
+    // through those who stand.
+    private const int HeldApartOnDeck = 5;
+
     // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
     // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, a turtle walks past
     // one who stands in a gap between displays narrower than both, where neither can lean aside. Two turtles who set off for
@@ -218,7 +223,10 @@ public sealed class CrowdTests
         var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
         Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
 
-        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, marksAlone: true), 1, room.npcs.Count);
+        // The hunters stroll about the deck clear of the counter and of the globe on its table, and while the deck holds them,
+        // walking or standing, none is drawn inside another for longer than a crossing.
+        var isHeldApart = hunters + posts <= HeldApartOnDeck;
+        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => isHeldApart && figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
     }
 
     public static TheoryData<string, string> Parties()
@@ -276,6 +284,11 @@ public sealed class CrowdTests
         var mark = Camera.Main.WorldToScreen(room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds.Grow(new Vector2(0, MarkBob)));
         var under = ShownOnDisplays(game).Select(shown => shown.Shown).Concat(room.museumDisplays.Select(display => Camera.Main.WorldToScreen(display.StandArea))).Where(shown => !shown.Intersect(mark).IsEmpty);
         Assert.True(!under.Any(), $"The mark at {mark} lies over {string.Join(", ", under)}, its guest at {Camera.Main.WorldToScreen(room.vips[^1].Node.WorldPosition)}.");
+
+        // And it reads as the guest's: it hangs at its head, within a finger's breadth, and covers hardly any of its face.
+        var (hung, head) = (room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds, room.vips[^1].HeadBounds);
+        var apart = Vector2.Max(Vector2.Zero, Vector2.Max(head.Min - hung.Max, hung.Min - head.Max));
+        Assert.True(apart.Length() <= 0.15f && Standing.Share(hung, room.vips[^1].FaceBounds) < 0.05f, $"The mark at {hung} hangs {apart} off the head at {head}.");
     }
 
     // Walkers weigh dozens of ways past the displays each time they choose where to go next, all through a busy exhibit.
@@ -347,7 +360,10 @@ public sealed class CrowdTests
                 .ToList();
             walking.UnionWith(inView.Where(figure => figure.Walker.isMoving).Select(figure => figure.Walker));
             HashSet<BasePathfinder?> held = [.. figures().OfType<BaseCharacter>().Where(heldClear ?? (_ => false)).Select(figure => figure.basePathfinder)];
-            foreach (var (walker, name, outline) in inView)
+            // The staff keep their posts, behind the counter and in front of the globe; one at the control room's hatch is on
+            // its way down or up, in the doorway.
+            foreach (var (walker, name, outline) in inView.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Shop" or "Board" or "Globe" }
+                && !(game.Hub.GetCurrentMuseumRoom() is null && figure.Walker.IsAtEntrance)))
             {
                 foreach (var ((thing, depth, isStand, atTheBack), index) in shown.Select((display, index) => (display, index)))
                 {
@@ -454,10 +470,16 @@ public sealed class CrowdTests
     }
 
     // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
-    // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays.
+    // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays. In the
+    // control room, what the furniture shows over its foot: the globe on its table, the top of the counter.
     private static List<(Rect Shown, float Depth, bool IsStand, bool AtTheBack)> ShownOnDisplays(Play game)
     {
-        var displays = game.Hub.GetCurrentMuseumRoom()?.museumDisplays ?? [];
+        if (game.Hub.GetCurrentMuseumRoom() is not { } current)
+        {
+            return [.. game.Hub.controlRoom.furniture.Select(piece => (Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.ShownOfFurniture(piece.InkBounds)), piece.Node.WorldPosition.Z, false, false))];
+        }
+
+        var displays = current.museumDisplays;
         return [.. game.All<MuseumDisplayOverlay>().Zip(displays)
             .SelectMany(pair => ((Rect[])[
                     pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,

@@ -124,6 +124,48 @@ public sealed class VisitorTests
         Assert.Empty(covering);
     }
 
+    /// <summary>Another who stands beside a visitor, level with it or a step behind, on either side, keeps its face in view
+    /// when the visitor thinks something.</summary>
+    [Fact]
+    public void AThoughtBubbleKeepsOffTheFaceOfAnotherWhoStandsBeside()
+    {
+        using var game = InRoom();
+        var (thinker, neighbour) = (Admit(game, VisitorType.WANDERER, "Node1"), Admit(game, VisitorType.WANDERER, "Node1"));
+        var bubble = thinker.Visual!.emoticonSprite!;
+        // In the open, in front of the rug, where nothing but the other stands in the bubble's way.
+        var feet = new Vector2(0, -1.3f);
+        var covering = new List<string>();
+        foreach (var beside in from x in (float[])[-1.2f, -0.9f, -0.6f, 0.6f, 0.9f, 1.2f] from y in (float[])[0, 0.3f] select new Vector2(x, y))
+        {
+            game.Do(() =>
+            {
+                thinker.Node.Position = feet.WithZ(thinker.Node.Position.Z);
+                neighbour.Node.Position = (feet + beside).WithZ(neighbour.Node.Position.Z);
+                for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
+                {
+                    thinker.Visual!.HandleEmoticonShowing();
+                }
+            }).Wait(0.3f);
+            Check($"beside at {beside}");
+
+            // One who comes to stand there while the bubble shows is not covered either for more than a moment.
+            game.Do(() => neighbour.Node.Position = (feet + (beside * new Vector2(-1, 1))).WithZ(neighbour.Node.Position.Z)).Wait(0.1f);
+            Check($"come to {beside * new Vector2(-1, 1)}");
+            game.Wait(3.1f);
+        }
+
+        Assert.True(covering.Count == 0, string.Join("; ", covering));
+
+        void Check(string where)
+        {
+            var share = Standing.Share(bubble.Bounds, neighbour.Visual!.FaceBounds);
+            if (share > 0.05f)
+            {
+                covering.Add($"{where}: {share:P0}");
+            }
+        }
+    }
+
     [Fact]
     public void AFanIsDrawnOnOnlyByWhatIsBothBetterStudiedAndRarer()
     {

@@ -35,8 +35,20 @@ public partial class Character : Component
     protected Player _player = null!;
     protected RecordsManager _recordsManager = null!;
 
+    // The slots are looked up once, for a face is asked after every frame while a thought bubble shows.
+    private Slot[]? _faceSlots;
+    private Slot[]? _headSlots;
+
     /// <summary>The skeleton; none for a character drawn as a sprite.</summary>
     public SkeletonAnimation? Figure => field ??= Node.Get<SkeletonAnimation>();
+
+    /// <summary>The world area of its head and face as they are drawn now; empty for a character drawn as a sprite.</summary>
+    public Rect FaceBounds => Figure is { } figure ? Painted(figure, _faceSlots ??= Slots(figure, "head", "face")) : default;
+
+    /// <summary>The world area of its whole head as it is drawn now, with its ears and whatever it wears on it.</summary>
+    public Rect HeadBounds => Figure is { } figure
+        ? Painted(figure, _headSlots ??= Slots(figure, "head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat", "equip-head-b", "equiphead-f"))
+        : default;
 
     private Weapon? HeldWeapon => Node.Get<Weapon>() is { isEquipped: true } weapon ? weapon : null;
 
@@ -141,6 +153,20 @@ public partial class Character : Component
     protected override void OnStarted() => attackers = [];
 
     protected override void OnFrame() => _promiseTimer.Update(Time.Delta);
+
+    private static Slot[] Slots(SkeletonAnimation figure, params string[] names) => Array.ConvertAll(names, figure.Skeleton.FindSlot);
+
+    private static Rect Painted(SkeletonAnimation figure, Slot[] slots)
+    {
+        var painted = default(Rect);
+        foreach (var slot in slots)
+        {
+            var part = figure.WorldInkBoundsOf(slot);
+            painted = painted.IsEmpty ? part : part.IsEmpty ? painted : painted.Union(part);
+        }
+
+        return painted;
+    }
 
     protected override void OnDestroyed() => Figure?.UpdateComplete.Remove(UpdateWeaponSlot);
 

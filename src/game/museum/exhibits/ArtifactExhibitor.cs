@@ -6,8 +6,9 @@ public sealed class ArtifactExhibitor : Image
     /// <summary>Low enough that six of them and the total fit between the counters and the bottom bar.</summary>
     private const float RowHeight = 44;
 
-    // Drawn at the size it shows, and not as a larger card shrunk, so that its badges keep a size that reads.
-    private const float ThumbnailSide = 41;
+    // Drawn at the size it shows, and not as a larger card shrunk, so that its badges keep a size that reads; with room
+    // above and below it in the line, and its badges beside it.
+    private const float ThumbnailSide = 34;
 
     public readonly ArtifactCard card;
     public readonly Image artifactTypeIcon;
@@ -19,11 +20,11 @@ public sealed class ArtifactExhibitor : Image
     public ArtifactExhibitor()
         : base("ui/widgets/panel-inset") =>
         this.High(RowHeight).FillWidth().Padded(6, 0).Holding(
-            new Row(4,
-                new ArtifactCard(ThumbnailSide).As(out card),
-                new Box(Slot(28).As(out artifactTypeIcon)).Wide(32),
+            new Row(3,
+                new ArtifactCard(ThumbnailSide, badgesBeside: true).Spaced(left: ArtifactCard.Beside(ThumbnailSide).Left, right: ArtifactCard.Beside(ThumbnailSide).Right).As(out card),
+                new Box(Slot(25).As(out artifactTypeIcon)).Wide(26),
                 MuseumSlotUI.BonusBadge(out bonusLabel).As(out bonusContainer),
-                Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 4).Grows(1.2f),
+                Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 3).Grows(1.2f),
                 Earnings.Amount("fame", out fameLabel, 15).Set(row => row.Packing = 0).Grows()).Fill());
 
     public void Setup(Sprite? sprite, Sprite? borderSprite, ArtifactType artifactType, bool isConfiscated, int level) =>

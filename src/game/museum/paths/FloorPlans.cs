@@ -22,7 +22,8 @@ public static class FloorPlans
     /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
     /// room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of it. The
     /// aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the pictures
-    /// it passes.</remarks>
+    /// it passes. Nobody stops in the middle of the floor where the way between the back and the front runs, narrower than two
+    /// figures: everybody going from one to the other would walk through one who stood there.</remarks>
     public static IReadOnlyList<Waypoint> Exhibition { get; } =
     [
         new("Entrance", -1.6f, WallFoot, 0.5f, 0.01f, true, "Door", "Window"),
@@ -33,7 +34,7 @@ public static class FloorPlans
         new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, 0.02f) },
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.4f) },
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
-        new("Path5.2", 0, -2.3f, 0.8f, 0.4f, true, "Path6", "Path8"),
+        new("Path5.2", 0, -2.3f, 0.8f, 0.4f, false, "Path6", "Path8"),
         new("Door", -0.985f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
         new("Gap", -0.985f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
         new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5"),
@@ -51,19 +52,21 @@ public static class FloorPlans
     ];
 
     /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>
-    /// <remarks>The crew stroll in three rows across the deck, each split at the middle: the back one low enough that heads
-    /// stay below the helm console and the counter, the front one just above the deploy button, which may hide the soles of
-    /// those who stand there and no more: their shoes stay in sight. A figure stands about 1.2 across and 1.8 high, so the
-    /// rows lie about 1 apart and those in one row stand between those in the next. The mission giver's post is at the front
-    /// of the globe, low enough that the mark over its head bobs below the boots of the quest giver at the board, not over
-    /// them. The back row leaves the way to the door clear: the hatch in front of the helm, where the crew come up and go
-    /// down. Every row opens onto the whole deck, and so does the door: one who walks from one row to another, or in or out,
-    /// goes straight across wherever it finds the way clearest of the others, rather than from row to row behind those who
+    /// <remarks>The crew stroll in three rows across the deck, each split at the middle: the back one low enough that
+    /// heads stay below the helm console and the top of the counter, the front one just above the deploy button, which
+    /// may hide the soles of those who stand there and no more: their shoes stay in sight. A figure stands about 1.2
+    /// across and 1.8 high, so the rows lie 0.7 to 1 apart and those in one row stand between those in the next. The
+    /// mission giver's post is at the front of the globe, low enough that the mark over its head bobs below the boots
+    /// of the quest giver at the board, not over them. Nobody stands over the globe on its table, nor behind it (see
+    /// <see cref="Showcase.OfFurniture"/>), which leaves the starboard side of the back row to the globe. The back row
+    /// leaves the way to the door clear: the hatch in front of the helm, where the crew come up and go down. Every row
+    /// opens onto the whole deck, and so does the door: one who walks from one row to another, or in or out, goes
+    /// straight across wherever it finds the way clearest of the others, rather than from row to row behind those who
     /// stand in them.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
         new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Deck"),
-        new("BackPort", -1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
+        new("BackPort", -1.3f, -1.3f, 0.8f, 0.1f, true, "Deck"),
         new("BackStarboard", 1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
         new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),

@@ -167,6 +167,7 @@ public sealed class Pathfinder : Component
 
         Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(() =>
         {
+            using var dice = Rng.From(manager?.dice);
             _walkingTo = null;
             _ahead.Clear();
             toCallOnReached?.Invoke();
@@ -188,6 +189,7 @@ public sealed class Pathfinder : Component
         var target = spot.WithZ(DepthAt(spot.Y));
         Node.MoveTo(target, Vector3.Distance(Node.Position, target) / speedMultiplier).Then(() =>
         {
+            using var dice = Rng.From(manager?.dice);
             _ahead.Clear();
             onReached();
         });

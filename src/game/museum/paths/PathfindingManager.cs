@@ -16,6 +16,12 @@ public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, floa
 
     /// <summary>The part of a stand above its foot.</summary>
     public static Rect UpperOf(Rect stand) => stand with { Min = new Vector2(stand.Min.X, stand.Min.Y + (FootShare * stand.Size.Y)) };
+
+    /// <summary>Furniture standing on the floor with its foot at a row: the upper half of its picture is what it shows.</summary>
+    public static Showcase OfFurniture(Rect picture, float front) => new(picture, picture, ShownOfFurniture(picture), front);
+
+    /// <summary>What a piece of furniture shows, which nobody hides: the upper half of its picture.</summary>
+    public static Rect ShownOfFurniture(Rect picture) => picture with { Min = new Vector2(picture.Min.X, picture.Center.Y) };
 }
 
 /// <summary>One room's waypoints and the walkers on them. The first node is the entrance.</summary>
@@ -48,6 +54,10 @@ public sealed class PathfindingManager : Component
     /// <summary>Where takings lie on the floor, or are about to: one who stops keeps off them, so as neither to hide them nor
     /// to seem to stand in them.</summary>
     public readonly List<Rect> piles = [];
+
+    /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
+    /// shifts nothing of what happens in another, nor anything else in the run.</summary>
+    public RandomStream? dice;
 
     public PathfindNode Entrance => nodes[0];
 

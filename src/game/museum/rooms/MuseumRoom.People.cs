@@ -54,6 +54,7 @@ public sealed partial class MuseumRoom
 
     public void ExitVisitors()
     {
+        using var dice = Rng.From(pathfindingManager.dice);
         hasVisitorsSetup = false;
         _arrivals.Clear();
         museumVisitors.ForEach(visitor => visitor.GoHome());
@@ -88,6 +89,7 @@ public sealed partial class MuseumRoom
         // The guest stands at the back of the event's patch, as near its middle as the displays leave room (where they leave
         // none, as far forward as it must), and a guard at either side, a little in front. Visitors who stand where they will
         // make way.
+        using var dice = Rng.From(pathfindingManager.dice);
         List<Rect> party = [];
         var patch = pathfindingManager.GetNodeByName("NodeEvent")?.Area ?? Rect.Around(Vector2.Zero, Vector2.Zero);
         var guestPlace = patch.Center with { Y = patch.Max.Y };
@@ -136,6 +138,7 @@ public sealed partial class MuseumRoom
 
     public void ExitVips()
     {
+        using var dice = Rng.From(pathfindingManager.dice);
         hasNpcPresent = false;
         RefreshOverlays();
         foreach (var walker in vips.Select(vip => vip.basePathfinder!))

@@ -20,6 +20,9 @@ public sealed partial class MuseumRoom : Component
     public bool isCurrentlyShown;
     public readonly List<MuseumDisplay> museumDisplays = [];
 
+    /// <summary>What stands on the floor besides the displays, as the control room's counter and globe table.</summary>
+    public readonly List<SpriteRenderer> furniture = [];
+
     /// <summary>The hub's buttons that are drawn over a room while it is in view, which nothing in it should hide.</summary>
     public IReadOnlyList<Box> buttons = [];
 
@@ -34,6 +37,7 @@ public sealed partial class MuseumRoom : Component
     public void Setup(int roomIndex, string roomId, RecordsManager recordsManager, int numOfDisplays, List<MuseumDisplayOverlay> displayOverlays)
     {
         (_recordsManager, this.roomIndex, this.roomId) = (recordsManager, roomIndex, roomId);
+        pathfindingManager.dice = Rng.Fork($"room {roomId}");
         if (roomId != ControlRoomId)
         {
             Record = recordsManager.museumRoomRecords.GetRecordById(roomId);
@@ -96,8 +100,12 @@ public sealed partial class MuseumRoom : Component
 
     protected override void OnFrame()
     {
-        _promiseTimer.Update(Time.Delta);
-        _arrivals.Update(Time.Delta);
+        using (Rng.From(pathfindingManager.dice))
+        {
+            _promiseTimer.Update(Time.Delta);
+            _arrivals.Update(Time.Delta);
+        }
+
         ShowThePiles();
     }
 
@@ -127,6 +135,13 @@ public sealed partial class MuseumRoom : Component
         pathfindingManager.bars.AddRange(Record is null ? [] : FloorPlans.BottomBars[..1]);
         pathfindingManager.showcases.Clear();
         pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
+
+        // Furniture is looked at as a display is: the upper half of its picture, the globe on the table and the top of the
+        // counter, is for nobody to hide or stand behind, as a display's card; its foot may be hidden by one in front.
+        foreach (var piece in furniture.Where(piece => piece.Sprite is not null))
+        {
+            pathfindingManager.showcases.Add(Showcase.OfFurniture(piece.Sprite!.InkBounds().Offset(piece.Node.Position.XY()), piece.Node.Position.Y));
+        }
 
         if (FloorPlans.DoorLaneAcross(museumDisplays.Where(display => display.Node.Position.Y > 0).Select(display => display.StandArea)) is { } across)
         {

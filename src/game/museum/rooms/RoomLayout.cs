@@ -12,6 +12,7 @@ public static class RoomLayout
     private static MuseumRoom Build(IReadOnlyList<Waypoint> plan, Sprite? background, params Node[] furniture)
     {
         var room = new MuseumRoom();
+        room.furniture.AddRange(furniture.Select(piece => piece.Get<SpriteRenderer>()!));
         return new Node("Room",
                 new Node("Background").With(new SpriteRenderer(background) { Order = RoomOrders.Background }, out room.backgroundSprite),
                 new Node("Displays").As(out room.displaysContainer),

@@ -242,8 +242,9 @@ public class BaseCharacter : Actor
         }
     }
 
-    // While it thinks, a figure may lean to make way for another, or straighten: its bubble moves on when it comes over a
-    // display, and not otherwise; not for another's bubble, which would move on for it in turn.
+    // While it thinks, a figure may lean to make way for another, or straighten, and another may come to stand beside it:
+    // its bubble moves on when it comes over a display or that one's face, and not otherwise; not for another's bubble,
+    // which would move on for it in turn.
     protected override void OnLateFrame()
     {
         if (_isHeldAtTheDoor && !IsAnotherFadingAtTheDoor())
@@ -259,7 +260,7 @@ public class BaseCharacter : Actor
     }
 
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the
-    /// displays' artifacts, cards and stands and of the other bubbles: none at all, mostly. Its tail leans towards the head
+    /// displays' artifacts, cards and stands, of the faces of others and of the other bubbles: none at all, mostly. Its tail leans towards the head
     /// it belongs to.</summary>
     private void PlaceBubble(float side)
     {
@@ -269,7 +270,8 @@ public class BaseCharacter : Actor
         }
 
         var (spot, least) = (new Vector2(side * BubbleAside, BubbleUp), float.PositiveInfinity);
-        foreach (var sideways in (float[])[side, -side])
+        // This runs after every frame in which another comes to stand under the bubble, so it makes no garbage.
+        for (var (sideways, turn) = (side, 0); turn < 2; (sideways, turn) = (-sideways, turn + 1))
         {
             foreach (var aside in BubbleAsides)
             {
@@ -295,8 +297,8 @@ public class BaseCharacter : Actor
     }
 
     // How much of the displays a bubble would cover with its tail so far from the feet, drawn as they are now: the shares
-    // of it over each display's artifact, over the rest of what the display shows, under the room's buttons and over the
-    // bubbles of others, added up.
+    // of it over each display's artifact, over the rest of what the display shows, under the room's buttons, over the faces
+    // of others and over their bubbles, added up.
     private float Covered(Vector2 at, bool withOthers)
     {
         if (emoticonSprite?.Sprite is not { } picture || basePathfinder?.pathfinder is not { manager: { } room } walker)
@@ -320,16 +322,27 @@ public class BaseCharacter : Actor
         if (museumRoom is { isCurrentlyShown: true, buttons: var buttons })
         {
             var onScreen = Camera.Main.WorldToScreen(area.Offset(-toRoom));
-            foreach (var button in buttons.Where(button => button.ActiveInScene))
+            for (var index = 0; index < buttons.Count; index++)
             {
-                covered += 2 * Standing.Share(onScreen, button.ScreenBounds);
+                covered += buttons[index].ActiveInScene ? 2 * Standing.Share(onScreen, buttons[index].ScreenBounds) : 0;
             }
         }
 
-        // Nor does it lie over another's bubble, or beside it as if the two were one's.
-        foreach (var other in withOthers ? room.pathfinders : [])
+        // Nor does it lie over the face of another who stands still, or over another's bubble, or beside it as if the two
+        // were one's. One who walks by passes under it as under a display's card.
+        foreach (var other in room.pathfinders)
         {
-            if (other != walker && other.Node.Get<BasePathfinder>()?.Visual?.emoticonSprite is { Node.ActiveInScene: true } thought)
+            if (other == walker || other.Node.Get<BasePathfinder>() is not { Visual: { } figure } brain)
+            {
+                continue;
+            }
+
+            if (brain is { isMoving: false, isOutside: false } && figure.Figure is { Visible: true })
+            {
+                covered += Standing.Share(area, figure.FaceBounds.Offset(toRoom));
+            }
+
+            if (withOthers && figure.emoticonSprite is { Node.ActiveInScene: true } thought)
             {
                 covered += Standing.Share(area.Grow(BubbleMargin * 2), thought.Bounds.Offset(toRoom));
             }

@@ -173,6 +173,7 @@ public sealed class BasePathfinder : Component
 
     protected override void OnFrame()
     {
+        using var dice = Rng.From(pathfinder.manager?.dice);
         _promiseTimer.Update(Time.Delta);
         if (_waiting && !isMoving && (_sinceLooked += Time.Delta) >= LookingAround)
         {

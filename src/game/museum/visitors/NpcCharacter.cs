@@ -8,18 +8,38 @@ public sealed class NpcCharacter : BaseCharacter
     public const string QuestGiver = "von-pork";
     public const string Guard = "body-guard";
 
-    // World units from the feet to the mark: over the head, as drawn. Where that would lie over a display or its stand, it
-    // hangs a little higher, or beside the head or the shoulder, as near the usual place as clears them, and never over the
-    // face.
+    // World units from the feet to the mark, as built: over the head, as drawn; and how large it is drawn then.
     private const float MarkUp = 1.65f;
-    private static readonly float[] MarkAsides = [0, 0.15f, 0.3f, 0.45f, 0.6f, 0.7f, 0.8f, 0.9f, 1];
-    private static readonly float[] MarkUps = [MarkUp, 1.85f, 2.05f, 2.25f, 1.45f, 1.25f, 1.05f, 0.85f];
-    private const float OutOfTheFace = 0.6f;
-    private const float BelowTheCrown = 1.45f;
+    private const float MarkScale = 1.3f / Figures.SCALE;
 
-    // How far the mark bobs up and down as drawn, in world units, and how far it keeps from a display.
+    // Where the mark hangs, as the guest comes in and again where it stands: on top of its head, or a little higher, or a little to one side; where a
+    // display stands behind the head, smaller, and else beside the head, from the height of its crown down to its middle.
+    // Always within a hand's breadth of the head, so that it reads as the guest's, and never over its face.
+    private static readonly float[] MarkSizes = [1, 0.8f, 0.65f];
+    private static readonly float[] MarkSlides = [0, 0.1f, 0.2f, 0.3f];
+    private static readonly float[] MarkLifts = [0, 0.1f, 0.2f];
+    private static readonly float[] MarkDrops = [-0.2f, -0.1f, 0, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
+    private static readonly float[] MarkAsides = [0, 0.1f];
+
+    // What it costs to cover a display at all, more than any move or shrinking that clears it.
+    private const float Covering = 10;
+
+    // What it costs to hang the mark smaller, for all its size, against a unit that it moves from the top of the head.
+    private const float Shrinking = 3;
+
+    // How far the mark bobs up and down as drawn, in world units, and how far it keeps from a display and its bonus badge:
+    // enough for the guest to lean a little out of another's way.
     private const float MarkBob = 0.25f * Figures.SCALE;
-    private static readonly Vector2 MarkMargin = new(0.04f);
+    private static readonly Vector2 MarkMargin = new(0.1f);
+
+    // How far a guest leans, in world units, before a mark left over a display is hung anew.
+    private const float Leaning = 0.01f;
+
+    // How far the head sways as the guest idles, in world units, which the mark keeps clear of.
+    private const float HeadSway = 0.04f;
+
+    // A head whose drawing is not known: about where a figure's is.
+    private static readonly Rect UsualHead = new(new Vector2(-0.45f, 0.95f), new Vector2(0.45f, 1.6f));
 
     public string npcId = "";
     public string npcName = "";
@@ -30,6 +50,8 @@ public sealed class NpcCharacter : BaseCharacter
     private string? _assignedQuest = "";
     private string? _assignedMission = "";
     private string? _assignedEvent;
+    private bool _isMarkHungAtTheHead;
+    private Vector2 _markHungFor;
 
     // The body and, over it, the mark, in the figure's own units.
     private static Rect TapBox => Rect.Around(new Vector2(0, 1.2f) / Figures.SCALE, new Vector2(1, 2.4f) / Figures.SCALE);
@@ -43,7 +65,7 @@ public sealed class NpcCharacter : BaseCharacter
     {
         var npc = Figures.Plain(new NpcCharacter());
         npc.exclamationMark = npc.Node.Add(
-            Overhead(0, MarkUp).Scaled(1.3f / Figures.SCALE)
+            Overhead(0, MarkUp).Scaled(MarkScale)
                 .With(new SpriteRenderer("museum/exclamation") { Order = RoomOrders.Bubbles }).With(new Bobbing(height: 0.25f, seconds: 0.9f)));
 
         // The box takes in the mark, which is what most people aim for.
@@ -93,8 +115,8 @@ public sealed class NpcCharacter : BaseCharacter
     public void ShowExclamation() => exclamationMark.Active |= HasDialogue();
 
     /// <summary>Hangs the mark where it lies over none of the room's displays for one who stands with its feet at this
-    /// place in the room: over the head where it can, else beside it on the side that clears them, and the tap box takes
-    /// the mark in wherever it hangs.</summary>
+    /// place in the room: on its head where it can, else smaller there, else beside the head on the side that clears them;
+    /// and the tap box takes the mark in wherever it hangs.</summary>
     public void HangMarkClearOfTheDisplays(Vector2 feet)
     {
         if (exclamationMark.Get<SpriteRenderer>() is not { Sprite: not null } mark || basePathfinder?.pathfinder is not { manager: { } room })
@@ -102,32 +124,107 @@ public sealed class NpcCharacter : BaseCharacter
             return;
         }
 
-        var now = exclamationMark.Position.XY() * Figures.SCALE;
-        var drawn = mark.InkBounds.Offset(-Node.WorldPosition.XY() - now).Grow(new Vector2(0, MarkBob)).Grow(MarkMargin);
-        var (spot, least) = (new Vector2(0, MarkUp), float.PositiveInfinity);
-        foreach (var up in MarkUps)
+        // The mark's drawing about its place, as large as it was built, and the head about the feet.
+        var bob = new Vector2(0, exclamationMark.Get<Bobbing>()?.Offset ?? 0);
+        var (now, built) = ((exclamationMark.Position.XY() - bob) * Figures.SCALE, MarkScale / exclamationMark.Scale.Y);
+        var shown = mark.InkBounds.Offset(-Node.WorldPosition.XY() - now - (bob * Figures.SCALE));
+        shown = new Rect(shown.Min * built, shown.Max * built);
+        var head = HeadBounds is { IsEmpty: false } drawnHead ? drawnHead.Offset(-Node.WorldPosition.XY()) : UsualHead;
+        (_isMarkHungAtTheHead, _markHungFor) = (basePathfinder is { isMoving: false }, feet);
+        if (!_isMarkHungAtTheHead)
         {
-            foreach (var aside in MarkAsides.Where(aside => up >= BelowTheCrown || aside >= OutOfTheFace))
+            // On its way, it is not yet turned the way it will stand.
+            var half = Math.Max(-head.Min.X, head.Max.X);
+            head = new Rect(new Vector2(-half, head.Min.Y), new Vector2(half, head.Max.Y));
+        }
+
+        var usual = new Vector2(0, head.Max.Y - shown.Min.Y);
+
+        var (spot, share, least) = (usual, 1f, float.PositiveInfinity);
+        foreach (var smaller in MarkSizes)
+        {
+            var drawn = new Rect(shown.Min * smaller, shown.Max * smaller).Grow(new Vector2(HeadSway, MarkBob));
+            foreach (var at in Places(drawn))
             {
-                foreach (var at in (Vector2[])[new(-aside, up), new(aside, up)])
+                var area = drawn.Grow(MarkMargin).Offset(feet + at);
+                var covered = Covered(area, room);
+                var cost = (covered > 0 ? Covering : 0) + (covered * 100) + Math.Abs(at.X - usual.X) + Math.Abs(at.Y - usual.Y) + ((1 - smaller) * Shrinking);
+                if (cost < least)
                 {
-                    var area = drawn.Offset(feet + at);
-                    var cost = room.showcases.Sum(showcase => Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand)) * 100;
-                    cost += Math.Abs(at.X) + Math.Abs(up - MarkUp);
-                    if (cost < least)
-                    {
-                        (spot, least) = (at, cost);
-                    }
+                    (spot, share, least) = (at, smaller, cost);
                 }
             }
         }
 
         exclamationMark.Position += ((spot - now) / Figures.SCALE).WithZ();
+        exclamationMark.Scale = new Vector3(MarkScale * share, MarkScale * share, exclamationMark.Scale.Z);
         if (Node.Get<Collider>() is { } tap)
         {
-            var hung = drawn.Offset(spot);
+            var hung = new Rect(shown.Min * share, shown.Max * share).Grow(new Vector2(0, MarkBob)).Offset(spot);
             tap.Shape = TapBox.Union(new Rect(hung.Min / Figures.SCALE, hung.Max / Figures.SCALE));
         }
+
+        // On the head, a little higher or to a side; or beside it, its near edge at the head's, however the two sway and bob.
+        IEnumerable<Vector2> Places(Rect drawn)
+        {
+            foreach (var lift in MarkLifts)
+            {
+                foreach (var slide in MarkSlides)
+                {
+                    var y = head.Max.Y + lift - drawn.Min.Y;
+                    yield return new Vector2(-slide, y);
+                    yield return new Vector2(slide, y);
+                }
+            }
+
+            foreach (var drop in MarkDrops)
+            {
+                foreach (var aside in MarkAsides)
+                {
+                    var y = head.Max.Y - drop - drawn.Max.Y;
+                    yield return new Vector2(head.Min.X - aside - drawn.Max.X, y);
+                    yield return new Vector2(head.Max.X + aside - drawn.Min.X, y);
+                }
+            }
+        }
+    }
+
+    // Once the guest stands, turned the way it stays, its mark is hung at its head as drawn; and as it may lean out of
+    // another's way, and its mark with it, where that takes the mark over a display, it is hung again.
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        if (basePathfinder is { isMoving: true })
+        {
+            _isMarkHungAtTheHead = false;
+        }
+        else if (exclamationMark is { Active: true } && basePathfinder is { pathfinder: { manager: { } room } walker }
+            && exclamationMark.Get<SpriteRenderer>() is { Sprite: not null } mark)
+        {
+            // Where no place near the head is clear, the least covered one is kept until the guest leans again.
+            var (toRoom, drawnAt) = (walker.Node.Position.XY() - walker.Node.WorldPosition.XY(), walker.Node.Position.XY() + PersonalSpace.LeanOf(this));
+            if (!_isMarkHungAtTheHead || (Vector2.Distance(drawnAt, _markHungFor) > Leaning && Covered(mark.InkBounds.Grow(new Vector2(0, MarkBob)).Offset(toRoom), room) > 0))
+            {
+                HangMarkClearOfTheDisplays(drawnAt);
+            }
+        }
+    }
+
+    // How much of the displays' cards, stands and bonus badges an area of the room covers, as the sum of the shares.
+    private float Covered(Rect area, PathfindingManager room)
+    {
+        var covered = 0f;
+        foreach (var showcase in room.showcases)
+        {
+            covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand);
+        }
+
+        foreach (var display in museumRoom is { } shown ? shown.museumDisplays : [])
+        {
+            covered += Standing.Share(area, display.BadgeArea);
+        }
+
+        return covered;
     }
 
     public void HideExclamation() => exclamationMark.Active = false;

@@ -15,8 +15,9 @@ public sealed class ArtifactCard : Box
     // Of its usual size, how large the medal of an artifact under a dust sheet is drawn, as a label on the sheet.
     private const float LabelShare = 0.5f;
 
-    // Of the card, how much its artwork slot takes across.
+    // Of the card, how much its artwork slot takes across, and the dust sheet over a barely known artifact.
     private const float ArtworkShare = 0.72f;
+    private const float CoverShare = 0.86f;
 
     // Of a badge's picture, how much the medal or the cog in it takes across.
     private const float BadgeInk = 0.88f;
@@ -24,37 +25,61 @@ public sealed class ArtifactCard : Box
     // Canvas units of the rim of ink round a corner badge.
     private const float RimWidth = 1.2f;
 
+    // Of a thumbnail in a list, how much of its side each badge beside it takes, and the canvas units between the two and
+    // the card; and how much the seal and the question mark take, which stand out past the frame on the right.
+    private const float BesideShare = 0.45f;
+    private const float SealShare = 0.5f;
+    private const float AskShare = 0.36f;
+
+    // Of the card, how much its frame takes on either side of the artwork.
+    private const float Frame = (1 - ArtworkShare) / 2;
+    private const float BesideGap = 2;
+
     private readonly float _side;
     private readonly float _badge;
     private readonly float _out;
+    private readonly Vector2 _typeAt;
+    private readonly Vector2 _levelAt;
     private readonly Image _typeRim;
     private readonly Image _levelRim;
     private float _artworkScale = 1;
 
-    public ArtifactCard(float side = 96)
+    /// <summary>A card this many canvas units across. Its type's medal and its level's cog sit on its left corners, or, on a
+    /// thumbnail in a list, <paramref name="badgesBeside"/>, one over the other beside its left edge, as large as reads and
+    /// over none of it; they take that room on the left of the card's box.</summary>
+    public ArtifactCard(float side = 96, bool badgesBeside = false)
     {
         // The corner badges stand out past the card's edges a little, on the frame's corners; on a small card, less.
-        (_side, _badge, _out) = (side, BadgeSize(side), Math.Min(3, side * 0.035f));
+        (_side, _badge, _out) = (side, badgesBeside ? side * BesideShare : BadgeSize(side), badgesBeside ? 0 : Math.Min(3, side * 0.035f));
+        var besideIt = new Vector2(-_badge - BesideGap, 0);
+        (_typeAt, _levelAt) = badgesBeside ? (besideIt, besideIt) : (new Vector2(-_out, _out), new Vector2(-_out, -_out));
         var rim = (_badge * (1 - BadgeInk) / 2) - RimWidth;
+        var (seal, sealOut) = badgesBeside ? (side * SealShare, Beside(side).Right) : (SealSize(side), SealOut(side));
         this.Sized(side).Holding(
             new Image("ui/frames/item-frame-big-none").Cover().As(out borderImage),
-            new Image("museum/under-cover").Sized(side * 0.86f).Hidden().As(out coverImage),
+            new Image("museum/under-cover").Sized(side * CoverShare).Hidden().As(out coverImage),
             Slot(side * ArtworkShare).As(out artifactImage),
-            Icon("help", _badge).At(Anchor.TopRight, 2, 2).Hidden().As(out questionMark),
-            Rim().At(Anchor.TopLeft, rim - _out, _out - rim).As(out _typeRim),
+            (badgesBeside ? Icon("help", side * AskShare).At(Anchor.TopRight, side * (AskShare - ((1 - CoverShare) / 2)), 0) : Icon("help", _badge).At(Anchor.TopRight, 2, 2))
+                .Hidden().As(out questionMark),
+            Rim().At(Anchor.TopLeft, _typeAt.X + rim, _typeAt.Y - rim).As(out _typeRim),
             Slot(_badge).As(out typeImage),
-            Rim().At(Anchor.BottomLeft, rim - _out, rim - _out).As(out _levelRim),
-            Piece("level-cog").Sized(_badge).At(Anchor.BottomLeft, -_out, -_out).As(out artifactLevelBg),
-            Outlined("", _badge / 2).Sized(_badge).At(Anchor.BottomLeft, -_out, -_out).As(out levelLabel),
+            Rim().At(Anchor.BottomLeft, _levelAt.X + rim, _levelAt.Y + rim).As(out _levelRim),
+            Piece("level-cog").Sized(_badge).At(Anchor.BottomLeft, _levelAt.X, _levelAt.Y).As(out artifactLevelBg),
+            Outlined("", _badge / 2).Sized(_badge).At(Anchor.BottomLeft, _levelAt.X, _levelAt.Y).As(out levelLabel),
             // The wax seal of the confiscation sits on the corner, across from the level, where it is read at a glance and
-            // leaves the artifact in view.
-            new Image("ui/hud/seized-badge").Sized(SealSize(side)).At(Anchor.BottomRight, SealOut(side), 0).Hidden().As(out mocStampIcon));
+            // leaves the artifact in view; on a thumbnail, on no more of it than its frame.
+            new Image("ui/hud/seized-badge").Sized(seal).At(Anchor.BottomRight, sealOut, 0).Hidden().As(out mocStampIcon));
         PlaceTypeMedal();
     }
 
     /// <summary>Canvas units across the type's medal and the level's cog on a card this many across: large enough to read on
     /// the smallest card, a list's thumbnail, and no larger a share of a large one than before.</summary>
     public static float BadgeSize(float side) => Math.Max(side * 0.3f, Math.Min(22, side * 0.37f));
+
+    /// <summary>Canvas units that a thumbnail this many across, with its badges beside it, takes beyond its box: on the left
+    /// for them, and on the right for the seal of a confiscated artifact and the question mark of a barely known one, which
+    /// stand out past the frame, one under the other.</summary>
+    public static (float Left, float Right) Beside(float side) => ((side * BesideShare) + BesideGap, side * (SealShare - Frame));
 
     /// <summary>Canvas units across the seal of a confiscated artifact, on a card this many across.</summary>
     public static float SealSize(float side) => Math.Max(26, side * 0.4f);
@@ -126,6 +151,6 @@ public sealed class ArtifactCard : Box
     private void PlaceTypeMedal()
     {
         var onSheet = coverImage.Active;
-        typeImage.Sized(onSheet ? _side * ArtworkShare : _badge).At(onSheet ? Anchor.Center : Anchor.TopLeft, onSheet ? 0 : -_out, onSheet ? 0 : _out);
+        typeImage.Sized(onSheet ? _side * ArtworkShare : _badge).At(onSheet ? Anchor.Center : Anchor.TopLeft, onSheet ? 0 : _typeAt.X, onSheet ? 0 : _typeAt.Y);
     }
 }

@@ -5,6 +5,9 @@ public sealed class Bobbing(float height, float seconds) : Component
 {
     private float _offset;
 
+    /// <summary>How far above where it started it floats now.</summary>
+    public float Offset => _offset;
+
     protected override void OnFrame()
     {
         var offset = height * MathF.Sin(Time.Real * MathF.Tau / seconds);
