@@ -44,9 +44,6 @@ public sealed class CrowdTests
     // Of a figure's outline, the most that the deploy button in front of the crew may hide: the soles of its shoes, not its legs.
     private const float MostBehindTheButton = 0.04f;
 
-    // How far the bottom bar may come over a figure's outline, in the screen's pixels: an edge, where the two meet.
-    private const float UnderTheBar = 1;
-
     // The most hunters that the control room is watched with: a crew of six, and one more.
     private const int MostHuntersOnDeck = 7;
 
@@ -412,18 +409,6 @@ public sealed class CrowdTests
                 if (behind > MostBehindTheButton)
                 {
                     faults.Add($"At {time:F2} s the deploy button hides {behind:P0} of the {name}.");
-                }
-            }
-
-            // The bottom bar, and the tab raised on it behind the button of the screen in view, cover nobody's shoes.
-            foreach (var bar in (Rect[])[((Box)game.Hub.bottomBarUi.Node).ScreenBounds])
-            {
-                foreach (var (_, name, outline) in inView)
-                {
-                    if (outline.Intersect(bar) is { IsEmpty: false } under && under.Size.Y > UnderTheBar)
-                    {
-                        faults.Add($"At {time:F2} s the bottom bar covers the shoes of the {name}, {under.Size.Y:F0} pixels deep.");
-                    }
                 }
             }
 

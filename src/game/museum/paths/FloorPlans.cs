@@ -92,26 +92,14 @@ public static class FloorPlans
             ? (first.Max.X + next.Min.X) / 2
             : null;
 
-    /// <summary>The nearest that anyone's feet come on a room's floor: their shoes stay clear of the bottom bar.</summary>
-    public const float FloorFront = -ViewHalfHeight + (Theme.BottomBarHeight / Camera.CanvasUnitsPerWorldUnit) + Standing.Below;
-
-    /// <summary>What the hub draws over the front of an exhibition room's floor: the bottom bar, and the tab raised on it
-    /// behind the Rooms button.</summary>
-    public static Rect[] BottomBars { get; } =
-    [
-        new(new Vector2(-InView.Size.X / 2, -ViewHalfHeight), new Vector2(InView.Size.X / 2, -ViewHalfHeight + (Theme.BottomBarHeight / Camera.CanvasUnitsPerWorldUnit))),
-        new(new Vector2(-InView.Size.X / 2, -ViewHalfHeight) + (new Vector2(BottomBarLayout.TabWidth, 0) / Camera.CanvasUnitsPerWorldUnit),
-            new Vector2(-InView.Size.X / 2, -ViewHalfHeight) + (new Vector2(BottomBarLayout.TabWidth + BottomBarLayout.TabSide, BottomBarLayout.TabHeight) / Camera.CanvasUnitsPerWorldUnit)),
-    ];
+    /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
+    public const float FloorFront = -3.9f;
 
     /// <summary>Where the deck of the control room meets its back wall, with the helm console and the counter on it.</summary>
     public const float DeckEdge = 1;
 
     /// <summary>Where the back wall of every exhibition room meets its floor, and the door opens.</summary>
     public const float WallFoot = 2.115f;
-
-    // The world is 10 units high on the screen, with the room in the middle of it.
-    private const float ViewHalfHeight = 5;
 
     // How wide the strip at either side of the screen is where the hub's arrows to the next rooms lie.
     private const float ArrowStrip = 0.6f;

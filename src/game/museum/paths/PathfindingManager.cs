@@ -29,9 +29,6 @@ public sealed class PathfindingManager : Component
 {
     private const int MostDraws = 999;
 
-    // How much lower than usual a figure's shoes may come, in its stride or as it dances.
-    private const float ShoeRoom = 0.03f;
-
     public List<Pathfinder> pathfinders = [];
     public List<PathfindNode> nodes = [];
     public Node nodesContainer = null!;
@@ -44,9 +41,6 @@ public sealed class PathfindingManager : Component
     /// art, but in the doorway.</summary>
     public float wallFoot = float.PositiveInfinity;
 
-    /// <summary>What is drawn over the front of the floor, as the bottom bar: it covers nobody's shoes, leaning or not.</summary>
-    public readonly List<Rect> bars = [];
-
     /// <summary>What is drawn over the floor and the figures on it, as the deploy button: one who stands behind it shows all
     /// but its feet.</summary>
     public readonly List<Rect> drawnOver = [];
@@ -55,26 +49,11 @@ public sealed class PathfindingManager : Component
     /// to seem to stand in them.</summary>
     public readonly List<Rect> piles = [];
 
+    public PathfindNode Entrance => nodes[0];
+
     /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
     /// shifts nothing of what happens in another, nor anything else in the run.</summary>
     public RandomStream? dice;
-
-    public PathfindNode Entrance => nodes[0];
-
-    /// <summary>The nearest that the feet of a figure standing across so much of the floor may come, clear of the bars.</summary>
-    public float FrontUnder(float left, float right)
-    {
-        var front = float.NegativeInfinity;
-        foreach (var bar in bars)
-        {
-            if (bar.Min.X < right && bar.Max.X > left)
-            {
-                front = Math.Max(front, bar.Max.Y + Standing.Below + ShoeRoom);
-            }
-        }
-
-        return front;
-    }
 
     // How far from the way between the door and the room one who walks there covers another: a figure's width across, and
     // its feet and a step up and down.

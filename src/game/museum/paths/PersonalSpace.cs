@@ -211,9 +211,6 @@ public sealed class PersonalSpace : Component
     {
         var wanted = figure.Target;
         var target = OnItsSide(Vector2.Clamp(wanted, new Vector2(-MostAside, -MostDeeper), new Vector2(MostAside, MostDeeper)), figure.Feet, room);
-        // Nor does it lean so far forward that the bottom bar covers its shoes.
-        var across = figure.Feet.X + target.X;
-        target.Y = Math.Max(target.Y, Math.Min(0, room.FrontUnder(across - figure.Walker.halfWidth, across + figure.Walker.halfWidth) - figure.Feet.Y));
         if (!IsClear(figure, target, room))
         {
             // As far as it can lean that way, found by halving.

@@ -62,8 +62,8 @@ public static class Standing
     // How far from the door one who comes in at it may stand.
     private const float Doorstep = 0.05f;
 
-    /// <summary>How far a standing figure reaches below its feet.</summary>
-    public const float Below = 0.1f;
+    // How far a standing figure reaches below its feet.
+    private const float Below = 0.1f;
 
     // Of a figure's height, how much at the bottom, its feet and shins, may stand behind what is drawn over the floor.
     private const float FeetShare = 0.15f;
@@ -421,11 +421,6 @@ public static class Standing
             for (var x = area.Min.X; x <= area.Max.X; x += PartyGrid)
             {
                 var feet = new Vector2(x, y);
-                if (feet.Y < room.FrontUnder(x - HalfWidthOf(walker), x + HalfWidthOf(walker)))
-                {
-                    continue;
-                }
-
                 var body = FigureAt(feet, walker);
                 var score = Obstruction(feet, room, walker, unframed: true) + InTheWay(feet, room, walker) + (OutOfFormation * Vector2.Distance(feet, ideal));
                 foreach (var other in party)

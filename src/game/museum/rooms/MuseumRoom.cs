@@ -131,8 +131,6 @@ public sealed partial class MuseumRoom : Component
         }
 
         pathfindingManager.wallFoot = Record is null ? FloorPlans.DeckEdge : FloorPlans.WallFoot;
-        pathfindingManager.bars.Clear();
-        pathfindingManager.bars.AddRange(Record is null ? [] : FloorPlans.BottomBars[..1]);
         pathfindingManager.showcases.Clear();
         pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
 
@@ -156,10 +154,7 @@ public sealed partial class MuseumRoom : Component
         {
             if (pathfindingManager.GetNodeByName($"Node{number}") is { } node)
             {
-                // The bottom row's viewers stand a little nearer their display where the bottom bar would cover their shoes.
-                var area = node.Area;
-                var front = pathfindingManager.FrontUnder(area.Min.X - Standing.UsualHalfWidth, area.Max.X + Standing.UsualHalfWidth);
-                node.Node.Moved(place.X, Math.Max(place.Y - ViewingDistance, front - (area.Min.Y - node.Node.Position.Y)), node.Node.Position.Z);
+                node.Node.Moved(place.X, place.Y - ViewingDistance, node.Node.Position.Z);
                 number++;
             }
             else

@@ -5,18 +5,12 @@ public static class BottomBarLayout
 {
     public const float TabWidth = 59.2f;
 
-    /// <summary>How high the tab behind the button of the screen in view rises, from the bottom of the screen.</summary>
-    public const float TabHeight = 74;
-
-    /// <summary>How wide that tab is.</summary>
-    public const float TabSide = 64;
-
     public static Box Build(out BottomBarUI bottomBar)
     {
         var bar = bottomBar = new BottomBarUI();
         return Piece("bottom-bar").High(Theme.BottomBarHeight).FillWidth().At(Anchor.Bottom).Blocking().Named(BottomBarUI.ObjectName)
             .Holding(
-                Piece("bottom-tab").Sized(TabSide, TabHeight).At(Anchor.BottomLeft).As(out bar.selectedTab),
+                Piece("bottom-tab").Sized(64, 74).At(Anchor.BottomLeft).As(out bar.selectedTab),
                 new Row(0,
                     Tab("Base", bar.OnBaseButtonClicked).As(out bar.baseButton),
                     Tab("Rooms", bar.OnRoomsButtonClicked).As(out bar.roomsButton),
