@@ -35,6 +35,9 @@ public class BaseCharacter : Actor
     // stand inside each other in the doorway, both half there.
     private bool _isHeldAtTheDoor;
 
+    /// <summary>Whether it waits, unseen, for another fading away in the doorway to be gone before it shows there.</summary>
+    protected virtual bool WaitsAtTheDoor => true;
+
     protected SkinSwapperV3 _skinSwapper = null!;
     protected NpcRecord? _npcRecord;
 
@@ -97,7 +100,7 @@ public class BaseCharacter : Actor
     {
         PersonalSpace.Straighten(this);
         Figure!.Visible = basePathfinder is not { isOutside: true };
-        _isHeldAtTheDoor = IsAnotherFadingAtTheDoor();
+        _isHeldAtTheDoor = WaitsAtTheDoor && IsAnotherFadingAtTheDoor();
         if (_isHeldAtTheDoor)
         {
             Node.Active = true;
