@@ -17,6 +17,7 @@ public sealed class HitTestingTests : IDisposable
         bar.Interactable = false;
         _host.Tap(Screen.Center);
         bar.IgnoresTouches = true;
+        _host.Step(8);
         _host.Tap(Screen.Center);
 
         Assert.Equal(["bar", "screen"], _clicks);

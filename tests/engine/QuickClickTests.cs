@@ -27,9 +27,9 @@ public sealed class QuickClickTests : IDisposable
         _host.Step(30);
         Assert.Equal(["yes"], _clicks);
 
-        // Once the new popup has been seen, it is the player's to click, and the screen beneath it after that.
+        // Once the new popup has been seen, it is the player's to click, and the screen beneath it once that has been seen.
         _host.Tap(Screen.Center);
-        _host.Step();
+        _host.Step(8);
         _host.Tap(Screen.Center);
         Assert.Equal(["yes", "ok", "tile"], _clicks);
     }
@@ -58,6 +58,27 @@ public sealed class QuickClickTests : IDisposable
         _host.Step(30);
 
         Assert.Equal(["equip"], _clicks);
+    }
+
+    [Fact]
+    public void ClicksAFewFramesApartGoToWhatTheyBeganOnAndNotToWhatOpensUnderThemUntilTheSpotHasRested()
+    {
+        var panel = new Box(Clickable("pick", () => { })).Fill().Blocking().Hidden();
+        _host.Add(new Canvas(Clickable("train", () => panel.Active = true), panel));
+        _host.Step();
+
+        for (var i = 0; i < 6; i++)
+        {
+            _host.Tap(Screen.Center);
+        }
+
+        Assert.Equal(["train"], _clicks);
+
+        // A click elsewhere is aimed afresh, and so is one on the same spot after a moment's rest.
+        _host.Tap(Screen.Center + new Vector2(100, 0));
+        _host.Step(8);
+        _host.Tap(Screen.Center);
+        Assert.Equal(["train", "pick", "pick"], _clicks);
     }
 
     // The rows glide on under the mouse between frames, but a press is weighed against the frame the player saw.

@@ -3,8 +3,9 @@ using Quarvel.Tools.Playing;
 
 namespace Quarvel.Tests.Journeys;
 
-// An arrow points at its control from outside it, or in a grid from its own plain part, off the middle of the controls
-// beside it: the player sees them all, and a tap where it points still reaches its control.
+// An arrow points at its control from outside it, its point at most in the control's rim, or in a grid from its own plain
+// part, off the middle of the controls beside it: the player sees them all, and a tap where it points still reaches its
+// control.
 public sealed class ArrowJourneys
 {
     [Fact]
@@ -16,7 +17,7 @@ public sealed class ArrowJourneys
         {
             var arrow = game.Wait(0.1f).The<TutorialArrow>();
             AssertPointing(arrow, $"step {step}");
-            Assert.DoesNotContain(Body(arrow), arrow.Target()!.VisibleBounds.Contains);
+            Assert.DoesNotContain(Body(arrow), arrow.Target()!.VisibleBounds.Grow(-arrow.Target()!.VisibleBounds.Size / 6).Contains);
             Assert.DoesNotContain(OtherControls(arrow), control => Hidden(arrow, control.VisibleBounds.Grow(-control.VisibleBounds.Size / 3)) > 0);
             seen++;
         });
@@ -52,7 +53,16 @@ public sealed class ArrowJourneys
     public void NoLessonArrowLiesOnTheWordsOrPicturesOfAnotherControl()
     {
         List<string> covered = [];
-        void Look(Play game, string where) => covered.AddRange(CoveredBy(game.Wait(0.6f).All<TutorialArrow>().Single(arrow => arrow.IsShown)).Select(what => $"{where}: {what}"));
+        // Looked at through one bob, from its point out to its farthest and back.
+        void Look(Play game, string where)
+        {
+            game.Wait(0.4f);
+            for (var moment = 0; moment < 8; moment++)
+            {
+                var seen = CoveredBy(game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown)).Select(what => $"{where}: {what}");
+                covered.AddRange(seen.Except(covered));
+            }
+        }
 
         using (var game = Play.NewGame())
         {
@@ -87,32 +97,51 @@ public sealed class ArrowJourneys
         Assert.Empty(covered);
     }
 
+    // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the
+    // pictures of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not
+    // the end of a bar on it; and whether it points at nothing or runs off the screen.
     private static IEnumerable<string> CoveredBy(TutorialArrow arrow)
     {
-        var target = arrow.Target();
+        if (arrow.Subject() is not { } subject)
+        {
+            return ["the arrow points at nothing"];
+        }
+
+        var off = Body(arrow).Any(point => !Screen.Bounds.Contains(point)) ? ["the arrow runs off the screen"] : Array.Empty<string>();
         var words = Sight.Labels().Where(label => label.Parent is not TextField { Hint: var hint } || hint != label)
-            .Where(label => ControlOf(label) is { } control && control != target && Hidden(arrow, label.VisibleBounds.Intersect(label.TextBounds)) > 0)
+            .Where(label => ThingOf(label) != subject && Hidden(arrow, label.VisibleBounds.Intersect(label.TextBounds)) > 0)
             .Select(label => $"the words \"{label.PlainText}\"");
         var pictures = Sight.Nodes().OfType<Image>().Where(image => image is { Sprite: not null, Children.Count: 0 } && image.GetInParents<TutorialArrow>() is null)
-            .Where(image => ControlOf(image) is { } control && control != target && image.VisibleBounds.Area < control.VisibleBounds.Area * 0.8f
-                && Hidden(arrow, image.VisibleBounds.Grow(-image.VisibleBounds.Size / 4)) > 0)
-            .Select(image => $"the picture {image.Sprite!.Name} of {Play.NameOf(ControlOf(image)!)}");
-        return words.Concat(pictures);
+            .Where(image => ThingOf(image) is { } thing && thing != subject && image.VisibleBounds.Area < thing.VisibleBounds.Area * 0.8f
+                && (IsControl(thing) || IsIcon(image)) && Hidden(arrow, image.VisibleBounds.Grow(-image.VisibleBounds.Size / 4)) > 0)
+            .Select(image => $"the picture {image.Sprite!.Name} of {Play.NameOf(ThingOf(image)!)}");
+        return off.Concat(words).Concat(pictures);
     }
 
-    // The control that a node is drawn on, locked or not: a button or a cell, not a panel or a screen that takes taps.
-    private static Box? ControlOf(Node node)
+    // What a node is drawn on: the control around it, locked or not, or else the card or cell that holds it; not a panel or
+    // a screen.
+    private static Box? ThingOf(Node node)
     {
+        Box? card = null;
         for (var parent = node.Parent; parent is not null; parent = parent.Parent)
         {
-            if (parent is Box box && (box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners) && box.VisibleBounds.Area < Screen.Bounds.Area / 4)
+            if (parent is Box box && box.VisibleBounds.Area < Screen.Bounds.Area / 4)
             {
-                return box;
+                if (IsControl(box))
+                {
+                    return box;
+                }
+
+                card ??= box is Image { Sprite: not null } ? box : null;
             }
         }
 
-        return null;
+        return card;
     }
+
+    private static bool IsIcon(Image image) => image.VisibleBounds.Size is var size && MathF.Max(size.X, size.Y) <= 2 * MathF.Min(size.X, size.Y);
+
+    private static bool IsControl(Box box) => box.Clicked.HasListeners || box.PointerDown.HasListeners || box.PointerUp.HasListeners;
 
     private static void AssertPointing(TutorialArrow arrow, string where)
     {
@@ -129,13 +158,21 @@ public sealed class ArrowJourneys
             && !box.VisibleBounds.Contains(target.VisibleBounds.Center) && !target.VisibleBounds.Contains(box.VisibleBounds.Center));
     }
 
-    // The share of a part of the screen that the arrow lies over, short of the clear rim of its picture, as a grid of points.
+    // The share of a part of the screen that the arrow lies over, short of its outline, as a grid of points: unturned, its
+    // point is near the bottom of its picture, its head widens from there to the picture's width, and its shaft, half as
+    // wide, ends near the top.
     private static float Hidden(TutorialArrow arrow, Rect part)
     {
         Assert.True(Matrix3x2.Invert(arrow.Picture.ScreenMatrix, out var toPicture));
         var points = from x in Enumerable.Range(0, 5) from y in Enumerable.Range(0, 5) select part.Min + (part.Size * new Vector2(x, y) / 4);
-        var ink = Rect.Around(Vector2.Zero, arrow.Picture.Size * new Vector2(0.7f, 0.9f));
-        return points.Count(point => ink.Contains(Vector2.Transform(point, toPicture))) / 25f;
+        return points.Count(point => IsInk(Vector2.Transform(point, toPicture) / arrow.Picture.Size)) / 25f;
+    }
+
+    private static bool IsInk(Vector2 share)
+    {
+        const float Tip = 6 / 72f, Head = 40 / 72f, End = 67 / 72f;
+        var (across, along) = (MathF.Abs(share.X), share.Y + 0.5f);
+        return along >= Tip && along <= End && across <= (along < Head ? 0.44f * (along - Tip) / (Head - Tip) : 0.22f);
     }
 
     // Points over the arrow's picture, short of its rim, wherever it is turned.

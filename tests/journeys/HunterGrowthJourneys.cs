@@ -259,5 +259,19 @@ public sealed class HunterGrowthJourneys
         game.Back().Tap("LUCK").Sees($"Base: {4:F1}\n\nTotal: {4:F1}");
     }
 
+    [Fact]
+    public void APointToSpendPutsAPlusOnEveryStatThatCutsAndCoversNoneOfItsWords()
+    {
+        using var game = Open(player => (First.unassignedStats, Stats.luck) = (1, 123));
+
+        foreach (var (tile, plus) in game.The<HunterDetailsUI>().hunterStatUi.Zip(game.All<StatIncreaseUI>()))
+        {
+            var words = tile.Tree().OfType<Label>().Where(label => label.ActiveInScene && label.PlainText.Length > 0 && label.GetInParents<StatIncreaseUI>() is null).ToList();
+            Assert.All(words, label => Assert.False(label.IsCut || label.Overflows || label.TextSize < label.Style.Size, $"\"{label.PlainText}\" is squeezed"));
+            Assert.All(words, label => Assert.True(label.TextBounds.Grow(new Vector2(4)).Intersect(plus.VisibleBounds).IsEmpty, $"+1 presses on \"{label.PlainText}\""));
+            Assert.True(tile.ScreenBounds.Union(plus.VisibleBounds) == tile.ScreenBounds, $"the +1 of {tile.Name} sticks out of its tile");
+        }
+    }
+
     private static Play Open(Action<Player> change) => Play.From(Profiles.AfterTutorial.And(change)).OpenHunters();
 }

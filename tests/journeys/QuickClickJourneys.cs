@@ -63,4 +63,26 @@ public sealed class QuickClickJourneys
         Assert.False(game.CanSee("Unlock using"));
         Assert.Equal(50, Player.gemAmount);
     }
+
+    [Fact]
+    public void QuickClicksOnTrainOpenTheListAndItsLineButPickNothingThatCameUpUnderThem()
+    {
+        const string section = HunterManagementScene.TutorialSection;
+        using var game = Play.From(Profiles.AfterTutorial.Before(section).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(section, 1, 9));
+            for (var i = 0; i < 20; i++)
+            {
+                player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
+            }
+        })).OpenHunters();
+
+        // Ten clicks about a tenth of a second apart: the list opens under them a frame after the first.
+        game.TapOnAndOn(game.The<HunterManagementScene>().trainButton.ScreenBounds.Center, [2, 3, 2, 3, 2, 3, 2, 3, 2]);
+
+        game.Sees("Tap a plant");
+        Assert.DoesNotContain(game.All<ArtifactSelectionButton>(), entry => entry.currentColor == SelectionButtonColor.YELLOW);
+        Assert.False(TutorialManager.HasCompletedTutorial($"tutorial_{section}_11"));
+        game.ReadDialogue().TapAt(game.ArrowAim).Sees("Half a level");
+    }
 }

@@ -45,7 +45,7 @@ public sealed partial class Play : IDisposable
 
     /// <summary>Clicks what has this text on it, or this name, so many times before the next frame, as an impatient player does.</summary>
     public Play TapQuickly(string textOrName, int times = 10) =>
-        TapAt(PlaceOf(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
+        TapAt(PlaceToPress(() => Sight.PlaceToTap(textOrName), $"nothing to tap for \"{textOrName}\""), times);
 
     /// <summary>Taps a point of the screen, whatever is there, once or several times before the next frame.</summary>
     public Play TapAt(Vector2 screenPoint, int times = 1) => Do(() =>
@@ -57,6 +57,35 @@ public sealed partial class Play : IDisposable
 
         Host.Tap(screenPoint, times);
     });
+
+    /// <summary>
+    /// Clicks a point and goes on clicking it, so many frames apart, as a hand does that has not yet seen what the first
+    /// click opened there. Tells, for each press that went down after the first, what it went down on.
+    /// </summary>
+    public List<Box?> TapOnAndOn(Vector2 screenPoint, IReadOnlyList<int> framesApart)
+    {
+        var landed = new List<Box?>();
+        var isFirst = true;
+        foreach (var frames in framesApart.Prepend(1))
+        {
+            Pressing?.Invoke(screenPoint);
+            Host.App.Input.Press(screenPoint);
+            Host.App.Input.Release(screenPoint);
+            for (var i = 0; i < Math.Max(1, frames); i++)
+            {
+                Host.Step();
+                if (Input.MouseWentDown && !isFirst)
+                {
+                    landed.Add(Canvas.BoxAt(Input.MousePosition));
+                }
+
+                isFirst &= !Input.MouseWentDown;
+            }
+        }
+
+        Frames(2);
+        return landed;
+    }
 
     /// <summary>Clicks a point twice, so many seconds apart, as a double click does.</summary>
     public Play DoubleTap(Vector2 screenPoint, float gapSeconds) => Do(() =>
@@ -156,7 +185,21 @@ public sealed partial class Play : IDisposable
         return this;
     }
 
-    private Play Tap(Func<Vector2?> find, string otherwise) => TapAt(PlaceOf(find, otherwise));
+    private Play Tap(Func<Vector2?> find, string otherwise) => TapAt(PlaceToPress(find, otherwise));
+
+    // Where to press a target that the player has seen.
+    private Vector2 PlaceToPress(Func<Vector2?> find, string otherwise)
+    {
+        var place = PlaceOf(find, otherwise);
+        if (!Host.App.Input.Heeds(place))
+        {
+            // One who looks before pressing lets a burst of clicks on that spot end first, and looks again.
+            Until(() => Host.App.Input.Heeds(place), $"{otherwise}: the last clicks there never end");
+            place = PlaceOf(find, otherwise);
+        }
+
+        return place;
+    }
 
     // A target must hold still for a frame, or the touch would land where it was.
     private Vector2 PlaceOf(Func<Vector2?> find, string otherwise)

@@ -26,6 +26,7 @@ internal sealed class Monkey
             (12, () => TapAt(_dice.Point())),
             (5, TapTwice),
             (5, Burst),
+            (4, TapOnWhileItOpens),
             (4, TapWhileAScreenComes),
             (6, FollowArrow),
             (9, Drag),
@@ -87,6 +88,30 @@ internal sealed class Monkey
         if (story is { Node.Exists: true } && story.currentStoryIndex > told + 1)
         {
             throw new InvalidOperationException($"Broken: {times} clicks at once on a story showed {story.currentStoryIndex - told} boards, the ones between unseen.");
+        }
+
+        return restarted;
+    }
+
+    /// <summary>
+    /// Clicks a control on top and goes on clicking the same spot, 3 to 10 times a frame to four apart, as a player does who
+    /// has not yet seen what the first click opened there. What opens under the spot must not take those clicks.
+    /// </summary>
+    private bool TapOnWhileItOpens()
+    {
+        if (AtControl(out var name, onTop: true) is not { } at)
+        {
+            return Wait(0.3f);
+        }
+
+        var aimed = Canvas.BoxAt(at);
+        var gaps = Enumerable.Range(0, 2 + _dice.Below(8)).Select(_ => 1 + _dice.Below(4)).ToList();
+        var landed = new List<Box?>();
+        var restarted = Take($"click {name} {gaps.Count + 1} times, {string.Join("/", gaps)} frames apart", () => landed = _game.TapOnAndOn(at, gaps));
+        if (landed.FindIndex(box => box != aimed) is >= 0 and var i)
+        {
+            var other = landed[i] is not { } box ? "what lies behind the screen" : Play.NameOf(box) is { Length: > 0 } called ? called : $"a {box.GetType().Name} of {box.Scene?.Name}";
+            throw new InvalidOperationException($"Broken: quick clicks on {name} went on to {other}, which came up under them before it could be seen.");
         }
 
         return restarted;

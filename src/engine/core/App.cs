@@ -29,7 +29,7 @@ public sealed class App : IDisposable
         Drawing = Random;
         _current = this;
         Stage = new Stage(setup.Scenes);
-        Input = new InputQueue(Stage);
+        Input = new InputQueue(Stage, Time);
         Mixer = new Mixer(setup.AudioOutput);
     }
 

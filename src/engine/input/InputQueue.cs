@@ -12,17 +12,28 @@ namespace Quarvel.Engine;
 /// come or gone since, if something else now lies under it, or if what it landed on was still popping in or out. So a
 /// burst of clicks on a button that closes a popup clicks that button once, and never what the popup uncovers or opens.
 /// The back key is held to the same: struck twice at once on a popup, it closes the popup and not the screen beneath.
+/// Clicks that follow one another quickly on one spot are a burst, and a burst is meant for what it began on: a press in
+/// it that lands on something else, come up under the spot since, is dropped too, for no player sees that quickly what
+/// has come. The burst is over once the spot has rested a moment.
 /// </remarks>
 public sealed class InputQueue
 {
+    /// <summary>How long after a press another on the same spot still belongs to its burst, in seconds: quicker than anyone sees and answers what has changed.</summary>
+    private const float BurstGap = 0.25f;
+
+    /// <summary>How far, in screen pixels, the presses of a burst may lie from one another.</summary>
+    private const float BurstReach = 40;
+
     private readonly Queue<Event> _events = new();
     private readonly Touch[] _touch = new Touch[1];
     private readonly Stage _stage;
+    private readonly FrameTime _time;
+    private Burst? _burst;
     private bool _hasTouch;
     private bool _isDown;
     private Vector2 _start;
 
-    internal InputQueue(Stage stage) => _stage = stage;
+    internal InputQueue(Stage stage, FrameTime time) => (_stage, _time) = (stage, time);
 
     private enum Kind
     {
@@ -50,13 +61,33 @@ public sealed class InputQueue
     internal List<(string? Text, Key Key)> Keystrokes { get; } = [];
 
     /// <summary>The mouse moved, with or without its button down.</summary>
-    public void Move(Vector2 position) => _events.Enqueue(new Event(Kind.Move, position));
+    public void Move(Vector2 position)
+    {
+        LeaveBurst(position);
+        _events.Enqueue(new Event(Kind.Move, position));
+    }
 
     /// <summary>The primary button went down, on whatever the last frame showed there.</summary>
-    public void Press(Vector2 position) => _events.Enqueue(new Event(Kind.Press, position, Aim: AimAt(position)));
+    public void Press(Vector2 position)
+    {
+        var aim = AimAt(position);
+        var burst = JoinedBurst(position);
+        _burst = new Burst(position, _time.Real, burst?.Target ?? aim.Target);
+        _events.Enqueue(new Event(Kind.Press, position, Aim: burst is { } it && it.Target != aim.Target ? aim with { IsSettled = false } : aim));
+    }
+
+    /// <summary>
+    /// Whether a press made now at this point would count: it is not part of a burst of clicks that began on something
+    /// else. One who waits to see what they are pressing waits for this too.
+    /// </summary>
+    public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || burst.Target == Canvas.BoxAt(_stage.Canvases, position);
 
     /// <summary>The primary button went up.</summary>
-    public void Release(Vector2 position) => _events.Enqueue(new Event(Kind.Release, position));
+    public void Release(Vector2 position)
+    {
+        LeaveBurst(position);
+        _events.Enqueue(new Event(Kind.Release, position));
+    }
 
     /// <summary>The press was lost without a release.</summary>
     public void Cancel() => _events.Enqueue(new Event(Kind.Cancel));
@@ -94,6 +125,12 @@ public sealed class InputQueue
         var target = Canvas.BoxAt(_stage.Canvases, point);
         return new Aim(_stage.Changes, target, target?.IsSettled ?? true);
     }
+
+    private Burst? JoinedBurst(Vector2 point) =>
+        _burst is { } burst && _time.Real - burst.Time < BurstGap && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
+
+    // A hand that has moved off the spot, as in a drag, has ended its burst: its next press there is a fresh one.
+    private void LeaveBurst(Vector2 point) => _burst = _burst is { } burst && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
 
     private bool IsStillAimed(Aim aim, Vector2 point) =>
         aim.IsSettled && aim.Changes == _stage.Changes && Canvas.BoxAt(_stage.Canvases, point) == aim.Target;
@@ -133,6 +170,12 @@ public sealed class InputQueue
     /// <param name="Target">The box that would take it, or none where it reaches the world.</param>
     /// <param name="IsSettled">Whether nothing around that box was still on its way in or out.</param>
     private readonly record struct Aim(int Changes, Box? Target, bool IsSettled);
+
+    /// <summary>Quick presses on one spot.</summary>
+    /// <param name="Point">Where the last of them was made.</param>
+    /// <param name="Time">When it was made, in unscaled run time.</param>
+    /// <param name="Target">What the first of them landed on.</param>
+    private readonly record struct Burst(Vector2 Point, double Time, Box? Target);
 
     private readonly record struct Event(Kind Kind, Vector2 Point = default, Key Key = default, string? Text = null, Aim Aim = default);
 }

@@ -46,6 +46,9 @@ public sealed class Canvas : Box
     /// <summary>The frontmost box that takes touches at a screen point.</summary>
     public static Box? BoxAt(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases, screenPoint);
 
+    /// <summary>Whether it is drawn in front of another canvas, so that it hides what it overlaps there.</summary>
+    public bool IsInFrontOf(Canvas other) => Depth.CompareTo(other.Depth) > 0;
+
     /// <summary>The frontmost box that would take touches at a screen point, on this canvas or behind it, if nothing were drawn in front of it.</summary>
     public Box? BoxBehind(Vector2 screenPoint) => BoxAt(App.Current.Stage.Canvases, screenPoint, Depth);
 

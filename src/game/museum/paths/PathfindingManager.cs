@@ -2,8 +2,9 @@ namespace Quarvel.Museum;
 
 /// <summary>A display in the walkers' frame. Nobody stands over its card or the upper part of its stand, where the artifact
 /// sits: its viewers stand beside it and in front of its foot. A figure whose feet are below <paramref name="Front"/> is drawn
-/// over the stand, and one above it is hidden behind.</summary>
-public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front)
+/// over the stand, and one above it is hidden behind. A piece of furniture (<paramref name="IsFurniture"/>) is kept clear
+/// of walkers alike, but shows nothing that a mark over a head must keep off.</summary>
+public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front, bool IsFurniture = false)
 {
     // Of a stand's height, how much at the bottom is its foot, its plinth or its rug, which a figure in front may hide.
     private const float FootShare = 0.65f;
@@ -18,7 +19,7 @@ public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, floa
     public static Rect UpperOf(Rect stand) => stand with { Min = new Vector2(stand.Min.X, stand.Min.Y + (FootShare * stand.Size.Y)) };
 
     /// <summary>Furniture standing on the floor with its foot at a row: the upper half of its picture is what it shows.</summary>
-    public static Showcase OfFurniture(Rect picture, float front) => new(picture, picture, ShownOfFurniture(picture), front);
+    public static Showcase OfFurniture(Rect picture, float front) => new(picture, picture, ShownOfFurniture(picture), front, IsFurniture: true);
 
     /// <summary>What a piece of furniture shows, which nobody hides: the upper half of its picture.</summary>
     public static Rect ShownOfFurniture(Rect picture) => picture with { Min = new Vector2(picture.Min.X, picture.Center.Y) };

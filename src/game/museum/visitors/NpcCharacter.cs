@@ -18,8 +18,8 @@ public sealed class NpcCharacter : BaseCharacter
     private static readonly float[] MarkSizes = [1, 0.8f, 0.65f];
     private static readonly float[] MarkSlides = [0, 0.1f, 0.2f, 0.3f];
     private static readonly float[] MarkLifts = [0, 0.1f, 0.2f];
-    private static readonly float[] MarkDrops = [-0.2f, -0.1f, 0, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
-    private static readonly float[] MarkAsides = [0, 0.1f];
+    private static readonly float[] MarkDrops = [-0.2f, -0.1f, 0, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f];
+    private static readonly float[] MarkAsides = [0, 0.05f];
 
     // What it costs to cover a display at all, more than any move or shrinking that clears it.
     private const float Covering = 10;
@@ -219,7 +219,10 @@ public sealed class NpcCharacter : BaseCharacter
         var covered = 0f;
         foreach (var showcase in room.showcases)
         {
-            covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand);
+            if (!showcase.IsFurniture)
+            {
+                covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand);
+            }
         }
 
         foreach (var display in museumRoom is { } shown ? shown.museumDisplays : [])

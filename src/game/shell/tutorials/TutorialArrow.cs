@@ -17,11 +17,22 @@ public sealed class TutorialArrow : Component
     private const float POINT_GAP = 2;
     private const float BOB = 4;
 
+    // The arrow's shape on its picture, as shares of the picture's length from its point end: where the point is, where the
+    // head, as wide as the picture, meets the shaft, and where the shaft, half as wide, ends.
+    private const float TIP = 4 / 72f;
+    private const float HEAD = 41 / 72f;
+    private const float SHAFT = 69 / 72f;
+    private const float SHAFT_WIDTH = 0.5f;
+
     // The share of the things around it that a place must hide less to be taken for one that hides less, and how much
     // more the picture running off the screen, over words or over the picture its tip is on counts than hiding as much of
     // a thing around it.
     private const float HIDDEN_STEP = 0.1f;
     private const float OFF_WEIGHT = 10;
+
+    // What touching words or a thing that must show whole costs, however little of it the picture covers: as much as hiding
+    // the whole of a thing around it.
+    private const float TOUCHED = 1;
 
     // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
     // In a grid, where every way out of the target lands on the next cell, the arrow sooner lies on the plain part of its
@@ -40,13 +51,20 @@ public sealed class TutorialArrow : Component
     private const float FACE = 0.8f;
     private const float MARGIN = 1 / 6f;
 
+    // The share of a picture that another drawn over it must cover to be taken for a part of it, as a bar's fill is.
+    private const float OVER_MOST = 0.5f;
+
+    // How far into its target the point may reach where there is no room for the picture outside it: as far as it bobs,
+    // and no further than the target's clear rim.
+    private const float REACH_IN = POINT_GAP + (2 * BOB);
+
     // What an arrow set aslant costs over one set square to its target: aimed at a corner, it might be taken to point at
     // the next control past that corner, so it is set so only where it hides clearly less.
     private const float ASLANT = 1;
 
     private Node _stand = null!;
     private bool _isUnread;
-    private (Matrix3x2 Tip, Rect Target) _placedFor;
+    private (Matrix3x2 Tip, Rect Target, Scene? Front) _placedFor;
 
     /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
     public string? Step { get; private set; }
@@ -96,6 +114,12 @@ public sealed class TutorialArrow : Component
         return null;
     }
 
+    /// <summary>
+    /// What the arrow points at: its <see cref="Target"/>, or, where no control is there, the smallest picture under its aim or
+    /// its tip, such as a chest that cannot be opened yet.
+    /// </summary>
+    public Box? Subject() => Target() ?? PictureAt(Aim) ?? PictureAt(Node.ScreenPosition);
+
     /// <summary>Marks the arrow as showing a step's way; an unread step's line is to be said again.</summary>
     internal void Show(string step, bool isUnread)
     {
@@ -138,20 +162,25 @@ public sealed class TutorialArrow : Component
 
     // Sets the picture off the tip, along one of the ways round its target: first the way it was turned, then the others
     // nearest to it, each a quarter of a half turn on, and the four square ones if it was turned aslant; and along a few
-    // lines across the target, or, on the target's own face, just off the picture that the tip is on. The one taken is the
-    // one that runs least off the screen and over words and pictures that must show, then lies least on the face of a
-    // control and hides the least share of the things around it.
+    // lines across the target, or, on the target's own face, just off the picture that the tip is on, or off the tip itself
+    // where the face has room for the whole arrow, or with its point a little into the target's rim, square to its middle
+    // part. The one taken is the one that runs least off the screen and over words and pictures that must show, then lies
+    // least on the face of a control and hides the least share of the things around it. Where no control is under the
+    // tip, the arrow stands so round the picture it points at; it looks for that picture only while it stands so.
     private void StandClear()
     {
         var tip = Node.ScreenMatrix;
-        var control = Target();
+        var control = Subject();
         var target = control?.VisibleBounds ?? default;
-        if (_placedFor == (tip, target))
+
+        // What opens over the screen counts while it is up; once it has gone, the arrow stands again as if it had never been.
+        var front = Director.Loaded[^1];
+        if (_placedFor == (tip, target, front))
         {
             return;
         }
 
-        _placedFor = (tip, target);
+        _placedFor = (tip, target, front);
         if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle) = (Vector3.Zero, 0);
@@ -161,14 +190,17 @@ public sealed class TutorialArrow : Component
         var unit = new Vector2(tip.M11, tip.M12).Length();
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
         var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
+        var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
         var around = Around(control, CELL * WIDTH * LENGTH * unit * unit);
         var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
             .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
+        var onFace = !pointedAt.IsEmpty || MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit;
         var (angle, point) = Enumerable.Range(0, 8)
             .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
             .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
             .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
-                .Append((Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))))
+                .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
+                .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
             .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
             .First();
 
@@ -214,44 +246,59 @@ public sealed class TutorialArrow : Component
         return from + (back * (reach + 1));
     }
 
-    // The screen that the picture may cover as it bobs to and fro, as points spread evenly over it from its point back,
-    // each standing for as much of it: a picture set aslant covers no more than one set square.
+    // The screen that the arrow may cover as it bobs to and fro, as points spread evenly over it from its point back, each
+    // standing for as much of it: a picture set aslant covers no more than one set square. Only the arrow's own shape counts,
+    // with a little room round it, not the clear corners of its picture beside the shaft, so that the shaft may pass close
+    // by what stands beside it without touching it.
     private static Spread Footprint(Vector2 point, Vector2 way, float unit)
     {
-        const int Across = 6;
-        const int Along = 10;
+        const int Across = 8;
+        const int Along = 16;
         var side = new Vector2(way.Y, -way.X);
         var (near, length, width) = (POINT_GAP * unit, (LENGTH + (2 * BOB)) * unit, WIDTH * unit);
-        var points = new Vector2[Across * Along];
+        var (bobs, tip, head, shaft) = (2 * BOB * unit, TIP * LENGTH * unit, HEAD * LENGTH * unit, SHAFT * LENGTH * unit);
+        var clear = POINT_GAP * unit;
+        List<Vector2> points = [];
         for (var i = 0; i < Along; i++)
         {
+            // How far from the picture's point end the parts that pass over this row lie, from the farthest bob to the nearest.
+            var at = length * (i + 0.5f) / Along;
+            var (from, to) = (at - bobs - clear, at + clear);
+            var half = to < tip || from > shaft ? 0
+                : clear + (from <= head ? width / 2 * Math.Clamp((to - tip) / (head - tip), 0, 1) : width * SHAFT_WIDTH / 2);
             for (var j = 0; j < Across; j++)
             {
-                points[(i * Across) + j] = point - (way * (near + (length * (i + 0.5f) / Along))) + (side * width * (((j + 0.5f) / Across) - 0.5f));
+                var across = width * (((j + 0.5f) / Across) - 0.5f);
+                if (MathF.Abs(across) <= half)
+                {
+                    points.Add(point - (way * (near + at)) + (side * across));
+                }
             }
         }
 
-        return new Spread(points, length * width / points.Length);
+        return new Spread([.. points], length * width / (Across * Along));
     }
 
     // What a place costs: the share of the picture that runs off the screen, over words, over the picture its tip is on or
-    // under what is drawn over it, many times over; the share of it on the plain face of the target or of another cell;
-    // and the share of each other thing around and on the target that it hides, more for a control's.
+    // under what is drawn over it, many times over, and a step for each of those words or things that it touches at all;
+    // the share of it on the plain face of the target or of another cell; and the share of each other thing around and on
+    // the target that it hides, more for a control's.
     private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around)
     {
         var area = footprint.Area;
         float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
-        var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + around.Where(thing => thing.Kind == Kind.MustShow).Sum(thing => footprint.Covered(thing.Area));
+        var mustShow = around.Where(thing => thing.Kind == Kind.MustShow).Select(thing => footprint.Covered(thing.Area)).Where(covered => covered > 0).ToList();
+        var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
         var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
-        return (((OFF_WEIGHT * off) + faces) / area) + hidden;
+        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count);
     }
 
     // What is drawn around the target and on it, on every screen that is up: each picture and text but what the target
     // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow,
-    // as what comes after it on its own canvas is, or the arrow would hide under it. A picture of a control that covers
-    // most of it is that control's face, and a control no larger than a cell is one of a grid's cells; of any other
-    // picture of a control only the middle counts, short of its clear rim or soft glow.
+    // as what comes after it on its own canvas is or what opens over the screen, or the arrow would hide under it. A
+    // picture of a control that covers most of it is that control's face, and a control no larger than a cell is one of a
+    // grid's cells; of any other picture of a control only the middle counts, short of its clear rim or soft glow.
     private List<Thing> Around(Box target, float cell)
     {
         List<Thing> things = [];
@@ -261,7 +308,9 @@ public sealed class TutorialArrow : Component
             Collect(scene.Root, (target, cell), null, things, ref passed);
         }
 
-        return things;
+        // A button's gloss is drawn over its face, and a bar's fill over most of the bar: neither hides more of the screen.
+        return [.. things.Distinct().Where(thing => thing.Kind != Kind.Seen || !things.Exists(other => other != thing && other.Kind == Kind.Seen
+            && other.Area.Intersect(thing.Area) == thing.Area && thing.Area.Area >= other.Area.Area * OVER_MOST))];
     }
 
     private void Collect(Node node, (Box Box, float Cell) target, Box? control, List<Thing> things, ref bool passed)
@@ -284,7 +333,7 @@ public sealed class TutorialArrow : Component
         {
             var face = control is not null && seen.Area >= control.VisibleBounds.Area * FACE;
             Kind? kind = IsHint(node) ? Kind.Seen
-                : node is Label || (passed && IsOnCanvasOf(node)) ? Kind.MustShow
+                : node is Label || (passed && IsOnCanvasOf(node)) || IsInFront(node) ? Kind.MustShow
                 : control == target.Box ? (face ? null : Kind.OfTarget)
                 : seen.Contains(bounds.Center) || bounds.Intersect(seen).Area >= seen.Area * 0.9f ? null
                 : control is null ? Kind.Seen
@@ -306,6 +355,42 @@ public sealed class TutorialArrow : Component
     private static bool IsHint(Node node) => node.Parent is TextField field && field.Hint == node;
 
     private bool IsOnCanvasOf(Node node) => node.GetInParents<Canvas>() is { } canvas && canvas == Node.GetInParents<Canvas>();
+
+    // Whether a thing is on another canvas drawn in front of the arrow's, as a lesson's words are: the arrow would lie under it.
+    private bool IsInFront(Node node) =>
+        node.GetInParents<Canvas>() is { } canvas && Node.GetInParents<Canvas>() is { } own && canvas != own && canvas.IsInFrontOf(own);
+
+    // The smallest picture the size of a control at a screen point, of those drawn behind the arrow. Looked for each frame
+    // while the arrow stands over no control, so the lists are walked by index, not enumerated.
+    private Image? PictureAt(Vector2 point)
+    {
+        Image? found = null;
+        for (var i = 0; i < Director.Loaded.Count; i++)
+        {
+            Look(Director.Loaded[i].Root);
+        }
+
+        return found;
+
+        void Look(Node node)
+        {
+            if (!node.ActiveInScene || node == Node)
+            {
+                return;
+            }
+
+            if (node is Image { Sprite: not null } image && image.VisibleBounds is var seen && seen.Contains(point) && IsPointable(seen)
+                && (found is null || seen.Area < found.VisibleBounds.Area) && !IsInFront(image))
+            {
+                found = image;
+            }
+
+            for (var i = 0; i < node.Children.Count; i++)
+            {
+                Look(node.Children[i]);
+            }
+        }
+    }
 
     private readonly record struct Thing(Rect Area, Kind Kind);
 
