@@ -11,6 +11,9 @@ public sealed class SkeletonAnimationFader : Component
     private float _speedMultiplier = 1;
     private Action? _toCallOnEnded;
 
+    /// <summary>Whether a fade out is under way.</summary>
+    public bool IsFadingOut => _canFade && _toAlpha < _fromAlpha;
+
     /// <summary>Starts a fade. Only one that does not go up calls back.</summary>
     public void FadeTo(float fromAlpha, float toAlpha, float speedMultiplier, Action? toCallOnEnded = null)
     {

@@ -53,6 +53,34 @@ public sealed partial class RoomFloorTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // Those who come in or go out stand at the door, fading in or out of sight: in the doorway of every room's picture, where
+    // the light falls in on the floor, not beside it in front of the wall. They stand where the side arrows leave them room.
+    [Fact]
+    public void EveryRoomsDoorOpensWhereThoseWhoComeInStand()
+    {
+        var door = FloorPlans.Exhibition[0];
+        var (from, to) = (Math.Max(door.X - (door.Width / 2), FloorPlans.BetweenArrows.Min.X + Standing.UsualHalfWidth), door.X + (door.Width / 2));
+        var doorsteps = (from file in Directory.EnumerateFiles(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms"), "*.svg", SearchOption.AllDirectories).Order()
+                         from light in XDocument.Load(file).Descendants().Where(element => (string?)element.Attribute("fill") == "url(#door-light)")
+                         select (Room: Path.GetFileNameWithoutExtension(file), Light: light)).ToList();
+        Assert.NotEmpty(doorsteps);
+
+        List<string> faults = [];
+        foreach (var (room, light) in doorsteps)
+        {
+            var sill = Sill().Match((string)light.Attribute("d")!);
+            Assert.True(sill.Success, $"the light through the {room}'s door falls from no sill");
+            var offset = light.Ancestors().Select(Translation).Aggregate(Vector2.Zero, (sum, step) => sum + step).X;
+            var middle = ((float.Parse(sill.Groups[1].Value, CultureInfo.InvariantCulture) + float.Parse(sill.Groups[2].Value, CultureInfo.InvariantCulture)) / 2 + offset) / Camera.CanvasUnitsPerWorldUnit;
+            if (middle < from || middle > to)
+            {
+                faults.Add($"The {room}'s door opens at {middle:F2}, and those who come in stand from {from:F2} to {to:F2}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // Every ellipse in a group of a room's picture whose name says it is inlaid.
     private static IEnumerable<(string Room, XElement Inlay)> Inlays() =>
         from file in Directory.EnumerateFiles(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms"), "*.svg", SearchOption.AllDirectories).Order()
@@ -67,6 +95,10 @@ public sealed partial class RoomFloorTests
         var transform when Translate().Match(transform) is { Success: true } step => new Vector2(float.Parse(step.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(step.Groups[2].Value, CultureInfo.InvariantCulture)),
         var transform => throw new InvalidDataException($"the floor is moved by {transform}"),
     };
+
+    // The sill of a door, along the foot of the back wall, where the light through it starts.
+    [GeneratedRegex(@"^M(-?[\d.]+) [\d.]+H(-?[\d.]+)")]
+    private static partial Regex Sill();
 
     [GeneratedRegex(@"^translate\((-?[\d.]+)[ ,]+(-?[\d.]+)\)$")]
     private static partial Regex Translate();

@@ -202,6 +202,27 @@ public sealed class VisitorTests
         Assert.All(walkers.Take(13), walker => Assert.InRange(walker.pathfinder.speedMultiplier, 0.2f, 0.3f));
     }
 
+    /// <summary>One who steps in at the door while another fades away in it shows only once that one has gone.</summary>
+    [Fact]
+    public void NobodyFadesInAtTheDoorWhileAnotherFadesOutThere()
+    {
+        using var game = InRoom();
+        var leaving = Admit(game, VisitorType.WANDERER, "Entrance");
+        game.Wait(1);
+        BasePathfinder coming = null!;
+        game.Do(() =>
+        {
+            leaving.GoHome();
+            coming = Admit(game, VisitorType.WANDERER, "Entrance");
+        }).Wait(0.25f);
+
+        float Alpha(BasePathfinder walker) => walker.Visual!.Figure!.Color.A;
+        Assert.InRange(Alpha(leaving), 0.1f, 0.9f);
+        Assert.Equal(0, Alpha(coming));
+        game.Wait(1.5f);
+        Assert.Equal(1, Alpha(coming));
+    }
+
     private static Play InRoom(params ArtifactData[] onShow) =>
         Play.From(Profiles.AfterTutorial.WithRoom("sunroom").And(player =>
         {

@@ -31,6 +31,13 @@ public class BaseCharacter : Actor
     public MuseumRoom? museumRoom;
     public BasePathfinder? basePathfinder;
 
+    // One who steps in at the door while another is still fading away in it shows only once that one is gone: the two would
+    // stand inside each other in the doorway, both half there.
+    private bool _isHeldAtTheDoor;
+
+    /// <summary>Whether it waits, unseen, for another fading away in the doorway to be gone before it shows there.</summary>
+    protected virtual bool WaitsAtTheDoor => true;
+
     protected SkinSwapperV3 _skinSwapper = null!;
     protected NpcRecord? _npcRecord;
 
@@ -93,7 +100,17 @@ public class BaseCharacter : Actor
     {
         PersonalSpace.Straighten(this);
         Figure!.Visible = basePathfinder is not { isOutside: true };
-        FadeIn();
+        _isHeldAtTheDoor = WaitsAtTheDoor && IsAnotherFadingAtTheDoor();
+        if (_isHeldAtTheDoor)
+        {
+            Node.Active = true;
+            Node.Get<SkeletonAnimationFader>()?.FadeTo(0, 0, 1);
+        }
+        else
+        {
+            FadeIn();
+        }
+
         PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
         basePathfinder?.pathfinder.halfWidth = Standing.HalfWidth(Figure.WorldBounds, Node.WorldPosition.XY());
         basePathfinder?.pathfinder.height = Standing.HeightOf(Figure.WorldBounds, Node.WorldPosition.XY());
@@ -116,8 +133,29 @@ public class BaseCharacter : Actor
         }
     }
 
+    // Another figure in the room that fades away in the doorway, while this one stands there too.
+    private bool IsAnotherFadingAtTheDoor()
+    {
+        if (basePathfinder?.pathfinder is not { manager: { } room } walker || !Standing.InTheDoorway(walker.Node.Position.XY(), room))
+        {
+            return false;
+        }
+
+        foreach (var other in room.pathfinders)
+        {
+            if (other != walker && other.Exists && other.Node.Get<BasePathfinder>()?.Visual is { Node.ActiveInScene: true } figure
+                && figure.Node.Get<SkeletonAnimationFader>() is { IsFadingOut: true } && Standing.InTheDoorway(other.Node.Position.XY(), room))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void MakeInvisible()
     {
+        _isHeldAtTheDoor = false;
         Node.Active = Figure!.Visible = false;
         PersonalSpace.Straighten(this);
         emoticonSprite?.Node.Active = false;
@@ -212,6 +250,12 @@ public class BaseCharacter : Actor
     // which would move on for it in turn.
     protected override void OnLateFrame()
     {
+        if (_isHeldAtTheDoor && !IsAnotherFadingAtTheDoor())
+        {
+            _isHeldAtTheDoor = false;
+            FadeIn();
+        }
+
         if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE, withOthers: false) > 0)
         {
             PlaceBubble(MathF.Sign(bubble.Position.X));

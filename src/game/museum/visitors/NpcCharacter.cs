@@ -84,6 +84,9 @@ public sealed class NpcCharacter : BaseCharacter
         HideExclamation();
     }
 
+    // Its mark is hung from its head as drawn as it comes in, so it shows at once.
+    protected override bool WaitsAtTheDoor => false;
+
     public override void SetupSkin(Skin? repackedSkin, string? upperOutfitId, string? lowerOutfitId, bool canFinalize)
     {
         var look = _npcRecord!;
