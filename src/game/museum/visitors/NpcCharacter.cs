@@ -13,8 +13,8 @@ public sealed class NpcCharacter : BaseCharacter
     private const float MarkScale = 1.3f / Figures.SCALE;
 
     // Where the mark hangs, as the guest comes in and again where it stands: on top of its head, or a little higher, or a little to one side; where a
-    // display stands behind the head, smaller, and else beside the head, from the height of its crown down to its middle.
-    // Always within a hand's breadth of the head, so that it reads as the guest's, and never over its face.
+    // display stands behind the head, smaller, and else beside the head, its top from the height of the crown down to the
+    // chin. Always within a hand's breadth of the head, so that it reads as the guest's, and never over its face.
     private static readonly float[] MarkSizes = [1, 0.8f, 0.65f];
     private static readonly float[] MarkSlides = [0, 0.1f, 0.2f, 0.3f];
     private static readonly float[] MarkLifts = [0, 0.1f, 0.2f];
