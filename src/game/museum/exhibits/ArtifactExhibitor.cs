@@ -21,7 +21,7 @@ public sealed class ArtifactExhibitor : Image
         : base("ui/widgets/panel-inset") =>
         this.High(RowHeight).FillWidth().Padded(6, 0).Holding(
             new Row(3,
-                new ArtifactCard(ThumbnailSide, badgesBeside: true).Spaced(left: ArtifactCard.Beside(ThumbnailSide).Left, right: ArtifactCard.Beside(ThumbnailSide).Right).As(out card),
+                new ArtifactCard(ThumbnailSide, badgesBeside: true).As(out card),
                 new Box(Slot(25).As(out artifactTypeIcon)).Wide(26),
                 MuseumSlotUI.BonusBadge(out bonusLabel).As(out bonusContainer),
                 Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 3).Grows(1.2f),

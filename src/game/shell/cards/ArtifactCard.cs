@@ -46,7 +46,8 @@ public sealed class ArtifactCard : Box
 
     /// <summary>A card this many canvas units across. Its type's medal and its level's cog sit on its left corners, or, on a
     /// thumbnail in a list, <paramref name="badgesBeside"/>, one over the other beside its left edge, as large as reads and
-    /// over none of it; they take that room on the left of the card's box.</summary>
+    /// over none of it; it keeps that room free on its left, and on its right the room its seal and question mark stand out
+    /// into.</summary>
     public ArtifactCard(float side = 96, bool badgesBeside = false)
     {
         // The corner badges stand out past the card's edges a little, on the frame's corners; on a small card, less.
@@ -54,7 +55,13 @@ public sealed class ArtifactCard : Box
         var besideIt = new Vector2(-_badge - BesideGap, 0);
         (_typeAt, _levelAt) = badgesBeside ? (besideIt, besideIt) : (new Vector2(-_out, _out), new Vector2(-_out, -_out));
         var rim = (_badge * (1 - BadgeInk) / 2) - RimWidth;
-        var (seal, sealOut) = badgesBeside ? (side * SealShare, Beside(side).Right) : (SealSize(side), SealOut(side));
+        var beside = Beside(side);
+        var (seal, sealOut) = badgesBeside ? (side * SealShare, beside.Right) : (SealSize(side), SealOut(side));
+        if (badgesBeside)
+        {
+            this.Spaced(left: beside.Left, right: beside.Right);
+        }
+
         this.Sized(side).Holding(
             new Image("ui/frames/item-frame-big-none").Cover().As(out borderImage),
             new Image("museum/under-cover").Sized(side * CoverShare).Hidden().As(out coverImage),
@@ -76,10 +83,10 @@ public sealed class ArtifactCard : Box
     /// the smallest card, a list's thumbnail, and no larger a share of a large one than before.</summary>
     public static float BadgeSize(float side) => Math.Max(side * 0.3f, Math.Min(22, side * 0.37f));
 
-    /// <summary>Canvas units that a thumbnail this many across, with its badges beside it, takes beyond its box: on the left
-    /// for them, and on the right for the seal of a confiscated artifact and the question mark of a barely known one, which
-    /// stand out past the frame, one under the other.</summary>
-    public static (float Left, float Right) Beside(float side) => ((side * BesideShare) + BesideGap, side * (SealShare - Frame));
+    // Canvas units that a thumbnail this many across, with its badges beside it, takes beyond its box: on the left for them,
+    // and on the right for the seal of a confiscated artifact and the question mark of a barely known one, which stand out
+    // past the frame, one under the other.
+    private static (float Left, float Right) Beside(float side) => ((side * BesideShare) + BesideGap, side * (SealShare - Frame));
 
     /// <summary>Canvas units across the seal of a confiscated artifact, on a card this many across.</summary>
     public static float SealSize(float side) => Math.Max(26, side * 0.4f);
