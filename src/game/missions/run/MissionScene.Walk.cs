@@ -3,7 +3,7 @@ namespace Quarvel.Mission;
 // The walk into a room.
 public sealed partial class MissionScene
 {
-    private const float EventStagger = 0.9f;
+    private const float EventStagger = 1.3f;
 
     private static readonly Vector2 EventStandOff = new(-1.5f, 1);
 
@@ -64,7 +64,9 @@ public sealed partial class MissionScene
         }
     }
 
-    // The rows are a unit apart, less than a figure is tall, so every other row steps forward a little: a zigzag, not a stack.
+    // The rows are a unit apart, less than a figure is tall, so every other row steps forward: a zigzag, not a stack. It
+    // steps forward by more than a hunter and what it holds out in front of it are wide, so that the pitchfork of one in
+    // the back row does not lie over the face of the one beside it, whatever the small sway of their draws.
     private static Vector3 EventSpot(Vector2 point) =>
         (point + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
 
