@@ -5,13 +5,15 @@ namespace Quarvel.Tests.Missions;
 /// <summary>Where the party stands while it talks with somebody it meets between two rooms.</summary>
 public sealed class TalkSceneTests
 {
-    // How much of the smaller of two bodies may lie behind the other, as in the duels.
+    // How much of the smaller of two bodies may lie behind the other, as in the duels; and how much of it what the other
+    // paints, its weapon and tail too, may lie over what it paints: a touch.
     private const float Touching = 0.15f;
+    private const float Touch = 0.02f;
 
     /// <summary>
     /// A stranger who may join, and a mission's own talk with three on the other side: whatever rows the party drew, each
-    /// hunter stands clear of the others and of those it talks with, whole on the screen, and nobody's weapon lies over another's
-    /// face.
+    /// hunter stands clear of the others and of those it talks with, whole on the screen and under the talk's window, and
+    /// nobody's weapon lies over another's face.
     /// </summary>
     [Theory]
     [InlineData("0_new_london", 1)]
@@ -33,7 +35,7 @@ public sealed class TalkSceneTests
         var mission = game.The<MissionScene>();
         var npcs = mission.missionEventRoom.Node.Children.Select(child => child.Get<Actor>()).OfType<Actor>();
         var figures = mission.hunterCharacters.Where(hunter => !hunter.isDead).Cast<Actor>().Concat(npcs)
-            .Select((figure, index) => (Name: figure is HunterCharacter hunter ? hunter.data.name : $"the stranger {index}", Body: DuelLayoutTests.Body(figure), Face: Face(DuelLayoutTests.Body(figure)), Weapon: Weapon(figure)))
+            .Select((figure, index) => (Name: figure is HunterCharacter hunter ? hunter.data.name : $"the stranger {index}", Body: DuelLayoutTests.Body(figure), Face: Face(DuelLayoutTests.Body(figure)), Weapon: Weapon(figure), Parts: Painted(figure)))
             .ToArray();
         Assert.True(figures.Length >= 4, $"only {figures.Length} in the talk");
 
@@ -47,6 +49,12 @@ public sealed class TalkSceneTests
                     faults.Add($"{one.Name} stands in {two.Name}: {Share(one.Body, two.Body):P0}");
                 }
 
+                var painted = one.Parts.Sum(part => two.Parts.Sum(other => part.Intersect(other).Area)) / Math.Min(one.Body.Area, two.Body.Area);
+                if (string.CompareOrdinal(one.Name, two.Name) < 0 && painted > Touch)
+                {
+                    faults.Add($"{one.Name} and {two.Name} paint over each other by {painted:P0} of the smaller");
+                }
+
                 if (one.Weapon.Intersect(two.Face).Area > 0)
                 {
                     faults.Add($"{one.Name}'s weapon lies over {two.Name}'s face");
@@ -54,6 +62,8 @@ public sealed class TalkSceneTests
             }
         }
 
+        var window = game.The<DialogueScene>().window.ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
+        faults.UnionWith(figures.Where(figure => window.Intersect(figure.Face).Area > 0).Select(figure => $"the talk's window hides {figure.Name}'s head"));
         faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.data.name} is cut by the screen's edge"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -62,6 +72,13 @@ public sealed class TalkSceneTests
     private static Rect Face(Rect body) => body with { Min = body.Min with { Y = float.Lerp(body.Min.Y, body.Max.Y, 0.6f) } };
 
     private static Rect Outline(Actor hunter) => Camera.Main.WorldToScreen(hunter.Node.Get<SkeletonAnimation>()!.WorldBounds);
+
+    // Each part that a figure paints, on the screen, without its shadow.
+    private static Rect[] Painted(Actor figure) =>
+        figure.Node.Get<SkeletonAnimation>() is { } skeleton
+            ? [.. skeleton.MeasureReach(1, slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow").Where(part => !part.IsEmpty)
+                .Select(part => part.Transform(figure.Node.WorldMatrix.Flatten() * Camera.Main.View))]
+            : [];
 
     // What a figure holds, on the screen.
     private static Rect Weapon(Actor figure)
