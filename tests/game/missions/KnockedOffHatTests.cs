@@ -38,7 +38,7 @@ public sealed class KnockedOffHatTests
     public void AKnockedOffHatComesToRestFlatOnTheGround(EnemyType enemy)
     {
         var (idle, _, defeat) = EnemyLooks.GetFrames(enemy);
-        var worn = HatAlone(enemy, idle[0], hat => IsHat(hat));
+        var worn = HatAlone(enemy, idle[0], IsHat);
         var resting = HatAlone(enemy, defeat[^1], IsKnockedOff);
 
         var faults = new List<string>();
