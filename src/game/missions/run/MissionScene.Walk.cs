@@ -32,7 +32,7 @@ public sealed partial class MissionScene
         if (isEventRoom)
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
-            KeepApart(walkers);
+            KeepApart(walkers, walkers, _cameraFollower.toFollow);
             return;
         }
 
@@ -52,7 +52,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
-        KeepApart(walkers);
+        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower.toFollow);
         if (fighters.Length == 0)
         {
             // With nobody to step up, the room is lost without a duel.
@@ -70,16 +70,25 @@ public sealed partial class MissionScene
 
     // Those whose ways cross would walk through one another, as where one stepped up alone in the room before and now
     // takes the middle row from one who looked on above: one of them sets off after the other, as soon as it would pass
-    // behind it rather than through it, and runs once it sets off. Of the orders in which they may give way, those in
-    // which fewest still walk through another, whom no wait of theirs could let pass; of those, the one in which the last
-    // of them arrives soonest, for the room starts once all stand in their places; of those, the one that keeps them
-    // waiting least. A way is taken as the walker will walk it, with its steps aside round the scenery, at a hunter's pace:
-    // two that step aside into the one gap between a bush and a crate run there side by side.
-    private static void KeepApart(HunterCharacter[] walkers)
+    // behind it rather than through it, and runs once it sets off. Where one who looks on gives way and so would still be
+    // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
+    // later too. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which
+    // those who look on stand in their places by the time the duel starts; then the ones in which the one the camera
+    // follows sets off at once, for the others would run off the screen ahead of it; then the one whose longest wait is
+    // shortest, for one who waits falls behind the camera; then the one in which the last of them arrives soonest; then
+    // the one that keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round
+    // the scenery, at a hunter's pace: two that step aside into the one gap between a bush and a crate run side by side.
+    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, Node? followed)
     {
-        float Arrival(float[] setOff) => walkers.Select((walker, index) => setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Max();
-        var setOff = Orders(walkers.Length).Select(order => SetOffs(walkers, order))
-            .OrderBy(plan => plan.Stuck).ThenBy(plan => Arrival(plan.Times)).ThenBy(plan => plan.Times.Sum()).First().Times;
+        bool IsFollowedHeld(float[] setOff) => walkers.Index().Any(walker => walker.Item.Node == followed && setOff[walker.Index] > 0);
+        float Arrival(float[] setOff, Func<HunterCharacter, bool> among) =>
+            walkers.Select((walker, index) => among(walker) ? setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
+        float Late(float[] setOff) => MathF.Max(0, Arrival(setOff, _ => true) - Arrival(setOff, fighters.Contains));
+        var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
+        var setOff = Orders(walkers.Length).SelectMany(order => starts.Select(start => SetOffs(walkers, order, walker => fighters.Contains(walker) ? start : 0)))
+            .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
+            .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
         {
             walker.Node.Get<CharacterMover>()!.SetOffAfter(seconds);
@@ -88,27 +97,41 @@ public sealed partial class MissionScene
         }
     }
 
-    // When each walker sets off, where each gives way to those before it in this order whose ways it would cross, and how
-    // many found no wait that keeps them apart.
-    private static (float[] Times, int Stuck) SetOffs(HunterCharacter[] walkers, int[] order)
+    // When each walker sets off, no sooner than it is held back, where each gives way to those before it in this order
+    // whose ways it would cross.
+    private static float[] SetOffs(HunterCharacter[] walkers, int[] order, Func<HunterCharacter, float> heldBack)
     {
-        var (setOff, stuck) = (new float[walkers.Length], 0);
+        var setOff = walkers.Select(heldBack).ToArray();
         foreach (var (place, index) in order.Index())
         {
             bool IsInTheWay() => order[..place].Any(other => Meets(walkers[index], setOff[index], walkers[other], setOff[other]));
-            while (setOff[index] < MOST_WAIT && IsInTheWay())
+            var (first, waited) = (setOff[index], false);
+            while (setOff[index] < first + MOST_WAIT && IsInTheWay())
             {
-                setOff[index] += WAIT_STEP;
+                (setOff[index], waited) = (setOff[index] + WAIT_STEP, true);
             }
 
             // Where no wait would keep them apart, it is no use waiting; where one does, a little more leaves room for the
             // sway of a run.
-            var isStuck = IsInTheWay();
-            stuck += isStuck ? 1 : 0;
-            setOff[index] = isStuck ? 0 : setOff[index] + (setOff[index] > 0 ? SPARE_WAIT : 0);
+            setOff[index] = IsInTheWay() ? first : setOff[index] + (waited ? SPARE_WAIT : 0);
         }
 
-        return (setOff, stuck);
+        return setOff;
+    }
+
+    // How many pairs of walkers, setting off at these times, would walk through one another.
+    private static int Clashes(HunterCharacter[] walkers, float[] setOff)
+    {
+        var clashes = 0;
+        for (var one = 0; one < walkers.Length; one++)
+        {
+            for (var two = one + 1; two < walkers.Length; two++)
+            {
+                clashes += Meets(walkers[one], setOff[one], walkers[two], setOff[two]) ? 1 : 0;
+            }
+        }
+
+        return clashes;
     }
 
     // Every order of so many walkers.
