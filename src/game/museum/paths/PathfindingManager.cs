@@ -66,6 +66,10 @@ public sealed class PathfindingManager : Component
     /// way from it into the room. Empty in a room without such a way.</summary>
     public Rect DoorLane => TheDoorLane().Area;
 
+    /// <summary>Whether the floor is one open deck, as the control room's, with no way one figure wide to the door: the door
+    /// is a hatch in the floor, and those who walk anywhere, in or out, go straight across and meet others from every side.</summary>
+    public bool IsOpenDeck => nodes.Count > 0 && TheDoorLane().Area.IsEmpty;
+
     /// <summary>How long the way from the door into the room is, walked from node to node.</summary>
     public float DoorLaneLength => TheDoorLane().Length;
 
@@ -166,7 +170,7 @@ public sealed class PathfindingManager : Component
         List<(PathfindNode Node, Vector2 Spot)> free = [];
         foreach (var node in OpenFor(excludeNode))
         {
-            if (Standing.HasRoomFor(node, walker, out var spot))
+            if (Standing.HasRoomFor(node, walker, out var spot) && IsClearWalk(walker, spot))
             {
                 free.Add((node, spot));
             }
@@ -181,6 +185,12 @@ public sealed class PathfindingManager : Component
         walker.Offer(chosen, place);
         return chosen;
     }
+
+    /// <summary>Whether the walker can walk from where it stands to a place without walking through the others for long. On an
+    /// open deck it goes straight across, where nobody gets out of its way: it goes only where the walk there is clear. In an
+    /// exhibition room the ways are laid round those who stand.</summary>
+    public bool IsClearWalk(Pathfinder walker, Vector2 spot) =>
+        !IsOpenDeck || walker.Place is not { } here || Standing.WalkingThrough(here, spot, this, walker) <= Standing.Brushing;
 
     private PathfindNode[] OpenFor(PathfindNode? excludeNode) =>
         [.. nodes.SkipLast(1).Where(node => node != excludeNode && node != Entrance && IsOpenDestination(node))];

@@ -228,9 +228,10 @@ public sealed partial class MuseumRoom
         var walker = templateNpcCharacter();
         var npc = (NpcCharacter)walker.baseCharacter!;
         pathfindingManager.SetupPathfinder(walker.pathfinder);
+        var roomy = true;
         var (start, target) = (stayInPlace, roomId) switch
         {
-            (false, _) => (RandomSpot(walker.pathfinder), null),
+            (false, _) => (pathfindingManager.GetRandomNode(pathfindingManager.Entrance, walker.pathfinder, out roomy), null),
             (true, ControlRoomId) => (PostOf(npcRecord.id), null),
             _ => (pathfindingManager.Entrance, pathfindingManager.GetNodeByName("NodeEvent")),
         };
@@ -259,6 +260,16 @@ public sealed partial class MuseumRoom
             npc.Node.Active = false;
             walker.pathfinder.Keep(post.Node, post.Spot);
             _comingIn.Add(walker);
+            return npc;
+        }
+
+        // One for whom the deck has no room yet waits below the hatch, and comes up when there is.
+        if (!stayInPlace && !roomy && pathfindingManager.IsOpenDeck)
+        {
+            walker.isOutside = true;
+            walker.pathfinder.Vacate();
+            npc.MakeVisible();
+            ComeIn(walker);
             return npc;
         }
 
