@@ -30,6 +30,9 @@ public sealed class PathfindingManager : Component
 {
     private const int MostDraws = 999;
 
+    // At how many places across a patch one below the hatch looks for room on the deck, less one.
+    private const int DeckLooks = 4;
+
     public List<Pathfinder> pathfinders = [];
     public List<PathfindNode> nodes = [];
     public Node nodesContainer = null!;
@@ -191,6 +194,25 @@ public sealed class PathfindingManager : Component
     /// exhibition room the ways are laid round those who stand.</summary>
     public bool IsClearWalk(Pathfinder walker, Vector2 spot) =>
         !IsOpenDeck || walker.Place is not { } here || Standing.WalkingThrough(here, spot, this, walker) <= Standing.Brushing;
+
+    /// <summary>Whether, on an open deck, one coming up the hatch would find a place to stand with a clear walk there. The
+    /// patches are tried at a few places across their middles, not by chance, so that looking draws nothing from the dice.</summary>
+    public bool HasRoomOnDeckFor(Pathfinder walker)
+    {
+        foreach (var node in OpenFor(Entrance))
+        {
+            for (var across = 0; across <= DeckLooks; across++)
+            {
+                var spot = new Vector2(float.Lerp(node.Area.Min.X, node.Area.Max.X, across / (float)DeckLooks), node.Area.Center.Y);
+                if (Standing.StopCrowding(spot, this, walker) <= Standing.Roomy && Standing.WalkingThrough(Entrance.Area.Center, spot, this, walker) <= Standing.Brushing)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 
     private PathfindNode[] OpenFor(PathfindNode? excludeNode) =>
         [.. nodes.SkipLast(1).Where(node => node != excludeNode && node != Entrance && IsOpenDestination(node))];

@@ -336,9 +336,10 @@ public sealed partial class MuseumRoom
 
     // A visitor lets an event's party in first, and those on their way out, and lets a slow one who has just stepped in get
     // clear of the door: it would walk inside it all the way. One on its way out has the doorway to itself only once it is
-    // there.
+    // there. One below a hatch comes up only when the deck has room for it.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
         _comingIn.Count == 0
+        && (!pathfindingManager.IsOpenDeck || pathfindingManager.HasRoomOnDeckFor(visitor.pathfinder))
         && IsTheWayInClearFor(visitor.pathfinder, SecondsBetweenVisitors / 2)
         && !IsInTheDoorway(pathfindingManager.Entrance.Area.Center, visitor.pathfinder, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager))
         && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);

@@ -245,7 +245,8 @@ public sealed class BasePathfinder : Component
             }
 
             // From a full room one in the doorway steps out for a while, so that one who waits outside gets in. One who has
-            // come up a hatch into a full room goes back down for a while: it has no doorway to stand in.
+            // come up a hatch and finds the deck full after all goes back down and looks again in a while: it has no doorway
+            // to stand in.
             if (IsAtEntrance && SomeoneWaitsOutside(out var room))
             {
                 StepOutFor(room);
@@ -254,7 +255,7 @@ public sealed class BasePathfinder : Component
 
             if (IsAtEntrance && pathfinder.manager is { IsOpenDeck: true } && Room is { } deck)
             {
-                StepOutFor(deck);
+                StepOutFor(deck, seconds: maxWait);
                 return;
             }
 
@@ -391,13 +392,13 @@ public sealed class BasePathfinder : Component
     }
 
     // Out of sight for a while, until the doorway has room again.
-    private void StepOutFor(MuseumRoom room)
+    private void StepOutFor(MuseumRoom room, float? seconds = null)
     {
         _givingWay = _steppingOut = _waiting = false;
         Visual?.StepOut(LeavingSpeed);
         (isOutside, _isStayingOut) = (true, true);
         pathfinder.Vacate();
-        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() =>
+        _promiseTimer.WaitFor(seconds ?? Rng.Range(minWait, maxWait)).Then(() =>
         {
             _isStayingOut = false;
             room.ComeIn(this);
