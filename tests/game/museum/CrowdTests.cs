@@ -45,7 +45,7 @@ public sealed class CrowdTests
     private const float MostBehindTheButton = 0.04f;
 
     // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
-    // hunter bank. The deck holds five or six apart; the rest wait below the hatch for their turn.
+    // hunter bank. The deck holds four to six apart, the staff at their posts among them; the rest wait below the hatch.
     private const int MostHunters = 24;
 
     // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
