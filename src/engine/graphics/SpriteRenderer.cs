@@ -31,13 +31,11 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     public Rect InkBounds => (Sprite?.InkBounds() ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
 
     /// <summary>What it paints in the world in each of so many bands of the sprite's height, as <see cref="InkMask.Bands"/>.</summary>
-    public IEnumerable<Rect> InkBands(int count)
-    {
-        if (Sprite is not { } sprite)
-        {
-            yield break;
-        }
+    public IEnumerable<Rect> InkBands(int count) => Sprite is { } sprite ? InkBands(count, sprite) : [];
 
+    /// <summary>What it would paint in the world in each band of a sprite's height, were it showing that sprite, as it stands now.</summary>
+    public IEnumerable<Rect> InkBands(int count, Sprite sprite)
+    {
         var toWorld = Matrix3x2.CreateScale(1 / sprite.UnitsPerWorldUnit) * Flip * Node.WorldMatrix.Flatten();
         foreach (var band in sprite.InkMask().Bands(count))
         {

@@ -42,6 +42,30 @@ public sealed class FrameListAnimator : Component
 
     public bool IsPlayingAnimation(string name) => _currentAnimation?.Name == name;
 
+    /// <summary>The pictures that what plays now has still to show: all of a looped one, the rest of one that ends.</summary>
+    public IEnumerable<Sprite> FramesToCome()
+    {
+        if (_currentAnimation is not { } animation)
+        {
+            yield break;
+        }
+
+        var from = animation.Looped || animation.Name != _previousAnimName ? 0 : _frameIndex;
+        for (var index = from; index < animation.Frames.Length; index++)
+        {
+            if (animation.Frames[index] < _sprites.Count)
+            {
+                yield return _sprites[animation.Frames[index]];
+            }
+        }
+    }
+
+    /// <summary>The pictures of a named animation, however it plays.</summary>
+    public IEnumerable<Sprite> FramesOf(string name) =>
+        _animList.Find(animation => animation.Name.Contains(name, StringComparison.Ordinal)) is { } found
+            ? found.Frames.Where(index => index < _sprites.Count).Select(index => _sprites[index])
+            : [];
+
     /// <summary>For callers that need something to call at an animation's end; the animator has nothing to do then.</summary>
     public void AnimationEndCallback()
     {

@@ -11,6 +11,11 @@ public sealed class HeldWeaponTests : IDisposable
     private const float Beat = 1.1f;
     private const float PitchFlight = 0.2f;
 
+    // Seconds into a beat of a throw for which the weapon is still on its way to the mark, and how far under the shoulder,
+    // in tenths of a unit, its middle may be as it leaves the hand, under half a unit.
+    private const float ThrowFlight = 0.08f;
+    private const int LeavingTheHand = 5;
+
     // Seconds after which a knocked-out hunter kneels still, swaying.
     private const float LyingStill = 1.2f;
 
@@ -126,6 +131,29 @@ public sealed class HeldWeaponTests : IDisposable
             var held = Lowest(figure, slot);
             return Sample(hunter, PitchFlight + 0.1f, 0.01f, hunter.PlayAttackAnimation, "pitch", (figure, slot) => Lowest(figure, slot) == float.MaxValue ? 0 : (int)MathF.Round((held - Lowest(figure, slot)) * 10));
         }, limit: 2, what: "lower than it was held by", unit: ""));
+
+    /// <summary>
+    /// A thrown weapon leaves the hand high and flies on over the shoulder's height until it strikes, an arc toward the mark,
+    /// not dropped at the thrower's feet; every species, every weapon thrown, on a beat after the first.
+    /// </summary>
+    [Fact]
+    public void AThrownWeaponFliesInAnArcAndIsNotDropped() =>
+        Clear(Faults(type => type == EquipmentType.THROW, hunter =>
+        {
+            hunter.PlayAttackAnimation();
+            hunter.Figure!.Advance(Beat);
+            return Sample(hunter, ThrowFlight, 0.02f, () => { }, "thrown", (figure, slot) =>
+            {
+                var (shoulder, head) = (Origin(figure, "shoulder"), Origin(figure, "head"));
+                var up = MathF.Sign(head.Y - Origin(figure, "figure").Y);
+                var weapon = Placed(figure.Skeleton, slot) is var (sprite, toNode)
+                    ? sprite.InkMask().Painted().Select(point => Vector2.Transform(point, toNode).Y).DefaultIfEmpty(shoulder.Y).Average()
+                    : shoulder.Y;
+                return (int)MathF.Round((shoulder.Y - weapon) * up * 10);
+            });
+        }, limit: LeavingTheHand, what: "its middle below the shoulder by", unit: ""));
+
+    private static Vector2 Origin(SkeletonAnimation figure, string bone) => Vector2.Transform(Vector2.Zero, figure.Skeleton.FindBone(bone).Matrix * figure.Skeleton.ToNode);
 
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 

@@ -55,6 +55,10 @@ public sealed class DuelLayoutTests
     // feet of the one above.
     private const float RowGap = 3;
 
+    // The share of a chest's picture that may lie on a figure: where a row is packed from the hunter's weapon to the
+    // screen's edge, its corner may graze a leg or a rim.
+    private const float ChestOnFigure = 0.1f;
+
     // The share of a chest's sunburst, across, that its rays visibly light.
     private const float GlowShare = 0.8f;
 
@@ -372,6 +376,70 @@ public sealed class DuelLayoutTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    /// <summary>
+    /// Every chest of a room, from the moment it has landed until the party moves on, lies clear of all that the figures
+    /// paint: an enemy as it falls and what flies off it, a hunter as it dances or lies knocked out with its weapon, a
+    /// boss, and the other chests; and on the screen. A won room with three drops, the first hunter alone winning where
+    /// each stands alone, so that the others fall beside their chests.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, GHOST)]
+    [InlineData(3, ALL, SPIDER)]
+    [InlineData(3, ALL, FERAL)]
+    [InlineData(3, JOIN, DRONE)]
+    [InlineData(3, JOIN, GHOST)]
+    [InlineData(2, ALL, ZOMBIE)]
+    [InlineData(1, ONE, GHOSTBOSS)]
+    [InlineData(3, ONE, WORMBOSS)]
+    [InlineData(3, ALL, HUNTER)]
+    public void ChestsLandClearOfEveryFigure(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6, luck: 30).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 12);
+        var mission = game.The<MissionScene>();
+        BeginDuel(game, enemy);
+        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
+
+        // Until the last enemy has fallen and a round of the dance after it, while the party stays.
+        var (faults, dropped) = (new SortedSet<string>(), 0);
+        for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += Step)
+        {
+            faults.UnionWith(ChestsInTheWay(mission));
+            dropped = Math.Max(dropped, mission.spawnedTreasures.Count);
+            game.Wait(Step);
+        }
+
+        Assert.Equal(condition == ONE ? 1 : partySize, dropped);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // What the chests that have landed lie on, as the figures paint now.
+    private static SortedSet<string> ChestsInTheWay(MissionScene mission)
+    {
+        var faults = new SortedSet<string>();
+        var figures = mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => figure.Node.ActiveInScene).ToArray();
+        var landed = mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected && Vector2.Distance(chest.Item.Node.WorldPosition.XY(), chest.Item.landing) < 0.01f);
+        foreach (var (index, chest) in landed)
+        {
+            var ink = Painted(chest.Node.Get<SpriteRenderer>()!)[0];
+            foreach (var figure in figures)
+            {
+                var covered = PaintedNow(figure).Sum(part => part.Intersect(ink).Area) / ink.Area;
+                faults.UnionWith(covered <= ChestOnFigure ? [] : [$"chest {index} lies on {figure.Node.Name} ({covered:P0} of it)"]);
+            }
+
+            faults.UnionWith(mission.spawnedTreasures.Index().Where(other => other.Index > index && !other.Item.IsCollected && !Painted(other.Item.Node.Get<SpriteRenderer>()!)[0].Intersect(ink).IsEmpty).Select(other => $"chest {index} lies on chest {other.Index}"));
+            faults.UnionWith(ink.Intersect(Screen.Bounds) == ink ? [] : [$"chest {index} runs off the screen"]);
+        }
+
+        return faults;
+    }
+
+    // What a figure paints at this moment: a skeleton part by part, a monster's picture band by band.
+    private static Rect[] PaintedNow(Actor figure) =>
+        figure.Node.Get<SkeletonAnimation>() is not null ? Painted(figure)
+            : figure.Node.Get<SpriteRenderer>() is { Sprite: { } frame } picture ? [.. picture.InkBands(InkRows, frame).Select(band => band.Transform(Camera.Main.View))] : [];
 
     /// <summary>
     /// The first duel's lines, which explain the room card and the bar (adding the party's strength together, then filling

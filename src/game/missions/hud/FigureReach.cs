@@ -25,7 +25,7 @@ public sealed class FigureReach : Component
     /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
     public static bool IsHeld(string slot) => slot is AnimationUtils.HAND_SLOT or "staff" or "item";
 
-    public static FigureReach Of(HunterCharacter hunter) => hunter.Node.Get<FigureReach>() ?? hunter.Node.Attach(new FigureReach());
+    public static FigureReach Of(Actor figure) => figure.Node.Get<FigureReach>() ?? figure.Node.Attach(new FigureReach());
 
     /// <summary>What the parts that reach into this band of the screen's height cover across it; empty where none does.</summary>
     public Rect Across(Rect band, bool isBare = false)

@@ -110,8 +110,9 @@ public sealed partial class MissionScene
         _finishedAttackingCount++;
         if (_missionResult.GetHunterContribution(hunterCharacter) is { didPassAlone: true })
         {
-            DefeatEnemy();
+            // Dancing first, so that the chest lands clear of the dance.
             hunterCharacter.PlayAnimation(Registry.ANIMATION_DANCE, loop: true);
+            DefeatEnemy();
         }
         else
         {

@@ -1,0 +1,106 @@
+namespace Quarvel.Mission;
+
+// Where a dropped chest comes to rest: near where it was aimed, but never on a figure, so that a fallen enemy, its flying
+// hat, a hunter knocked out with its weapon, or a boss, stays in view, and the chest reads as lying on the floor.
+public sealed partial class MissionScene
+{
+    // Canvas units that a chest keeps from the figures about it and from the screen's edge.
+    private const float CHEST_GAP = 3;
+    private const float CHEST_EDGE = 8;
+
+    // Bands of an enemy's picture measured apart, so that a chest may lie under a head thrust forward, by the feet.
+    private const int CHEST_INK_BANDS = 16;
+
+    // World units: the steps by which a chest looks further from where it was aimed, and how far it may look. Moving to
+    // another height costs twice as much as moving aside, for there it leaves its row, and so does moving back toward the
+    // party, for behind a hunter stands what pops up over it.
+    private const float LANDING_STEP = 0.08f;
+    private const int LANDING_STEPS = 24;
+    private const float ACROSS_ROWS = 2;
+    private const float TOWARD_PARTY = 2;
+
+    // Where it has to lie on something, on another chest it reads worst, as one chest.
+    private const float ON_A_CHEST = 10;
+
+    private static readonly Vector2[] LandingOffsets = [.. Offsets()];
+
+    private readonly List<(Rect Part, float Weight)> _inTheWay = [];
+
+    private static IEnumerable<Vector2> Offsets() =>
+        from x in Enumerable.Range(-LANDING_STEPS, (2 * LANDING_STEPS) + 1)
+        from y in Enumerable.Range(-2 * LANDING_STEPS / 3, (4 * LANDING_STEPS / 3) + 1)
+        let offset = new Vector2(x, y) * LANDING_STEP
+        orderby new Vector2(offset.X * (offset.X < 0 ? TOWARD_PARTY : 1), offset.Y * ACROSS_ROWS).LengthSquared(), MathF.Abs(offset.Y), offset.X
+        select offset;
+
+    // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
+    // the bar and the buttons as it was; where there is none, the one where it covers least.
+    private Vector2 ClearLanding(Vector2 aimed, TreasureChest chest)
+    {
+        var inTheWay = InTheWay(chest);
+        var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
+        var painted = Painted(chest);
+        var (best, least) = (WithinReach(aimed, chest.GlowArea), float.MaxValue);
+        foreach (var offset in LandingOffsets)
+        {
+            var landing = WithinReach(aimed + offset, chest.GlowArea);
+            var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
+            var covered = body.Area - body.Intersect(inside).Area;
+            foreach (var (part, weight) in inTheWay)
+            {
+                covered += body.Grow(gap).Intersect(part).Area * weight;
+            }
+
+            if (covered == 0)
+            {
+                return landing;
+            }
+
+            if (covered < least)
+            {
+                (best, least) = (landing, covered);
+            }
+        }
+        return best;
+    }
+
+    // All that the figures paint on the screen now and while they go on with what they do: a hunter over the round of its
+    // dance or its fall, an enemy drawn frame by frame in the pictures of its idling and of its fall, and the chests
+    // already dropped.
+    private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping)
+    {
+        _inTheWay.Clear();
+        foreach (var hunter in hunterCharacters)
+        {
+            _inTheWay.AddRange(FigureReach.Of(hunter).OnScreen().Select(part => (part, 1f)));
+        }
+
+        foreach (var enemy in monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
+        {
+            if (enemy is MonsterCharacter { frameAnimator: var frames, spriteRenderer: var picture })
+            {
+                var pictures = frames.FramesToCome().Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_IDLE)).Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)).Distinct();
+                _inTheWay.AddRange(pictures.SelectMany(frame => picture.InkBands(CHEST_INK_BANDS, frame)).Select(part => (Camera.Main.WorldToScreen(part), 1f)));
+            }
+            else if (enemy.Node.Get<SkeletonAnimation>() is not null)
+            {
+                _inTheWay.AddRange(FigureReach.Of(enemy).OnScreen().Select(part => (part, 1f)));
+            }
+        }
+
+        foreach (var chest in spawnedTreasures.Where(chest => chest != dropping && !chest.IsCollected))
+        {
+            var painted = Painted(chest);
+            _inTheWay.Add((Camera.Main.WorldToScreen(new Rect(painted.Min + chest.landing, painted.Max + chest.landing)), ON_A_CHEST));
+        }
+
+        return _inTheWay;
+    }
+
+    // All that a chest paints about its foot, its lid and rim too.
+    private static Rect Painted(TreasureChest chest)
+    {
+        var (ink, foot, body) = (chest.Node.Get<SpriteRenderer>()!.InkBounds, chest.Node.WorldPosition.XY(), chest.BodyAt(Vector2.Zero));
+        return ink.IsEmpty ? body : new Rect(ink.Min - foot, ink.Max - foot).Union(body);
+    }
+}
