@@ -1,4 +1,3 @@
-using SkiaSharp;
 namespace Quarvel.Tests;
 
 public sealed class CharacterTests : IDisposable
@@ -164,37 +163,6 @@ public sealed class CharacterTests : IDisposable
         _game.Host.Run(0.3f);
         Assert.Equal(Color.White, _hunter.Figure.Color);
         Assert.Equal(-0.2f, _hunter.Node.WorldPosition.X, 0.001f);
-    }
-
-    /// <summary>
-    /// A hit tints the figure red, and the figure still reads as itself through it: its outline and face stay dark, and its
-    /// coat and clothes keep their colours rather than all going one flat red.
-    /// </summary>
-    [Fact]
-    public void AHitTintsAFigureAndLeavesItsOutlineAndFeaturesReadable()
-    {
-        // The figure is what differs from the ground drawn without it.
-        _hunter.Figure!.Visible = false;
-        using var ground = _game.Host.Draw();
-        _hunter.Figure.Visible = true;
-        (float Red, float Flat, float Dark) Look(SKBitmap picture)
-        {
-            var paint = picture.Pixels.Zip(ground.Pixels).Where(pair => pair.First != pair.Second).Select(pair => pair.First).ToArray();
-            return (
-                paint.Average(pixel => pixel.Red - ((pixel.Green + pixel.Blue) / 2f)),
-                paint.Count(pixel => pixel.Red > 2 * pixel.Green && pixel.Red > 2 * pixel.Blue) / (float)paint.Length,
-                paint.Count(pixel => pixel.Red + pixel.Green + pixel.Blue < 200) / (float)paint.Length);
-        }
-
-        using var plain = _game.Host.Draw();
-        _hunter.GetDamaged(-1);
-        _game.Host.Run(0.05f);
-        using var hit = _game.Host.Draw();
-        var (before, during) = (Look(plain), Look(hit));
-
-        Assert.True(during.Red > before.Red + 20, $"the hit hardly shows: redness {before.Red:0} to {during.Red:0}");
-        Assert.True(during.Flat < 0.5f, $"{during.Flat:P0} of the figure is flat red ({before.Flat:P0} before the hit)");
-        Assert.True(during.Dark < before.Dark * 1.5f, $"{during.Dark:P0} of the figure is dark, against {before.Dark:P0} before: its features drown");
     }
 
     [Fact]

@@ -19,10 +19,6 @@ public partial class Character
 
     private static Color HurtColor => new(1, 0.3f, 0.3f);
 
-    // How far toward the hurt colour a hit tints the figure: all the way, a hunter reads as a red enemy, its face and
-    // clothes lost in one flat red; half way, it blushes red and stays itself.
-    private const float HURT_SHARE = 0.5f;
-
     public Promise MoveToTargetPosition(Vector3 target) => MoveTo(target with { Z = target.Y });
 
     /// <summary>Walks to the left of a target, beside any who are attacking it already.</summary>
@@ -60,7 +56,7 @@ public partial class Character
         return _promiseTimer.WaitFor(Registry.HUNTER_ATTACK_DURATION);
     }
 
-    /// <summary>Blushes red and is pushed along x, to the right for 1 and to the left for -1.</summary>
+    /// <summary>Flashes red and is pushed along x, to the right for 1 and to the left for -1.</summary>
     public void GetDamaged(float directionVector)
     {
         var drift = Rng.Range(-SCATTER, SCATTER);
@@ -76,7 +72,7 @@ public partial class Character
             _colorBeforeFlash = renderer.Color;
         }
 
-        renderer.Color = _colorBeforeFlash * Color.Lerp(Color.White, HurtColor, HURT_SHARE);
+        renderer.Color = HurtColor;
         _promiseTimer.WaitFor(FLASH_SECONDS).Then(() =>
         {
             if (--_flashes == 0)
