@@ -14,7 +14,9 @@ namespace Quarvel.Engine;
 /// The back key is held to the same: struck twice at once on a popup, it closes the popup and not the screen beneath.
 /// Clicks that follow one another quickly on one spot are a burst, and a burst is meant for what it began on: a press in
 /// it that lands on something else, come up under the spot since, is dropped too, for no player sees that quickly what
-/// has come. The burst is over once the spot has rested a moment.
+/// has come. So is one that comes after the screen has shown something new in place (<see cref="Input.Renew"/>), as
+/// the next line of a conversation in the same box: a burst moves a conversation on by one line, not through all of it
+/// unread. The burst is over once the spot has rested a moment.
 /// </remarks>
 public sealed class InputQueue
 {
@@ -72,15 +74,15 @@ public sealed class InputQueue
     {
         var aim = AimAt(position);
         var burst = JoinedBurst(position);
-        _burst = new Burst(position, _time.Real, burst?.Target ?? aim.Target);
-        _events.Enqueue(new Event(Kind.Press, position, Aim: burst is { } it && it.Target != aim.Target ? aim with { IsSettled = false } : aim));
+        _burst = burst is { } it ? it with { Point = position, Time = _time.Real } : new Burst(position, _time.Real, aim.Target, _stage.Renewals);
+        _events.Enqueue(new Event(Kind.Press, position, Aim: burst is { } joined && !StillShows(joined, aim.Target) ? aim with { IsSettled = false } : aim));
     }
 
     /// <summary>
     /// Whether a press made now at this point would count: it is not part of a burst of clicks that began on something
     /// else. One who waits to see what they are pressing waits for this too.
     /// </summary>
-    public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || burst.Target == Canvas.BoxAt(_stage.Canvases, position);
+    public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || StillShows(burst, Canvas.BoxAt(_stage.Canvases, position));
 
     /// <summary>The primary button went up.</summary>
     public void Release(Vector2 position)
@@ -129,6 +131,8 @@ public sealed class InputQueue
     private Burst? JoinedBurst(Vector2 point) =>
         _burst is { } burst && _time.Real - burst.Time < BurstGap && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
 
+    private bool StillShows(Burst burst, Box? target) => burst.Target == target && burst.Renewals == _stage.Renewals;
+
     // A hand that has moved off the spot, as in a drag, has ended its burst: its next press there is a fresh one.
     private void LeaveBurst(Vector2 point) => _burst = _burst is { } burst && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
 
@@ -175,7 +179,8 @@ public sealed class InputQueue
     /// <param name="Point">Where the last of them was made.</param>
     /// <param name="Time">When it was made, in unscaled run time.</param>
     /// <param name="Target">What the first of them landed on.</param>
-    private readonly record struct Burst(Vector2 Point, double Time, Box? Target);
+    /// <param name="Renewals">How many times a screen had shown something new in place by then.</param>
+    private readonly record struct Burst(Vector2 Point, double Time, Box? Target, int Renewals);
 
     private readonly record struct Event(Kind Kind, Vector2 Point = default, Key Key = default, string? Text = null, Aim Aim = default);
 }
