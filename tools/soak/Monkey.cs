@@ -90,14 +90,16 @@ internal sealed class Monkey
         return (talk, talk?.LinesShown ?? 0, story, story?.currentStoryIndex ?? 0);
     }
 
-    private static void ReadOnlyOneMore((DialogueScene? Talk, int Said, StoryBoardScene? Story, int Told) before, string clicks)
+    // Clicks that go on for longer than a glance may move on once more for each glance.
+    private static void ReadOnlyOneMore((DialogueScene? Talk, int Said, StoryBoardScene? Story, int Told) before, string clicks, int frames = 0)
     {
-        if (before.Talk is { Node.Exists: true } talk && talk.LinesShown > before.Said + 1)
+        var most = 1 + (int)(frames * HeadlessHost.FrameSeconds / InputQueue.Glance);
+        if (before.Talk is { Node.Exists: true } talk && talk.LinesShown > before.Said + most)
         {
             throw new InvalidOperationException($"Broken: {clicks} on a conversation showed {talk.LinesShown - before.Said} lines, the ones between unread.");
         }
 
-        if (before.Story is { Node.Exists: true } story && story.currentStoryIndex > before.Told + 1)
+        if (before.Story is { Node.Exists: true } story && story.currentStoryIndex > before.Told + most)
         {
             throw new InvalidOperationException($"Broken: {clicks} on a story showed {story.currentStoryIndex - before.Told} boards, the ones between unseen.");
         }
@@ -121,7 +123,7 @@ internal sealed class Monkey
         var reading = Reading();
         var clicks = $"{gaps.Count + 1} clicks, {string.Join("/", gaps)} frames apart";
         var restarted = Take($"click {name} {gaps.Count + 1} times, {string.Join("/", gaps)} frames apart", () => landed = _game.TapOnAndOn(at, gaps));
-        ReadOnlyOneMore(reading, clicks);
+        ReadOnlyOneMore(reading, clicks, gaps.Sum());
         if (landed.FindIndex(box => box != aimed) is >= 0 and var i)
         {
             var other = landed[i] is not { } box ? "what lies behind the screen" : Play.NameOf(box) is { Length: > 0 } called ? called : $"a {box.GetType().Name} of {box.Scene?.Name}";

@@ -22,9 +22,6 @@ internal sealed class Stage
     /// has changed.</summary>
     public int Changes { get; private set; }
 
-    /// <summary>How many times a screen has shown something new in place, as the next line of a conversation.</summary>
-    public int Renewals { get; private set; }
-
     public List<Canvas> Canvases { get; } = [];
 
     public List<Renderer> Renderers { get; } = [];
@@ -58,11 +55,7 @@ internal sealed class Stage
         });
 
     /// <summary>Counts what a screen now shows as a change, as a new scene would be.</summary>
-    public void Renew()
-    {
-        Changes++;
-        Renewals++;
-    }
+    public void Renew() => Changes++;
 
     public void ApplyChanges()
     {
