@@ -89,7 +89,8 @@ public sealed class InputQueue
 
     /// <summary>
     /// Whether a press made now at this point would count: it is not part of a burst of clicks that began on something
-    /// else. One who waits to see what they are pressing waits for this too.
+    /// else, or on what was shown there until a glance ago. One who waits to see what they are pressing waits for this
+    /// too.
     /// </summary>
     public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || Belongs(burst, Canvas.BoxAt(_stage.Canvases, position));
 
