@@ -131,6 +131,7 @@ public sealed partial class MuseumRoom : Component
         }
 
         pathfindingManager.wallFoot = Record is null ? FloorPlans.DeckEdge : FloorPlans.WallFoot;
+        pathfindingManager.isOpenFloor = Record is null;
         pathfindingManager.showcases.Clear();
         pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
 

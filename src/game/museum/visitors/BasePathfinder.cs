@@ -15,6 +15,9 @@ public sealed class BasePathfinder : Component
     // How likely one who has had a look, while others wait outside, is to make for the door and give one of them its turn.
     private const float TurnChance = 0.4f;
 
+    // How many times, at most, a stroller at the usual pace stays a while longer where it is for its way to clear.
+    private const int MostHeldForTheWay = 2;
+
     public PathfindNode? targetNode;
     public Pathfinder pathfinder = null!;
 
@@ -50,6 +53,7 @@ public sealed class BasePathfinder : Component
     private bool _givingWay;
     private bool _steppingOut;
     private bool _waitingToGoOut;
+    private int _heldForTheWay;
 
     // How long it has waited, so far, to go out behind another going out ahead of it; and its way out at the door from where
     // it stands, node by node, as it would go if it set off now.
@@ -98,14 +102,18 @@ public sealed class BasePathfinder : Component
         this.targetNode = targetNode;
 
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
-        // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two slow ones
-        // who set off for the door together would, all the way out.
+        // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two who set
+        // off for the door together would, all the way out. One not yet sent home waits a while, too, for another who stands
+        // on its way out; the door stays open meanwhile, for it is not waiting for the way in to clear.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
-        if (isSomeoneComingIn || (isGoingOut && pathfinder.IsSlow && _heldBehind < MostHeldBehind && SomeoneGoesOutAhead(targetNode)))
+        var mayWait = isGoingOut && !isSomeoneComingIn && _heldBehind < MostHeldBehind && (pathfinder.IsSlow || IsOnNarrowWays);
+        var isBehind = mayWait && SomeoneOnTheWayOut(targetNode, goingOut: true);
+        var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        if (isSomeoneComingIn || isBehind || isStoodIn)
         {
             _heldBehind += isSomeoneComingIn ? 0 : LookingAround;
-            _waitingToGoOut = true;
+            _waitingToGoOut = isSomeoneComingIn || (isBehind && pathfinder.IsSlow);
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
             return;
@@ -231,19 +239,28 @@ public sealed class BasePathfinder : Component
             return;
         }
 
-        // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else
-        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. A node chosen
-        // for the room found on it is not judged again.
-        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy && !Standing.HasRoomFor(node, pathfinder))
+        // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else stays
+        // a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. So too, twice, one
+        // whose way there would take it through another, but it trades with nobody: two who trade places walk through each
+        // other. A node chosen for the room found on it, and the clear way there, is not judged again. One who stands inside
+        // another already goes on, clear of it, whatever the way.
+        var isStrolling = target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy;
+        var hasNoRoom = isStrolling && !Standing.HasRoomFor(node, pathfinder);
+        var isWayBlocked = !hasNoRoom && isStrolling && IsOnNarrowWays && (_heldForTheWay < MostHeldForTheWay || pathfinder.IsSlow)
+            && !IsCrowdedHere && !Standing.HasAClearWay(node, pathfinder.OfferedOn(node), pathfinder);
+        if (hasNoRoom || isWayBlocked)
         {
-            if (SwapPartner() is { } partner)
+            // Held twice for the way, at most, so that those who stand in one another's ways do not all wait for ever; a slow
+            // one, as long as it takes, for it would walk inside another for seconds.
+            _heldForTheWay = isWayBlocked ? _heldForTheWay + 1 : 0;
+            if (hasNoRoom && SwapPartner() is { } partner)
             {
                 SwapWith(partner);
                 return;
             }
 
             // From a full room one in the doorway steps out for a while, so that one who waits outside gets in.
-            if (IsAtEntrance && SomeoneWaitsOutside(out var room))
+            if (hasNoRoom && IsAtEntrance && SomeoneWaitsOutside(out var room))
             {
                 StepOutFor(room);
                 return;
@@ -251,7 +268,7 @@ public sealed class BasePathfinder : Component
 
             // One who stands inside another, with no room anywhere, goes out of the door for a while and comes back when
             // there is room, rather than stand where it is.
-            if (!IsAtEntrance && IsCrowdedHere && Room is not null)
+            if (hasNoRoom && !IsAtEntrance && IsCrowdedHere && Room is not null)
             {
                 _steppingOut = true;
                 GoToTargetNode(pathfinder.manager!.Entrance);
@@ -262,6 +279,7 @@ public sealed class BasePathfinder : Component
             return;
         }
 
+        _heldForTheWay = 0;
         GoToTargetNode(node);
         if (target is null && !_goToRandomNode)
         {
@@ -327,6 +345,13 @@ public sealed class BasePathfinder : Component
         {
             StepOutFor(room);
         }
+        else if (IsAtEntrance && _givingWay)
+        {
+            // One who came to the door to give its turn to another that has come in meanwhile goes back into the room at
+            // once: waiting its while in the doorway, it would stand inside whoever comes or goes next.
+            _givingWay = false;
+            StartMovement(null);
+        }
         else
         {
             _givingWay = false;
@@ -339,8 +364,9 @@ public sealed class BasePathfinder : Component
         && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
         && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
 
-    // Another on its way out whom this one, setting off for the door now, would walk inside of for more than a moment.
-    private bool SomeoneGoesOutAhead(PathfindNode door)
+    // Another on its way out, or else another who stands in the room, whom this one, setting off for the door now, would
+    // walk inside of for more than a moment. One who stands in the doorway is about to go, one way or the other.
+    private bool SomeoneOnTheWayOut(PathfindNode door, bool goingOut)
     {
         if (pathfinder.manager is not { } graph || pathfinder.WayTo(door) is not [_, ..] path)
         {
@@ -354,13 +380,18 @@ public sealed class BasePathfinder : Component
         }
 
         return graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
-            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false, IsGoingOut: true }
+            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
+            && (goingOut ? walker.IsGoingOut : !walker.isMoving && !walker.IsAtEntrance)
             && Standing.InsideOnTheWay(pathfinder, _wayOut, other) > OnTheWayOutTogether);
     }
 
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
         pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
+
+    // Walking the narrow ways between a room's displays, rather than the control room's open deck, where one finds the
+    // clearest way across wherever it goes and the way there is not foreseen.
+    private bool IsOnNarrowWays => pathfinder.manager is { isOpenFloor: false };
 
     // The room it walks in: a visitor's is given when it is made, a named character's by its figure.
     private MuseumRoom? Room => museumRoom ?? Visual?.museumRoom;
@@ -419,13 +450,13 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        if (wish is not null && Standing.HasRoomFor(wish, pathfinder))
+        if (wish is not null && Standing.HasRoomFor(wish, pathfinder) && (!IsOnNarrowWays || Standing.HasAClearWay(wish, pathfinder.OfferedOn(wish), pathfinder)))
         {
             roomy = true;
             return wish;
         }
 
-        return graph.GetRandomNode(here, pathfinder, out roomy);
+        return graph.GetRandomNode(here, pathfinder, out roomy, onAClearWay: IsOnNarrowWays);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.
