@@ -103,13 +103,15 @@ public sealed class BasePathfinder : Component
 
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
         // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two who set
-        // off for the door together would, all the way out. One not yet sent home waits a while, too, for another who stands
-        // on its way out; the door stays open meanwhile, for it is not waiting for the way in to clear.
+        // off for the door together would, all the way out; but for a slow one, not one making way, who goes at once. One
+        // who goes out to give another its turn waits a while, too, for
+        // another who stands on its way out, but not one sent home or making way; the door stays open meanwhile, for it is
+        // not waiting for the way in to clear.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
-        var mayWait = isGoingOut && !isSomeoneComingIn && _heldBehind < MostHeldBehind && (pathfinder.IsSlow || IsOnNarrowWays);
+        var mayWait = isGoingOut && !isSomeoneComingIn && _heldBehind < MostHeldBehind && (pathfinder.IsSlow || (IsOnNarrowWays && !_steppingOut));
         var isBehind = mayWait && SomeoneOnTheWayOut(targetNode, goingOut: true);
-        var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
         if (isSomeoneComingIn || isBehind || isStoodIn)
         {
             _heldBehind += isSomeoneComingIn ? 0 : LookingAround;
