@@ -3,7 +3,8 @@ namespace Quarvel.Mission;
 // The walk into a room.
 public sealed partial class MissionScene
 {
-    private const float EventStagger = 0.9f;
+    private const float EventStagger = 1.3f;
+    private const float EventRowSpread = 1.4f;
 
     private static readonly Vector2 EventStandOff = new(-1.5f, 1);
 
@@ -31,7 +32,7 @@ public sealed partial class MissionScene
 
         if (isEventRoom)
         {
-            WalkAndWait(walkers, _ => EventSpot(nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
+            WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
             KeepApart(walkers);
             return;
         }
@@ -64,9 +65,15 @@ public sealed partial class MissionScene
         }
     }
 
-    // The rows are a unit apart, less than a figure is tall, so every other row steps forward a little: a zigzag, not a stack.
-    private static Vector3 EventSpot(Vector2 point) =>
-        (point + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
+    // The rows drawn are a unit apart, less than a figure is tall: they are spread from the middle of the floor, and every
+    // other row steps forward, by more than a hunter and what it holds out in front of it are wide, so that the party
+    // stands in a zigzag, each clear of the others, rather than in a stack.
+    private static Vector3 EventSpot(MissionRoom room, Vector2 point)
+    {
+        var middle = room.WalkableArea.Center.Y;
+        var row = point with { Y = middle + ((point.Y - middle) * EventRowSpread) };
+        return (row + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
+    }
 
     // Those whose ways cross would walk through one another, as where one stepped up alone in the room before and now
     // takes the middle row from one who looked on above: one of them sets off after the other, as soon as it would pass
