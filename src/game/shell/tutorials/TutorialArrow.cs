@@ -34,6 +34,10 @@ public sealed class TutorialArrow : Component
     // the whole of a thing around it.
     private const float TOUCHED = 1;
 
+    // What grazing a small picture costs, and twice as much a control's face or its picture short of its rim: less than
+    // hiding a share of it, so that, of places that hide alike, one clear of it is taken.
+    private const float GRAZED = 0.15f;
+
     // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
     // In a grid, where every way out of the target lands on the next cell, the arrow sooner lies on the plain part of its
     // own cell, beside what it points at, than on the next cell; where there is room outside, it keeps off its target. And
@@ -64,7 +68,7 @@ public sealed class TutorialArrow : Component
 
     private Node _stand = null!;
     private bool _isUnread;
-    private (Matrix3x2 Tip, Rect Target, Scene? Front) _placedFor;
+    private (Matrix3x2 Tip, Rect Target) _placedFor;
 
     /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
     public string? Step { get; private set; }
@@ -173,14 +177,12 @@ public sealed class TutorialArrow : Component
         var control = Subject();
         var target = control?.VisibleBounds ?? default;
 
-        // What opens over the screen counts while it is up; once it has gone, the arrow stands again as if it had never been.
-        var front = Director.Loaded[^1];
-        if (_placedFor == (tip, target, front))
+        if (_placedFor == (tip, target))
         {
             return;
         }
 
-        _placedFor = (tip, target, front);
+        _placedFor = (tip, target);
         if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle) = (Vector3.Zero, 0);
@@ -191,7 +193,8 @@ public sealed class TutorialArrow : Component
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
         var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
         var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
-        var around = Around(control, CELL * WIDTH * LENGTH * unit * unit);
+        var cell = CELL * WIDTH * LENGTH * unit * unit;
+        var around = Around(control, cell);
         var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
             .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
         var onFace = !pointedAt.IsEmpty || MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit;
@@ -201,7 +204,7 @@ public sealed class TutorialArrow : Component
             .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
                 .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
                 .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
-            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
+            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
             .First();
 
         if (Matrix3x2.Invert(tip, out var toTip))
@@ -259,6 +262,7 @@ public sealed class TutorialArrow : Component
         var (bobs, tip, head, shaft) = (2 * BOB * unit, TIP * LENGTH * unit, HEAD * LENGTH * unit, SHAFT * LENGTH * unit);
         var clear = POINT_GAP * unit;
         List<Vector2> points = [];
+        List<Vector2> outline = [];
         for (var i = 0; i < Along; i++)
         {
             // How far from the picture's point end the parts that pass over this row lie, from the farthest bob to the nearest.
@@ -274,29 +278,37 @@ public sealed class TutorialArrow : Component
                     points.Add(point - (way * (near + at)) + (side * across));
                 }
             }
+
+            // The row's ends, which the points inside may fall short of by most of a step: what they touch is grazed.
+            if (half > 0)
+            {
+                outline.Add(point - (way * (near + at)) + (side * half));
+                outline.Add(point - (way * (near + at)) - (side * half));
+            }
         }
 
-        return new Spread([.. points], length * width / (Across * Along));
+        return new Spread([.. points], [.. outline], length * width / (Across * Along));
     }
 
     // What a place costs: the share of the picture that runs off the screen, over words, over the picture its tip is on or
     // under what is drawn over it, many times over, and a step for each of those words or things that it touches at all;
-    // the share of it on the plain face of the target or of another cell; and the share of each other thing around and on
-    // the target that it hides, more for a control's.
-    private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around)
+    // the share of it on the plain face of the target or of another cell; the share of each other thing around and on
+    // the target that it hides, more for a control's; and a little for each small thing that its edge grazes.
+    private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around, float cell)
     {
         var area = footprint.Area;
         float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
-        var mustShow = around.Where(thing => thing.Kind == Kind.MustShow).Select(thing => footprint.Covered(thing.Area)).Where(covered => covered > 0).ToList();
+        var mustShow = around.Where(thing => thing.Kind == Kind.MustShow && footprint.Touches(thing.Area)).Select(thing => footprint.Covered(thing.Area)).ToList();
+        var grazed = around.Sum(thing => thing.Kind switch { Kind.Face or Kind.OfControl => 2, Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
         var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
         var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
-        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count);
+        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count) + (GRAZED * grazed);
     }
 
     // What is drawn around the target and on it, on every screen that is up: each picture and text but what the target
-    // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow,
-    // as what comes after it on its own canvas is or what opens over the screen, or the arrow would hide under it. A
+    // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow
+    // on its own screen, as what comes after it on its own canvas is, or the arrow would hide under it. A
     // picture of a control that covers most of it is that control's face, and a control no larger than a cell is one of a
     // grid's cells; of any other picture of a control only the middle counts, short of its clear rim or soft glow.
     private List<Thing> Around(Box target, float cell)
@@ -315,7 +327,9 @@ public sealed class TutorialArrow : Component
 
     private void Collect(Node node, (Box Box, float Cell) target, Box? control, List<Thing> things, ref bool passed)
     {
-        if (!node.ActiveInScene)
+        // What opens over the arrow's screen, such as a lesson's line, the arrow lies under while it is up, and stands where
+        // it will be seen once that has gone, rather than stand clear of it and jump as it closes.
+        if (!node.ActiveInScene || (node is Canvas && node.Scene != Node.Scene && IsInFront(node)))
         {
             return;
         }
@@ -394,7 +408,7 @@ public sealed class TutorialArrow : Component
 
     private readonly record struct Thing(Rect Area, Kind Kind);
 
-    private readonly record struct Spread(Vector2[] Points, float Share)
+    private readonly record struct Spread(Vector2[] Points, Vector2[] Outline, float Share)
     {
         public float Area => Points.Length * Share;
 
@@ -407,6 +421,19 @@ public sealed class TutorialArrow : Component
             }
 
             return count * Share;
+        }
+
+        public bool Touches(Rect part)
+        {
+            foreach (var point in Outline)
+            {
+                if (part.Contains(point))
+                {
+                    return true;
+                }
+            }
+
+            return Covered(part) > 0;
         }
     }
 
