@@ -375,36 +375,8 @@ public sealed class TutorialArrow : Component
         node.GetInParents<Canvas>() is { } canvas && Node.GetInParents<Canvas>() is { } own && canvas != own && canvas.IsInFrontOf(own);
 
     // The smallest picture the size of a control at a screen point, of those drawn behind the arrow. Looked for each frame
-    // while the arrow stands over no control, so the lists are walked by index, not enumerated.
-    private Image? PictureAt(Vector2 point)
-    {
-        Image? found = null;
-        for (var i = 0; i < Director.Loaded.Count; i++)
-        {
-            Look(Director.Loaded[i].Root);
-        }
-
-        return found;
-
-        void Look(Node node)
-        {
-            if (!node.ActiveInScene || node == Node)
-            {
-                return;
-            }
-
-            if (node is Image { Sprite: not null } image && image.VisibleBounds is var seen && seen.Contains(point) && IsPointable(seen)
-                && (found is null || seen.Area < found.VisibleBounds.Area) && !IsInFront(image))
-            {
-                found = image;
-            }
-
-            for (var i = 0; i < node.Children.Count; i++)
-            {
-                Look(node.Children[i]);
-            }
-        }
-    }
+    // while the arrow stands over no control, so only the canvases are walked, and only what the point lies in is measured.
+    private Image? PictureAt(Vector2 point) => Node.GetInParents<Canvas>()?.SmallestImageBehind(point, Screen.Bounds.Area / 4, leaving: Node);
 
     private readonly record struct Thing(Rect Area, Kind Kind);
 
