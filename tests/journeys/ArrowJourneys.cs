@@ -107,8 +107,8 @@ public sealed class ArrowJourneys
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
 
-    // Every time, from now on, that an arrow's picture moves off its tip as a screen opens or closes over it, while neither
-    // its tip nor what it points at moves.
+    // Every time, from now on, that an arrow's picture moves off its tip as a screen closes over it, while neither its tip
+    // nor what it points at moves.
     private static void WatchForJumps(Play game, Action<IEnumerable<string>> add)
     {
         Dictionary<TutorialArrow, (string? Step, Matrix3x2 Tip, Rect Target, Vector3 Stand, float Angle, int Screens)> last = [];
@@ -121,9 +121,9 @@ public sealed class ArrowJourneys
                 var stand = arrow.Picture.Parent!;
                 var now = (arrow.Step, arrow.Node.ScreenMatrix, arrow.Subject()?.VisibleBounds ?? default, stand.Position, stand.Angle, Director.Loaded.Count);
                 if (last.TryGetValue(arrow, out var before) && (before.Step, before.Tip, before.Target) == (now.Step, now.ScreenMatrix, now.Item3)
-                    && before.Screens != now.Count && (before.Stand, before.Angle) != (now.Position, now.Angle))
+                    && before.Screens > now.Count && (before.Stand, before.Angle) != (now.Position, now.Angle))
                 {
-                    add([$"the arrow of {now.Step} jumps from {before.Stand} to {now.Position} as a screen {(now.Count > before.Screens ? "opens" : "closes")}"]);
+                    add([$"the arrow of {now.Step} jumps from {before.Stand} to {now.Position} as a screen closes"]);
                 }
 
                 last[arrow] = now;
@@ -148,7 +148,7 @@ public sealed class ArrowJourneys
             .Select(label => $"the words \"{label.PlainText}\"");
         var pictures = Sight.Nodes().OfType<Image>().Where(image => image is { Sprite: not null, Children.Count: 0 } && image.GetInParents<TutorialArrow>() is null)
             .Where(image => ThingOf(image) is { } thing && thing != subject && image.VisibleBounds.Area < thing.VisibleBounds.Area * 0.8f
-                && (IsControl(thing) || IsIcon(image)) && Hidden(arrow, image.VisibleBounds.Grow(-image.VisibleBounds.Size / 4)) > 0)
+                && (IsControl(thing) || IsIcon(image)) && Touches(arrow, image.VisibleBounds.Grow(-image.VisibleBounds.Size / 8)))
             .Select(image => $"the picture {image.Sprite!.Name} of {Play.NameOf(ThingOf(image)!)}");
         var cells = Cells(subject).ToList();
         var controls = Sight.Nodes().OfType<Box>().Where(box => IsControl(box) && box != subject && !box.VisibleBounds.IsEmpty && box.VisibleBounds.Area < Screen.Bounds.Area / 4)

@@ -34,8 +34,8 @@ public sealed class TutorialArrow : Component
     // the whole of a thing around it.
     private const float TOUCHED = 1;
 
-    // What grazing a small picture costs, and twice as much a control's face or its picture short of its rim: less than
-    // hiding a share of it, so that, of places that hide alike, one clear of it is taken.
+    // What grazing a small picture costs, and twice as much an icon, a control's face or its picture short of its rim: less
+    // than hiding a share of it, so that, of places that hide alike, one clear of it is taken.
     private const float GRAZED = 0.15f;
 
     // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
@@ -68,7 +68,7 @@ public sealed class TutorialArrow : Component
 
     private Node _stand = null!;
     private bool _isUnread;
-    private (Matrix3x2 Tip, Rect Target) _placedFor;
+    private (Matrix3x2 Tip, Rect Target, Scene? Over) _placedFor;
 
     /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
     public string? Step { get; private set; }
@@ -177,12 +177,17 @@ public sealed class TutorialArrow : Component
         var control = Subject();
         var target = control?.VisibleBounds ?? default;
 
-        if (_placedFor == (tip, target))
+        // A screen opened over the arrow's, such as a lesson's line, counts once it is up, and the arrow stands clear of it;
+        // once it has gone, the arrow stays where it stood rather than jump back as the line closes. While a screen is
+        // about to open or close, the arrow stands as if none were over its own.
+        var loaded = Director.Loaded;
+        var over = Director.IsChanging || loaded[^1] == Node.Scene ? _placedFor.Over : loaded[^1];
+        if (_placedFor == (tip, target, over))
         {
             return;
         }
 
-        _placedFor = (tip, target);
+        _placedFor = (tip, target, over);
         if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle) = (Vector3.Zero, 0);
@@ -293,22 +298,25 @@ public sealed class TutorialArrow : Component
     // What a place costs: the share of the picture that runs off the screen, over words, over the picture its tip is on or
     // under what is drawn over it, many times over, and a step for each of those words or things that it touches at all;
     // the share of it on the plain face of the target or of another cell; the share of each other thing around and on
-    // the target that it hides, more for a control's; and a little for each small thing that its edge grazes.
+    // the target that it hides, more for a control's or an icon's; and a little for each small thing that its edge grazes.
     private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around, float cell)
     {
         var area = footprint.Area;
         float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
         var mustShow = around.Where(thing => thing.Kind == Kind.MustShow && footprint.Touches(thing.Area)).Select(thing => footprint.Covered(thing.Area)).ToList();
-        var grazed = around.Sum(thing => thing.Kind switch { Kind.Face or Kind.OfControl => 2, Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
+        var grazed = around.Sum(thing => thing.Kind switch { Kind.Face or Kind.OfControl => 2, Kind.Seen when IsIcon(thing.Area, cell) => 2, Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
         var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
-        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
+        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
         return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count) + (GRAZED * grazed);
     }
 
+    // A small picture about as wide as high, such as a coin beside a quest: it stands for something, as a control's picture does.
+    private static bool IsIcon(Rect area, float cell) => area.Area <= cell / 4 && MathF.Max(area.Size.X, area.Size.Y) <= 2 * MathF.Min(area.Size.X, area.Size.Y);
+
     // What is drawn around the target and on it, on every screen that is up: each picture and text but what the target
-    // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow
-    // on its own screen, as what comes after it on its own canvas is, or the arrow would hide under it. A
+    // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow,
+    // as what comes after it on its own canvas is or what opens over the screen, or the arrow would hide under it. A
     // picture of a control that covers most of it is that control's face, and a control no larger than a cell is one of a
     // grid's cells; of any other picture of a control only the middle counts, short of its clear rim or soft glow.
     private List<Thing> Around(Box target, float cell)
@@ -327,9 +335,8 @@ public sealed class TutorialArrow : Component
 
     private void Collect(Node node, (Box Box, float Cell) target, Box? control, List<Thing> things, ref bool passed)
     {
-        // What opens over the arrow's screen, such as a lesson's line, the arrow lies under while it is up, and stands where
-        // it will be seen once that has gone, rather than stand clear of it and jump as it closes.
-        if (!node.ActiveInScene || (node is Canvas && node.Scene != Node.Scene && IsInFront(node)))
+        // A screen about to close over the arrow's is as good as gone.
+        if (!node.ActiveInScene || (Director.IsChanging && node is Canvas && node.Scene != Node.Scene && IsInFront(node)))
         {
             return;
         }
