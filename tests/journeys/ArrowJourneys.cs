@@ -134,7 +134,8 @@ public sealed class ArrowJourneys
     // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the pictures
     // of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not the end of
     // a bar on it; another control short of its outer sixth, or a field, drawn plain to its edge, at all, but the next cells
-    // beside a cell and, from a cell of a grid, a plain field; and whether it points at nothing or runs off the screen.
+    // beside a cell and, from a cell of a grid, a plain field; the middle of a figure in the world; and whether it points
+    // at nothing or runs off the screen.
     private static IEnumerable<string> CoveredBy(TutorialArrow arrow)
     {
         if (arrow.Subject() is not { } subject)
@@ -155,7 +156,11 @@ public sealed class ArrowJourneys
             .Where(box => !IsWithin(box, subject) && !IsWithin(subject, box) && !cells.Contains(box) && !(cells.Count >= 2 && box is TextField { Value.Length: 0 }))
             .Where(box => Touches(arrow, box is TextField ? box.VisibleBounds : box.VisibleBounds.Grow(-box.VisibleBounds.Size / 6)))
             .Select(box => $"the control {Play.NameOf(box)}");
-        return off.Concat(words).Concat(pictures).Concat(controls);
+        var figures = Director.Loaded.SelectMany(scene => scene.Root.Tree()).Where(node => node.ActiveInScene).Select(node => node.Get<SkeletonAnimation>())
+            .OfType<SkeletonAnimation>().Where(figure => figure.Enabled && !figure.IsCovered)
+            .Where(figure => figure.Node.Scene!.Camera.WorldToScreen(figure.WorldBounds) is var drawn && Touches(arrow, drawn.Grow(-drawn.Size / 4)))
+            .Select(figure => $"the figure {figure.Node.Name} in the world");
+        return off.Concat(words).Concat(pictures).Concat(controls).Concat(figures);
     }
 
     // The other cells of the grid, row or pair that a control is a cell of: controls of its size in line with it.

@@ -307,7 +307,7 @@ public sealed class TutorialArrow : Component
         var grazed = around.Sum(thing => thing.Kind switch { Kind.Face or Kind.OfControl => 2, Kind.Seen when IsIcon(thing.Area, cell) => 2, Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
         var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
-        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
+        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.InWorld => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
         return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count) + (GRAZED * grazed);
     }
 
@@ -326,6 +326,11 @@ public sealed class TutorialArrow : Component
         foreach (var scene in Director.Loaded)
         {
             Collect(scene.Root, (target, cell), null, things, ref passed);
+        }
+
+        foreach (var scene in Director.Loaded)
+        {
+            InWorld(scene.Root, scene.Camera, target.VisibleBounds.Center, things);
         }
 
         // A button's gloss is drawn over its face, and a bar's fill over most of the bar: neither hides more of the screen.
@@ -369,6 +374,36 @@ public sealed class TutorialArrow : Component
         foreach (var child in node.Children)
         {
             Collect(child, target, control, things, ref passed);
+        }
+    }
+
+    // What is drawn in the world behind the canvases and shows: the figures, what they stand on and the stage, but not a
+    // backdrop or floor, or what the target stands on.
+    private static void InWorld(Node node, Camera camera, Vector2 middle, List<Thing> things)
+    {
+        if (!node.ActiveInScene || node is Canvas)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            var drawn = component switch
+            {
+                SpriteRenderer { Enabled: true, Sprite: not null, IsCovered: false } sprite => sprite.InkBounds,
+                SkeletonAnimation { Enabled: true, IsCovered: false } figure => figure.WorldBounds,
+                _ => default,
+            };
+            if (!drawn.IsEmpty && camera.WorldToScreen(drawn).Intersect(Screen.Bounds) is { IsEmpty: false } seen
+                && IsPointable(seen) && !seen.Contains(middle))
+            {
+                things.Add(new Thing(seen, Kind.InWorld));
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            InWorld(child, camera, middle, things);
         }
     }
 
@@ -417,7 +452,7 @@ public sealed class TutorialArrow : Component
     }
 
     // What a thing around the target is to the arrow: what must show whole, a picture on the target, the plain face of
-    // another cell, a picture of another control, or a picture that only dresses the screen.
+    // another cell, a picture of another control, a picture that only dresses the screen, or what is drawn in the world.
     private enum Kind
     {
         MustShow,
@@ -425,5 +460,6 @@ public sealed class TutorialArrow : Component
         Face,
         OfControl,
         Seen,
+        InWorld,
     }
 }
