@@ -34,8 +34,8 @@ public sealed class TutorialArrow : Component
     // the whole of a thing around it.
     private const float TOUCHED = 1;
 
-    // What grazing a small picture costs, and twice as much an icon, a control's face or its picture short of its rim: less
-    // than hiding a share of it, so that, of places that hide alike, one clear of it is taken.
+    // What grazing a small picture or the plain face of a control costs, and twice as much an icon or a control's picture
+    // short of its rim: less than hiding a share of it, so that, of places that hide alike, one clear of it is taken.
     private const float GRAZED = 0.15f;
 
     // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
@@ -304,7 +304,7 @@ public sealed class TutorialArrow : Component
         var area = footprint.Area;
         float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
         var mustShow = around.Where(thing => thing.Kind == Kind.MustShow && footprint.Touches(thing.Area)).Select(thing => footprint.Covered(thing.Area)).ToList();
-        var grazed = around.Sum(thing => thing.Kind switch { Kind.Face or Kind.OfControl => 2, Kind.Seen when IsIcon(thing.Area, cell) => 2, Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
+        var grazed = around.Sum(thing => thing.Kind switch { Kind.OfControl => 2, Kind.Seen when IsIcon(thing.Area, cell) => 2, Kind.Face or Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
         var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
         var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.InWorld => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
