@@ -112,6 +112,21 @@ public sealed class HeldWeaponTests : IDisposable
                 (figure, slot) => (int)MathF.Round((floor - Lowest(figure, slot)) * 10));
         }, limit: 2, what: "lower than it lies by", unit: ""));
 
+    /// <summary>
+    /// A pitched weapon flies off the hand forward and on, not down along the arm to the ground: while it flies, and as the
+    /// next comes into the hand, no part of it hangs lower than what the hunter held as it stood ready.
+    /// </summary>
+    [Fact]
+    public void APitchedWeaponFliesOffTheHandAboveTheGround() =>
+        Clear(Faults(type => type == EquipmentType.THROW, hunter =>
+        {
+            var (figure, slot) = (hunter.Figure!, AnimationUtils.GetWeaponSlot(EquipmentType.THROW));
+            hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            figure.Advance(0.5f);
+            var held = Lowest(figure, slot);
+            return Sample(hunter, PitchFlight + 0.1f, 0.01f, hunter.PlayAttackAnimation, "pitch", (figure, slot) => Lowest(figure, slot) == float.MaxValue ? 0 : (int)MathF.Round((held - Lowest(figure, slot)) * 10));
+        }, limit: 2, what: "lower than it was held by", unit: ""));
+
     private static void Clear(List<string> faults) => Assert.True(faults.Count == 0, string.Join("\n", faults));
 
     // The worst overlap in each pose of each species with each weapon of the kinds chosen, where it is more than a graze.

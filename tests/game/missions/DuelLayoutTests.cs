@@ -9,6 +9,9 @@ public sealed class DuelLayoutTests
 {
     private const float Step = 0.05f;
 
+    // A weapon thrown from further back than a blow is struck: the old boot.
+    private const string Thrower = "w_str_agi_D";
+
     // Seconds from the first badge until they strike, when the last has merged, and a step short enough to catch a badge
     // on each of the three legs of its way at its turns.
     private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
@@ -183,6 +186,38 @@ public sealed class DuelLayoutTests
             faults.UnionWith(bodies.SelectMany(one => bodies.Where(two => string.CompareOrdinal(one.Name, two.Name) < 0 && Share(one.Body, two.Body) > Touching)
                 .Select(two => $"{one.Name} walks through {two.Name} at {moment:0.0} s")));
             game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Through a whole mission of rooms of every kind, as they come, with a party led by one who throws and so stands
+    /// further back, no hunter walks through another on the way from room to room, where pieces of scenery that they step
+    /// aside from leave two of them one gap to run through.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void HuntersWalkFromRoomToRoomApartPastTheScenery(int seed)
+    {
+        using var game = Play.AtTitle(Armed(Profiles.Seasoned, Thrower) with { Seed = seed }).StartMission("0_new_london", [0, 1, 2]);
+        var mission = game.The<MissionScene>();
+        var (faults, room) = (new SortedSet<string>(), 0);
+        while (!game.PlayMissionUntil(() => game.HasMissionEnded || mission.currentRoomIndex != room).HasMissionEnded)
+        {
+            room = mission.currentRoomIndex;
+            for (var moment = 0f; moment < WalkIn && !game.HasMissionEnded; moment += Step)
+            {
+                var bodies = mission.hunterCharacters.Where(hunter => !hunter.isDead && !hunter.isKnockedOut).Select(hunter => (hunter.Node.Name, Body: Body(hunter))).ToArray();
+                faults.UnionWith(bodies.SelectMany(one => bodies.Where(two => string.CompareOrdinal(one.Name, two.Name) < 0 && Share(one.Body, two.Body) > Touching)
+                    .Select(two => $"into room {room}: {one.Name} walks through {two.Name}")));
+                game.Wait(Step);
+            }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -717,6 +752,13 @@ public sealed class DuelLayoutTests
     // A mission with a party of so many, whose second room is of this condition.
     private static Play Room(int partySize, MissionCondition condition) =>
         Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+
+    // The first hunter holds this weapon.
+    private static Profile Armed(Profile profile, string weapon) => profile.And(player =>
+    {
+        var (hunter, item) = (player.hunterData[0], player.CreateAndAddEquipment(weapon));
+        (item.ownerId, hunter.hunterCharacterData.equippedWeapon) = (hunter.hunterId, item.id);
+    });
 
     // Into that room against this enemy, up to the moment that the first badge shows.
     private static void BeginDuel(Play game, EnemyType enemy)

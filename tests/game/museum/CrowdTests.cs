@@ -44,13 +44,9 @@ public sealed class CrowdTests
     // Of a figure's outline, the most that the deploy button in front of the crew may hide: the soles of its shoes, not its legs.
     private const float MostBehindTheButton = 0.04f;
 
-    // The most hunters that the control room is watched with: a crew of six, and one more.
-    private const int MostHuntersOnDeck = 7;
-
-    // How many the deck holds apart from one another and clear of the counter and the globe's table, so that none walks inside
-    // another for longer than a crossing. More, and those who find no room step down the hatch for a while and come back up
-    // through those who stand.
-    private const int HeldApartOnDeck = 5;
+    // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
+    // hunter bank. The deck holds four to six apart, the staff at their posts among them; the rest wait below the hatch.
+    private const int MostHunters = 24;
 
     // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
     // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, a turtle walks past
@@ -193,7 +189,7 @@ public sealed class CrowdTests
         TheoryData<string, int> crews = [];
         foreach (var staff in (string[])["lesson", "counter and board", "every post"])
         {
-            foreach (var hunters in Enumerable.Range(1, MostHuntersOnDeck))
+            foreach (var hunters in (int[])[.. Enumerable.Range(1, 10), 12, 16, 20, MostHunters])
             {
                 crews.Add(staff, hunters);
             }
@@ -209,9 +205,13 @@ public sealed class CrowdTests
         var profile = (staff == "lesson" ? Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first") : Profiles.Seasoned).And(player =>
         {
             player.currentMissions[^1].hasBeenAnnounced = staff != "every post";
-            var newcomers = Game.recordsManager.premadeRecords.All().Take(Math.Max(0, hunters - player.hunterData.Count));
-            player.hunterData.AddRange(newcomers.Select(premade =>
-                HunterCharacter.CreateHunter(player, Game.recordsManager, null, EventsManager.ConvertToEventData(premade, null, isRecruitment: false))));
+            var premades = Game.recordsManager.premadeRecords.All().Where(premade => player.GetHunterByName(premade.name) is null)
+                .Select(premade => EventsManager.ConvertToEventData(premade, null, isRecruitment: false));
+            var designs = Enumerable.Range(1, HunterBankScene.Slots - 1)
+                .Select(design => EventsManager.ConvertToEventData(null, Debugging.SampleProfile.DescribeMaple($"design{design}", $"Maple {design}"), isRecruitment: true));
+            var newcomers = premades.Concat(designs).Take(Math.Max(0, hunters - player.hunterData.Count)).ToList();
+            player.hunterData.AddRange(newcomers.Select(hunter => HunterCharacter.CreateHunter(player, Game.recordsManager, null, hunter)));
+            Assert.InRange(hunters, 1, player.hunterData.Count);
             player.hunterData.RemoveRange(hunters, player.hunterData.Count - hunters);
         });
         using var game = Play.From(profile);
@@ -220,10 +220,9 @@ public sealed class CrowdTests
         var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
         Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
 
-        // The hunters stroll about the deck clear of the counter and of the globe on its table, and while the deck holds them,
-        // walking or standing, none is drawn inside another for longer than a crossing.
-        var isHeldApart = hunters + posts <= HeldApartOnDeck;
-        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => isHeldApart && figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
+        // The hunters stroll about the deck clear of the counter and of the globe on its table, and however many there are,
+        // walking or standing, going down the hatch or coming up it, none is drawn inside another for longer than a crossing.
+        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
     }
 
     public static TheoryData<string, string> Parties()

@@ -10,6 +10,7 @@ public sealed class CharacterMover : Component
     public Func<Vector3, Vector3, IReadOnlyList<Vector3>>? route;
 
     private readonly Queue<Vector3> _waypoints = new();
+    private readonly List<Vector3> _way = [];
     private Vector3 _targetPosition;
     private Vector3 _startPosition;
     private float _journeyLength;
@@ -17,13 +18,19 @@ public sealed class CharacterMover : Component
     private bool _hasArrived;
     private Promise? _promise;
 
+    /// <summary>The points that the last move passes through, from where it set out to where it ends.</summary>
+    public IReadOnlyList<Vector3> Way => _way;
+
     /// <summary>Resolves the frame after arriving. The promise of a move that this one replaces never does.</summary>
     public Promise MoveToPosition(Vector3 target)
     {
         _waypoints.Clear();
+        _way.Clear();
+        _way.Add(Node.WorldPosition);
         foreach (var point in route?.Invoke(Node.WorldPosition, target) ?? [target])
         {
             _waypoints.Enqueue(point);
+            _way.Add(point);
         }
 
         StartLeg(Node.WorldPosition, Time.Elapsed);

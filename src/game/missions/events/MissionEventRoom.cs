@@ -7,7 +7,7 @@ public sealed class MissionEventRoom : MissionRoom
     public Actor? npc;
     public EventHunterData[] eventHunterData = [];
 
-    private const float SPOT_SPREAD = 1.15f;
+    private const float SPOT_SPREAD = 1.4f;
 
     private static readonly Vector2[] Spots = [new(1, MIDDLE_ROW), new(1.75f, MIDDLE_ROW + SPOT_SPREAD), new(1.75f, MIDDLE_ROW - SPOT_SPREAD)];
 

@@ -3,7 +3,8 @@ namespace Quarvel.Mission;
 // The walk into a room.
 public sealed partial class MissionScene
 {
-    private const float EventStagger = 0.9f;
+    private const float EventStagger = 1.3f;
+    private const float EventRowSpread = 1.4f;
 
     private static readonly Vector2 EventStandOff = new(-1.5f, 1);
 
@@ -31,8 +32,8 @@ public sealed partial class MissionScene
 
         if (isEventRoom)
         {
-            WalkAndWait(walkers, _ => EventSpot(nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
-            KeepApart(walkers);
+            WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
+            KeepApart(walkers, walkers, _cameraFollower.toFollow);
             return;
         }
 
@@ -52,7 +53,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
-        KeepApart(walkers);
+        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower.toFollow);
         if (fighters.Length == 0)
         {
             // With nobody to step up, the room is lost without a duel.
@@ -64,19 +65,37 @@ public sealed partial class MissionScene
         }
     }
 
-    // The rows are a unit apart, less than a figure is tall, so every other row steps forward a little: a zigzag, not a stack.
-    private static Vector3 EventSpot(Vector2 point) =>
-        (point + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
+    // The rows drawn are a unit apart, less than a figure is tall: they are spread from the middle of the floor, and every
+    // other row steps forward, by more than a hunter and what it holds out in front of it are wide, so that the party
+    // stands in a zigzag, each clear of the others, rather than in a stack.
+    private static Vector3 EventSpot(MissionRoom room, Vector2 point)
+    {
+        var middle = room.WalkableArea.Center.Y;
+        var row = point with { Y = middle + ((point.Y - middle) * EventRowSpread) };
+        return (row + EventStandOff + new Vector2(float.IsEvenInteger(MathF.Floor(point.Y)) ? 0 : EventStagger, 0)).WithZ();
+    }
 
     // Those whose ways cross would walk through one another, as where one stepped up alone in the room before and now
     // takes the middle row from one who looked on above: one of them sets off after the other, as soon as it would pass
-    // behind it rather than through it, and runs once it sets off. Of the orders in which they may give way, the one in
-    // which the last of them arrives soonest, for the room starts once all stand in their places; of those, the one that
-    // keeps them waiting least. A way is taken as straight, from where the walker stands to its place, at a hunter's pace.
-    private static void KeepApart(HunterCharacter[] walkers)
+    // behind it rather than through it, and runs once it sets off. Where one who looks on gives way and so would still be
+    // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
+    // later too. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which
+    // those who look on stand in their places by the time the duel starts; then the ones in which the one the camera
+    // follows sets off at once, for the others would run off the screen ahead of it; then the one whose longest wait is
+    // shortest, for one who waits falls behind the camera; then the one in which the last of them arrives soonest; then
+    // the one that keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round
+    // the scenery, at a hunter's pace: two that step aside into the one gap between a bush and a crate run side by side.
+    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, Node? followed)
     {
-        float Arrival(float[] setOff) => walkers.Select((walker, index) => setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Max();
-        var setOff = Orders(walkers.Length).Select(order => SetOffs(walkers, order)).OrderBy(Arrival).ThenBy(times => times.Sum()).First();
+        bool IsFollowedHeld(float[] setOff) => walkers.Index().Any(walker => walker.Item.Node == followed && setOff[walker.Index] > 0);
+        float Arrival(float[] setOff, Func<HunterCharacter, bool> among) =>
+            walkers.Select((walker, index) => among(walker) ? setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
+        float Late(float[] setOff) => MathF.Max(0, Arrival(setOff, _ => true) - Arrival(setOff, fighters.Contains));
+        var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
+        var setOff = Orders(walkers.Length).SelectMany(order => starts.Select(start => SetOffs(walkers, order, walker => fighters.Contains(walker) ? start : 0)))
+            .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
+            .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
         {
             walker.Node.Get<CharacterMover>()!.SetOffAfter(seconds);
@@ -85,24 +104,41 @@ public sealed partial class MissionScene
         }
     }
 
-    // When each walker sets off, where each gives way to those before it in this order whose ways it would cross.
-    private static float[] SetOffs(HunterCharacter[] walkers, int[] order)
+    // When each walker sets off, no sooner than it is held back, where each gives way to those before it in this order
+    // whose ways it would cross.
+    private static float[] SetOffs(HunterCharacter[] walkers, int[] order, Func<HunterCharacter, float> heldBack)
     {
-        var setOff = new float[walkers.Length];
+        var setOff = walkers.Select(heldBack).ToArray();
         foreach (var (place, index) in order.Index())
         {
             bool IsInTheWay() => order[..place].Any(other => Meets(walkers[index], setOff[index], walkers[other], setOff[other]));
-            while (setOff[index] < MOST_WAIT && IsInTheWay())
+            var (first, waited) = (setOff[index], false);
+            while (setOff[index] < first + MOST_WAIT && IsInTheWay())
             {
-                setOff[index] += WAIT_STEP;
+                (setOff[index], waited) = (setOff[index] + WAIT_STEP, true);
             }
 
             // Where no wait would keep them apart, it is no use waiting; where one does, a little more leaves room for the
-            // steps aside that the straight way does not take.
-            setOff[index] = IsInTheWay() ? 0 : setOff[index] + (setOff[index] > 0 ? SPARE_WAIT : 0);
+            // sway of a run.
+            setOff[index] = IsInTheWay() ? first : setOff[index] + (waited ? SPARE_WAIT : 0);
         }
 
         return setOff;
+    }
+
+    // How many pairs of walkers, setting off at these times, would walk through one another.
+    private static int Clashes(HunterCharacter[] walkers, float[] setOff)
+    {
+        var clashes = 0;
+        for (var one = 0; one < walkers.Length; one++)
+        {
+            for (var two = one + 1; two < walkers.Length; two++)
+            {
+                clashes += Meets(walkers[one], setOff[one], walkers[two], setOff[two]) ? 1 : 0;
+            }
+        }
+
+        return clashes;
     }
 
     // Every order of so many walkers.
@@ -116,11 +152,11 @@ public sealed partial class MissionScene
     {
         var (oneFoot, twoFoot) = (ReachOf(one), ReachOf(two));
         float Overlap(Vector2 onePlace, Vector2 twoPlace) => oneFoot.Offset(onePlace).Intersect(twoFoot.Offset(twoPlace)).Area;
-        var atRest = MathF.Max(Overlap(At(one, 0).Place, At(two, 0).Place), Overlap(At(one, MOST_WALK).Place, At(two, MOST_WALK).Place));
+        var atRest = MathF.Max(Overlap(At(one, 0), At(two, 0)), Overlap(At(one, MOST_WALK), At(two, MOST_WALK)));
         var most = atRest + (TOUCH * Math.Min(oneFoot.Area, twoFoot.Area));
         for (var moment = 0f; moment < MOST_WALK; moment += LOOK_STEP)
         {
-            if (Overlap(At(one, moment - oneSetsOff).Place, At(two, moment - twoSetsOff).Place) > most)
+            if (Overlap(At(one, moment - oneSetsOff), At(two, moment - twoSetsOff)) > most)
             {
                 return true;
             }
@@ -129,15 +165,38 @@ public sealed partial class MissionScene
         return false;
     }
 
-    // How far a walker has to go to its place.
-    private static float Way(HunterCharacter walker) => Vector2.Distance(walker.Node.WorldPosition.XY(), walker.movementMarker!.Node.WorldPosition.XY());
+    // The way a walker takes to its place, round the scenery as it walks it, and how long that is.
+    private static IReadOnlyList<Vector3> WayOf(HunterCharacter walker) => walker.Node.Get<CharacterMover>()!.Way is { Count: > 0 } way ? way : [walker.Node.WorldPosition];
 
-    // Where a walker's feet are, so many seconds into its way, and the share of its way it has walked.
-    private static (Vector2 Place, float Share) At(HunterCharacter walker, float seconds)
+    private static float Way(HunterCharacter walker)
     {
-        var (from, to, length) = (walker.Node.WorldPosition.XY(), walker.movementMarker!.Node.WorldPosition.XY(), Way(walker));
-        var share = length == 0 ? 1 : Math.Clamp(seconds * Registry.HUNTER_MOVEMENT_SPEED / length, 0, 1);
-        return (Vector2.Lerp(from, to, share), share);
+        var (way, length) = (WayOf(walker), 0f);
+        for (var leg = 1; leg < way.Count; leg++)
+        {
+            length += Vector3.Distance(way[leg - 1], way[leg]);
+        }
+
+        return length;
+    }
+
+    // Where a walker's feet are, so many seconds into its way, along each of its legs in turn at a hunter's pace. The
+    // pace is measured in depth too, as the walker walks it, for its depth follows its height.
+    private static Vector2 At(HunterCharacter walker, float seconds)
+    {
+        var (way, left) = (WayOf(walker), MathF.Max(0, seconds) * Registry.HUNTER_MOVEMENT_SPEED);
+        for (var leg = 1; leg < way.Count; leg++)
+        {
+            var (from, to) = (way[leg - 1], way[leg]);
+            var length = Vector3.Distance(from, to);
+            if (left <= length)
+            {
+                return (length == 0 ? to : Vector3.Lerp(from, to, left / length)).XY();
+            }
+
+            left -= length;
+        }
+
+        return way[^1].XY();
     }
 
     private static Promise WalkAndWait(HunterCharacter[] walkers, Func<HunterCharacter, Vector3> placeFor) =>

@@ -30,6 +30,9 @@ public sealed class PathfindingManager : Component
 {
     private const int MostDraws = 999;
 
+    // At how many places across a patch one below the hatch looks for room on the deck, less one.
+    private const int DeckLooks = 4;
+
     public List<Pathfinder> pathfinders = [];
     public List<PathfindNode> nodes = [];
     public Node nodesContainer = null!;
@@ -65,6 +68,10 @@ public sealed class PathfindingManager : Component
     /// <summary>Where those who come in at the door and those who go out would walk inside each other: the doorway and the
     /// way from it into the room. Empty in a room without such a way.</summary>
     public Rect DoorLane => TheDoorLane().Area;
+
+    /// <summary>Whether the floor is one open deck, as the control room's, with no way one figure wide to the door: the door
+    /// is a hatch in the floor, and those who walk anywhere, in or out, go straight across and meet others from every side.</summary>
+    public bool IsOpenDeck => nodes.Count > 0 && TheDoorLane().Area.IsEmpty;
 
     /// <summary>How long the way from the door into the room is, walked from node to node.</summary>
     public float DoorLaneLength => TheDoorLane().Length;
@@ -166,7 +173,7 @@ public sealed class PathfindingManager : Component
         List<(PathfindNode Node, Vector2 Spot)> free = [];
         foreach (var node in OpenFor(excludeNode))
         {
-            if (Standing.HasRoomFor(node, walker, out var spot))
+            if (Standing.HasRoomFor(node, walker, out var spot) && IsClearWalk(walker, spot))
             {
                 free.Add((node, spot));
             }
@@ -180,6 +187,31 @@ public sealed class PathfindingManager : Component
         var (chosen, place) = free[Rng.Range(0, free.Count)];
         walker.Offer(chosen, place);
         return chosen;
+    }
+
+    /// <summary>Whether the walker can walk from where it stands to a place without walking through the others for long. On an
+    /// open deck it goes straight across, where nobody gets out of its way: it goes only where the walk there is clear. In an
+    /// exhibition room the ways are laid round those who stand.</summary>
+    public bool IsClearWalk(Pathfinder walker, Vector2 spot) =>
+        !IsOpenDeck || walker.Place is not { } here || Standing.WalkingThrough(here, spot, this, walker) <= Standing.Brushing;
+
+    /// <summary>Whether, on an open deck, one coming up the hatch would find a place to stand with a clear walk there. The
+    /// patches are tried at a few places across their middles, not by chance, so that looking draws nothing from the dice.</summary>
+    public bool HasRoomOnDeckFor(Pathfinder walker)
+    {
+        foreach (var node in OpenFor(Entrance))
+        {
+            for (var across = 0; across <= DeckLooks; across++)
+            {
+                var spot = new Vector2(float.Lerp(node.Area.Min.X, node.Area.Max.X, across / (float)DeckLooks), node.Area.Center.Y);
+                if (Standing.StopCrowding(spot, this, walker) <= Standing.Roomy && Standing.WalkingThrough(Entrance.Area.Center, spot, this, walker) <= Standing.Brushing)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private PathfindNode[] OpenFor(PathfindNode? excludeNode) =>

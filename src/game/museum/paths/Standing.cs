@@ -27,7 +27,9 @@ public static class Standing
     // How many seconds ahead one who waits at its stop looks at the walks of others, and how much of it one of them may cover
     // on the way before it steps aside: a passing brush of an arm or a tail.
     private const float LookingAhead = 1.5f;
-    private const float Brushing = 0.25f;
+
+    /// <summary>How much of one who stands another may cover as it passes: a brush of an arm or a tail.</summary>
+    public const float Brushing = 0.25f;
 
     // A slow walker is looked out for over as much of its way as a walker at the usual pace would cover in that time; and
     // how far apart the places are that one who steps aside tries.
@@ -200,6 +202,10 @@ public static class Standing
 
         return most;
     }
+
+    /// <summary>How far, on the whole, a figure setting out now straight from one place to another walks through the others,
+    /// standing or on their way, as much as it covers of them.</summary>
+    public static float WalkingThrough(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder walker) => ThroughOthers(from, to, 0, room, walker);
 
     // How far, on the whole, a figure walking straight from one place to another, setting out after so many seconds, walks
     // through those who stand and those who walk where they will be by then, as much as it covers of them. A slow walker

@@ -228,9 +228,10 @@ public sealed partial class MuseumRoom
         var walker = templateNpcCharacter();
         var npc = (NpcCharacter)walker.baseCharacter!;
         pathfindingManager.SetupPathfinder(walker.pathfinder);
+        var roomy = true;
         var (start, target) = (stayInPlace, roomId) switch
         {
-            (false, _) => (RandomSpot(walker.pathfinder), null),
+            (false, _) => (pathfindingManager.GetRandomNode(pathfindingManager.Entrance, walker.pathfinder, out roomy), null),
             (true, ControlRoomId) => (PostOf(npcRecord.id), null),
             _ => (pathfindingManager.Entrance, pathfindingManager.GetNodeByName("NodeEvent")),
         };
@@ -259,6 +260,16 @@ public sealed partial class MuseumRoom
             npc.Node.Active = false;
             walker.pathfinder.Keep(post.Node, post.Spot);
             _comingIn.Add(walker);
+            return npc;
+        }
+
+        // One for whom the deck has no room yet waits below the hatch, and comes up when there is.
+        if (!stayInPlace && !roomy && pathfindingManager.IsOpenDeck)
+        {
+            walker.isOutside = true;
+            walker.pathfinder.Vacate();
+            npc.MakeVisible();
+            ComeIn(walker);
             return npc;
         }
 
@@ -325,9 +336,10 @@ public sealed partial class MuseumRoom
 
     // A visitor lets an event's party in first, and those on their way out, and lets a slow one who has just stepped in get
     // clear of the door: it would walk inside it all the way. One on its way out has the doorway to itself only once it is
-    // there.
+    // there. One below a hatch comes up only when the deck has room for it.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
         _comingIn.Count == 0
+        && (!pathfindingManager.IsOpenDeck || pathfindingManager.HasRoomOnDeckFor(visitor.pathfinder))
         && IsTheWayInClearFor(visitor.pathfinder, SecondsBetweenVisitors / 2)
         && !IsInTheDoorway(pathfindingManager.Entrance.Area.Center, visitor.pathfinder, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager))
         && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);

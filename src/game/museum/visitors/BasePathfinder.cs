@@ -99,10 +99,12 @@ public sealed class BasePathfinder : Component
 
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
         // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two slow ones
-        // who set off for the door together would, all the way out.
+        // who set off for the door together would, all the way out. Where the door opens onto the floor, as a hatch does, any
+        // two who set off for it together meet in it, whatever their pace.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
-        if (isSomeoneComingIn || (isGoingOut && pathfinder.IsSlow && _heldBehind < MostHeldBehind && SomeoneGoesOutAhead(targetNode)))
+        var isWaryOfOthers = pathfinder.IsSlow || pathfinder.manager is { IsOpenDeck: true };
+        if (isSomeoneComingIn || (isGoingOut && isWaryOfOthers && _heldBehind < MostHeldBehind && SomeoneGoesOutAhead(targetNode)))
         {
             _heldBehind += isSomeoneComingIn ? 0 : LookingAround;
             _waitingToGoOut = true;
@@ -234,7 +236,7 @@ public sealed class BasePathfinder : Component
         // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else
         // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. A node chosen
         // for the room found on it is not judged again.
-        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy && !Standing.HasRoomFor(node, pathfinder))
+        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy && !HasRoomAndAClearWalk(node))
         {
             if (SwapPartner() is { } partner)
             {
@@ -242,10 +244,18 @@ public sealed class BasePathfinder : Component
                 return;
             }
 
-            // From a full room one in the doorway steps out for a while, so that one who waits outside gets in.
+            // From a full room one in the doorway steps out for a while, so that one who waits outside gets in. One who has
+            // come up a hatch and finds the deck full after all goes back down and looks again in a while: it has no doorway
+            // to stand in.
             if (IsAtEntrance && SomeoneWaitsOutside(out var room))
             {
                 StepOutFor(room);
+                return;
+            }
+
+            if (IsAtEntrance && pathfinder.manager is { IsOpenDeck: true } && Room is { } deck)
+            {
+                StepOutFor(deck, seconds: maxWait);
                 return;
             }
 
@@ -269,12 +279,21 @@ public sealed class BasePathfinder : Component
         }
     }
 
+    // Room to stand on the node, and a walk there clear of the others; the place found there is kept in mind.
+    private bool HasRoomAndAClearWalk(PathfindNode node)
+    {
+        var roomy = Standing.HasRoomFor(node, pathfinder, out var spot);
+        pathfinder.Offer(node, spot);
+        return roomy && pathfinder.manager!.IsClearWalk(pathfinder, spot);
+    }
+
     // Another stroller who stands still nearby, at another node, and would fit in this one's place as this one in theirs.
     // The slow ones keep their places: they would take too long to cross. One in the doorway has no place in the room to
     // trade: taking its place would be going out, and it would walk into this one's place while this one waits to go out.
+    // On an open deck nobody trades: the two would walk straight through each other.
     private BasePathfinder? SwapPartner()
     {
-        if (pathfinder.IsSlow || pathfinder.Place is not { } here)
+        if (pathfinder.IsSlow || pathfinder.Place is not { } here || pathfinder.manager is { IsOpenDeck: true })
         {
             return null;
         }
@@ -373,13 +392,13 @@ public sealed class BasePathfinder : Component
     }
 
     // Out of sight for a while, until the doorway has room again.
-    private void StepOutFor(MuseumRoom room)
+    private void StepOutFor(MuseumRoom room, float? seconds = null)
     {
         _givingWay = _steppingOut = _waiting = false;
         Visual?.StepOut(LeavingSpeed);
         (isOutside, _isStayingOut) = (true, true);
         pathfinder.Vacate();
-        _promiseTimer.WaitFor(Rng.Range(minWait, maxWait)).Then(() =>
+        _promiseTimer.WaitFor(seconds ?? Rng.Range(minWait, maxWait)).Then(() =>
         {
             _isStayingOut = false;
             room.ComeIn(this);
