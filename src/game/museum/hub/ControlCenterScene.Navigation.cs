@@ -60,14 +60,16 @@ public sealed partial class ControlCenterScene
         UpdateRoomUi();
     }
 
-    /// <summary>How the room in view is shown: an exhibition room a little smaller than the control room.</summary>
-    public RoomView View => IsCurrentRoomMuseum ? RoomView.Exhibition : RoomView.AsDrawn;
+    /// <summary>How the room in view is shown: an exhibition room a little smaller than the control room. As the strip slides
+    /// between the control room and the first exhibition room, the view goes from the one to the other with it.</summary>
+    public RoomView View => RoomView.Between(RoomView.AsDrawn, RoomView.Exhibition, Math.Clamp(-roomsContainer.Position.X / MuseumRoom.Spacing, 0, 1));
 
     // What stands on the displays goes with the room as the camera shows it; the cabin's wall shows beside a room seen
     // from farther off, as between two rooms.
     protected override void OnLateFrame()
     {
         var view = View;
+        view.Apply(Node.Scene!.Camera);
         var shown = view.Show(RoomInView.Node.WorldPosition.XY()) * Camera.CanvasUnitsPerWorldUnit;
         displayOverlaysContainer.Moved(shown.X, shown.Y).SetScale(view.Scale);
         corridor.Active = isSwitchingRooms || view.Scale < 1;

@@ -35,6 +35,10 @@ public readonly record struct RoomView(float Scale, float Lift)
     /// as the usual camera has them.</summary>
     public Vector2 Show(Vector2 inRoom) => (inRoom * Scale) + new Vector2(0, Lift);
 
+    /// <summary>The view so far of the way from one view to another.</summary>
+    public static RoomView Between(RoomView from, RoomView to, float share) =>
+        new(float.Lerp(from.Scale, to.Scale, share), float.Lerp(from.Lift, to.Lift, share));
+
     /// <summary>Points the camera at the room so.</summary>
     public void Apply(Camera camera)
     {
