@@ -198,7 +198,8 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// Through a whole mission of rooms of every kind, as they come, with a party led by one who throws and so stands
     /// further back, no hunter walks through another on the way from room to room, where pieces of scenery that they step
-    /// aside from leave two of them one gap to run through.
+    /// aside from leave two of them one gap to run through, and, while the camera goes along with them, none runs ahead past
+    /// the screen's right edge, not even while the one who steps up alone waits for those who look on.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -220,6 +221,8 @@ public sealed class DuelLayoutTests
                 var bodies = mission.hunterCharacters.Where(hunter => !hunter.isDead && !hunter.isKnockedOut).Select(hunter => (hunter.Node.Name, Body: Body(hunter))).ToArray();
                 faults.UnionWith(bodies.SelectMany(one => bodies.Where(two => string.CompareOrdinal(one.Name, two.Name) < 0 && Share(one.Body, two.Body) > Touching)
                     .Select(two => $"into room {room}: {one.Name} walks through {two.Name}")));
+                faults.UnionWith(mission.GetSurvivingHunters(false).Where(hunter => mission.IsCameraFollowing && Outline(hunter).Max.X > Screen.Bounds.Max.X)
+                    .Select(hunter => $"into room {room}: {hunter.Node.Name} runs past the screen's right edge at {moment:0.00} s by {Outline(hunter).Max.X - Screen.Bounds.Max.X:0} px"));
                 game.Wait(Step);
             }
         }

@@ -33,7 +33,7 @@ public sealed partial class MissionScene
         if (isEventRoom)
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
-            KeepApart(walkers, walkers, _cameraFollower.toFollow);
+            KeepApart(walkers, walkers, _cameraFollower);
             return;
         }
 
@@ -53,7 +53,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
-        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower.toFollow);
+        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower);
         if (fighters.Length == 0)
         {
             // With nobody to step up, the room is lost without a duel.
@@ -85,8 +85,11 @@ public sealed partial class MissionScene
     // shortest, for one who waits falls behind the camera; then the one in which the last of them arrives soonest; then
     // the one that keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round
     // the scenery, at a hunter's pace: two that step aside into the one gap between a bush and a crate run side by side.
-    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, Node? followed)
+    // The camera, as it follows its walker, keeps the others in view too: one who looks on may run ahead of a champion
+    // who waits.
+    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera)
     {
+        var followed = camera.toFollow;
         bool IsFollowedHeld(float[] setOff) => walkers.Index().Any(walker => walker.Item.Node == followed && setOff[walker.Index] > 0);
         float Arrival(float[] setOff, Func<HunterCharacter, bool> among) =>
             walkers.Select((walker, index) => among(walker) ? setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
@@ -96,6 +99,7 @@ public sealed partial class MissionScene
             .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
             .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
             .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
+        camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
         {
             walker.Node.Get<CharacterMover>()!.SetOffAfter(seconds);

@@ -50,6 +50,9 @@ public sealed partial class MissionScene : SceneComponent
 
     public MissionRoom GetCurrentRoom() => missionRooms[currentRoomIndex];
 
+    /// <summary>Whether the camera goes along with a walker, as it does on the way into a room until the first stands in its place.</summary>
+    internal bool IsCameraFollowing => _cameraFollower.toFollow is not null;
+
     /// <summary>Those standing; with <paramref name="excludeCurrentRoomIndex"/>, falling in this room does not count.</summary>
     public HunterCharacter[] GetSurvivingHunters(bool excludeCurrentRoomIndex) =>
         [.. hunterCharacters.Where(hunter => !hunter.isKnockedOut || (excludeCurrentRoomIndex && hunter.knockedOutRoomIndex == currentRoomIndex))];
