@@ -107,6 +107,31 @@ public sealed class HitTestingTests : IDisposable
         Assert.False(Input.BackReleased || _host.App.WantsText);
     }
 
+    // What a screen's pointer stands over where no control is: the smallest picture that shows at the point, of those on
+    // canvases no further forward than its own. One clipped away, faded out, in front or left out does not count, and
+    // one that comes up counts from the next frame.
+    [Fact]
+    public void TheSmallestPictureAtAPointIsTheOneThatShowsThereOnTheCanvasesBehind()
+    {
+        File.WriteAllText(Path.Combine(_host.DataFolder, "cards.svg"), """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 20" data-name="{id}" data-units="10">
+              <svg id="card" viewBox="-10 -10 20 20"><rect x="-10" y="-10" width="20" height="20" fill="#FF0000"/></svg>
+            </svg>
+            """);
+        var card = new AssetFolder(_host.DataFolder).Sprite("card");
+        Image Picture(float side) => new Image(card).Sized(side);
+        var (icon, coming, left) = (Picture(40), Picture(10).Hidden(), new Box(Picture(8)));
+        Show(new Canvas(Picture(200), icon, Picture(15).Set(faded => faded.Opacity = 0), new Box(Picture(20).Moved(-100, 0)).Sized(50).Moved(100, 0).Clipped(), coming));
+        Show(new Canvas(Picture(5)) { Layer = 2 });
+        Show(new Canvas(left) { Layer = 1 }.As(out var asking));
+
+        Assert.Same(icon, asking.SmallestImageBehind(Screen.Center, float.PositiveInfinity, left));
+        coming.Active = true;
+        _host.Step();
+        Assert.Same(coming, asking.SmallestImageBehind(Screen.Center, float.PositiveInfinity, left));
+        Assert.Null(asking.SmallestImageBehind(Screen.Center + new Vector2(0, 400), float.PositiveInfinity, left));
+    }
+
     private Button Clickable(string name) => new Button().Sized(100, 50).OnClick(() => _clicks.Add(name));
 
     private void Show(Canvas canvas)

@@ -81,6 +81,32 @@ public sealed class QuickClickTests : IDisposable
         Assert.Equal(["train", "pick", "pick"], _clicks);
     }
 
+    // A conversation's box stays where it is, but each line it shows is new to the player, as a new box would be.
+    [Fact]
+    public void ClicksAFewFramesApartOnWhatShowsSomethingNewInPlaceMoveItOnOnceAGlance()
+    {
+        _host.Add(new Canvas(Clickable("next line", Input.Renew)));
+        _host.Step();
+
+        for (var i = 0; i < 6; i++)
+        {
+            _host.Tap(Screen.Center);
+        }
+
+        Assert.Equal(["next line"], _clicks);
+
+        // A hand that goes on clicking moves on again once the line has been up for a glance; after a rest, at once.
+        for (var i = 0; i < 12; i++)
+        {
+            _host.Tap(Screen.Center);
+        }
+
+        Assert.Equal(2, _clicks.Count);
+        _host.Step(8);
+        _host.Tap(Screen.Center);
+        Assert.Equal(3, _clicks.Count);
+    }
+
     // The rows glide on under the mouse between frames, but a press is weighed against the frame the player saw.
     [Fact]
     public void APressOnAGlidingListCatchesIt()

@@ -49,42 +49,50 @@ public sealed class ArrowJourneys
 
     // In a grid of cells every way out of the target lands on the next cell: the arrow lies on its own cell's plain part
     // beside what it points at, over a gap or over a plain field, and not on the name, price or picture of another cell.
+    // Anywhere else it keeps off every other control but its outer rim, and off a field altogether. It stands where it will
+    // stay while a line is up, so it does not jump as the line closes.
     [Fact]
     public void NoLessonArrowLiesOnTheWordsOrPicturesOfAnotherControl()
     {
         List<string> covered = [];
+        void Add(IEnumerable<string> seen) => covered.AddRange(seen.Except(covered));
+
         // Looked at through one bob, from its point out to its farthest and back.
         void Look(Play game, string where)
         {
             game.Wait(0.4f);
             for (var moment = 0; moment < 8; moment++)
             {
-                var seen = CoveredBy(game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown)).Select(what => $"{where}: {what}");
-                covered.AddRange(seen.Except(covered));
+                Add(CoveredBy(game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown)).Select(what => $"{where}: {what}"));
             }
         }
 
         using (var game = Play.NewGame())
         {
             var arrows = 0;
+            WatchForJumps(game, Add);
             game.PlayOpening(atArrow: () => Look(game, $"{game.Top}, arrow {++arrows} of the opening"));
         }
 
         using (var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection)).Tap("HUNTERS"))
         {
+            WatchForJumps(game, Add);
             game.FollowHuntersTutorial(step => Look(game, $"the hunters' step {step}"));
         }
 
         using (var game = Play.From(Profiles.AfterTutorial.Before("store_first")).Tap("Store").IsOn(nameof(DialogueScene)).Tap("Dialogue"))
         {
+            WatchForJumps(game, Add);
             for (var step = 2; step <= 9; step++, game.Tap("Dialogue"))
             {
                 Look(game, $"the store's step {step}");
             }
         }
 
-        using (var game = Play.From(Profiles.AfterTutorial.Before("loot_quests_first")).Tap("Loot"))
+        // With a quest under way, whose row has a coin and a CANCEL beside the chests.
+        using (var game = Play.From(Profiles.AfterTutorial.Before("loot_quests_first").OnQuest("defeat-shark", 3)).Tap("Loot"))
         {
+            WatchForJumps(game, Add);
             for (var line = 1; game.Wait(0.5f).Top == nameof(DialogueScene); line++, game.Tap("Dialogue"))
             {
                 if (game.All<TutorialArrow>().Any(arrow => arrow.IsShown))
@@ -92,14 +100,42 @@ public sealed class ArrowJourneys
                     Look(game, $"the loot's line {line}");
                 }
             }
+
+            game.Wait(1);
         }
 
-        Assert.Empty(covered);
+        Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
 
-    // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the
-    // pictures of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not
-    // the end of a bar on it; and whether it points at nothing or runs off the screen.
+    // Every time, from now on, that an arrow's picture moves off its tip as a screen closes over it, while neither its tip
+    // nor what it points at moves.
+    private static void WatchForJumps(Play game, Action<IEnumerable<string>> add)
+    {
+        Dictionary<TutorialArrow, (string? Step, Matrix3x2 Tip, Rect Target, Vector3 Stand, float Angle, int Screens)> last = [];
+        var play = game.Host.PlayFrame;
+        game.Host.PlayFrame = app =>
+        {
+            play(app);
+            foreach (var arrow in game.All<TutorialArrow>().Where(arrow => arrow.IsShown))
+            {
+                var stand = arrow.Picture.Parent!;
+                var now = (arrow.Step, arrow.Node.ScreenMatrix, arrow.Subject()?.VisibleBounds ?? default, stand.Position, stand.Angle, Director.Loaded.Count);
+                if (last.TryGetValue(arrow, out var before) && (before.Step, before.Tip, before.Target) == (now.Step, now.ScreenMatrix, now.Item3)
+                    && before.Screens > now.Count && (before.Stand, before.Angle) != (now.Position, now.Angle))
+                {
+                    add([$"the arrow of {now.Step} jumps from {before.Stand} to {now.Position} as a screen closes"]);
+                }
+
+                last[arrow] = now;
+            }
+        };
+    }
+
+    // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the pictures
+    // of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not the end of
+    // a bar on it; another control short of its outer sixth, or a field, drawn plain to its edge, at all, but the next cells
+    // beside a cell and, from a cell of a grid, a plain field; the middle of a figure in the world; and whether it points
+    // at nothing or runs off the screen.
     private static IEnumerable<string> CoveredBy(TutorialArrow arrow)
     {
         if (arrow.Subject() is not { } subject)
@@ -113,10 +149,30 @@ public sealed class ArrowJourneys
             .Select(label => $"the words \"{label.PlainText}\"");
         var pictures = Sight.Nodes().OfType<Image>().Where(image => image is { Sprite: not null, Children.Count: 0 } && image.GetInParents<TutorialArrow>() is null)
             .Where(image => ThingOf(image) is { } thing && thing != subject && image.VisibleBounds.Area < thing.VisibleBounds.Area * 0.8f
-                && (IsControl(thing) || IsIcon(image)) && Hidden(arrow, image.VisibleBounds.Grow(-image.VisibleBounds.Size / 4)) > 0)
+                && (IsControl(thing) || IsIcon(image)) && Touches(arrow, image.VisibleBounds.Grow(-image.VisibleBounds.Size / 8)))
             .Select(image => $"the picture {image.Sprite!.Name} of {Play.NameOf(ThingOf(image)!)}");
-        return off.Concat(words).Concat(pictures);
+        var cells = Cells(subject).ToList();
+        var controls = Sight.Nodes().OfType<Box>().Where(box => IsControl(box) && box != subject && !box.VisibleBounds.IsEmpty && box.VisibleBounds.Area < Screen.Bounds.Area / 4)
+            .Where(box => !IsWithin(box, subject) && !IsWithin(subject, box) && !cells.Contains(box) && !(cells.Count >= 2 && box is TextField { Value.Length: 0 }))
+            .Where(box => Touches(arrow, box is TextField ? box.VisibleBounds : box.VisibleBounds.Grow(-box.VisibleBounds.Size / 6)))
+            .Select(box => $"the control {Play.NameOf(box)}");
+        var figures = Director.Loaded.SelectMany(scene => scene.Root.Tree()).Where(node => node.ActiveInScene).Select(node => node.Get<SkeletonAnimation>())
+            .OfType<SkeletonAnimation>().Where(figure => figure.Enabled && !figure.IsCovered)
+            .Where(figure => figure.Node.Scene!.Camera.WorldToScreen(figure.WorldBounds) is var drawn && Touches(arrow, drawn.Grow(-drawn.Size / 4)))
+            .Select(figure => $"the figure {figure.Node.Name} in the world");
+        return off.Concat(words).Concat(pictures).Concat(controls).Concat(figures);
     }
+
+    // The other cells of the grid, row or pair that a control is a cell of: controls of its size in line with it.
+    private static IEnumerable<Box> Cells(Box control)
+    {
+        var (size, middle) = (control.VisibleBounds.Size, control.VisibleBounds.Center);
+        return Sight.Nodes().OfType<Box>().Where(box => box != control && IsControl(box) && box.VisibleBounds is { IsEmpty: false } other
+            && MathF.Abs(other.Size.X - size.X) <= size.X / 5 && MathF.Abs(other.Size.Y - size.Y) <= size.Y / 5
+            && (MathF.Abs(other.Center.X - middle.X) < 1 || MathF.Abs(other.Center.Y - middle.Y) < 1));
+    }
+
+    private static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
 
     // What a node is drawn on: the control around it, locked or not, or else the card or cell that holds it; not a panel or
     // a screen.
@@ -166,6 +222,24 @@ public sealed class ArrowJourneys
         Assert.True(Matrix3x2.Invert(arrow.Picture.ScreenMatrix, out var toPicture));
         var points = from x in Enumerable.Range(0, 5) from y in Enumerable.Range(0, 5) select part.Min + (part.Size * new Vector2(x, y) / 4);
         return points.Count(point => IsInk(Vector2.Transform(point, toPicture) / arrow.Picture.Size)) / 25f;
+    }
+
+    // Whether the arrow lies over any of a part of the screen, as points spread over its picture show.
+    private static bool Touches(TutorialArrow arrow, Rect part)
+    {
+        for (var x = 0; x < 40; x++)
+        {
+            for (var y = 0; y < 40; y++)
+            {
+                var share = new Vector2((x + 0.5f) / 40, (y + 0.5f) / 40) - new Vector2(0.5f);
+                if (IsInk(share) && part.Contains(Vector2.Transform(share * arrow.Picture.Size, arrow.Picture.ScreenMatrix)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private static bool IsInk(Vector2 share)

@@ -21,7 +21,8 @@ public sealed class HubJourneys
         game.Swipe(-1).Swipe(-1).Swipe(-1).Sees("THE MOONLIGHT STAGE").Tap("BUY").Tap("YES").Sees("NOT ENOUGH GEMS").Tap("OK").Back();
         game.GoToRoom("sunroom").PutOnDisplay(0).Tap("trash").Tap("NO").Tap("trash").Tap("YES").Sees("DEPLOY").Wait(0.5f);
         game.Swipe(-1).Wait(0.5f).Sees("The Grand Pantry");
-        Assert.Equal(Screen.Center, game.Room.Node.ScreenPosition);
+        // The room left in view stands where its view shows the middle of a room.
+        Assert.InRange(Vector2.Distance(Screen.Center + (game.Hub.View.Show(Vector2.Zero) * Screen.Height / 10), game.Room.Node.ScreenPosition), 0, 0.01f);
 
         game.ComeBack();
         Assert.Equal(["pantry"], OwnedRooms);

@@ -64,6 +64,29 @@ public sealed class QuickClickJourneys
         Assert.Equal(50, Player.gemAmount);
     }
 
+    // Ten clicks about a tenth of a second apart, each a frame or more after the line or board the last one brought up.
+    [Fact]
+    public void QuickClicksOnALessonOrAStoryGoOnOneLineAndNotThroughTheRestUnread()
+    {
+        int[] apart = [2, 3, 2, 3, 2, 3, 2, 3, 2];
+        using (var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first")).IsOn(nameof(DialogueScene)).Wait(1))
+        {
+            var talk = game.The<DialogueScene>();
+            game.TapOnAndOn(talk.window.ScreenBounds.Center, apart);
+            Assert.Equal((nameof(DialogueScene), 2), (game.Top, talk.LinesShown));
+
+            game.Tap("Dialogue");
+            Assert.Equal(3, talk.LinesShown);
+        }
+
+        using (var game = Play.NewGame().IsOn(nameof(StoryBoardScene)))
+        {
+            var story = game.The<StoryBoardScene>();
+            game.TapOnAndOn(Screen.Center, apart);
+            Assert.Equal((nameof(StoryBoardScene), 1), (game.Top, story.currentStoryIndex));
+        }
+    }
+
     [Fact]
     public void QuickClicksOnTrainOpenTheListAndItsLineButPickNothingThatCameUpUnderThem()
     {

@@ -77,25 +77,38 @@ internal sealed class Monkey
     {
         var times = 2 + _dice.Below(9);
         var (point, name) = ControlOrAnywhere();
-        var (talk, story) = (Showing<DialogueScene>(), Showing<StoryBoardScene>());
-        var (said, told) = (talk?.LinesShown ?? 0, story?.currentStoryIndex ?? 0);
+        var reading = Reading();
         var restarted = Take($"click {name} {times} times at once", () => _game.TapAt(point, times));
-        if (talk is { Node.Exists: true } && talk.LinesShown > said + 1)
-        {
-            throw new InvalidOperationException($"Broken: {times} clicks at once on a conversation showed {talk.LinesShown - said} lines, the ones between unread.");
-        }
-
-        if (story is { Node.Exists: true } && story.currentStoryIndex > told + 1)
-        {
-            throw new InvalidOperationException($"Broken: {times} clicks at once on a story showed {story.currentStoryIndex - told} boards, the ones between unseen.");
-        }
-
+        ReadOnlyOneMore(reading, $"{times} clicks at once");
         return restarted;
+    }
+
+    // The conversation or story on top, if one is, and how far it has gone.
+    private (DialogueScene? Talk, int Said, StoryBoardScene? Story, int Told) Reading()
+    {
+        var (talk, story) = (Showing<DialogueScene>(), Showing<StoryBoardScene>());
+        return (talk, talk?.LinesShown ?? 0, story, story?.currentStoryIndex ?? 0);
+    }
+
+    // Clicks that go on for longer than a glance may move on once more for each glance.
+    private static void ReadOnlyOneMore((DialogueScene? Talk, int Said, StoryBoardScene? Story, int Told) before, string clicks, int frames = 0)
+    {
+        var most = 1 + (int)(frames * HeadlessHost.FrameSeconds / InputQueue.Glance);
+        if (before.Talk is { Node.Exists: true } talk && talk.LinesShown > before.Said + most)
+        {
+            throw new InvalidOperationException($"Broken: {clicks} on a conversation showed {talk.LinesShown - before.Said} lines, the ones between unread.");
+        }
+
+        if (before.Story is { Node.Exists: true } story && story.currentStoryIndex > before.Told + most)
+        {
+            throw new InvalidOperationException($"Broken: {clicks} on a story showed {story.currentStoryIndex - before.Told} boards, the ones between unseen.");
+        }
     }
 
     /// <summary>
     /// Clicks a control on top and goes on clicking the same spot, 3 to 10 times a frame to four apart, as a player does who
-    /// has not yet seen what the first click opened there. What opens under the spot must not take those clicks.
+    /// has not yet seen what the first click opened there. What opens under the spot must not take those clicks, nor the
+    /// next lines of a conversation or boards of a story that they bring up in the same place.
     /// </summary>
     private bool TapOnWhileItOpens()
     {
@@ -107,7 +120,10 @@ internal sealed class Monkey
         var aimed = Canvas.BoxAt(at);
         var gaps = Enumerable.Range(0, 2 + _dice.Below(8)).Select(_ => 1 + _dice.Below(4)).ToList();
         var landed = new List<Box?>();
+        var reading = Reading();
+        var clicks = $"{gaps.Count + 1} clicks, {string.Join("/", gaps)} frames apart";
         var restarted = Take($"click {name} {gaps.Count + 1} times, {string.Join("/", gaps)} frames apart", () => landed = _game.TapOnAndOn(at, gaps));
+        ReadOnlyOneMore(reading, clicks, gaps.Sum());
         if (landed.FindIndex(box => box != aimed) is >= 0 and var i)
         {
             var other = landed[i] is not { } box ? "what lies behind the screen" : Play.NameOf(box) is { Length: > 0 } called ? called : $"a {box.GetType().Name} of {box.Scene?.Name}";

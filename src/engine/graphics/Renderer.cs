@@ -12,6 +12,16 @@ public abstract class Renderer : Component
     /// <summary>The tint.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Whether an opaque canvas drawn in front of it hides it, as a screen's backdrop hides the world of those below.</summary>
+    public bool IsCovered
+    {
+        get
+        {
+            var depth = DrawDepth.InWorld(Node, Order, Node.WorldMatrix.M43);
+            return App.Current.Stage.Canvases.Exists(canvas => canvas.HidesAllBehind && canvas.Depth.CompareTo(depth) > 0);
+        }
+    }
+
     /// <summary>Draws it.</summary>
     /// <param name="painter">What to draw with.</param>
     /// <param name="toScreen">From its node's space to screen pixels.</param>

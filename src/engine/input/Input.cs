@@ -80,8 +80,13 @@ public static class Input
 
     /// <summary>
     /// Tells input that the screen shows something new that the player has to see before touching it, as the next line of a
-    /// conversation: presses made before, not yet dealt out, are dropped as after a change of scenes, so that a burst of
-    /// clicks moves on once and not through all that comes after unseen.
+    /// conversation: presses made before, not yet dealt out, are dropped as after a change of scenes, and so are those of a
+    /// burst of quick clicks on the spot that go on for a glance after, so that a burst moves on once and not through all
+    /// that comes after unseen.
     /// </summary>
-    public static void Renew() => App.Current.Stage.Renew();
+    public static void Renew()
+    {
+        App.Current.Stage.Renew();
+        App.Current.Input.Renew();
+    }
 }

@@ -14,7 +14,10 @@ namespace Quarvel.Engine;
 /// The back key is held to the same: struck twice at once on a popup, it closes the popup and not the screen beneath.
 /// Clicks that follow one another quickly on one spot are a burst, and a burst is meant for what it began on: a press in
 /// it that lands on something else, come up under the spot since, is dropped too, for no player sees that quickly what
-/// has come. The burst is over once the spot has rested a moment.
+/// has come. So is one that comes after the screen has shown something new in place (<see cref="Input.Renew"/>), as
+/// the next line of a conversation in the same box, until that has been up for a glance: a burst moves a conversation on
+/// by one line, not through all of it unread, and a hand that goes on clicking still moves it on, a line a glance. The
+/// burst is over once the spot has rested a moment.
 /// </remarks>
 public sealed class InputQueue
 {
@@ -24,6 +27,9 @@ public sealed class InputQueue
     /// <summary>How far, in screen pixels, the presses of a burst may lie from one another.</summary>
     private const float BurstReach = 40;
 
+    /// <summary>How long, in seconds, what a screen shows anew in place is held from a burst of clicks that went on through its coming: about as long as a line of talk takes to read.</summary>
+    public const float Glance = 1;
+
     private readonly Queue<Event> _events = new();
     private readonly Touch[] _touch = new Touch[1];
     private readonly Stage _stage;
@@ -31,6 +37,8 @@ public sealed class InputQueue
     private Burst? _burst;
     private bool _hasTouch;
     private bool _isDown;
+    private int _renewals;
+    private double _renewedAt = double.NegativeInfinity;
     private Vector2 _start;
 
     internal InputQueue(Stage stage, FrameTime time) => (_stage, _time) = (stage, time);
@@ -72,15 +80,19 @@ public sealed class InputQueue
     {
         var aim = AimAt(position);
         var burst = JoinedBurst(position);
-        _burst = new Burst(position, _time.Real, burst?.Target ?? aim.Target);
-        _events.Enqueue(new Event(Kind.Press, position, Aim: burst is { } it && it.Target != aim.Target ? aim with { IsSettled = false } : aim));
+        var counts = burst is not { } it || Belongs(it, aim.Target);
+        _burst = burst is { } joined
+            ? joined with { Point = position, Time = _time.Real, Renewals = counts ? _renewals : joined.Renewals }
+            : new Burst(position, _time.Real, aim.Target, _renewals);
+        _events.Enqueue(new Event(Kind.Press, position, Aim: counts ? aim : aim with { IsSettled = false }));
     }
 
     /// <summary>
     /// Whether a press made now at this point would count: it is not part of a burst of clicks that began on something
-    /// else. One who waits to see what they are pressing waits for this too.
+    /// else, or on what was shown there until a glance ago. One who waits to see what they are pressing waits for this
+    /// too.
     /// </summary>
-    public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || burst.Target == Canvas.BoxAt(_stage.Canvases, position);
+    public bool Heeds(Vector2 position) => JoinedBurst(position) is not { } burst || Belongs(burst, Canvas.BoxAt(_stage.Canvases, position));
 
     /// <summary>The primary button went up.</summary>
     public void Release(Vector2 position)
@@ -100,6 +112,9 @@ public sealed class InputQueue
 
     /// <summary>Text was typed.</summary>
     public void Type(string text) => _events.Enqueue(new Event(Kind.Text, Text: text));
+
+    /// <summary>The screen shows something new in place, for the player to see before a burst's clicks count on it.</summary>
+    internal void Renew() => (_renewals, _renewedAt) = (_renewals + 1, _time.Real);
 
     /// <summary>Deals out the next press or release, after the frame's scene changes and before its canvas events.</summary>
     internal void BeginFrame()
@@ -128,6 +143,8 @@ public sealed class InputQueue
 
     private Burst? JoinedBurst(Vector2 point) =>
         _burst is { } burst && _time.Real - burst.Time < BurstGap && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
+
+    private bool Belongs(Burst burst, Box? target) => burst.Target == target && (burst.Renewals == _renewals || _time.Real - _renewedAt >= Glance);
 
     // A hand that has moved off the spot, as in a drag, has ended its burst: its next press there is a fresh one.
     private void LeaveBurst(Vector2 point) => _burst = _burst is { } burst && Vector2.Distance(burst.Point, point) < BurstReach ? burst : null;
@@ -175,7 +192,8 @@ public sealed class InputQueue
     /// <param name="Point">Where the last of them was made.</param>
     /// <param name="Time">When it was made, in unscaled run time.</param>
     /// <param name="Target">What the first of them landed on.</param>
-    private readonly record struct Burst(Vector2 Point, double Time, Box? Target);
+    /// <param name="Renewals">How many times a screen had shown something new in place when the last that counted was made.</param>
+    private readonly record struct Burst(Vector2 Point, double Time, Box? Target, int Renewals);
 
     private readonly record struct Event(Kind Kind, Vector2 Point = default, Key Key = default, string? Text = null, Aim Aim = default);
 }

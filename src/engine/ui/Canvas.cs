@@ -70,6 +70,60 @@ public sealed class Canvas : Box
         return found;
     }
 
+    /// <summary>
+    /// The smallest picture that shows at a screen point, on this canvas or on one drawn behind it, of those that cover no
+    /// more of the screen than <paramref name="largest"/>; nothing in <paramref name="leaving"/> counts. Each box's place is
+    /// worked out once on the way down, and what is clipped away or faded out is passed over whole, so that it may be asked
+    /// every frame.
+    /// </summary>
+    public Image? SmallestImageBehind(Vector2 screenPoint, float largest, Node? leaving = null)
+    {
+        var (found, area) = ((Image?)null, float.PositiveInfinity);
+        var canvases = App.Current.Stage.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.ActiveInScene && canvas.Depth.CompareTo(Depth) <= 0 && !canvas.IsCovered)
+            {
+                Look(canvas, canvas.Parent!.WorldMatrix, screenPoint, largest, leaving, ref found, ref area);
+            }
+        }
+
+        return found;
+    }
+
+    // A canvas inside another is looked through as one of the canvases, at its own depth.
+    private static void Look(Node node, in Matrix4x4 parentMatrix, Vector2 point, float largest, Node? leaving, ref Image? found, ref float area)
+    {
+        if (!node.ActiveInScene || node == leaving || node is Box { Opacity: < 0.05f })
+        {
+            return;
+        }
+
+        var matrix = node.LocalMatrix * parentMatrix;
+        if (node is Box box && box.Area.Transform(matrix.Flatten()) is var bounds)
+        {
+            if (box.Clips && !bounds.Contains(point))
+            {
+                return;
+            }
+
+            if (box is Image { Sprite: not null } image && bounds.Contains(point) && image.VisibleBounds is { IsEmpty: false } seen
+                && seen.Contains(point) && seen.Area <= largest && seen.Area < area)
+            {
+                (found, area) = (image, seen.Area);
+            }
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            if (node.Children[i] is not Canvas)
+            {
+                Look(node.Children[i], matrix, point, largest, leaving, ref found, ref area);
+            }
+        }
+    }
+
     /// <summary>The canvas point, counted from the middle, at a screen point.</summary>
     public static Vector2 FromScreen(Vector2 screenPoint) => (screenPoint - Screen.Center) / Screen.PixelsPerCanvasUnit;
 

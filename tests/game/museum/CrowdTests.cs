@@ -52,9 +52,11 @@ public sealed class CrowdTests
     // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, a turtle walks past
     // one who stands in a gap between displays narrower than both, where neither can lean aside. Two turtles who set off for
     // the door together walked the one way out inside each other for up to 13 s; now the second waits for the first to get
-    // ahead. Without the figures' lean a knot lasted 13.25 s.
-    private const int MostKnots = 26;
-    private const float LongestKnot = 6.5f;
+    // ahead. Without the figures' lean a knot lasted 13.25 s. A stroller who would walk through another on its way to its
+    // next stop, and one who would walk out through one who stands, stays a while longer where it is: before, a knot lasted
+    // up to 4.75 s.
+    private const int MostKnots = 16;
+    private const float LongestKnot = 5;
 
     // Of a figure on the way in or out at the door, behind the displays along the back, how much they may hide of it: a
     // glimpse where the middle of the back is open, and half where a display stands in it, as it goes down between two that

@@ -132,27 +132,29 @@ public sealed class WaypointTests
         Assert.True(Standing.FigureAt(waiting.Node.Position.XY(), waiting.pathfinder).Intersect(pile).IsEmpty || !isPileThere, "it steps aside onto the pile");
     }
 
-    // Two slow walkers who set off for the door a moment apart, from either side, would walk the one way out inside each
-    // other all the way to the door. The second waits where it stands until the first is far enough ahead, then walks at its
-    // own pace, and both go out.
-    [Fact]
-    public void OneWhoWouldGoOutCloseBehindAnotherWaitsForItToGetAhead()
+    // Two walkers who set off for the door a moment apart, from either side, would walk the one way out inside each other all
+    // the way to the door: two turtles a second apart, two at the usual pace a fifth of one. The second waits where it stands
+    // until the first is far enough ahead, then walks at its own pace, and both go out.
+    [Theory]
+    [InlineData(0.25f, 1)]
+    [InlineData(Pathfinder.UsualSpeed, 0.2f)]
+    public void OneWhoWouldGoOutCloseBehindAnotherWaitsForItToGetAhead(float speed, float apart)
     {
         using var host = new HeadlessHost();
         Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
         host.Add(PathfindingManager.Build([Point("E", 0, 3, "L"), Point("L", 0, 0, "E", "A", "B"), Point("A", -1.5f, -1, "L"), Point("B", 1.5f, -1, "L")], out var graph));
-        BasePathfinder Turtle(string at)
+        BasePathfinder Walker(string at)
         {
             var walker = BasePathfinder.Build();
             graph.SetupPathfinder(walker.pathfinder);
             walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
-            walker.pathfinder.speedMultiplier = 0.25f;
+            walker.pathfinder.speedMultiplier = speed;
             return walker;
         }
 
-        var (first, second) = (Turtle("A"), Turtle("B"));
+        var (first, second) = (Walker("A"), Walker("B"));
         first.GoHome();
-        host.Run(1);
+        host.Run(apart);
         second.GoHome();
         var (inside, longest) = (0f, 0f);
         Assert.True(host.RunUntil(
@@ -165,6 +167,47 @@ public sealed class WaypointTests
             },
             seconds: 60), "the two do not both go out");
         Assert.InRange(longest, 0, 0.5f);
+    }
+
+    // The way on from one display to the next runs through a narrow patch where another stands, with nowhere to step aside:
+    // a turtle would take seconds to pass through, one at the usual pace more than a second. It stays where it is a while
+    // longer, and goes once the way is clear.
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(Pathfinder.UsualSpeed)]
+    public void AStrollerWaitsForOneWhoStandsInItsWay(float speed)
+    {
+        using var host = new HeadlessHost();
+        Waypoint Point(string name, float x, float y, bool isDestination, params string[] to) => new(name, x, y, 0.1f, 0.1f, isDestination, to);
+        host.Add(PathfindingManager.Build(
+            [Point("E", 0, 3, true, "L"), Point("A", -1.2f, 0, true, "L"), Point("B", 1.2f, 0, true, "L"), Point("L", 0, 0, false, "E", "A", "B"), Point("Spare", 0, -3, false)],
+            out var graph));
+        BasePathfinder Walker(string at, float pace)
+        {
+            var walker = BasePathfinder.Build();
+            graph.SetupPathfinder(walker.pathfinder);
+            walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
+            walker.pathfinder.speedMultiplier = pace;
+            return walker;
+        }
+
+        var (stander, stroller) = (Walker("L", Pathfinder.UsualSpeed), Walker("A", speed));
+        stroller.EnterMuseum(null, goToRandomNode: true);
+        var (inside, longest) = (0f, 0f);
+        host.RunUntil(
+            () =>
+            {
+                var covered = Standing.Share(Standing.FigureAt(stander.Node.Position.XY(), stander.pathfinder), Standing.FigureAt(stroller.Node.Position.XY(), stroller.pathfinder));
+                inside = covered > 0.25f ? inside + HeadlessHost.FrameSeconds : 0;
+                longest = Math.Max(longest, inside);
+                return false;
+            },
+            seconds: 5);
+        Assert.Equal("A", stroller.pathfinder.currentNode!.Node.Name);
+        Assert.InRange(longest, 0, 0.5f);
+
+        stander.pathfinder.PositionToNode(graph.GetNodeByName("E")!);
+        Assert.True(host.RunUntil(() => stroller.pathfinder.currentNode!.Node.Name == "B", seconds: 60), "the stroller does not go on once the way is clear");
     }
 
     private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>

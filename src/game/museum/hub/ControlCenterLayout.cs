@@ -51,12 +51,14 @@ public static class ControlCenterLayout
         return new Box().Cover().Holding(hub.displayOverlays).As(out hub.displayOverlaysContainer);
     }
 
+    // The name hangs from the counters with the exhibit's time tucked under it, so that both end above the heads of those
+    // who come in at the door, as the room is shown (see RoomView).
     private static Box NameWindow(ControlCenterScene hub) =>
         new Box(
-                Plate(new Row(4, Icon("clock", 17), Outlined("", 14).As(out hub.timeRemainingLabel))).Padded(9, 7, 11, 3).At(Anchor.Top, 0, -30),
-                Piece("plaque").Sized(200, 38).Padded(22, 4, 22, 6).Holding(
+                Plate(new Row(4, Icon("clock", 17), Outlined("", 14).As(out hub.timeRemainingLabel))).Padded(9, 7, 11, 3).At(Anchor.Top, 0, -28).Named("time"),
+                Piece("plaque").Sized(200, 38).Padded(22, 3, 22, 7).Named("name plate").Holding(
                     new TextField(Theme.Caption with { Size = 17 }) { Interactable = false }.Fill().As(out hub.museumNameInputField)))
-            .At(Anchor.Top, 0, -Theme.TopStripHeight - 3).As(out hub.museumNameWindow);
+            .At(Anchor.Top, 0, -Theme.TopStripHeight - 1).As(out hub.museumNameWindow);
 
     private static Image DetailsWindow(ControlCenterScene hub) =>
         Panel(

@@ -60,7 +60,18 @@ public sealed partial class ControlCenterScene
         UpdateRoomUi();
     }
 
-    protected override void OnLateFrame() => displayOverlaysContainer.Moved(RoomInView.Node.WorldPosition.X * Camera.CanvasUnitsPerWorldUnit, 0);
+    /// <summary>How the room in view is shown: an exhibition room a little smaller than the control room.</summary>
+    public RoomView View => IsCurrentRoomMuseum ? RoomView.Exhibition : RoomView.AsDrawn;
+
+    // What stands on the displays goes with the room as the camera shows it; the cabin's wall shows beside a room seen
+    // from farther off, as between two rooms.
+    protected override void OnLateFrame()
+    {
+        var view = View;
+        var shown = view.Show(RoomInView.Node.WorldPosition.XY()) * Camera.CanvasUnitsPerWorldUnit;
+        displayOverlaysContainer.Moved(shown.X, shown.Y).SetScale(view.Scale);
+        corridor.Active = isSwitchingRooms || view.Scale < 1;
+    }
 
     private void MoveToRoomHorizontally(int roomIndex, bool instant)
     {
@@ -73,7 +84,7 @@ public sealed partial class ControlCenterScene
     private void EnterRoom(int roomIndex, bool instant = false)
     {
         roomsContainer.KillTweens();
-        corridor.Active = isSwitchingRooms = !instant;
+        isSwitchingRooms = !instant;
         var place = roomsContainer.Position with { X = -MuseumRoom.Spacing * roomIndex };
         if (instant)
         {
@@ -81,11 +92,12 @@ public sealed partial class ControlCenterScene
         }
         else
         {
-            roomsContainer.MoveTo(place, MoveSeconds, Ease.SineOut).Then(() => corridor.Active = isSwitchingRooms = false);
+            roomsContainer.MoveTo(place, MoveSeconds, Ease.SineOut).Then(() => isSwitchingRooms = false);
         }
 
         RoomInView.HideLayers();
         _roomIndex = roomIndex;
+        View.Apply(Node.Scene!.Camera);
         RoomInView.ShowLayers();
         HideArrow();
         UpdateRoomUi();

@@ -145,10 +145,23 @@ public sealed partial class ControlCenterScene
             () =>
             {
                 TutorialManager.ShowArrow(TutorialManager.Step(section, last), tutorialArrow);
+                KeepOnTheRoom(tutorialArrow);
                 then?.Invoke();
                 _player.WriteToSave();
             },
             yOffset: yOffset);
+
+    // A lesson's place is given as the room is drawn. An arrow that points there at a display's card goes with the room as
+    // the camera shows it.
+    private void KeepOnTheRoom(TutorialArrow arrow)
+    {
+        var aim = (arrow.Aim - Screen.Center) / Screen.Height * RoomView.AsDrawn.ViewHeight;
+        if (GetCurrentMuseumRoom() is { } room && room.museumDisplays.Exists(display => display.CardArea.Contains(aim)))
+        {
+            var shown = View.Show(arrow.Node.Position.XY() / Camera.CanvasUnitsPerWorldUnit) * Camera.CanvasUnitsPerWorldUnit;
+            arrow.Node.Moved(shown.X, shown.Y);
+        }
+    }
 
     private void OfferOnly(Button button)
     {

@@ -211,6 +211,9 @@ public sealed class Pathfinder : Component
     /// <summary>Keeps in mind a place found on a node, in case the walker heads there.</summary>
     public void Offer(PathfindNode node, Vector2 spot) => _offer = (node, spot);
 
+    /// <summary>The place it was offered on a node, or else the middle of the node.</summary>
+    public Vector2 OfferedOn(PathfindNode node) => _offer.Node == node ? _offer.Spot : node.Area.Center;
+
     // At its post it keeps to it; anywhere else it takes the place on the patch where it stands clearest, or the one it was
     // offered there if that is clearer still.
     private Vector2 PointOn(PathfindNode node)

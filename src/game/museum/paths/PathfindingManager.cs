@@ -53,6 +53,9 @@ public sealed class PathfindingManager : Component
     /// to seem to stand in them.</summary>
     public readonly List<Rect> piles = [];
 
+    /// <summary>A walker's way, place by place, as it is foreseen while it chooses where to go: kept to be filled again.</summary>
+    public readonly List<Vector2> foreseen = [];
+
     public PathfindNode Entrance => nodes[0];
 
     /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
@@ -133,13 +136,14 @@ public sealed class PathfindingManager : Component
     public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker = null) => GetRandomNode(excludeNode, walker, out _);
 
     /// <summary>As above, and whether the walker was found room to stand on the node: then it keeps the place found there in
-    /// mind, so that it walks to it rather than judge the node again.</summary>
-    public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker, out bool roomy)
+    /// mind, so that it walks to it rather than judge the node again. A stroller (<paramref name="onAClearWay"/>) is found room
+    /// only where its way there takes it through nobody (see <see cref="Standing.HasAClearWay"/>).</summary>
+    public PathfindNode GetRandomNode(PathfindNode? excludeNode, Pathfinder? walker, out bool roomy, bool onAClearWay = false)
     {
         roomy = false;
         if (walker is not null)
         {
-            if (GetRoomyNode(excludeNode, walker) is { } free)
+            if (GetRoomyNode(excludeNode, walker, onAClearWay) is { } free)
             {
                 roomy = true;
                 return free;
@@ -167,13 +171,13 @@ public sealed class PathfindingManager : Component
     }
 
     /// <summary>A destination other than the given one where the walker finds room to stand, if there is one; the walker
-    /// keeps in mind the place it found there.</summary>
-    public PathfindNode? GetRoomyNode(PathfindNode? excludeNode, Pathfinder walker)
+    /// keeps in mind the place it found there. On a clear way, only where it would walk through nobody on its way there.</summary>
+    public PathfindNode? GetRoomyNode(PathfindNode? excludeNode, Pathfinder walker, bool onAClearWay = false)
     {
         List<(PathfindNode Node, Vector2 Spot)> free = [];
         foreach (var node in OpenFor(excludeNode))
         {
-            if (Standing.HasRoomFor(node, walker, out var spot) && IsClearWalk(walker, spot))
+            if (Standing.HasRoomFor(node, walker, out var spot) && IsClearWalk(walker, spot) && (!onAClearWay || Standing.HasAClearWay(node, spot, walker)))
             {
                 free.Add((node, spot));
             }

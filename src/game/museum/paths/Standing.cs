@@ -36,6 +36,10 @@ public static class Standing
     private const float LookingAheadFor = LookingAhead * Pathfinder.UsualSpeed;
     private const float AsideGrid = 0.1f;
 
+    // How long a stroller may walk inside another on its way from one stop to the next: a brush, less than two take to
+    // cross at the usual pace.
+    private const float InTheWayFor = 0.5f;
+
     private const float PictureWeight = 100;
     private const float AsideWeight = 0.1f;
 
@@ -289,6 +293,37 @@ public static class Standing
         }
 
         return seconds;
+    }
+
+    /// <summary>Whether a walker that set out now for a place on a node, at its own pace, would walk inside none of the others
+    /// in the room for longer than a brush: neither through one who stands nor alongside one on its way. The way is foreseen
+    /// through the middles of the nodes it passes. Its guide and its group do not count, nor those who are out of the door,
+    /// nor one who stands in the doorway, about to go one way or the other.</summary>
+    public static bool HasAClearWay(PathfindNode node, Vector2 spot, Pathfinder walker)
+    {
+        if (walker.manager is not { } room || walker.WayTo(node) is not [_, ..] path)
+        {
+            return true;
+        }
+
+        var way = room.foreseen;
+        way.Clear();
+        foreach (var passed in path)
+        {
+            way.Add(passed == node ? spot : passed.Area.Center);
+        }
+
+        foreach (var other in room.pathfinders)
+        {
+            if (other != walker && other.Exists && other.Node.Active && other.Place is not null && !InOneGroup(walker, other)
+                && other.Node.Get<BasePathfinder>() is not ({ isOutside: true } or { HasGoneHome: true } or { IsAtEntrance: true, isMoving: false })
+                && InsideOnTheWay(walker, way, other) > InTheWayFor)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // The largest share of a figure that another covers anywhere on the rest of its walk.

@@ -15,6 +15,9 @@ public sealed class BasePathfinder : Component
     // How likely one who has had a look, while others wait outside, is to make for the door and give one of them its turn.
     private const float TurnChance = 0.4f;
 
+    // How many times, at most, a stroller at the usual pace stays a while longer where it is for its way to clear.
+    private const int MostHeldForTheWay = 2;
+
     public PathfindNode? targetNode;
     public Pathfinder pathfinder = null!;
 
@@ -50,6 +53,7 @@ public sealed class BasePathfinder : Component
     private bool _givingWay;
     private bool _steppingOut;
     private bool _waitingToGoOut;
+    private int _heldForTheWay;
 
     // How long it has waited, so far, to go out behind another going out ahead of it; and its way out at the door from where
     // it stands, node by node, as it would go if it set off now.
@@ -98,16 +102,22 @@ public sealed class BasePathfinder : Component
         this.targetNode = targetNode;
 
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
-        // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two slow ones
-        // who set off for the door together would, all the way out. Where the door opens onto the floor, as a hatch does, any
-        // two who set off for it together meet in it, whatever their pace.
+        // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two who set
+        // off for the door together would, all the way out; but for a slow one, not one making way, who goes at once. One
+        // who goes out to give another its turn waits a while, too, for another who stands on its way out, but not one sent
+        // home or making way; the door stays open meanwhile, for it is not waiting for the way in to clear. Where the door
+        // opens onto the floor, as a hatch does, any two who set off for it together meet in it, whatever their pace.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
-        var isWaryOfOthers = pathfinder.IsSlow || pathfinder.manager is { IsOpenDeck: true };
-        if (isSomeoneComingIn || (isGoingOut && isWaryOfOthers && _heldBehind < MostHeldBehind && SomeoneGoesOutAhead(targetNode)))
+        var isOnTheDeck = pathfinder.manager is { IsOpenDeck: true };
+        var mayWait = isGoingOut && !isSomeoneComingIn && _heldBehind < MostHeldBehind
+            && (pathfinder.IsSlow || isOnTheDeck || !_steppingOut);
+        var isBehind = mayWait && SomeoneOnTheWayOut(targetNode, goingOut: true);
+        var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        if (isSomeoneComingIn || isBehind || isStoodIn)
         {
             _heldBehind += isSomeoneComingIn ? 0 : LookingAround;
-            _waitingToGoOut = true;
+            _waitingToGoOut = isSomeoneComingIn || (isBehind && (pathfinder.IsSlow || isOnTheDeck));
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
             return;
@@ -233,12 +243,22 @@ public sealed class BasePathfinder : Component
             return;
         }
 
-        // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else
-        // stays a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. A node chosen
-        // for the room found on it is not judged again.
-        if (target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy && !HasRoomAndAClearWalk(node))
+        // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else stays
+        // a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. On the open deck, a
+        // place it could not walk to without going through another has no room. So too, between a room's displays, twice,
+        // one whose way there would take it through another, but it trades with nobody: two who trade places walk through
+        // each other. A node chosen for the room found on it, and the clear way there, is not judged again. One who stands
+        // inside another already goes on, clear of it, whatever the way.
+        var isStrolling = target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy;
+        var hasNoRoom = isStrolling && !HasRoomAndAClearWalk(node);
+        var isWayBlocked = !hasNoRoom && isStrolling && IsOnNarrowWays && (_heldForTheWay < MostHeldForTheWay || pathfinder.IsSlow)
+            && !IsCrowdedHere && !Standing.HasAClearWay(node, pathfinder.OfferedOn(node), pathfinder);
+        if (hasNoRoom || isWayBlocked)
         {
-            if (SwapPartner() is { } partner)
+            // Held twice for the way, at most, so that those who stand in one another's ways do not all wait for ever; a slow
+            // one, as long as it takes, for it would walk inside another for seconds.
+            _heldForTheWay = isWayBlocked ? _heldForTheWay + 1 : 0;
+            if (hasNoRoom && SwapPartner() is { } partner)
             {
                 SwapWith(partner);
                 return;
@@ -247,7 +267,7 @@ public sealed class BasePathfinder : Component
             // From a full room one in the doorway steps out for a while, so that one who waits outside gets in. One who has
             // come up a hatch and finds the deck full after all goes back down and looks again in a while: it has no doorway
             // to stand in.
-            if (IsAtEntrance && SomeoneWaitsOutside(out var room))
+            if (hasNoRoom && IsAtEntrance && SomeoneWaitsOutside(out var room))
             {
                 StepOutFor(room);
                 return;
@@ -261,7 +281,7 @@ public sealed class BasePathfinder : Component
 
             // One who stands inside another, with no room anywhere, goes out of the door for a while and comes back when
             // there is room, rather than stand where it is.
-            if (!IsAtEntrance && IsCrowdedHere && Room is not null)
+            if (hasNoRoom && !IsAtEntrance && IsCrowdedHere && Room is not null)
             {
                 _steppingOut = true;
                 GoToTargetNode(pathfinder.manager!.Entrance);
@@ -272,6 +292,7 @@ public sealed class BasePathfinder : Component
             return;
         }
 
+        _heldForTheWay = 0;
         GoToTargetNode(node);
         if (target is null && !_goToRandomNode)
         {
@@ -346,6 +367,13 @@ public sealed class BasePathfinder : Component
         {
             StepOutFor(room);
         }
+        else if (IsAtEntrance && _givingWay)
+        {
+            // One who came to the door to give its turn to another that has come in meanwhile goes back into the room at
+            // once: waiting its while in the doorway, it would stand inside whoever comes or goes next.
+            _givingWay = false;
+            StartMovement(null);
+        }
         else
         {
             _givingWay = false;
@@ -358,8 +386,9 @@ public sealed class BasePathfinder : Component
         && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
         && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
 
-    // Another on its way out whom this one, setting off for the door now, would walk inside of for more than a moment.
-    private bool SomeoneGoesOutAhead(PathfindNode door)
+    // Another on its way out, or else another who stands in the room, whom this one, setting off for the door now, would
+    // walk inside of for more than a moment. One who stands in the doorway is about to go, one way or the other.
+    private bool SomeoneOnTheWayOut(PathfindNode door, bool goingOut)
     {
         if (pathfinder.manager is not { } graph || pathfinder.WayTo(door) is not [_, ..] path)
         {
@@ -373,13 +402,18 @@ public sealed class BasePathfinder : Component
         }
 
         return graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
-            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false, IsGoingOut: true }
+            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
+            && (goingOut ? walker.IsGoingOut : !walker.isMoving && !walker.IsAtEntrance)
             && Standing.InsideOnTheWay(pathfinder, _wayOut, other) > OnTheWayOutTogether);
     }
 
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
     private bool IsCrowdedHere =>
         pathfinder is { manager: { } room, Place: { } here } && Standing.Crowding(here, room, pathfinder) > Standing.Roomy;
+
+    // Walking the narrow ways between a room's displays, rather than the control room's open deck, where one finds the
+    // clearest way across wherever it goes and the way there is not foreseen.
+    private bool IsOnNarrowWays => pathfinder.manager is { IsOpenDeck: false };
 
     // The room it walks in: a visitor's is given when it is made, a named character's by its figure.
     private MuseumRoom? Room => museumRoom ?? Visual?.museumRoom;
@@ -438,13 +472,13 @@ public sealed class BasePathfinder : Component
             VisitorType.TOUR_GROUP when toFollow?.targetNode is { isDestination: true } goal => goal,
             _ => null,
         };
-        if (wish is not null && Standing.HasRoomFor(wish, pathfinder))
+        if (wish is not null && Standing.HasRoomFor(wish, pathfinder) && (!IsOnNarrowWays || Standing.HasAClearWay(wish, pathfinder.OfferedOn(wish), pathfinder)))
         {
             roomy = true;
             return wish;
         }
 
-        return graph.GetRandomNode(here, pathfinder, out roomy);
+        return graph.GetRandomNode(here, pathfinder, out roomy, onAClearWay: IsOnNarrowWays);
     }
 
     // Only something both better studied and rarer draws a fan away from the first thing seen.

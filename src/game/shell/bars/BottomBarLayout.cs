@@ -5,12 +5,15 @@ public static class BottomBarLayout
 {
     public const float TabWidth = 59.2f;
 
+    /// <summary>Canvas units from the screen's foot to the top of the tab that stands raised for the screen in view.</summary>
+    public const float RaisedTabHeight = 74;
+
     public static Box Build(out BottomBarUI bottomBar)
     {
         var bar = bottomBar = new BottomBarUI();
         return Piece("bottom-bar").High(Theme.BottomBarHeight).FillWidth().At(Anchor.Bottom).Blocking().Named(BottomBarUI.ObjectName)
             .Holding(
-                Piece("bottom-tab").Sized(64, 74).At(Anchor.BottomLeft).As(out bar.selectedTab),
+                Piece("bottom-tab").Sized(64, RaisedTabHeight).At(Anchor.BottomLeft).As(out bar.selectedTab),
                 new Row(0,
                     Tab("Base", bar.OnBaseButtonClicked).As(out bar.baseButton),
                     Tab("Rooms", bar.OnRoomsButtonClicked).As(out bar.roomsButton),

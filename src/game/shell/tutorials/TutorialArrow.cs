@@ -34,6 +34,10 @@ public sealed class TutorialArrow : Component
     // the whole of a thing around it.
     private const float TOUCHED = 1;
 
+    // What grazing a small picture or the plain face of a control costs, and twice as much an icon or a control's picture
+    // short of its rim: less than hiding a share of it, so that, of places that hide alike, one clear of it is taken.
+    private const float GRAZED = 0.15f;
+
     // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
     // In a grid, where every way out of the target lands on the next cell, the arrow sooner lies on the plain part of its
     // own cell, beside what it points at, than on the next cell; where there is room outside, it keeps off its target. And
@@ -64,7 +68,7 @@ public sealed class TutorialArrow : Component
 
     private Node _stand = null!;
     private bool _isUnread;
-    private (Matrix3x2 Tip, Rect Target, Scene? Front) _placedFor;
+    private (Matrix3x2 Tip, Rect Target, Scene? Over) _placedFor;
 
     /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
     public string? Step { get; private set; }
@@ -173,14 +177,17 @@ public sealed class TutorialArrow : Component
         var control = Subject();
         var target = control?.VisibleBounds ?? default;
 
-        // What opens over the screen counts while it is up; once it has gone, the arrow stands again as if it had never been.
-        var front = Director.Loaded[^1];
-        if (_placedFor == (tip, target, front))
+        // A screen opened over the arrow's, such as a lesson's line, counts once it is up, and the arrow stands clear of it;
+        // once it has gone, the arrow stays where it stood rather than jump back as the line closes. While a screen is
+        // about to open or close, the arrow stands as if none were over its own.
+        var loaded = Director.Loaded;
+        var over = Director.IsChanging || loaded[^1] == Node.Scene ? _placedFor.Over : loaded[^1];
+        if (_placedFor == (tip, target, over))
         {
             return;
         }
 
-        _placedFor = (tip, target, front);
+        _placedFor = (tip, target, over);
         if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle) = (Vector3.Zero, 0);
@@ -191,7 +198,8 @@ public sealed class TutorialArrow : Component
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
         var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
         var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
-        var around = Around(control, CELL * WIDTH * LENGTH * unit * unit);
+        var cell = CELL * WIDTH * LENGTH * unit * unit;
+        var around = Around(control, cell);
         var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
             .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
         var onFace = !pointedAt.IsEmpty || MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit;
@@ -201,7 +209,7 @@ public sealed class TutorialArrow : Component
             .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
                 .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
                 .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
-            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
+            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
             .First();
 
         if (Matrix3x2.Invert(tip, out var toTip))
@@ -259,6 +267,7 @@ public sealed class TutorialArrow : Component
         var (bobs, tip, head, shaft) = (2 * BOB * unit, TIP * LENGTH * unit, HEAD * LENGTH * unit, SHAFT * LENGTH * unit);
         var clear = POINT_GAP * unit;
         List<Vector2> points = [];
+        List<Vector2> outline = [];
         for (var i = 0; i < Along; i++)
         {
             // How far from the picture's point end the parts that pass over this row lie, from the farthest bob to the nearest.
@@ -274,25 +283,36 @@ public sealed class TutorialArrow : Component
                     points.Add(point - (way * (near + at)) + (side * across));
                 }
             }
+
+            // The row's ends, which the points inside may fall short of by most of a step: what they touch is grazed.
+            if (half > 0)
+            {
+                outline.Add(point - (way * (near + at)) + (side * half));
+                outline.Add(point - (way * (near + at)) - (side * half));
+            }
         }
 
-        return new Spread([.. points], length * width / (Across * Along));
+        return new Spread([.. points], [.. outline], length * width / (Across * Along));
     }
 
     // What a place costs: the share of the picture that runs off the screen, over words, over the picture its tip is on or
     // under what is drawn over it, many times over, and a step for each of those words or things that it touches at all;
-    // the share of it on the plain face of the target or of another cell; and the share of each other thing around and on
-    // the target that it hides, more for a control's.
-    private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around)
+    // the share of it on the plain face of the target or of another cell; the share of each other thing around and on
+    // the target that it hides, more for a control's or an icon's; and a little for each small thing that its edge grazes.
+    private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around, float cell)
     {
         var area = footprint.Area;
         float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
-        var mustShow = around.Where(thing => thing.Kind == Kind.MustShow).Select(thing => footprint.Covered(thing.Area)).Where(covered => covered > 0).ToList();
+        var mustShow = around.Where(thing => thing.Kind == Kind.MustShow && footprint.Touches(thing.Area)).Select(thing => footprint.Covered(thing.Area)).ToList();
+        var grazed = around.Sum(thing => thing.Kind switch { Kind.OfControl => 2, Kind.Seen when IsIcon(thing.Area, cell) => 2, Kind.Face or Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
         var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
-        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
-        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count);
+        var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.InWorld => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
+        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count) + (GRAZED * grazed);
     }
+
+    // A small picture about as wide as high, such as a coin beside a quest: it stands for something, as a control's picture does.
+    private static bool IsIcon(Rect area, float cell) => area.Area <= cell / 4 && MathF.Max(area.Size.X, area.Size.Y) <= 2 * MathF.Min(area.Size.X, area.Size.Y);
 
     // What is drawn around the target and on it, on every screen that is up: each picture and text but what the target
     // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow,
@@ -308,6 +328,11 @@ public sealed class TutorialArrow : Component
             Collect(scene.Root, (target, cell), null, things, ref passed);
         }
 
+        foreach (var scene in Director.Loaded)
+        {
+            InWorld(scene.Root, scene.Camera, target.VisibleBounds.Center, things);
+        }
+
         // A button's gloss is drawn over its face, and a bar's fill over most of the bar: neither hides more of the screen.
         return [.. things.Distinct().Where(thing => thing.Kind != Kind.Seen || !things.Exists(other => other != thing && other.Kind == Kind.Seen
             && other.Area.Intersect(thing.Area) == thing.Area && thing.Area.Area >= other.Area.Area * OVER_MOST))];
@@ -315,7 +340,8 @@ public sealed class TutorialArrow : Component
 
     private void Collect(Node node, (Box Box, float Cell) target, Box? control, List<Thing> things, ref bool passed)
     {
-        if (!node.ActiveInScene)
+        // A screen about to close over the arrow's is as good as gone.
+        if (!node.ActiveInScene || (Director.IsChanging && node is Canvas && node.Scene != Node.Scene && IsInFront(node)))
         {
             return;
         }
@@ -351,6 +377,36 @@ public sealed class TutorialArrow : Component
         }
     }
 
+    // What is drawn in the world behind the canvases and shows: the figures, what they stand on and the stage, but not a
+    // backdrop or floor, or what the target stands on.
+    private static void InWorld(Node node, Camera camera, Vector2 middle, List<Thing> things)
+    {
+        if (!node.ActiveInScene || node is Canvas)
+        {
+            return;
+        }
+
+        foreach (var component in node.Components)
+        {
+            var drawn = component switch
+            {
+                SpriteRenderer { Enabled: true, Sprite: not null, IsCovered: false } sprite => sprite.InkBounds,
+                SkeletonAnimation { Enabled: true, IsCovered: false } figure => figure.WorldBounds,
+                _ => default,
+            };
+            if (!drawn.IsEmpty && camera.WorldToScreen(drawn).Intersect(Screen.Bounds) is { IsEmpty: false } seen
+                && IsPointable(seen) && !seen.Contains(middle))
+            {
+                things.Add(new Thing(seen, Kind.InWorld));
+            }
+        }
+
+        foreach (var child in node.Children)
+        {
+            InWorld(child, camera, middle, things);
+        }
+    }
+
     // The pale hint of an empty field says nothing the lesson needs, and may be covered as a picture would be.
     private static bool IsHint(Node node) => node.Parent is TextField field && field.Hint == node;
 
@@ -361,40 +417,12 @@ public sealed class TutorialArrow : Component
         node.GetInParents<Canvas>() is { } canvas && Node.GetInParents<Canvas>() is { } own && canvas != own && canvas.IsInFrontOf(own);
 
     // The smallest picture the size of a control at a screen point, of those drawn behind the arrow. Looked for each frame
-    // while the arrow stands over no control, so the lists are walked by index, not enumerated.
-    private Image? PictureAt(Vector2 point)
-    {
-        Image? found = null;
-        for (var i = 0; i < Director.Loaded.Count; i++)
-        {
-            Look(Director.Loaded[i].Root);
-        }
-
-        return found;
-
-        void Look(Node node)
-        {
-            if (!node.ActiveInScene || node == Node)
-            {
-                return;
-            }
-
-            if (node is Image { Sprite: not null } image && image.VisibleBounds is var seen && seen.Contains(point) && IsPointable(seen)
-                && (found is null || seen.Area < found.VisibleBounds.Area) && !IsInFront(image))
-            {
-                found = image;
-            }
-
-            for (var i = 0; i < node.Children.Count; i++)
-            {
-                Look(node.Children[i]);
-            }
-        }
-    }
+    // while the arrow stands over no control, so only the canvases are walked, and only what the point lies in is measured.
+    private Image? PictureAt(Vector2 point) => Node.GetInParents<Canvas>()?.SmallestImageBehind(point, Screen.Bounds.Area / 4, leaving: Node);
 
     private readonly record struct Thing(Rect Area, Kind Kind);
 
-    private readonly record struct Spread(Vector2[] Points, float Share)
+    private readonly record struct Spread(Vector2[] Points, Vector2[] Outline, float Share)
     {
         public float Area => Points.Length * Share;
 
@@ -408,10 +436,23 @@ public sealed class TutorialArrow : Component
 
             return count * Share;
         }
+
+        public bool Touches(Rect part)
+        {
+            foreach (var point in Outline)
+            {
+                if (part.Contains(point))
+                {
+                    return true;
+                }
+            }
+
+            return Covered(part) > 0;
+        }
     }
 
     // What a thing around the target is to the arrow: what must show whole, a picture on the target, the plain face of
-    // another cell, a picture of another control, or a picture that only dresses the screen.
+    // another cell, a picture of another control, a picture that only dresses the screen, or what is drawn in the world.
     private enum Kind
     {
         MustShow,
@@ -419,5 +460,6 @@ public sealed class TutorialArrow : Component
         Face,
         OfControl,
         Seen,
+        InWorld,
     }
 }

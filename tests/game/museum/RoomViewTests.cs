@@ -1,0 +1,81 @@
+using Quarvel.Tools;
+
+namespace Quarvel.Tests.Museum;
+
+/// <summary>
+/// A busy room is seen whole between the room's name at the top and the bottom bar: nobody who comes in at the door passes
+/// with its head under the name or the exhibit's time, and nobody in the front row stands with its shoes under the bar. The
+/// screen is laid out in screen units whatever the window's width, so what holds here holds at every width.
+/// </summary>
+public sealed class RoomViewTests
+{
+    private const float Step = 0.25f;
+
+    private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
+
+    public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
+
+    // Twelve visitors come and go for two minutes; halfway through, the Ministry's messenger and its guards come in at the
+    // door too, the tallest of all with the official's top hat.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void HeadsPassUnderNeitherTheNameNorTheTimeAndShoesStayAboveTheBar(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var (room, hub) = (game.Room, game.Hub);
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
+        });
+
+        var overhead = hub.museumNameWindow.Children.OfType<Box>().Select(part => (Part: part.Name, Shown: part.VisibleBounds)).ToList();
+        Assert.Equal(2, overhead.Count(part => !part.Shown.IsEmpty));
+        var bar = hub.bottomBarUi.Node is Box strip ? (Rect[])[strip.ScreenBounds, hub.bottomBarUi.selectedTab.VisibleBounds] : [];
+        Assert.Equal(2, bar.Count(part => !part.IsEmpty));
+
+        List<string> faults = [];
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            if (time == 60)
+            {
+                game.Do(() => room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello."));
+            }
+
+            var inView = room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome).Select(visitor => visitor.Visual).Concat(room.vips)
+                .OfType<BaseCharacter>().Where(figure => figure.Figure is { Visible: true } && figure.Node.ActiveInScene);
+            foreach (var figure in inView)
+            {
+                var head = Camera.Main.WorldToScreen(figure.HeadBounds);
+                foreach (var (part, shown) in overhead.Where(part => !part.Shown.Intersect(head).IsEmpty))
+                {
+                    faults.Add($"At {time:F2} s the {figure.GetClassId() ?? figure.Node.Name}'s head, up to {head.Max.Y:F0}, is under the {part} down to {shown.Min.Y:F0}.");
+                }
+
+                var shoes = Shoes.Select(figure.Figure!.Skeleton.FindSlot).Select(figure.Figure.WorldInkBoundsOf).Where(part => !part.IsEmpty).Select(Camera.Main.WorldToScreen);
+                foreach (var (sole, top) in shoes.SelectMany(part => bar.Where(bar => !bar.Intersect(part).IsEmpty).Select(bar => (part.Min.Y, bar.Max.Y))).Take(1))
+                {
+                    faults.Add($"At {time:F2} s the {figure.GetClassId() ?? figure.Node.Name}'s shoes, down to {sole:F0}, are under the bottom bar up to {top:F0}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
+    }
+
+    // What a display shows is drawn over the room as the camera shows it, so a tap on the card lands on that display.
+    [Fact]
+    public void ATapOnADisplaysCardLandsOnThatDisplay()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("arena", 3, "kimchi_jar", "rubber_duck")).GoToRoom("arena");
+        var cards = game.All<MuseumDisplayOverlay>().Zip(game.Room.museumDisplays).ToList();
+        Assert.Equal(6, cards.Count);
+        Assert.All(cards, pair =>
+        {
+            var shown = pair.First.artifactCard.Active ? pair.First.artifactCard.VisibleBounds : pair.First.slotUi.VisibleBounds;
+            Assert.Same(pair.Second.Node.Get<Collider>(), Collider.At(shown.Center));
+        });
+    }
+}
