@@ -254,7 +254,8 @@ public sealed class DuelLayoutTests
             game.Sees("SUCCESS!").SeesNo("SUCCESS!").Until(() => ui.batteryUis.Any(IsShown), "no battery shows").Wait(0.3f);
         }
 
-        var faults = PopUpsBesideTheirHunters(game);
+        // The chests of the room leave the place behind each hunter free, so the batteries stand there too.
+        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: true);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -36,6 +36,26 @@ public static class MissionHudLayout
     private static readonly Vector2 BatterySize = new(54, 25);
     private static readonly float BatteryHeight = BROKEN_HEIGHT + ((WeaponBreakUi.Painted.Y + BatterySize.Y) / 2) + STACK_GAP;
 
+    // Canvas units that the battery's bolt sticks out on its left, and that what pops up keeps from the hunter behind which
+    // it stands and from the screen's edge.
+    private const float BOLT = 10;
+    private const float BEHIND_GAP = 6;
+    private const float BEHIND_EDGE = 10;
+
+    /// <summary>
+    /// The screen pixels behind a hunter, in its own row, where its battery and broken weapon stand after a room: a chest
+    /// dropped there would send them over the head, where they seem to stand at the feet of the hunter behind.
+    /// </summary>
+    public static Rect PopUpsBehind(HunterCharacter hunter)
+    {
+        var (unit, feet) = (Screen.PixelsPerCanvasUnit, hunter.Node.ScreenPosition);
+        var (low, high) = (feet.Y + ((BROKEN_HEIGHT - (WeaponBreakUi.Painted.Y / 2)) * unit), feet.Y + ((BatteryHeight + (BatterySize.Y / 2)) * unit));
+        var wide = (Math.Max(WeaponBreakUi.Painted.X, BatterySize.X + BOLT) + BEHIND_GAP) * unit;
+        var reach = FigureReach.Of(hunter).Across(new Rect(new Vector2(feet.X, low), new Vector2(feet.X, high)), isBare: true);
+        var back = Math.Max(reach.IsEmpty ? feet.X : reach.Min.X, Screen.Bounds.Min.X + (BEHIND_EDGE * unit) + wide);
+        return new Rect(new Vector2(back - wide, low), new Vector2(back, high));
+    }
+
     public static Canvas Build(MissionScene scene, MissionSceneUI ui) =>
         new(
             Floaters(ui),

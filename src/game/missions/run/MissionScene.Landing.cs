@@ -65,14 +65,15 @@ public sealed partial class MissionScene
     }
 
     // All that the figures paint on the screen now and while they go on with what they do: a hunter over the round of its
-    // dance or its fall, an enemy drawn frame by frame in the pictures of its idling and of its fall, and the chests
-    // already dropped.
+    // dance or its fall, and the place behind it where its battery will stand, an enemy drawn frame by frame in the pictures
+    // of its idling and of its fall, and the chests already dropped.
     private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping)
     {
         _inTheWay.Clear();
         foreach (var hunter in hunterCharacters)
         {
             _inTheWay.AddRange(FigureReach.Of(hunter).OnScreen().Select(part => (part, 1f)));
+            _inTheWay.Add((MissionHudLayout.PopUpsBehind(hunter), 1f));
         }
 
         foreach (var enemy in monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
