@@ -24,6 +24,25 @@ public static class Ink
         return new InkMask(painted, width, height, sprite.Bounds);
     });
 
+    /// <summary>
+    /// Works out the masks of these sprites on a worker thread, for one that will be asked for them in a frame later, as
+    /// where a chest lands clear of an enemy, to find them ready and not keep that frame waiting.
+    /// </summary>
+    public static void MaskAhead(IEnumerable<Sprite> sprites)
+    {
+        Sprite[] unmeasured = [.. sprites.Distinct().Where(sprite => !Masks.ContainsKey(sprite))];
+        if (unmeasured.Length > 0)
+        {
+            _ = Task.Run(() =>
+            {
+                foreach (var sprite in unmeasured)
+                {
+                    sprite.InkMask();
+                }
+            });
+        }
+    }
+
     private static Rect Measure(Sprite sprite)
     {
         var (ink, width, height) = VectorPicture.InkPixels(sprite, Resolution / Math.Max(sprite.Size.X, sprite.Size.Y), Faint);
