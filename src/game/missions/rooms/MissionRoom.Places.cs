@@ -24,6 +24,10 @@ public partial class MissionRoom
     // How far to the right of its place an enemy may stand, at random.
     private const float ENEMY_SCATTER = 0.5f;
 
+    // World units that a hunter paints behind its feet at the most, as it winds up a throw, kneels or dances, which the
+    // screen's left edge must not cut.
+    private const float HUNTER_BACK_REACH = 0.95f;
+
     // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
     private const float FRINGE_SPREAD = 0.5f;
     private const float TOP_FRINGE_DROP = 0.1f;
@@ -71,18 +75,21 @@ public partial class MissionRoom
 
     /// <summary>
     /// Stands each enemy so that it and the hunter who walks up to it meet in the middle of the room. One that keeps its
-    /// attackers further off stands that much further forward, and a big one no further back than leaves room for its badge.
+    /// attackers further off stands that much further forward, and a big one no further back than leaves room for its badge;
+    /// but none so far back that its hunter, standing off from it and pushed back by its blows, would be cut by the screen's
+    /// left edge, for the party has nowhere further to go.
     /// </summary>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters)
     {
         var room = Node.WorldPosition;
         var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
+        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
             var distance = hunterCharacters[slot].Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
             var y = room.Y + RowY(slot, monsterCharacters.Length);
             var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + (distance / 2) - enemy.standOff, farthest);
-            enemy.Node.WorldPosition = new Vector3(room.X + x, y, y);
+            enemy.Node.WorldPosition = new Vector3(room.X + MathF.Max(x, leftmost + distance + enemy.standOff), y, y);
         }
     }
 
