@@ -199,7 +199,8 @@ public sealed class DuelLayoutTests
     /// Through a whole mission of rooms of every kind, as they come, with a party led by one who throws and so stands
     /// further back, no hunter walks through another on the way from room to room, where pieces of scenery that they step
     /// aside from leave two of them one gap to run through, and, while the camera goes along with them, none runs ahead past
-    /// the screen's right edge, not even while the one who steps up alone waits for those who look on.
+    /// the screen's right edge, not even while the one who steps up alone waits for those who look on, and none falls behind
+    /// past its left edge, from the walk's first frame, while the party is no wider than the screen holds.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -223,6 +224,11 @@ public sealed class DuelLayoutTests
                     .Select(two => $"into room {room}: {one.Name} walks through {two.Name}")));
                 faults.UnionWith(mission.GetSurvivingHunters(false).Where(hunter => mission.IsCameraFollowing && Outline(hunter).Max.X > Screen.Bounds.Max.X)
                     .Select(hunter => $"into room {room}: {hunter.Node.Name} runs past the screen's right edge at {moment:0.00} s by {Outline(hunter).Max.X - Screen.Bounds.Max.X:0} px"));
+                // Nor, where the party is not spread wider than the screen holds, does any fall behind past its left edge.
+                var walkers = mission.GetSurvivingHunters(false).Select(hunter => hunter.Node.WorldPosition.X).ToArray();
+                var isInView = walkers.Max() - walkers.Min() <= CameraFollower.Span;
+                faults.UnionWith(mission.GetSurvivingHunters(false).Where(hunter => mission.IsCameraFollowing && isInView && Outline(hunter).Min.X < Screen.Bounds.Min.X)
+                    .Select(hunter => $"into room {room}: {hunter.Node.Name} falls behind past the screen's left edge by {Screen.Bounds.Min.X - Outline(hunter).Min.X:0} px at {moment:0.00} s"));
                 game.Wait(Step);
             }
         }

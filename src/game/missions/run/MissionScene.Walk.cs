@@ -97,7 +97,7 @@ public sealed partial class MissionScene
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
         var setOff = Orders(walkers.Length).SelectMany(order => starts.Select(start => SetOffs(walkers, order, walker => fighters.Contains(walker) ? start : 0)))
             .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
-            .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
             .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
@@ -143,6 +143,27 @@ public sealed partial class MissionScene
         }
 
         return clashes;
+    }
+
+    // How much further apart than the camera can keep in view the first and the last of the walkers run, at the most,
+    // while it goes along with them, which is until the first of the fighters arrives.
+    private static float Overspread(HunterCharacter[] walkers, HunterCharacter[] fighters, float[] setOff)
+    {
+        var (most, span) = (0f, CameraFollower.Span);
+        var along = walkers.Index().Where(walker => fighters.Contains(walker.Item)).Select(walker => setOff[walker.Index] + (Way(walker.Item) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Min();
+        for (var moment = 0f; moment < along; moment += LOOK_STEP)
+        {
+            var (back, front) = (float.PositiveInfinity, float.NegativeInfinity);
+            for (var index = 0; index < walkers.Length; index++)
+            {
+                var x = At(walkers[index], moment - setOff[index]).X;
+                (back, front) = (MathF.Min(back, x), MathF.Max(front, x));
+            }
+
+            most = MathF.Max(most, front - back - span);
+        }
+
+        return most;
     }
 
     // Every order of so many walkers.
