@@ -111,6 +111,7 @@ public sealed partial class MuseumRoom : Component
         }
 
         ShowThePiles();
+        KeepFacesReadable();
     }
 
     private int GetMuseumDisplayCount() => museumDisplays.Count(display => display.IsFilled);
