@@ -138,6 +138,53 @@ public sealed class CrowdTests
         Assert.True(knots <= MostKnots && longest <= LongestKnot, $"{knots} times two figures stood inside each other for longer than {LongestCrossing} s, the longest {longest:F2} s: {worst}.");
     }
 
+    // The way between the door and the room is one figure wide: those who come in and those who go out take turns on it,
+    // one who steps in at the door waits outside until the last one in is clear of the doorstep, and one who follows another
+    // out keeps behind it, however slow. Nobody on it covers more of another than a brush for longer than a glance: a
+    // moment, as one figure's outline is wider than where it is reckoned to stand.
+    [Theory]
+    [MemberData(nameof(BusyRooms))]
+    public void NobodyOnTheWayAtTheDoorWalksInsideAnother(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        var lane = room.pathfindingManager.DoorLane;
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var (moments, longest, worst) = (0, 0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var shown = room.museumVisitors
+                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .ToList();
+            foreach (var (first, index) in shown.Select((visitor, index) => (visitor, index)))
+            {
+                foreach (var second in shown.Skip(index + 1).Where(second => lane.Contains(first.Node.Position.XY()) || lane.Contains(second.Node.Position.XY())))
+                {
+                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
+                    if (covered > MostCovered)
+                    {
+                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
+                        moments++;
+                        if (over > longest)
+                        {
+                            (longest, worst) = (over, $"the {Doing(first)} and the {Doing(second)} at {time:F2} s, {covered:P0} of each other");
+                        }
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(longest <= Step, $"{moments} times two figures on the way at the door were inside each other, for up to {longest:F2} s: {worst}.");
+
+        static string Doing(BasePathfinder visitor) =>
+            $"{visitor.Visual!.GetClassId()} ({(visitor.IsGoingOut ? "going out" : visitor.isMoving ? "walking" : "standing")})";
+    }
+
     // On the way between the door and the room, a walker passes behind the displays along the back. Where the middle of the
     // back is open, it never seems to stand on one, its feet on the stand or behind the artifact, and they hide hardly any of
     // it. Where a display stands in the middle, the gap beside it is narrower than a figure, and the way down keeps the

@@ -76,6 +76,35 @@ public sealed class PathfindingManager : Component
     /// is a hatch in the floor, and those who walk anywhere, in or out, go straight across and meet others from every side.</summary>
     public bool IsOpenDeck => nodes.Count > 0 && TheDoorLane().Area.IsEmpty;
 
+    /// <summary>The way one who comes in at the door walks, from the door's middle, through the middles of the nodes one
+    /// figure wide, to the first node of the room below them; empty in a room without such a way. Filled anew each time it is
+    /// asked for, as the nodes are laid across the room with its displays.</summary>
+    public IReadOnlyList<Vector2> WayIn
+    {
+        get
+        {
+            _wayIn.Clear();
+            PathfindNode? last = null;
+            foreach (var lane in FloorPlans.DoorLane)
+            {
+                if (GetNodeByName(lane) is { Node.Active: true } node)
+                {
+                    _wayIn.Add(node.Area.Center);
+                    last = node;
+                }
+            }
+
+            if (last?.connections.Find(next => next is { Node.Active: true } && next != Entrance && !FloorPlans.DoorLane.Contains(next.Node.Name)) is { } below)
+            {
+                _wayIn.Add(below.Area.Center);
+            }
+
+            return _wayIn;
+        }
+    }
+
+    private readonly List<Vector2> _wayIn = [];
+
     /// <summary>How long the way from the door into the room is, walked from node to node.</summary>
     public float DoorLaneLength => TheDoorLane().Length;
 

@@ -276,20 +276,25 @@ public static class Standing
 
     /// <summary>For how long, all told, a walker that set out now along a way at its own pace would cover much of another
     /// going on along its walk, or it of the walker.</summary>
-    public static float InsideOnTheWay(Pathfinder walker, IReadOnlyList<Vector2> way, Pathfinder other)
+    public static float InsideOnTheWay(Pathfinder walker, IReadOnlyList<Vector2> way, Pathfinder other) =>
+        InsideOnTheWay(walker, walker.Node.Position.XY(), 0, way, other);
+
+    /// <summary>As above, for a walker that stands where it is for so many seconds first, and then sets out from there; and
+    /// counting the moments it covers more than so much of the other, or the other of it.</summary>
+    public static float InsideOnTheWay(Pathfinder walker, Vector2 start, float pause, IReadOnlyList<Vector2> way, Pathfinder other, float brush = Brushing)
     {
-        var (start, seconds, length) = (walker.Node.Position.XY(), 0f, 0f);
+        var (seconds, length) = (0f, 0f);
         var from = start;
         for (var i = 0; i < way.Count; i++)
         {
             (length, from) = (length + Vector2.Distance(from, way[i]), way[i]);
         }
 
-        var walking = walker.speedMultiplier > 0 ? length / walker.speedMultiplier : 0;
+        var walking = pause + (walker.speedMultiplier > 0 ? length / walker.speedMultiplier : 0);
         for (var after = 0f; after <= walking; after += WayStep)
         {
-            var there = Along(start, way, after * walker.speedMultiplier);
-            seconds += Share(FigureAt(there, walker), FigureAt(WhereAfter(other, after), other)) > Brushing ? WayStep : 0;
+            var there = Along(start, way, Math.Max(0, after - pause) * walker.speedMultiplier);
+            seconds += Share(FigureAt(there, walker), FigureAt(WhereAfter(other, after), other)) > brush ? WayStep : 0;
         }
 
         return seconds;

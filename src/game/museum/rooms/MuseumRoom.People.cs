@@ -36,6 +36,9 @@ public sealed partial class MuseumRoom
     private readonly List<BasePathfinder> _comingIn = [];
     private BasePathfinder? _lastIn;
 
+    // The visitors waiting outside for their turn to come in, in the order they came to the door.
+    private readonly List<BasePathfinder> _outside = [];
+
     /// <summary>Lets the public in, once for each exhibit.</summary>
     public void SetupVisitors(int numOfVisitors = Registry.MAX_NUM_OF_VISITORS, float inBetweenWait = SecondsBetweenVisitors, bool enterMuseum = true)
     {
@@ -183,7 +186,7 @@ public sealed partial class MuseumRoom
         if (atEntrance)
         {
             visitor.pathfinder.Vacate();
-            visitor.isOutside = !HasRoomAtTheDoorFor(visitor);
+            visitor.isOutside = _outside.Exists(other => other.Exists && other.isOutside && museumVisitors.Contains(other)) || !HasRoomAtTheDoorFor(visitor);
             if (!visitor.isOutside)
             {
                 visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
@@ -198,17 +201,25 @@ public sealed partial class MuseumRoom
         ComeIn(visitor, hesitation);
     }
 
-    /// <summary>Through the door when there is space in the doorway; until then the visitor waits outside, out of sight.</summary>
+    /// <summary>Through the door when there is space in the doorway; until then the visitor waits outside, out of sight. Those
+    /// who wait outside come in in turn, the one who has waited longest first.</summary>
     public void ComeIn(BasePathfinder visitor, float hesitation = SecondsBetweenVisitors / 2)
     {
         if (visitor.isOutside)
         {
-            if (!HasRoomAtTheDoorFor(visitor))
+            _outside.RemoveAll(other => !other.Exists || !other.isOutside || !museumVisitors.Contains(other));
+            if (!_outside.Contains(visitor))
+            {
+                _outside.Add(visitor);
+            }
+
+            if (_outside[0] != visitor || !HasRoomAtTheDoorFor(visitor))
             {
                 _arrivals.WaitFor(hesitation).Then(() => ComeIn(visitor, hesitation));
                 return;
             }
 
+            _outside.Remove(visitor);
             visitor.isOutside = false;
             visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
             if (isCurrentlyShown)
@@ -341,7 +352,7 @@ public sealed partial class MuseumRoom
         _comingIn.Count == 0
         && (!pathfindingManager.IsOpenDeck || pathfindingManager.HasRoomOnDeckFor(visitor.pathfinder))
         && IsTheWayInClearFor(visitor.pathfinder, SecondsBetweenVisitors / 2)
-        && !IsInTheDoorway(pathfindingManager.Entrance.Area.Center, visitor.pathfinder, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager))
+        && !IsSomeoneOnTheWayIn(visitor.pathfinder, SecondsBetweenVisitors / 2)
         && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
 
     // Nobody in sight stands or walks where one who steps in at the door would stand inside them, and the one of the party
@@ -365,6 +376,24 @@ public sealed partial class MuseumRoom
         var (lane, seconds) = (pathfindingManager.DoorLane, pause + (pathfindingManager.DoorLaneLength / walker.speedMultiplier));
         return lane.IsEmpty || !pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
             && other.Node.Get<BasePathfinder>() is { isOutside: false } going && (going.IsWaitingToGoOut || (going.IsGoingOut && Standing.WillBeIn(lane, other, seconds))));
+    }
+
+    // Whether one who stepped in at the door now, stood there a moment and then walked the way in, would walk inside another
+    // in sight on the way, walking where it is foreseen to walk or standing in the doorway: one who has just set off from the
+    // doorstep, slow or quick, or one coming up to the door. Where the way in is one figure wide, the next waits outside until
+    // the last is clear of it. Those who stand in the room are for the one who comes in to find its way past, as it sets off.
+    private bool IsSomeoneOnTheWayIn(Pathfinder walker, float pause)
+    {
+        if (pathfindingManager.IsOpenDeck)
+        {
+            return IsInTheDoorway(pathfindingManager.Entrance.Area.Center, walker, other => other is { IsSlow: true, Ahead.Count: > 0, Place: { } end } && !Standing.InTheDoorway(end, pathfindingManager));
+        }
+
+        var (doorstep, way) = (pathfindingManager.Entrance.Area.Center, pathfindingManager.WayIn);
+        return pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
+            && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false }
+            && (other.Ahead.Count > 0 || Standing.InTheDoorway(other.Node.Position.XY(), pathfindingManager))
+            && Standing.InsideOnTheWay(walker, doorstep, pause, way, other, Standing.Roomy) > 0);
     }
 
     // Whether another of those that count stands or walks, now, where a figure stepping in here would stand inside it.

@@ -55,6 +55,9 @@ public sealed class BasePathfinder : Component
     private bool _waitingToGoOut;
     private int _heldForTheWay;
 
+    // Out of the door to make way for the party of an event, which is on its way to where it stands.
+    private bool _makingWay;
+
     // How long it has waited, so far, to go out behind another going out ahead of it; and its way out at the door from where
     // it stands, node by node, as it would go if it set off now.
     private float _heldBehind;
@@ -102,21 +105,25 @@ public sealed class BasePathfinder : Component
         this.targetNode = targetNode;
 
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
-        // comes in along it, or while another goes out ahead of it that it would walk inside of on the way, as two who set
-        // off for the door together would, all the way out; but for a slow one, not one making way, who goes at once. One
-        // who goes out to give another its turn waits a while, too, for another who stands on its way out, but not one sent
-        // home or making way; the door stays open meanwhile, for it is not waiting for the way in to clear. Where the door
-        // opens onto the floor, as a hatch does, any two who set off for it together meet in it, whatever their pace.
+        // comes in along it, or while another walks ahead of it, going out or about the room, that it would walk inside of on
+        // the way, as two who set off for the door together would, all the way out; it waits as long as the other takes, but
+        // for one making way for the party of an event at the usual pace, who goes at once. One who goes out to give another its turn waits a while, too, for another who stands on its way
+        // out, but not one sent home or making way; the door stays open meanwhile, for it is not waiting for the way in to
+        // clear. Where the door opens onto the floor, as a hatch does, any two who set off for it together meet in it,
+        // whatever their pace; there only one going out ahead is waited for, a while at most, and not by one making way at
+        // the usual pace.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
         var isOnTheDeck = pathfinder.manager is { IsOpenDeck: true };
-        var mayWait = isGoingOut && !isSomeoneComingIn && _heldBehind < MostHeldBehind
-            && (pathfinder.IsSlow || isOnTheDeck || !_steppingOut);
-        var isBehind = mayWait && SomeoneOnTheWayOut(targetNode, goingOut: true);
+        var mayFollow = isGoingOut && !isSomeoneComingIn && (pathfinder.IsSlow || !(isOnTheDeck ? _steppingOut : _makingWay));
+        var mayWait = mayFollow && _heldBehind < MostHeldBehind;
+        var isBehind = (isOnTheDeck ? mayWait : mayFollow) && SomeoneOnTheWayOut(targetNode, goingOut: true);
         var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
         if (isSomeoneComingIn || isBehind || isStoodIn)
         {
-            _heldBehind += isSomeoneComingIn ? 0 : LookingAround;
+            // Behind another on the one-wide way out, it waits as long as the other takes to get ahead, however slow: the other
+            // walks on and out, so the wait ends. On the open deck, and for one who stands in its way, it waits a while at most.
+            _heldBehind += isStoodIn || (isBehind && isOnTheDeck) ? LookingAround : 0;
             _waitingToGoOut = isSomeoneComingIn || (isBehind && (pathfinder.IsSlow || isOnTheDeck));
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
@@ -154,7 +161,7 @@ public sealed class BasePathfinder : Component
             return;
         }
 
-        _steppingOut = true;
+        _steppingOut = _makingWay = true;
         GoToTargetNode(graph.Entrance);
     }
 
@@ -233,6 +240,15 @@ public sealed class BasePathfinder : Component
         {
             _givingWay = true;
             GoToTargetNode(pathfinder.manager!.Entrance);
+            return;
+        }
+
+        // Where the way in from the door is one figure wide, one who would set off along it from the doorstep while another on
+        // its way out would meet it on the way steps back out of the door: the one already walking has the way, and comes to
+        // the doorstep. It comes in again once the way is clear.
+        if (target is null && _goToRandomNode && !_shouldGoHome && IsAtEntrance && IsOnNarrowWays && Room is { } entered && SomeoneGoesOutAlongTheWayIn())
+        {
+            StepOutFor(entered, DoorwayPatience);
             return;
         }
 
@@ -386,8 +402,14 @@ public sealed class BasePathfinder : Component
         && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
         && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
 
-    // Another on its way out, or else another who stands in the room, whom this one, setting off for the door now, would
-    // walk inside of for more than a moment. One who stands in the doorway is about to go, one way or the other.
+    // Another on its way out whom this one, setting off from the doorstep along the way in now, would meet on the way.
+    private bool SomeoneGoesOutAlongTheWayIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
+        && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false, IsGoingOut: true }
+        && Standing.InsideOnTheWay(pathfinder, graph.WayIn, other) > 0);
+
+    // Another on its way out, or between a room's displays anyone walking, or else another who stands in the room, whom this
+    // one, setting off for the door now, would walk inside of for more than a moment. One who stands in the doorway is about
+    // to go, one way or the other.
     private bool SomeoneOnTheWayOut(PathfindNode door, bool goingOut)
     {
         if (pathfinder.manager is not { } graph || pathfinder.WayTo(door) is not [_, ..] path)
@@ -401,10 +423,12 @@ public sealed class BasePathfinder : Component
             _wayOut.Add(node.Area.Center);
         }
 
+        // Behind another going out along the one-wide way, not even a brush is foreseen: the two would walk on in file, and the
+        // one behind would catch up at every turn.
         return graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
             && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
-            && (goingOut ? walker.IsGoingOut : !walker.isMoving && !walker.IsAtEntrance)
-            && Standing.InsideOnTheWay(pathfinder, _wayOut, other) > OnTheWayOutTogether);
+            && (goingOut ? walker.IsGoingOut || (IsOnNarrowWays && walker.isMoving) : !walker.isMoving && !walker.IsAtEntrance)
+            && Standing.InsideOnTheWay(pathfinder, _wayOut, other) > (goingOut && walker.IsGoingOut && IsOnNarrowWays ? 0 : OnTheWayOutTogether));
     }
 
     // Where it stands, it covers more of another figure, or of what is to be seen, than a stroller may.
@@ -428,7 +452,7 @@ public sealed class BasePathfinder : Component
     // Out of sight for a while, until the doorway has room again.
     private void StepOutFor(MuseumRoom room, float? seconds = null)
     {
-        _givingWay = _steppingOut = _waiting = false;
+        _givingWay = _steppingOut = _makingWay = _waiting = false;
         Visual?.StepOut(LeavingSpeed);
         (isOutside, _isStayingOut) = (true, true);
         pathfinder.Vacate();
