@@ -24,25 +24,6 @@ public static class Ink
         return new InkMask(painted, width, height, sprite.Bounds);
     });
 
-    /// <summary>
-    /// Works out the masks of these sprites on a worker thread, for one that will be asked for them in a frame later, as
-    /// where a chest lands clear of an enemy, to find them ready and not keep that frame waiting.
-    /// </summary>
-    public static void MaskAhead(IEnumerable<Sprite> sprites)
-    {
-        Sprite[] unmeasured = [.. sprites.Distinct().Where(sprite => !Masks.ContainsKey(sprite))];
-        if (unmeasured.Length > 0)
-        {
-            _ = Task.Run(() =>
-            {
-                foreach (var sprite in unmeasured)
-                {
-                    sprite.InkMask();
-                }
-            });
-        }
-    }
-
     private static Rect Measure(Sprite sprite)
     {
         var (ink, width, height) = VectorPicture.InkPixels(sprite, Resolution / Math.Max(sprite.Size.X, sprite.Size.Y), Faint);
@@ -66,8 +47,9 @@ public sealed class InkMask
     private readonly Rect _bounds;
     private readonly Vector2 _pixel;
 
-    // The bands last asked for, one a band, kept: a mask is asked for the same bands over and over.
-    private Rect[]? _bands;
+    // The bands asked for so far, one set for each count asked: a mask is asked for the same few counts over and over.
+    // Only ever replaced whole, never written to, so a reader always sees a finished set.
+    private (int Count, Rect[] Bands)[] _bands = [];
 
     internal InkMask(bool[] painted, int width, int height, Rect bounds) =>
         (_painted, _width, _height, _bounds, _pixel) = (painted, width, height, bounds, bounds.Size / new Vector2(width, height));
@@ -86,9 +68,12 @@ public sealed class InkMask
     /// </summary>
     public IReadOnlyList<Rect> Bands(int count)
     {
-        if (_bands is { } kept && kept.Length == count)
+        foreach (var (asked, kept) in _bands)
         {
-            return kept;
+            if (asked == count)
+            {
+                return kept;
+            }
         }
 
         var bands = new Rect[count];
@@ -99,7 +84,7 @@ public sealed class InkMask
             bands[band] = box.IsEmpty ? default : VectorPicture.FromPixels(box, _bounds, _pixel);
         }
 
-        _bands = bands;
+        _bands = [.. _bands, (count, bands)];
         return bands;
     }
 
