@@ -14,6 +14,8 @@ public sealed class HubJourneys
     [Fact]
     public void RoomsAreBoughtFromTheCarouselAndDismantled()
     {
+        // Prices are grouped by thousands the player's way.
+        using var english = new CultureScope("en-US");
         using var game = Play.From(Profiles.AfterTutorial with { Coins = 41_650, Gems = 0 }).BuyRoom().BuyRoom();
         Assert.Equal(40_000, Player.cashAmount);
 
