@@ -52,5 +52,32 @@ public sealed class DailyLoginJourneys
         Assert.Equal(700, Game.player.cashAmount);
     }
 
+    // A claimed day reads as claimed by its tick, and what it paid stays as clear as on the days to come: picture and figure
+    // at full strength, the figure uncovered and the picture hardly touched.
+    [Fact]
+    public void AClaimedDayIsTickedAndStillShowsItsReward()
+    {
+        using var game = Play.AtTitle(Profiles.AfterTutorial);
+        Open(game).ClaimDailyLogin().Skip(TimeSpan.FromDays(1));
+        Open(game).ClaimDailyLogin();
+        Open(game).Wait(0.5f);
+
+        var claimed = game.All<DailyLoginButton>().Take(2).ToList();
+        Assert.Equal([DailyLoginButtonStatus.DONE, DailyLoginButtonStatus.CURRENT], claimed.Select(day => day.buttonStatus));
+        Assert.Equal("200", claimed[0].amountLabel.Text);
+        foreach (var day in claimed)
+        {
+            var tick = day.checkMarkImage.VisibleBounds;
+            Assert.True(day.checkMarkImage.ActiveInScene, $"{day.dayLabel.Text} has no tick");
+            Assert.Equal(1, ShownOpacity(day.iconImage));
+            Assert.True(day.amountLabel.Text.Length == 0 || day.amountLabel.ActiveInScene, $"{day.dayLabel.Text} hides its figure");
+            Assert.Equal(0, tick.Intersect(day.amountLabel.TextBounds).Area);
+            Assert.InRange(tick.Intersect(day.iconImage.VisibleBounds).Area, 0, day.iconImage.VisibleBounds.Area / 8);
+        }
+    }
+
+    private static float ShownOpacity(Node node) =>
+        node.Parent is { } parent ? ((node as Box)?.Opacity ?? 1) * ShownOpacity(parent) : (node as Box)?.Opacity ?? 1;
+
     private Play Open(Play game) => game.Do(() => SceneSwitcher.OpenDailyLoginScene(mayAsk => _mayAskForRating = mayAsk)).Wait(0.3f);
 }

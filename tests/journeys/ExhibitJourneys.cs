@@ -362,7 +362,8 @@ public sealed class ExhibitJourneys
         Assert.Equal(12, VisitorsInSight(game));
     }
 
-    // The rows show a slot's bonus only where the slot's own type is on it; the total counts it wherever the room has that type.
+    // The rows pay a slot's bonus only where the slot's own type is on it, and strike it through elsewhere; the total counts it
+    // wherever the room has that type.
     [Theory]
     [InlineData(0, "210", null)]
     [InlineData(0.29f, "270", "+29%")]
@@ -372,9 +373,9 @@ public sealed class ExhibitJourneys
             HunterTraitData.InstantiateFromRecord("museum_cash_up", Game.recordsManager.traitRecords, player.hunterData[0].hunterId, isLocked: false)));
         Game.recordsManager.traitRecords.Require("museum_cash_up").valMod1_1 = curator;
         var preview = game.GoToRoom("sunroom").FillRoom().Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene)).The<ExhibitStartScene>();
-        var rows = preview.container.Children.OfType<ArtifactExhibitor>().Select(row => (row.cashLabel.Text, row.bonusLabel.Text));
+        var rows = preview.container.Children.OfType<ArtifactExhibitor>().Select(row => (row.cashLabel.Text, row.bonusLabel.Text, row.bonusStrike.ActiveInScene));
 
-        Assert.Equal([("40", "+0%"), ("44", "+10%"), ("40", "+10%"), ("40", "+0%")], rows);
+        Assert.Equal([("40", "+0%", false), ("44", "+10%", false), ("40", "+10%", true), ("40", "+0%", false)], rows);
         Assert.Equal((total, curatorBonus is not null), (preview.cashLabel.Text, preview.traitContainer.Active));
         Assert.Contains(curatorBonus ?? "Curator", preview.traitLabel.Text, StringComparison.Ordinal);
     }

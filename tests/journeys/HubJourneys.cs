@@ -14,10 +14,12 @@ public sealed class HubJourneys
     [Fact]
     public void RoomsAreBoughtFromTheCarouselAndDismantled()
     {
+        // Prices are grouped by thousands the player's way.
+        using var english = new CultureScope("en-US");
         using var game = Play.From(Profiles.AfterTutorial with { Coins = 41_650, Gems = 0 }).BuyRoom().BuyRoom();
         Assert.Equal(40_000, Player.cashAmount);
 
-        game.Swipe(-1).Sees("THE VELVET GALLERY").Swipe(1).Sees("THE STAR DOME").Tap("BUY").Tap("YES").Sees("NOT ENOUGH COINS").Tap("OK");
+        game.Swipe(-1).Sees("THE VELVET GALLERY").Swipe(1).Sees("THE STAR DOME").Sees("240,000").Tap("BUY").Tap("YES").Sees("NOT ENOUGH COINS").Tap("OK");
         game.Swipe(-1).Swipe(-1).Swipe(-1).Sees("THE MOONLIGHT STAGE").Tap("BUY").Tap("YES").Sees("NOT ENOUGH GEMS").Tap("OK").Back();
         game.GoToRoom("sunroom").PutOnDisplay(0).Tap("trash").Tap("NO").Tap("trash").Tap("YES").Sees("DEPLOY").Wait(0.5f);
         game.Swipe(-1).Wait(0.5f).Sees("The Grand Pantry");

@@ -69,6 +69,7 @@ public static class LootShots
         }
 
         album.Take(game);
+        album.Take(game.ClaimDailyLogin().Do(() => Open()), "claimed");
     }
 
     [Shoot]

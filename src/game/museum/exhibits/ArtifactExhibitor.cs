@@ -10,10 +10,18 @@ public sealed class ArtifactExhibitor : Image
     // above and below it in the line, and its badges beside it.
     private const float ThumbnailSide = 34;
 
+    // Wider than a display's own badge, so that "+100%" has a margin inside the pill at every width.
+    private const float BadgeWidth = 54;
+
+    private static readonly Color Unearned = Color.Hex(0x9A9096);
+
     public readonly ArtifactCard card;
     public readonly Image artifactTypeIcon;
     public readonly Label bonusLabel;
     public readonly Image bonusContainer;
+
+    /// <summary>The line through a slot's bonus that this artifact does not earn, as it is not of the slot's type.</summary>
+    public readonly Image bonusStrike;
     public readonly Label cashLabel;
     public readonly Label fameLabel;
 
@@ -23,7 +31,8 @@ public sealed class ArtifactExhibitor : Image
             new Row(3,
                 new ArtifactCard(ThumbnailSide, badgesBeside: true).As(out card),
                 new Box(Slot(25).As(out artifactTypeIcon)).Wide(26),
-                MuseumSlotUI.BonusBadge(out bonusLabel).As(out bonusContainer),
+                MuseumSlotUI.BonusBadge(out bonusLabel).Wide(BadgeWidth).As(out bonusContainer).Holding(
+                    new Image(Unearned, cornerRadius: 1).Sized(BadgeWidth - 12, 2).At(Anchor.Center).As(out bonusStrike)),
                 Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 3).Grows(1.2f),
                 Earnings.Amount("fame", out fameLabel, 15).Set(row => row.Packing = 0).Grows()).Fill());
 
@@ -37,6 +46,12 @@ public sealed class ArtifactExhibitor : Image
         artifactTypeIcon.Active = slotType != "any";
         (artifactTypeIcon.Color, bonusContainer.Color) = isEarned ? (Color.White, MuseumDisplayOverlay.Earning) : (new Color(0.5f, 0.5f, 0.55f, 0.7f), Color.White);
         bonusLabel.Text = $"+{MuseumSlotUI.Percent(Math.Max(0, slotBonus))}";
+
+        // A bonus the artifact does not earn keeps its figure, for the player to see what the right type would add, but
+        // greyed and struck through, so that it does not read as paid.
+        var isForgone = slotBonus > 0 && !isEarned;
+        bonusLabel.Style = bonusLabel.Style with { Color = isForgone ? Unearned : Theme.Ink };
+        bonusStrike.Active = isForgone;
 
         var (coins, fame) = ExhibitIncome.Of(artifact, record, isEarned ? slotBonus : 0);
         cashLabel.Text = $"{(int)MathF.Floor(coins)}";

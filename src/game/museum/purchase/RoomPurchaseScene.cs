@@ -128,7 +128,7 @@ public sealed class RoomPurchaseScene : SceneComponent
     }
 
     private static void ShowPrice(CostUI cost, int price, int balance) =>
-        (cost.costLabel.Text, cost.costLabel.Color) = ($"{price}", price > balance ? Registry.LABEL_COLOR_RED : Theme.Ink);
+        (cost.costLabel.Text, cost.costLabel.Color) = ($"{price:N0}", price > balance ? Registry.LABEL_COLOR_RED : Theme.Ink);
 
     private void ContinueRoomUpdate()
     {

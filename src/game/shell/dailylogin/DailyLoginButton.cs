@@ -13,8 +13,7 @@ public sealed class DailyLoginButton : Button
     public DailyLoginButtonStatus buttonStatus;
 
     private readonly Image _highlight;
-    private readonly Box _reward;
-    private readonly Label _amountLabel;
+    public readonly Label amountLabel;
     private Action<DailyLoginButton>? _onButtonClicked;
 
     public DailyLoginButton()
@@ -26,15 +25,16 @@ public sealed class DailyLoginButton : Button
                     Slot(42).Hidden().As(out frameImage),
                     Slot(34).Hidden().As(out chestIconImage),
                     Slot(38).As(out iconImage),
-                    Outlined("", 13).Sized(52, 16).At(Anchor.Center, 0, -15).As(out _amountLabel))
-                .At(Anchor.Center, 0, -5).As(out _reward),
-            new Image("ui/hud/stamp-cleared").Sized(30).At(Anchor.Center, 9, -11).Turned(-10).Hidden().As(out checkMarkImage));
+                    Outlined("", 13).Sized(52, 16).At(Anchor.Center, 0, -15).As(out amountLabel))
+                .At(Anchor.Center, 0, -5),
+            // In the corner, clear of the reward, which stays as it was to be read: what was won that day.
+            new Image("ui/hud/stamp-cleared").Sized(24).At(Anchor.TopLeft, -3, 4).Turned(-10).Hidden().As(out checkMarkImage));
 
     public void Setup(DailyLoginData dailyLoginData, DailyLoginButtonStatus status, Action<DailyLoginButton>? onButtonClicked)
     {
         (buttonStatus, _onButtonClicked) = (status, onButtonClicked);
         dayLabel.Text = $"D{dailyLoginData.day}";
-        _amountLabel.Text = dailyLoginData.rewardType is RewardType.COINS or RewardType.GEMS ? $"{dailyLoginData.rewardQuantity}" : "";
+        amountLabel.Text = dailyLoginData.rewardType is RewardType.COINS or RewardType.GEMS ? $"{dailyLoginData.rewardQuantity}" : "";
         Color = status switch
         {
             DailyLoginButtonStatus.CURRENT => Today,
@@ -55,8 +55,6 @@ public sealed class DailyLoginButton : Button
 
     public void ShowCheckMark()
     {
-        _reward.Opacity = 0.6f;
-        _amountLabel.Active = false;
         checkMarkImage.Active = true;
         checkMarkImage.Scaled(0).ScaleTo(1, 0.2f, Ease.BackOut);
     }
