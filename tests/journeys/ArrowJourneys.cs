@@ -75,6 +75,17 @@ public sealed class ArrowJourneys
             game.PlayOpening(atArrow: () => Look(game, $"{game.Top}, arrow {++arrows} of the opening"));
         }
 
+        // The crew stroll about the deck above DEPLOY while its arrow is up.
+        using (var game = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")))
+        {
+            WatchForJumps(game, Add);
+            game.ReadDialogue();
+            for (var moment = 0; moment < 6; moment++)
+            {
+                Look(game, $"DEPLOY before the second mission, look {moment + 1}");
+            }
+        }
+
         using (var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection)).Tap("HUNTERS"))
         {
             WatchForJumps(game, Add);
@@ -135,8 +146,8 @@ public sealed class ArrowJourneys
     // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the pictures
     // of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not the end of
     // a bar on it; another control that takes a tap, or a field, drawn plain to its edge, at all, and a locked one short of
-    // its outer sixth, but the next cells beside a cell and, from a cell of a grid, a plain field; the middle of a figure in
-    // the world; and whether it points at nothing, beside the middle of what it points at, or runs off the screen.
+    // its outer sixth, but the next cells beside a cell and, from a cell of a grid, a plain field; any part of a figure in
+    // the world, its feet as much as its face, short of the part's rim; and whether it points at nothing, beside the middle of what it points at, or runs off the screen.
     private static IEnumerable<string> CoveredBy(TutorialArrow arrow)
     {
         if (arrow.Subject() is not { } subject)
@@ -159,7 +170,8 @@ public sealed class ArrowJourneys
             .Select(box => $"the control {Play.NameOf(box)}");
         var figures = Director.Loaded.SelectMany(scene => scene.Root.Tree()).Where(node => node.ActiveInScene).Select(node => node.Get<SkeletonAnimation>())
             .OfType<SkeletonAnimation>().Where(figure => figure.Enabled && !figure.IsCovered)
-            .Where(figure => figure.Node.Scene!.Camera.WorldToScreen(figure.WorldBounds) is var drawn && Touches(arrow, drawn.Grow(-drawn.Size / 4)))
+            .Where(figure => !figure.Node.Scene!.Camera.WorldToScreen(figure.WorldBounds).Contains(subject.VisibleBounds.Center))
+            .Where(figure => figure.WorldInkParts().Any(part => figure.Node.Scene!.Camera.WorldToScreen(part) is var drawn && Touches(arrow, drawn.Grow(-drawn.Size / 6))))
             .Select(figure => $"the figure {figure.Node.Name} in the world");
         var aside = AimsAtMiddle(arrow, subject) ? Array.Empty<string>() : [$"the arrow points beside the middle of {Play.NameOf(subject)}"];
         return off.Concat(aside).Concat(words).Concat(pictures).Concat(controls).Concat(figures);

@@ -29,6 +29,24 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>The world area its visible parts cover in their present pose.</summary>
     public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
 
+    /// <summary>The world area of what each of its slots that shows something paints in the present pose, such as its feet.</summary>
+    public List<Rect> WorldInkParts()
+    {
+        List<Rect> parts = [];
+        if (Visible)
+        {
+            foreach (var slot in Skeleton.Slots)
+            {
+                if (WorldInkBoundsOf(slot) is { IsEmpty: false } part)
+                {
+                    parts.Add(part);
+                }
+            }
+        }
+
+        return parts;
+    }
+
     /// <summary>The world area of what one of its slots paints in the present pose; empty where it shows nothing.</summary>
     public Rect WorldInkBoundsOf(Slot slot)
     {

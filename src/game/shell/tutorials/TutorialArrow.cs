@@ -71,6 +71,10 @@ public sealed class TutorialArrow : Component
     private bool _isUnread;
     private (Matrix3x2 Tip, Rect Target, Scene? Over) _placedFor;
 
+    // Where the arrow stands, and how many figures in the world it stood on when it was placed: it stands anew, clear of
+    // them, when one more walks onto it.
+    private (Spread Footprint, int Figures) _standing;
+
     /// <summary>The step whose way the arrow last showed, if it was placed by one.</summary>
     public string? Step { get; private set; }
 
@@ -184,7 +188,7 @@ public sealed class TutorialArrow : Component
         // about to open or close, the arrow stands as if none were over its own.
         var loaded = Director.Loaded;
         var over = Director.IsChanging || loaded[^1] == Node.Scene ? _placedFor.Over : loaded[^1];
-        if (_placedFor == (tip, target, over))
+        if (_placedFor == (tip, target, over) && (_standing.Footprint.Points is null || FiguresOn(_standing.Footprint, target.Center) <= _standing.Figures))
         {
             return;
         }
@@ -192,7 +196,7 @@ public sealed class TutorialArrow : Component
         _placedFor = (tip, target, over);
         if (control is null || !IsPointable(target))
         {
-            (_stand.Position, _stand.Angle) = (Vector3.Zero, 0);
+            (_stand.Position, _stand.Angle, _standing) = (Vector3.Zero, 0, default);
             return;
         }
 
@@ -218,6 +222,8 @@ public sealed class TutorialArrow : Component
         {
             _stand.Position = Vector2.Transform(point, toTip).WithZ();
             _stand.Angle = angle - turned;
+            var footprint = Footprint(point, Pointing(angle), unit);
+            _standing = (footprint, FiguresOn(footprint, target.Center));
         }
     }
 
@@ -313,7 +319,8 @@ public sealed class TutorialArrow : Component
         var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind is Kind.Face or Kind.Apart).Sum(thing => footprint.Covered(thing.Area)));
         var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.InWorld => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
         var cut = footprint.Outline.Any(point => !Screen.Bounds.Contains(point)) ? 1 : 0;
-        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * (mustShow.Count + apart + cut)) + (GRAZED * grazed);
+        var figures = around.Where(thing => thing.Kind == Kind.Figure && footprint.Touches(thing.Area)).Select(thing => thing.Of).Distinct().Count();
+        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * (mustShow.Count + apart + cut + figures)) + (GRAZED * grazed);
     }
 
     // Whether a control is another cell of the grid, row or pair that the target is a cell of: about its size and in line with it.
@@ -410,6 +417,10 @@ public sealed class TutorialArrow : Component
                 && IsPointable(seen) && !seen.Contains(middle))
             {
                 things.Add(new Thing(seen, Kind.InWorld));
+                if (component is SkeletonAnimation figure)
+                {
+                    things.AddRange(figure.WorldInkParts().Select(part => camera.WorldToScreen(part)).Select(part => new Thing(part.Grow(-part.Size * MARGIN), Kind.Figure, figure)));
+                }
             }
         }
 
@@ -417,6 +428,38 @@ public sealed class TutorialArrow : Component
         {
             InWorld(child, camera, middle, things);
         }
+    }
+
+    // How many figures in the world, other than what the arrow points at, a place of it touches by any part short of the
+    // part's clear rim: their feet as much as their faces. Figures walk, so this is asked each frame of where the arrow
+    // stands, and only a figure whose whole area it touches is looked at part by part.
+    private static int FiguresOn(Spread footprint, Vector2 middle)
+    {
+        var count = 0;
+        foreach (var scene in Director.Loaded)
+        {
+            count += FiguresOn(scene.Root, scene.Camera, footprint, middle);
+        }
+
+        return count;
+    }
+
+    private static int FiguresOn(Node node, Camera camera, Spread footprint, Vector2 middle)
+    {
+        if (!node.ActiveInScene || node is Canvas)
+        {
+            return 0;
+        }
+
+        var count = node.Get<SkeletonAnimation>() is { Enabled: true, IsCovered: false } figure
+            && camera.WorldToScreen(figure.WorldBounds) is var drawn && !drawn.Contains(middle) && footprint.Touches(drawn)
+            && figure.WorldInkParts().Exists(part => camera.WorldToScreen(part) is var seen && footprint.Touches(seen.Grow(-seen.Size * MARGIN))) ? 1 : 0;
+        foreach (var child in node.Children)
+        {
+            count += FiguresOn(child, camera, footprint, middle);
+        }
+
+        return count;
     }
 
     // The pale hint of an empty field says nothing the lesson needs, and may be covered as a picture would be.
@@ -432,7 +475,7 @@ public sealed class TutorialArrow : Component
     // while the arrow stands over no control, so only the canvases are walked, and only what the point lies in is measured.
     private Image? PictureAt(Vector2 point) => Node.GetInParents<Canvas>()?.SmallestImageBehind(point, Screen.Bounds.Area / 4, leaving: Node);
 
-    private readonly record struct Thing(Rect Area, Kind Kind);
+    private readonly record struct Thing(Rect Area, Kind Kind, object? Of = null);
 
     private readonly record struct Spread(Vector2[] Points, Vector2[] Outline, float Share)
     {
@@ -464,7 +507,8 @@ public sealed class TutorialArrow : Component
     }
 
     // What a thing around the target is to the arrow: what must show whole, a picture on the target, the plain face of
-    // another cell of its grid or of a control apart from it, a picture of another control, a picture that only dresses the screen, or what is drawn in the world.
+    // another cell of its grid or of a control apart from it, a picture of another control, a picture that only dresses the
+    // screen, what is drawn in the world, or a part of a figure there, which the arrow keeps off as it does off a button.
     private enum Kind
     {
         MustShow,
@@ -474,5 +518,6 @@ public sealed class TutorialArrow : Component
         OfControl,
         Seen,
         InWorld,
+        Figure,
     }
 }
