@@ -261,7 +261,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Through the first mission, as the crew explains it, the batteries after every room read as their hunters' own, as in
-    /// the rooms above, and no lesson's window covers one, not even once a hunter is out.
+    /// the rooms above, behind them, the last room's champion's too, and no lesson's window covers one, not even once a
+    /// hunter is out.
     /// </summary>
     [Fact]
     public void TheFirstMissionsBatteriesReadAsTheirHuntersOwn()
@@ -278,7 +279,7 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(ui.batteryUis.Where(battery => IsShown(battery) && Share(window, battery.ScreenBounds) > 0).Select(battery => $"room {room}: the lesson covers a battery"));
             }
 
-            faults.UnionWith(PopUpsBesideTheirHunters(game).Select(fault => $"room {room}: {fault}"));
+            faults.UnionWith(PopUpsBesideTheirHunters(game, isRoomBehind: true).Select(fault => $"room {room}: {fault}"));
             rooms++;
             game.PlayMissionUntil(() => game.HasMissionEnded || !ui.batteryUis.Any(IsShown));
         }
