@@ -14,11 +14,12 @@ sheets.SetAction(given => Sheets.Write(given.GetRequiredValue(folder), given.Get
 var probe = new Option<Probe?>("--probe") { Hidden = true };
 var rows = new Option<bool>("--rows") { Hidden = true };
 var published = new Option<bool>("--published") { Description = "Time the launch as players get the game too, plain and ReadyToRun." };
-var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, published, probe, rows };
+var screen = new Option<string?>("--screen") { Description = "Of the frames, only the screens whose name contains this, such as duel or DialogueScene." };
+var bench = new Command("bench", "Measures the game's speed in a real window on a virtual display.") { only, published, probe, rows, screen };
 bench.SetAction(given =>
     given.GetValue(probe) is { } asked ? Launches.Answer(asked)
-    : given.GetValue(rows) ? BusyScreens.Tabulate()
-    : Bench.Run(given.GetValue(only), given.GetValue(published)));
+    : given.GetValue(rows) ? BusyScreens.Tabulate(given.GetValue(screen))
+    : Bench.Run(given.GetValue(only), given.GetValue(published), given.GetValue(screen)));
 
 var campaignSeed = new Option<int>("--seed") { Description = "Decides the dice and the player's species.", DefaultValueFactory = _ => 1 };
 var days = new Option<int>("--days") { Description = "How many days to play.", DefaultValueFactory = _ => 60 };

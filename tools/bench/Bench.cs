@@ -10,9 +10,10 @@ internal static class Bench
 
     /// <summary>
     /// Takes the measures whose name contains <paramref name="only"/>, and returns how many goals were missed. Launches
-    /// are timed for the published builds too when <paramref name="published"/> is set.
+    /// are timed for the published builds too when <paramref name="published"/> is set, and of the frames only the
+    /// screens whose name contains <paramref name="screen"/>.
     /// </summary>
-    public static int Run(string? only, bool published)
+    public static int Run(string? only, bool published, string? screen = null)
     {
         using var display = new VirtualDisplay();
         using var window = new GameWindow(WindowSize, icon: null);
@@ -22,7 +23,7 @@ internal static class Bench
         (string Name, Action Measure)[] measures =
         [
             ("tour", () => Tour.Measure(window, scorecard)),
-            ("frames", () => BusyScreens.Measure(window, scorecard)),
+            ("frames", () => BusyScreens.Measure(window, scorecard, screen)),
             ("artifacts", () => LargeCollection.Measure(window, scorecard)),
             ("takings", () => Takings.Measure(scorecard)),
             ("launch", () => Launches.Measure(scorecard, published)),

@@ -21,10 +21,11 @@ internal static class BusyScreens
 
     private static bool IsOneThread => Environment.GetEnvironmentVariable(Threads) == "1";
 
-    public static void Measure(GameWindow window, Scorecard scorecard)
+    /// <summary>Times the screens whose name contains <paramref name="only"/>, or every screen.</summary>
+    public static void Measure(GameWindow window, Scorecard scorecard, string? only = null)
     {
-        var here = Watch(window, scorecard);
-        var there = InOtherProcess();
+        var here = Watch(window, scorecard, only);
+        var there = InOtherProcess(only);
         var (allCores, oneThread) = IsOneThread ? (there, here) : (here, there);
         var cores = Environment.GetEnvironmentVariable(Threads) is { } given && !IsOneThread ? $"{given} threads" : "all cores";
         Console.WriteLine($"  every screen: median frame at most 16 ms, 99th percentile at most 33 ms; with the CPU time that the process takes a frame");
@@ -49,11 +50,11 @@ internal static class BusyScreens
     }
 
     /// <summary>The other process's side of <see cref="Measure"/>: the figures as rows of text.</summary>
-    public static int Tabulate()
+    public static int Tabulate(string? only)
     {
         using var display = new VirtualDisplay();
         using var window = new GameWindow(Bench.WindowSize, icon: null);
-        foreach (var (screen, figures) in Watch(window, scorecard: null))
+        foreach (var (screen, figures) in Watch(window, scorecard: null, only))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{screen}\t{figures.Median}\t{figures.Tail}\t{figures.Cpu}"));
         }
@@ -63,10 +64,10 @@ internal static class BusyScreens
 
     private static string Columns => $"{"median",8}{"p99",9}{"CPU",9}";
 
-    private static Dictionary<string, Figures> InOtherProcess()
+    private static Dictionary<string, Figures> InOtherProcess(string? screen)
     {
         var program = Path.ChangeExtension(typeof(BusyScreens).Assembly.Location, null);
-        var start = new ProcessStartInfo(program, "bench --rows") { RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(program, ["bench", "--rows", .. screen is null ? [] : new[] { "--screen", screen }]) { RedirectStandardOutput = true };
         if (IsOneThread)
         {
             start.Environment.Remove(Threads);
@@ -91,8 +92,9 @@ internal static class BusyScreens
     }
 
     // The screens that have most to do, timed while the player watches, and then every screen once it has settled.
-    private static Dictionary<string, Figures> Watch(GameWindow window, Scorecard? scorecard)
+    private static Dictionary<string, Figures> Watch(GameWindow window, Scorecard? scorecard, string? only)
     {
+        bool Wanted(string screen) => screen.Contains(only ?? "", StringComparison.OrdinalIgnoreCase);
         var rows = new Dictionary<string, Figures>();
         Busy("duel", game => game.StartMission("2_kyoto").EasyRooms(), game => game.PlayMissionUntil(() => game.The<MissionScene>().currentRoomIndex > 3));
         Busy("twelve visitors with piles", game => game.GoToRoom("observatory").StartExhibit().Wait(45).Skip(TimeSpan.FromMinutes(50)));
@@ -105,6 +107,11 @@ internal static class BusyScreens
             var steady = new Dictionary<string, (List<Frame> Frames, TimeSpan Cpu)>();
             void Look(Play game, string screen)
             {
+                if (!Wanted(screen))
+                {
+                    return;
+                }
+
                 var (frames, cpu) = Timed(recording, () => game.Wait(Settling), () => game.Wait(Steady));
                 steady[screen] = steady.TryGetValue(screen, out var seen) ? seen with { Frames = [.. seen.Frames, .. frames], Cpu = seen.Cpu + cpu } : (frames, cpu);
             }
@@ -122,6 +129,11 @@ internal static class BusyScreens
         // Without an action, the frames that are timed are those in which the player does nothing.
         void Busy(string screen, Action<Play> reach, Action<Play>? action = null)
         {
+            if (!Wanted(screen))
+            {
+                return;
+            }
+
             using var game = Play.From(Curator);
             reach(game);
             using var recording = new Recording(game, window);

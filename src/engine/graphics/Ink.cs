@@ -24,6 +24,25 @@ public static class Ink
         return new InkMask(painted, width, height, sprite.Bounds);
     });
 
+    /// <summary>
+    /// Works out the masks of these sprites on a worker thread, for one that will be asked for them in a frame later, as
+    /// where a chest lands clear of an enemy, to find them ready and not keep that frame waiting.
+    /// </summary>
+    public static void MaskAhead(IEnumerable<Sprite> sprites)
+    {
+        Sprite[] unmeasured = [.. sprites.Distinct().Where(sprite => !Masks.ContainsKey(sprite))];
+        if (unmeasured.Length > 0)
+        {
+            _ = Task.Run(() =>
+            {
+                foreach (var sprite in unmeasured)
+                {
+                    sprite.InkMask();
+                }
+            });
+        }
+    }
+
     private static Rect Measure(Sprite sprite)
     {
         var (ink, width, height) = VectorPicture.InkPixels(sprite, Resolution / Math.Max(sprite.Size.X, sprite.Size.Y), Faint);
@@ -47,6 +66,9 @@ public sealed class InkMask
     private readonly Rect _bounds;
     private readonly Vector2 _pixel;
 
+    // The bands last asked for, one a band, kept: a mask is asked for the same bands over and over.
+    private Rect[]? _bands;
+
     internal InkMask(bool[] painted, int width, int height, Rect bounds) =>
         (_painted, _width, _height, _bounds, _pixel) = (painted, width, height, bounds, bounds.Size / new Vector2(width, height));
 
@@ -60,10 +82,15 @@ public sealed class InkMask
 
     /// <summary>
     /// What it paints in each of so many bands of its height, from the bottom up, each as the rectangle around the paint in
-    /// it: how far a figure reaches at each height. Empty for a band with none.
+    /// it: how far a figure reaches at each height. Empty for a band with none. Not to be written to.
     /// </summary>
-    public Rect[] Bands(int count)
+    public IReadOnlyList<Rect> Bands(int count)
     {
+        if (_bands is { } kept && kept.Length == count)
+        {
+            return kept;
+        }
+
         var bands = new Rect[count];
         for (var band = 0; band < count; band++)
         {
@@ -72,6 +99,7 @@ public sealed class InkMask
             bands[band] = box.IsEmpty ? default : VectorPicture.FromPixels(box, _bounds, _pixel);
         }
 
+        _bands = bands;
         return bands;
     }
 

@@ -25,6 +25,8 @@ public sealed partial class MissionScene
     private static readonly Vector2[] LandingOffsets = [.. Offsets()];
 
     private readonly List<(Rect Part, float Weight)> _inTheWay = [];
+    private readonly List<(Rect Part, float Weight)> _near = [];
+    private readonly (Vector2 Landing, Rect Body)[] _landingSpots = new (Vector2, Rect)[LandingOffsets.Length];
 
     private static IEnumerable<Vector2> Offsets() =>
         from x in Enumerable.Range(-LANDING_STEPS, (2 * LANDING_STEPS) + 1)
@@ -40,15 +42,37 @@ public sealed partial class MissionScene
         var inTheWay = InTheWay(chest);
         var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
         var painted = Painted(chest);
-        var (best, least) = (WithinReach(aimed, chest.GlowArea), float.MaxValue);
-        foreach (var offset in LandingOffsets)
+
+        // Each spot looked at, and all that the chest with its gap about it may cover at any of them: a figure out of that
+        // reach covers nothing at any spot and is left out of the sums.
+        var reach = default(Rect);
+        for (var index = 0; index < LandingOffsets.Length; index++)
         {
-            var landing = WithinReach(aimed + offset, chest.GlowArea);
+            var landing = WithinReach(aimed + LandingOffsets[index], chest.GlowArea);
             var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
-            var covered = body.Area - body.Intersect(inside).Area;
-            foreach (var (part, weight) in inTheWay)
+            _landingSpots[index] = (landing, body);
+            reach = index == 0 ? body.Grow(gap) : reach.Union(body.Grow(gap));
+        }
+
+        _near.Clear();
+        foreach (var (part, weight) in inTheWay)
+        {
+            if (!part.Intersect(reach).IsEmpty)
             {
-                covered += body.Grow(gap).Intersect(part).Area * weight;
+                _near.Add((part, weight));
+            }
+        }
+
+        var (best, least) = (WithinReach(aimed, chest.GlowArea), float.MaxValue);
+        foreach (var (landing, body) in _landingSpots)
+        {
+            var covered = body.Area - body.Intersect(inside).Area;
+            var clear = body.Grow(gap);
+
+            // What covers only grows as the figures are added up: a spot that already covers as much as the best is no better.
+            for (var index = 0; index < _near.Count && covered < least; index++)
+            {
+                covered += clear.Intersect(_near[index].Part).Area * _near[index].Weight;
             }
 
             if (covered == 0)
@@ -61,6 +85,7 @@ public sealed partial class MissionScene
                 (best, least) = (landing, covered);
             }
         }
+
         return best;
     }
 

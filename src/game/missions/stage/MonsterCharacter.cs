@@ -30,6 +30,9 @@ public sealed class MonsterCharacter : Actor
         frameAnimator.AddAnimation(Registry.ANIMATION_ENEMY_ATTACK, attack, FRAME_RATE);
         frameAnimator.AddAnimation(Registry.ANIMATION_ENEMY_DEFEAT, defeat, FRAME_RATE, looped: false);
         PlayAnimation(Registry.ANIMATION_ENEMY_IDLE);
+
+        // A chest dropped as it falls lands clear of all it shows.
+        Ink.MaskAhead([.. frameAnimator.FramesOf(Registry.ANIMATION_ENEMY_IDLE), .. frameAnimator.FramesOf(Registry.ANIMATION_ENEMY_ATTACK), .. frameAnimator.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)]);
     }
 
     /// <summary>Each animation loops or not by itself, whatever is asked.</summary>
