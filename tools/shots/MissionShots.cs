@@ -21,7 +21,9 @@ public static class MissionShots
         using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
         var mission = game.The<MissionScene>();
         var ui = game.The<MissionSceneUI>();
-        album.Take(game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM - 1 && mission.spawnedTreasures.Count > 0), "first-knocked-out", after: 0.6f);
+        // The last hunter has just enough energy left for the fourth room, and falls beside its chest as it is paid.
+        game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM - 1).Do(() => mission.hunterCharacters[^1].data.hunterCharacterData.stats.energy = 1);
+        album.Take(game.PlayMissionUntil(() => mission.hunterCharacters[^1].isKnockedOut), "first-knocked-out", after: 1.5f);
         album.Take(game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM && ui.batteryUis.Any(battery => battery.ActiveInScene)), "first-champion-energy", after: 0.3f);
     }
 

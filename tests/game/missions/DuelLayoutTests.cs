@@ -419,6 +419,32 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// A hunter who wins a room with the last of its energy falls once the room is paid for, beside the chest its enemy
+    /// dropped: once the fallen enemies have faded away, the chest lies clear of it as it lies there, weapon and all, and
+    /// clear of the bar. The first mission's fourth room, where the bottom row stands lowest and the chest has least room.
+    /// </summary>
+    [Fact]
+    public void AChestKeepsClearOfOneWhoFallsAsTheRoomIsPaid()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var spent = mission.hunterCharacters[^1];
+        game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM - 1).Do(() => spent.data.hunterCharacterData.stats.energy = 1);
+        game.PlayMissionUntil(() => spent.isKnockedOut).Until(() => mission.monsterCharacters.All(enemy => !enemy.Node.ActiveInScene), "the enemies stay");
+
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < DanceRound; moment += Step)
+        {
+            faults.UnionWith(ChestsInTheWay(mission));
+            var bar = ui.contributionBar.ScreenBounds;
+            faults.UnionWith(mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected && Share(Painted(chest.Item.Node.Get<SpriteRenderer>()!)[0], bar) > 0).Select(chest => $"chest {chest.Index} lies on the bar"));
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // What the chests that have landed lie on, as the figures paint now.
     private static SortedSet<string> ChestsInTheWay(MissionScene mission)
     {
