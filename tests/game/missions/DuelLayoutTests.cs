@@ -445,6 +445,27 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Through the first mission, no chest that has landed lies under a badge still showing, the party's total on its way
+    /// home from the strike above all, which stands over the rows the chests drop into.
+    /// </summary>
+    [Fact]
+    public void NoBadgeLiesOverALandedChest()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var faults = new SortedSet<string>();
+        game.PlayMissionUntil(() =>
+        {
+            var landed = mission.spawnedTreasures.Where(chest => !chest.IsCollected && Vector2.Distance(chest.Node.WorldPosition.XY(), chest.landing) < 0.01f).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)[0]).ToArray();
+            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && landed.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
+                .Select(bubble => $"room {mission.currentRoomIndex}: {bubble.Name} lies over a chest"));
+            return game.HasMissionEnded;
+        });
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // What the chests that have landed lie on, as the figures paint now.
     private static SortedSet<string> ChestsInTheWay(MissionScene mission)
     {

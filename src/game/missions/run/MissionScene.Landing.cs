@@ -94,7 +94,7 @@ public sealed partial class MissionScene
     // All that the figures paint on the screen now and while they go on with what they do: a hunter over the round of its
     // dance or its fall, or as it will lie where the room takes the last of its energy, for it dances only a moment
     // before, and the place behind it where its battery will stand, an enemy drawn frame by frame in the pictures
-    // of its idling and of its fall, and the chests already dropped.
+    // of its idling and of its fall, the badges that have struck, and the chests already dropped.
     private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping)
     {
         _inTheWay.Clear();
@@ -116,6 +116,12 @@ public sealed partial class MissionScene
             {
                 _inTheWay.AddRange(FigureReach.Of(enemy).OnScreen().Select(part => (part, 1f)));
             }
+        }
+
+        // A badge that has struck comes back to where it stood, over the rows that the chests drop into, before it goes.
+        foreach (var badge in ui.statPointUis.Where(badge => badge.Active && badge.Scale.X > 0 && !badge.HomeBounds.IsEmpty))
+        {
+            _inTheWay.Add((badge.HomeBounds, 1f));
         }
 
         foreach (var chest in spawnedTreasures.Where(chest => chest != dropping && !chest.IsCollected))
