@@ -125,9 +125,13 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL)]
     [InlineData(3, JOIN)]
     [InlineData(3, ONE)]
-    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition)
+    [InlineData(3, ALL, Thrower)]
+    [InlineData(3, JOIN, Thrower)]
+    [InlineData(2, ALL, Thrower)]
+    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null)
     {
-        using var game = Room(partySize, condition);
+        using var game = weapon is null ? Room(partySize, condition)
+            : Play.AtTitle(Armed(Profiles.Seasoned, weapon)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
         var ui = game.The<MissionSceneUI>();
         foreach (var hunter in Game.player.hunterData)
         {

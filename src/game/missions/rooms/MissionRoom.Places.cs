@@ -72,19 +72,26 @@ public partial class MissionRoom
     /// <summary>
     /// Stands each enemy so that it and the hunter who walks up to it meet in the middle of the room. One that keeps its
     /// attackers further off stands that much further forward, and a big one no further back than leaves room for its badge.
+    /// Against one who strikes from further off than arm's length, a thrower, the enemy stands back by half of that, so
+    /// that the hunter stands no further back than one who strikes at arm's length would: behind a hunter further back
+    /// there is no room for its battery after the room between its back and the screen's edge.
     /// </summary>
-    public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters)
+    /// <param name="fighters">Who walks up to each enemy, in the enemies' order.</param>
+    public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters, HunterCharacter[] fighters)
     {
         var room = Node.WorldPosition;
         var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
-            var distance = hunterCharacters[slot].Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
+            var distance = DistanceOf(hunterCharacters[slot]);
             var y = room.Y + RowY(slot, monsterCharacters.Length);
-            var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + (distance / 2) - enemy.standOff, farthest);
+            var beyondReach = slot < fighters.Length ? MathF.Max(0, DistanceOf(fighters[slot]) - Weapon.MELEE_DISTANCE) : 0;
+            var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + ((distance + beyondReach) / 2) - enemy.standOff, farthest);
             enemy.Node.WorldPosition = new Vector3(room.X + x, y, y);
         }
     }
+
+    private static float DistanceOf(HunterCharacter hunter) => hunter.Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
 
     public void PlaceAtFringe(IEnumerable<Node> transforms)
     {

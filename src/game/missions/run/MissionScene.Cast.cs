@@ -17,7 +17,7 @@ public sealed partial class MissionScene
         }
 
         monsterCharacters = [.. Enumerable.Range(1, count).Select(number => GenerateEnemy(nextMissionRoom.enemyType, number, isAlone: count == 1))];
-        nextMissionRoom.PlaceEnemiesAtPositions(monsterCharacters, hunterCharacters);
+        nextMissionRoom.PlaceEnemiesAtPositions(monsterCharacters, hunterCharacters, GetCurrentRoomContributors());
     }
 
     private Actor GenerateEnemy(EnemyType type, int number, bool isAlone)

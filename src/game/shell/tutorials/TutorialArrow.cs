@@ -31,11 +31,12 @@ public sealed class TutorialArrow : Component
     private const float OFF_WEIGHT = 10;
 
     // What touching words or a thing that must show whole costs, however little of it the picture covers: as much as hiding
-    // the whole of a thing around it.
+    // the whole of a thing around it. So does touching an icon, another control that is no cell beside the target, or the
+    // screen's edge: an arrow standing against another button, or between two, reads as pointing at them.
     private const float TOUCHED = 1;
 
-    // What grazing a small picture or the plain face of a control costs, and twice as much an icon or a control's picture
-    // short of its rim: less than hiding a share of it, so that, of places that hide alike, one clear of it is taken.
+    // What grazing a small picture or the plain face of the next cell costs, and twice as much a control's picture short of
+    // its rim: less than hiding a share of it, so that, of places that hide alike, one clear of it is taken.
     private const float GRAZED = 0.15f;
 
     // What lying on the plain face of a control costs, for the whole picture there: of its target, and of another control.
@@ -167,8 +168,9 @@ public sealed class TutorialArrow : Component
     // Sets the picture off the tip, along one of the ways round its target: first the way it was turned, then the others
     // nearest to it, each a quarter of a half turn on, and the four square ones if it was turned aslant; and along a few
     // lines across the target, or, on the target's own face, just off the picture that the tip is on, or off the tip itself
-    // where the face has room for the whole arrow, or with its point a little into the target's rim, square to its middle
-    // part. The one taken is the one that runs least off the screen and over words and pictures that must show, then lies
+    // where the face has room for the whole arrow and the tip stands on it by half the arrow's width at least (a tip set at
+    // the target's edge would stand the arrow half off the face, beside the corner), or with its point a little into the
+    // target's rim, square to its middle part. The one taken is the one that runs least off the screen and over words and pictures that must show, then lies
     // least on the face of a control and hides the least share of the things around it. Where no control is under the
     // tip, the arrow stands so round the picture it points at; it looks for that picture only while it stands so.
     private void StandClear()
@@ -202,7 +204,7 @@ public sealed class TutorialArrow : Component
         var around = Around(control, cell);
         var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
             .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
-        var onFace = !pointedAt.IsEmpty || MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit;
+        var onFace = !pointedAt.IsEmpty || (MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit && target.Grow(new Vector2(-WIDTH / 2 * unit)).Contains(set));
         var (angle, point) = Enumerable.Range(0, 8)
             .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
             .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
@@ -220,11 +222,11 @@ public sealed class TutorialArrow : Component
     }
 
     // The lines along which the arrow may point this way: through the place its tip was set at, through the target's middle,
-    // and through a quarter of the target's breadth to either side of the middle.
+    // and through an eighth and a quarter of the target's breadth to either side of the middle.
     private static Vector2[] Lines(Vector2 set, Rect target, Vector2 way)
     {
         var across = new Vector2(way.Y, -way.X) * (MathF.Abs(way.Y * target.Size.X) + MathF.Abs(way.X * target.Size.Y)) / 4;
-        return [set, target.Center, target.Center + across, target.Center - across];
+        return [set, target.Center, target.Center + across, target.Center - across, target.Center + (across / 2), target.Center - (across / 2)];
     }
 
     // A way set aslant by the step itself was meant so, and costs nothing more.
@@ -296,20 +298,28 @@ public sealed class TutorialArrow : Component
     }
 
     // What a place costs: the share of the picture that runs off the screen, over words, over the picture its tip is on or
-    // under what is drawn over it, many times over, and a step for each of those words or things that it touches at all;
-    // the share of it on the plain face of the target or of another cell; the share of each other thing around and on
+    // under what is drawn over it, many times over, and a step for each of those words or things that it touches at all,
+    // for each icon and each control apart from the target's grid, and for the screen's edge; the share of it on the plain
+    // face of the target or of another control; the share of each other thing around and on
     // the target that it hides, more for a control's or an icon's; and a little for each small thing that its edge grazes.
     private static float Cost(Spread footprint, Rect target, Rect pointedAt, List<Thing> around, float cell)
     {
         var area = footprint.Area;
         float Hidden(Thing thing) => Math.Min(1, footprint.Covered(thing.Area) / thing.Area.Area);
         var mustShow = around.Where(thing => thing.Kind == Kind.MustShow && footprint.Touches(thing.Area)).Select(thing => footprint.Covered(thing.Area)).ToList();
-        var grazed = around.Sum(thing => thing.Kind switch { Kind.OfControl => 2, Kind.Seen when IsIcon(thing.Area, cell) => 2, Kind.Face or Kind.Seen when thing.Area.Area <= cell => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
+        var grazed = around.Sum(thing => thing.Kind switch { Kind.OfControl => 2, Kind.Face or Kind.Seen when thing.Area.Area <= cell && !IsIcon(thing.Area, cell) => 1, _ => 0 } * (footprint.Touches(thing.Area) ? 1 : 0));
+        var apart = around.Count(thing => (thing.Kind == Kind.Apart || (thing.Kind == Kind.Seen && IsIcon(thing.Area, cell))) && footprint.Touches(thing.Area));
         var off = area - footprint.Covered(Screen.Bounds) + footprint.Covered(pointedAt) + mustShow.Sum();
-        var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind == Kind.Face).Sum(thing => footprint.Covered(thing.Area)));
+        var faces = (ON_TARGET * footprint.Covered(target)) + (ON_CONTROL * around.Where(thing => thing.Kind is Kind.Face or Kind.Apart).Sum(thing => footprint.Covered(thing.Area)));
         var hidden = around.Sum(thing => thing.Kind switch { Kind.Seen => (IsIcon(thing.Area, cell) ? OF_CONTROL : 1) * Hidden(thing), Kind.InWorld => Hidden(thing), Kind.OfTarget or Kind.OfControl => OF_CONTROL * Hidden(thing), _ => 0 });
-        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * mustShow.Count) + (GRAZED * grazed);
+        var cut = footprint.Outline.Any(point => !Screen.Bounds.Contains(point)) ? 1 : 0;
+        return (((OFF_WEIGHT * off) + faces) / area) + hidden + (TOUCHED * (mustShow.Count + apart + cut)) + (GRAZED * grazed);
     }
+
+    // Whether a control is another cell of the grid, row or pair that the target is a cell of: about its size and in line with it.
+    private static bool IsCellBeside(Rect control, Rect target) =>
+        Vector2.Abs(control.Size - target.Size) is var off && off.X <= target.Size.X / 5 && off.Y <= target.Size.Y / 5
+        && (MathF.Abs(control.Center.X - target.Center.X) < 1 || MathF.Abs(control.Center.Y - target.Center.Y) < 1);
 
     // A small picture about as wide as high, such as a coin beside a quest: it stands for something, as a control's picture does.
     private static bool IsIcon(Rect area, float cell) => area.Area <= cell / 4 && MathF.Max(area.Size.X, area.Size.Y) <= 2 * MathF.Min(area.Size.X, area.Size.Y);
@@ -317,8 +327,9 @@ public sealed class TutorialArrow : Component
     // What is drawn around the target and on it, on every screen that is up: each picture and text but what the target
     // stands on and its own face. Words must show whole, but for a field's hint, and so must what is drawn over the arrow,
     // as what comes after it on its own canvas is or what opens over the screen, or the arrow would hide under it. A
-    // picture of a control that covers most of it is that control's face, and a control no larger than a cell is one of a
-    // grid's cells; of any other picture of a control only the middle counts, short of its clear rim or soft glow.
+    // picture of a control that covers most of it is that control's face, and a control no larger than a cell, of the
+    // target's size and in line with it, is the next cell of its grid; of any other picture of a control only the middle
+    // counts, short of its clear rim or soft glow.
     private List<Thing> Around(Box target, float cell)
     {
         List<Thing> things = [];
@@ -364,7 +375,8 @@ public sealed class TutorialArrow : Component
                 : seen.Contains(bounds.Center) || bounds.Intersect(seen).Area >= seen.Area * 0.9f ? null
                 : control is null ? Kind.Seen
                 : !face ? Kind.OfControl
-                : control.VisibleBounds.Area <= target.Cell ? Kind.Face : Kind.Seen;
+                : control.VisibleBounds.Area > target.Cell ? Kind.Seen
+                : IsCellBeside(control.VisibleBounds, bounds) ? Kind.Face : Kind.Apart;
             if (kind is { } some && !(some == Kind.MustShow && seen.Contains(bounds.Center) && control != target.Box))
             {
                 things.Add(new Thing(some is Kind.OfTarget or Kind.OfControl ? seen.Grow(-seen.Size * MARGIN) : seen, some));
@@ -452,12 +464,13 @@ public sealed class TutorialArrow : Component
     }
 
     // What a thing around the target is to the arrow: what must show whole, a picture on the target, the plain face of
-    // another cell, a picture of another control, a picture that only dresses the screen, or what is drawn in the world.
+    // another cell of its grid or of a control apart from it, a picture of another control, a picture that only dresses the screen, or what is drawn in the world.
     private enum Kind
     {
         MustShow,
         OfTarget,
         Face,
+        Apart,
         OfControl,
         Seen,
         InWorld,
