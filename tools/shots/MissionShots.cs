@@ -14,6 +14,19 @@ public static class MissionShots
         album.Take(game.Tap("GO").IsOn(nameof(DialogueScene)), "mission-first-duel");
     }
 
+    // The first mission's last two rooms: chests dropped beside the one who is out, and the champion's battery.
+    [Shoot]
+    public static void FirstMissionEnd(Album album)
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var mission = game.The<MissionScene>();
+        var ui = game.The<MissionSceneUI>();
+        // The last hunter has just enough energy left for the fourth room, and falls beside its chest as it is paid.
+        game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM - 1).Do(() => mission.hunterCharacters[^1].data.hunterCharacterData.stats.energy = 1);
+        album.Take(game.PlayMissionUntil(() => mission.hunterCharacters[^1].isKnockedOut), "first-knocked-out", after: 1.5f);
+        album.Take(game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM && ui.batteryUis.Any(battery => battery.ActiveInScene)), "first-champion-energy", after: 0.3f);
+    }
+
     // Every line the crew says through the first mission, where it stands over what it speaks of.
     [Shoot]
     public static void Lessons(Album album)
@@ -66,7 +79,9 @@ public static class MissionShots
     public static void Bosses(Album album)
     {
         using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_test_leadership").SetRoom(1, MissionCondition.ONE, 5);
+        var mission = game.The<MissionScene>();
         album.Take(UntilBadges(game.Tap("GO")), "16-champion", after: 0.6f);
+        album.Take(game.Until(() => mission.goButton.Active, "Go stays hidden"), "16-champion-energy", after: 0.5f);
         game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.FERALBOSS);
         TakeBadges(album, game.Tap("GO"), "17-bosses");
         game.StartMission("3_athens", 2, 0).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTER);

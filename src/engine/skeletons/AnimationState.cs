@@ -126,6 +126,15 @@ public sealed class AnimationState
         _blendLeft = blendLeft;
     }
 
+    /// <summary>Plays these on the tracks in place of what they played, with no blend and no signal, and gives back what was there.</summary>
+    internal TrackEntry?[] Exchange(TrackEntry?[] tracks)
+    {
+        var played = _tracks.ToArray();
+        _tracks.Clear();
+        _tracks.AddRange(tracks);
+        return played;
+    }
+
     /// <summary>The seconds of the longest of what the tracks play.</summary>
     internal float LongestRound => _tracks.Max(entry => entry?.Animation.Length ?? 0);
 

@@ -87,6 +87,24 @@ public sealed class SkeletonAnimation : Renderer
     }
 
     /// <summary>
+    /// What <see cref="MeasureReach"/> finds over one playing of these instead of what it plays now, the first on track 0
+    /// and each after it on the next, from their starts, and held at their ends; it goes on playing, and stands, as it did.
+    /// </summary>
+    public Rect[] MeasureReachOf(IReadOnlyList<string> animations, int looks, Func<Slot, bool>? isAsked = null)
+    {
+        var played = State.Exchange([.. animations.Select((name, track) => new TrackEntry(track, Skeleton.Data.FindAnimation(name), loop: false))]);
+        try
+        {
+            return MeasureReach(looks, isAsked);
+        }
+        finally
+        {
+            State.Exchange(played);
+            State.Pose();
+        }
+    }
+
+    /// <summary>
     /// The area of its node that a slot's box covers at so many moments spread evenly over one round of what it plays now,
     /// from the present one on; empty where the slot shows no box. It is left in the pose it had.
     /// </summary>

@@ -316,7 +316,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Through the first mission, as the crew explains it, the batteries after every room read as their hunters' own, as in
-    /// the rooms above, and no lesson's window covers one, not even once a hunter is out.
+    /// the rooms above, behind them, the last room's champion's too, and no lesson's window covers one, not even once a
+    /// hunter is out.
     /// </summary>
     [Fact]
     public void TheFirstMissionsBatteriesReadAsTheirHuntersOwn()
@@ -333,7 +334,7 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(ui.batteryUis.Where(battery => IsShown(battery) && Share(window, battery.ScreenBounds) > 0).Select(battery => $"room {room}: the lesson covers a battery"));
             }
 
-            faults.UnionWith(PopUpsBesideTheirHunters(game).Select(fault => $"room {room}: {fault}"));
+            faults.UnionWith(PopUpsBesideTheirHunters(game, isRoomBehind: true).Select(fault => $"room {room}: {fault}"));
             rooms++;
             game.PlayMissionUntil(() => game.HasMissionEnded || !ui.batteryUis.Any(IsShown));
         }
@@ -470,6 +471,53 @@ public sealed class DuelLayoutTests
         }
 
         Assert.Equal(condition == ONE ? 1 : partySize, dropped);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A hunter who wins a room with the last of its energy falls once the room is paid for, beside the chest its enemy
+    /// dropped: once the fallen enemies have faded away, the chest lies clear of it as it lies there, weapon and all, and
+    /// clear of the bar. The first mission's fourth room, where the bottom row stands lowest and the chest has least room.
+    /// </summary>
+    [Fact]
+    public void AChestKeepsClearOfOneWhoFallsAsTheRoomIsPaid()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var spent = mission.hunterCharacters[^1];
+        game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM - 1).Do(() => spent.data.hunterCharacterData.stats.energy = 1);
+        game.PlayMissionUntil(() => spent.isKnockedOut).Until(() => mission.monsterCharacters.All(enemy => !enemy.Node.ActiveInScene), "the enemies stay");
+
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < DanceRound; moment += Step)
+        {
+            faults.UnionWith(ChestsInTheWay(mission));
+            var bar = ui.contributionBar.ScreenBounds;
+            faults.UnionWith(mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected && Share(Painted(chest.Item.Node.Get<SpriteRenderer>()!)[0], bar) > 0).Select(chest => $"chest {chest.Index} lies on the bar"));
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Through the first mission, no chest that has landed lies under a badge still showing, the party's total on its way
+    /// home from the strike above all, which stands over the rows the chests drop into.
+    /// </summary>
+    [Fact]
+    public void NoBadgeLiesOverALandedChest()
+    {
+        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var faults = new SortedSet<string>();
+        game.PlayMissionUntil(() =>
+        {
+            var landed = mission.spawnedTreasures.Where(chest => !chest.IsCollected && Vector2.Distance(chest.Node.WorldPosition.XY(), chest.landing) < 0.01f).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)[0]).ToArray();
+            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && landed.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
+                .Select(bubble => $"room {mission.currentRoomIndex}: {bubble.Name} lies over a chest"));
+            return game.HasMissionEnded;
+        });
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -75,6 +75,9 @@ public partial class Character : Component
         Figure?.Advance(0);
     }
 
+    /// <summary>What <see cref="PlayAnimation"/> would play on the figure's tracks, in their order, for this animation.</summary>
+    public string[] TracksFor(string animationId) => [animationId, AnimationUtils.GetHoldAnimation(HeldWeapon?.Type)];
+
     public virtual void PlayAttackAnimation()
     {
         var attack = HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;

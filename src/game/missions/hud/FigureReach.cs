@@ -20,6 +20,8 @@ public sealed class FigureReach : Component
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _measured;
     private Rect[] _parts = [];
     private Rect[] _bareParts = [];
+    private (Skin? Skin, float Facing) _fallMeasured;
+    private Rect[] _fallParts = [];
     private readonly List<Rect> _onScreen = [];
 
     /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
@@ -63,6 +65,22 @@ public sealed class FigureReach : Component
     {
         Measure();
         return ToScreen(isBare ? _bareParts : _parts);
+    }
+
+    /// <summary>
+    /// Each part on the screen over a fall to its knees where it stands, and as it lies there, weapon and all, in the list
+    /// that <see cref="OnScreen"/> fills too; measured again only for another look or facing.
+    /// </summary>
+    public IReadOnlyList<Rect> Fallen()
+    {
+        var figure = Node.Get<SkeletonAnimation>()!;
+        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+        if (now != _fallMeasured)
+        {
+            (_fallMeasured, _fallParts) = (now, figure.MeasureReachOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_KNEEL), LOOKS, IsFigure));
+        }
+
+        return ToScreen(_fallParts);
     }
 
     /// <summary>

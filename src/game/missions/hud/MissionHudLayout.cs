@@ -31,7 +31,7 @@ public static class MissionHudLayout
     // the broken weapon below it. Over the head there is only room enough for the rows to breathe, and anything there would
     // seem to stand at the feet of the hunter behind, so it goes there only for a row with no room beside its hunter. The
     // battery stands over the whole of the broken weapon's disc, with a little air between, never on its rim.
-    private const float BROKEN_HEIGHT = 30;
+    internal const float BROKEN_HEIGHT = 30;
     private const float STACK_GAP = 6;
     private static readonly Vector2 BatterySize = new(54, 25);
     private static readonly float BatteryHeight = BROKEN_HEIGHT + ((WeaponBreakUi.Painted.Y + BatterySize.Y) / 2) + STACK_GAP;

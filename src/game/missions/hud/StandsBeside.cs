@@ -109,8 +109,24 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     }
 
     // Where the body stands on this side of a hunter (-1 behind it, 1 before it), snug to the hunter but not to what it
-    // holds, and how much of it lies on what it should keep clear of: none where it stands free.
+    // holds, and how much of it lies on what it should keep clear of: none where it stands free. Where nothing of its
+    // hunter's stands under it, it may step down as low as the broken weapon would stand before it gives up this side:
+    // behind one who duels alone, the one who looks on from above and behind has its feet just over the usual height,
+    // and the battery there would read as that one's.
     private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    {
+        var isAlone = onTopOf is not { Node.ActiveInScene: true };
+        var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        for (var low = height; best.Cost > 0 && (low == height || (isAlone && low >= MissionHudLayout.BROKEN_HEIGHT)); low -= NUDGE)
+        {
+            var place = Best(hunter, side, low, things, party);
+            best = place.Cost < best.Cost ? place : best;
+        }
+
+        return best;
+    }
+
+    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, float height, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);

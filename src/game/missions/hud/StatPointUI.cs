@@ -81,6 +81,7 @@ public sealed class StatPointUI : Box
     public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, float? ceiling = null)
     {
         this.KillTweens();
+        HomeBounds = default;
         _isEnemy = isEnemy;
         Opacity = 1;
         _struckFrom = struckFrom;
@@ -160,8 +161,12 @@ public sealed class StatPointUI : Box
             .And().Animate(POP_FROM, 1, 0.15f, PopLabel);
     }
 
+    /// <summary>The screen pixels that its body covered as it set off to strike, where it comes back to before it goes; empty before.</summary>
+    public Rect HomeBounds { get; private set; }
+
     public void Attack(StatPointUI toAttack, bool offsetLeft)
     {
+        HomeBounds = statContainer.ScreenBounds;
         SiblingIndex = Math.Max(SiblingIndex, toAttack.SiblingIndex);
         _follower.Follow(null);
         toAttack._follower.Follow(null);

@@ -19,8 +19,10 @@ public sealed partial class MissionScene
     private const float ACROSS_ROWS = 2;
     private const float TOWARD_PARTY = 2;
 
-    // Where it has to lie on something, on another chest it reads worst, as one chest.
+    // Where it has to lie on something, on another chest it reads worst, as one chest; and on a hunter who lies there till
+    // the party moves on worse than on an enemy, which fades away.
     private const float ON_A_CHEST = 10;
+    private const float ON_THE_SPENT = 3;
 
     private static readonly Vector2[] LandingOffsets = [.. Offsets()];
 
@@ -90,14 +92,16 @@ public sealed partial class MissionScene
     }
 
     // All that the figures paint on the screen now and while they go on with what they do: a hunter over the round of its
-    // dance or its fall, and the place behind it where its battery will stand, an enemy drawn frame by frame in the pictures
-    // of its idling and of its fall, and the chests already dropped.
+    // dance or its fall, or as it will lie where the room takes the last of its energy, for it dances only a moment
+    // before, and the place behind it where its battery will stand, an enemy drawn frame by frame in the pictures
+    // of its idling and of its fall, the badges that have struck, and the chests already dropped.
     private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping)
     {
         _inTheWay.Clear();
         foreach (var hunter in hunterCharacters)
         {
-            _inTheWay.AddRange(FigureReach.Of(hunter).OnScreen().Select(part => (part, 1f)));
+            var reach = FigureReach.Of(hunter);
+            _inTheWay.AddRange(WillFallAsTheRoomIsPaid(hunter) ? reach.Fallen().Select(part => (part, ON_THE_SPENT)) : reach.OnScreen().Select(part => (part, 1f)));
             _inTheWay.Add((MissionHudLayout.PopUpsBehind(hunter), 1f));
         }
 
@@ -112,6 +116,12 @@ public sealed partial class MissionScene
             {
                 _inTheWay.AddRange(FigureReach.Of(enemy).OnScreen().Select(part => (part, 1f)));
             }
+        }
+
+        // A badge that has struck comes back to where it stood, over the rows that the chests drop into, before it goes.
+        foreach (var badge in ui.statPointUis.Where(badge => badge.Active && badge.Scale.X > 0 && !badge.HomeBounds.IsEmpty))
+        {
+            _inTheWay.Add((badge.HomeBounds, 1f));
         }
 
         foreach (var chest in spawnedTreasures.Where(chest => chest != dropping && !chest.IsCollected))

@@ -68,6 +68,11 @@ public sealed partial class MissionScene
         }
     }
 
+    // Whether what the room costs, once it is cleared, will leave one who duels in it with no energy, so that it falls.
+    private bool WillFallAsTheRoomIsPaid(HunterCharacter hunter) =>
+        !hunter.isKnockedOut && Array.IndexOf(GetCurrentRoomContributors(), hunter) >= 0
+        && StatsOf(hunter).energy <= TraitManager.CanApplyEnergyReduction(hunter.data, RoomEnergyCost, energyReductions.GetValueOrDefault(hunter.hunterId), Records);
+
     private void ChangeEnergy(HunterCharacter hunter, int change)
     {
         var stats = StatsOf(hunter);
