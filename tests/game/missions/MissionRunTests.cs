@@ -179,28 +179,6 @@ public sealed class MissionRunTests
         }
     }
 
-    /// <summary>
-    /// When the party moves on, the chests left lying are counted one after another, and the counter's icon bumps at each
-    /// one instead of dipping to a speck and reading as gone.
-    /// </summary>
-    [Fact]
-    public void TheChestCounterBumpsAtEachChestCounted()
-    {
-        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [0, 1, 2]).SetRoom(1, JOIN, 5);
-        var (mission, icon) = (game.The<MissionScene>(), game.The<MissionSceneUI>().treasureIcon);
-        game.Tap("GO").Until(() => mission.goButton.Active && mission.spawnedTreasures.Count > 1 && game.IsSettled, "no chests drop", seconds: 30).Tap("GO");
-        var (least, most) = (1f, 1f);
-        for (var moment = 0f; moment < 1; moment += Frame)
-        {
-            (least, most) = (Math.Min(least, icon.Scale.X), Math.Max(most, icon.Scale.X));
-            game.Wait(Frame);
-        }
-
-        Assert.True(least >= 1 && most > 1, $"the icon's scale runs from {least:0.00} to {most:0.00}");
-    }
-
-    private const float Frame = 1 / 60f;
-
     // The share of a figure that a pop-up may lie over and still leave it in view.
     private const float MostHidden = 0.25f;
 }

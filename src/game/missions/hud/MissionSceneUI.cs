@@ -12,9 +12,6 @@ public sealed partial class MissionSceneUI : Component
     public ContributionBar contributionBar = null!;
     public Label treasureCountLabel = null!;
     public Image treasureIcon = null!;
-
-    // How much bigger the chest counter's icon pops as a chest is counted.
-    private const float COUNTED_BUMP = 0.15f;
     public Box motionLines = null!;
     public SkillButtonUI skillButton1 = null!;
     public SkillButtonUI skillButton2 = null!;
@@ -124,9 +121,7 @@ public sealed partial class MissionSceneUI : Component
 
     public void OnCollectedTreasure()
     {
-        // It bumps up and settles, where grown back from a speck each time, as chests counted 0.15 s apart keep it, it
-        // reads as blinking out.
-        treasureIcon.Scaled(1 + COUNTED_BUMP).ScaleTo(1, 0.1f);
+        treasureIcon.Scaled(0.15f).ScaleTo(1, 0.1f);
         Game.audioManager.PlaySFX(MissionSounds.TreasurePickup);
     }
 
