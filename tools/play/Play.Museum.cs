@@ -66,6 +66,10 @@ public sealed partial class Play
         return Room.hasNpcPresent ? TalkTo(NpcCharacter.QuestGiver).Tap("OK") : this;
     }
 
+    /// <summary>Waits for the party of an event to have come in and to stand at their places in the room in view.</summary>
+    public Play PartyStands() =>
+        Until(() => Room.vips is [_, ..] party && party.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }), "the party does not come in", seconds: 120);
+
     /// <summary>Taps a character in the room in view once they stand still with something to say, and hears them out.</summary>
     public Play TalkTo(string npcId) => StartTalkWith(npcId).ReadDialogue();
 

@@ -24,7 +24,7 @@ public static class MuseumShots
         album.Take(game.SweepFloor().Tap(game.Room.museumDisplays[2].Node), "artifact");
         game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
         album.Take(game.Back().Skip(TimeSpan.FromHours(1)), "congrats");
-        album.Take(game.Tap("OK"), "messenger", after: 7);
+        album.Take(game.Tap("OK").PartyStands(), "messenger");
         album.Take(game.SweepFloor().StartTalkWith(NpcCharacter.QuestGiver), "official-talks");
         album.Take(game.ReadDialogue(), "devalued");
     }
@@ -36,7 +36,7 @@ public static class MuseumShots
         using var game = Play.From(Profiles.Seasoned.WithRoom("arena")).GoToRoom("arena").FillRoom().StartExhibit();
         album.Take(game.Wait(30).Skip(TimeSpan.FromMinutes(25)), "arena-takings");
         game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
-        album.Take(game.SweepFloor().Skip(TimeSpan.FromHours(4)).Sees("CONGRATS!").Tap("OK"), "arena-messenger", after: 25);
+        album.Take(game.SweepFloor().Skip(TimeSpan.FromHours(4)).Sees("CONGRATS!").Tap("OK").PartyStands(), "arena-messenger");
     }
 
     [Shoot]
