@@ -660,9 +660,9 @@ public sealed class DuelLayoutTests
     /// </summary>
     [Theory]
     [InlineData(3, ALL, SPIDER)]
-    [InlineData(3, ONE, SPIDER)]
+    [InlineData(3, JOIN, SPIDER)]
     [InlineData(3, JOIN, DRONEBOSS)]
-    [InlineData(2, JOIN, SPIDERBOSS)]
+    [InlineData(2, JOIN, DRONEBOSS)]
     [InlineData(3, ALL, ROBOTBOSS)]
     public void AHuntersWeaponStopsShortOfItsEnemy(int partySize, MissionCondition condition, EnemyType enemy)
     {
