@@ -116,8 +116,9 @@ public static class EnemyLooks
     /// <summary>
     /// How much further than other enemies its attackers stand from a boss: as far as what it paints reaches beyond where
     /// the rest of its kind may reach, so that it hides the hunter who fights it no more than they do, and as far as keeps
-    /// what it holds out at a hunter's face, in either frame of its idling, a little short of the snout, and what it holds
-    /// out lower down a little short of the tines of the hunter's pitchfork; but never so far that the hunter's first blows,
+    /// what it holds out at a hunter's face, in either frame of its idling, a little short of the snout, and, in a row, what
+    /// it holds out lower down a little short of the tines of the hunter's pitchfork (alone, the champion stands no further
+    /// back, for its badge to keep clear of those who look on); but never so far that the hunter's first blows,
     /// at its waist, fall short of what it paints there. A rival is measured as it is dressed (see <see cref="GetRivalStandOff"/>).
     /// </summary>
     public static float GetStandOff(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? 0 : StandOffs.GetOrAdd((type, isAlone), _ =>
@@ -139,7 +140,11 @@ public static class EnemyLooks
 
         var (first, melee) = (frames[0], Weapon.MELEE_DISTANCE);
         var clear = MathF.Max(Front(first) - REACH, frames.Max(frame => Front(frame, FaceHeights)) + SNOUT_REACH + FACE_GAP - melee);
-        clear = MathF.Max(clear, frames.Max(frame => Front(frame, WeaponHeights)) + WEAPON_REACH + WEAPON_GAP - melee);
+        if (!isAlone)
+        {
+            clear = MathF.Max(clear, frames.Max(frame => Front(frame, WeaponHeights)) + WEAPON_REACH + WEAPON_GAP - melee);
+        }
+
         return MathF.Max(0, MathF.Min(clear, Front(first, BlowHeights) - (melee - BLOW_REACH)));
     });
 
