@@ -44,6 +44,9 @@ public sealed class DuelLayoutTests
     // Canvas units that an enemy leaves, as it stands off, between what it holds out and its hunter's face.
     private const float FaceRoom = 1;
 
+    // Thousandths of a hunter's weapon that may lie on its enemy as the two stand off: a pixel or two at the tip.
+    private const int WeaponGraze = 2;
+
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
     private const float BossMargin = 1.22f;
 
@@ -730,17 +733,7 @@ public sealed class DuelLayoutTests
     public void WhatAnEnemyHoldsOutStopsShortOfItsHuntersFace(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Room(partySize, condition);
-        var mission = game.The<MissionScene>();
-        mission.missionRooms[1].enemyType = enemy;
-        // Each hunter who steps up stands level with its enemy; the winners strike a moment after the losers, so for that
-        // moment the hunters stand off as they idle.
-        var pairs = new List<(Actor Hunter, Actor Monster)>();
-        game.Tap("GO").Until(() => (pairs = [.. from monster in mission.monsterCharacters
-                                                 from hunter in mission.hunterCharacters
-                                                 where MathF.Abs(hunter.Node.WorldPosition.Y - monster.Node.WorldPosition.Y) < 0.01f
-                                                 select ((Actor)hunter, (Actor)monster)]).Count == (condition == ONE ? 1 : partySize)
-            && pairs.All(pair => pair.Hunter.GetCurrentAnimation() == Registry.ANIMATION_IDLE), "the party never stands off");
-
+        var (mission, pairs) = (game.The<MissionScene>(), StandOff(game, condition, partySize, enemy));
         var (figures, faults) = (Figures(mission, breathing: true), new SortedSet<string>());
         foreach (var (hunter, monster) in pairs)
         {
@@ -758,6 +751,48 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// As the two sides stand off, the hunter's weapon and what the enemy holds out at the same height, a leg or a club, do
+    /// not cross: the pitchfork's tines stop short of the enemy.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, SPIDER)]
+    [InlineData(3, JOIN, SPIDER)]
+    [InlineData(3, JOIN, DRONEBOSS)]
+    [InlineData(2, JOIN, DRONEBOSS)]
+    [InlineData(3, ALL, ROBOTBOSS)]
+    public void AHuntersWeaponStopsShortOfItsEnemy(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var faults = new SortedSet<string>();
+        foreach (var (hunter, monster) in StandOff(game, condition, partySize, enemy))
+        {
+            var held = HeldInk((HunterCharacter)hunter).ToArray();
+            var crossed = held.Count(point => Paints(monster, point));
+            if (crossed * 1000 > held.Length * WeaponGraze)
+            {
+                faults.Add($"{hunter.Node.Name}'s weapon lies {crossed * 1000 / held.Length} thousandths on {monster.Node.Name}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Into the room against this enemy, until each hunter who steps up stands level with its enemy; the winners strike a
+    // moment after the losers, so for that moment the hunters stand off as they idle.
+    private static List<(Actor Hunter, Actor Monster)> StandOff(Play game, MissionCondition condition, int partySize, EnemyType enemy)
+    {
+        var mission = game.The<MissionScene>();
+        mission.missionRooms[1].enemyType = enemy;
+        var pairs = new List<(Actor Hunter, Actor Monster)>();
+        game.Tap("GO").Until(() => (pairs = [.. from monster in mission.monsterCharacters
+                                                 from hunter in mission.hunterCharacters
+                                                 where MathF.Abs(hunter.Node.WorldPosition.Y - monster.Node.WorldPosition.Y) < 0.01f
+                                                 select ((Actor)hunter, (Actor)monster)]).Count == (condition == ONE ? 1 : partySize)
+            && pairs.All(pair => pair.Hunter.GetCurrentAnimation() == Registry.ANIMATION_IDLE), "the party never stands off");
+        return pairs;
     }
 
     /// <summary>A boss stands a size above the hunters, in rows and alone; the others keep to a hunter's height in a row.</summary>
@@ -1069,6 +1104,37 @@ public sealed class DuelLayoutTests
             var toScreen = Matrix3x2.CreateScale((picture.FlipX ? -1 : 1) / frame.UnitsPerWorldUnit, (picture.FlipY ? -1 : 1) / frame.UnitsPerWorldUnit) * figure.Node.ScreenMatrix;
             return frame.InkMask().Painted().Min(ink => Vector2.Distance(Vector2.Transform(ink, toScreen), point));
         }) / Screen.PixelsPerCanvasUnit;
+    }
+
+    // Where on the screen the weapon a hunter holds paints as it stands now, pixel by pixel.
+    private static IEnumerable<Vector2> HeldInk(HunterCharacter hunter)
+    {
+        var (skeleton, toScreen) = (hunter.Node.Get<SkeletonAnimation>()!.Skeleton, hunter.Node.WorldMatrix.Flatten() * Camera.Main.View);
+        return from name in new[] { AnimationUtils.HAND_SLOT, "staff", "item" }
+               let slot = skeleton.FindSlot(name)
+               where slot is { Attachment: SpriteAttachment { Sprite: not null } }
+               let part = (SpriteAttachment)slot.Attachment!
+               let toPlace = part.Placement * slot.Bone.Matrix * skeleton.ToNode * toScreen
+               from point in part.Sprite!.InkMask().Painted()
+               select Vector2.Transform(point, toPlace);
+    }
+
+    // Whether a figure paints at a point of the screen: a monster in either frame of its idling, pixel by pixel; a rival by
+    // the parts of its skeleton as it stands now.
+    private static bool Paints(Actor figure, Vector2 point)
+    {
+        if (figure.Node.Get<SpriteRenderer>() is not { } picture)
+        {
+            return Painted(figure).Any(part => part.Contains(point));
+        }
+
+        var type = ((MonsterCharacter)figure).enemyType;
+        var sheet = Resources.Sprites(EnemyLooks.GetSheetPath(type));
+        return EnemyLooks.GetFrames(type).Idle.Select(index => sheet[index]).Any(frame =>
+        {
+            var toScreen = Matrix3x2.CreateScale((picture.FlipX ? -1 : 1) / frame.UnitsPerWorldUnit, (picture.FlipY ? -1 : 1) / frame.UnitsPerWorldUnit) * figure.Node.ScreenMatrix;
+            return Matrix3x2.Invert(toScreen, out var fromScreen) && frame.InkMask().Covers(Vector2.Transform(point, fromScreen));
+        });
     }
 
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.

@@ -3,6 +3,9 @@ namespace Quarvel.Mission;
 // Those whom the party meets: a room's enemies, or the characters of the event.
 public sealed partial class MissionScene
 {
+    // Poses of a rival's waiting looked at for how far it holds its weapon out.
+    private const int RIVAL_LOOKS = 8;
+
     private void GenerateEnemies(MissionRoom nextMissionRoom)
     {
         var count = nextMissionRoom.missionCondition switch
@@ -26,10 +29,15 @@ public sealed partial class MissionScene
         enemy.Node.Name = $"Enemy{number}";
         enemy.Node.Scale *= EnemyLooks.GetBaseScale(type, isAlone);
         enemy.Node.Scale += new Vector2(EnemyLooks.GetSizeChange(type)).WithZ();
-        enemy.standOff = EnemyLooks.GetStandOff(type, isAlone);
+        enemy.standOff = enemy.Figure is { } rival ? EnemyLooks.GetRivalStandOff(WeaponFront(rival, enemy.Node.Scale.XY())) : EnemyLooks.GetStandOff(type, isAlone);
         enemy.onSlashed.Add(_ => enemy.attackTarget?.GetDamaged(-1));
         return enemy;
     }
+
+    // World units: how far in front of its feet, facing left, a rival holds its weapon out at any moment of its waiting.
+    private static float WeaponFront(SkeletonAnimation rival, Vector2 scale) =>
+        rival.MeasureReach(RIVAL_LOOKS, slot => FigureReach.IsHeld(slot.Name)).Where(part => !part.IsEmpty)
+            .Select(part => -part.Transform(Matrix3x2.CreateScale(scale)).Min.X).DefaultIfEmpty(0).Max();
 
     private MonsterCharacter GenerateMonster(EnemyType type)
     {

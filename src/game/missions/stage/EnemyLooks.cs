@@ -43,6 +43,12 @@ public static class EnemyLooks
     private const float SNOUT_REACH = 0.48f;
     private const float FACE_GAP = 0.08f;
 
+    // World units: the heights over the floor at which a hunter carries its weapon as it waits, how far in front of its feet
+    // the longest reaches, a pitchfork's tines, and how much room a monster leaves between that and what it holds out there.
+    private static readonly (float Bottom, float Top) WeaponHeights = (0.05f, 0.42f);
+    private const float WEAPON_REACH = 0.6f;
+    private const float WEAPON_GAP = 0.03f;
+
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> BesideBacks = new();
     private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> StandOffs = new();
@@ -110,8 +116,10 @@ public static class EnemyLooks
     /// <summary>
     /// How much further than other enemies its attackers stand from a boss: as far as what it paints reaches beyond where
     /// the rest of its kind may reach, so that it hides the hunter who fights it no more than they do, and as far as keeps
-    /// what it holds out at a hunter's face, in either frame of its idling, a little short of the snout; but never so far
-    /// that the hunter's first blows, at its waist, fall short of what it paints there.
+    /// what it holds out at a hunter's face, in either frame of its idling, a little short of the snout, and, in a row, what
+    /// it holds out lower down a little short of the tines of the hunter's pitchfork (alone, the champion stands no further
+    /// back, for its badge to keep clear of those who look on); but never so far that the hunter's first blows,
+    /// at its waist, fall short of what it paints there. A rival is measured as it is dressed (see <see cref="GetRivalStandOff"/>).
     /// </summary>
     public static float GetStandOff(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? 0 : StandOffs.GetOrAdd((type, isAlone), _ =>
     {
@@ -132,8 +140,19 @@ public static class EnemyLooks
 
         var (first, melee) = (frames[0], Weapon.MELEE_DISTANCE);
         var clear = MathF.Max(Front(first) - REACH, frames.Max(frame => Front(frame, FaceHeights)) + SNOUT_REACH + FACE_GAP - melee);
+        if (!isAlone)
+        {
+            clear = MathF.Max(clear, frames.Max(frame => Front(frame, WeaponHeights)) + WEAPON_REACH + WEAPON_GAP - melee);
+        }
+
         return MathF.Max(0, MathF.Min(clear, Front(first, BlowHeights) - (melee - BLOW_REACH)));
     });
+
+    /// <summary>
+    /// How much further than arm's length a hunter stands from a rival, who holds a weapon of its own out at the same heights
+    /// as it waits: as far as keeps the two clear of each other, the rival's reaching so far in front of its feet.
+    /// </summary>
+    public static float GetRivalStandOff(float weaponFront) => MathF.Max(0, weaponFront + WEAPON_REACH + WEAPON_GAP - Weapon.MELEE_DISTANCE);
 
     /// <summary>What is added to the enemy's scale, on top of its base scale.</summary>
     public static float GetSizeChange(EnemyType type) => type switch
