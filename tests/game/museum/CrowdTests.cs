@@ -48,6 +48,9 @@ public sealed class CrowdTests
     // hunter bank. The deck holds four to six apart, the staff at their posts among them; the rest wait below the hatch.
     private const int MostHunters = 24;
 
+    // How long a hunter may stay below the hatch while the deck has room for it: it looks, comes up, and is in sight again.
+    private const float LongestBelowWithRoom = 5;
+
     // As drawn, walking or standing: how many times in three minutes of a busy room two figures may cover more than
     // MostCovered of each other for longer than LongestCrossing, and for how long at most. That long, a turtle walks past
     // one who stands in a gap between displays narrower than both, where neither can lean aside. Two turtles who set off for
@@ -251,7 +254,80 @@ public sealed class CrowdTests
     [MemberData(nameof(Crews))]
     public void TheCrewStandsApartAtTheirPostsAndAboutTheControlRoom(string staff, int hunters)
     {
-        var profile = (staff == "lesson" ? Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first") : Profiles.Seasoned).And(player =>
+        using var game = Play.From(Crew(staff, hunters));
+        var room = game.Hub.controlRoom;
+        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
+        var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
+        Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
+
+        // The hunters stroll about the deck clear of the counter and of the globe on its table, and however many there are,
+        // walking or standing, going down the hatch or coming up it, none is drawn inside another for longer than a crossing.
+        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
+    }
+
+    public static TheoryData<string, int> SmallCrews()
+    {
+        TheoryData<string, int> crews = [];
+        foreach (var staff in (string[])["lesson", "counter and board", "every post"])
+        {
+            foreach (var hunters in Enumerable.Range(3, 6))
+            {
+                crews.Add(staff, hunters);
+            }
+        }
+
+        return crews;
+    }
+
+    // A hunter below the hatch is out of sight, and the player reads one kept there for long as gone missing: whenever the
+    // deck has room for one more to stand clear of the others, one below comes up soon.
+    [Theory]
+    [MemberData(nameof(SmallCrews))]
+    public void AHunterBelowTheHatchComesUpSoonOnceTheDeckHasRoom(string staff, int hunters)
+    {
+        using var game = Play.From(Crew(staff, hunters));
+        var room = game.Hub.controlRoom;
+        var deck = room.pathfindingManager;
+        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
+        Dictionary<BasePathfinder, float> belowWithRoom = [];
+        var (longest, worst) = (0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            foreach (var npc in room.npcs.Where(npc => Game.player.GetHunterById(npc.npcId) is not null))
+            {
+                var walker = npc.basePathfinder!;
+                var waited = belowWithRoom[walker] = walker.isOutside && HasRoomOnDeck(deck, walker.pathfinder) ? belowWithRoom.GetValueOrDefault(walker) + Step : 0;
+                if (waited > longest)
+                {
+                    (longest, worst) = (waited, $"{npc.npcId} at {time:F2} s, with {room.npcs.Count(other => other.basePathfinder is { isOutside: false })} on the deck");
+                }
+            }
+        }
+
+        Assert.True(longest <= LongestBelowWithRoom, $"A hunter stayed below the hatch for {longest:F2} s while the deck had room for it: {worst}.");
+    }
+
+    // Whether a figure could stand somewhere on the deck, at one of its patches, clear of the others, standing or on their
+    // way, and get there from the hatch, straight or turning once on the open floor, inside none of them for more than a
+    // brush: where the only room lies behind one who stands, the one coming up would walk through it.
+    private static bool HasRoomOnDeck(PathfindingManager deck, Pathfinder walker)
+    {
+        var hatch = deck.Entrance.Area.Center;
+        var floor = deck.GetNodeByName("Deck")!.Area;
+        var turns = from y in Enumerable.Range(0, 9) from x in Enumerable.Range(0, 14) select floor.Min + (floor.Size * new Vector2(x / 13f, y / 8f));
+        bool IsClear(Vector2[] way) => deck.pathfinders.All(other => other == walker || !other.Node.Active || other.Place is null
+            || other.Node.Get<BasePathfinder>() is { isOutside: true } || Standing.InsideOnTheWay(walker, hatch, 0, way, other) <= 0.5f);
+        return deck.nodes.Where(node => node.isDestination && node.Node.Active && node != deck.Entrance)
+            .SelectMany(node => from row in Enumerable.Range(0, 3) from across in Enumerable.Range(0, 41) select node.Area.Min + (node.Area.Size * new Vector2(across / 40f, row / 2f)))
+            .Where(spot => Standing.StopCrowding(spot, deck, walker) <= Standing.Roomy)
+            .Any(spot => IsClear([spot]) || turns.Any(turn => IsClear([turn, spot])));
+    }
+
+    // A profile with so many hunters, and the control room's staff as during the lessons, with the shopkeeper and the quest
+    // giver, or with the mission giver at the globe too.
+    private static Profile Crew(string staff, int hunters) =>
+        (staff == "lesson" ? Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first") : Profiles.Seasoned).And(player =>
         {
             player.currentMissions[^1].hasBeenAnnounced = staff != "every post";
             var premades = Game.recordsManager.premadeRecords.All().Where(premade => player.GetHunterByName(premade.name) is null)
@@ -263,16 +339,6 @@ public sealed class CrowdTests
             Assert.InRange(hunters, 1, player.hunterData.Count);
             player.hunterData.RemoveRange(hunters, player.hunterData.Count - hunters);
         });
-        using var game = Play.From(profile);
-        var room = game.Hub.controlRoom;
-        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
-        var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
-        Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
-
-        // The hunters stroll about the deck clear of the counter and of the globe on its table, and however many there are,
-        // walking or standing, going down the hatch or coming up it, none is drawn inside another for longer than a crossing.
-        Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
-    }
 
     public static TheoryData<string, string> Parties()
     {

@@ -30,8 +30,11 @@ public sealed class PathfindingManager : Component
 {
     private const int MostDraws = 999;
 
-    // At how many places across a patch one below the hatch looks for room on the deck, less one.
-    private const int DeckLooks = 4;
+    // How far apart the places are, across a patch and along it, where one below the hatch looks for room on the deck.
+    private const float DeckGrid = 0.05f;
+
+    // How far apart the places are on the open floor where one crossing the deck may turn, looked at for a clear way.
+    private const float CrossingGrid = 0.25f;
 
     public List<Pathfinder> pathfinders = [];
     public List<PathfindNode> nodes = [];
@@ -228,18 +231,67 @@ public sealed class PathfindingManager : Component
     public bool IsClearWalk(Pathfinder walker, Vector2 spot) =>
         !IsOpenDeck || walker.Place is not { } here || Standing.WalkingThrough(here, spot, this, walker) <= Standing.Brushing;
 
-    /// <summary>Whether, on an open deck, one coming up the hatch would find a place to stand with a clear walk there. The
-    /// patches are tried at a few places across their middles, not by chance, so that looking draws nothing from the dice.</summary>
-    public bool HasRoomOnDeckFor(Pathfinder walker)
+    /// <summary>Whether, on an open deck, one coming up the hatch would find a place to stand clear of the others, with a
+    /// clear walk there.</summary>
+    public bool HasRoomOnDeckFor(Pathfinder walker) => RoomOnDeckFor(walker, Entrance.Area.Center) is not null;
+
+    /// <summary>On an open deck, the clearest place on its patches where the walker would stand clear of the others, with a
+    /// clear walk there from where it is; none if there is no such place. The patches are searched on a grid, not by chance,
+    /// so that looking draws nothing from the dice, and so finely that a gap as wide as a figure is not missed.</summary>
+    public (PathfindNode Node, Vector2 Spot)? RoomOnDeckFor(Pathfinder walker, Vector2 from)
     {
+        (PathfindNode Node, Vector2 Spot)? best = null;
+        var least = Standing.Roomy;
         foreach (var node in OpenFor(Entrance))
         {
-            for (var across = 0; across <= DeckLooks; across++)
+            var area = node.Area;
+            for (var y = area.Size.Y < DeckGrid ? area.Center.Y : area.Min.Y; y <= area.Max.Y; y += DeckGrid)
             {
-                var spot = new Vector2(float.Lerp(node.Area.Min.X, node.Area.Max.X, across / (float)DeckLooks), node.Area.Center.Y);
-                if (Standing.StopCrowding(spot, this, walker) <= Standing.Roomy && Standing.WalkingThrough(Entrance.Area.Center, spot, this, walker) <= Standing.Brushing)
+                for (var x = area.Min.X; x <= area.Max.X + (DeckGrid / 2); x += DeckGrid)
                 {
-                    return true;
+                    var spot = new Vector2(Math.Min(x, area.Max.X), y);
+                    var crowding = Standing.StopCrowding(spot, this, walker);
+                    if (crowding <= least && (best is null || crowding < least) && IsClearWalkAcross(walker, from, spot))
+                    {
+                        (best, least) = ((node, spot), crowding);
+                    }
+                }
+            }
+        }
+
+        return best;
+    }
+
+    // Whether a walk from a place to another on the deck goes clear of the others, straight or turning once on the open
+    // floor between, as one who crosses it finds its way round those who stand there.
+    private bool IsClearWalkAcross(Pathfinder walker, Vector2 from, Vector2 to)
+    {
+        foreseen.Clear();
+        foreseen.Add(to);
+        if (Standing.IsClearWay(walker, from, foreseen))
+        {
+            return true;
+        }
+
+        foreach (var floor in Entrance.connections)
+        {
+            if (floor is not { isDestination: false, Node.Active: true })
+            {
+                continue;
+            }
+
+            var area = floor.Area;
+            for (var y = area.Min.Y; y <= area.Max.Y; y += CrossingGrid)
+            {
+                for (var x = area.Min.X; x <= area.Max.X; x += CrossingGrid)
+                {
+                    foreseen.Clear();
+                    foreseen.Add(new Vector2(x, y));
+                    foreseen.Add(to);
+                    if (Standing.IsClearWay(walker, from, foreseen))
+                    {
+                        return true;
+                    }
                 }
             }
         }

@@ -211,6 +211,28 @@ public static class Standing
     /// standing or on their way, as much as it covers of them.</summary>
     public static float WalkingThrough(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder walker) => ThroughOthers(from, to, 0, room, walker);
 
+    /// <summary>Whether a walker setting out now from a place along a way, at its own pace, would walk inside none of the
+    /// others in the room for longer than a brush, standing or on their way; those out of the door do not count.</summary>
+    public static bool IsClearWay(Pathfinder walker, Vector2 from, IReadOnlyList<Vector2> way)
+    {
+        if (walker.manager is not { } room)
+        {
+            return true;
+        }
+
+        foreach (var other in room.pathfinders)
+        {
+            if (other != walker && other.Exists && other.Node.Active && other.Place is not null
+                && other.Node.Get<BasePathfinder>() is not ({ isOutside: true } or { HasGoneHome: true })
+                && InsideOnTheWay(walker, from, 0, way, other) > InTheWayFor)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     // How far, on the whole, a figure walking straight from one place to another, setting out after so many seconds, walks
     // through those who stand and those who walk where they will be by then, as much as it covers of them. A slow walker
     // keeps off the rest of the walk of another slow one altogether: walking one stretch together, they would stay inside

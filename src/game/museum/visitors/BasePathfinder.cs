@@ -281,17 +281,25 @@ public sealed class BasePathfinder : Component
             }
 
             // From a full room one in the doorway steps out for a while, so that one who waits outside gets in. One who has
-            // come up a hatch and finds the deck full after all goes back down and looks again in a while: it has no doorway
-            // to stand in.
+            // come up a hatch makes for the clearest place on the deck that it can walk to clear of the others, as it was let up
+            // for; finding none after all, it goes back down, and comes up again as soon as there is one: it has no doorway to
+            // stand in.
             if (hasNoRoom && IsAtEntrance && SomeoneWaitsOutside(out var room))
             {
                 StepOutFor(room);
                 return;
             }
 
-            if (IsAtEntrance && pathfinder.manager is { IsOpenDeck: true } && Room is { } deck)
+            if (IsAtEntrance && pathfinder is { manager: { IsOpenDeck: true } plan, Place: { } hatch } && Room is { } deck)
             {
-                StepOutFor(deck, seconds: maxWait);
+                if (plan.RoomOnDeckFor(pathfinder, hatch) is var (patch, spot))
+                {
+                    pathfinder.nextSpot = spot;
+                    GoToTargetNode(patch);
+                    return;
+                }
+
+                StepOutFor(deck, seconds: DoorwayPatience);
                 return;
             }
 
