@@ -185,6 +185,47 @@ public sealed class CrowdTests
             $"{visitor.Visual!.GetClassId()} ({(visitor.IsGoingOut ? "going out" : visitor.isMoving ? "walking" : "standing")})";
     }
 
+    // Two who walk at once, anywhere in the room, do not walk inside each other, the same way at the same pace: one who
+    // would set off along a way on which it would keep inside another walker for more than a brush waits, or picks another
+    // way. Two who cross may cover each other for a moment, no longer.
+    [Theory(Skip = "Not held yet: in the Sunroom with six, two who set off 1.4 s apart early on walk inside each other for 1.25 s, though the way the later one foresaw was clear")]
+    [MemberData(nameof(BusyRooms))]
+    public void NoTwoWalkersWalkInsideEachOther(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var (longest, worst) = (0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var walking = room.museumVisitors
+                .Where(visitor => visitor.isMoving && !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .ToList();
+            foreach (var (first, index) in walking.Select((visitor, index) => (visitor, index)))
+            {
+                foreach (var second in walking.Skip(index + 1))
+                {
+                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
+                    if (covered > MostCovered)
+                    {
+                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
+                        if (over > longest)
+                        {
+                            (longest, worst) = (over, $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
+                        }
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(longest <= LongestCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
+    }
+
     // On the way between the door and the room, a walker passes behind the displays along the back. Where the middle of the
     // back is open, it never seems to stand on one, its feet on the stand or behind the artifact, and they hide hardly any of
     // it. Where a display stands in the middle, the gap beside it is narrower than a figure, and the way down keeps the
