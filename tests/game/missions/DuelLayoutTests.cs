@@ -203,7 +203,8 @@ public sealed class DuelLayoutTests
     /// Through a whole mission of rooms of every kind, as they come, with a party led by one who throws and so stands
     /// further back, no hunter walks through another on the way from room to room, where pieces of scenery that they step
     /// aside from leave two of them one gap to run through, and, while the camera goes along with them, none runs ahead past
-    /// the screen's right edge, not even while the one who steps up alone waits for those who look on.
+    /// the screen's right edge, not even while the one who steps up alone waits for those who look on, and none falls behind
+    /// past its left edge, from the walk's first frame, while the party is no wider than the screen holds.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -227,10 +228,60 @@ public sealed class DuelLayoutTests
                     .Select(two => $"into room {room}: {one.Name} walks through {two.Name}")));
                 faults.UnionWith(mission.GetSurvivingHunters(false).Where(hunter => mission.IsCameraFollowing && Outline(hunter).Max.X > Screen.Bounds.Max.X)
                     .Select(hunter => $"into room {room}: {hunter.Node.Name} runs past the screen's right edge at {moment:0.00} s by {Outline(hunter).Max.X - Screen.Bounds.Max.X:0} px"));
+                // Nor, where the party is not spread wider than the screen holds, does any fall behind past its left edge.
+                var walkers = mission.GetSurvivingHunters(false).Select(hunter => hunter.Node.WorldPosition.X).ToArray();
+                var isInView = walkers.Max() - walkers.Min() <= CameraFollower.Span;
+                faults.UnionWith(mission.GetSurvivingHunters(false).Where(hunter => mission.IsCameraFollowing && isInView && Outline(hunter).Min.X < Screen.Bounds.Min.X)
+                    .Select(hunter => $"into room {room}: {hunter.Node.Name} falls behind past the screen's left edge by {Screen.Bounds.Min.X - Outline(hunter).Min.X:0} px at {moment:0.00} s"));
                 game.Wait(Step);
             }
         }
 
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In the last room of every mission, where its boss stands, a party who all throw and so stand furthest back keeps its
+    /// room: from the moment it stands in its places, through the blows and a round of the dance, each hunter stands whole on
+    /// the screen, weapon and tail too, as it winds up a throw, is pushed back or kneels, and clear of the others.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryBossRoom))]
+    public void ThePartyKeepsItsRoomAgainstEveryBoss(string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                for (var slot = 0; slot < 3; slot++)
+                {
+                    Arm(player, slot, Thrower);
+                }
+            }))
+            .StartMission(missionId, [0, 1, 2]);
+        foreach (var number in Enumerable.Range(1, MissionScene.LAST_ROOM - 1))
+        {
+            game.SetRoom(number, JOIN, 3);
+        }
+
+        var mission = game.The<MissionScene>();
+        var hunters = mission.hunterCharacters;
+        game.PlayMissionUntil(() => mission.currentRoomIndex == MissionScene.LAST_ROOM && !mission.IsCameraFollowing)
+            .Until(() => hunters.All(hunter => hunter.GetCurrentAnimation() != Registry.ANIMATION_RUN), "the party does not arrive");
+        var (cuts, faults) = (new Dictionary<string, float>(), new SortedSet<string>());
+        for (var moment = 0f; moment < Registry.HUNTER_ATTACK_DURATION + DanceRound && mission.currentRoomIndex == MissionScene.LAST_ROOM; moment += Step)
+        {
+            var standing = hunters.Where(hunter => !hunter.isDead).ToArray();
+            foreach (var (hunter, outline) in standing.Select(hunter => (hunter, Outline(hunter))).Where(pair => pair.Item2.Intersect(Screen.Bounds) != pair.Item2))
+            {
+                var cut = MathF.Max(Screen.Bounds.Min.X - outline.Min.X, outline.Max.X - Screen.Bounds.Max.X);
+                cuts[hunter.Node.Name] = MathF.Max(cuts.GetValueOrDefault(hunter.Node.Name), cut);
+            }
+
+            faults.UnionWith(standing.SelectMany(one => standing.Where(two => string.CompareOrdinal(one.Node.Name, two.Node.Name) < 0 && Share(Body(one), Body(two)) > Touching)
+                .Select(two => $"{one.Node.Name} stands over {two.Node.Name}")));
+            game.Wait(Step);
+        }
+
+        faults.UnionWith(cuts.Select(cut => $"against the {mission.GetCurrentRoom().enemyType}, the screen's edge cuts {cut.Key} by {cut.Value:0} px"));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -830,11 +881,21 @@ public sealed class DuelLayoutTests
         Play.AtTitle(Profiles.Seasoned).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
 
     // The first hunter holds this weapon.
-    private static Profile Armed(Profile profile, string weapon) => profile.And(player =>
+    private static Profile Armed(Profile profile, string weapon) => profile.And(player => Arm(player, 0, weapon));
+
+    private static void Arm(Player player, int slot, string weapon)
     {
-        var (hunter, item) = (player.hunterData[0], player.CreateAndAddEquipment(weapon));
+        var (hunter, item) = (player.hunterData[slot], player.CreateAndAddEquipment(weapon));
         (item.ownerId, hunter.hunterCharacterData.equippedWeapon) = (hunter.hunterId, item.id);
-    });
+    }
+
+    // The missions whose last room a boss holds.
+    public static TheoryData<string> EveryBossRoom()
+    {
+        var content = new Content.GameContent();
+        return [.. content.Missions.Where(mission => content.Rooms.Has(mission["challenge5"]) && content.Rooms[mission["challenge5"]]["enemy"].Contains("boss", StringComparison.Ordinal))
+            .Select(mission => mission.Id)];
+    }
 
     // Into that room against this enemy, up to the moment that the first badge shows.
     private static void BeginDuel(Play game, EnemyType enemy)

@@ -366,10 +366,13 @@ public sealed class CrowdTests
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
 
-        // The guest's mark, however it bobs, lies over nothing that a display shows, nor over any stand down to its foot.
+        // The guest's mark, however it bobs, lies over nothing that a display shows, nor over any stand down to its foot; and
+        // over a guard's face only where it can hang nowhere else, and then faded so that the face reads.
         var mark = Camera.Main.WorldToScreen(room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds.Grow(new Vector2(0, MarkBob)));
         var under = ShownOnDisplays(game).Select(shown => shown.Shown).Concat(room.museumDisplays.Select(display => Camera.Main.WorldToScreen(display.StandArea))).Where(shown => !shown.Intersect(mark).IsEmpty);
         Assert.True(!under.Any(), $"The mark at {mark} lies over {string.Join(", ", under)}, its guest at {Camera.Main.WorldToScreen(room.vips[^1].Node.WorldPosition)}.");
+        var (opacity, faces) = (room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.Color.A, room.vips.SkipLast(1).Select(guard => Standing.Share(Camera.Main.WorldToScreen(guard.FaceBounds), mark)));
+        Assert.True(faces.All(face => face < 0.25f) || opacity < 0.5f, $"The mark at {opacity:F2} lies over the guards' faces by {string.Join(" and ", faces.Select(face => face.ToString("P0")))}.");
 
         // And it reads as the guest's: it hangs at its head, within a finger's breadth, and covers hardly any of its face.
         var (hung, head) = (room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds, room.vips[^1].HeadBounds);

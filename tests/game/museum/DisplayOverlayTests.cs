@@ -66,4 +66,35 @@ public sealed class DisplayOverlayTests
             }
         }
     }
+
+    /// <summary>A display's question mark is drawn over everyone in the room; where a face shows under it, behind a covered
+    /// artifact, it fades so that the face still reads, and comes back once the face has gone by.</summary>
+    [Fact]
+    public void AQuestionMarkOverAFaceFadesSoTheFaceReads()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("arena")).GoToRoom("arena").FillRoom().StartExhibit();
+        var marks = game.Hub.displayOverlays.Select(overlay => overlay.artifactCard.questionMark).Where(mark => mark.ActiveInScene).ToList();
+        Assert.Equal(6, marks.Count);
+
+        var (over, faults, before, wasClear) = (0, new List<string>(), new HashSet<(Box Mark, BaseCharacter Figure)>(), new List<Image>());
+        for (var time = 0f; time < 90; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            var faces = game.Room.museumVisitors.Select(visitor => visitor.Visual).OfType<BaseCharacter>()
+                .Where(figure => figure.Figure is { Visible: true } && figure.Node.ActiveInScene)
+                .Select(figure => (Figure: figure, Face: Camera.Main.WorldToScreen(figure.FaceBounds))).ToList();
+            var now = marks.SelectMany(mark => faces.Where(face => Standing.Share(face.Face, mark.VisibleBounds) > 0.35f)
+                .Select(face => (Mark: (Box)mark, face.Figure))).ToHashSet();
+            over += now.Count;
+            faults.AddRange(now.Where(before.Contains).Where(pair => pair.Mark.Opacity > 0.5f)
+                .Select(pair => $"At {time:F2} s a question mark at {pair.Mark.Opacity:F2} covers the {pair.Figure.GetClassId()}'s face."));
+            var clear = marks.Where(mark => faces.All(face => face.Face.Intersect(mark.VisibleBounds).IsEmpty)).ToList();
+            faults.AddRange(clear.Where(wasClear.Contains).Where(mark => mark.Opacity < 0.95f)
+                .Select(mark => $"At {time:F2} s a question mark over no face stays faded at {mark.Opacity:F2}."));
+            (before, wasClear) = (now, clear);
+        }
+
+        Assert.True(over > 0, "No face came under a question mark.");
+        Assert.True(faults.Count == 0, $"{faults.Count} of {over} faults, first:\n{string.Join('\n', faults.Take(8))}");
+    }
 }

@@ -65,6 +65,20 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
     }
 
+    // The room's own walls and floor fill the screen from the foot of the top strip down and from side to side, so no strip
+    // of the cabin shows round it, nor under it while the bottom bar is away.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void TheRoomsPictureReachesTheScreensSidesAndFoot(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var (screen, perCanvasUnit) = (Screen.Bounds, Screen.Bounds.Size.X / 360);
+        var shown = Camera.Main.WorldToScreen(game.Room.backgroundSprite.InkBounds);
+        var (left, right, foot, top) = (shown.Min.X - screen.Min.X, screen.Max.X - shown.Max.X, shown.Min.Y - screen.Min.Y, screen.Max.Y - (Theme.TopStripHeight * perCanvasUnit) - shown.Max.Y);
+        Assert.True(Math.Max(Math.Max(left, right), Math.Max(foot, top)) < 1,
+            $"The {roomId}'s picture falls short of the screen by {left:F0} px on the left, {right:F0} px on the right, {foot:F0} px at the foot and {top:F0} px under the top strip.");
+    }
+
     // What a display shows is drawn over the room as the camera shows it, so a tap on the card lands on that display.
     [Fact]
     public void ATapOnADisplaysCardLandsOnThatDisplay()

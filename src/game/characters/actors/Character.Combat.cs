@@ -17,6 +17,9 @@ public partial class Character
     /// <summary>The seconds into an attack at which its blows land. The attack animations are keyed to them.</summary>
     public static ReadOnlySpan<float> HitTimes => [0.1f, 1.2f, 2.3f];
 
+    /// <summary>How far a figure is pushed, in all, by the blows of one attack.</summary>
+    public static float PushedBack => HitTimes.Length * PUSH_DISTANCE;
+
     private static Color HurtColor => new(1, 0.3f, 0.3f);
 
     public Promise MoveToTargetPosition(Vector3 target) => MoveTo(target with { Z = target.Y });

@@ -24,6 +24,10 @@ public partial class MissionRoom
     // How far to the right of its place an enemy may stand, at random.
     private const float ENEMY_SCATTER = 0.5f;
 
+    // World units that a hunter paints behind its feet at the most, as it winds up a throw, kneels or dances, which the
+    // screen's left edge must not cut.
+    private const float HUNTER_BACK_REACH = 0.95f;
+
     // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
     private const float FRINGE_SPREAD = 0.5f;
     private const float TOP_FRINGE_DROP = 0.1f;
@@ -74,20 +78,24 @@ public partial class MissionRoom
     /// attackers further off stands that much further forward, and a big one no further back than leaves room for its badge.
     /// Against one who strikes from further off than arm's length, a thrower, the enemy stands back by half of that, so
     /// that the hunter stands no further back than one who strikes at arm's length would: behind a hunter further back
-    /// there is no room for its battery after the room between its back and the screen's edge.
+    /// there is no room for its battery after the room between its back and the screen's edge. And none stands so far
+    /// back that its hunter, standing off from it and pushed back by its blows, would be cut by the screen's left edge,
+    /// for the party has nowhere further to go.
     /// </summary>
     /// <param name="fighters">Who walks up to each enemy, in the enemies' order.</param>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters, HunterCharacter[] fighters)
     {
         var room = Node.WorldPosition;
         var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
+        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
             var distance = DistanceOf(hunterCharacters[slot]);
             var y = room.Y + RowY(slot, monsterCharacters.Length);
-            var beyondReach = slot < fighters.Length ? MathF.Max(0, DistanceOf(fighters[slot]) - Weapon.MELEE_DISTANCE) : 0;
+            var reach = slot < fighters.Length ? DistanceOf(fighters[slot]) : distance;
+            var beyondReach = MathF.Max(0, reach - Weapon.MELEE_DISTANCE);
             var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + ((distance + beyondReach) / 2) - enemy.standOff, farthest);
-            enemy.Node.WorldPosition = new Vector3(room.X + x, y, y);
+            enemy.Node.WorldPosition = new Vector3(room.X + MathF.Max(x, leftmost + reach + enemy.standOff), y, y);
         }
     }
 

@@ -80,13 +80,14 @@ public sealed partial class MissionScene
     // behind it rather than through it, and runs once it sets off. Where one who looks on gives way and so would still be
     // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
     // later too. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which
-    // those who look on stand in their places by the time the duel starts; then the ones in which the one the camera
-    // follows sets off at once, for the others would run off the screen ahead of it; then the one whose longest wait is
-    // shortest, for one who waits falls behind the camera; then the one in which the last of them arrives soonest; then
-    // the one that keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round
-    // the scenery, at a hunter's pace: two that step aside into the one gap between a bush and a crate run side by side.
-    // The camera, as it follows its walker, keeps the others in view too: one who looks on may run ahead of a champion
-    // who waits.
+    // those who look on stand in their places by the time the duel starts; then the ones in which the first and the last
+    // of them run no further apart than the camera keeps in view; then the ones in which the one the camera follows sets
+    // off at once, for the others would run off the screen ahead of it; then the one whose longest wait is shortest, for
+    // one who waits falls behind the camera; then the one in which the last of them arrives soonest; then the one that
+    // keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round the scenery,
+    // at a hunter's pace: two that step aside into the one gap between a bush and a crate run side by side. The camera,
+    // as it follows its walker, keeps the others in view too: one who looks on may run ahead of a champion who waits,
+    // and one who gives way falls behind.
     private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera)
     {
         var followed = camera.toFollow;
@@ -97,7 +98,7 @@ public sealed partial class MissionScene
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
         var setOff = Orders(walkers.Length).SelectMany(order => starts.Select(start => SetOffs(walkers, order, walker => fighters.Contains(walker) ? start : 0)))
             .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
-            .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
             .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
@@ -143,6 +144,27 @@ public sealed partial class MissionScene
         }
 
         return clashes;
+    }
+
+    // How much further apart than the camera can keep in view the first and the last of the walkers run, at the most,
+    // while it goes along with them, which is until the first of the fighters arrives.
+    private static float Overspread(HunterCharacter[] walkers, HunterCharacter[] fighters, float[] setOff)
+    {
+        var (most, span) = (0f, CameraFollower.Span);
+        var along = walkers.Index().Where(walker => fighters.Contains(walker.Item)).Select(walker => setOff[walker.Index] + (Way(walker.Item) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Min();
+        for (var moment = 0f; moment < along; moment += LOOK_STEP)
+        {
+            var (back, front) = (float.PositiveInfinity, float.NegativeInfinity);
+            for (var index = 0; index < walkers.Length; index++)
+            {
+                var x = At(walkers[index], moment - setOff[index]).X;
+                (back, front) = (MathF.Min(back, x), MathF.Max(front, x));
+            }
+
+            most = MathF.Max(most, front - back - span);
+        }
+
+        return most;
     }
 
     // Every order of so many walkers.

@@ -9,31 +9,39 @@ public sealed class CameraFollower : Component
     public Node? toFollow;
     public float xOffset;
 
-    // World units that a walker reaches ahead of its feet, its weapon held out, and a little spare.
+    // World units that a walker reaches ahead of its feet, its weapon held out, and behind them, its tail and what it
+    // carries on its back, and a little spare.
     private const float LEAD_REACH = 0.9f;
+    private const float TRAIL_REACH = 0.9f;
 
     // Those whom it keeps in view, when it goes along with a group.
     private IReadOnlyList<Node> _group = [];
 
     public void Follow(Node target, float xOffset) => (toFollow, this.xOffset, _group, Enabled) = (target, xOffset, [], true);
 
+    /// <summary>How far apart, in world units, the feet of the first and the last of a group may be for it to keep them all in view.</summary>
+    public static float Span => Camera.Main.VisibleArea.Size.X - LEAD_REACH - TRAIL_REACH;
+
     /// <summary>
-    /// Goes along with the one it follows, and further on where one of the group runs so far ahead that the screen's edge
-    /// would cut it, as when the one followed waits.
+    /// Goes along with the one it follows, but further on where one of the group runs so far ahead that the screen's right
+    /// edge would cut it, as when the one followed waits, and less far where one falls so far behind that the left edge
+    /// would, as when the one followed runs off ahead of those who wait. Where the group is too spread out for both, it
+    /// keeps those ahead in view.
     /// </summary>
     public void KeepInView(IReadOnlyList<Node> group) => _group = group;
 
     public void Stop() => (toFollow, _group, Enabled) = (null, [], false);
 
-    private static float Front(IReadOnlyList<Node> group)
+    private static (float Back, float Front) Extent(IReadOnlyList<Node> group)
     {
-        var front = float.NegativeInfinity;
+        var (back, front) = (float.PositiveInfinity, float.NegativeInfinity);
         for (var index = 0; index < group.Count; index++)
         {
-            front = MathF.Max(front, group[index].WorldPosition.X);
+            var x = group[index].WorldPosition.X;
+            (back, front) = (MathF.Min(back, x), MathF.Max(front, x));
         }
 
-        return front;
+        return (back, front);
     }
 
     protected override void OnFrame()
@@ -42,10 +50,12 @@ public sealed class CameraFollower : Component
         {
             var x = float.Lerp(Node.Position.X, toFollow.WorldPosition.X + xOffset, Math.Clamp(followSpeed, 0, 1));
 
-            // Eased, the camera lags a runner; one about to be cut by the edge it keeps up with at once.
+            // Eased, the camera lags a runner, or runs ahead of one left behind; one about to be cut by an edge it keeps
+            // in view at once.
             if (_group.Count > 0)
             {
-                x = MathF.Max(x, Front(_group) + LEAD_REACH - (Camera.Main.VisibleArea.Size.X / 2));
+                var ((back, front), half) = (Extent(_group), Camera.Main.VisibleArea.Size.X / 2);
+                x = MathF.Max(MathF.Min(x, back - TRAIL_REACH + half), front + LEAD_REACH - half);
             }
 
             Node.Position = Node.Position with { X = x };

@@ -64,8 +64,8 @@ public sealed partial class ControlCenterScene
     /// between the control room and the first exhibition room, the view goes from the one to the other with it.</summary>
     public RoomView View => RoomView.Between(RoomView.AsDrawn, RoomView.Exhibition, Math.Clamp(-roomsContainer.Position.X / MuseumRoom.Spacing, 0, 1));
 
-    // What stands on the displays goes with the room as the camera shows it; the cabin's wall shows beside a room seen
-    // from farther off, as between two rooms.
+    // What stands on the displays goes with the room as the camera shows it; the cabin's wall shows between two rooms, and
+    // stands behind a room seen from farther off, whose picture reaches past its own edges to the screen's.
     protected override void OnLateFrame()
     {
         var view = View;

@@ -72,6 +72,13 @@ public sealed class MuseumDisplay : Component
         Node.Get<SpriteRenderer>()!.Sprite = StandOf(artId, index);
     }
 
+    /// <summary>Fades the question mark over the artifact while a face shows under it.</summary>
+    public void FadeMarkOver(List<(BaseCharacter Who, Rect Face)> faces)
+    {
+        var mark = _overlay.artifactCard.questionMark;
+        mark.Opacity = mark.ActiveInScene ? MuseumRoom.MarkOpacity(mark.Opacity, mark.VisibleBounds, faces) : 1;
+    }
+
     public void UpdateArtifactOverlay()
     {
         _overlay.Position = (Node.Position.XY() * Camera.CanvasUnitsPerWorldUnit).WithZ();

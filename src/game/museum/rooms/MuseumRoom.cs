@@ -47,7 +47,7 @@ public sealed partial class MuseumRoom : Component
                 return;
             }
 
-            backgroundSprite.Sprite = BackgroundOf(Record);
+            backgroundSprite.Sprite = InViewOf(Record);
         }
 
         SetupDisplays(numOfDisplays, displayOverlays);
@@ -56,6 +56,10 @@ public sealed partial class MuseumRoom : Component
     }
 
     public static Sprite? BackgroundOf(MuseumRoomRecord record) => Resources.Sprite($"rooms/{record.artID}/bg_{record.artID}");
+
+    /// <summary>The room's picture as the hub shows it: seen from a little farther off than it is drawn, it carries on past
+    /// its edges as far as the screen reaches.</summary>
+    public static Sprite? InViewOf(MuseumRoomRecord record) => Resources.Sprite($"rooms/{record.artID}/bg_{record.artID}_wide");
 
     /// <summary>Takes its place in the row, counting from 1.</summary>
     public void SetLocalPositionByIndexes(int xIndex) => Node.Moved(8 + ((xIndex - 1) * Spacing), -1, Node.Position.Z);
@@ -107,6 +111,7 @@ public sealed partial class MuseumRoom : Component
         }
 
         ShowThePiles();
+        KeepFacesReadable();
     }
 
     private int GetMuseumDisplayCount() => museumDisplays.Count(display => display.IsFilled);

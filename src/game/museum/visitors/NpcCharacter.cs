@@ -21,8 +21,15 @@ public sealed class NpcCharacter : BaseCharacter
     private static readonly float[] MarkDrops = [-0.2f, -0.1f, 0, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f];
     private static readonly float[] MarkAsides = [0, 0.05f];
 
-    // What it costs to cover a display at all, more than any move or shrinking that clears it.
-    private const float Covering = 10;
+    // What it costs to cover a display at all, more than any move or shrinking that clears it, or than any face of the
+    // party that it covers instead.
+    private const float Covering = 100;
+
+    // What it costs to hang the mark over the face of another of the party, or over its figure: less than over a display at
+    // all, which the mark keeps clear of first, and more than any move or shrinking that clears them; where it covers a
+    // display wherever it hangs, a little more of the display is taken over a face.
+    private const float OverAFace = 3;
+    private const float OverABody = 1;
 
     // What it costs to hang the mark smaller, for all its size, against a unit that it moves from the top of the head.
     private const float Shrinking = 3;
@@ -119,7 +126,8 @@ public sealed class NpcCharacter : BaseCharacter
 
     /// <summary>Hangs the mark where it lies over none of the room's displays for one who stands with its feet at this
     /// place in the room: on its head where it can, else smaller there, else beside the head on the side that clears them;
-    /// and the tap box takes the mark in wherever it hangs.</summary>
+    /// and of those places, where it can, one clear of the faces and figures of the rest of its party. The tap box takes
+    /// the mark in wherever it hangs.</summary>
     public void HangMarkClearOfTheDisplays(Vector2 feet)
     {
         if (exclamationMark.Get<SpriteRenderer>() is not { Sprite: not null } mark || basePathfinder?.pathfinder is not { manager: { } room })
@@ -142,6 +150,7 @@ public sealed class NpcCharacter : BaseCharacter
         }
 
         var usual = new Vector2(0, head.Max.Y - shown.Min.Y);
+        var toRoom = basePathfinder.Node.Position.XY() - basePathfinder.Node.WorldPosition.XY();
 
         var (spot, share, least) = (usual, 1f, float.PositiveInfinity);
         foreach (var smaller in MarkSizes)
@@ -150,8 +159,9 @@ public sealed class NpcCharacter : BaseCharacter
             foreach (var at in Places(drawn))
             {
                 var area = drawn.Grow(MarkMargin).Offset(feet + at);
-                var covered = Covered(area, room);
-                var cost = (covered > 0 ? Covering : 0) + (covered * 100) + Math.Abs(at.X - usual.X) + Math.Abs(at.Y - usual.Y) + ((1 - smaller) * Shrinking);
+                var (covered, (faces, bodies)) = (Covered(area, room), OverOthers(area, toRoom));
+                var cost = (covered > 0 ? Covering : 0) + (covered * 100) + (faces > 0 ? OverAFace : 0) + (faces * 20) + (bodies > 0 ? OverABody : 0) + (bodies * 2)
+                    + Math.Abs(at.X - usual.X) + Math.Abs(at.Y - usual.Y) + ((1 - smaller) * Shrinking);
                 if (cost < least)
                 {
                     (spot, share, least) = (at, smaller, cost);
@@ -231,6 +241,33 @@ public sealed class NpcCharacter : BaseCharacter
         }
 
         return covered;
+    }
+
+    // How much of the faces of the others of the party, where they stand, an area of the room covers, and of their
+    // figures, each as the sum of the shares: a mark over one of them would read as that one's.
+    private (float Faces, float Bodies) OverOthers(Rect area, Vector2 toRoom)
+    {
+        var (faces, bodies) = (0f, 0f);
+        foreach (var other in museumRoom is { } shown ? shown.vips : [])
+        {
+            if (other != this && other.Figure is { Visible: true } figure)
+            {
+                faces += Standing.Share(area, other.FaceBounds.Offset(toRoom));
+                bodies += Standing.Share(area, figure.WorldBounds.Offset(toRoom));
+            }
+        }
+
+        return (faces, bodies);
+    }
+
+    /// <summary>Fades the mark while it lies on the face of another in the room, where it could hang nowhere else.</summary>
+    public void FadeMarkOver(List<(BaseCharacter Who, Rect Face)> faces)
+    {
+        if (exclamationMark.Get<SpriteRenderer>() is { } mark)
+        {
+            var opacity = exclamationMark.ActiveInScene ? MuseumRoom.MarkOpacity(mark.Color.A, Camera.Main.WorldToScreen(mark.InkBounds), faces, this) : 1;
+            mark.Color = Color.White.WithAlpha(opacity);
+        }
     }
 
     public void HideExclamation() => exclamationMark.Active = false;

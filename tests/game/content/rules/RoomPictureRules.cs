@@ -10,6 +10,7 @@ internal sealed class RoomPictureRules : IContentRule
         foreach (var room in content.MuseumRooms)
         {
             room.Expect(MuseumRoom.BackgroundOf(room.Record) is not null, "artID", "names no backdrop");
+            room.Expect(MuseumRoom.InViewOf(room.Record) is not null, "artID", "has no backdrop as far as the screen reaches in the hub");
             for (var slot = 0; slot < room.Record.GetSlotsCount(); slot++)
             {
                 room.Expect(MuseumDisplay.StandOf(room.Record.artID, slot) is not null, "artID", "names no stand");
