@@ -10,6 +10,7 @@ public sealed class CrowdTests
     // other may cover more, as they cross.
     private const float MostCovered = 0.25f;
     private const float LongestCrossing = 1;
+    private const float LongestWalkingCrossing = 1.25f;
 
     // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
@@ -186,6 +187,49 @@ public sealed class CrowdTests
 
         static string Doing(BasePathfinder visitor) =>
             $"{visitor.Visual!.GetClassId()} ({(visitor.IsGoingOut ? "going out" : visitor.isMoving ? "walking" : "standing")})";
+    }
+
+    // Two who walk at once, anywhere in the room, do not walk inside each other, the same way at the same pace: one who
+    // would set off along a way on which it would keep inside another walker for more than a brush waits, or picks another
+    // way. Two who cross may cover each other for a moment, no longer: a little longer than two standing, for the way each
+    // foresees runs through the middles of the floor's nodes, not quite where it walks (two who set off 1.4 s apart in the
+    // Sunroom with six still cross for 1.25 s).
+    [Theory]
+    [MemberData(nameof(BusyRooms))]
+    public void NoTwoWalkersWalkInsideEachOther(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var (longest, worst) = (0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var walking = room.museumVisitors
+                .Where(visitor => visitor.isMoving && !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .ToList();
+            foreach (var (first, index) in walking.Select((visitor, index) => (visitor, index)))
+            {
+                foreach (var second in walking.Skip(index + 1))
+                {
+                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
+                    if (covered > MostCovered)
+                    {
+                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
+                        if (over > longest)
+                        {
+                            (longest, worst) = (over, $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
+                        }
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(longest <= LongestWalkingCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
     }
 
     // On the way between the door and the room, a walker passes behind the displays along the back. Where the middle of the

@@ -348,7 +348,7 @@ public sealed class BasePathfinder : Component
             .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode && node != door)
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
-            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other))];
+            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other) && HasAClearTradeWith(other))];
         return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
     }
 
@@ -359,6 +359,15 @@ public sealed class BasePathfinder : Component
         var (there, here) = (other.pathfinder.Place!.Value, pathfinder.Place!.Value);
         return Standing.StopCrowding(there, graph, pathfinder, other.pathfinder) <= Standing.Roomy
             && Standing.StopCrowding(here, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
+    }
+
+    // Between a room's displays, the two who trade places cross each other on the way, but neither walks inside a third, standing
+    // or on its way: one who set off a moment before along the same nodes would be walked with, step for step.
+    private bool HasAClearTradeWith(BasePathfinder other)
+    {
+        var (there, here) = (other.pathfinder.currentNode!, pathfinder.currentNode!);
+        return Standing.HasAClearWay(there, other.pathfinder.Place!.Value, pathfinder, besides: other.pathfinder)
+            && Standing.HasAClearWay(here, pathfinder.Place!.Value, other.pathfinder, besides: pathfinder);
     }
 
     private void SwapWith(BasePathfinder partner)
