@@ -361,7 +361,7 @@ public sealed class CrowdTests
         var floor = deck.GetNodeByName("Deck")!.Area;
         var turns = from y in Enumerable.Range(0, 9) from x in Enumerable.Range(0, 14) select floor.Min + (floor.Size * new Vector2(x / 13f, y / 8f));
         bool IsClear(Vector2[] way) => deck.pathfinders.All(other => other == walker || !other.Node.Active || other.Place is null
-            || other.Node.Get<BasePathfinder>() is { isOutside: true } || other is { post: null, Ahead.Count: 0 }
+            || other.Node.Get<BasePathfinder>() is { isOutside: true } || other is { Ahead.Count: 0, currentNode.isDestination: true }
             || Standing.InsideOnTheWay(walker, hatch, 0, way, other) <= 0.5f);
         return deck.nodes.Where(node => node.isDestination && node.Node.Active && node != deck.Entrance)
             .SelectMany(node => from row in Enumerable.Range(0, 3) from across in Enumerable.Range(0, 41) select node.Area.Min + (node.Area.Size * new Vector2(across / 40f, row / 2f)))

@@ -70,7 +70,7 @@ public static class FloorPlans
         new("BackStarboard", 1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
         new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
-        new("Globe", 1.15f, -2.3f, 0.1f, 0.05f, false),
+        new("Globe", 0.95f, -2.4f, 0.1f, 0.05f, false),
         new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "Deck"),
         new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck"),
         new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),

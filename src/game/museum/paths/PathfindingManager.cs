@@ -248,6 +248,9 @@ public sealed class PathfindingManager : Component
         (PathfindNode Node, Vector2 Spot)? best = null;
         var (least, leastBlocked) = (Standing.Roomy, Standing.Roomy);
         var blocked = false;
+
+        // One way up is cleared at a time: that of the first below to want one, until it comes up or no longer needs it.
+        var mayClaimWayUp = wayUp is not var (climber, _, _) || climber == walker || climber.Node.Get<BasePathfinder>() is not { isOutside: true };
         foreach (var node in OpenFor(Entrance))
         {
             var area = node.Area;
@@ -261,7 +264,7 @@ public sealed class PathfindingManager : Component
                     {
                         (best, least) = ((node, spot), crowding);
                     }
-                    else if (best is null && crowding <= leastBlocked && (!blocked || crowding < leastBlocked) && IsClearWalkAcross(walker, from, spot, standingMayStepAside: true))
+                    else if (mayClaimWayUp && best is null && crowding <= leastBlocked && (!blocked || crowding < leastBlocked) && IsClearWalkAcross(walker, from, spot, standingMayStepAside: true))
                     {
                         // Room that only those who stand about are in the way of: the way there is kept, for them to clear.
                         (blocked, leastBlocked, _wayUpTo) = (true, crowding, node);
@@ -272,7 +275,11 @@ public sealed class PathfindingManager : Component
             }
         }
 
-        wayUp = best is null && blocked ? (walker, from, _wayUp) : null;
+        if (mayClaimWayUp)
+        {
+            wayUp = best is null && blocked ? (walker, from, _wayUp) : null;
+        }
+
         return best;
     }
 

@@ -167,9 +167,9 @@ public static class Standing
     }
 
     /// <summary>Whether one stands about where it may step aside for another, as a stroller waiting at its stop does: not at
-    /// a post, in the doorway, with a guide, nor on its way.</summary>
+    /// a post of its own nor at one of the staff's, in the doorway, with a guide, nor on its way.</summary>
     public static bool MayStepAside(Pathfinder walker) =>
-        walker is { post: null, Ahead.Count: 0, manager: { } room, currentNode: { } node } && node != room.Entrance
+        walker is { post: null, Ahead.Count: 0, manager: { } room, currentNode: { isDestination: true } node } && node != room.Entrance
         && walker.Node.Get<BasePathfinder>() is { isMoving: false, toFollow: null };
 
     /// <summary>How much of a figure standing here the one about to come up the hatch would cover at most on its way, or it
