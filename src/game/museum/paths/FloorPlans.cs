@@ -57,7 +57,8 @@ public static class FloorPlans
     /// may hide the soles of those who stand there and no more: their shoes stay in sight. A figure stands about 1.2
     /// across and 1.8 high, so the rows lie 0.7 to 1 apart and those in one row stand between those in the next. The
     /// mission giver's post is at the front of the globe, low enough that the mark over its head bobs below the boots
-    /// of the quest giver at the board, not over them. Nobody stands over the globe on its table, nor behind it (see
+    /// of the quest giver at the board, not over them, and far enough to port that his head and wings stand clear of
+    /// the table's edge. Nobody stands over the globe on its table, nor behind it (see
     /// <see cref="Showcase.OfFurniture"/>), which leaves the starboard side of the back row to the globe. The back row
     /// leaves the way to the door clear: the hatch in front of the helm, where the crew come up and go down. Every row
     /// opens onto the whole deck, and so does the door: one who walks from one row to another, or in or out, goes
