@@ -26,7 +26,7 @@ public partial class MissionRoom
 
     // World units that a hunter paints behind its feet at the most, as it winds up a throw, kneels or dances, which the
     // screen's left edge must not cut.
-    private const float HUNTER_BACK_REACH = 0.95f;
+    private const float HUNTER_BACK_REACH = 1.15f;
 
     // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
     private const float FRINGE_SPREAD = 0.5f;

@@ -34,6 +34,7 @@ public sealed partial class MissionScene
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
             KeepApart(walkers, walkers, _cameraFollower);
+            KeepDecorationsOffHeads(nextMissionRoom, walkers);
             return;
         }
 
@@ -54,6 +55,7 @@ public sealed partial class MissionScene
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
         KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower);
+        KeepDecorationsOffHeads(nextMissionRoom, walkers);
         if (fighters.Length == 0)
         {
             // With nobody to step up, the room is lost without a duel.
@@ -63,6 +65,17 @@ public sealed partial class MissionScene
                 After(1, OnRoomCleared);
             });
         }
+    }
+
+    // Before the room comes into view, the tufts on its floor step aside from the heads of those who are to stand there:
+    // the walkers where their ways end, the enemies and whoever the party meets where they stand.
+    private void KeepDecorationsOffHeads(MissionRoom room, HunterCharacter[] walkers)
+    {
+        var standing = walkers.Where(walker => walker.Figure is not null)
+            .Select(walker => walker.Figure!.WorldBounds.Offset(WayOf(walker)[^1].XY() - walker.Node.WorldPosition.XY()))
+            .Concat(monsterCharacters.Select(enemy => enemy.Figure?.WorldBounds ?? enemy.Node.GetInChildren<SpriteRenderer>()?.Bounds ?? default))
+            .Concat(room is MissionEventRoom { npc.Figure: { } stranger } ? [stranger.WorldBounds] : []);
+        room.KeepDecorationsOffHeads([.. standing.Where(figure => !figure.IsEmpty)]);
     }
 
     // The rows drawn are a unit apart, less than a figure is tall: they are spread from the middle of the floor, and every
