@@ -442,44 +442,6 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// After a won room, with the fast-forward button up for a mission played to its end before, the fallen enemies lie and
-    /// fade clear of Go and of that button, the row beside the buttons most of all.
-    /// </summary>
-    [Theory]
-    [InlineData(GHOST)]
-    [InlineData(SPIDER)]
-    [InlineData(FERAL)]
-    [InlineData(DRONE)]
-    public void TheFallenFadeClearOfTheButtons(EnemyType enemy)
-    {
-        var faults = new SortedSet<string>();
-        for (var seed = 0; seed < 4; seed++)
-        {
-            using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.currentMissions.Add(new CurrentMissionData("2_kyoto", 0, 0, MissionScene.LAST_ROOM))) with { Seed = seed })
-                .StartMission("2_kyoto").SetRoom(1, JOIN, 3);
-            var mission = game.The<MissionScene>();
-            BeginDuel(game, enemy);
-            game.Until(() => mission.goButton.Active && mission.fastForwardButton.Active, "Go and fast-forward stay hidden");
-
-            // Until they have faded, or Go goes by itself and the party moves on.
-            for (var moment = 0f; moment < 2 * DanceRound && mission.goButton.Active; moment += Step)
-            {
-                foreach (var fallen in mission.monsterCharacters.OfType<MonsterCharacter>().Where(fallen => fallen.Node.ActiveInScene && fallen.spriteRenderer.Color.A >= PlainSight))
-                {
-                    foreach (var (name, button) in new[] { ("Go", (Box)mission.goButton), ("the fast-forward button", mission.fastForwardButton) })
-                    {
-                        faults.UnionWith(fallen.spriteRenderer.InkBands(InkRows).Any(part => Share(Camera.Main.WorldToScreen(part), button.ScreenBounds) > 0) ? [$"seed {seed}: {fallen.Node.Name} lies under {name}"] : []);
-                    }
-                }
-
-                game.Wait(Step);
-            }
-        }
-
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>
     /// Every chest of a room, from the moment it has landed until the party moves on, lies clear of all that the figures
     /// paint: an enemy as it falls and what flies off it, a hunter as it dances or lies knocked out with its weapon, a
     /// boss, and the other chests; and on the screen. A won room with three drops, the first hunter alone winning where

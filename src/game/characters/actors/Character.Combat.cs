@@ -63,9 +63,7 @@ public partial class Character
     public void GetDamaged(float directionVector)
     {
         var drift = Rng.Range(-SCATTER, SCATTER);
-        var push = directionVector * PUSH_DISTANCE;
-        push = push > 0 ? MathF.Max(0, MathF.Min(push, farthestPush - Node.WorldPosition.X)) : push;
-        Node.MoveByWorld(new Vector3(push, drift, drift), PUSH_SECONDS, Ease.BounceOut);
+        Node.MoveByWorld(new Vector3(directionVector * PUSH_DISTANCE, drift, drift), PUSH_SECONDS, Ease.BounceOut);
         if (((Renderer?)Figure ?? Node.GetInChildren<SpriteRenderer>()) is not { } renderer)
         {
             return;

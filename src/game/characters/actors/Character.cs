@@ -28,9 +28,6 @@ public partial class Character : Component
     /// <summary>How much further off than their weapon's distance attackers stand, from one that reaches further than most.</summary>
     public float standOff;
 
-    /// <summary>The furthest right, in the world, that blows push this one: a fallen enemy there would lie under a button.</summary>
-    public float farthestPush = float.PositiveInfinity;
-
     /// <summary>The shadow of a character drawn as a sprite. A skeleton casts its own.</summary>
     public SpriteRenderer? blobShadow;
 

@@ -26,7 +26,7 @@ public partial class MissionRoom
 
     // World units that a hunter paints behind its feet at the most, as it winds up a throw, kneels or dances, which the
     // screen's left edge must not cut.
-    private const float HUNTER_BACK_REACH = 1.15f;
+    private const float HUNTER_BACK_REACH = 0.95f;
 
     // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
     private const float FRINGE_SPREAD = 0.5f;
@@ -87,27 +87,19 @@ public partial class MissionRoom
     {
         var room = Node.WorldPosition;
         var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
+        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
-            var distance = ReachOf(hunterCharacters[slot]);
+            var distance = DistanceOf(hunterCharacters[slot]);
             var y = room.Y + RowY(slot, monsterCharacters.Length);
-            var reach = slot < fighters.Length ? ReachOf(fighters[slot]) : distance;
+            var reach = slot < fighters.Length ? DistanceOf(fighters[slot]) : distance;
             var beyondReach = MathF.Max(0, reach - Weapon.MELEE_DISTANCE);
             var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + ((distance + beyondReach) / 2) - enemy.standOff, farthest);
-            enemy.Node.WorldPosition = new Vector3(MathF.Max(room.X + x, Leftmost(enemy, reach)), y, y);
+            enemy.Node.WorldPosition = new Vector3(room.X + MathF.Max(x, leftmost + reach + enemy.standOff), y, y);
         }
     }
 
-    /// <summary>
-    /// The furthest left in the world that an enemy may stand, for its hunter, standing off from it and pushed back by its
-    /// blows, not to be cut by the screen's left edge.
-    /// </summary>
-    /// <param name="reach">How far its hunter strikes from.</param>
-    public float Leftmost(Actor enemy, float reach) =>
-        Node.WorldPosition.X + HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2) + reach + enemy.standOff;
-
-    /// <summary>How far a hunter strikes from.</summary>
-    public static float ReachOf(HunterCharacter hunter) => hunter.Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
+    private static float DistanceOf(HunterCharacter hunter) => hunter.Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;
 
     public void PlaceAtFringe(IEnumerable<Node> transforms)
     {

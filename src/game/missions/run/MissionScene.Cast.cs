@@ -6,9 +6,6 @@ public sealed partial class MissionScene
     // Poses of a rival's waiting looked at for how far it holds its weapon out.
     private const int RIVAL_LOOKS = 8;
 
-    // World units that a fallen enemy keeps from the buttons.
-    private const float FALLEN_GAP = 0.05f;
-
     private void GenerateEnemies(MissionRoom nextMissionRoom)
     {
         var count = nextMissionRoom.missionCondition switch
@@ -24,40 +21,6 @@ public sealed partial class MissionScene
 
         monsterCharacters = [.. Enumerable.Range(1, count).Select(number => GenerateEnemy(nextMissionRoom.enemyType, number, isAlone: count == 1))];
         nextMissionRoom.PlaceEnemiesAtPositions(monsterCharacters, hunterCharacters, GetCurrentRoomContributors());
-        KeepTheFallenClearOfTheButtons(nextMissionRoom);
-    }
-
-    // An enemy falls where the blows have pushed it, and fades there while Go and the fast-forward button show after the
-    // room: one whose fall would lie under them stands back from them as far as its hunter has room to come with it, for
-    // the screen's left edge bounds the party, and the blows push it on no further than leaves its fall clear of them. The
-    // buttons are taken where they will show, with the camera over the room.
-    private void KeepTheFallenClearOfTheButtons(MissionRoom room)
-    {
-        var toRoom = room.Node.WorldPosition.XY() - _cameraMover.Node.Position.XY();
-        var buttons = (CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea })
-            .Select(button => ButtonInWorld(button).Offset(toRoom).Grow(new Vector2(FALLEN_GAP))).ToArray();
-        var fighters = GetCurrentRoomContributors();
-        foreach (var (slot, enemy) in monsterCharacters.Index())
-        {
-            if (enemy is not MonsterCharacter monster)
-            {
-                continue;
-            }
-
-            var space = float.PositiveInfinity;
-            foreach (var part in monster.frameAnimator.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT).SelectMany(frame => monster.spriteRenderer.InkBands(CHEST_INK_BANDS, frame)))
-            {
-                foreach (var button in buttons.Where(button => part.Min.Y < button.Max.Y && part.Max.Y > button.Min.Y))
-                {
-                    space = MathF.Min(space, button.Min.X - part.Max.X);
-                }
-            }
-
-            var leftmost = room.Leftmost(enemy, MissionRoom.ReachOf(slot < fighters.Length ? fighters[slot] : hunterCharacters[slot]));
-            var back = Math.Clamp(Actor.PushedBack - space, 0, MathF.Max(0, enemy.Node.WorldPosition.X - leftmost));
-            enemy.Node.WorldPosition -= new Vector3(back, 0, 0);
-            enemy.farthestPush = enemy.Node.WorldPosition.X + MathF.Max(0, space + back);
-        }
     }
 
     private Actor GenerateEnemy(EnemyType type, int number, bool isAlone)
