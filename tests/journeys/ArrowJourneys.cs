@@ -49,22 +49,23 @@ public sealed class ArrowJourneys
 
     // In a grid of cells every way out of the target lands on the next cell: the arrow lies on its own cell's plain part
     // beside what it points at, over a gap or over a plain field, and not on the name, price or picture of another cell.
-    // Anywhere else it keeps off every other control that takes a tap and off a field altogether, a locked one but its outer
-    // rim, and its line runs into what it points at, not past its corner. It stands where it will stay while a line is up,
-    // so it does not jump as the line closes.
+    // Anywhere else it keeps off every other control and off a field altogether, locked or not, and its line runs into what
+    // it points at, not past its corner. It stands where it will stay while a line is up, so it does not jump as the line
+    // closes.
     [Fact]
     public void NoLessonArrowLiesOnTheWordsOrPicturesOfAnotherControl()
     {
         List<string> covered = [];
         void Add(IEnumerable<string> seen) => covered.AddRange(seen.Except(covered));
 
-        // Looked at through one bob, from its point out to its farthest and back.
+        // Looked at through one bob, from its point out to its farthest and back, unless it waits out of sight.
         void Look(Play game, string where)
         {
             game.Wait(0.4f);
             for (var moment = 0; moment < 8; moment++)
             {
-                Add(CoveredBy(game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown)).Select(what => $"{where}: {what}"));
+                var arrow = game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown);
+                Add(arrow.IsSeen ? CoveredBy(arrow).Select(what => $"{where}: {what}") : []);
             }
         }
 
@@ -86,10 +87,28 @@ public sealed class ArrowJourneys
             }
         }
 
+        // The Artifacts tab, under DEPLOY's corner, with the crew about.
+        using (var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first")))
+        {
+            WatchForJumps(game, Add);
+            Look(game.ReadDialogue(), "the Artifacts tab on the rails");
+        }
+
         using (var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection)).Tap("HUNTERS"))
         {
             WatchForJumps(game, Add);
             game.FollowHuntersTutorial(step => Look(game, $"the hunters' step {step}"));
+        }
+
+        // Taken up again at the strength card, whose line is said once more over everything below it.
+        using (var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection)
+            .And(player => player.finishedTutorials.AddRange(TutorialManager.StepRange(HunterManagementScene.TutorialSection, 1, 7)))))
+        {
+            WatchForJumps(game, Add);
+            game.Tap("HUNTERS").IsOn(nameof(DialogueScene));
+            Look(game, "the hunters' strength, its line said again");
+            game.ReadDialogue().IsOn(nameof(HunterManagementScene));
+            Look(game, "the hunters' strength, taken up again");
         }
 
         using (var game = Play.From(Profiles.AfterTutorial.Before("store_first")).Tap("Store").IsOn(nameof(DialogueScene)).Tap("Dialogue"))
@@ -145,8 +164,8 @@ public sealed class ArrowJourneys
 
     // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the pictures
     // of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not the end of
-    // a bar on it; another control that takes a tap, or a field, drawn plain to its edge, at all, and a locked one short of
-    // its outer sixth, but the next cells beside a cell and, from a cell of a grid, a plain field; any part of a figure in
+    // a bar on it; another control, locked or not, or a field, drawn plain to its edge, at all, but the next cells beside a
+    // cell and, from a cell of a grid, a plain field; any part of a figure in
     // the world, its feet as much as its face, short of the part's rim; and whether it points at nothing, beside the middle of what it points at, or runs off the screen.
     private static IEnumerable<string> CoveredBy(TutorialArrow arrow)
     {
@@ -166,7 +185,7 @@ public sealed class ArrowJourneys
         var cells = Cells(subject).ToList();
         var controls = Sight.Nodes().OfType<Box>().Where(box => IsControl(box) && box != subject && !box.VisibleBounds.IsEmpty && box.VisibleBounds.Area < Screen.Bounds.Area / 4)
             .Where(box => !IsWithin(box, subject) && !IsWithin(subject, box) && !cells.Contains(box) && !(cells.Count >= 2 && box is TextField { Value.Length: 0 }))
-            .Where(box => Touches(arrow, box is TextField || box.Responds ? box.VisibleBounds : box.VisibleBounds.Grow(-box.VisibleBounds.Size / 6)))
+            .Where(box => Touches(arrow, box.VisibleBounds))
             .Select(box => $"the control {Play.NameOf(box)}");
         var figures = Director.Loaded.SelectMany(scene => scene.Root.Tree()).Where(node => node.ActiveInScene).Select(node => node.Get<SkeletonAnimation>())
             .OfType<SkeletonAnimation>().Where(figure => figure.Enabled && !figure.IsCovered)

@@ -67,6 +67,11 @@ public sealed class TutorialArrow : Component
     // the next control past that corner, so it is set so only where it hides clearly less.
     private const float ASLANT = 1;
 
+    // How much an arrow standing back from its target by its own length costs, and in how many steps it may stand back so
+    // far: it stands back only to keep off something it would touch beside the target, and no further than it must.
+    private const float STAND_BACK = 0.5f;
+    private const int BACK_STEPS = 8;
+
     private Node _stand = null!;
     private bool _isUnread;
     private (Matrix3x2 Tip, Rect Target, Scene? Over) _placedFor;
@@ -80,6 +85,9 @@ public sealed class TutorialArrow : Component
 
     /// <summary>Whether the arrow is up.</summary>
     public bool IsShown => Node.ActiveInScene;
+
+    /// <summary>Whether the arrow is up and in sight: it waits out of sight while a screen over its own leaves it no clear place.</summary>
+    public bool IsSeen => IsShown && Picture.Active;
 
     /// <summary>The screen point just beyond the tip, where a player following the arrow would tap.</summary>
     public Vector2 Aim => Vector2.Transform(new Vector2(0, -Reach), Node.ScreenMatrix);
@@ -188,6 +196,11 @@ public sealed class TutorialArrow : Component
         // about to open or close, the arrow stands as if none were over its own.
         var loaded = Director.Loaded;
         var over = Director.IsChanging || loaded[^1] == Node.Scene ? _placedFor.Over : loaded[^1];
+        if (!Picture.Active && !Director.IsChanging && loaded[^1] == Node.Scene)
+        {
+            Picture.Active = true;
+        }
+
         if (_placedFor == (tip, target, over) && (_standing.Footprint.Points is null || FiguresOn(_standing.Footprint, target.Center) <= _standing.Figures))
         {
             return;
@@ -197,27 +210,27 @@ public sealed class TutorialArrow : Component
         if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle, _standing) = (Vector3.Zero, 0, default);
+            Picture.Active = true;
             return;
         }
 
         var unit = new Vector2(tip.M11, tip.M12).Length();
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
         var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
-        var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
         var cell = CELL * WIDTH * LENGTH * unit * unit;
-        var around = Around(control, cell);
-        var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
-            .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
-        var onFace = !pointedAt.IsEmpty || (MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit && target.Grow(new Vector2(-WIDTH / 2 * unit)).Contains(set));
-        var (angle, point) = Enumerable.Range(0, 8)
-            .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
-            .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
-            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
-                .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
-                .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
-            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
-            .First();
+        var (angle, point, cost) = Place(control, set, turned, unit, cell, Around(control, cell, leaving: null));
 
+        // A screen over the arrow's that leaves it no place clear of words or controls, as a lesson's line said again over
+        // all below the target does, is waited out: the arrow stands where it will stand once the screen has gone, and is
+        // seen only then.
+        var isWaiting = false;
+        if (over is not null && cost >= TOUCHED && Place(control, set, turned, unit, cell, Around(control, cell, leaving: over)) is var alone
+            && alone.Cost + TOUCHED <= cost)
+        {
+            (angle, point, isWaiting) = (alone.Angle, alone.Point, true);
+        }
+
+        Picture.Active = !isWaiting;
         if (Matrix3x2.Invert(tip, out var toTip))
         {
             _stand.Position = Vector2.Transform(point, toTip).WithZ();
@@ -225,6 +238,68 @@ public sealed class TutorialArrow : Component
             var footprint = Footprint(point, Pointing(angle), unit);
             _standing = (footprint, FiguresOn(footprint, target.Center));
         }
+    }
+
+    // The place that costs least among those just outside the target, on its face or a little into its rim; and where
+    // each of those touches something, among those standing further back along the lines into the target's middle, set
+    // square or the step's own way (an arrow standing off aslant reads as pointing between things), for a little more the
+    // further back, and more again where the way on to the target passes over the middle of another control.
+    private static (float Angle, Vector2 Point, float Cost) Place(Box control, Vector2 set, float turned, float unit, float cell, List<Thing> around)
+    {
+        var target = control.VisibleBounds;
+        var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
+        var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
+            .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
+        var onFace = !pointedAt.IsEmpty || (MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit && target.Grow(new Vector2(-WIDTH / 2 * unit)).Contains(set));
+        var ways = Enumerable.Range(0, 8)
+            .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
+            .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
+            .ToList();
+        (float Angle, Vector2 Point, float Cost) Best(IEnumerable<(float Angle, Vector2 Point, float Extra)> places) => places
+            .Select(place => (place.Angle, place.Point, Cost: Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned) + place.Extra))
+            .OrderBy(place => MathF.Round(place.Cost / HIDDEN_STEP))
+            .First();
+
+        var near = Best(ways.SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (angle, Outside(from, target, Pointing(angle)), 0f))
+            .Concat(onFace ? [(angle, Outside(set, pointedAt, Pointing(angle)), 0f)] : [])
+            .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (angle, Outside(from, rim, Pointing(angle)), 0f)))));
+        if (near.Cost < TOUCHED)
+        {
+            return near;
+        }
+
+        var middle = target.Grow(-target.Size * MARGIN);
+        var back = Best(ways.Where(angle => Aslant(angle, turned) == 0).SelectMany(angle => Lines(set, target, Pointing(angle)).Where(middle.Contains).SelectMany(from => Enumerable.Range(1, BACK_STEPS).Select(step =>
+        {
+            var way = Pointing(angle);
+            var outside = Outside(from, target, way);
+            var point = outside - (way * step * LENGTH / BACK_STEPS * unit);
+            return (angle, point, (STAND_BACK * step / BACK_STEPS) + (PassesOver(outside, point, around) ? TOUCHED : 0));
+        }))));
+        return MathF.Round(back.Cost / HIDDEN_STEP) < MathF.Round(near.Cost / HIDDEN_STEP) ? back : near;
+    }
+
+    // Whether the way from where the arrow's point stands on to its target passes over the middle of another control or of
+    // its picture, where the arrow reads as pointing at that instead.
+    private static bool PassesOver(Vector2 from, Vector2 to, List<Thing> around)
+    {
+        const int Steps = 16;
+        foreach (var thing in around)
+        {
+            if (thing.Kind is Kind.Apart or Kind.Face or Kind.OfControl)
+            {
+                var middle = thing.Kind == Kind.OfControl ? thing.Area : thing.Area.Grow(-thing.Area.Size * MARGIN);
+                for (var step = 0; step <= Steps; step++)
+                {
+                    if (middle.Contains(Vector2.Lerp(from, to, step / (float)Steps)))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
     }
 
     // The lines along which the arrow may point this way: through the place its tip was set at, through the target's middle,
@@ -337,16 +412,16 @@ public sealed class TutorialArrow : Component
     // picture of a control that covers most of it is that control's face, and a control no larger than a cell, of the
     // target's size and in line with it, is the next cell of its grid; of any other picture of a control only the middle
     // counts, short of its clear rim or soft glow.
-    private List<Thing> Around(Box target, float cell)
+    private List<Thing> Around(Box target, float cell, Scene? leaving)
     {
         List<Thing> things = [];
         var passed = false;
-        foreach (var scene in Director.Loaded)
+        foreach (var scene in Director.Loaded.Where(scene => scene != leaving))
         {
             Collect(scene.Root, (target, cell), null, things, ref passed);
         }
 
-        foreach (var scene in Director.Loaded)
+        foreach (var scene in Director.Loaded.Where(scene => scene != leaving))
         {
             InWorld(scene.Root, scene.Camera, target.VisibleBounds.Center, things);
         }
