@@ -243,7 +243,7 @@ public sealed class TutorialArrow : Component
     // The place that costs least among those just outside the target, on its face or a little into its rim; and where
     // each of those touches something, among those standing further back along the lines into the target's middle, set
     // square or the step's own way (an arrow standing off aslant reads as pointing between things), for a little more the
-    // further back, and more again where the way on to the target passes over the middle of another control.
+    // further back, where the way on to the target passes over nothing that it might be taken to point at.
     private static (float Angle, Vector2 Point, float Cost) Place(Box control, Vector2 set, float turned, float unit, float cell, List<Thing> around)
     {
         var target = control.VisibleBounds;
@@ -269,26 +269,26 @@ public sealed class TutorialArrow : Component
         }
 
         var middle = target.Grow(-target.Size * MARGIN);
-        var back = Best(ways.Where(angle => Aslant(angle, turned) == 0).SelectMany(angle => Lines(set, target, Pointing(angle)).Where(middle.Contains).SelectMany(from => Enumerable.Range(1, BACK_STEPS).Select(step =>
+        var back = Best(ways.Where(angle => Aslant(angle, turned) == 0).SelectMany(angle => Lines(set, target, Pointing(angle)).Where(middle.Contains).SelectMany(from =>
         {
             var way = Pointing(angle);
             var outside = Outside(from, target, way);
-            var point = outside - (way * step * LENGTH / BACK_STEPS * unit);
-            return (angle, point, (STAND_BACK * step / BACK_STEPS) + (PassesOver(outside, point, around) ? TOUCHED : 0));
-        }))));
+            return Enumerable.Range(1, BACK_STEPS).Select(step => (angle, Point: outside - (way * step * LENGTH / BACK_STEPS * unit), STAND_BACK * step / BACK_STEPS))
+                .Where(place => !PassesOver(outside, place.Point, around, cell));
+        })).Append((0, default, float.PositiveInfinity)));
         return MathF.Round(back.Cost / HIDDEN_STEP) < MathF.Round(near.Cost / HIDDEN_STEP) ? back : near;
     }
 
-    // Whether the way from where the arrow's point stands on to its target passes over the middle of another control or of
-    // its picture, where the arrow reads as pointing at that instead.
-    private static bool PassesOver(Vector2 from, Vector2 to, List<Thing> around)
+    // Whether the way from where the arrow's point stands on to its target passes over words, an icon, or the middle of
+    // another control or of its picture, where the arrow reads as pointing at that instead.
+    private static bool PassesOver(Vector2 from, Vector2 to, List<Thing> around, float cell)
     {
         const int Steps = 16;
         foreach (var thing in around)
         {
-            if (thing.Kind is Kind.Apart or Kind.Face or Kind.OfControl)
+            if (thing.Kind is Kind.Apart or Kind.Face or Kind.OfControl or Kind.MustShow || (thing.Kind == Kind.Seen && IsIcon(thing.Area, cell)))
             {
-                var middle = thing.Kind == Kind.OfControl ? thing.Area : thing.Area.Grow(-thing.Area.Size * MARGIN);
+                var middle = thing.Kind is Kind.Apart or Kind.Face ? thing.Area.Grow(-thing.Area.Size * MARGIN) : thing.Area;
                 for (var step = 0; step <= Steps; step++)
                 {
                     if (middle.Contains(Vector2.Lerp(from, to, step / (float)Steps)))
