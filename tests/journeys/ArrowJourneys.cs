@@ -49,9 +49,9 @@ public sealed class ArrowJourneys
 
     // In a grid of cells every way out of the target lands on the next cell: the arrow lies on its own cell's plain part
     // beside what it points at, over a gap or over a plain field, and not on the name, price or picture of another cell.
-    // Anywhere else it keeps off every other control and off a field altogether, locked or not, and its line runs into what
-    // it points at, not past its corner. It stands where it will stay while a line is up, so it does not jump as the line
-    // closes.
+    // Anywhere else it keeps off every other control that takes a tap and off a field altogether, a locked one but its outer
+    // rim, and its line runs into what it points at, not past its corner. It stands where it will stay while a line is up,
+    // so it does not jump as the line closes.
     [Fact]
     public void NoLessonArrowLiesOnTheWordsOrPicturesOfAnotherControl()
     {
@@ -164,8 +164,8 @@ public sealed class ArrowJourneys
 
     // What the arrow hides that the player must see: words anywhere but on what it points at, and the middle of the pictures
     // of any other control, or of the icons on another card, such as a chest that cannot be opened yet, but not the end of
-    // a bar on it; another control, locked or not, or a field, drawn plain to its edge, at all, but the next cells beside a
-    // cell and, from a cell of a grid, a plain field; any part of a figure in
+    // a bar on it; another control that takes a tap, or a field, drawn plain to its edge, at all, and a locked one short of
+    // its outer sixth, but the next cells beside a cell and, from a cell of a grid, a plain field; any part of a figure in
     // the world, its feet as much as its face, short of the part's rim; and whether it points at nothing, beside the middle of what it points at, or runs off the screen.
     private static IEnumerable<string> CoveredBy(TutorialArrow arrow)
     {
@@ -185,7 +185,7 @@ public sealed class ArrowJourneys
         var cells = Cells(subject).ToList();
         var controls = Sight.Nodes().OfType<Box>().Where(box => IsControl(box) && box != subject && !box.VisibleBounds.IsEmpty && box.VisibleBounds.Area < Screen.Bounds.Area / 4)
             .Where(box => !IsWithin(box, subject) && !IsWithin(subject, box) && !cells.Contains(box) && !(cells.Count >= 2 && box is TextField { Value.Length: 0 }))
-            .Where(box => Touches(arrow, box.VisibleBounds))
+            .Where(box => Touches(arrow, box is TextField || box.Responds ? box.VisibleBounds : box.VisibleBounds.Grow(-box.VisibleBounds.Size / 6)))
             .Select(box => $"the control {Play.NameOf(box)}");
         var figures = Director.Loaded.SelectMany(scene => scene.Root.Tree()).Where(node => node.ActiveInScene).Select(node => node.Get<SkeletonAnimation>())
             .OfType<SkeletonAnimation>().Where(figure => figure.Enabled && !figure.IsCovered)

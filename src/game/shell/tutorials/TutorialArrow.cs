@@ -67,11 +67,6 @@ public sealed class TutorialArrow : Component
     // the next control past that corner, so it is set so only where it hides clearly less.
     private const float ASLANT = 1;
 
-    // How much an arrow standing back from its target by its own length costs, and in how many steps it may stand back so
-    // far: it stands back only to keep off something it would touch beside the target, and no further than it must.
-    private const float STAND_BACK = 0.5f;
-    private const int BACK_STEPS = 8;
-
     private Node _stand = null!;
     private bool _isUnread;
     private (Matrix3x2 Tip, Rect Target, Scene? Over) _placedFor;
@@ -240,10 +235,9 @@ public sealed class TutorialArrow : Component
         }
     }
 
-    // The place that costs least among those just outside the target, on its face or a little into its rim; and where
-    // each of those touches something, among those standing further back along the lines into the target's middle, set
-    // square or the step's own way (an arrow standing off aslant reads as pointing between things), for a little more the
-    // further back, where the way on to the target passes over nothing that it might be taken to point at.
+    // The place that costs least among those just outside the target, on its face or a little into its rim. An arrow
+    // boxed in beside its target takes the least it must touch rather than stand off, where it would read as pointing at
+    // whatever lies nearer its point.
     private static (float Angle, Vector2 Point, float Cost) Place(Box control, Vector2 set, float turned, float unit, float cell, List<Thing> around)
     {
         var target = control.VisibleBounds;
@@ -251,55 +245,15 @@ public sealed class TutorialArrow : Component
         var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
             .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
         var onFace = !pointedAt.IsEmpty || (MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit && target.Grow(new Vector2(-WIDTH / 2 * unit)).Contains(set));
-        var ways = Enumerable.Range(0, 8)
+        return Enumerable.Range(0, 8)
             .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
             .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
-            .ToList();
-        (float Angle, Vector2 Point, float Cost) Best(IEnumerable<(float Angle, Vector2 Point, float Extra)> places) => places
-            .Select(place => (place.Angle, place.Point, Cost: Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned) + place.Extra))
+            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
+                .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
+                .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
+            .Select(place => (place.Angle, place.Point, Cost: Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)))
             .OrderBy(place => MathF.Round(place.Cost / HIDDEN_STEP))
             .First();
-
-        var near = Best(ways.SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (angle, Outside(from, target, Pointing(angle)), 0f))
-            .Concat(onFace ? [(angle, Outside(set, pointedAt, Pointing(angle)), 0f)] : [])
-            .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (angle, Outside(from, rim, Pointing(angle)), 0f)))));
-        if (near.Cost < TOUCHED)
-        {
-            return near;
-        }
-
-        var middle = target.Grow(-target.Size * MARGIN);
-        var back = Best(ways.Where(angle => Aslant(angle, turned) == 0).SelectMany(angle => Lines(set, target, Pointing(angle)).Where(middle.Contains).SelectMany(from =>
-        {
-            var way = Pointing(angle);
-            var outside = Outside(from, target, way);
-            return Enumerable.Range(1, BACK_STEPS).Select(step => (angle, Point: outside - (way * step * LENGTH / BACK_STEPS * unit), STAND_BACK * step / BACK_STEPS))
-                .Where(place => !PassesOver(outside, place.Point, around, cell));
-        })).Append((0, default, float.PositiveInfinity)));
-        return MathF.Round(back.Cost / HIDDEN_STEP) < MathF.Round(near.Cost / HIDDEN_STEP) ? back : near;
-    }
-
-    // Whether the way from where the arrow's point stands on to its target passes over words, an icon, or the middle of
-    // another control or of its picture, where the arrow reads as pointing at that instead.
-    private static bool PassesOver(Vector2 from, Vector2 to, List<Thing> around, float cell)
-    {
-        const int Steps = 16;
-        foreach (var thing in around)
-        {
-            if (thing.Kind is Kind.Apart or Kind.Face or Kind.OfControl or Kind.MustShow || (thing.Kind == Kind.Seen && IsIcon(thing.Area, cell)))
-            {
-                var middle = thing.Kind is Kind.Apart or Kind.Face ? thing.Area.Grow(-thing.Area.Size * MARGIN) : thing.Area;
-                for (var step = 0; step <= Steps; step++)
-                {
-                    if (middle.Contains(Vector2.Lerp(from, to, step / (float)Steps)))
-                    {
-                        return true;
-                    }
-                }
-            }
-        }
-
-        return false;
     }
 
     // The lines along which the arrow may point this way: through the place its tip was set at, through the target's middle,
