@@ -309,17 +309,6 @@ public sealed class CrowdTests
         Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
     }
 
-    /// <summary>The staff are at their posts, whole, as the control room opens: one who showed up later would fade in where
-    /// he stands, half there in front of the counter or the globe's table.</summary>
-    [Fact]
-    public void TheStaffAreWholeAtTheirPostsAsTheControlRoomOpens()
-    {
-        using var game = Play.From(Crew("every post", 3)).Wait(1);
-        var staff = game.Hub.controlRoom.npcs.Where(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver).ToList();
-        Assert.Equal(3, staff.Count);
-        Assert.All(staff, npc => Assert.Equal(1, npc.Figure!.Color.A));
-    }
-
     /// <summary>A hunter who turns up on the deck, rather than up the hatch, is there whole: none is half there in front of
     /// the globe's table or the counter.</summary>
     [Fact]

@@ -78,12 +78,9 @@ public sealed partial class MuseumRoom
     public void SetupNpcs(string[] npcIds, List<HunterData> hunters)
     {
         var records = npcIds.Select(id => _recordsManager.npcRecords.Require(id)).Concat(hasNpcsSetup ? [] : hunters.Select(OffDuty));
-        // Those with posts of their own are at them as the room opens; the crew come in one a second. One who showed up at
-        // a post later would fade in where he stands, half there in front of the furniture.
         foreach (var (turn, record) in records.Index())
         {
-            var hasPost = record.type is "vip" or "quest" or "merchant";
-            _promiseTimer.WaitFor(hasPost ? 0 : turn).Then(() => { SetupNpc(record, stayInPlace: hasPost); });
+            _promiseTimer.WaitFor(turn).Then(() => { SetupNpc(record, stayInPlace: record.type is "vip" or "quest" or "merchant"); });
         }
 
         hasNpcsSetup = true;
