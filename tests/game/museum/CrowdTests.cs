@@ -309,25 +309,6 @@ public sealed class CrowdTests
         Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
     }
 
-    /// <summary>A hunter who turns up on the deck, rather than up the hatch, is there whole: none is half there in front of
-    /// the globe's table or the counter.</summary>
-    [Fact]
-    public void TheCrewTurnUpWholeOnTheDeck()
-    {
-        using var game = Play.From(Crew("lesson", 4));
-        var room = game.Hub.controlRoom;
-        var hatch = room.pathfindingManager.Entrance.Area.Center;
-        for (var frame = 0; frame < 6 * 30; frame++)
-        {
-            game.Wait(1 / 30f);
-            foreach (var npc in room.npcs.Where(npc => npc.Node.ActiveInScene && npc.Figure is { Visible: true } && npc.basePathfinder is { isOutside: false }))
-            {
-                var feet = npc.basePathfinder!.pathfinder.Node.Position.XY();
-                Assert.True(Vector2.Distance(feet, hatch) < 1 || npc.Figure!.Color.A == 1, $"{npc.npcId} is half there at {feet}");
-            }
-        }
-    }
-
     public static TheoryData<string, int> SmallCrews()
     {
         TheoryData<string, int> crews = [];

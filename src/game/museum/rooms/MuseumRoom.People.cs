@@ -284,13 +284,6 @@ public sealed partial class MuseumRoom
             return npc;
         }
 
-        // One who turns up on the floor, rather than at the door, is there at once: fading in where it stands, it would be
-        // half there in front of whatever stands behind it.
-        if (start != pathfindingManager.Entrance)
-        {
-            npc.ShowWhole();
-        }
-
         walker.EnterMuseum(target, goToRandomNode: !stayInPlace);
         return npc;
     }

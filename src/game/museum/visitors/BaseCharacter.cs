@@ -123,9 +123,6 @@ public class BaseCharacter : Actor
         }
     }
 
-    /// <summary>Shows it whole from the next frame on, however far it had faded in.</summary>
-    public void ShowWhole() => Node.Get<SkeletonAnimationFader>()?.FadeTo(1, 1, 1);
-
     /// <summary>Fades away but stays in the room, as one who waits outside the door to come back in.</summary>
     public void StepOut(float speed)
     {
