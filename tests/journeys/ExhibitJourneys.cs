@@ -425,6 +425,34 @@ public sealed class ExhibitJourneys
         game.Sees("CONGRATS!").Tap("OK").SweepFloor().TalkTo(NpcCharacter.QuestGiver).Sees("This artifact has").Tap("OK").Tap("BASE").Sees("DEPLOY");
     }
 
+    /// <summary>A struck bonus keeps clear of its pill's ends, and a secret's story of its panel's edges, with the confetti
+    /// bursting from behind the panel rather than over the words.</summary>
+    [Fact]
+    public void TheThemedBillAndTheSecretItUnlocksKeepTheirWordsClear()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("observatory", 5, "pyramid", "step_temple", "starry_night", "astrolabe", "telescope", "moon_rocket"));
+        game.GoToRoom("observatory").Tap("EXHIBIT").IsOn(nameof(ExhibitStartScene));
+        static float Units(float pixels) => pixels / Screen.PixelsPerCanvasUnit;
+        // "+100%" is the widest a bonus reads. Drawn small, its letters come out wider than they are set, and a pill that
+        // fits it closely reads as full, the stroke through it running from end to end.
+        var struck = game.All<ArtifactExhibitor>().Where(line => line.bonusStrike.ActiveInScene).ToList();
+        Assert.Contains(struck, line => line.bonusLabel.Text == "+100%");
+        foreach (var line in struck)
+        {
+            var (text, pill) = (line.bonusLabel.TextBounds, line.bonusContainer.ScreenBounds);
+            Assert.True(Units(text.Min.X - pill.Min.X) >= 8.5f && Units(pill.Max.X - text.Max.X) >= 8.5f, $"\"{line.bonusLabel.Text}\" fills its pill: {text} in {pill}");
+        }
+
+        game.Tap("YES").Wait(7).TalkTo(NpcCharacter.MissionGiver).IsOn(nameof(SecretCollectionUnlockedScene)).Wait(1);
+        var secret = game.The<SecretCollectionUnlockedScene>();
+        var (story, column) = (secret.descriptionLabel.TextBounds, secret.subtitleLabel.ScreenBounds);
+        Assert.True(Units(story.Min.X - column.Min.X) >= 8 && Units(column.Max.X - story.Max.X) >= 8, $"the story runs to the panel's edge: {story} in {column}");
+
+        var canvas = secret.Node;
+        int Layer(Node part) => canvas.Children.ToList().FindIndex(child => child.Tree().Contains(part));
+        Assert.True(Layer(secret.confetti.Node) < Layer(secret.descriptionLabel), "the confetti is drawn over the words");
+    }
+
     private static Play OpenExhibit() => Play.From(Curator).GoToRoom("sunroom").FillRoom().StartExhibit();
 
     private static int VisitorsInSight(Play game) =>

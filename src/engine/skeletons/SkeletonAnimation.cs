@@ -26,6 +26,14 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>How fast it plays; 0 freezes it.</summary>
     public float Speed { get; set; } = 1;
 
+    /// <summary>How much larger than its node it is drawn, about the node's origin, as one seen nearer or farther off. What
+    /// it measures, such as <see cref="WorldBounds"/>, is as its node has it.</summary>
+    public float DrawScale { get; set; } = 1;
+
+    /// <summary>The areas of the world, side by side, that it shows within, as one seen through an opening; none shows all
+    /// of it. They should not overlap: what lies in two is drawn twice.</summary>
+    public Rect[]? ShownWithin { get; set; }
+
     /// <summary>The world area its visible parts cover in their present pose.</summary>
     public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
 
@@ -143,7 +151,24 @@ public sealed class SkeletonAnimation : Renderer
             return;
         }
 
-        var skeletonToScreen = Skeleton.ToNode * toScreen;
+        if (ShownWithin is { } areas && Matrix3x2.Invert(Node.WorldMatrix.Flatten(), out var worldToNode))
+        {
+            var worldToScreen = worldToNode * toScreen;
+            foreach (var area in areas)
+            {
+                using var clip = painter.Clip(area, worldToScreen);
+                DrawParts(painter, toScreen, tint);
+            }
+        }
+        else
+        {
+            DrawParts(painter, toScreen, tint);
+        }
+    }
+
+    private void DrawParts(Painter painter, in Matrix3x2 toScreen, Color tint)
+    {
+        var skeletonToScreen = Skeleton.ToNode * Matrix3x2.CreateScale(DrawScale) * toScreen;
         var bounds = MeasureBounds();
         var atlas = Skeleton.Skin?.Atlas;
         if (!painter.IsVisible(bounds, skeletonToScreen) || (atlas is not null && !painter.Prepare(atlas, skeletonToScreen)))

@@ -223,6 +223,53 @@ public sealed class VisitorTests
         Assert.Equal(1, Alpha(coming));
     }
 
+    /// <summary>One who stands in the doorway of any room, as one who has just come in does, is seen within the opening,
+    /// behind the door's frame and under its arch, however tall: none of it is drawn over the door.</summary>
+    [Theory]
+    [InlineData("arena", "cow")]
+    [InlineData("workshop", "goat")]
+    [InlineData("theatre", "goat")]
+    [InlineData("pantry", "fox")]
+    public void OneInTheDoorwayIsSeenWithinTheOpening(string roomId, string classId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var walker = Admit(game, VisitorType.WANDERER, "Entrance", classId);
+        game.Wait(1);
+        var figure = walker.Visual!.Figure!;
+        using var shown = game.Host.Draw();
+        figure.Visible = false;
+        using var hidden = game.Host.Draw();
+
+        // The door on the screen, its frame either side of the opening and the wall well over it, in picture pixels; the
+        // shoes may reach a little below the sill.
+        var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
+        var opening = FloorPlans.DoorOpening.Offset(toWorld);
+        opening = opening with { Min = opening.Min - new Vector2(0, 0.2f) };
+        var door = new Rect(opening.Min - new Vector2(FloorPlans.DoorFrame, 0), opening.Max + new Vector2(FloorPlans.DoorFrame, 1));
+        var perPixel = (float)Screen.Width / shown.Width;
+        Rect Picture(Rect world)
+        {
+            var screen = Camera.Main.WorldToScreen(world);
+            return new Rect(new Vector2(screen.Min.X, Screen.Height - screen.Max.Y) / perPixel, new Vector2(screen.Max.X, Screen.Height - screen.Min.Y) / perPixel);
+        }
+
+        var (within, around) = (Picture(opening).Grow(new Vector2(1)), Picture(door));
+        var (inside, outside) = (0, 0);
+        for (var y = (int)around.Min.Y; y < around.Max.Y; y++)
+        {
+            for (var x = (int)around.Min.X; x < around.Max.X; x++)
+            {
+                if (shown.GetPixel(x, y) != hidden.GetPixel(x, y))
+                {
+                    _ = within.Contains(new Vector2(x + 0.5f, y + 0.5f)) ? inside++ : outside++;
+                }
+            }
+        }
+
+        Assert.True(inside > 500, $"only {inside} pixels of the figure show in the doorway");
+        Assert.Equal(0, outside);
+    }
+
     private static Play InRoom(params ArtifactData[] onShow) =>
         Play.From(Profiles.AfterTutorial.WithRoom("sunroom").And(player =>
         {
@@ -234,10 +281,10 @@ public sealed class VisitorTests
         })).GoToRoom("sunroom");
 
     /// <summary>A visitor who moves only when told to.</summary>
-    private static BasePathfinder Admit(Play game, VisitorType type, string node)
+    private static BasePathfinder Admit(Play game, VisitorType type, string node, string? classId = null)
     {
         var graph = game.Room.pathfindingManager;
-        var walker = NpcManager.instance.GenerateBaseCharacter(game.Room, type is VisitorType.TOUR_GUIDE or VisitorType.TOUR_GROUP ? "monkey" : "fox", type);
+        var walker = NpcManager.instance.GenerateBaseCharacter(game.Room, classId ?? (type is VisitorType.TOUR_GUIDE or VisitorType.TOUR_GROUP ? "monkey" : "fox"), type);
         walker.minWait = walker.maxWait = 1000;
         graph.SetupPathfinder(walker.pathfinder);
         walker.pathfinder.PositionToNode(graph.GetNodeByName(node)!);

@@ -11,7 +11,7 @@ public sealed class ArtifactExhibitor : Image
     private const float ThumbnailSide = 34;
 
     // Wider than a display's own badge, so that "+100%" has a margin inside the pill at every width.
-    private const float BadgeWidth = 54;
+    private const float BadgeWidth = 60;
 
     private static readonly Color Unearned = Color.Hex(0x9A9096);
 
@@ -32,7 +32,7 @@ public sealed class ArtifactExhibitor : Image
                 new ArtifactCard(ThumbnailSide, badgesBeside: true).As(out card),
                 new Box(Slot(25).As(out artifactTypeIcon)).Wide(26),
                 MuseumSlotUI.BonusBadge(out bonusLabel).Wide(BadgeWidth).As(out bonusContainer).Holding(
-                    new Image(Unearned, cornerRadius: 1).Sized(BadgeWidth - 12, 2).At(Anchor.Center).As(out bonusStrike)),
+                    new Image(Unearned, cornerRadius: 1).Sized(BadgeWidth - 16, 2).At(Anchor.Center).As(out bonusStrike)),
                 Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 3).Grows(1.2f),
                 Earnings.Amount("fame", out fameLabel, 15).Set(row => row.Packing = 0).Grows()).Fill());
 

@@ -102,6 +102,13 @@ public static class FloorPlans
     /// <summary>Where the back wall of every exhibition room meets its floor, and the door opens.</summary>
     public const float WallFoot = 2.115f;
 
+    /// <summary>The opening of every exhibition room's door, from its sill at the foot of the back wall up to the top of its
+    /// arch, or its lintel: each room's door is drawn round the same opening, a little lower than a figure.</summary>
+    public static Rect DoorOpening { get; } = new(new Vector2(-1.89f, WallFoot), new Vector2(-1.11f, 3.44f));
+
+    /// <summary>How far out from either side of <see cref="DoorOpening"/> the door's frame reaches.</summary>
+    public const float DoorFrame = 0.19f;
+
     // How wide the strip at either side of the screen is where the hub's arrows to the next rooms lie.
     private const float ArrowStrip = 0.6f;
 

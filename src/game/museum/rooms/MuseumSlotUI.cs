@@ -17,7 +17,11 @@ public sealed class MuseumSlotUI : Box
     public static readonly Vector2 BadgeSize = new(46, 22);
 
     /// <summary>A white capsule, to be tinted, for a percentage.</summary>
-    public static Image BonusBadge(out Label label) => Piece("pill").Sized(BadgeSize.X, BadgeSize.Y).Holding(Caption("", 13).As(out label));
+    public static Image BonusBadge(out Label label) =>
+        Piece("pill").Sized(BadgeSize.X, BadgeSize.Y).Holding(Caption("", 13).Fill().Padded(BadgeInset, 0).As(out label));
+
+    /// <summary>Canvas units a badge's figure keeps from either end of the capsule, so that a long one still reads.</summary>
+    public const float BadgeInset = 4;
 
     /// <summary>A fraction as the player reads it: 0.15 is "15%".</summary>
     public static string Percent(float fraction) => $"{fraction * 100:0.##}%";

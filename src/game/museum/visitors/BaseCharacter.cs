@@ -35,6 +35,9 @@ public class BaseCharacter : Actor
     // stand inside each other in the doorway, both half there.
     private bool _isHeldAtTheDoor;
 
+    // The area it shows within while it is in an exhibition room's doorway.
+    private readonly Rect[] _shownInTheDoorway = new Rect[1];
+
     /// <summary>Whether it waits, unseen, for another fading away in the doorway to be gone before it shows there.</summary>
     protected virtual bool WaitsAtTheDoor => true;
 
@@ -256,10 +259,30 @@ public class BaseCharacter : Actor
             FadeIn();
         }
 
+        ShowInTheDoorway();
+
         if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE, withOthers: false) > 0)
         {
             PlaceBubble(MathF.Sign(bubble.Position.X));
         }
+    }
+
+    // In an exhibition room, one in the doorway is drawn as still in the door; the control room's hatch is in the floor.
+    private void ShowInTheDoorway()
+    {
+        if (Figure is not { } figure)
+        {
+            return;
+        }
+
+        if (museumRoom is not { Record: not null } || basePathfinder?.pathfinder is not { } walker)
+        {
+            (figure.DrawScale, figure.ShownWithin) = (1, null);
+            return;
+        }
+
+        var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
+        Doorway.Show(figure, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld, _shownInTheDoorway);
     }
 
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the
