@@ -6,8 +6,10 @@ public static class MuseumShots
     [Shoot]
     public static void ControlRoom(Album album)
     {
+        // The hunters come up the hatch one by one: the room is taken once they all stand on the deck.
         using var game = Play.From(Profiles.Seasoned.And(player => player.currentMissions[^1].hasBeenAnnounced = false));
-        album.Take(game, after: 7);
+        var room = game.Hub.controlRoom;
+        album.Take(game.Wait(7).Until(() => room.npcs.Where(npc => Game.player.GetHunterById(npc.npcId) is not null).All(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false }), "the hunters do not all stand on the deck", seconds: 60), after: 1);
         album.Take(game.Tap("ROOMS"));
         album.Take(game.Tap("arrow-left"), "dearest");
     }

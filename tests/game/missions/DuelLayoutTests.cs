@@ -242,16 +242,17 @@ public sealed class DuelLayoutTests
     /// further back, no hunter walks through another on the way from room to room, where pieces of scenery that they step
     /// aside from leave two of them one gap to run through, and, while the camera goes along with them, none runs ahead past
     /// the screen's right edge, not even while the one who steps up alone waits for those who look on, and none falls behind
-    /// past its left edge, from the walk's first frame, while the party is no wider than the screen holds.
+    /// past its left edge, from the walk's first frame, while the party is no wider than the screen holds; and on the walks
+    /// where those with the shorter ways round the scenery can wait for the one who steps furthest aside, it never is.
     /// </summary>
     [Theory]
     [InlineData(1)]
-    [InlineData(2)]
+    [InlineData(2, true)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    [InlineData(6)]
-    public void HuntersWalkFromRoomToRoomApartPastTheScenery(int seed)
+    [InlineData(6, true)]
+    public void HuntersWalkFromRoomToRoomApartPastTheScenery(int seed, bool isKeptTogether = false)
     {
         using var game = Play.AtTitle(Armed(Profiles.Seasoned, Thrower) with { Seed = seed }).StartMission("0_new_london", [0, 1, 2]);
         var mission = game.The<MissionScene>();
@@ -268,7 +269,7 @@ public sealed class DuelLayoutTests
                     .Select(hunter => $"into room {room}: {hunter.Node.Name} runs past the screen's right edge at {moment:0.00} s by {Outline(hunter).Max.X - Screen.Bounds.Max.X:0} px"));
                 // Nor, where the party is not spread wider than the screen holds, does any fall behind past its left edge.
                 var walkers = mission.GetSurvivingHunters(false).Select(hunter => hunter.Node.WorldPosition.X).ToArray();
-                var isInView = walkers.Max() - walkers.Min() <= CameraFollower.Span;
+                var isInView = isKeptTogether || walkers.Max() - walkers.Min() <= CameraFollower.Span;
                 faults.UnionWith(mission.GetSurvivingHunters(false).Where(hunter => mission.IsCameraFollowing && isInView && Outline(hunter).Min.X < Screen.Bounds.Min.X)
                     .Select(hunter => $"into room {room}: {hunter.Node.Name} falls behind past the screen's left edge by {Screen.Bounds.Min.X - Outline(hunter).Min.X:0} px at {moment:0.00} s"));
                 game.Wait(Step);

@@ -71,6 +71,34 @@ public sealed class SceneryTests
     }
 
     /// <summary>
+    /// Where the party meets a stranger, as the talk starts, no tuft or leaf on the floor behind one who stands there ends in
+    /// that one's head, where it reads as hair: the pieces on the floor step aside from the heads before the room shows.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void NoTuftOnTheFloorReadsAsHair(int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.recruitmentEventCounter = 10) with { Seed = seed });
+        game.StartMission("0_new_london").EasyRooms().PlayMissionUntil(() => game.Top == nameof(DialogueScene));
+        var mission = game.The<MissionScene>();
+        var standing = mission.hunterCharacters.Cast<Actor>().Concat(mission.missionEventRoom.npc is { } stranger ? [stranger] : []).Where(figure => figure.Node.ActiveInScene);
+        var pieces = mission.obstaclesContainer.Children.Select(piece => (piece.Name, Picture: piece.GetInChildren<SpriteRenderer>()!)).Where(piece => piece.Picture is { Order: StageOrder.Decorations, Sprite: not null });
+        var faults =
+            from figure in standing
+            let body = DuelLayoutTests.Body(figure)
+            let head = body.Size.Y * HeadShare
+            from piece in pieces
+            let box = Camera.Main.WorldToScreen(piece.Picture.Bounds)
+            where box.Max.Y > body.Max.Y - head && box.Max.Y < body.Max.Y + (head * OverHead)
+            where MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X) > 0
+            select $"{piece.Name} ends in {figure.Node.Name}'s head";
+        Assert.True(!faults.Any(), string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A small walker in the bottom row past a bush whose top stands at its head, before a pine that rises well over it:
     /// it steps down a little to pass in front of them all, the bush's top clear over its head, not up behind them into
     /// the middle row, and its way is no more than a unit longer than the straight one.

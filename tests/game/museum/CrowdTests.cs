@@ -353,15 +353,16 @@ public sealed class CrowdTests
     }
 
     // Whether a figure could stand somewhere on the deck, at one of its patches, clear of the others, standing or on their
-    // way, and get there from the hatch, straight or turning once on the open floor, inside none of them for more than a
-    // brush: where the only room lies behind one who stands, the one coming up would walk through it.
+    // way, and get there from the hatch, straight or turning once on the open floor, inside none of those on their way for
+    // more than a brush. A hunter who stands about the deck may step aside for it; the staff keep their posts.
     private static bool HasRoomOnDeck(PathfindingManager deck, Pathfinder walker)
     {
         var hatch = deck.Entrance.Area.Center;
         var floor = deck.GetNodeByName("Deck")!.Area;
         var turns = from y in Enumerable.Range(0, 9) from x in Enumerable.Range(0, 14) select floor.Min + (floor.Size * new Vector2(x / 13f, y / 8f));
         bool IsClear(Vector2[] way) => deck.pathfinders.All(other => other == walker || !other.Node.Active || other.Place is null
-            || other.Node.Get<BasePathfinder>() is { isOutside: true } || Standing.InsideOnTheWay(walker, hatch, 0, way, other) <= 0.5f);
+            || other.Node.Get<BasePathfinder>() is { isOutside: true } || other is { Ahead.Count: 0, currentNode.isDestination: true }
+            || Standing.InsideOnTheWay(walker, hatch, 0, way, other) <= 0.5f);
         return deck.nodes.Where(node => node.isDestination && node.Node.Active && node != deck.Entrance)
             .SelectMany(node => from row in Enumerable.Range(0, 3) from across in Enumerable.Range(0, 41) select node.Area.Min + (node.Area.Size * new Vector2(across / 40f, row / 2f)))
             .Where(spot => Standing.StopCrowding(spot, deck, walker) <= Standing.Roomy)

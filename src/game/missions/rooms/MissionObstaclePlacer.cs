@@ -9,6 +9,12 @@ public sealed class MissionObstaclePlacer : Component
     private const float ROW_STEP = 0.25f;
     private const float PIVOT_LIFT = 0.99f;
 
+    // The top of a figure that is its head, and how far over it a tuft behind still reads as worn, as hair or a crest.
+    private const float HEAD_SHARE = 0.4f;
+    private const float OVER_HEAD = 0.3f;
+
+    private readonly List<Node> _decorations = [];
+
     private AssetBundleManager _assetBundleManager = null!;
     private MissionRoom _missionRoom = null!;
     private MissionRecord _currentMissionData = null!;
@@ -42,9 +48,36 @@ public sealed class MissionObstaclePlacer : Component
             InitObstacle(Rng.Pick(obstacles), index);
         }
 
+        _decorations.Clear();
         for (var index = 0; index < PIECES; index++)
         {
             InitDecoration(Rng.Pick(decorations));
+        }
+    }
+
+    /// <summary>
+    /// Slides aside each decoration whose top would stand at the head of a figure in front of it, as a tuft of grass that
+    /// reads as that figure's hair: as far as leaves the head clear, to whichever side is nearer.
+    /// </summary>
+    /// <param name="figures">What each figure paints, in the world, where it is to stand.</param>
+    public void KeepOffHeads(IReadOnlyList<Rect> figures)
+    {
+        foreach (var piece in _decorations)
+        {
+            if (piece.GetInChildren<SpriteRenderer>() is not { Sprite: not null } picture)
+            {
+                continue;
+            }
+
+            foreach (var figure in figures)
+            {
+                var (box, head) = (picture.Bounds, figure.Size.Y * HEAD_SHARE);
+                if (box.Max.Y > figure.Max.Y - head && box.Max.Y < figure.Max.Y + (head * OVER_HEAD) && box.Min.X < figure.Max.X && box.Max.X > figure.Min.X)
+                {
+                    var (left, right) = (figure.Min.X - box.Max.X, figure.Max.X - box.Min.X);
+                    piece.WorldPosition += new Vector3(-left < right ? left : right, 0, 0);
+                }
+            }
         }
     }
 
@@ -66,7 +99,9 @@ public sealed class MissionObstaclePlacer : Component
     {
         var area = _missionRoom.WalkableArea;
         var offset = area.Size * new Vector2(Rng.Range(-0.25f, 0.25f), Rng.Range(-0.35f, 0.15f));
-        MakePiece(decorationId, StageOrder.Decorations).WorldPosition = (area.Center + offset).WithZ();
+        var piece = MakePiece(decorationId, StageOrder.Decorations);
+        piece.WorldPosition = (area.Center + offset).WithZ();
+        _decorations.Add(piece);
     }
 
     private Node MakePiece(string id, int order)

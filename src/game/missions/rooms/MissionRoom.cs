@@ -66,6 +66,9 @@ public partial class MissionRoom : Component
         placer.SetupRandomObstacles();
     }
 
+    /// <summary>Slides aside the decorations on the floor that would read as the hair of a figure standing here.</summary>
+    public void KeepDecorationsOffHeads(IReadOnlyList<Rect> figures) => Node.Get<MissionObstaclePlacer>()!.KeepOffHeads(figures);
+
     public MissionStatRequirement GetMissionStatRequirement() => Node.Get<MissionStatRequirement>()!;
 
     public Sprite? GetMissionConditionSprite() => Resources.Sprite($"ui/icons/{missionCondition.ToId()}-icon");

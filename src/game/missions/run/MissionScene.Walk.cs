@@ -34,6 +34,7 @@ public sealed partial class MissionScene
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
             KeepApart(walkers, walkers, _cameraFollower);
+            KeepDecorationsOffHeads(nextMissionRoom, walkers);
             return;
         }
 
@@ -54,6 +55,7 @@ public sealed partial class MissionScene
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
         KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower);
+        KeepDecorationsOffHeads(nextMissionRoom, walkers);
         if (fighters.Length == 0)
         {
             // With nobody to step up, the room is lost without a duel.
@@ -63,6 +65,17 @@ public sealed partial class MissionScene
                 After(1, OnRoomCleared);
             });
         }
+    }
+
+    // Before the room comes into view, the tufts on its floor step aside from the heads of those who are to stand there:
+    // the walkers where their ways end, the enemies and whoever the party meets where they stand.
+    private void KeepDecorationsOffHeads(MissionRoom room, HunterCharacter[] walkers)
+    {
+        var standing = walkers.Where(walker => walker.Figure is not null)
+            .Select(walker => walker.Figure!.WorldBounds.Offset(WayOf(walker)[^1].XY() - walker.Node.WorldPosition.XY()))
+            .Concat(monsterCharacters.Select(enemy => enemy.Figure?.WorldBounds ?? enemy.Node.GetInChildren<SpriteRenderer>()?.Bounds ?? default))
+            .Concat(room is MissionEventRoom { npc.Figure: { } stranger } ? [stranger.WorldBounds] : []);
+        room.KeepDecorationsOffHeads([.. standing.Where(figure => !figure.IsEmpty)]);
     }
 
     // The rows drawn are a unit apart, less than a figure is tall: they are spread from the middle of the floor, and every
@@ -79,7 +92,8 @@ public sealed partial class MissionScene
     // takes the middle row from one who looked on above: one of them sets off after the other, as soon as it would pass
     // behind it rather than through it, and runs once it sets off. Where one who looks on gives way and so would still be
     // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
-    // later too. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which
+    // later too, and those whose ways are shorter may wait to arrive with the one who steps furthest aside round the
+    // scenery. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which
     // those who look on stand in their places by the time the duel starts; then the ones in which the first and the last
     // of them run no further apart than the camera keeps in view; then the ones in which the one the camera follows sets
     // off at once, for the others would run off the screen ahead of it; then the one whose longest wait is shortest, for
@@ -96,7 +110,9 @@ public sealed partial class MissionScene
             walkers.Select((walker, index) => among(walker) ? setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
         float Late(float[] setOff) => MathF.Max(0, Arrival(setOff, _ => true) - Arrival(setOff, fighters.Contains));
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
-        var setOff = Orders(walkers.Length).SelectMany(order => starts.Select(start => SetOffs(walkers, order, walker => fighters.Contains(walker) ? start : 0)))
+        var catchUp = CatchUp(walkers);
+        var setOff = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => new[] { false, true }.Select(isClosingUp =>
+                SetOffs(walkers, order, walker => (fighters.Contains(walker) ? start : 0) + (isClosingUp ? catchUp[Array.IndexOf(walkers, walker)] : 0)))))
             .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
             .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
             .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
@@ -107,6 +123,14 @@ public sealed partial class MissionScene
             walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             walker.Node.Tween().Wait(seconds).Then(() => walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true));
         }
+    }
+
+    // Seconds that each walker waits so as to arrive with the one whose way is longest: the steps aside round the scenery
+    // may make one way twice as long as another, and the one who takes it would fall behind by more than the screen holds.
+    private static float[] CatchUp(HunterCharacter[] walkers)
+    {
+        var longest = walkers.Select(Way).DefaultIfEmpty().Max();
+        return [.. walkers.Select(walker => (longest - Way(walker)) / Registry.HUNTER_MOVEMENT_SPEED)];
     }
 
     // When each walker sets off, no sooner than it is held back, where each gives way to those before it in this order

@@ -57,7 +57,8 @@ public static class FloorPlans
     /// may hide the soles of those who stand there and no more: their shoes stay in sight. A figure stands about 1.2
     /// across and 1.8 high, so the rows lie 0.7 to 1 apart and those in one row stand between those in the next. The
     /// mission giver's post is at the front of the globe, low enough that the mark over its head bobs below the boots
-    /// of the quest giver at the board, not over them. Nobody stands over the globe on its table, nor behind it (see
+    /// of the quest giver at the board, not over them, and far enough to port that his head and wings stand clear of
+    /// the table's edge. Nobody stands over the globe on its table, nor behind it (see
     /// <see cref="Showcase.OfFurniture"/>), which leaves the starboard side of the back row to the globe. The back row
     /// leaves the way to the door clear: the hatch in front of the helm, where the crew come up and go down. Every row
     /// opens onto the whole deck, and so does the door: one who walks from one row to another, or in or out, goes
@@ -70,7 +71,7 @@ public static class FloorPlans
         new("BackStarboard", 1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
         new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
-        new("Globe", 1.15f, -2.3f, 0.1f, 0.05f, false),
+        new("Globe", 0.95f, -2.4f, 0.1f, 0.05f, false),
         new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "Deck"),
         new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck"),
         new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),

@@ -61,6 +61,11 @@ public sealed class PathfindingManager : Component
 
     public PathfindNode Entrance => nodes[0];
 
+    /// <summary>On an open deck, the walk that the next one below the hatch would take up to the only room there is, were
+    /// those who stand in its way to step aside: they do, as they would for one walking there. None while there is room
+    /// with a clear walk, or none at all.</summary>
+    public (Pathfinder Walker, Vector2 From, List<Vector2> Way)? wayUp;
+
     /// <summary>The room's own dice: whatever its walkers decide, they decide with these, so that what happens in one room
     /// shifts nothing of what happens in another, nor anything else in the run.</summary>
     public RandomStream? dice;
@@ -241,7 +246,11 @@ public sealed class PathfindingManager : Component
     public (PathfindNode Node, Vector2 Spot)? RoomOnDeckFor(Pathfinder walker, Vector2 from)
     {
         (PathfindNode Node, Vector2 Spot)? best = null;
-        var least = Standing.Roomy;
+        var (least, leastBlocked) = (Standing.Roomy, Standing.Roomy);
+        var blocked = false;
+
+        // One way up is cleared at a time: that of the first below to want one, until it comes up or no longer needs it.
+        var mayClaimWayUp = wayUp is not var (climber, _, _) || climber == walker || climber.Node.Get<BasePathfinder>() is not { isOutside: true };
         foreach (var node in OpenFor(Entrance))
         {
             var area = node.Area;
@@ -255,6 +264,59 @@ public sealed class PathfindingManager : Component
                     {
                         (best, least) = ((node, spot), crowding);
                     }
+                    else if (mayClaimWayUp && best is null && crowding <= leastBlocked && (!blocked || crowding < leastBlocked) && IsClearWalkAcross(walker, from, spot, standingMayStepAside: true))
+                    {
+                        // Room that only those who stand about are in the way of: the way there is kept, for them to clear.
+                        (blocked, leastBlocked, _wayUpTo) = (true, crowding, node);
+                        _wayUp.Clear();
+                        _wayUp.AddRange(foreseen);
+                    }
+                }
+            }
+        }
+
+        if (mayClaimWayUp)
+        {
+            wayUp = best is null && blocked ? (walker, from, _wayUp) : null;
+        }
+
+        return best;
+    }
+
+    private readonly List<Vector2> _wayUp = [];
+    private PathfindNode? _wayUpTo;
+
+    /// <summary>For one who stands about in the way up from the hatch and has no room to step aside on its own patch, the
+    /// room at the end of that way, if it has room there and a clear walk to it, so that the one coming up takes the place
+    /// it leaves nearer the hatch; or else the clearest place elsewhere on the deck off that way, with a clear walk there.
+    /// None if it is not in the way, or there is no such place. Searched on a grid, as the room on the deck is.</summary>
+    public (PathfindNode Node, Vector2 Spot)? PlaceOffTheWayUp(Pathfinder walker)
+    {
+        if (walker.Place is not { } here || wayUp is not var (_, _, way) || _wayUpTo is not { } end || Standing.OnTheWayUp(here, this, walker) <= Standing.Brushing)
+        {
+            return null;
+        }
+
+        if (Standing.StopCrowding(way[^1], this, walker) <= Standing.Roomy && IsClearWalkAcross(walker, here, way[^1]))
+        {
+            return (end, way[^1]);
+        }
+
+        (PathfindNode Node, Vector2 Spot)? best = null;
+        var least = Standing.Roomy;
+        foreach (var node in OpenFor(Entrance))
+        {
+            var area = node.Area;
+            for (var y = area.Size.Y < DeckGrid ? area.Center.Y : area.Min.Y; y <= area.Max.Y; y += DeckGrid)
+            {
+                for (var x = area.Min.X; x <= area.Max.X + (DeckGrid / 2); x += DeckGrid)
+                {
+                    var spot = new Vector2(Math.Min(x, area.Max.X), y);
+                    var crowding = Standing.StopCrowding(spot, this, walker) + Standing.OnTheWayUp(spot, this, walker);
+                    if (crowding <= least && (best is null || crowding < least) && IsClearWalkAcross(walker, here, spot))
+                    {
+                        (best, least) = ((node, spot), crowding);
+                    }
                 }
             }
         }
@@ -263,12 +325,13 @@ public sealed class PathfindingManager : Component
     }
 
     // Whether a walk from a place to another on the deck goes clear of the others, straight or turning once on the open
-    // floor between, as one who crosses it finds its way round those who stand there.
-    private bool IsClearWalkAcross(Pathfinder walker, Vector2 from, Vector2 to)
+    // floor between, as one who crosses it finds its way round those who stand there; or clear of all but those who stand
+    // about and may step aside. The way found is left foreseen.
+    private bool IsClearWalkAcross(Pathfinder walker, Vector2 from, Vector2 to, bool standingMayStepAside = false)
     {
         foreseen.Clear();
         foreseen.Add(to);
-        if (Standing.IsClearWay(walker, from, foreseen))
+        if (Standing.IsClearWay(walker, from, foreseen, standingMayStepAside))
         {
             return true;
         }
@@ -288,7 +351,7 @@ public sealed class PathfindingManager : Component
                     foreseen.Clear();
                     foreseen.Add(new Vector2(x, y));
                     foreseen.Add(to);
-                    if (Standing.IsClearWay(walker, from, foreseen))
+                    if (Standing.IsClearWay(walker, from, foreseen, standingMayStepAside))
                     {
                         return true;
                     }

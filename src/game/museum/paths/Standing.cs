@@ -149,13 +149,13 @@ public static class Standing
 
         // The patch is searched on a grid, not by chance, so that a step aside draws nothing from the dice of the room. One who
         // steps aside keeps off the piles as one who stops does.
-        var (spot, least, area) = (here, StopCrowding(here, room, walker), node.Area);
+        var (spot, least, area) = (here, StopCrowding(here, room, walker) + OnTheWayUp(here, room, walker), node.Area);
         for (var y = area.Min.Y; y <= area.Max.Y; y += AsideGrid)
         {
             for (var x = area.Min.X; x <= area.Max.X; x += AsideGrid)
             {
                 var point = new Vector2(x, y);
-                var score = Crowding(point, room, walker) + InTheWay(point, room, walker) + OnThePiles(point, room, walker);
+                var score = Crowding(point, room, walker) + InTheWay(point, room, walker) + OnThePiles(point, room, walker) + OnTheWayUp(point, room, walker);
                 if (score < least && PassingOver(here, point, room, walker) <= 0)
                 {
                     (spot, least) = (point, score);
@@ -166,9 +166,46 @@ public static class Standing
         return spot != here && least <= Roomy ? spot : null;
     }
 
-    // Whether one of the others, on its way, will cover much of a figure standing here in the next moments, or it of them.
+    /// <summary>Whether one stands about where it may step aside for another, as a stroller waiting at its stop does: not at
+    /// a post of its own nor at one of the staff's, in the doorway, with a guide, nor on its way.</summary>
+    public static bool MayStepAside(Pathfinder walker) =>
+        walker is { post: null, Ahead.Count: 0, manager: { } room, currentNode: { isDestination: true } node } && node != room.Entrance
+        && walker.Node.Get<BasePathfinder>() is { isMoving: false, toFollow: null };
+
+    /// <summary>How much of a figure standing here the one about to come up the hatch would cover at most on its way, or it
+    /// of that one (see <see cref="PathfindingManager.wayUp"/>).</summary>
+    public static float OnTheWayUp(Vector2 feet, PathfindingManager room, Pathfinder walker)
+    {
+        if (room.wayUp is not var (climber, from, way) || climber == walker || climber.Node.Get<BasePathfinder>() is not { isOutside: true })
+        {
+            return 0;
+        }
+
+        var (body, most) = (FigureAt(feet, walker), 0f);
+        for (var i = 0; i < way.Count; i++)
+        {
+            var to = way[i];
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / WayStep));
+            for (var step = 0; step <= steps; step++)
+            {
+                most = Math.Max(most, Share(body, FigureAt(Vector2.Lerp(from, to, step / (float)steps), climber)));
+            }
+
+            from = to;
+        }
+
+        return most;
+    }
+
+    // Whether one of the others, on its way or about to come up the hatch, will cover much of a figure standing here in the
+    // next moments, or it of them.
     private static bool InSomeonesWay(Vector2 feet, PathfindingManager room, Pathfinder walker)
     {
+        if (OnTheWayUp(feet, room, walker) > Brushing)
+        {
+            return true;
+        }
+
         var body = FigureAt(feet, walker);
         foreach (var other in room.pathfinders)
         {
@@ -212,8 +249,9 @@ public static class Standing
     public static float WalkingThrough(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder walker) => ThroughOthers(from, to, 0, room, walker);
 
     /// <summary>Whether a walker setting out now from a place along a way, at its own pace, would walk inside none of the
-    /// others in the room for longer than a brush, standing or on their way; those out of the door do not count.</summary>
-    public static bool IsClearWay(Pathfinder walker, Vector2 from, IReadOnlyList<Vector2> way)
+    /// others in the room for longer than a brush, standing or on their way; those out of the door do not count, nor, if
+    /// they may, those who stand about and could step aside (see <see cref="MayStepAside"/>).</summary>
+    public static bool IsClearWay(Pathfinder walker, Vector2 from, IReadOnlyList<Vector2> way, bool standingMayStepAside = false)
     {
         if (walker.manager is not { } room)
         {
@@ -224,6 +262,7 @@ public static class Standing
         {
             if (other != walker && other.Exists && other.Node.Active && other.Place is not null
                 && other.Node.Get<BasePathfinder>() is not ({ isOutside: true } or { HasGoneHome: true })
+                && !(standingMayStepAside && MayStepAside(other))
                 && InsideOnTheWay(walker, from, 0, way, other) > InTheWayFor)
             {
                 return false;

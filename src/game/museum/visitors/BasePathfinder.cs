@@ -203,11 +203,23 @@ public sealed class BasePathfinder : Component
 
     // One who waits its while at a stop shuffles about its own patch out of the way of one about to walk through where it
     // stands, and goes on waiting there, facing what it came to see: the wait is neither cut short nor drawn again. One at
-    // its post keeps to it, and one of a tour group to its guide.
+    // its post keeps to it, and one of a tour group to its guide. On a deck, one in the way of the only room there is for
+    // one below the hatch, with no room aside on its own patch, walks off that way to another place on the deck.
     private void StepAside()
     {
-        if (pathfinder is not { post: null, manager: { } room } || toFollow is not null || Standing.AsideFor(room, pathfinder) is not { } spot)
+        if (pathfinder is not { post: null, manager: { } room } || toFollow is not null)
         {
+            return;
+        }
+
+        if (Standing.AsideFor(room, pathfinder) is not { } spot)
+        {
+            if (room.IsOpenDeck && room.PlaceOffTheWayUp(pathfinder) is var (patch, place))
+            {
+                pathfinder.nextSpot = place;
+                GoToTargetNode(patch);
+            }
+
             return;
         }
 
