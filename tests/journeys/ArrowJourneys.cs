@@ -58,13 +58,14 @@ public sealed class ArrowJourneys
         List<string> covered = [];
         void Add(IEnumerable<string> seen) => covered.AddRange(seen.Except(covered));
 
-        // Looked at through one bob, from its point out to its farthest and back.
+        // Looked at through one bob, from its point out to its farthest and back, unless it waits out of sight.
         void Look(Play game, string where)
         {
             game.Wait(0.4f);
             for (var moment = 0; moment < 8; moment++)
             {
-                Add(CoveredBy(game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown)).Select(what => $"{where}: {what}"));
+                var arrow = game.Wait(0.1f).All<TutorialArrow>().Single(arrow => arrow.IsShown);
+                Add(arrow.IsSeen ? CoveredBy(arrow).Select(what => $"{where}: {what}") : []);
             }
         }
 
@@ -86,10 +87,28 @@ public sealed class ArrowJourneys
             }
         }
 
+        // The Artifacts tab, under DEPLOY's corner, with the crew about.
+        using (var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first")))
+        {
+            WatchForJumps(game, Add);
+            Look(game.ReadDialogue(), "the Artifacts tab on the rails");
+        }
+
         using (var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection)).Tap("HUNTERS"))
         {
             WatchForJumps(game, Add);
             game.FollowHuntersTutorial(step => Look(game, $"the hunters' step {step}"));
+        }
+
+        // Taken up again at the strength card, whose line is said once more over everything below it.
+        using (var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection)
+            .And(player => player.finishedTutorials.AddRange(TutorialManager.StepRange(HunterManagementScene.TutorialSection, 1, 7)))))
+        {
+            WatchForJumps(game, Add);
+            game.Tap("HUNTERS").IsOn(nameof(DialogueScene));
+            Look(game, "the hunters' strength, its line said again");
+            game.ReadDialogue().IsOn(nameof(HunterManagementScene));
+            Look(game, "the hunters' strength, taken up again");
         }
 
         using (var game = Play.From(Profiles.AfterTutorial.Before("store_first")).Tap("Store").IsOn(nameof(DialogueScene)).Tap("Dialogue"))

@@ -60,6 +60,25 @@ public static class FilmStrips
                 .Labelled($"{skin} {AnimationUtils.WeaponTypeToString(type)} {pose.Name.Split('-')[0]} {pose.Time:0.00}")),
     ];
 
+    // Every species as it waits for a duel and walks or runs to one, with the pitchfork and with other things it may carry:
+    // what it holds keeps clear of its legs and face.
+    [Sheet]
+    public static IEnumerable<ContactSheet> SpeciesHolds() =>
+    [
+        new("species-holds", 9, new Vector2(130, 140),
+            from species in new[] { "bear", "cat", "chicken", "cow", "crocodile", "deer", "dog", "duck", "fox", "goat", "monkey", "owl", "pig", "rabbit", "sheep", "swan", "turtle" }
+            from pose in new (string Name, float Time, (string, EquipmentType) Weapon)[]
+            {
+                ("idle", 0, ("pitchfork-default", EquipmentType.MELEE)), ("idle", 1.2f, ("pitchfork-default", EquipmentType.MELEE)),
+                ("idle", 2.6f, ("pitchfork-default", EquipmentType.MELEE)), ("walk", 0.4f, ("pitchfork-default", EquipmentType.MELEE)),
+                ("run", 0.3f, ("pitchfork-default", EquipmentType.MELEE)), ("idle", 0, ("frying-pan", EquipmentType.MELEE)),
+                ("idle", 0, ("stop-sign", EquipmentType.MELEE)), ("idle", 0, ("globe-staff", EquipmentType.STAFF)),
+                ("idle", 0, ("alarm-clock", EquipmentType.TRINKET)),
+            }
+            select new Model($"{species}-01") { Animation = pose.Name, Time = pose.Time, Weapon = pose.Weapon, Scale = 14, Feet = new(0, -50) }
+                .Labelled($"{species} {pose.Weapon.Item1} {pose.Name} {pose.Time:0.0}")),
+    ];
+
     // A hunter going down with every kind of weapon, from the blow that empties it until it kneels still.
     [Sheet]
     public static IEnumerable<ContactSheet> KnockOuts() =>

@@ -75,6 +75,19 @@ public static class HunterManagementShots
         album.Take(game.Tap("OK"), "celebration");
     }
 
+    // Left at the strength card and come back to: its line is said again over all below the card.
+    [Shoot]
+    public static void FirstVisitTakenUpAgain(Album album)
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(HunterManagementScene.TutorialSection).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(HunterManagementScene.TutorialSection, 1, 7));
+            player.hunterData[0].name = "Sir Wigglesworth the Magnificent Third of Zed";
+        }));
+        album.Take(game.Tap("HUNTERS").IsOn(nameof(DialogueScene)), "taken-up-again");
+        album.Take(game.ReadDialogue().IsOn(nameof(HunterManagementScene)), "taken-up-again");
+    }
+
     [Shoot]
     public static void FirstVisit(Album album)
     {

@@ -19,6 +19,16 @@ public sealed class HeldWeaponTests : IDisposable
     // Seconds after which a knocked-out hunter kneels still, swaying.
     private const float LyingStill = 1.2f;
 
+    // How much of a weapon's paint, in thousandths, may lie over the legs as it is carried: a corner at the knee.
+    private const int LegGraze = 20;
+
+    // The parts of the legs and feet, and those of the body drawn over their tops.
+    private static readonly string[] LegParts = ["leg-b", "leg-f", "leg-b-wear", "leg-f-wear", "foot-f-wear", "footf-b-wear"];
+    private static readonly string[] OverTheLegs = ["body-w-wear", "body", "body-hips-wear", "body-e-wear"];
+
+    // The poses in which a hunter carries its weapon into a duel and waits for it.
+    private static readonly (string Name, float Seconds, float Step)[] CarryPoses = [("idle", 4.8f, 0.2f), ("walk", 3.2f, 0.2f)];
+
     // The parts of the head that a weapon held up beside it must not be drawn over.
     private static readonly string[] HeadParts = ["head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat"];
 
@@ -47,6 +57,14 @@ public sealed class HeldWeaponTests : IDisposable
     public void ALongWeaponHeldUpStandsClearOfTheHead() =>
         Clear(Faults(type => type is EquipmentType.MELEE or EquipmentType.STAFF, hunter => Sample(hunter, 4.8f, 0.4f, () =>
             hunter.PlayAnimation(Registry.ANIMATION_IDLE, loop: true))));
+
+    /// <summary>
+    /// Every species carries its pitchfork out in front, clear of its own legs, as it walks to a duel and waits there: no
+    /// tine crosses them, where it would read as stuck through its own knees.
+    /// </summary>
+    [Fact]
+    public void APitchforkIsCarriedClearOfTheLegs() =>
+        Clear(Faults(type => type == EquipmentType.MELEE, Carried(OnTheLegs), limit: LegGraze, what: "on the legs", unit: " %"));
 
     /// <summary>
     /// In the duel, whatever it holds stays off a hunter's face at every moment: as it stands ready, as it winds up and
@@ -200,6 +218,30 @@ public sealed class HeldWeaponTests : IDisposable
             yield return (pose, time, measure(figure, slot));
         }
     }
+
+    private static Func<HunterCharacter, IEnumerable<(string Pose, float Time, int Overlap)>> Carried(Func<SkeletonAnimation, string, int> measure) =>
+        hunter => CarryPoses.SelectMany(pose => Sample(hunter, pose.Seconds, pose.Step, () => hunter.PlayAnimation(pose.Name, loop: true), pose.Name, measure));
+
+    // How much of a pitchfork's paint, in thousandths, lies over the legs and feet where they show below the body; nothing
+    // for any other weapon.
+    private static int OnTheLegs(SkeletonAnimation figure, string weaponSlot)
+    {
+        if (Placed(figure.Skeleton, weaponSlot) is not var (weapon, toNode) || !weapon.Name.Contains("pitchfork", StringComparison.Ordinal))
+        {
+            return 0;
+        }
+
+        var painted = weapon.InkMask().Painted().Select(point => Vector2.Transform(point, toNode)).ToArray();
+        var (legs, body) = (Masks(figure.Skeleton, LegParts), Masks(figure.Skeleton, OverTheLegs));
+        return painted.Count(point => Paints(legs, point) && !Paints(body, point)) * 1000 / Math.Max(1, painted.Length);
+    }
+
+    private static (InkMask Mask, Matrix3x2 FromNode)[] Masks(Skeleton skeleton, string[] parts) =>
+        [.. parts.Select(part => Placed(skeleton, part)).OfType<(Sprite Sprite, Matrix3x2 ToNode)>()
+            .Select(part => (part.Sprite.InkMask(), Matrix3x2.Invert(part.ToNode, out var inverse) ? inverse : default))];
+
+    private static bool Paints((InkMask Mask, Matrix3x2 FromNode)[] parts, Vector2 point) =>
+        parts.Any(part => part.Mask.Covers(Vector2.Transform(point, part.FromNode)));
 
     // How much of the weapon's paint, in thousandths, lies over the painted head, face or ears.
     private static int Overlap(SkeletonAnimation figure, string weaponSlot)

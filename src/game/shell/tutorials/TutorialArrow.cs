@@ -81,6 +81,9 @@ public sealed class TutorialArrow : Component
     /// <summary>Whether the arrow is up.</summary>
     public bool IsShown => Node.ActiveInScene;
 
+    /// <summary>Whether the arrow is up and in sight: it waits out of sight while a screen over its own leaves it no clear place.</summary>
+    public bool IsSeen => IsShown && Picture.Active;
+
     /// <summary>The screen point just beyond the tip, where a player following the arrow would tap.</summary>
     public Vector2 Aim => Vector2.Transform(new Vector2(0, -Reach), Node.ScreenMatrix);
 
@@ -188,6 +191,11 @@ public sealed class TutorialArrow : Component
         // about to open or close, the arrow stands as if none were over its own.
         var loaded = Director.Loaded;
         var over = Director.IsChanging || loaded[^1] == Node.Scene ? _placedFor.Over : loaded[^1];
+        if (!Picture.Active && !Director.IsChanging && loaded[^1] == Node.Scene)
+        {
+            Picture.Active = true;
+        }
+
         if (_placedFor == (tip, target, over) && (_standing.Footprint.Points is null || FiguresOn(_standing.Footprint, target.Center) <= _standing.Figures))
         {
             return;
@@ -197,27 +205,27 @@ public sealed class TutorialArrow : Component
         if (control is null || !IsPointable(target))
         {
             (_stand.Position, _stand.Angle, _standing) = (Vector3.Zero, 0, default);
+            Picture.Active = true;
             return;
         }
 
         var unit = new Vector2(tip.M11, tip.M12).Length();
         var turned = float.RadiansToDegrees(MathF.Atan2(tip.M12, tip.M11));
         var set = Vector2.Clamp(tip.Translation, target.Min, target.Max);
-        var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
         var cell = CELL * WIDTH * LENGTH * unit * unit;
-        var around = Around(control, cell);
-        var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
-            .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
-        var onFace = !pointedAt.IsEmpty || (MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit && target.Grow(new Vector2(-WIDTH / 2 * unit)).Contains(set));
-        var (angle, point) = Enumerable.Range(0, 8)
-            .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
-            .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
-            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
-                .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
-                .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
-            .OrderBy(place => MathF.Round((Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)) / HIDDEN_STEP))
-            .First();
+        var (angle, point, cost) = Place(control, set, turned, unit, cell, Around(control, cell, leaving: null));
 
+        // A screen over the arrow's that leaves it no place clear of words or controls, as a lesson's line said again over
+        // all below the target does, is waited out: the arrow stands where it will stand once the screen has gone, and is
+        // seen only then.
+        var isWaiting = false;
+        if (over is not null && cost >= TOUCHED && Place(control, set, turned, unit, cell, Around(control, cell, leaving: over)) is var alone
+            && alone.Cost + TOUCHED <= cost)
+        {
+            (angle, point, isWaiting) = (alone.Angle, alone.Point, true);
+        }
+
+        Picture.Active = !isWaiting;
         if (Matrix3x2.Invert(tip, out var toTip))
         {
             _stand.Position = Vector2.Transform(point, toTip).WithZ();
@@ -225,6 +233,27 @@ public sealed class TutorialArrow : Component
             var footprint = Footprint(point, Pointing(angle), unit);
             _standing = (footprint, FiguresOn(footprint, target.Center));
         }
+    }
+
+    // The place that costs least among those just outside the target, on its face or a little into its rim. An arrow
+    // boxed in beside its target takes the least it must touch rather than stand off, where it would read as pointing at
+    // whatever lies nearer its point.
+    private static (float Angle, Vector2 Point, float Cost) Place(Box control, Vector2 set, float turned, float unit, float cell, List<Thing> around)
+    {
+        var target = control.VisibleBounds;
+        var rim = target.Grow(-Vector2.Min(target.Size * MARGIN, new Vector2(REACH_IN * unit)));
+        var pointedAt = around.Where(thing => thing.Kind == Kind.OfTarget && thing.Area.Contains(set)).Select(thing => thing.Area)
+            .DefaultIfEmpty(Rect.Around(set, Vector2.Zero)).MinBy(area => area.Area);
+        var onFace = !pointedAt.IsEmpty || (MathF.Min(target.Size.X, target.Size.Y) >= LENGTH * unit && target.Grow(new Vector2(-WIDTH / 2 * unit)).Contains(set));
+        return Enumerable.Range(0, 8)
+            .Select(way => turned + (45 * (way % 2 == 0 ? way / 2 : -((way + 1) / 2))))
+            .Concat(Enumerable.Range(0, 4).Select(side => 90f * side).Where(square => Aslant(turned, square) > 0))
+            .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
+                .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
+                .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
+            .Select(place => (place.Angle, place.Point, Cost: Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)))
+            .OrderBy(place => MathF.Round(place.Cost / HIDDEN_STEP))
+            .First();
     }
 
     // The lines along which the arrow may point this way: through the place its tip was set at, through the target's middle,
@@ -337,16 +366,16 @@ public sealed class TutorialArrow : Component
     // picture of a control that covers most of it is that control's face, and a control no larger than a cell, of the
     // target's size and in line with it, is the next cell of its grid; of any other picture of a control only the middle
     // counts, short of its clear rim or soft glow.
-    private List<Thing> Around(Box target, float cell)
+    private List<Thing> Around(Box target, float cell, Scene? leaving)
     {
         List<Thing> things = [];
         var passed = false;
-        foreach (var scene in Director.Loaded)
+        foreach (var scene in Director.Loaded.Where(scene => scene != leaving))
         {
             Collect(scene.Root, (target, cell), null, things, ref passed);
         }
 
-        foreach (var scene in Director.Loaded)
+        foreach (var scene in Director.Loaded.Where(scene => scene != leaving))
         {
             InWorld(scene.Root, scene.Camera, target.VisibleBounds.Center, things);
         }
