@@ -50,7 +50,7 @@ public static class MissionShots
         album.Take(game.Tap("GO"), "03-walk", after: 1.7f);
         TakeBadges(album, game, "04-badges");
         album.Take(game, "05-merged", after: 0.9f);
-        album.Take(game, "06-clash", after: 0.75f);
+        TakeClash(album, game, "06-clash");
         album.Take(game.Until(() => mission.spawnedTreasures.Count > 0, "no chest drops"), "07-chests", after: 0.5f);
         album.Take(game.Until(() => mission.goButton.Active, "Go stays hidden"), "08-energy", after: 0.5f);
         album.Take(game.Tap(mission.spawnedTreasures[0].Node), "09-countdown", after: 1);
@@ -127,6 +127,16 @@ public static class MissionShots
         }
 
         album.TakeFullest(game.Until(() => Fullness() > 0, "no duel begins"), state, Fullness);
+    }
+
+    // The moment a total strikes: the last frame before the one it strikes begins to shrink away, both at full size.
+    private static void TakeClash(Album album, Play game, string state)
+    {
+        var badges = game.The<MissionSceneUI>().statPointUis;
+        game.Until(() => badges.Any(badge => badge.Active && !badge.HomeBounds.IsEmpty), "no total strikes");
+        var struck = badges.Where(badge => badge.Active && badge.HomeBounds.IsEmpty).ToArray();
+        var (sizes, setOff) = (struck.Select(badge => badge.Scale.X).ToArray(), Time.Elapsed);
+        album.TakeFullest(game, state, () => struck.Zip(sizes).All(badge => badge.First.Scale.X >= badge.Second) ? MathF.Min(1, Time.Elapsed - setOff) : 0);
     }
 
     // To the moment when the first badges have popped up.

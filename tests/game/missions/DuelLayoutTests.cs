@@ -30,6 +30,9 @@ public sealed class DuelLayoutTests
     // Seconds of a round of the hunters' dance.
     private const float DanceRound = 1.1f;
 
+    // Square canvas units in which the parts of an onlooker and of a dancing champion may meet: the corners of their boxes.
+    private const float DanceGraze = 40;
+
     // Seconds from Go to the end of the walk into the next room, at a hunter's pace, with time for one to give way.
     private const float WalkIn = 5;
 
@@ -200,6 +203,38 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A room fought alone by one of three, won: as the champion dances, the onlookers at the fringe stand clear of it, no
+    /// head lying over its feet, its tail or the weapon it swings behind it, whatever heights they were drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void OnlookersStandClearOfTheChampionsDance(int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission("1_test_leadership").SetRoom(1, ONE, 5);
+        var mission = game.The<MissionScene>();
+        game.Tap("GO").Until(() => mission.hunterCharacters.Any(IsDancing), "nobody wins the duel", seconds: 30);
+        var champion = mission.hunterCharacters.First(IsDancing);
+        var most = new Dictionary<string, float>();
+        for (var moment = 0f; moment < DanceRound * 2; moment += Step)
+        {
+            var dance = Painted(champion);
+            foreach (var onlooker in mission.hunterCharacters.Where(hunter => hunter != champion && !hunter.isDead))
+            {
+                var covered = Painted(onlooker).Sum(part => dance.Sum(step => part.Intersect(step).Area)) / (Screen.PixelsPerCanvasUnit * Screen.PixelsPerCanvasUnit);
+                most[onlooker.Node.Name] = MathF.Max(most.GetValueOrDefault(onlooker.Node.Name), covered);
+            }
+
+            game.Wait(Step);
+        }
+
+        var faults = most.Where(onlooker => onlooker.Value > DanceGraze).Select(onlooker => $"{onlooker.Key} stands in {champion.Node.Name}'s dance, over {onlooker.Value:0} square units of it");
+        Assert.True(!faults.Any(), string.Join("\n", faults));
     }
 
     /// <summary>
@@ -1139,6 +1174,8 @@ public sealed class DuelLayoutTests
     }
 
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.
+    private static bool IsDancing(HunterCharacter hunter) => hunter.Node.Get<SkeletonAnimation>()!.State.GetCurrent(0)?.Animation.Name == Registry.ANIMATION_DANCE;
+
     private static Rect Outline(Actor hunter) => Camera.Main.WorldToScreen(hunter.Node.Get<SkeletonAnimation>()!.WorldBounds);
 
     // Each part that a figure paints as it stands now, on the screen, or without the weapon it holds; a note it sings and its

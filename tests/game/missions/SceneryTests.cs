@@ -123,6 +123,21 @@ public sealed class SceneryTests
         Assert.All(path, point => Assert.All(pieces, piece => Assert.True(point.X <= piece.Min.X - body.Max.X + 0.01f || point.X >= piece.Max.X - body.Min.X - 0.01f || SceneryPath.IsClear(point.Y, body, piece))));
     }
 
+    /// <summary>
+    /// Behind a bush no taller than the walker, the bush's top may hide its feet; behind a tree, feet hidden in the crown
+    /// read as standing on the treetop, so there it stands clear over the top or passes in front.
+    /// </summary>
+    [Theory]
+    [InlineData(0.8f, 0.6f, true)]
+    [InlineData(1.8f, 1.6f, false)]
+    [InlineData(1.8f, 2.05f, true)]
+    [InlineData(1.8f, -0.3f, true)]
+    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear)
+    {
+        var (body, piece) = (new Rect(new Vector2(-0.5f, 0), new Vector2(0.5f, 1.3f)), new Rect(new Vector2(-0.6f, 0), new Vector2(0.6f, top)));
+        Assert.Equal(isClear, SceneryPath.IsClear(feet, body, piece));
+    }
+
     public static TheoryData<string, int, MissionCondition> EveryAreaAndSeveralDraws()
     {
         var data = new TheoryData<string, int, MissionCondition>();

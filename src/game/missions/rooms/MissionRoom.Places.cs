@@ -28,9 +28,12 @@ public partial class MissionRoom
     // screen's left edge must not cut.
     private const float HUNTER_BACK_REACH = 0.95f;
 
-    // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar.
+    // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar
+    // and low enough that its head, ears and all, stays under the feet of the champion who dances in the middle row, the
+    // weapon it swings behind it too.
     private const float FRINGE_SPREAD = 0.5f;
     private const float TOP_FRINGE_DROP = 0.1f;
+    private const float UNDER_THE_CHAMPION = 1.8f;
 
     // How far in from a quarter of the floor they stand, so that the edge of the screen cuts neither weapon nor tail and
     // the champion's badge clears them.
@@ -50,7 +53,13 @@ public partial class MissionRoom
 
     private static ReadOnlySpan<float> PairY => [LOWER_PAIR_ROW, UPPER_PAIR_ROW];
 
-    private static ReadOnlySpan<float> FringeY => [TOP_ROW - TOP_FRINGE_DROP, BOTTOM_ROW + FRINGE_SPREAD, MIDDLE_ROW];
+    // The lowest and highest that each of those who look on may stand.
+    private static (float Low, float High) FringeY(int slot) => slot switch
+    {
+        0 => (TOP_ROW - TOP_FRINGE_DROP - FRINGE_SPREAD, TOP_ROW - TOP_FRINGE_DROP + FRINGE_SPREAD),
+        1 => (BOTTOM_ROW, MIDDLE_ROW - UNDER_THE_CHAMPION),
+        _ => (MIDDLE_ROW - FRINGE_SPREAD, MIDDLE_ROW + FRINGE_SPREAD),
+    };
 
     /// <summary>Draws a figure at the size it has in a room.</summary>
     public static T FitToRoom<T>(T character)
@@ -106,7 +115,9 @@ public partial class MissionRoom
         var x = WalkableArea.Center.X - (walkableRect.Size.X / 4) + FRINGE_INSET;
         foreach (var (slot, node) in transforms.Index())
         {
-            node.WorldPosition = node.WorldPosition with { X = x, Y = Node.WorldPosition.Y + FringeY[slot] + Rng.Range(-FRINGE_SPREAD, FRINGE_SPREAD) };
+            var (low, high) = FringeY(slot);
+            var y = float.Lerp(low, high, (Rng.Range(-FRINGE_SPREAD, FRINGE_SPREAD) + FRINGE_SPREAD) / (2 * FRINGE_SPREAD));
+            node.WorldPosition = node.WorldPosition with { X = x, Y = Node.WorldPosition.Y + y };
         }
     }
 

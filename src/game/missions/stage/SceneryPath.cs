@@ -3,9 +3,9 @@ namespace Quarvel.Mission;
 /// <summary>
 /// A walker's way past the trees, crates and pillars that stand on a room's floor. Depth follows height, so a piece lower
 /// on the screen is drawn over whoever stands higher. Past a piece a walker goes in front of it, lower than its foot, or
-/// behind it only where the piece is low enough to hide no more than the walker's feet; never through it. In front of a
-/// piece, the piece's top keeps out of the walker's head: it ends below the face or rises well over the head, so that a
-/// bush or a toadstool behind it never reads as a hat. A walker steps aside only within its lane, no further from the
+/// behind it only where the piece is low enough to hide no more than the walker's feet, or clear over the top of a piece
+/// taller than the walker; never through it. In front of a piece, the piece's top keeps out of the walker's head: it
+/// ends below the face or rises well over the head, so that a bush or a toadstool behind it never reads as a hat. A walker steps aside only within its lane, no further from the
 /// straight way than the rows of a duel leave between them, so that the party walks in together; where no height in
 /// the lane keeps the head clear, it keeps to the straight way when that passes in front.
 /// </summary>
@@ -113,9 +113,15 @@ public static class SceneryPath
     public static bool IsClear(float feet, Rect body, Rect piece) =>
         IsClearOfBody(feet, body.Size.Y, piece) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
 
-    // In front of the piece or behind a low one.
-    private static bool IsClearOfBody(float feet, float height, Rect piece) =>
-        feet <= piece.Min.Y - CLEARANCE || feet >= MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height));
+    // In front of the piece or behind it.
+    private static bool IsClearOfBody(float feet, float height, Rect piece) => feet <= piece.Min.Y - CLEARANCE || feet >= Behind(piece, height);
+
+    // The lowest a walker's feet stand behind a piece: behind one no taller than the walker, its top may hide the feet,
+    // as a bush or a crate does, for its foot is near theirs; but feet hidden in the top of a taller one, a tree's crown,
+    // read as standing on it, and there the walker stands clear over its top.
+    private static float Behind(Rect piece, float height) => piece.Size.Y <= height
+        ? MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height))
+        : piece.Max.Y + CLEARANCE;
 
     // The top of a piece behind the walker ends below its face or well over its head.
     private static bool IsClearOfHead(float feet, Rect body, Rect piece) =>
@@ -135,7 +141,7 @@ public static class SceneryPath
         var candidates = group.SelectMany(piece => new[]
         {
             piece.Min.Y - CLEARANCE - MARGIN,
-            MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height)) + MARGIN,
+            Behind(piece, height) + MARGIN,
             piece.Max.Y - body.Max.Y + (HEAD_SHARE * height) + MARGIN,
             piece.Max.Y - body.Max.Y - (OVER_HEAD * height) - MARGIN,
         }).Where(feet => feet >= floor).ToList();
