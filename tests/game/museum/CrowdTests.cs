@@ -75,6 +75,10 @@ public sealed class CrowdTests
 
     private const float Step = 0.25f;
 
+    // How long the messenger may wait outside, after the player has read that an exhibit has ended, while nobody is on the
+    // way from the door: his guards come in first, a step apart.
+    private const float MostKeptAtTheDoor = 5;
+
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
     public static TheoryData<string, int> Crowds() => CrowdsOf(Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS));
@@ -280,19 +284,7 @@ public sealed class CrowdTests
 
     // The control room with no staff yet, as during the lessons; with the shopkeeper and the quest giver; and with the
     // mission giver at the globe too.
-    public static TheoryData<string, int> Crews()
-    {
-        TheoryData<string, int> crews = [];
-        foreach (var staff in (string[])["lesson", "counter and board", "every post"])
-        {
-            foreach (var hunters in (int[])[.. Enumerable.Range(1, 10), 12, 16, 20, MostHunters])
-            {
-                crews.Add(staff, hunters);
-            }
-        }
-
-        return crews;
-    }
+    public static TheoryData<string, int> Crews() => CrewsOf([.. Enumerable.Range(1, 10), 12, 16, 20, MostHunters]);
 
     [Theory]
     [MemberData(nameof(Crews))]
@@ -309,12 +301,15 @@ public sealed class CrowdTests
         Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
     }
 
-    public static TheoryData<string, int> SmallCrews()
+    public static TheoryData<string, int> SmallCrews() => CrewsOf(Enumerable.Range(3, 6));
+
+    // Each staff set-up with each of so many hunters.
+    private static TheoryData<string, int> CrewsOf(IEnumerable<int> sizes)
     {
         TheoryData<string, int> crews = [];
         foreach (var staff in (string[])["lesson", "counter and board", "every post"])
         {
-            foreach (var hunters in Enumerable.Range(3, 6))
+            foreach (var hunters in sizes)
             {
                 crews.Add(staff, hunters);
             }
@@ -448,6 +443,55 @@ public sealed class CrowdTests
         var (hung, head) = (room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds, room.vips[^1].HeadBounds);
         var apart = Vector2.Max(Vector2.Zero, Vector2.Max(head.Min - hung.Max, hung.Min - head.Max));
         Assert.True(apart.Length() <= 0.15f && Standing.Share(hung, room.vips[^1].FaceBounds) < 0.05f, $"The mark at {hung} hangs {apart} off the head at {head}.");
+    }
+
+    // The Ministry's messenger comes in with his guards as soon as the player has read CONGRATS, while the visitors go home:
+    // those who have not set off yet let the party in first, and it waits only for one already on the way from the door. The
+    // one-wide way stays as clear as ever: nobody on it, going home or coming in, is inside another for longer than a glance.
+    [Theory]
+    [InlineData("sunroom", 30)]
+    [InlineData("pantry", 30)]
+    [InlineData("arena", 90)]
+    [InlineData("crypt", 90)]
+    [InlineData("theatre", 90)]
+    public void TheMessengerComesInSoonAfterTheExhibitEndsAndClearOfThoseGoingHome(string roomId, int open)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
+        var room = game.Room;
+        var lane = room.pathfindingManager.DoorLane;
+        room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        game.Skip(room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        var (time, kept, longest, worst) = (0f, 0f, 0f, "");
+        for (; time < 30 && !room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }); time += Step)
+        {
+            game.Wait(Step);
+            var party = room.vips.ConvertAll(vip => vip.basePathfinder!);
+            var shown = room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Concat(party)
+                .Where(walker => !walker.isOutside && walker.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene).ToList();
+            Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+            foreach (var (first, index) in shown.Select((walker, index) => (walker, index)))
+            {
+                foreach (var second in shown.Skip(index + 1).Where(second => (party.Contains(first) || party.Contains(second))
+                    && (lane.Contains(first.Node.Position.XY()) || lane.Contains(second.Node.Position.XY()))))
+                {
+                    if (Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds) > MostCovered)
+                    {
+                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
+                        (longest, worst) = over > longest ? (over, $"{first.Visual.GetClassId()} and {second.Visual.GetClassId()} at {time:F2} s") : (longest, worst);
+                    }
+                }
+            }
+
+            inside = insideNow;
+            var holdsTheDoor = room.museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false }
+                && (lane.Contains(visitor.Node.Position.XY()) || visitor is { IsGoingOut: true, pathfinder.IsSlow: true }));
+            kept += room.vips.Find(vip => vip.exclamationMark.Active)?.basePathfinder is { isOutside: true } && !holdsTheDoor ? Step : 0;
+        }
+
+        Assert.True(kept <= MostKeptAtTheDoor, $"The messenger waited outside for {kept:F2} s while nobody was on the way from the door.");
+
+        Assert.True(longest <= Step, $"Two on the way at the door were inside each other for {longest:F2} s: {worst}.");
     }
 
     // Walkers weigh dozens of ways past the displays each time they choose where to go next, all through a busy exhibit.

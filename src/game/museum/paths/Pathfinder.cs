@@ -29,6 +29,9 @@ public sealed class Pathfinder : Component
     /// <summary>Where to stand at the end of the next walk, as when two swap places; none lets it find a place.</summary>
     public Vector2? nextSpot;
 
+    /// <summary>On an open deck, the place it was let up the hatch for, which it makes for while that is still clear.</summary>
+    public (PathfindNode Node, Vector2 Spot)? roomOnDeck;
+
     private int _tries;
     private Vector2 _spot = new(float.NaN);
     private (PathfindNode? Node, Vector2 Spot) _claim;

@@ -237,13 +237,24 @@ public sealed class PathfindingManager : Component
         !IsOpenDeck || walker.Place is not { } here || Standing.WalkingThrough(here, spot, this, walker) <= Standing.Brushing;
 
     /// <summary>Whether, on an open deck, one coming up the hatch would find a place to stand clear of the others, with a
-    /// clear walk there.</summary>
-    public bool HasRoomOnDeckFor(Pathfinder walker) => RoomOnDeckFor(walker, Entrance.Area.Center) is not null;
+    /// clear walk there; the walker keeps the place in mind.</summary>
+    public bool HasRoomOnDeckFor(Pathfinder walker) => (walker.roomOnDeck = ClearestOnDeckFor(walker, Entrance.Area.Center)) is not null;
 
-    /// <summary>On an open deck, the clearest place on its patches where the walker would stand clear of the others, with a
-    /// clear walk there from where it is; none if there is no such place. The patches are searched on a grid, not by chance,
-    /// so that looking draws nothing from the dice, and so finely that a gap as wide as a figure is not missed.</summary>
+    /// <summary>On an open deck, the place the walker was let up for, while it still stands clear of the others with a clear
+    /// walk there from where the walker is; else the clearest place on the deck, if there is one.</summary>
     public (PathfindNode Node, Vector2 Spot)? RoomOnDeckFor(Pathfinder walker, Vector2 from)
+    {
+        var kept = walker.roomOnDeck;
+        walker.roomOnDeck = null;
+        return kept is { Node.Node.Active: true } place && Standing.StopCrowding(place.Spot, this, walker) <= Standing.Roomy && IsClearWalkAcross(walker, from, place.Spot)
+            ? place
+            : ClearestOnDeckFor(walker, from);
+    }
+
+    // The clearest place on the deck's patches where the walker would stand clear of the others, with a clear walk there
+    // from where it is; none if there is no such place. The patches are searched on a grid, not by chance, so that looking
+    // draws nothing from the dice, and so finely that a gap as wide as a figure is not missed.
+    private (PathfindNode Node, Vector2 Spot)? ClearestOnDeckFor(Pathfinder walker, Vector2 from)
     {
         (PathfindNode Node, Vector2 Spot)? best = null;
         var (least, leastBlocked) = (Standing.Roomy, Standing.Roomy);

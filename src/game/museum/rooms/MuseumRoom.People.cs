@@ -139,6 +139,16 @@ public sealed partial class MuseumRoom
         }
     }
 
+    /// <summary>Whether the party of an event is on its way to its places, or waits at the door for its turn to come in and
+    /// one sent home stands clear of its way in: that one waits where it stands and lets the party in first. One who stands
+    /// in its way goes first.</summary>
+    public bool IsPartyComingInPast(Pathfinder walker)
+    {
+        _comingIn.RemoveAll(other => !other.Exists || !other.isOutside);
+        return (_comingIn is [var next, ..] && !StandsOnTheWayInOf(next.pathfinder, walker))
+            || vips.Exists(vip => vip.basePathfinder is { isOutside: false, isMoving: true, IsGoingOut: false });
+    }
+
     public void ExitVips()
     {
         using var dice = Rng.From(pathfindingManager.dice);
@@ -347,13 +357,13 @@ public sealed partial class MuseumRoom
 
     // A visitor lets an event's party in first, and those on their way out, and lets a slow one who has just stepped in get
     // clear of the door: it would walk inside it all the way. One on its way out has the doorway to itself only once it is
-    // there. One below a hatch comes up only when the deck has room for it.
+    // there. One below a hatch comes up only when the deck has room for it; that search is the dearest, so it comes last.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
         _comingIn.Count == 0
-        && (!pathfindingManager.IsOpenDeck || pathfindingManager.HasRoomOnDeckFor(visitor.pathfinder))
         && IsTheWayInClearFor(visitor.pathfinder, SecondsBetweenVisitors / 2)
         && !IsSomeoneOnTheWayIn(visitor.pathfinder, SecondsBetweenVisitors / 2)
-        && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder);
+        && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder)
+        && (!pathfindingManager.IsOpenDeck || pathfindingManager.HasRoomOnDeckFor(visitor.pathfinder));
 
     // Nobody in sight stands or walks where one who steps in at the door would stand inside them, and the one of the party
     // ahead has come as far as where the way in turns down into the room: had the next stepped in sooner, the two would walk
@@ -363,20 +373,31 @@ public sealed partial class MuseumRoom
     private bool IsDoorwayClearFor(Pathfinder walker)
     {
         var doorstep = walker.Node.Position.XY();
-        return IsTheWayInClearFor(walker, 0)
+        return IsTheWayInClearFor(walker, 0, yieldToTheWaiting: false)
             && !IsInTheDoorway(doorstep, walker, other => other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false })
             && (_lastIn is not { Exists: true } ahead || pathfindingManager.GetNodeByName(FloorPlans.DoorLane[0]) is not { } turn
                 || Vector2.Distance(ahead.Node.Position.XY(), doorstep) >= Vector2.Distance(turn.Area.Center, doorstep));
     }
 
     // The way from the door is one figure wide, and those who go out have it first: one who steps in after a pause in the
-    // doorway waits outside while another waits for its turn to go out, or would set foot on the way before it is in.
-    private bool IsTheWayInClearFor(Pathfinder walker, float pause)
+    // doorway waits outside while another waits for its turn to go out, or would set foot on the way before it is in. An
+    // event's party has it before those sent home who are clear of the way: they wait for it, and it waits only for one who
+    // stands or walks on the way, or where it would walk inside it on its way in, or is about to set foot on the way.
+    private bool IsTheWayInClearFor(Pathfinder walker, float pause, bool yieldToTheWaiting = true)
     {
         var (lane, seconds) = (pathfindingManager.DoorLane, pause + (pathfindingManager.DoorLaneLength / walker.speedMultiplier));
         return lane.IsEmpty || !pathfindingManager.pathfinders.Exists(other => other != walker && other.Exists && other.Node.Active
-            && other.Node.Get<BasePathfinder>() is { isOutside: false } going && (going.IsWaitingToGoOut || (going.IsGoingOut && Standing.WillBeIn(lane, other, seconds))));
+            && other.Node.Get<BasePathfinder>() is { isOutside: false } going
+            && ((going.IsWaitingToGoOut && (yieldToTheWaiting || !going.IsGoingHome))
+                || (!yieldToTheWaiting && going is { IsGoingHome: true } && (going.IsWaitingToGoOut || going.isMoving) && StandsOnTheWayInOf(walker, other))
+                || (going.IsGoingOut && Standing.WillBeIn(lane, other, seconds))));
     }
+
+    // Whether another stands on the way from the door, or where one who walked in along it now, and on down into the room,
+    // would walk inside it, standing or walking on.
+    private bool StandsOnTheWayInOf(Pathfinder walker, Pathfinder other) =>
+        pathfindingManager.DoorLane.Contains(other.Node.Position.XY())
+        || Standing.InsideOnTheWay(walker, pathfindingManager.Entrance.Area.Center, 0, pathfindingManager.WayIn, other, Standing.Roomy) > 0;
 
     // Whether one who stepped in at the door now, stood there a moment and then walked the way in, would walk inside another
     // in sight on the way, walking where it is foreseen to walk or standing in the doorway: one who has just set off from the

@@ -165,10 +165,17 @@ public sealed class BasePathfinder : Component
         GoToTargetNode(graph.Entrance);
     }
 
-    /// <summary>Leaves by the entrance, after finishing any walk it is on.</summary>
+    /// <summary>Leaves by the entrance, after finishing any walk it is on; one still on its way in from the door turns back
+    /// at once, rather than walk in only to walk out again along the one-wide way.</summary>
     public void GoHome()
     {
         _shouldGoHome = true;
+        if (isMoving && !IsGoingOut && pathfinder.manager is { } graph && graph.DoorLane.Contains(pathfinder.Node.Position.XY()))
+        {
+            pathfinder.Halt();
+            isMoving = false;
+        }
+
         if (!isMoving || _steppingAside)
         {
             Leave();
@@ -426,10 +433,14 @@ public sealed class BasePathfinder : Component
         }
     }
 
-    // Another who stands in the doorway about to set off into the room, or walks in along the way from the door.
-    private bool SomeoneComesIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
-        && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
-        && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY()))));
+    // Another who stands in the doorway about to set off into the room, or walks in along the way from the door; and for one
+    // sent home, an event's party on its way to its places or waiting at the door for its turn, unless this one stands in
+    // its way: the party waits for it to go.
+    private bool SomeoneComesIn() => pathfinder.manager is { } graph
+        && ((_shouldGoHome && Room?.IsPartyComingInPast(pathfinder) == true)
+            || graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
+                && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
+                && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY())))));
 
     // Another on its way out whom this one, setting off from the doorstep along the way in now, would meet on the way.
     private bool SomeoneGoesOutAlongTheWayIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
