@@ -78,14 +78,15 @@ public static class MuseumShots
     [Shoot]
     public static void Rails(Album album)
     {
+        // The crew come onto the deck one a second, fading in where they stand: these are taken once they are all there.
         using (var first = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")))
         {
-            album.Take(first.ReadDialogue(), "rails-deploy");
+            album.Take(first.ReadDialogue(), "rails-deploy", after: 4);
         }
 
         using (var second = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_commandcenter_first")))
         {
-            album.Take(second.ReadDialogue(), "rails-artifacts");
+            album.Take(second.ReadDialogue(), "rails-artifacts", after: 4);
         }
 
         using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_artifact_end"));

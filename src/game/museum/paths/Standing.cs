@@ -181,20 +181,7 @@ public static class Standing
             return 0;
         }
 
-        var (body, most) = (FigureAt(feet, walker), 0f);
-        for (var i = 0; i < way.Count; i++)
-        {
-            var to = way[i];
-            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / WayStep));
-            for (var step = 0; step <= steps; step++)
-            {
-                most = Math.Max(most, Share(body, FigureAt(Vector2.Lerp(from, to, step / (float)steps), climber)));
-            }
-
-            from = to;
-        }
-
-        return most;
+        return MostCoveredAlong(FigureAt(feet, walker), climber, from, way);
     }
 
     // Whether one of the others, on its way or about to come up the hatch, will cover much of a figure standing here in the
@@ -393,12 +380,15 @@ public static class Standing
     }
 
     // The largest share of a figure that another covers anywhere on the rest of its walk.
-    private static float OnTheWay(Rect body, Pathfinder other)
+    private static float OnTheWay(Rect body, Pathfinder other) => MostCoveredAlong(body, other, other.Node.Position.XY(), other.Ahead);
+
+    // The largest share of a figure that another, walking from a place along a way, covers anywhere on it.
+    private static float MostCoveredAlong(Rect body, Pathfinder other, Vector2 from, IReadOnlyList<Vector2> way)
     {
-        var (from, most, ahead) = (other.Node.Position.XY(), 0f, other.Ahead);
-        for (var i = 0; i < ahead.Count; i++)
+        var most = 0f;
+        for (var i = 0; i < way.Count; i++)
         {
-            var to = ahead[i];
+            var to = way[i];
             var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / WayStep));
             for (var step = 0; step <= steps; step++)
             {
