@@ -252,8 +252,7 @@ public sealed class PathfindingManager : Component
     }
 
     // The clearest place on the deck's patches where the walker would stand clear of the others, with a clear walk there
-    // from where it is; none if there is no such place. The patches are searched on a grid, not by chance, so that looking
-    // draws nothing from the dice, and so finely that a gap as wide as a figure is not missed.
+    // from where it is; none if there is no such place.
     private (PathfindNode Node, Vector2 Spot)? ClearestOnDeckFor(Pathfinder walker, Vector2 from)
     {
         (PathfindNode Node, Vector2 Spot)? best = null;
@@ -262,27 +261,19 @@ public sealed class PathfindingManager : Component
 
         // One way up is cleared at a time: that of the first below to want one, until it comes up or no longer needs it.
         var mayClaimWayUp = wayUp is not var (climber, _, _) || climber == walker || climber.Node.Get<BasePathfinder>() is not { isOutside: true };
-        foreach (var node in OpenFor(Entrance))
+        foreach (var (node, spot) in DeckSpots())
         {
-            var area = node.Area;
-            for (var y = area.Size.Y < DeckGrid ? area.Center.Y : area.Min.Y; y <= area.Max.Y; y += DeckGrid)
+            var crowding = Standing.StopCrowding(spot, this, walker);
+            if (crowding <= least && (best is null || crowding < least) && IsClearWalkAcross(walker, from, spot))
             {
-                for (var x = area.Min.X; x <= area.Max.X + (DeckGrid / 2); x += DeckGrid)
-                {
-                    var spot = new Vector2(Math.Min(x, area.Max.X), y);
-                    var crowding = Standing.StopCrowding(spot, this, walker);
-                    if (crowding <= least && (best is null || crowding < least) && IsClearWalkAcross(walker, from, spot))
-                    {
-                        (best, least) = ((node, spot), crowding);
-                    }
-                    else if (mayClaimWayUp && best is null && crowding <= leastBlocked && (!blocked || crowding < leastBlocked) && IsClearWalkAcross(walker, from, spot, standingMayStepAside: true))
-                    {
-                        // Room that only those who stand about are in the way of: the way there is kept, for them to clear.
-                        (blocked, leastBlocked, _wayUpTo) = (true, crowding, node);
-                        _wayUp.Clear();
-                        _wayUp.AddRange(foreseen);
-                    }
-                }
+                (best, least) = ((node, spot), crowding);
+            }
+            else if (mayClaimWayUp && best is null && crowding <= leastBlocked && (!blocked || crowding < leastBlocked) && IsClearWalkAcross(walker, from, spot, standingMayStepAside: true))
+            {
+                // Room that only those who stand about are in the way of: the way there is kept, for them to clear.
+                (blocked, leastBlocked, _wayUpTo) = (true, crowding, node);
+                _wayUp.Clear();
+                _wayUp.AddRange(foreseen);
             }
         }
 
@@ -300,7 +291,7 @@ public sealed class PathfindingManager : Component
     /// <summary>For one who stands about in the way up from the hatch and has no room to step aside on its own patch, the
     /// room at the end of that way, if it has room there and a clear walk to it, so that the one coming up takes the place
     /// it leaves nearer the hatch; or else the clearest place elsewhere on the deck off that way, with a clear walk there.
-    /// None if it is not in the way, or there is no such place. Searched on a grid, as the room on the deck is.</summary>
+    /// None if it is not in the way, or there is no such place.</summary>
     public (PathfindNode Node, Vector2 Spot)? PlaceOffTheWayUp(Pathfinder walker)
     {
         if (walker.Place is not { } here || wayUp is not var (_, _, way) || _wayUpTo is not { } end || Standing.OnTheWayUp(here, this, walker) <= Standing.Brushing)
@@ -315,6 +306,22 @@ public sealed class PathfindingManager : Component
 
         (PathfindNode Node, Vector2 Spot)? best = null;
         var least = Standing.Roomy;
+        foreach (var (node, spot) in DeckSpots())
+        {
+            var crowding = Standing.StopCrowding(spot, this, walker) + Standing.OnTheWayUp(spot, this, walker);
+            if (crowding <= least && (best is null || crowding < least) && IsClearWalkAcross(walker, here, spot))
+            {
+                (best, least) = ((node, spot), crowding);
+            }
+        }
+
+        return best;
+    }
+
+    // The places on the deck's patches where room is looked for, on a grid, not by chance, so that looking draws nothing
+    // from the dice, and so finely that a gap as wide as a figure is not missed; a patch's far edge is always looked at.
+    private IEnumerable<(PathfindNode Node, Vector2 Spot)> DeckSpots()
+    {
         foreach (var node in OpenFor(Entrance))
         {
             var area = node.Area;
@@ -322,17 +329,10 @@ public sealed class PathfindingManager : Component
             {
                 for (var x = area.Min.X; x <= area.Max.X + (DeckGrid / 2); x += DeckGrid)
                 {
-                    var spot = new Vector2(Math.Min(x, area.Max.X), y);
-                    var crowding = Standing.StopCrowding(spot, this, walker) + Standing.OnTheWayUp(spot, this, walker);
-                    if (crowding <= least && (best is null || crowding < least) && IsClearWalkAcross(walker, here, spot))
-                    {
-                        (best, least) = ((node, spot), crowding);
-                    }
+                    yield return (node, new Vector2(Math.Min(x, area.Max.X), y));
                 }
             }
         }
-
-        return best;
     }
 
     // Whether a walk from a place to another on the deck goes clear of the others, straight or turning once on the open
