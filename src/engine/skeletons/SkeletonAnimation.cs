@@ -30,9 +30,8 @@ public sealed class SkeletonAnimation : Renderer
     /// it measures, such as <see cref="WorldBounds"/>, is as its node has it.</summary>
     public float DrawScale { get; set; } = 1;
 
-    /// <summary>The areas of the world, side by side, that it shows within, as one seen through an opening; none shows all
-    /// of it. They should not overlap: what lies in two is drawn twice.</summary>
-    public Rect[]? ShownWithin { get; set; }
+    /// <summary>The area of the world that it shows within, as one seen through an opening; none shows all of it.</summary>
+    public Rect? ShownWithin { get; set; }
 
     /// <summary>The world area its visible parts cover in their present pose.</summary>
     public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
@@ -151,14 +150,10 @@ public sealed class SkeletonAnimation : Renderer
             return;
         }
 
-        if (ShownWithin is { } areas && Matrix3x2.Invert(Node.WorldMatrix.Flatten(), out var worldToNode))
+        if (ShownWithin is { } area && Matrix3x2.Invert(Node.WorldMatrix.Flatten(), out var worldToNode))
         {
-            var worldToScreen = worldToNode * toScreen;
-            foreach (var area in areas)
-            {
-                using var clip = painter.Clip(area, worldToScreen);
-                DrawParts(painter, toScreen, tint);
-            }
+            using var clip = painter.Clip(area, worldToNode * toScreen);
+            DrawParts(painter, toScreen, tint);
         }
         else
         {

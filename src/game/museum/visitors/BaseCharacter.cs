@@ -35,9 +35,6 @@ public class BaseCharacter : Actor
     // stand inside each other in the doorway, both half there.
     private bool _isHeldAtTheDoor;
 
-    // The area it shows within while it is in an exhibition room's doorway.
-    private readonly Rect[] _shownInTheDoorway = new Rect[1];
-
     /// <summary>Whether it waits, unseen, for another fading away in the doorway to be gone before it shows there.</summary>
     protected virtual bool WaitsAtTheDoor => true;
 
@@ -282,7 +279,7 @@ public class BaseCharacter : Actor
         }
 
         var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
-        Doorway.Show(figure, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld, _shownInTheDoorway);
+        Doorway.Show(figure, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld);
     }
 
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the

@@ -36,9 +36,8 @@ public static class Doorway
     }
 
     /// <summary>Draws a figure so many world units high, whose feet are here in the room, as far out of the door as it is;
-    /// <paramref name="toWorld"/> moves a point of the room into the world, and <paramref name="shown"/> holds the area
-    /// it is drawn within.</summary>
-    public static void Show(SkeletonAnimation figure, Vector2 feet, float halfWidth, float height, Vector2 toWorld, Rect[] shown)
+    /// <paramref name="toWorld"/> moves a point of the room into the world.</summary>
+    public static void Show(SkeletonAnimation figure, Vector2 feet, float halfWidth, float height, Vector2 toWorld)
     {
         var share = Out(feet, halfWidth);
         if (share >= 1)
@@ -55,7 +54,6 @@ public static class Doorway
         // or raises above its head. The edges move out of the way as soon as it sets off, much faster than it grows, so
         // that none of it is cut away as it walks.
         var within = opening.Grow(new Vector2(share * Widening)).Offset(toWorld);
-        shown[0] = new Rect(new Vector2(within.Min.X, -Beyond), within.Max);
-        figure.ShownWithin = shown;
+        figure.ShownWithin = new Rect(new Vector2(within.Min.X, -Beyond), within.Max);
     }
 }
