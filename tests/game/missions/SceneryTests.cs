@@ -16,6 +16,11 @@ public sealed class SceneryTests
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
 
+    // A tree's crown behind a head frames it as hair unless it rises well over it: a piece much wider than the figure,
+    // taller than it and than it is wide, and how far over the head its top must rise, as a share of the figure's height.
+    private const float CrownWidth = 1.5f;
+    private const float CrownOverHead = 0.75f;
+
     // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
     // time leave no way clear of it.
     private const float HatWorn = 0.5f;
@@ -125,16 +130,20 @@ public sealed class SceneryTests
 
     /// <summary>
     /// Behind a bush no taller than the walker, the bush's top may hide its feet; behind a tree, feet hidden in the crown
-    /// read as standing on the treetop, so there it stands clear over the top or passes in front.
+    /// read as standing on the treetop, so there it stands clear over the top or passes in front. In front of a tree, a
+    /// crown much wider than the walker whose top is just over its head frames the head as hair: there it steps further
+    /// down, for its head to stand under the crown, against the trunk.
     /// </summary>
     [Theory]
     [InlineData(0.8f, 0.6f, true)]
     [InlineData(1.8f, 1.6f, false)]
     [InlineData(1.8f, 2.05f, true)]
     [InlineData(1.8f, -0.3f, true)]
-    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear)
+    [InlineData(1.9f, -0.3f, false, 0.8f)]
+    [InlineData(1.9f, -0.6f, true, 0.8f)]
+    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear, float halfWidth = 0.6f)
     {
-        var (body, piece) = (new Rect(new Vector2(-0.5f, 0), new Vector2(0.5f, 1.3f)), new Rect(new Vector2(-0.6f, 0), new Vector2(0.6f, top)));
+        var (body, piece) = (new Rect(new Vector2(-0.5f, 0), new Vector2(0.5f, 1.3f)), new Rect(new Vector2(-halfWidth, 0), new Vector2(halfWidth, top)));
         Assert.Equal(isClear, SceneryPath.IsClear(feet, body, piece));
     }
 
@@ -181,6 +190,9 @@ public sealed class SceneryTests
         }
     }
 
+    private static float HairReach(Rect piece, Rect body) =>
+        piece.Size.Y > MathF.Max(body.Size.Y, piece.Size.X) && piece.Size.X > CrownWidth * body.Size.X ? CrownOverHead : OverHead * HeadShare;
+
     // All that a box and what is shown in it paint on the screen.
     private static Rect Painted(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Painted).Aggregate(box.ScreenBounds, (one, two) => one.Union(two));
 
@@ -206,7 +218,7 @@ public sealed class SceneryTests
                 {
                     yield return $"a {name} in front of {figure.Node.Name} hides {(box.Max.Y > head ? "its head" : "its body")}{(isAtRest ? " as it stands" : $" at {figure.Node.WorldPosition.XY()}")}, {(box.Max.Y - body.Min.Y) / body.Size.Y:P0} of its height";
                 }
-                else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (OverHead * HeadShare * body.Size.Y))
+                else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (HairReach(box, body) * body.Size.Y))
                 {
                     yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : " as it walks")}";
                 }
