@@ -120,7 +120,7 @@ public sealed partial class MuseumRoom : Component
     {
         for (var i = 0; i < count; i++)
         {
-            var place = MuseumDisplay.GetPositionBasedOnIndex(i);
+            var place = MuseumDisplay.PlaceIn(i, count);
             var display = displaysContainer.Spawn(templateMuseumDisplay);
             display.Node.Moved(place.X, place.Y, (place.Y + 4.9f) / 10).Scale = new Vector3(0.5f, 0.5f, 1);
             display.Setup(i, overlays[i], this, Record?.artID);
@@ -135,6 +135,7 @@ public sealed partial class MuseumRoom : Component
             pathfindingManager.GetNodeByName(name)?.Node.Active = false;
         }
 
+        pathfindingManager.CloseWays(FloorPlans.ClosedWays(museumDisplays.Count));
         pathfindingManager.wallFoot = Record is null ? FloorPlans.DeckEdge : FloorPlans.WallFoot;
         pathfindingManager.showcases.Clear();
         pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
