@@ -155,8 +155,10 @@ public sealed partial class MuseumRoom : Component
             }
         }
 
+        // Each display's viewers stand in front of its slot, spread along it and into the aisle; where a stand stands out
+        // towards the wall, they keep to the floor in front of where the slot's place would be.
         var number = 1;
-        foreach (var place in museumDisplays.Select(display => display.Node.Position))
+        foreach (var place in museumDisplays.Select(display => MuseumDisplay.GetPositionBasedOnIndex(display.museumDisplayIndex)))
         {
             if (pathfindingManager.GetNodeByName($"Node{number}") is { } node)
             {
