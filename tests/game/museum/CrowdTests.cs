@@ -25,6 +25,12 @@ public sealed class CrowdTests
     private const float MostPassedOver = 0.35f;
     private const float LongestPassingOver = 1;
 
+    // Of a figure behind a display, how much the display may hide: of one who stands, its feet and shins; of one who walks
+    // past, a shoulder; with six, beside the middle one, a little more (see below).
+    private const float FeetBehind = 0.15f;
+    private const float MostHiddenBehind = 0.35f;
+    private const float MostHiddenBeside = 0.4f;
+
     // Of what a display shows, how much a figure walking past may cover for as long as it likes: the tip of a tail.
     private const float Glancing = 0.05f;
 
@@ -80,6 +86,9 @@ public sealed class CrowdTests
     private const float MostKeptAtTheDoor = 5;
 
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
+
+    // The rooms whose displays fill every place, one in the middle of the room too.
+    private static readonly string[] SixDisplays = ["observatory", "arena", "crypt"];
 
     public static TheoryData<string, int> Crowds() => CrowdsOf(Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS));
 
@@ -280,6 +289,55 @@ public sealed class CrowdTests
         Assert.True(
             (isMiddleOpen ? feetOn == 0 && mostHidden <= Glimpsed : mostHidden <= MostHiddenAtTheBack) && longest <= LongestHiddenAtTheBack,
             $"feet on or behind a display {feetOn} times; at most {mostHidden:P0} of a figure hidden, more than {Glimpsed:P0} over {longest:F2} of its way: {worst}.");
+    }
+
+    // A display is drawn over whoever stands or walks behind it. It hides no more than the feet of one who stands there,
+    // and no more than a shoulder of one who walks past, more than a glimpse only over as much of its way as a walker at
+    // the usual pace covers in a moment: a slow one is in sight again after as many steps. On the way at the door, behind
+    // the back row, the test above holds it.
+    [Theory]
+    [MemberData(nameof(BusyRoomsOf), false)]
+    public void ADisplayHidesLittleOfThoseBehindIt(string roomId, int visitors) => HidesLittleBehind(roomId, visitors, MostHiddenBehind);
+
+    // With six, the way across the middle row goes up round the back of the middle display, above its card, and the ways
+    // down beside it pass between it and the bottom ones, which stand out towards the walls. When the way ran straight across
+    // behind the middle card and down behind a bottom display, all 9 busy cases failed, 1 to 24 faults each, up to 54 % of a
+    // figure hidden. Beside the middle one the bottom one may hide a little more of a walker, rather than the walker hide the
+    // middle one's artifact.
+    [Theory]
+    [MemberData(nameof(BusyRoomsOf), true)]
+    public void ADisplayHidesLittleOfThoseBehindItWithSix(string roomId, int visitors) => HidesLittleBehind(roomId, visitors, MostHiddenBeside);
+
+    public static TheoryData<string, int> BusyRoomsOf(bool withSix) => CrowdsOf([6, 9, 12], [.. Rooms.Where(room => SixDisplays.Contains(room) == withSix)]);
+
+    private static void HidesLittleBehind(string roomId, int visitors, float mostHidden)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        var lane = room.pathfindingManager.DoorLane;
+        Dictionary<(BasePathfinder, int), float> hiddenFor = [];
+        List<string> faults = [];
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            var displays = DrawnDisplays(game, alongTheBack: false);
+            foreach (var visitor in room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene))
+            {
+                var outline = Camera.Main.WorldToScreen(visitor.Visual!.Figure!.WorldBounds);
+                var name = $"{visitor.Visual.GetClassId()} at {visitor.Node.Position.XY()}";
+                foreach (var ((stand, shown, depth), index) in displays.Select((display, index) => (display, index)))
+                {
+                    var behind = visitor.Node.WorldPosition.Z > depth ? (Common(outline, stand) + Common(outline, shown) - Common(outline.Intersect(stand), shown)) / Area(outline) : 0;
+                    var over = hiddenFor[(visitor, index)] = visitor.isMoving && behind > Glimpsed ? hiddenFor.GetValueOrDefault((visitor, index)) + (Step * visitor.pathfinder.speedMultiplier) : 0;
+                    if (visitor.isMoving ? !lane.Contains(visitor.Node.Position.XY()) && (behind > mostHidden || over > LongestPassingOver * Pathfinder.UsualSpeed) : behind > FeetBehind)
+                    {
+                        faults.Add($"At {time:F2} s a display hides {behind:P0} of the {name}, {(visitor.isMoving ? $"walking over {over:F2} of its way" : "standing")} behind it.");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
     }
 
     // The control room with no staff yet, as during the lessons; with the shopkeeper and the quest giver; and with the
@@ -514,10 +572,10 @@ public sealed class CrowdTests
         Assert.True(passedOver > 0, "the walk passes in front of no display");
     }
 
-    private static TheoryData<string, int> CrowdsOf(IEnumerable<int> sizes)
+    private static TheoryData<string, int> CrowdsOf(IEnumerable<int> sizes, string[]? rooms = null)
     {
         TheoryData<string, int> crowds = [];
-        foreach (var room in Rooms)
+        foreach (var room in rooms ?? Rooms)
         {
             foreach (var visitors in sizes)
             {
@@ -681,11 +739,11 @@ public sealed class CrowdTests
             .Where(shown => !shown.Shown.IsEmpty)];
     }
 
-    // What each display along the back draws over those behind it, in the screen: its whole stand and, over it, the card or
-    // the artifact.
-    private static List<(Rect Stand, Rect Shown, float Depth)> DrawnDisplays(Play game) =>
+    // What each display, or each along the back, draws over those behind it, in the screen: its whole stand and, over it,
+    // the card or the artifact.
+    private static List<(Rect Stand, Rect Shown, float Depth)> DrawnDisplays(Play game, bool alongTheBack = true) =>
         [.. game.All<MuseumDisplayOverlay>().Zip(game.Hub.GetCurrentMuseumRoom()?.museumDisplays ?? [])
-            .Where(pair => pair.Second.Node.Position.Y > 0)
+            .Where(pair => !alongTheBack || pair.Second.Node.Position.Y > 0)
             .Select(pair => (
                 Camera.Main.WorldToScreen(pair.Second.StandArea),
                 pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,

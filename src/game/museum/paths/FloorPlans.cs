@@ -20,7 +20,9 @@ public static class FloorPlans
     /// down farther from it would hide the corner of the middle one's artifact as it passed in front of it. The way turns
     /// into the room low and steeply, so that the head of a tall one passes the foot of the middle one's picture in a moment.
     /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
-    /// room, the way between the rows goes down behind a bottom display, beside the middle one, and round the front of it. The
+    /// room, the bottom displays stand out towards the walls (see <see cref="MuseumDisplay.PlaceIn"/>), the way between the rows
+    /// goes down between a bottom display and the middle one and round the front of it, and the way across the middle row goes
+    /// round by the back of the middle one, above its card (see <see cref="ClosedWays"/>). The
     /// aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the pictures
     /// it passes. Nobody stops in the middle of the floor where the way between the back and the front runs, narrower than two
     /// figures: everybody going from one to the other would walk through one who stood there.</remarks>
@@ -43,8 +45,9 @@ public static class FloorPlans
         new("Path2.2", -0.55f, -2.45f, 0.2f, 0.06f, false, "Path2", "Path8"),
         new("Path3.2", 0.55f, -2.45f, 0.2f, 0.06f, false, "Path3", "Path8"),
         new("Path5", -0.2f, 0.1f, 0.3f, 0.1f, false, "Node5", "Path1"),
-        new("Path6", -0.6f, -0.8f, 0.6f, 0.1f, false, "Node3", "Path1", "NodeEvent", "Path5.2", "Path7", "Path2"),
-        new("Path7", 0.6f, -0.8f, 0.6f, 0.1f, false, "Node4", "Path6", "Path3"),
+        new("Path4", 0.35f, 0.2f, 0.3f, 0.15f, false, "Path6", "Path7"),
+        new("Path6", -0.6f, -0.8f, 0.6f, 0.1f, false, "Node3", "Path1", "NodeEvent", "Path5.2", "Path4", "Path7", "Path2"),
+        new("Path7", 0.6f, -0.8f, 0.6f, 0.1f, false, "Node4", "Path4", "Path6", "Path3"),
         new("Path8", 0, -3.4f, 0.8f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2.2", "Path3.2"),
 
         // The guest of an event stands at the back of it, a guard at each front corner, clear of every picture.
@@ -119,12 +122,17 @@ public static class FloorPlans
     /// figure that stood there would stand under an arrow or be cut off by the edge.</summary>
     public static Rect BetweenArrows { get; } = Rect.Around(Vector2.Zero, InView.Size - new Vector2(2 * ArrowStrip, 0));
 
+    /// <summary>The ways between two nodes of <see cref="Exhibition"/> that a room with so many displays closes: with a
+    /// display in the middle of the room, the way across the middle row would run behind it, its card over the legs of
+    /// whoever walked there, so those who cross go up round the back of it, above its card, and down again.</summary>
+    public static (string From, string To)[] ClosedWays(int displays) => displays == 6 ? [("Path6", "Path7")] : [];
+
     /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
     public static string[] ClosedNodes(int displays) => displays switch
     {
         6 => ["Path5.2"],
-        5 => ["Path2", "Path3", "Path2.2", "Path3.2", "Node6"],
-        4 => ["Path2", "Path3", "Path2.2", "Path3.2", "Path5", "Node5", "Node6"],
-        _ => [],
+        5 => ["Path2", "Path3", "Path2.2", "Path3.2", "Path4", "Node6"],
+        4 => ["Path2", "Path3", "Path2.2", "Path3.2", "Path4", "Path5", "Node5", "Node6"],
+        _ => ["Path4"],
     };
 }

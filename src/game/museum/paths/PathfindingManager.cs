@@ -155,6 +155,19 @@ public sealed class PathfindingManager : Component
             .With(new PersonalSpace());
     }
 
+    /// <summary>Closes the ways between these pairs of nodes, both ways. The room is laid out once, with its displays.</summary>
+    public void CloseWays((string From, string To)[] closed)
+    {
+        foreach (var (from, to) in closed)
+        {
+            if ((GetNodeByName(from), GetNodeByName(to)) is ({ } one, { } other))
+            {
+                one.connections.Remove(other);
+                other.connections.Remove(one);
+            }
+        }
+    }
+
     public void SetupPathfinder(Pathfinder pathfinder)
     {
         pathfindersContainer.Add(pathfinder.Node);

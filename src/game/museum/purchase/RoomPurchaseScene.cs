@@ -132,10 +132,12 @@ public sealed class RoomPurchaseScene : SceneComponent
 
     private void ContinueRoomUpdate()
     {
+        var count = displays.Index().Count(display => !string.IsNullOrEmpty(Room.GetSlotByIndex(display.Index)));
         foreach (var (i, (stand, slot)) in displays.Index())
         {
             var type = Room.GetSlotByIndex(i);
-            stand.Active = !string.IsNullOrEmpty(type);
+            var place = MuseumDisplay.PlaceIn(i, count) * Camera.CanvasUnitsPerWorldUnit;
+            stand.Moved(place.X, place.Y).Active = !string.IsNullOrEmpty(type);
             stand.Sprite = MuseumDisplay.StandOf(Room.artID, i);
             var bonus = Room.GetSlotBonusByIndex(i);
             slot.Setup(MuseumDisplay.TypePicture(type), bonus);

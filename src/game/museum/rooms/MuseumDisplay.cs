@@ -5,6 +5,9 @@ public sealed class MuseumDisplay : Component
 {
     public const int MostPerRoom = 6;
 
+    // How much farther out than the others the bottom displays stand, with one in the middle of the room.
+    private const float WideRow = 2f / 1.5f;
+
     // World units: the card's artwork slot, enlarged while an exhibit runs.
     private const float PictureSize = 1;
 
@@ -49,6 +52,11 @@ public sealed class MuseumDisplay : Component
 
     public static MuseumDisplay Build() =>
         new Node("Display").With(new SpriteRenderer()).With(new Collider(new Vector2(2.2f, 3.3f), new Vector2(0, 0.3f))).Attach(new MuseumDisplay());
+
+    /// <summary>Where display number index stands in a room with so many. With one in the middle of the room, the bottom two
+    /// stand out towards the walls, so that the ways down beside the middle one pass between them and it, not behind either.</summary>
+    public static Vector3 PlaceIn(int index, int displays) =>
+        GetPositionBasedOnIndex(index) * (displays == MostPerRoom && index < 2 ? new Vector3(WideRow, 1, 1) : Vector3.One);
 
     public static Vector3 GetPositionBasedOnIndex(int index) => index switch
     {

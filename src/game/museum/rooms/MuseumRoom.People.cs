@@ -108,6 +108,7 @@ public sealed partial class MuseumRoom
         guest.AssignEvent(eventId);
         guest.ShowExclamation();
         guest.HangMarkClearOfTheDisplays(guestPlace);
+        guest.markRehung = MakeWayForTheParty;
 
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
         vips.AddRange(SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: 1), pace: 1.3f, inFile: true),

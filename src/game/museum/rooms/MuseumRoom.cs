@@ -120,7 +120,7 @@ public sealed partial class MuseumRoom : Component
     {
         for (var i = 0; i < count; i++)
         {
-            var place = MuseumDisplay.GetPositionBasedOnIndex(i);
+            var place = MuseumDisplay.PlaceIn(i, count);
             var display = displaysContainer.Spawn(templateMuseumDisplay);
             display.Node.Moved(place.X, place.Y, (place.Y + 4.9f) / 10).Scale = new Vector3(0.5f, 0.5f, 1);
             display.Setup(i, overlays[i], this, Record?.artID);
@@ -135,6 +135,7 @@ public sealed partial class MuseumRoom : Component
             pathfindingManager.GetNodeByName(name)?.Node.Active = false;
         }
 
+        pathfindingManager.CloseWays(FloorPlans.ClosedWays(museumDisplays.Count));
         pathfindingManager.wallFoot = Record is null ? FloorPlans.DeckEdge : FloorPlans.WallFoot;
         pathfindingManager.showcases.Clear();
         pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
@@ -154,8 +155,10 @@ public sealed partial class MuseumRoom : Component
             }
         }
 
+        // Each display's viewers stand in front of its slot, spread along it and into the aisle; where a stand stands out
+        // towards the wall, they keep to the floor in front of where the slot's place would be.
         var number = 1;
-        foreach (var place in museumDisplays.Select(display => display.Node.Position))
+        foreach (var place in museumDisplays.Select(display => MuseumDisplay.GetPositionBasedOnIndex(display.museumDisplayIndex)))
         {
             if (pathfindingManager.GetNodeByName($"Node{number}") is { } node)
             {

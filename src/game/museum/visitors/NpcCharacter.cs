@@ -60,6 +60,9 @@ public sealed class NpcCharacter : BaseCharacter
     private bool _isMarkHungAtTheHead;
     private Vector2 _markHungFor;
 
+    /// <summary>What the room does once the mark is hung again where the guest stands: the piles make way for it there.</summary>
+    public Action? markRehung;
+
     // The body and, over it, the mark, in the figure's own units.
     private static Rect TapBox => Rect.Around(new Vector2(0, 1.2f) / Figures.SCALE, new Vector2(1, 2.4f) / Figures.SCALE);
 
@@ -219,6 +222,7 @@ public sealed class NpcCharacter : BaseCharacter
             if (!_isMarkHungAtTheHead || (Vector2.Distance(drawnAt, _markHungFor) > Leaning && Covered(mark.InkBounds.Grow(new Vector2(0, MarkBob)).Offset(toRoom), room) > 0))
             {
                 HangMarkClearOfTheDisplays(drawnAt);
+                markRehung?.Invoke();
             }
         }
     }
