@@ -210,6 +210,33 @@ public sealed class KeptFrameTests : IDisposable
         AssertLooksLike(twin);
     }
 
+    /// <summary>
+    /// What a canvas holds behind it may be blurred, its edges softened to a fraction of their step, from the frame it
+    /// comes up in; its own badge stays sharp.
+    /// </summary>
+    [Fact]
+    public void WhatIsHeldBehindCanBeBlurred()
+    {
+        using var twin = new HeadlessHost();
+        twin.Step();
+        var sharp = new HeldScene(twin, holds: true);
+        DrawKept();
+        var scene = new HeldScene(_host, holds: true, blur: 6);
+        scene.Popup.Active = sharp.Popup.Active = true;
+        _host.Step();
+        twin.Step();
+        DrawKept();
+        using var plain = twin.Draw(Width);
+
+        // The steepest step between neighbours across the walker's edges, away from the badge in the middle.
+        static int Steepest(SKBitmap frame) => Enumerable.Range(0, Height).Where(y => Math.Abs(y - (Height / 2)) > Height / 8)
+            .SelectMany(y => Enumerable.Range(1, Width - 1).Select(x => Difference(frame.GetPixel(x, y), frame.GetPixel(x - 1, y)))).Max();
+        Assert.InRange(Steepest(_kept), 0, Steepest(plain) / 3);
+        Assert.Equal(plain.GetPixel(Width / 2, Height / 2), _kept.GetPixel(Width / 2, Height / 2));
+    }
+
+    private static int Difference(SKColor one, SKColor two) => Math.Max(Math.Abs(one.Red - two.Red), Math.Max(Math.Abs(one.Green - two.Green), Math.Abs(one.Blue - two.Blue)));
+
     private void AssertLooksLike(HeadlessHost twin, int tolerance = Rounding)
     {
         using var wholly = twin.Draw(Width);
@@ -270,13 +297,14 @@ public sealed class KeptFrameTests : IDisposable
 
     private sealed class HeldScene
     {
-        public HeldScene(HeadlessHost host, bool holds)
+        public HeldScene(HeadlessHost host, bool holds, float blur = 0)
         {
             host.Add(new Canvas(new Image(Color.Hex(0xF3DFB8)).Cover(), Walker.At(Anchor.Center, x: -40, y: 80)) { IsOpaque = true });
             Popup = host.Add(new Canvas(new Image(Color.Hex(0x231A3D).WithAlpha(0.7f)).Cover(), Badge.At(Anchor.Center))
             {
                 Order = Canvas.InFrontOfWorld + 1,
                 HoldsWhatIsBehind = holds,
+                BlursWhatIsBehind = blur,
             });
             Popup.Active = false;
         }

@@ -27,6 +27,26 @@ public sealed class TreasureJourneys
             (Player.artifacts.Count, Player.incubatingTreasures.Count, Player.cashAmount));
     }
 
+    /// <summary>Once the chests are sorted, the line under the payment tells how it is made up, and adds up to it.</summary>
+    [Theory]
+    [InlineData(7, 2, 3)]
+    [InlineData(3, 0, 0)]
+    public void ThePaymentIsToldAsTheVisitAndEachChestSold(int chests, int slotsTaken, int sold)
+    {
+        var profile = Enumerable.Range(0, slotsTaken).Aggregate(Profiles.AfterTutorial, (so, _) => so.Incubating(TreasureChestType.WOOD, 60));
+        using var game = BringBack(profile, chests);
+        var drafts = game.All<TreasureSlot>().Where(slot => slot.isDraft).Take(Player.instaOpenCount).ToList();
+        drafts.ForEach(draft => game.Tap(draft).OpenChest());
+        var scene = game.The<TreasureSelectScene>();
+        game.Until(() => scene.continueButton.Active, "the chests are not sorted");
+
+        var told = global::System.Text.RegularExpressions.Regex.Match(scene.payLabel.Text, @"^(\d+) for the visit(?: \+ (\d+) x (\d+))? <sprite");
+        Assert.True(scene.payLabel.ActiveInScene && told.Success, $"the payment is told as \"{scene.payLabel.Text}\"");
+        var (visit, stamped, each) = (int.Parse(told.Groups[1].Value), told.Groups[2].Success ? int.Parse(told.Groups[2].Value) : 0, told.Groups[3].Success ? int.Parse(told.Groups[3].Value) : 0);
+        Assert.Equal((sold, sold), (stamped, game.All<TreasureSlot>().Count(slot => slot.isStamped)));
+        Assert.Contains($">{visit + (stamped * each)}<", scene.hintLabel.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void ExtraTapsOpenNothingAndClosingTheGameKeepsWhatWasSorted()
     {

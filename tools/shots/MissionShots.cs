@@ -129,7 +129,7 @@ public static class MissionShots
         float Fullness()
         {
             var inUse = badges[..Math.Min(badges.Length, 2 * mission.monsterCharacters.Length)];
-            return inUse.Length > 0 && inUse.All(badge => badge.Active) ? inUse.Min(badge => badge.Scale.X) : 0;
+            return inUse.Length > 0 && inUse.All(badge => badge.Active) ? inUse.Min(badge => badge.Scale.X * badge.statContainer.Scale.X) : 0;
         }
 
         album.TakeFullest(game.Until(() => Fullness() > 0, "no duel begins"), state, Fullness);

@@ -34,6 +34,13 @@ internal sealed class Backdrop : IDisposable
     {
         Forget();
         _picture = painter.Picture(List, 0, List.Count, gpu, isClear: false);
+        if (holder.BlursWhatIsBehind > 0)
+        {
+            var sharp = _picture;
+            _picture = Painter.Blurred(sharp, holder.BlursWhatIsBehind * Screen.PixelsPerCanvasUnit * view.Width / Math.Max(1, Screen.Width), gpu);
+            sharp.Dispose();
+        }
+
         (_holder, _target, _gpu) = (holder, (List.Target.Surface, view), gpu);
         return _picture;
     }

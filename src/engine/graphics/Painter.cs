@@ -287,6 +287,18 @@ public sealed class Painter : IDisposable
         return picture.Snapshot();
     }
 
+    /// <summary>A blurred copy of a picture, by this many pixels; its edges blur into themselves, not into the dark.</summary>
+    internal static SKImage Blurred(SKImage picture, float pixels, GRContext? gpu)
+    {
+        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var blurred = (gpu is null ? SKSurface.Create(info) : SKSurface.Create(gpu, budgeted: true, info)) ?? throw new InvalidOperationException("Skia made no surface.");
+        using var filter = SKImageFilter.CreateBlur(pixels, pixels, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { ImageFilter = filter };
+        blurred.Canvas.Clear(SKColors.Black);
+        blurred.Canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default, paint);
+        return blurred.Snapshot();
+    }
+
     private void CarryWithin(SKCanvas canvas, ReadOnlySpan<DrawStep> steps, int from, int to, SKRectI rectangle)
     {
         for (var i = from; i < to; i++)

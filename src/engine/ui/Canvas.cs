@@ -37,6 +37,12 @@ public sealed class Canvas : Box
     /// </summary>
     public bool HoldsWhatIsBehind { get; set; }
 
+    /// <summary>
+    /// Canvas units by which what it holds behind it (<see cref="HoldsWhatIsBehind"/>) is blurred, so that no shape cut
+    /// off at the edge of what stands in front reads as a thing of its own; none by default.
+    /// </summary>
+    public float BlursWhatIsBehind { get; set; }
+
     internal DrawDepth Depth => new(Layer ?? Scene!.Layer, Scene!.Sequence, Order, 0);
 
     internal bool HidesAllBehind => IsOpaque && Opacity >= 1 && ActiveInScene;

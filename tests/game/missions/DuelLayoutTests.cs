@@ -17,6 +17,14 @@ public sealed class DuelLayoutTests
     private const float MergesEnd = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float MergeStep = 0.02f;
 
+    // Canvas units aside of the faces of its side that a badge merging into another steps on its way round them, at the
+    // most: the margin it keeps, and the little more that the box of a figure's rig stands wider than its paint.
+    private const float LaneAside = 18;
+
+    // Canvas units that the middle of a badge may move as it grows: the one beside a big enemy's head goes along with it
+    // as it idles.
+    private const float GrowingDrift = 8;
+
     // How opaque a badge is while it can still be seen, as a ghost of a number of its own.
     private const float PlainSight = 0.02f;
 
@@ -706,6 +714,79 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A badge grows where it will stand, about the middle of its body, rather than out of a point beside it and then
+    /// jumping into place: over a hunter's head, over an enemy's and beside a big one's.
+    /// </summary>
+    [Theory]
+    [InlineData(3, JOIN, WORM)]
+    [InlineData(3, ALL, WORMBOSS)]
+    public void ABadgeGrowsWhereItWillStand(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var ui = game.The<MissionSceneUI>();
+        BeginDuel(game, enemy);
+
+        var (growing, drift) = (new Dictionary<int, Vector2>(), new Dictionary<int, float>());
+        for (var moment = 0f; moment < 2 && drift.Count < 2 * partySize; moment += MergeStep)
+        {
+            foreach (var (index, badge) in ui.statPointUis.Index().Take(2 * partySize).Where(badge => badge.Item.Active && !drift.ContainsKey(badge.Index)))
+            {
+                var (size, middle) = (badge.statContainer.ScreenBounds.Size.Y / (badge.statContainer.Size.Y * Screen.PixelsPerCanvasUnit), badge.statContainer.ScreenBounds.Center);
+                if (size is > 0.05f and < 0.5f)
+                {
+                    growing.TryAdd(index, middle);
+                }
+                else if (size >= 0.999f && growing.TryGetValue(index, out var small))
+                {
+                    drift[index] = Vector2.Distance(small, middle) / Screen.PixelsPerCanvasUnit;
+                }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.Equal(2 * partySize, drift.Count);
+        Assert.All(drift, badge => Assert.True(badge.Value < GrowingDrift, $"badge {badge.Key} grows {badge.Value:F0} units from where it stands"));
+    }
+
+    /// <summary>
+    /// A hunter's badge that merges into the party's total steps aside of the hunters' faces no further than it must to pass
+    /// them, rather than swinging out to the edge of the screen; numbers of two figures, which find no room between the
+    /// sides and go round behind the hunters.
+    /// </summary>
+    [Theory]
+    [InlineData(3, WORM)]
+    [InlineData(3, DRONE)]
+    [InlineData(2, GHOST)]
+    public void AMergingBadgeStepsNoWiderThanItMust(int partySize, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 18)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, JOIN, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (widest, lastPlaces) = (new Dictionary<int, float>(), new Dictionary<Box, Vector2>());
+        var hunters = mission.hunterCharacters.Select(hunter => hunter.Node.Name).ToHashSet();
+        for (var moment = 0f; moment < MergesEnd && mission.currentRoomIndex == 1; moment += MergeStep)
+        {
+            var faces = Faces(mission).Where(face => hunters.Contains(face.Key)).SelectMany(face => face.Value).Aggregate((one, two) => one.Union(two));
+            foreach (var (index, badge) in ui.statPointUis.Index().Take(partySize).Skip(1).Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            {
+                var bounds = badge.statContainer.ScreenBounds;
+                if (!IsResting(badge.statContainer, lastPlaces))
+                {
+                    var aside = MathF.Max(faces.Min.X - bounds.Max.X, bounds.Min.X - faces.Max.X) / Screen.PixelsPerCanvasUnit;
+                    widest[index] = MathF.Max(widest.GetValueOrDefault(index, float.NegativeInfinity), aside);
+                }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.Equal(partySize - 1, widest.Count);
+        Assert.All(widest, badge => Assert.True(badge.Value <= LaneAside, $"badge {badge.Key} swings {badge.Value:F0} units wide of the hunters' faces"));
+    }
+
+    /// <summary>
     /// Once the party's total has struck the enemies' and come back, it is gone, or stands on the party's side of the duel:
     /// never parked among the enemies, where it would read as theirs, nor lying on anyone as they fall and cheer.
     /// </summary>
@@ -891,7 +972,7 @@ public sealed class DuelLayoutTests
             {
                 var badge = ui.statPointUis[count + index];
                 var bubble = ((Box)badge.statContainer).ScreenBounds;
-                if (badge.Active && badge.Scale.X >= 1 && IsResting(badge.statContainer, lastPlaces))
+                if (badge.Active && badge.Scale.X >= 1 && badge.statContainer.Scale.X >= 1 && IsResting(badge.statContainer, lastPlaces))
                 {
                     var body = Body(monster);
                     var gap = MathF.Max(MathF.Max(bubble.Min.X - body.Max.X, body.Min.X - bubble.Max.X), MathF.Max(bubble.Min.Y - body.Max.Y, body.Min.Y - bubble.Max.Y));

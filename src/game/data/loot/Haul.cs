@@ -40,6 +40,9 @@ public sealed class Haul
 
     public int OpenedCount => chests.Count(chest => chest.isOpened);
 
+    /// <summary>Those sold as it was last settled, each paid for besides the visit.</summary>
+    public int SoldCount => chests.Count(chest => !chest.isOpened && !chest.isStored);
+
     public bool IsSorted => isSorted || chests.TrueForAll(chest => chest.isOpened);
 
     /// <summary>Those not opened, in the order in which they take the free slots.</summary>
@@ -60,23 +63,14 @@ public sealed class Haul
             chest.isStored = false;
         }
 
-        var room = player.FreeChestSlots();
-        var sold = 0;
-        foreach (var chest in Leftovers)
+        foreach (var chest in Leftovers.Take(player.FreeChestSlots()).ToList())
         {
-            if (room-- > 0)
-            {
-                player.Incubate(chest.chest);
-                chest.isStored = true;
-            }
-            else
-            {
-                sold++;
-            }
+            player.Incubate(chest.chest);
+            chest.isStored = true;
         }
 
         // What is taken back is what was really added. Known before the purse changes, for whoever listens to it.
-        var coins = Saturating.Add(CoinsPerVisit, Saturating.Multiply(sold, stampPrice));
+        var coins = Saturating.Add(CoinsPerVisit, Saturating.Multiply(SoldCount, stampPrice));
         var unpaid = Saturating.Add(player.cashAmount, -coinsAdded);
         var paid = Saturating.Add(unpaid, coins);
         (coinsPaid, coinsAdded) = (coins, paid - unpaid);

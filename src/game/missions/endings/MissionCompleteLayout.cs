@@ -6,6 +6,9 @@ public static class MissionCompleteLayout
     // From the top of the screen to just below the ribbon, around the emblem's middle.
     private const float RaysHeight = 300;
 
+    // Canvas units by which the mission behind is blurred.
+    private const float BLUR = 5;
+
     public static Node Build()
     {
         var scene = new MissionCompleteScene();
@@ -25,8 +28,10 @@ public static class MissionCompleteLayout
                             TextButton("CONTINUE", scene.CloseScene, Theme.Green, 22).Wide(180)))
                     .At(Anchor.Center, 0, -60))
         {
-            // Behind the scrim, the screen it crowns waits as it was.
+            // Behind the scrim, the screen it crowns waits as it was, blurred, so that the figures cut off by the foot of the
+            // dialog read as the mission behind it rather than as ones missing their heads.
             HoldsWhatIsBehind = true,
+            BlursWhatIsBehind = BLUR,
         }
             .With(new BackButtonHandler(scene.CloseScene))
             .With(scene);

@@ -113,6 +113,8 @@ public static class MissionHudLayout
         new Box(
                 new Image(Theme.Scrim.WithAlpha(0.5f)).Cover(),
                 new Box(
+                        // A shade that darkens towards the wheel, so that no scrap of a fallen figure peeps out from under its rim.
+                        Piece("glow").Sized(860).Tinted(Theme.Scrim.WithAlpha(1)),
                         Sunburst(420),
                         new Roulette().As(out ui.roulette),
                         new Image("ui/hud/roulette-frame").Sized(256),

@@ -88,6 +88,7 @@ public sealed class StatPointUI : Box
         statLabel.Style = statLabel.Style with { Size = LABEL_SIZE };
         ShowAmount(statAmount);
         statContainer.KillTweens();
+        statContainer.Scale = Vector3.One;
         _isBeside = bearer is not null;
         MeasureEdge();
         statContainer.Position = Leaning(1);
@@ -113,10 +114,11 @@ public sealed class StatPointUI : Box
         _follower.Follow(bearer);
     }
 
+    // It grows where it will stand, about the middle of its body, not out of the point its tail hangs from.
     public void Show()
     {
-        Active = true;
-        this.Scaled(0).ScaleTo(1, BEAT);
+        (Active, Scale) = (true, Vector3.One);
+        statContainer.Scaled(0).ScaleTo(1, BEAT);
     }
 
     public void Hide()
@@ -127,12 +129,13 @@ public sealed class StatPointUI : Box
     }
 
     /// <param name="aisle">
-    /// The screen's x of the middle of a lane clear of faces, between the two sides of the duel or beside them, and its
-    /// width, along which the badge that merges into this one goes from its row to this one's, rather than straight across
-    /// the figures in between. Where the lane is narrower than the badge, it shrinks to pass.
+    /// The screen's x of the edges of a lane clear of faces, between the two sides of the duel or beside them, along which
+    /// the badge that merges into this one goes from its row to this one's, rather than straight across the faces in
+    /// between. It steps aside into the lane no further than it must, keeping close to the faces it passes; where the lane
+    /// is narrower than the badge, it shrinks to pass.
     /// </param>
     /// <param name="grows">False for a badge beside a big enemy's head, which has no room to swell or lean into.</param>
-    public void Merge(StatPointUI toMerge, (float Middle, float Width) aisle, bool grows = true)
+    public void Merge(StatPointUI toMerge, (float Left, float Right) aisle, bool grows = true)
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
         toMerge._follower.Follow(null);
@@ -143,8 +146,10 @@ public sealed class StatPointUI : Box
 
         // Its body stands off its pivot, and comes nearer it as it shrinks.
         var (start, body, meeting) = (toMerge.WorldPosition, toMerge.statContainer.ScreenBounds, WorldPosition);
-        var squeeze = Math.Clamp(aisle.Width / Math.Max(1, body.Size.X), LEAST_SQUEEZE, 1);
-        var laneX = aisle.Middle - (squeeze * (body.Center.X - start.X));
+        var squeeze = Math.Clamp((aisle.Right - aisle.Left) / Math.Max(1, body.Size.X), LEAST_SQUEEZE, 1);
+        var half = squeeze * body.Size.X / 2;
+        var along = aisle.Right - aisle.Left < 2 * half ? (aisle.Left + aisle.Right) / 2 : Math.Clamp(body.Center.X, aisle.Left + half, aisle.Right - half);
+        var laneX = along - (squeeze * (body.Center.X - start.X));
         var scale = toMerge.Scale;
         toMerge.MoveToWorld(start with { X = laneX }, MERGE_LEG, Ease.SineOut).And().ScaleTo(scale * squeeze, MERGE_LEG)
             .MoveToWorld(meeting with { X = laneX }, MERGE_LEG, Ease.SineInOut)

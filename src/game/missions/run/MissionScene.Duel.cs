@@ -18,8 +18,9 @@ public sealed partial class MissionScene
     private static readonly Vector2 StruckTotalFrom = new(0, 46);
     private static readonly Vector2 StruckOverFrom = new(-66, 26);
 
-    // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane.
-    private const float LANE_MARGIN = 12;
+    // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane: a
+    // little more than the box of a figure's rig, by which the lane is measured, leaves of the back of its head.
+    private const float LANE_MARGIN = 15;
 
     // Canvas units under the feet of the row above where the top of a badge over a head ends: a figure's feet reach a few
     // units lower as it strikes or braces against a blow, and the badge keeps a gap under them even then.
@@ -75,7 +76,7 @@ public sealed partial class MissionScene
             {
                 var (hunterFaces, enemyFaces) = (shares.Select(share => Face(share.contributor)).ToArray(), monsterCharacters.Take(shares.Count).Select(Face).ToArray());
                 var (between, behind) = (Lane(hunterFaces.Max(face => face.Max.X), enemyFaces.Min(face => face.Min.X)), Lane(0, hunterFaces.Min(face => face.Min.X)));
-                var isRoomBetween = between.Width >= ours[index].statContainer.ScreenBounds.Size.X;
+                var isRoomBetween = between.Right - between.Left >= ours[index].statContainer.ScreenBounds.Size.X;
                 ours[0].Merge(ours[index], isRoomBetween ? between : behind);
                 var outside = Lane(enemyFaces.Max(face => face.Max.X), Screen.Width);
                 theirs[0].Merge(theirs[index], outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
@@ -142,10 +143,12 @@ public sealed partial class MissionScene
     }
 
     // The middle and width of the lane between these two screen x's, less a margin on each side.
-    private static (float Middle, float Width) Lane(float left, float right)
+    // The screen's x of the edges of the lane between these, a margin in from each; a lane too narrow for its margins is
+    // no more than the line down its middle.
+    private static (float Left, float Right) Lane(float left, float right)
     {
-        var margin = LANE_MARGIN * Screen.PixelsPerCanvasUnit;
-        return ((left + right) / 2, Math.Max(0, right - left - (2 * margin)));
+        var margin = MathF.Min(LANE_MARGIN * Screen.PixelsPerCanvasUnit, MathF.Max(0, right - left) / 2);
+        return (left + margin, right - margin);
     }
 
     private bool IsRoomCleared(HunterCharacter[] remainingHunters) => _finishedAttackingCount >= remainingHunters.Length;

@@ -6,7 +6,8 @@ public static class TreasureSelectLayout
     /// <summary>Raises the dialogue window over the foot of the chests: in its usual place it would hide the slots that the lines explain.</summary>
     public const float SpeechOffset = TutorialManager.DefaultYOffset + 115;
 
-    private const float DraftsHeight = 324;
+    // Four rows of the smaller chests and their padding, just.
+    private const float DraftsHeight = 310;
 
     public static Node Build()
     {
@@ -44,6 +45,7 @@ public static class TreasureSelectLayout
     private static Image Drafts(TreasureSelectScene scene) =>
         Panel(new Column(6,
                 Caption("", 17).High(24).FillWidth().As(out scene.hintLabel),
+                Caption("", 14).Tinted(Theme.SoftInk).High(16).FillWidth().Spaced(top: -8).Hidden().As(out scene.payLabel),
                 new Image(Theme.DarkTeal, 12).FillWidth().Grows().Holding(
                     Scroller(new Column(4).FillWidth().Padded(0, 7).As<Box>(out scene.treasureDraftsContainer)).FillHeight()))
             .Fill()).Padded(12, 30, 12, 16);

@@ -29,6 +29,11 @@ public sealed partial class TreasureSelectScene
         _haul.isSorted = true;
         Game.player.WriteToSave();
         hintLabel.Text = $"The Ministry pays you <color={Registry.LABEL_HEX_GREEN}>{_haul.coinsPaid}</color> <sprite={Registry.FONT_SPRITE_COIN}>";
+
+        // Under it, how that is made up: the visit, and each chest stamped.
+        var sold = _haul.SoldCount;
+        payLabel.Text = $"{Haul.CoinsPerVisit} for the visit" + (sold > 0 ? $" + {sold} x {StampPrice} <sprite={Registry.FONT_SPRITE_COIN}>" : $" <sprite={Registry.FONT_SPRITE_COIN}>");
+        payLabel.Active = true;
         var stamping = Node.Tween();
         foreach (var draft in Sold)
         {

@@ -12,6 +12,7 @@ public sealed partial class TreasureSelectScene : SceneComponent
     public Box treasureIncubationContainer = null!;
     public Button continueButton = null!;
     public Label hintLabel = null!;
+    public Label payLabel = null!;
 
     private readonly List<TreasureSlot> _incubationSlots = [];
     private Haul _haul = new();
