@@ -805,6 +805,12 @@ public sealed class DuelLayoutTests
     [InlineData(3, JOIN, DRONEBOSS)]
     [InlineData(2, JOIN, DRONEBOSS)]
     [InlineData(3, ALL, ROBOTBOSS)]
+    [InlineData(3, ALL, AI)]
+    [InlineData(2, JOIN, AI)]
+    [InlineData(3, JOIN, AIBOSS)]
+    [InlineData(2, ALL, AIBOSS)]
+    [InlineData(2, ALL, HUNTERBOSS)]
+    [InlineData(3, ALL, HUNTERBOSS)]
     public void AHuntersWeaponStopsShortOfItsEnemy(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Room(partySize, condition);
