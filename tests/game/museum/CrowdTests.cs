@@ -79,6 +79,11 @@ public sealed class CrowdTests
     // way from the door: his guards come in first, a step apart.
     private const float MostKeptAtTheDoor = 5;
 
+    // From the player's OK on CONGRATS until the whole of the Ministry's party stands at its places, however full the room,
+    // unless a slow one going home walks out meanwhile: the way out is one figure wide, those going out have it first, and a
+    // turtle takes its time.
+    private const float MostUntilThePartyStands = 15;
+
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
     public static TheoryData<string, int> Crowds() => CrowdsOf(Enumerable.Range(1, Registry.MAX_NUM_OF_VISITORS));
@@ -449,7 +454,8 @@ public sealed class CrowdTests
     // those who have not set off yet let the party in first, and it waits only for one already on the way from the door. The
     // one-wide way stays as clear as ever: nobody on it, going home or coming in, is inside another for longer than a glance.
     // Elsewhere in the room, nobody going home stands where one of the party comes to stand, nor is inside one of it for
-    // longer than a crossing: those who stood in its places or its way have gone out first.
+    // longer than a crossing: those who stood in its places or its way have gone out first, and at once, not behind the
+    // others going out, so the party stands soon.
     [Theory]
     [InlineData("sunroom", 30)]
     [InlineData("pantry", 30)]
@@ -470,6 +476,7 @@ public sealed class CrowdTests
         Dictionary<(BasePathfinder, BasePathfinder), float> inTheRoom = [];
         var (time, kept, longest, worst) = (0f, 0f, 0f, "");
         var (crossing, crossed) = (0f, "");
+        var slowOneGoingOut = false;
         for (; time < 45 && !room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }); time += Step)
         {
             game.Wait(Step);
@@ -505,6 +512,7 @@ public sealed class CrowdTests
             var holdsTheDoor = room.museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false }
                 && (lane.Contains(visitor.Node.Position.XY()) || visitor is { IsGoingOut: true, pathfinder.IsSlow: true }));
             kept += room.vips.Find(vip => vip.exclamationMark.Active)?.basePathfinder is { isOutside: true } && !holdsTheDoor ? Step : 0;
+            slowOneGoingOut |= room.vips.Exists(vip => vip.basePathfinder is { isOutside: true }) && room.museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingOut: true, pathfinder.IsSlow: true });
         }
 
         Assert.True(kept <= MostKeptAtTheDoor, $"The messenger waited outside for {kept:F2} s while nobody was on the way from the door.");
@@ -512,6 +520,7 @@ public sealed class CrowdTests
         Assert.True(longest <= Step, $"Two on the way at the door were inside each other for {longest:F2} s: {worst}.");
 
         Assert.True(room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }), "The party did not come in.");
+        Assert.True(slowOneGoingOut || time <= MostUntilThePartyStands, $"The party stood at its places only {time:F2} s after OK.");
         Assert.True(crossing <= LongestCrossing, $"One of the party and one going home were inside each other in the room for {crossing:F2} s: {crossed}.");
         var stands = room.museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Visual is { Figure.Visible: true })
             .SelectMany(visitor => room.vips.Select(vip => (Visitor: visitor, Vip: vip, Covered: Covered(visitor.Visual!.Figure!.WorldBounds, vip.Figure!.WorldBounds))))

@@ -152,9 +152,9 @@ public sealed partial class MuseumRoom
             && !IsInThePartysWay(walker);
     }
 
-    // Whether one of the party, at its place or on its way there, would stand or walk inside another: one who stands
-    // anywhere the party will pass or stand, or one walking where it meets one of the party on the way.
-    private bool IsInThePartysWay(Pathfinder other)
+    /// <summary>Whether one of the party, at its place or on its way there, would stand or walk inside another: one who
+    /// stands anywhere the party will pass or stand, or one walking where it meets one of the party on the way.</summary>
+    public bool IsInThePartysWay(Pathfinder other)
     {
         if (other.Ahead.Count == 0)
         {
