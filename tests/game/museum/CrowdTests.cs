@@ -85,6 +85,11 @@ public sealed class CrowdTests
     // way from the door: his guards come in first, a step apart.
     private const float MostKeptAtTheDoor = 5;
 
+    // From the player's OK on CONGRATS until the whole of the Ministry's party stands at its places, however full the room,
+    // unless a slow one going home walks out meanwhile: the way out is one figure wide, those going out have it first, and a
+    // turtle takes its time.
+    private const float MostUntilThePartyStands = 15;
+
     private static readonly string[] Rooms = ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
     // The rooms whose displays fill every place, one in the middle of the room too.
@@ -506,12 +511,18 @@ public sealed class CrowdTests
     // The Ministry's messenger comes in with his guards as soon as the player has read CONGRATS, while the visitors go home:
     // those who have not set off yet let the party in first, and it waits only for one already on the way from the door. The
     // one-wide way stays as clear as ever: nobody on it, going home or coming in, is inside another for longer than a glance.
+    // Elsewhere in the room, nobody going home stands where one of the party comes to stand, nor is inside one of it for
+    // longer than a crossing: those who stood in its places or its way have gone out first, and at once, not behind the
+    // others going out, so the party stands soon.
     [Theory]
     [InlineData("sunroom", 30)]
     [InlineData("pantry", 30)]
     [InlineData("arena", 90)]
     [InlineData("crypt", 90)]
     [InlineData("theatre", 90)]
+    [InlineData("arena", 30)]
+    [InlineData("observatory", 90)]
+    [InlineData("workshop", 90)]
     public void TheMessengerComesInSoonAfterTheExhibitEndsAndClearOfThoseGoingHome(string roomId, int open)
     {
         using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
@@ -520,36 +531,59 @@ public sealed class CrowdTests
         room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
         game.Skip(room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
         Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> inTheRoom = [];
         var (time, kept, longest, worst) = (0f, 0f, 0f, "");
-        for (; time < 30 && !room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }); time += Step)
+        var (crossing, crossed) = (0f, "");
+        var slowOneGoingOut = false;
+        for (; time < 45 && !room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }); time += Step)
         {
             game.Wait(Step);
             var party = room.vips.ConvertAll(vip => vip.basePathfinder!);
             var shown = room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Concat(party)
                 .Where(walker => !walker.isOutside && walker.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene).ToList();
             Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+            Dictionary<(BasePathfinder, BasePathfinder), float> inTheRoomNow = [];
             foreach (var (first, index) in shown.Select((walker, index) => (walker, index)))
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => (party.Contains(first) || party.Contains(second))
-                    && (lane.Contains(first.Node.Position.XY()) || lane.Contains(second.Node.Position.XY()))))
+                foreach (var second in shown.Skip(index + 1).Where(second => party.Contains(first) || party.Contains(second)))
                 {
-                    if (Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds) > MostCovered)
+                    if (Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds) <= MostCovered)
+                    {
+                        continue;
+                    }
+
+                    var pair = $"{first.Visual.GetClassId()} and {second.Visual.GetClassId()} at {time:F2} s";
+                    if (lane.Contains(first.Node.Position.XY()) || lane.Contains(second.Node.Position.XY()))
                     {
                         var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        (longest, worst) = over > longest ? (over, $"{first.Visual.GetClassId()} and {second.Visual.GetClassId()} at {time:F2} s") : (longest, worst);
+                        (longest, worst) = over > longest ? (over, pair) : (longest, worst);
+                    }
+                    else if (!(party.Contains(first) && party.Contains(second)))
+                    {
+                        var over = inTheRoomNow[(first, second)] = inTheRoom.GetValueOrDefault((first, second)) + Step;
+                        (crossing, crossed) = over > crossing ? (over, pair) : (crossing, crossed);
                     }
                 }
             }
 
-            inside = insideNow;
+            (inside, inTheRoom) = (insideNow, inTheRoomNow);
             var holdsTheDoor = room.museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false }
                 && (lane.Contains(visitor.Node.Position.XY()) || visitor is { IsGoingOut: true, pathfinder.IsSlow: true }));
             kept += room.vips.Find(vip => vip.exclamationMark.Active)?.basePathfinder is { isOutside: true } && !holdsTheDoor ? Step : 0;
+            slowOneGoingOut |= room.vips.Exists(vip => vip.basePathfinder is { isOutside: true }) && room.museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingOut: true, pathfinder.IsSlow: true });
         }
 
         Assert.True(kept <= MostKeptAtTheDoor, $"The messenger waited outside for {kept:F2} s while nobody was on the way from the door.");
 
         Assert.True(longest <= Step, $"Two on the way at the door were inside each other for {longest:F2} s: {worst}.");
+
+        Assert.True(room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false }), "The party did not come in.");
+        Assert.True(slowOneGoingOut || time <= MostUntilThePartyStands, $"The party stood at its places only {time:F2} s after OK.");
+        Assert.True(crossing <= LongestCrossing, $"One of the party and one going home were inside each other in the room for {crossing:F2} s: {crossed}.");
+        var stands = room.museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Visual is { Figure.Visible: true })
+            .SelectMany(visitor => room.vips.Select(vip => (Visitor: visitor, Vip: vip, Covered: Covered(visitor.Visual!.Figure!.WorldBounds, vip.Figure!.WorldBounds))))
+            .Where(pair => pair.Covered > MostCovered).Select(pair => $"the {pair.Visitor.Visual!.GetClassId()} covers {pair.Covered:P0} of {pair.Vip.npcId}").ToList();
+        Assert.True(stands.Count == 0, $"Where the party stands, {string.Join(", ", stands)}.");
     }
 
     // Walkers weigh dozens of ways past the displays each time they choose where to go next, all through a busy exhibit.

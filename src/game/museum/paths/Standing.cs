@@ -382,8 +382,8 @@ public static class Standing
     // The largest share of a figure that another covers anywhere on the rest of its walk.
     private static float OnTheWay(Rect body, Pathfinder other) => MostCoveredAlong(body, other, other.Node.Position.XY(), other.Ahead);
 
-    // The largest share of a figure that another, walking from a place along a way, covers anywhere on it.
-    private static float MostCoveredAlong(Rect body, Pathfinder other, Vector2 from, IReadOnlyList<Vector2> way)
+    /// <summary>The largest share of a figure that another, walking from a place along a way, covers anywhere on it.</summary>
+    public static float MostCoveredAlong(Rect body, Pathfinder other, Vector2 from, IReadOnlyList<Vector2> way)
     {
         var most = 0f;
         for (var i = 0; i < way.Count; i++)

@@ -35,6 +35,7 @@ public sealed partial class MuseumRoom
     // The party of an event still waiting outside, in the order it comes in.
     private readonly List<BasePathfinder> _comingIn = [];
     private BasePathfinder? _lastIn;
+    private readonly List<Vector2> _partyWay = [];
 
     // The visitors waiting outside for their turn to come in, in the order they came to the door.
     private readonly List<BasePathfinder> _outside = [];
@@ -143,12 +144,77 @@ public sealed partial class MuseumRoom
 
     /// <summary>Whether the party of an event is on its way to its places, or waits at the door for its turn to come in and
     /// one sent home stands clear of its way in: that one waits where it stands and lets the party in first. One who stands
-    /// in its way goes first.</summary>
+    /// in its way, or where one of the party will stand or walk on its way there, goes first.</summary>
     public bool IsPartyComingInPast(Pathfinder walker)
     {
         _comingIn.RemoveAll(other => !other.Exists || !other.isOutside);
-        return (_comingIn is [var next, ..] && !StandsOnTheWayInOf(next.pathfinder, walker))
-            || vips.Exists(vip => vip.basePathfinder is { isOutside: false, isMoving: true, IsGoingOut: false });
+        return ((_comingIn is [var next, ..] && !StandsOnTheWayInOf(next.pathfinder, walker))
+            || vips.Exists(vip => vip.basePathfinder is { isOutside: false, isMoving: true, IsGoingOut: false }))
+            && !IsInThePartysWay(walker);
+    }
+
+    /// <summary>Whether one of the party, at its place or on its way there, would stand or walk inside another: one who
+    /// stands anywhere the party will pass or stand, or one walking where it meets one of the party on the way.</summary>
+    public bool IsInThePartysWay(Pathfinder other)
+    {
+        if (other.Ahead.Count == 0)
+        {
+            return PartyCover(other.Node.Position.XY(), other) > Standing.Roomy;
+        }
+
+        foreach (var member in vips)
+        {
+            if (PartyWayOf(member) is { } walker && Standing.InsideOnTheWay(walker, walker.Node.Position.XY(), 0, _partyWay, other, Standing.Roomy) > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // How much of a figure standing here one of the party would cover at its place or anywhere on its way there, or it of
+    // that one.
+    private float PartyCover(Vector2 feet, Pathfinder one)
+    {
+        var (body, most) = (Standing.FigureAt(feet, one), 0f);
+        foreach (var member in vips)
+        {
+            if (PartyWayOf(member) is { } walker && walker != one)
+            {
+                most = Math.Max(most, Standing.MostCoveredAlong(body, walker, walker.Node.Position.XY(), _partyWay));
+            }
+        }
+
+        return most;
+    }
+
+    // The rest of one of the party's way to its place, left in _partyWay, and its walker: from the doorstep through the
+    // middles of the nodes for one still outside, the rest of its walk for one on its way, and where it stands for one at
+    // its place. None for one on its way out.
+    private Pathfinder? PartyWayOf(NpcCharacter member)
+    {
+        if (member.basePathfinder is not { IsGoingOut: false } walker)
+        {
+            return null;
+        }
+
+        _partyWay.Clear();
+        if (!walker.isOutside)
+        {
+            _partyWay.AddRange(walker.pathfinder.Ahead);
+        }
+        else if (walker.pathfinder.post is { } post && walker.pathfinder.WayTo(post.Node) is { } path)
+        {
+            _partyWay.AddRange(path.Select(node => node == post.Node ? post.Spot : node.Area.Center));
+        }
+
+        if (_partyWay.Count == 0)
+        {
+            _partyWay.Add(walker.Node.Position.XY());
+        }
+
+        return walker.pathfinder;
     }
 
     public void ExitVips()
@@ -309,7 +375,8 @@ public sealed partial class MuseumRoom
             return;
         }
 
-        if (!IsDoorwayClearFor(walker.pathfinder))
+        // Those sent home who stand where the party will stand or walk go out first.
+        if (!IsDoorwayClearFor(walker.pathfinder) || museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingHome: true } && IsInThePartysWay(visitor.pathfinder)))
         {
             _promiseTimer.WaitFor(DoorPatience).Then(LetInNext);
             return;

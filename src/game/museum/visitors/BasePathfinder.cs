@@ -110,15 +110,17 @@ public sealed class BasePathfinder : Component
         // The way out is the way in, one figure wide: one who would go out waits its turn where it stands while another
         // comes in along it, or while another walks ahead of it, going out or about the room, that it would walk inside of on
         // the way, as two who set off for the door together would, all the way out; it waits as long as the other takes, but
-        // for one making way for the party of an event at the usual pace, who goes at once. One who goes out to give another its turn waits a while, too, for another who stands on its way
-        // out, but not one sent home or making way; the door stays open meanwhile, for it is not waiting for the way in to
-        // clear. Where the door opens onto the floor, as a hatch does, any two who set off for it together meet in it,
+        // for one making way for the party of an event at the usual pace, or sent home from where the party will stand or
+        // walk, who goes at once. One who goes out to give another its turn waits a while, too, for another who stands on its
+        // way out, but not one sent home or making way; the door stays open meanwhile, for it is not waiting for the way in
+        // to clear. Where the door opens onto the floor, as a hatch does, any two who set off for it together meet in it,
         // whatever their pace; there only one going out ahead is waited for, a while at most, and not by one making way at
         // the usual pace.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
         var isOnTheDeck = pathfinder.manager is { IsOpenDeck: true };
-        var mayFollow = isGoingOut && !isSomeoneComingIn && (pathfinder.IsSlow || !(isOnTheDeck ? _steppingOut : _makingWay));
+        var makesWay = _makingWay || (_shouldGoHome && isGoingOut && !isSomeoneComingIn && Room?.IsInThePartysWay(pathfinder) == true);
+        var mayFollow = isGoingOut && !isSomeoneComingIn && (pathfinder.IsSlow || !(isOnTheDeck ? _steppingOut : makesWay));
         var mayWait = mayFollow && _heldBehind < MostHeldBehind;
         var isBehind = (isOnTheDeck ? mayWait : mayFollow) && SomeoneOnTheWayOut(targetNode, goingOut: true);
         var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
