@@ -45,10 +45,6 @@ public sealed class CrowdTests
     // Of a figure's outline, the most that the deploy button in front of the crew may hide: the soles of its shoes, not its legs.
     private const float MostBehindTheButton = 0.04f;
 
-    // Of the smaller of two figures' outlines, the most that another who also stands on the deck may cover: the tip of a tail
-    // or a wing.
-    private const float MostCoveredStanding = 0.04f;
-
     // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
     // hunter bank. The deck holds four to six apart, the staff at their posts among them; the rest wait below the hatch.
     private const int MostHunters = 24;
@@ -306,38 +302,6 @@ public sealed class CrowdTests
     }
 
     public static TheoryData<string, int> SmallCrews() => CrewsOf(Enumerable.Range(3, 6));
-
-    // The crew who stand about the deck keep clear of one another, not shoulder to shoulder with a wing or an arm behind
-    // the next, and spread over the carpet rather than line up along one edge of it: a brush of a tail at most.
-    [Theory]
-    [MemberData(nameof(SmallCrews))]
-    public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
-    {
-        using var game = Play.From(Crew(staff, hunters));
-        var room = game.Hub.controlRoom;
-        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
-        var (most, worst) = (0f, "");
-        for (var time = 0f; time < 120; time += Step)
-        {
-            game.Wait(Step);
-            var standing = room.npcs
-                .Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene)
-                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds)))
-                .ToList();
-            foreach (var (first, index) in standing.Select((figure, index) => (figure, index)))
-            {
-                foreach (var second in standing.Skip(index + 1))
-                {
-                    if (Covered(first.Outline, second.Outline) is var covered && covered > most)
-                    {
-                        (most, worst) = (covered, $"the {first.Name} and the {second.Name} at {time:F2} s");
-                    }
-                }
-            }
-        }
-
-        Assert.True(most <= MostCoveredStanding, $"Two of the crew standing on the deck cover {most:P0} of each other: {worst}.");
-    }
 
     // Each staff set-up with each of so many hunters.
     private static TheoryData<string, int> CrewsOf(IEnumerable<int> sizes)

@@ -21,15 +21,6 @@ public static class Standing
     private const float WayStep = 0.25f;
     private const float Snugness = 0.05f;
 
-    // On the open deck, how much room one who stops keeps about it from those who stand, across and above, so that a wing,
-    // an arm or a tail stays clear of the next; and how far apart it would rather stand than shoulder to shoulder: there
-    // is no row to fill, and the crew spread over the carpet.
-    // It counts ten times as much to stand within that room of another as it would to stand inside it in a room of the
-    // museum, so that one who stops there finds no room to do so where there is any to spare.
-    private static readonly Vector2 DeckRoom = new(0.2f, 0.1f);
-    private const float DeckCrowding = 10;
-    private const float DeckSpread = 0.6f;
-
     // The most of a display's picture that one who passes in front of it hides at any moment: a shoulder's worth.
     private const float MostInPassing = 0.3f;
 
@@ -87,8 +78,7 @@ public static class Standing
     private static readonly Vector2 Reach = new(0.08f, 0.02f);
 
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
-    /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too; on
-    /// the open deck, rather one with room about it. How
+    /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too. How
     /// crowded it is there counts the piles it would stand over too: a patch strewn with takings has no room to stop.</summary>
     public static Vector2 BestSpotOn(PathfindNode node, PathfindingManager room, Pathfinder? walker, out float crowding)
     {
@@ -97,8 +87,7 @@ public static class Standing
         {
             var point = node.GetRandomPosition().XY();
             var piled = OnThePiles(point, room, walker);
-            var spacing = room.IsOpenDeck ? DeckSpread - Math.Min(DeckSpread, Clearance(point, room, walker)) : Gap(point, node.Area, room, walker);
-            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * spacing));
+            var (score, aside) = (Crowding(point, room, walker), InTheWay(point, room, walker) + piled + (Snugness * Gap(point, node.Area, room, walker)));
             if (score + aside < least + leastAside)
             {
                 (best, least, leastAside, onPiles) = (point, score, aside, piled);
@@ -474,12 +463,10 @@ public static class Standing
 
     /// <summary>How much a figure standing here would cover: what it hides of the room (see <see cref="Obstruction"/>), of
     /// whose stands a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its
-    /// way to its place, but the one it would trade places with and the guide it follows or those who follow it. On the open
-    /// deck, it keeps a little room about it from where the others stand.</summary>
+    /// way to its place, but the one it would trade places with and the guide it follows or those who follow it.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
-        var (kept, weight) = room.IsOpenDeck ? (body.Grow(DeckRoom), DeckCrowding) : (body, 1);
         var score = Obstruction(feet, room, walker);
         var closest = 0f;
 
@@ -490,7 +477,7 @@ public static class Standing
         {
             if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)
             {
-                closest = Math.Max(closest, Math.Max(weight * Share(kept, FigureAt(place, other)), isDoorway ? 0 : OnTheWay(body, other)));
+                closest = Math.Max(closest, Math.Max(Share(body, FigureAt(place, other)), isDoorway ? 0 : OnTheWay(body, other)));
             }
         }
 
@@ -600,25 +587,6 @@ public static class Standing
         }
 
         return score;
-    }
-
-    // The space between a figure standing here and the nearest other, standing or on its way to its place: across, where the
-    // two reach as high, or else in depth.
-    private static float Clearance(Vector2 feet, PathfindingManager room, Pathfinder? walker)
-    {
-        var (body, clearance) = (FigureAt(feet, walker), float.PositiveInfinity);
-        foreach (var other in room.pathfinders)
-        {
-            if (other != walker && other.Exists && other.Node.Active && other.Place is { } place)
-            {
-                var them = FigureAt(place, other);
-                var across = Math.Max(them.Min.X - body.Max.X, body.Min.X - them.Max.X);
-                var deeper = Math.Max(them.Min.Y - body.Max.Y, body.Min.Y - them.Max.Y);
-                clearance = Math.Min(clearance, Math.Max(0, Math.Max(across, deeper)));
-            }
-        }
-
-        return clearance;
     }
 
     // The space, across the row, between a figure standing here and the nearest one beside it or the end of the patch.
