@@ -8,6 +8,11 @@ public sealed class ExhibitJourneys
     // How much of another pile, or of a figure behind which it lies, a pile may cover: a rim.
     private const float Sliver = 0.1f;
 
+    // How much of a pile a figure drawn over it may hide, and for how long: as long as one at the usual pace takes to walk up
+    // past it, a figure's height.
+    private const float HalfHidden = 0.5f;
+    private const float LongestHidden = 1.5f;
+
     // Six level-1 orchids are at hand: 210 coins and 26 fame in half an hour.
     private static readonly Profile Curator = Profiles.AfterTutorial.WithRoom("sunroom");
     private static readonly (int, int, int) PaidInFull = (500 + 210, 26, 50 + 1);
@@ -188,6 +193,37 @@ public sealed class ExhibitJourneys
         Assert.All(game.Room.pickups, pile => Assert.True(Ink(pile).Intersect(mark.Union(tap)).IsEmpty, $"A pile at {Ink(pile)} lies under the mark at {mark}."));
         AssertNoPileLiesBehindAFigure(game);
         AssertEachPileCanBeCounted(game);
+    }
+
+    // The last takings fall as the exhibit ends and everybody goes home: no pile lies where a slow one walks out in front
+    // of it, nor behind one who waits for its turn at the door, so that none is hidden for longer than it takes one at the
+    // usual pace to walk by.
+    [Theory]
+    [InlineData("sunroom")]
+    [InlineData("gallery")]
+    [InlineData("pantry")]
+    public void NoPileLiesLongHiddenBehindThoseGoingHome(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(60);
+        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+        var toFloor = game.Room.pathfindingManager.Node.WorldPosition.XY() - game.Room.dropsContainer.WorldPosition.XY();
+        Dictionary<DropPickup, float> hidden = [];
+        var (longest, worst) = (0f, "");
+        for (var time = 0f; time < 40 && game.Room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside); time += 0.25f)
+        {
+            game.Wait(0.25f);
+            var leaving = game.Room.museumVisitors.Where(visitor => !visitor.HasGoneHome && !visitor.isOutside && visitor.Node.Active)
+                .Select(visitor => (Walker: visitor, Feet: visitor.Node.Position.XY() + toFloor)).ToList();
+            foreach (var pile in game.Room.pickups.Where(pile => pile.Exists && !pile.IsCollected))
+            {
+                var behind = leaving.Find(one => !DrawnOver(pile, one.Feet)
+                    && Standing.Share(Ink(pile), Standing.FigureAt(one.Feet - toFloor, one.Walker.pathfinder).Transform(Matrix3x2.CreateTranslation(toFloor))) > HalfHidden);
+                var over = hidden[pile] = behind.Walker is null ? 0 : hidden.GetValueOrDefault(pile) + 0.25f;
+                (longest, worst) = over > longest ? (over, $"behind the {behind.Walker!.Visual?.GetClassId()} at {time:F2} s, the pile at {pile.Landing}") : (longest, worst);
+            }
+        }
+
+        Assert.True(longest <= LongestHidden, $"A pile lay hidden for {longest:F2} s: {worst}.");
     }
 
     private static Play WhenThePilesLand(Play game)

@@ -86,6 +86,12 @@ public static class MissionShots
         TakeBadges(album, game.Tap("GO"), "17-bosses");
         game.StartMission("3_athens", 2, 0).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTER);
         TakeBadges(album, game.Tap("GO"), "18-rivals");
+        game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTERBOSS);
+        TakeBadges(album, game.Tap("GO"), "18-rival-bosses");
+        game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.AI);
+        TakeBadges(album, game.Tap("GO"), "19-monitors");
+        game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.AIBOSS);
+        TakeBadges(album, game.Tap("GO"), "19-monitor-bosses");
     }
 
     [Shoot]

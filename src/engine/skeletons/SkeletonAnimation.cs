@@ -68,13 +68,13 @@ public sealed class SkeletonAnimation : Renderer
     }
 
     /// <summary>
-    /// The area of its node that each of its slots paints at some moment of one round of what it plays now, looked at so
-    /// many times over the round (once: as it stands); empty for a slot that shows nothing or is not asked about. It is
-    /// left in the pose it had.
+    /// The area of its node that each of its slots paints at some moment of one round of what it plays now, or of so many
+    /// seconds of it from the present one, looked at so many times over that span (once: as it stands); empty for a slot
+    /// that shows nothing or is not asked about. It is left in the pose it had.
     /// </summary>
-    public Rect[] MeasureReach(int looks, Func<Slot, bool>? isAsked = null)
+    public Rect[] MeasureReach(int looks, Func<Slot, bool>? isAsked = null, float? seconds = null)
     {
-        var (round, reach) = (State.LongestRound, new Rect[Skeleton.Slots.Length]);
+        var (round, reach) = (seconds ?? State.LongestRound, new Rect[Skeleton.Slots.Length]);
         for (var look = 0; look < looks; look++)
         {
             State.PoseAhead(round * look / looks);
@@ -94,15 +94,16 @@ public sealed class SkeletonAnimation : Renderer
     }
 
     /// <summary>
-    /// What <see cref="MeasureReach"/> finds over one playing of these instead of what it plays now, the first on track 0
-    /// and each after it on the next, from their starts, and held at their ends; it goes on playing, and stands, as it did.
+    /// What <see cref="MeasureReach"/> finds over one playing of these instead of what it plays now, or over so many seconds
+    /// of it, the first on track 0 and each after it on the next, from their starts, and held at their ends; it goes on
+    /// playing, and stands, as it did.
     /// </summary>
-    public Rect[] MeasureReachOf(IReadOnlyList<string> animations, int looks, Func<Slot, bool>? isAsked = null)
+    public Rect[] MeasureReachOf(IReadOnlyList<string> animations, int looks, Func<Slot, bool>? isAsked = null, float? seconds = null)
     {
         var played = State.Exchange([.. animations.Select((name, track) => new TrackEntry(track, Skeleton.Data.FindAnimation(name), loop: false))]);
         try
         {
-            return MeasureReach(looks, isAsked);
+            return MeasureReach(looks, isAsked, seconds);
         }
         finally
         {

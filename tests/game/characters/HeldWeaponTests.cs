@@ -26,6 +26,11 @@ public sealed class HeldWeaponTests : IDisposable
     private static readonly string[] LegParts = ["leg-b", "leg-f", "leg-b-wear", "leg-f-wear", "foot-f-wear", "footf-b-wear"];
     private static readonly string[] OverTheLegs = ["body-w-wear", "body", "body-hips-wear", "body-e-wear"];
 
+    // How much of a pitchfork's butt, the shaft behind the grip, in thousandths, may lie under the paw that holds it: about
+    // half, the paw's own width; and the parts of the arm drawn over it.
+    private const int PawGraze = 550;
+    private static readonly string[] PawParts = ["arm-f", "arm-f-wear"];
+
     // The poses in which a hunter carries its weapon into a duel and waits for it.
     private static readonly (string Name, float Seconds, float Step)[] CarryPoses = [("idle", 4.8f, 0.2f), ("walk", 3.2f, 0.2f)];
 
@@ -65,6 +70,14 @@ public sealed class HeldWeaponTests : IDisposable
     [Fact]
     public void APitchforkIsCarriedClearOfTheLegs() =>
         Clear(Faults(type => type == EquipmentType.MELEE, Carried(OnTheLegs), limit: LegGraze, what: "on the legs", unit: " %"));
+
+    /// <summary>
+    /// Every species shows the shaft of the pitchfork it carries behind its grip as it walks to a duel and waits there: the
+    /// paw or wing that holds it covers the grip, not the whole butt with it.
+    /// </summary>
+    [Fact]
+    public void APitchforkShowsBesideThePawThatHoldsIt() =>
+        Clear(Faults(type => type == EquipmentType.MELEE, Carried(UnderThePaw), limit: PawGraze, what: "under the paw", unit: " %"));
 
     /// <summary>
     /// In the duel, whatever it holds stays off a hunter's face at every moment: as it stands ready, as it winds up and
@@ -234,6 +247,23 @@ public sealed class HeldWeaponTests : IDisposable
         var painted = weapon.InkMask().Painted().Select(point => Vector2.Transform(point, toNode)).ToArray();
         var (legs, body) = (Masks(figure.Skeleton, LegParts), Masks(figure.Skeleton, OverTheLegs));
         return painted.Count(point => Paints(legs, point) && !Paints(body, point)) * 1000 / Math.Max(1, painted.Length);
+    }
+
+    // How much of a pitchfork's butt, in thousandths, the arm that holds it, and its sleeve, are drawn over; nothing for any
+    // other weapon.
+    private static int UnderThePaw(SkeletonAnimation figure, string weaponSlot)
+    {
+        if (Placed(figure.Skeleton, weaponSlot) is not var (weapon, toNode) || !weapon.Name.Contains("pitchfork", StringComparison.Ordinal))
+        {
+            return 0;
+        }
+
+        // The picture is pinned at the grip: the tines lie on the side of it where most of the paint is, the butt on the other.
+        var painted = weapon.InkMask().Painted().ToArray();
+        var tines = painted.Aggregate(Vector2.Zero, (sum, point) => sum + point);
+        var butt = painted.Where(point => Vector2.Dot(point, tines) < 0).Select(point => Vector2.Transform(point, toNode)).ToArray();
+        var paw = Masks(figure.Skeleton, PawParts);
+        return butt.Count(point => Paints(paw, point)) * 1000 / Math.Max(1, butt.Length);
     }
 
     private static (InkMask Mask, Matrix3x2 FromNode)[] Masks(Skeleton skeleton, string[] parts) =>

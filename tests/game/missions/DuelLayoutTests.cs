@@ -65,6 +65,9 @@ public sealed class DuelLayoutTests
     // screen's edge, its corner may graze a leg or a rim.
     private const float ChestOnFigure = 0.1f;
 
+    // Canvas units of floor that show between a chest and the bar along the screen's foot, for it not to seem to stand on it.
+    private const float OverTheBar = 8;
+
     // The share of a chest's sunburst, across, that its rays visibly light.
     private const float GlowShare = 0.8f;
 
@@ -577,6 +580,9 @@ public sealed class DuelLayoutTests
 
             faults.UnionWith(mission.spawnedTreasures.Index().Where(other => other.Index > index && !other.Item.IsCollected && !Painted(other.Item.Node.Get<SpriteRenderer>()!)[0].Intersect(ink).IsEmpty).Select(other => $"chest {index} lies on chest {other.Index}"));
             faults.UnionWith(ink.Intersect(Screen.Bounds) == ink ? [] : [$"chest {index} runs off the screen"]);
+            var bar = mission.ui.contributionBar.ScreenBounds;
+            var air = (ink.Min.Y - bar.Max.Y) / Screen.PixelsPerCanvasUnit;
+            faults.UnionWith(air >= OverTheBar || ink.Min.X > bar.Max.X || ink.Max.X < bar.Min.X ? [] : [$"chest {index} stands {air:0.0} canvas units over the bar"]);
         }
 
         return faults;
@@ -805,6 +811,12 @@ public sealed class DuelLayoutTests
     [InlineData(3, JOIN, DRONEBOSS)]
     [InlineData(2, JOIN, DRONEBOSS)]
     [InlineData(3, ALL, ROBOTBOSS)]
+    [InlineData(3, ALL, AI)]
+    [InlineData(2, JOIN, AI)]
+    [InlineData(3, JOIN, AIBOSS)]
+    [InlineData(2, ALL, AIBOSS)]
+    [InlineData(2, ALL, HUNTERBOSS)]
+    [InlineData(3, ALL, HUNTERBOSS)]
     public void AHuntersWeaponStopsShortOfItsEnemy(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Room(partySize, condition);

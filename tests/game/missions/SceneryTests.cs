@@ -16,9 +16,25 @@ public sealed class SceneryTests
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
 
+    // A tree's crown behind a head frames it as hair unless it rises well over it: a piece much wider than the figure,
+    // taller than it and than it is wide, and how far over the head its top must rise, as a share of the figure's height.
+    private const float CrownWidth = 1.5f;
+    private const float CrownOverHead = 0.75f;
+
     // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
     // time leave no way clear of it.
     private const float HatWorn = 0.5f;
+
+    // World units over the room's middle from which to which the feet of the back row go: the one who looks on above the
+    // duels stands anywhere in it, the back row at its middle.
+    private const float BackRowLowest = 0;
+    private const float BackRowHighest = 1;
+
+    // The ground's marks that lie flat on the floor, and those along the foot of a wall; and the share of a figure's
+    // height, from its feet up, that are its soles, which stand in front of a wall's foot.
+    private static readonly string[] LyingFlat = ["moss", "dry-turf", "leaf-drift", "undergrowth", "paving-run", "floor-plate", "tile-column", "carpet-tiles", "moonbeam", "window-light", "crack", "hazard-stripes"];
+    private static readonly string[] WallFoot = ["hazard-stripes"];
+    private const float Sole = 0.1f;
 
     // World units from its place that a figure in it may stand as the duel starts: a strike's lunge, a blow's push.
     private const float Astray = 0.3f;
@@ -125,17 +141,80 @@ public sealed class SceneryTests
 
     /// <summary>
     /// Behind a bush no taller than the walker, the bush's top may hide its feet; behind a tree, feet hidden in the crown
-    /// read as standing on the treetop, so there it stands clear over the top or passes in front.
+    /// read as standing on the treetop, so there it stands clear over the top or passes in front. In front of a tree, a
+    /// crown much wider than the walker whose top is just over its head frames the head as hair: there it steps further
+    /// down, for its head to stand under the crown, against the trunk.
     /// </summary>
     [Theory]
     [InlineData(0.8f, 0.6f, true)]
     [InlineData(1.8f, 1.6f, false)]
     [InlineData(1.8f, 2.05f, true)]
     [InlineData(1.8f, -0.3f, true)]
-    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear)
+    [InlineData(1.9f, -0.3f, false, 0.8f)]
+    [InlineData(1.9f, -0.6f, true, 0.8f)]
+    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear, float halfWidth = 0.6f)
     {
-        var (body, piece) = (new Rect(new Vector2(-0.5f, 0), new Vector2(0.5f, 1.3f)), new Rect(new Vector2(-0.6f, 0), new Vector2(0.6f, top)));
+        var (body, piece) = (new Rect(new Vector2(-0.5f, 0), new Vector2(0.5f, 1.3f)), new Rect(new Vector2(-halfWidth, 0), new Vector2(halfWidth, top)));
         Assert.Equal(isClear, SceneryPath.IsClear(feet, body, piece));
+    }
+
+    /// <summary>
+    /// In every area, what stands on the ground's art, a post, a fern or a rock, keeps out of the band where the back row
+    /// and the one who looks on above it walk and stand: the ground is drawn behind every figure, so none may stand with
+    /// its foot in front of their feet and rise past them, nor behind them end in a head. What lies flat on the floor, a
+    /// plate, a patch of moss, a beam of light, may lie anywhere, but the stripe along the foot of the factory's wall lies
+    /// behind the back row's feet, not under them.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryArea))]
+    public void WhatStandsOnTheGroundKeepsClearOfTheBackRow(string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId).SetRoom(1, ALL, 5);
+        var mission = game.The<MissionScene>();
+        var (room, ground) = (mission.GetCurrentRoom(), mission.GetCurrentRoom().groundSprite);
+        var back = mission.hunterCharacters.Single(hunter => hunter.Node.WorldPosition.Y == room.Node.WorldPosition.Y + MissionRoom.TOP_ROW);
+        var (body, perUnit) = (DuelLayoutTests.Body(back), Camera.Main.WorldToScreen(new Rect(Vector2.Zero, Vector2.One)).Size.Y);
+        var (height, head) = (body.Size.Y, body.Size.Y * HeadShare);
+        var toScreen = Matrix3x2.CreateScale(1 / ground.Sprite!.UnitsPerWorldUnit, -1 / ground.Sprite.UnitsPerWorldUnit) * ground.Node.ScreenMatrix;
+        var area = room.currentMissionData.GetMissionAreaBundleString()!.Replace("area_", "").Replace("_bundle", "");
+        var faults = new SortedSet<string>();
+        foreach (var (_, name, svgBox) in LandmarkPieces.OnTheGround.Where(piece => piece.Area == area))
+        {
+            var box = new Rect(new(svgBox.Left, svgBox.Top), new(svgBox.Right, svgBox.Bottom)).Transform(toScreen);
+            if (WallFoot.Contains(name) && box.Min.Y < body.Min.Y + (Sole * height) && box.Max.Y > body.Min.Y)
+            {
+                faults.Add($"the back row stands on {area}'s {name}");
+            }
+
+            for (var rise = BackRowLowest; rise <= BackRowHighest && !LyingFlat.Contains(name) && box.Size.Y > Feet * height; rise += Step)
+            {
+                var feet = body.Min.Y + ((rise - MissionRoom.TOP_ROW) * perUnit);
+                if (box.Min.Y < feet && box.Max.Y > feet + (Feet * height))
+                {
+                    faults.Add($"{area}'s {name} at {svgBox.MidX:0} stands through one whose feet are {rise:0.00} over the room's middle");
+                }
+                else if (box.Min.Y >= feet && box.Max.Y > feet + height - head && box.Max.Y < feet + height + (head * OverHead))
+                {
+                    faults.Add($"{area}'s {name} at {svgBox.MidX:0} ends in the head of one whose feet are {rise:0.00} over the room's middle");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    public static TheoryData<string> EveryArea()
+    {
+        var data = new TheoryData<string>();
+        using (Play.AtTitle(Profiles.Seasoned))
+        {
+            foreach (var mission in Game.recordsManager.missionRecords.All().Where(mission => mission.dialogue_afterroom < 0).DistinctBy(mission => mission.art))
+            {
+                data.Add(mission.id);
+            }
+        }
+
+        return data;
     }
 
     public static TheoryData<string, int, MissionCondition> EveryAreaAndSeveralDraws()
@@ -181,6 +260,9 @@ public sealed class SceneryTests
         }
     }
 
+    private static float HairReach(Rect piece, Rect body) =>
+        piece.Size.Y > MathF.Max(body.Size.Y, piece.Size.X) && piece.Size.X > CrownWidth * body.Size.X ? CrownOverHead : OverHead * HeadShare;
+
     // All that a box and what is shown in it paint on the screen.
     private static Rect Painted(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Painted).Aggregate(box.ScreenBounds, (one, two) => one.Union(two));
 
@@ -206,7 +288,7 @@ public sealed class SceneryTests
                 {
                     yield return $"a {name} in front of {figure.Node.Name} hides {(box.Max.Y > head ? "its head" : "its body")}{(isAtRest ? " as it stands" : $" at {figure.Node.WorldPosition.XY()}")}, {(box.Max.Y - body.Min.Y) / body.Size.Y:P0} of its height";
                 }
-                else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (OverHead * HeadShare * body.Size.Y))
+                else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (HairReach(box, body) * body.Size.Y))
                 {
                     yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : " as it walks")}";
                 }

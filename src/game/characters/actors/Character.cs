@@ -78,11 +78,13 @@ public partial class Character : Component
     /// <summary>What <see cref="PlayAnimation"/> would play on the figure's tracks, in their order, for this animation.</summary>
     public string[] TracksFor(string animationId) => [animationId, AnimationUtils.GetHoldAnimation(HeldWeapon?.Type)];
 
+    /// <summary>What <see cref="PlayAttackAnimation"/> plays, alone on the figure's tracks, for the weapon it holds.</summary>
+    public string AttackAnimation => HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;
+
     public virtual void PlayAttackAnimation()
     {
-        var attack = HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;
         Figure?.State.AddEmptyAnimation(HOLD_TRACK, mix: 0, delay: 0);
-        Figure?.State.SetAnimation(BODY_TRACK, attack, loop: true);
+        Figure?.State.SetAnimation(BODY_TRACK, AttackAnimation, loop: true);
     }
 
     public string? GetCurrentAnimation() => Figure?.AnimationName;

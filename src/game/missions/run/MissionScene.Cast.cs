@@ -29,15 +29,19 @@ public sealed partial class MissionScene
         enemy.Node.Name = $"Enemy{number}";
         enemy.Node.Scale *= EnemyLooks.GetBaseScale(type, isAlone);
         enemy.Node.Scale += new Vector2(EnemyLooks.GetSizeChange(type)).WithZ();
-        enemy.standOff = enemy.Figure is { } rival ? EnemyLooks.GetRivalStandOff(WeaponFront(rival, enemy.Node.Scale.XY())) : EnemyLooks.GetStandOff(type, isAlone);
+        enemy.standOff = enemy.Figure is not null ? EnemyLooks.GetRivalStandOff(WeaponFront(enemy)) : EnemyLooks.GetStandOff(type, isAlone);
         enemy.onSlashed.Add(_ => enemy.attackTarget?.GetDamaged(-1));
         return enemy;
     }
 
-    // World units: how far in front of its feet, facing left, a rival holds its weapon out at any moment of its waiting.
-    private static float WeaponFront(SkeletonAnimation rival, Vector2 scale) =>
-        rival.MeasureReach(RIVAL_LOOKS, slot => FigureReach.IsHeld(slot.Name)).Where(part => !part.IsEmpty)
-            .Select(part => -part.Transform(Matrix3x2.CreateScale(scale)).Min.X).DefaultIfEmpty(0).Max();
+    // World units: how far in front of its feet, facing left, a rival holds its weapon out at any moment of its waiting,
+    // and of its strike for as long as a hunter it strikes first still waits for its own turn.
+    private static float WeaponFront(Actor rival)
+    {
+        var (figure, isHeld) = (rival.Figure!, (Func<Slot, bool>)(slot => FigureReach.IsHeld(slot.Name)));
+        return figure.MeasureReach(RIVAL_LOOKS, isHeld).Concat(figure.MeasureReachOf([rival.AttackAnimation], RIVAL_LOOKS, isHeld, WINNER_DELAY))
+            .Where(part => !part.IsEmpty).Select(part => -part.Transform(Matrix3x2.CreateScale(rival.Node.Scale.XY())).Min.X).DefaultIfEmpty(0).Max();
+    }
 
     private MonsterCharacter GenerateMonster(EnemyType type)
     {

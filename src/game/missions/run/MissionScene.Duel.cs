@@ -3,6 +3,9 @@ namespace Quarvel.Mission;
 // The duel. It only acts out the result that was worked out at Go.
 public sealed partial class MissionScene
 {
+    // Seconds by which the winner of each duel starts striking after the loser.
+    private const float WINNER_DELAY = 0.2f;
+
     private const float BADGE_ATTACK_TIME = Registry.HUNTER_ATTACK_DURATION - 1;
     private const float BADGE_MERGE_TIME = BADGE_ATTACK_TIME / 2;
 
@@ -38,7 +41,7 @@ public sealed partial class MissionScene
             // The winner starts later, and so has the last word.
             var (loser, winner) = _missionResult.didWinRoom ? (enemy, hunter) : ((Actor)hunter, enemy);
             loser.Attack(winner, Game.audioManager);
-            _promiseTimer.WaitFor(0.2f)
+            _promiseTimer.WaitFor(WINNER_DELAY)
                 .Then(() => winner.Attack(loser, Game.audioManager))
                 .Then(() => OnFinishedMovingAndAttacking(hunter, enemy));
         }

@@ -6,8 +6,8 @@ public sealed partial class MissionScene
     private const int ROOM_DROPS = 3;
     private const float COLLECT_INTERVAL = 0.15f;
 
-    // The part of a room, from its middle, in which a chest is clear of the bar.
-    private static readonly Rect DropZone = new(new Vector2(-2.3f, -4.05f), new Vector2(1.5f, 0));
+    // The part of a room, from its middle, in which a chest is clear of the bar, with a strip of floor between.
+    private static readonly Rect DropZone = new(new Vector2(-2.3f, -3.96f), new Vector2(1.5f, 0));
 
     public readonly List<TreasureChest> spawnedTreasures = [];
     public readonly List<TreasureChest> collectedTreasures = [];

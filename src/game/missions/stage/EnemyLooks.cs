@@ -150,7 +150,8 @@ public static class EnemyLooks
 
     /// <summary>
     /// How much further than arm's length a hunter stands from a rival, who holds a weapon of its own out at the same heights
-    /// as it waits: as far as keeps the two clear of each other, the rival's reaching so far in front of its feet.
+    /// as it waits, and may start to strike while the hunter still waits: as far as keeps the two clear of each other, the
+    /// rival's reaching so far in front of its feet.
     /// </summary>
     public static float GetRivalStandOff(float weaponFront) => MathF.Max(0, weaponFront + WEAPON_REACH + WEAPON_GAP - Weapon.MELEE_DISTANCE);
 

@@ -5,9 +5,10 @@ namespace Quarvel.Mission;
 /// on the screen is drawn over whoever stands higher. Past a piece a walker goes in front of it, lower than its foot, or
 /// behind it only where the piece is low enough to hide no more than the walker's feet, or clear over the top of a piece
 /// taller than the walker; never through it. In front of a piece, the piece's top keeps out of the walker's head: it
-/// ends below the face or rises well over the head, so that a bush or a toadstool behind it never reads as a hat. A walker steps aside only within its lane, no further from the
-/// straight way than the rows of a duel leave between them, so that the party walks in together; where no height in
-/// the lane keeps the head clear, it keeps to the straight way when that passes in front.
+/// ends below the face or rises well over the head, so that a bush or a toadstool behind it never reads as a hat, nor a
+/// tree's crown as hair. A walker steps aside only within its lane, no further from the straight way than the rows of a
+/// duel leave between them, so that the party walks in together; where no height in the lane keeps the head clear, it
+/// keeps to the straight way when that passes in front.
 /// </summary>
 public static class SceneryPath
 {
@@ -25,6 +26,15 @@ public static class SceneryPath
 
     /// <summary>How far over a walker's head, as a share of its height, a piece behind it rises if it rises past the head at all.</summary>
     public const float OVER_HEAD = 0.35f;
+
+    /// <summary>
+    /// How far over a walker's head, as a share of its height, the top of a tree's crown behind it rises if it rises past
+    /// the head at all: a crown as wide as that, ending nearer, frames the head as a mop of hair.
+    /// </summary>
+    public const float CROWN_OVER_HEAD = 0.8f;
+
+    /// <summary>How many times as wide as a walker a piece taller than it, and than it is wide, is for its top to be a crown.</summary>
+    public const float CROWN_WIDTH = 1.5f;
 
     /// <summary>How far up or down from the straight way, in world units, a walker steps aside: it keeps to its lane.</summary>
     public const float LANE_REACH = 1;
@@ -125,7 +135,12 @@ public static class SceneryPath
 
     // The top of a piece behind the walker ends below its face or well over its head.
     private static bool IsClearOfHead(float feet, Rect body, Rect piece) =>
-        piece.Max.Y <= feet + body.Max.Y - (HEAD_SHARE * body.Size.Y) || piece.Max.Y >= feet + body.Max.Y + (OVER_HEAD * body.Size.Y);
+        piece.Max.Y <= feet + body.Max.Y - (HEAD_SHARE * body.Size.Y) || piece.Max.Y >= feet + body.Max.Y + (OverHead(body, piece) * body.Size.Y);
+
+    // What the box tells of a piece's shape: one taller than the walker and than it is wide, and much wider than the
+    // walker, is a tree, which ends in a crown; a stack of crates as wide as it is tall ends in a lid.
+    private static float OverHead(Rect body, Rect piece) =>
+        piece.Size.Y > MathF.Max(body.Size.Y, piece.Size.X) && piece.Size.X > CROWN_WIDTH * body.Size.X ? CROWN_OVER_HEAD : OVER_HEAD;
 
     // The height nearest the wanted one, no further from it than reach, at which the walker passes every piece of the
     // group clear of their bodies and heads; else the wanted one, if it passes clear of their bodies, in front of them;
@@ -143,7 +158,7 @@ public static class SceneryPath
             piece.Min.Y - CLEARANCE - MARGIN,
             Behind(piece, height) + MARGIN,
             piece.Max.Y - body.Max.Y + (HEAD_SHARE * height) + MARGIN,
-            piece.Max.Y - body.Max.Y - (OVER_HEAD * height) - MARGIN,
+            piece.Max.Y - body.Max.Y - (OverHead(body, piece) * height) - MARGIN,
         }).Where(feet => feet >= floor).ToList();
         var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClear(feet, body, piece))).ToList();
         if (clear.Count == 0 && group.All(piece => IsClearOfBody(wanted, height, piece)))

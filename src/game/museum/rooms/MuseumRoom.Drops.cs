@@ -31,6 +31,20 @@ public sealed partial class MuseumRoom
     // coming in changes the floor, and so does clearing it.
     private int _tooManyToPack = int.MaxValue;
 
+    // The last takings fall as the exhibit closes, and everybody is about to walk out.
+    private bool _isClosing;
+
+    // How far a pile would roll so as not to lie wholly where those walking out at the usual pace pass in front of it: across
+    // the room. Behind one who waits for its turn at the door, or on a slow one's way out, it is hidden for seconds, and
+    // would rather roll as far as to keep off a whole card; but a place that hides anything at all, even a little of a card,
+    // an arrow or another pile, is worse still, for a pile there cannot be counted.
+    private const float BehindThoseLeaving = 10;
+    private const float Unclean = 2 * RollPerCard;
+
+    // How far apart the places are, along a way out, where a pile is kept from lying behind the one who walks it: well
+    // under the width of a figure.
+    private const float AlongTheWayOut = 0.4f;
+
     /// <summary>The piles that lie here or are still in the air.</summary>
     public int GetPickupsCount()
     {
@@ -58,9 +72,11 @@ public sealed partial class MuseumRoom
             return;
         }
 
+        _isClosing = canDropAll;
         SetupDrop(DropType.COIN, figures.GetCombinedCoinsWithTrait(), figures.coinsPerInterval, ref figures.remainingCoinsToEarn);
         SetupDrop(DropType.FAME, figures.totalFameToEarn, figures.famePerInterval, ref figures.remainingFameToEarn);
         HandleInitialDrop(DropType.GEM, canDropAll ? 1 : 0, counters);
+        _isClosing = false;
 
         // The last drop is saved together with the exhibit's end, so that its gem cannot fall twice.
         if (!canDropAll)
@@ -106,10 +122,11 @@ public sealed partial class MuseumRoom
     {
         Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
         (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
+        (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
         Rect[] party = [.. TheParty()];
         var stands = StandsInReach();
         Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
-        if (Hides(landing) <= 0)
+        if (Hides(landing) <= 0 && PassedBehind(landing) <= 0)
         {
             clear = true;
             return landing;
@@ -128,7 +145,8 @@ public sealed partial class MuseumRoom
                     continue;
                 }
 
-                var score = (RollPerCard * Hides(spot)) + far;
+                var hides = Hides(spot);
+                var score = (RollPerCard * hides) + far + (leaving.Length == 0 ? 0 : (hides > 0 ? Unclean : 0) + PassedBehind(spot));
                 if (score < least)
                 {
                     (best, least) = (spot, score);
@@ -167,6 +185,18 @@ public sealed partial class MuseumRoom
             var depth = DropPickup.DepthAt(spot) + dropsContainer.WorldPosition.Z;
             return hidden + stands.Count(stand => stand.Area.Contains(spot) && depth >= stand.Depth);
         }
+
+        // How much of the pile, at most, one going out would hide where it waits or as it passed in front, by how long.
+        float PassedBehind(Vector2 spot)
+        {
+            var (area, most) = (PileAt(spot), 0f);
+            foreach (var (feet, figure, weight) in leaving)
+            {
+                most = DropPickup.DepthAt(spot) > Pathfinder.DepthAt(feet.Y) ? Math.Max(most, weight * Standing.Share(area, figure)) : most;
+            }
+
+            return most;
+        }
     }
 
     private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * DropPickup.Reach));
@@ -204,6 +234,41 @@ public sealed partial class MuseumRoom
         }
     }
 
+    // Where those going home, or about to as the exhibit closes, are, and will be on their way to the door, the figure over
+    // each place and how much it counts that a pile lies behind it. One who stands may stand there a while, waiting for its
+    // turn at the door; a pile drawn behind one walking out is hidden while it passes, for a moment at the usual pace and
+    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in.
+    private IEnumerable<(Vector2 Feet, Rect Figure, float Weight)> TheWaysOut()
+    {
+        foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Node.Active && (_isClosing || visitor.IsGoingHome)))
+        {
+            var walker = visitor.pathfinder;
+            List<Vector2> way = [walker.Node.Position.XY()];
+            if (visitor.isMoving)
+            {
+                way.AddRange(walker.Ahead);
+                way.AddRange(pathfindingManager.WayIn.Reverse());
+            }
+            else if (walker.WayTo(pathfindingManager.Entrance) is { } path)
+            {
+                way.AddRange(path.Select(node => node.Area.Center));
+            }
+
+            var passing = walker.IsSlow ? RollPerCard : BehindThoseLeaving;
+            yield return (way[0], Standing.FigureAt(way[0], walker), visitor.isMoving ? passing : RollPerCard);
+            for (var leg = 1; leg < way.Count; leg++)
+            {
+                var (from, to) = (way[leg - 1], way[leg]);
+                var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / AlongTheWayOut);
+                for (var step = 1; step <= steps; step++)
+                {
+                    var feet = Vector2.Lerp(from, to, step / (float)steps);
+                    yield return (feet, Standing.FigureAt(feet, walker), passing);
+                }
+            }
+        }
+    }
+
     // A pile that lands on a display's tap area lies hidden behind it and opens the display when tapped, so it rolls out
     // beside the display, on the side of the aisle.
     private Vector2 BesideDisplays(Vector2 landing, Vector2 toWorld)
@@ -231,6 +296,19 @@ public sealed partial class MuseumRoom
         Rect[] party = [.. TheParty()];
         _tooManyToPack = int.MaxValue;
         var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
+        if (inTheWay.Count > 0)
+        {
+            Settle(inTheWay).ForEach(Roll);
+        }
+    }
+
+    /// <summary>Rolls the piles out from where those sent home would pass in front of them on their way to the door, each to
+    /// the nearest place where it hides nothing and lies off their ways, if there is one.</summary>
+    public void MakeWayForThoseLeaving()
+    {
+        (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
+        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(leaving, one =>
+            DropPickup.DepthAt(pile.Landing) > Pathfinder.DepthAt(one.Feet.Y) && !one.Figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
         if (inTheWay.Count > 0)
         {
             Settle(inTheWay).ForEach(Roll);

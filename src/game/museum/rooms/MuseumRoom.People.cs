@@ -61,6 +61,7 @@ public sealed partial class MuseumRoom
         hasVisitorsSetup = false;
         _arrivals.Clear();
         museumVisitors.ForEach(visitor => visitor.GoHome());
+        MakeWayForThoseLeaving();
     }
 
     /// <summary>Removes every visitor at once.</summary>

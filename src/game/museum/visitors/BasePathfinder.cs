@@ -61,6 +61,9 @@ public sealed class BasePathfinder : Component
     // How long it has waited, so far, to go out behind another going out ahead of it; and its way out at the door from where
     // it stands, node by node, as it would go if it set off now.
     private float _heldBehind;
+
+    // Held where it stands for its turn on the way out, its walk halted.
+    private bool _isHeld;
     private readonly List<Vector2> _wayOut = [];
 
     // Out of the door for a while of its own, not yet back at the door for its turn to come in.
@@ -125,12 +128,13 @@ public sealed class BasePathfinder : Component
             // walks on and out, so the wait ends. On the open deck, and for one who stands in its way, it waits a while at most.
             _heldBehind += isStoodIn || (isBehind && isOnTheDeck) ? LookingAround : 0;
             _waitingToGoOut = isSomeoneComingIn || (isBehind && (pathfinder.IsSlow || isOnTheDeck));
+            _isHeld = true;
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
             return;
         }
 
-        _heldBehind = 0;
+        (_heldBehind, _isHeld) = (0, false);
         var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
         {
@@ -169,7 +173,10 @@ public sealed class BasePathfinder : Component
     /// at once, rather than walk in only to walk out again along the one-wide way.</summary>
     public void GoHome()
     {
+        // One held where it stands on its way out, halted in whatever walk it was on, is not walking: those behind it would
+        // wait for it as for one walking out ahead.
         _shouldGoHome = true;
+        isMoving &= !_isHeld;
         if (isMoving && !IsGoingOut && pathfinder.manager is { } graph && graph.DoorLane.Contains(pathfinder.Node.Position.XY()))
         {
             pathfinder.Halt();
