@@ -10,6 +10,14 @@ public static class ControlCenterLayout
     private const float DeployHeight = 54;
     private const float DeployLift = Theme.BottomBarHeight + 9;
 
+    // The name plate hangs just below the top strip; the exhibit's time is tucked under it, on a plate as high as its line.
+    private const float NameTop = Theme.TopStripHeight + 1;
+    private const float TimeDrop = 28;
+    private const float TimeHeight = 27;
+
+    /// <summary>How far down from the top of the screen the room's name and the exhibit's time under it reach.</summary>
+    public const float BelowTheName = NameTop + TimeDrop + TimeHeight;
+
     // The world is 10 units high on the screen, with the control room in the middle of it.
     private const float HalfViewHeight = 5;
 
@@ -55,10 +63,10 @@ public static class ControlCenterLayout
     // who come in at the door, as the room is shown (see RoomView).
     private static Box NameWindow(ControlCenterScene hub) =>
         new Box(
-                Plate(new Row(4, Icon("clock", 17), Outlined("", 14).As(out hub.timeRemainingLabel))).Padded(9, 7, 11, 3).At(Anchor.Top, 0, -28).Named("time"),
+                Plate(new Row(4, Icon("clock", 17), Outlined("", 14).As(out hub.timeRemainingLabel))).Padded(9, 7, 11, 3).At(Anchor.Top, 0, -TimeDrop).Named("time"),
                 Piece("plaque").Sized(200, 38).Padded(22, 3, 22, 7).Named("name plate").Holding(
                     new TextField(Theme.Caption with { Size = 17 }) { Interactable = false }.Fill().As(out hub.museumNameInputField)))
-            .At(Anchor.Top, 0, -Theme.TopStripHeight - 1).As(out hub.museumNameWindow);
+            .At(Anchor.Top, 0, -NameTop).As(out hub.museumNameWindow);
 
     private static Image DetailsWindow(ControlCenterScene hub) =>
         Panel(

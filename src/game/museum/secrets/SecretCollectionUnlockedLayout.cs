@@ -10,10 +10,11 @@ public static class SecretCollectionUnlockedLayout
     {
         var scene = new SecretCollectionUnlockedScene { iconSprites = [.. Enumerable.Range(0, MuseumDisplay.MostPerRoom).Select(_ => Slot(70))] };
         var icons = scene.iconSprites;
-        // The confetti bursts out from behind the panel, and so never lies over its words.
+        // The confetti bursts out from behind the panel, and so never lies over its words; nor does it fly up over the room's
+        // name and time, or sink over the bottom bar, which wait behind the scrim.
         return new Canvas(
                 Scrim(),
-                ConfettiAnimation.Build(out scene.confetti),
+                new Box().Cover().Spaced(0, ControlCenterLayout.BelowTheName, 0, Theme.BottomBarHeight).Clipped().Holding(ConfettiAnimation.Build(out scene.confetti)),
                 DialogFrame(
                     Outlined("SECRET COLLECTION!", 24),
                     new Column(Theme.Gap,
