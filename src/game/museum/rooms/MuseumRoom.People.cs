@@ -18,6 +18,12 @@ public sealed partial class MuseumRoom
     private const float PartyInterval = 0.8f;
     private const float DoorPatience = 0.2f;
 
+    // Seconds, at most, that the party waits outside for those sent home who stand or walk where it will: a turtle takes
+    // about half this to walk out of the largest room. After that it comes in as soon as the doorway is clear, so that one
+    // who can find no way out does not keep the messenger, and the room's swipes and bar with him, away for ever.
+    private const float MostWaitForThoseInTheWay = 40;
+    private float _waitedForThoseInTheWay;
+
     public Func<BasePathfinder> templateNpcCharacter = NpcCharacter.BuildWalker;
     public readonly List<BasePathfinder> museumVisitors = [];
     public readonly List<NpcCharacter> npcs = [];
@@ -116,7 +122,7 @@ public sealed partial class MuseumRoom
             SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f, inFile: true), guest);
         _comingIn.Remove(guest.basePathfinder!);
         _comingIn.Add(guest.basePathfinder!);
-        _lastIn = null;
+        (_lastIn, _waitedForThoseInTheWay) = (null, 0);
         LetInNext();
         hasNpcPresent = true;
         RefreshOverlays();
@@ -375,9 +381,13 @@ public sealed partial class MuseumRoom
             return;
         }
 
-        // Those sent home who stand where the party will stand or walk go out first.
-        if (!IsDoorwayClearFor(walker.pathfinder) || museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingHome: true } && IsInThePartysWay(visitor.pathfinder)))
+        // Those sent home who stand where the party will stand or walk go out first, while they take no longer than a slow one would.
+        var isDoorwayClear = IsDoorwayClearFor(walker.pathfinder);
+        var waitsForThoseInTheWay = isDoorwayClear && _waitedForThoseInTheWay < MostWaitForThoseInTheWay
+            && museumVisitors.Exists(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingHome: true } && IsInThePartysWay(visitor.pathfinder));
+        if (!isDoorwayClear || waitsForThoseInTheWay)
         {
+            _waitedForThoseInTheWay += waitsForThoseInTheWay ? DoorPatience : 0;
             _promiseTimer.WaitFor(DoorPatience).Then(LetInNext);
             return;
         }
