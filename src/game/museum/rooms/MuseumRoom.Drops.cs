@@ -118,13 +118,9 @@ public sealed partial class MuseumRoom
     // who stands in the room or is on the way to stand there, and over no more than the rim of what another pile paints, so
     // that each can be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing,
     // or where there is none, the one nearest that hides the least.
-    private Vector2 RestingPlace(Vector2 landing, DropPickup pile, IReadOnlySet<DropPickup> lifted, out bool clear)
+    private Vector2 RestingPlace(Vector2 landing, DropPickup pile, IReadOnlySet<DropPickup> lifted, Floor floor, out bool clear)
     {
-        Rect[] covers = [.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])];
-        (Vector2 Feet, Rect Figure)[] standing = [.. TheStanding()];
-        (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
-        Rect[] party = [.. TheParty()];
-        var stands = StandsInReach();
+        var (covers, standing, leaving, party, stands) = floor;
         Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
         if (Hides(landing) <= 0 && PassedBehind(landing) <= 0)
         {
@@ -198,6 +194,14 @@ public sealed partial class MuseumRoom
             return most;
         }
     }
+
+    // What the piles keep clear of and out from behind, as the room stands while they are laid down: the displays' cards and
+    // badges, those who stand, the ways of those going out, the party, the displays' tap areas. Only the piles move meanwhile.
+    private readonly record struct Floor(Rect[] Covers, (Vector2 Feet, Rect Figure)[] Standing, (Vector2 Feet, Rect Figure, float Weight)[] Leaving,
+        Rect[] Party, (Rect Area, float Depth)[] Stands);
+
+    private Floor FloorNow() => new([.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])], [.. TheStanding()],
+        [.. TheWaysOut()], [.. TheParty()], StandsInReach());
 
     private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * DropPickup.Reach));
 
@@ -324,7 +328,7 @@ public sealed partial class MuseumRoom
     private List<DropPickup> Settle(List<DropPickup> laying)
     {
         var piles = pickups.Where(pile => pile.Exists && !pile.IsCollected).ToList();
-        var lying = Landings();
+        var (lying, floor) = (Landings(), FloorNow());
         if (!LayDown(laying, pile => pile.Landing, lifting: false) && piles.Count < _tooManyToPack)
         {
             var nearest = Landings();
@@ -350,7 +354,7 @@ public sealed partial class MuseumRoom
             foreach (var pile in these)
             {
                 lifted.Remove(pile);
-                pile.Landing = RestingPlace(near(pile), pile, lifted, out var laid);
+                pile.Landing = RestingPlace(near(pile), pile, lifted, floor, out var laid);
                 clear &= laid;
                 if (!clear && lifting)
                 {
