@@ -142,7 +142,6 @@ public sealed partial class MissionScene
         return float.IsFinite(feet) ? feet - (UNDER_FEET_ABOVE * Screen.PixelsPerCanvasUnit) : null;
     }
 
-    // The middle and width of the lane between these two screen x's, less a margin on each side.
     // The screen's x of the edges of the lane between these, a margin in from each; a lane too narrow for its margins is
     // no more than the line down its middle.
     private static (float Left, float Right) Lane(float left, float right)

@@ -32,7 +32,7 @@ public sealed partial class TreasureSelectScene
 
         // Under it, how that is made up: the visit, and each chest stamped.
         var sold = _haul.SoldCount;
-        payLabel.Text = $"{Haul.CoinsPerVisit} for the visit" + (sold > 0 ? $" + {sold} x {StampPrice} <sprite={Registry.FONT_SPRITE_COIN}>" : $" <sprite={Registry.FONT_SPRITE_COIN}>");
+        payLabel.Text = $"{Haul.CoinsPerVisit} for the visit{(sold > 0 ? $" + {sold} x {StampPrice}" : "")} <sprite={Registry.FONT_SPRITE_COIN}>";
         payLabel.Active = true;
         var stamping = Node.Tween();
         foreach (var draft in Sold)
