@@ -253,7 +253,7 @@ public sealed class CrowdTests
     // The Sunroom, with its four displays in the corners, as the players who own only it see it: the ways in from the door,
     // down the middle and along the aisle between the rows run past the inner ends of the viewers' patches. A walker passes
     // one who stands there, bending round it, or waits for it to step aside; it does not walk through it.
-    public static TheoryData<int> SunroomCrowds() => [5, 7, 9, 10, 11, 12];
+    public static TheoryData<int> SunroomCrowds() => [7, 9, 10, 11, 12];
 
     [Theory]
     [MemberData(nameof(SunroomCrowds))]

@@ -12,7 +12,7 @@ public sealed class BasePathfinder : Component
     private const float OnTheWayOutTogether = 0.5f;
     private const float MostHeldBehind = 8;
 
-    // How long, at most, one who goes out of its own accord waits for one who stands in its way: a little longer than such a
+    // How long, at most, one who goes out to give another its turn waits for one who stands in its way: a little longer than such a
     // one stays its while, so that it has gone on by then, unless it waits in turn.
     private const float MostHeldForOneWhoStands = 12;
 
@@ -119,11 +119,11 @@ public sealed class BasePathfinder : Component
         // comes in along it, or while another walks ahead of it, going out or about the room, that it would walk inside of on
         // the way, as two who set off for the door together would, all the way out; it waits as long as the other takes, but
         // for one making way for the party of an event at the usual pace, or sent home from where the party will stand or
-        // walk, who goes at once. One who goes out of its own accord, to give another its turn or out of a crowd, waits a while,
-        // too, for another who stands on its way out, but not one sent home or making way; the door stays open meanwhile, for
-        // it is not waiting for the way in to clear. Where the door opens onto the floor, as a hatch does, any two who set off
-        // for it together meet in it, whatever their pace; there only one going out ahead is waited for, a while at most, and
-        // not by one making way at the usual pace.
+        // walk, who goes at once. One who goes out to give another its turn waits a while, too, for another who stands on its
+        // way out, as long as such a one stays its while, but not one sent home or making way; the door stays open meanwhile,
+        // for it is not waiting for the way in to clear. Where the door opens onto the floor, as a hatch does, any two who set
+        // off for it together meet in it, whatever their pace; there only one going out ahead is waited for, a while at most,
+        // and not by one making way at the usual pace.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
         var isOnTheDeck = pathfinder.manager is { IsOpenDeck: true };
@@ -132,7 +132,7 @@ public sealed class BasePathfinder : Component
         var mayWait = mayFollow && _heldBehind < MostHeldBehind;
         var mayWaitForOneWhoStands = mayFollow && _heldBehind < MostHeldForOneWhoStands;
         var isBehind = (isOnTheDeck ? mayWait : mayFollow) && SomeoneOnTheWayOut(targetNode, goingOut: true);
-        var isStoodIn = mayWaitForOneWhoStands && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_makingWay && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        var isStoodIn = mayWaitForOneWhoStands && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
 
         // One who would go out only to give another its turn, and has waited its while for one who stands in its way, stays in
         // the room after all and has another look about it, rather than walk out through that one.
