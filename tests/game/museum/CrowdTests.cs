@@ -250,6 +250,49 @@ public sealed class CrowdTests
         Assert.True(longest <= LongestWalkingCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
     }
 
+    // The Sunroom, with its four displays in the corners, as the players who own only it see it: the ways in from the door,
+    // down the middle and along the aisle between the rows run past the inner ends of the viewers' patches. A walker passes
+    // one who stands there, bending round it, or waits for it to step aside; it does not walk through it.
+    public static TheoryData<int> SunroomCrowds() => [7, 9, 10, 11, 12];
+
+    [Theory]
+    [MemberData(nameof(SunroomCrowds))]
+    public void NobodyWalksThroughOneWhoStands(int visitors)
+    {
+        using var game = Crowded("sunroom", visitors);
+        var room = game.Room;
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var (longest, worst) = (0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var shown = room.museumVisitors
+                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .ToList();
+            foreach (var walker in shown.Where(visitor => visitor.isMoving))
+            {
+                foreach (var stander in shown.Where(visitor => !visitor.isMoving))
+                {
+                    var covered = Covered(walker.Visual!.Figure!.WorldBounds, stander.Visual!.Figure!.WorldBounds);
+                    if (covered > MostCovered)
+                    {
+                        var over = insideNow[(walker, stander)] = inside.GetValueOrDefault((walker, stander)) + Step;
+                        if (over > longest)
+                        {
+                            (longest, worst) = (over, $"the {walker.Visual!.GetClassId()} walking through the {stander.Visual!.GetClassId()} on {stander.pathfinder.currentNode?.Node.Name} at {time:F2} s, {covered:P0}");
+                        }
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(longest <= LongestCrossing, $"a walker was inside one who stands for up to {longest:F2} s: {worst}.");
+    }
+
     // On the way between the door and the room, a walker passes behind the displays along the back. Where the middle of the
     // back is open, it never seems to stand on one, its feet on the stand or behind the artifact, and they hide hardly any of
     // it. Where a display stands in the middle, the gap beside it is narrower than a figure, and the way down keeps the

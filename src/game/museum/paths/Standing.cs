@@ -351,8 +351,9 @@ public static class Standing
     /// <summary>Whether a walker that set out now for a place on a node, at its own pace, would walk inside none of the others
     /// in the room for longer than a brush: neither through one who stands nor alongside one on its way. The way is foreseen
     /// through the middles of the nodes it passes. Its guide and its group do not count, nor those who are out of the door,
-    /// nor one who stands in the doorway, about to go one way or the other, nor one it is to trade places with.</summary>
-    public static bool HasAClearWay(PathfindNode node, Vector2 spot, Pathfinder walker, Pathfinder? besides = null)
+    /// nor one who stands in the doorway, about to go one way or the other, nor one it is to trade places with; and, if asked,
+    /// only those who stand.</summary>
+    public static bool HasAClearWay(PathfindNode node, Vector2 spot, Pathfinder walker, Pathfinder? besides = null, bool onlyWhoStands = false)
     {
         if (walker.manager is not { } room || walker.WayTo(node) is not [_, ..] path)
         {
@@ -369,6 +370,7 @@ public static class Standing
         foreach (var other in room.pathfinders)
         {
             if (other != walker && other != besides && other.Exists && other.Node.Active && other.Place is not null && !InOneGroup(walker, other)
+                && (!onlyWhoStands || other.Ahead.Count == 0)
                 && other.Node.Get<BasePathfinder>() is not ({ isOutside: true } or { HasGoneHome: true } or { IsAtEntrance: true, isMoving: false })
                 && InsideOnTheWay(walker, way, other) > InTheWayFor)
             {

@@ -12,11 +12,19 @@ public sealed class BasePathfinder : Component
     private const float OnTheWayOutTogether = 0.5f;
     private const float MostHeldBehind = 8;
 
+    // How long, at most, one who goes out to give another its turn waits for one who stands in its way: a little longer than such a
+    // one stays its while, so that it has gone on by then, unless it waits in turn.
+    private const float MostHeldForOneWhoStands = 12;
+
     // How likely one who has had a look, while others wait outside, is to make for the door and give one of them its turn.
     private const float TurnChance = 0.4f;
 
     // How many times, at most, a stroller at the usual pace stays a while longer where it is for its way to clear.
     private const int MostHeldForTheWay = 2;
+
+    // And for one who stands on its way, as long as that one stays its while at most; not in the doorway, where it would keep
+    // the next one out.
+    private const int MostHeldForOneWhoStandsInTheWay = 4;
 
     public PathfindNode? targetNode;
     public Pathfinder pathfinder = null!;
@@ -109,18 +117,30 @@ public sealed class BasePathfinder : Component
         // the way, as two who set off for the door together would, all the way out; it waits as long as the other takes, but
         // for one making way for the party of an event at the usual pace, or sent home from where the party will stand or
         // walk, who goes at once. One who goes out to give another its turn waits a while, too, for another who stands on its
-        // way out, but not one sent home or making way; the door stays open meanwhile, for it is not waiting for the way in
-        // to clear. Where the door opens onto the floor, as a hatch does, any two who set off for it together meet in it,
-        // whatever their pace; there only one going out ahead is waited for, a while at most, and not by one making way at
-        // the usual pace.
+        // way out, as long as such a one stays its while, but not one sent home or making way; the door stays open meanwhile,
+        // for it is not waiting for the way in to clear. Where the door opens onto the floor, as a hatch does, any two who set
+        // off for it together meet in it, whatever their pace; there only one going out ahead is waited for, a while at most,
+        // and not by one making way at the usual pace.
         var isGoingOut = targetNode == pathfinder.manager?.Entrance && !IsAtEntrance;
         var isSomeoneComingIn = isGoingOut && SomeoneComesIn();
         var isOnTheDeck = pathfinder.manager is { IsOpenDeck: true };
         var makesWay = _makingWay || (_shouldGoHome && isGoingOut && !isSomeoneComingIn && Room?.IsInThePartysWay(pathfinder) == true);
         var mayFollow = isGoingOut && !isSomeoneComingIn && (pathfinder.IsSlow || !(isOnTheDeck ? _steppingOut : makesWay));
         var mayWait = mayFollow && _heldBehind < MostHeldBehind;
+        var mayWaitForOneWhoStands = mayFollow && _heldBehind < MostHeldForOneWhoStands;
         var isBehind = (isOnTheDeck ? mayWait : mayFollow) && SomeoneOnTheWayOut(targetNode, goingOut: true);
-        var isStoodIn = mayWait && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        var isStoodIn = mayWaitForOneWhoStands && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
+
+        // One who would go out only to give another its turn, and has waited its while for one who stands in its way, stays in
+        // the room after all and has another look about it, rather than walk out through that one.
+        if (_givingWay && !isSomeoneComingIn && !isBehind && !mayWaitForOneWhoStands && IsOnNarrowWays && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false))
+        {
+            (_givingWay, _heldBehind, _isHeld) = (false, 0, false);
+            (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+            StartMovement(null);
+            return;
+        }
+
         if (isSomeoneComingIn || isBehind || isStoodIn)
         {
             // Behind another on the one-wide way out, it waits as long as the other takes to get ahead, however slow: the other
@@ -291,12 +311,16 @@ public sealed class BasePathfinder : Component
         // inside another already goes on, clear of it, whatever the way.
         var isStrolling = target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy;
         var hasNoRoom = isStrolling && !HasRoomAndAClearWalk(node);
-        var isWayBlocked = !hasNoRoom && isStrolling && IsOnNarrowWays && (_heldForTheWay < MostHeldForTheWay || pathfinder.IsSlow)
-            && !IsCrowdedHere && !Standing.HasAClearWay(node, pathfinder.OfferedOn(node), pathfinder);
+        var isWayBlocked = !hasNoRoom && isStrolling && IsOnNarrowWays && !IsCrowdedHere
+            && (_heldForTheWay < MostHeldForTheWay || pathfinder.IsSlow
+                ? !Standing.HasAClearWay(node, pathfinder.OfferedOn(node), pathfinder)
+                : _heldForTheWay < MostHeldForOneWhoStandsInTheWay && !IsAtEntrance
+                    && !Standing.HasAClearWay(node, pathfinder.OfferedOn(node), pathfinder, onlyWhoStands: true));
         if (hasNoRoom || isWayBlocked)
         {
-            // Held twice for the way, at most, so that those who stand in one another's ways do not all wait for ever; a slow
-            // one, as long as it takes, for it would walk inside another for seconds.
+            // Held twice for the way, at most, so that those who stand in one another's ways do not all wait for ever, and
+            // twice more for one who stands on it, who goes on meanwhile; a slow one, as long as it takes, for it would walk
+            // inside another for seconds.
             _heldForTheWay = isWayBlocked ? _heldForTheWay + 1 : 0;
             if (hasNoRoom && SwapPartner() is { } partner)
             {
