@@ -135,7 +135,7 @@ public sealed class BasePathfinder : Component
         // the room after all and has another look about it, rather than walk out through that one.
         if (_givingWay && !isSomeoneComingIn && !isBehind && !mayWaitForOneWhoStands && IsOnNarrowWays && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false))
         {
-            (_givingWay, _heldBehind, _isHeld) = (false, 0, false);
+            (_givingWay, _heldBehind) = (false, 0);
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             StartMovement(null);
             return;
