@@ -84,7 +84,7 @@ public sealed partial class MissionScene
                 var isRoomBetween = between.Right - between.Left >= ours[index].statContainer.ScreenBounds.Size.X;
                 ours[0].Merge(ours[index], isRoomBetween ? between : behind);
                 var painted = monsterCharacters[0].Node.Get<SkeletonAnimation>() is null;
-                var outside = Lane(enemyFaces.Max(face => face.Max.X), Screen.Width, painted ? PAINT_MARGIN : LANE_MARGIN, EDGE_MARGIN);
+                var outside = Lane(Passed(enemyFaces, theirs[index], theirs[0]).Max(face => face.Max.X), Screen.Width, painted ? PAINT_MARGIN : LANE_MARGIN, EDGE_MARGIN);
                 theirs[0].Merge(theirs[index], outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
             }
         }
@@ -146,6 +146,16 @@ public sealed partial class MissionScene
             .Where(figure => figure.Node.WorldPosition.Y > y + ROW_APART && MathF.Abs(figure.Node.WorldPosition.X - x) < SIDE_WIDTH)
             .Select(figure => Camera.Main.WorldToScreen(figure.Node.WorldPosition).Y).DefaultIfEmpty(float.PositiveInfinity).Min();
         return float.IsFinite(feet) ? feet - (UNDER_FEET_ABOVE * Screen.PixelsPerCanvasUnit) : null;
+    }
+
+    // Of these faces, those that a badge on its way from one badge to another passes at their height: on its way round
+    // them it need keep clear of no others, as of an enemy of another row standing further back.
+    private static Rect[] Passed(Rect[] faces, StatPointUI from, StatPointUI to)
+    {
+        var (one, two) = (from.statContainer.ScreenBounds, to.statContainer.ScreenBounds);
+        var (low, high) = (MathF.Min(one.Min.Y, two.Min.Y), MathF.Max(one.Max.Y, two.Max.Y));
+        var passed = Array.FindAll(faces, face => face.Max.Y > low && face.Min.Y < high);
+        return passed.Length > 0 ? passed : faces;
     }
 
     // The screen's x of the edges of the lane between these, a margin in from each; a lane too narrow for its margins is
