@@ -134,8 +134,8 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// After the room every battery and broken weapon sits behind the hunter it belongs to, nearer that hunter than any
-    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
+    /// After the room every battery and broken weapon sits behind the hunter it belongs to, one who duels alone in front of
+    /// those who look on too, nearer that hunter than any other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
     /// the battery's bolt and the broken weapon's word too.
     /// </summary>
     [Theory]
@@ -148,18 +148,22 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, Thrower)]
     [InlineData(3, JOIN, Thrower)]
     [InlineData(2, ALL, Thrower)]
-    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null)
+    [InlineData(3, ONE, null, FERALBOSS)]
+    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null, EnemyType enemy = EnemyType.NONE)
     {
         using var game = weapon is null ? Room(partySize, condition)
             : Play.AtTitle(Armed(Profiles.Seasoned, weapon)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
         var ui = game.The<MissionSceneUI>();
+        game.Do(() => game.The<MissionScene>().missionRooms[1].enemyType = enemy == EnemyType.NONE ? game.The<MissionScene>().missionRooms[1].enemyType : enemy);
         foreach (var hunter in Game.player.hunterData)
         {
             Game.recordsManager.equipmentRecords.Require(hunter.hunterCharacterData.equippedWeapon).durability = 1;
         }
 
         game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
-        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: condition != ONE);
+        // The champion's battery too, for those who look on stand clear of the room behind it; its broken weapon, which
+        // stands lower, may go over its head, out of the way of the one who looks on from below.
+        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: true, isRoomBehindBroken: condition != ONE);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -399,7 +403,7 @@ public sealed class DuelLayoutTests
     // What the batteries and broken weapons that show cover over the next round of the dance, and whether each stands behind
     // its hunter or over its head, where it reads as that hunter's, and not in front of it, by the enemies and their chests.
     // Where the rows are known to leave room behind every hunter, the pop-ups stand there, none over a head.
-    private static SortedSet<string> PopUpsBesideTheirHunters(Play game, bool isRoomBehind = false)
+    private static SortedSet<string> PopUpsBesideTheirHunters(Play game, bool isRoomBehind = false, bool? isRoomBehindBroken = null)
     {
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var hunters = mission.hunterCharacters;
@@ -436,7 +440,8 @@ public sealed class DuelLayoutTests
                     else
                     {
                         // Where the rows leave room behind each hunter, there it stands, as every other one does.
-                        faults.UnionWith(!isRoomBehind ? [] : [$"{hunter.Node.Name}'s {name} stands over its head, not behind it"]);
+                        var isBehind = name == "battery" ? isRoomBehind : isRoomBehindBroken ?? isRoomBehind;
+                        faults.UnionWith(!isBehind ? [] : [$"{hunter.Node.Name}'s {name} stands over its head, not behind it"]);
 
                         // Over the head, no higher than the pop-up's own rise over the feet, past the other one under it.
                         var under = popUps.Select(other => other.Item2.ScreenBounds).Where(other => other.Max.Y <= bounds.Min.Y + 1 && other.Max.Y > body.Max.Y);
@@ -817,9 +822,9 @@ public sealed class DuelLayoutTests
     [Theory]
     [InlineData(3, SHAMAN)]
     [InlineData(2, DRONE)]
-    [InlineData(3, GHOST, Skip = "behind a ghost, a feral and a worm the lane by the far edge is still too narrow: 0.61, 0.72 and 0.45")]
-    [InlineData(2, FERAL, Skip = "behind a ghost, a feral and a worm the lane by the far edge is still too narrow: 0.61, 0.72 and 0.45")]
-    [InlineData(3, WORM, Skip = "behind a ghost, a feral and a worm the lane by the far edge is still too narrow: 0.61, 0.72 and 0.45")]
+    [InlineData(3, GHOST)]
+    [InlineData(2, FERAL)]
+    [InlineData(3, WORM, Skip = "behind a worm in the top row the lane by the far edge is still too narrow: 0.66")]
     public void AnEnemysMergingBadgeKeepsItsSizeOnItsWay(int partySize, EnemyType enemy)
     {
         using var game = Room(partySize, JOIN);
