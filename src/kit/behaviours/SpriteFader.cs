@@ -14,9 +14,12 @@ public sealed class SpriteFader : Component
     private bool _canFade;
     private bool _isGoingUp;
 
-    public void FadeTo(float fromA, float toA, bool canPingPong = false)
+    /// <summary>How much of its alpha it gains or loses in a second.</summary>
+    public float speed = 1;
+
+    public void FadeTo(float fromA, float toA, bool canPingPong = false, float speed = 1)
     {
-        (fromAlpha, toAlpha, this.canPingPong) = (fromA, toA, canPingPong);
+        (fromAlpha, toAlpha, this.canPingPong, this.speed) = (fromA, toA, canPingPong, speed);
         Fade();
     }
 
@@ -44,7 +47,7 @@ public sealed class SpriteFader : Component
             return;
         }
 
-        var alpha = _sprite.Color.A + (_isGoingUp ? Time.Delta : -Time.Delta);
+        var alpha = _sprite.Color.A + ((_isGoingUp ? Time.Delta : -Time.Delta) * speed);
         _sprite.Color = _sprite.Color.WithAlpha(alpha);
         if (_isGoingUp ? alpha <= toAlpha : alpha >= toAlpha)
         {
@@ -53,7 +56,7 @@ public sealed class SpriteFader : Component
 
         if (canPingPong)
         {
-            FadeTo(toAlpha, fromAlpha, canPingPong: true);
+            FadeTo(toAlpha, fromAlpha, canPingPong: true, speed);
         }
         else
         {

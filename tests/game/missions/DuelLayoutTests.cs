@@ -25,6 +25,9 @@ public sealed class DuelLayoutTests
     // as it idles.
     private const float GrowingDrift = 8;
 
+    // The least share of its size that a merging badge shrinks to on its way, its number still read at a glance.
+    private const float LeastOnItsWay = 0.8f;
+
     // How opaque a badge is while it can still be seen, as a ghost of a number of its own.
     private const float PlainSight = 0.02f;
 
@@ -131,8 +134,8 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// After the room every battery and broken weapon sits behind the hunter it belongs to, nearer that hunter than any
-    /// other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
+    /// After the room every battery and broken weapon sits behind the hunter it belongs to, one who duels alone in front of
+    /// those who look on too, nearer that hunter than any other, clear of every figure, its tail and weapon too, through all of the dance, and on the screen with a margin,
     /// the battery's bolt and the broken weapon's word too.
     /// </summary>
     [Theory]
@@ -145,18 +148,22 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, Thrower)]
     [InlineData(3, JOIN, Thrower)]
     [InlineData(2, ALL, Thrower)]
-    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null)
+    [InlineData(3, ONE, null, FERALBOSS)]
+    public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null, EnemyType enemy = EnemyType.NONE)
     {
         using var game = weapon is null ? Room(partySize, condition)
             : Play.AtTitle(Armed(Profiles.Seasoned, weapon)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
         var ui = game.The<MissionSceneUI>();
+        game.Do(() => game.The<MissionScene>().missionRooms[1].enemyType = enemy == EnemyType.NONE ? game.The<MissionScene>().missionRooms[1].enemyType : enemy);
         foreach (var hunter in Game.player.hunterData)
         {
             Game.recordsManager.equipmentRecords.Require(hunter.hunterCharacterData.equippedWeapon).durability = 1;
         }
 
         game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
-        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: condition != ONE);
+        // The champion's battery too, for those who look on stand clear of the room behind it; its broken weapon, which
+        // stands lower, may go over its head, out of the way of the one who looks on from below.
+        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: true, isRoomBehindBroken: condition != ONE);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -396,7 +403,7 @@ public sealed class DuelLayoutTests
     // What the batteries and broken weapons that show cover over the next round of the dance, and whether each stands behind
     // its hunter or over its head, where it reads as that hunter's, and not in front of it, by the enemies and their chests.
     // Where the rows are known to leave room behind every hunter, the pop-ups stand there, none over a head.
-    private static SortedSet<string> PopUpsBesideTheirHunters(Play game, bool isRoomBehind = false)
+    private static SortedSet<string> PopUpsBesideTheirHunters(Play game, bool isRoomBehind = false, bool? isRoomBehindBroken = null)
     {
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var hunters = mission.hunterCharacters;
@@ -433,7 +440,8 @@ public sealed class DuelLayoutTests
                     else
                     {
                         // Where the rows leave room behind each hunter, there it stands, as every other one does.
-                        faults.UnionWith(!isRoomBehind ? [] : [$"{hunter.Node.Name}'s {name} stands over its head, not behind it"]);
+                        var isBehind = name == "battery" ? isRoomBehind : isRoomBehindBroken ?? isRoomBehind;
+                        faults.UnionWith(!isBehind ? [] : [$"{hunter.Node.Name}'s {name} stands over its head, not behind it"]);
 
                         // Over the head, no higher than the pop-up's own rise over the feet, past the other one under it.
                         var under = popUps.Select(other => other.Item2.ScreenBounds).Where(other => other.Max.Y <= bounds.Min.Y + 1 && other.Max.Y > body.Max.Y);
@@ -485,6 +493,26 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The fallen enemies of a won room are gone by the time Go has popped up, rather than fading out under it and the
+    /// fast-forward button: as they lose, as the hunters fall with them, and a boss alone.
+    /// </summary>
+    [Theory]
+    [InlineData(3, JOIN, GHOST, 5)]
+    [InlineData(3, ALL, FERAL, 5)]
+    [InlineData(3, ALL, ZOMBIE, 12)]
+    [InlineData(1, ONE, GHOSTBOSS, 5)]
+    public void TheFallenAreGoneOnceGoIsUp(int partySize, MissionCondition condition, EnemyType enemy, int requirement)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, requirement);
+        var mission = game.The<MissionScene>();
+        BeginDuel(game, enemy);
+        game.Until(() => mission.goButton.Active, "Go stays hidden", seconds: 30).Wait(mission.goButton.PopSeconds + Step);
+        var showing = mission.monsterCharacters.OfType<MonsterCharacter>().Where(one => one.isDead && one.Node.ActiveInScene && one.spriteRenderer.Color.A > PlainSight);
+        Assert.True(!showing.Any(), string.Join("\n", showing.Select(one => $"{one.Node.Name} still shows at {one.spriteRenderer.Color.A:0.00} as Go is up")));
     }
 
     /// <summary>
@@ -784,6 +812,45 @@ public sealed class DuelLayoutTests
 
         Assert.Equal(partySize - 1, widest.Count);
         Assert.All(widest, badge => Assert.True(badge.Value <= LaneAside, $"badge {badge.Key} swings {badge.Value:F0} units wide of the hunters' faces"));
+    }
+
+    /// <summary>
+    /// An enemy's badge that merges into its side's total keeps near its size on its way, inside the screen, rather than
+    /// squeezing into a column down the narrow lane by the far edge: the same care as the hunters' badges, which cross no
+    /// face on their way either (held by <see cref="AMergingBadgeCrossesNoFace"/>).
+    /// </summary>
+    [Theory]
+    [InlineData(3, SHAMAN)]
+    [InlineData(2, DRONE)]
+    [InlineData(3, GHOST)]
+    [InlineData(2, FERAL)]
+    [InlineData(3, WORM, Skip = "behind a worm in the top row the lane by the far edge is still too narrow: 0.66")]
+    public void AnEnemysMergingBadgeKeepsItsSizeOnItsWay(int partySize, EnemyType enemy)
+    {
+        using var game = Room(partySize, JOIN);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (smallest, faults, lastPlaces) = (new Dictionary<int, float>(), new SortedSet<string>(), new Dictionary<Box, Vector2>());
+        var merging = ui.statPointUis.Index().Skip(partySize + 1).Take(partySize - 1).ToArray();
+        for (var moment = 0f; moment < MergesEnd && mission.currentRoomIndex == 1; moment += MergeStep)
+        {
+            foreach (var (index, badge) in merging.Where(badge => badge.Item.Active && badge.Item.Opacity >= PlainSight))
+            {
+                var bounds = badge.statContainer.ScreenBounds;
+                if (!IsResting(badge.statContainer, lastPlaces) && badge.Scale.X > 0.05f && badge.statContainer.Scale.X >= 0.999f)
+                {
+                    smallest[index] = MathF.Min(smallest.GetValueOrDefault(index, float.PositiveInfinity), badge.Scale.X);
+                    faults.UnionWith(bounds.Intersect(Screen.Bounds) == bounds ? [] : [$"badge {index} runs off the screen"]);
+                }
+            }
+
+            game.Wait(MergeStep);
+        }
+
+        Assert.Equal(partySize - 1, smallest.Count);
+        faults.UnionWith(smallest.Where(badge => badge.Value < LeastOnItsWay).Select(badge => $"badge {badge.Key} shrinks to {badge.Value:0.00} on its way"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

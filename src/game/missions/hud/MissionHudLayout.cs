@@ -3,6 +3,9 @@ namespace Quarvel.UI;
 /// <summary>Portraits and the haul along the top, the bar and Go along the bottom, and between them whatever pops up.</summary>
 public static class MissionHudLayout
 {
+    // Canvas units across the disc of shade right under the lucky wheel: a little wider than its rim and cogs.
+    private const float WHEEL_UNDER = 268;
+
     /// <summary>Canvas units from the top of the screen to the foot of the room card.</summary>
     public const float ROOM_CARD_BOTTOM = ROOM_CARD_TOP + RoomTransitionUI.HEIGHT;
 
@@ -115,6 +118,8 @@ public static class MissionHudLayout
                 new Box(
                         // A shade that darkens towards the wheel, so that no scrap of a fallen figure peeps out from under its rim.
                         Piece("glow").Sized(860).Tinted(Theme.Scrim.WithAlpha(1)),
+                        // Right under the rim, where the shade is not yet whole, a disc of it: nothing at all shows between the cogs.
+                        new Image(Theme.Scrim.WithAlpha(1), WHEEL_UNDER / 2).Sized(WHEEL_UNDER),
                         Sunburst(420),
                         new Roulette().As(out ui.roulette),
                         new Image("ui/hud/roulette-frame").Sized(256),

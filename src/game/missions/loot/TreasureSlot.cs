@@ -89,6 +89,14 @@ public sealed class TreasureSlot : Button
         isIncubated = isCountingDown = isOccupied = false;
     }
 
+    /// <summary>Empties a draft whose chest has gone to the chest slots, and says so where its chest stood.</summary>
+    public void MarkStored()
+    {
+        PutDown();
+        timerSection.Active = true;
+        timerLabel.Text = "STORED";
+    }
+
     /// <summary>Puts a tick in place of a chest that has been opened.</summary>
     public void MarkOpened()
     {

@@ -28,6 +28,10 @@ public partial class MissionRoom
     // screen's left edge must not cut.
     private const float HUNTER_BACK_REACH = 0.95f;
 
+    // World units further in from the left edge that one who duels alone stands: those who look on stand behind it, above
+    // and below, and its battery after the room has room nowhere but between its back and the edge.
+    private const float CHAMPION_BATTERY_ROOM = 1.3f;
+
     // Those who stay out of a duel stand off at random heights: the one above on the floor, the one below clear of the bar
     // and low enough that its head, ears and all, stays under the feet of the champion who dances in the middle row, the
     // weapon it swings behind it too.
@@ -89,14 +93,14 @@ public partial class MissionRoom
     /// that the hunter stands no further back than one who strikes at arm's length would: behind a hunter further back
     /// there is no room for its battery after the room between its back and the screen's edge. And none stands so far
     /// back that its hunter, standing off from it and pushed back by its blows, would be cut by the screen's left edge,
-    /// for the party has nowhere further to go.
+    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it.
     /// </summary>
     /// <param name="fighters">Who walks up to each enemy, in the enemies' order.</param>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters, HunterCharacter[] fighters)
     {
         var room = Node.WorldPosition;
         var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
-        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2);
+        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2) + (monsterCharacters.Length == 1 ? CHAMPION_BATTERY_ROOM : 0);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
             var distance = DistanceOf(hunterCharacters[slot]);

@@ -22,6 +22,11 @@ public sealed partial class MissionScene
     // little more than the box of a figure's rig, by which the lane is measured, leaves of the back of its head.
     private const float LANE_MARGIN = 15;
 
+    // Canvas units that the enemies' badges keep off the faces they pass where those faces are measured by what they paint,
+    // not by a rig's box, and off the far edge of the screen, which cuts nothing of them.
+    private const float PAINT_MARGIN = 4;
+    private const float EDGE_MARGIN = 4;
+
     // Canvas units under the feet of the row above where the top of a badge over a head ends: a figure's feet reach a few
     // units lower as it strikes or braces against a blow, and the badge keeps a gap under them even then.
     private const float UNDER_FEET_ABOVE = 8;
@@ -78,7 +83,8 @@ public sealed partial class MissionScene
                 var (between, behind) = (Lane(hunterFaces.Max(face => face.Max.X), enemyFaces.Min(face => face.Min.X)), Lane(0, hunterFaces.Min(face => face.Min.X)));
                 var isRoomBetween = between.Right - between.Left >= ours[index].statContainer.ScreenBounds.Size.X;
                 ours[0].Merge(ours[index], isRoomBetween ? between : behind);
-                var outside = Lane(enemyFaces.Max(face => face.Max.X), Screen.Width);
+                var painted = monsterCharacters[0].Node.Get<SkeletonAnimation>() is null;
+                var outside = Lane(Passed(enemyFaces, theirs[index], theirs[0]).Max(face => face.Max.X), Screen.Width, painted ? PAINT_MARGIN : LANE_MARGIN, EDGE_MARGIN);
                 theirs[0].Merge(theirs[index], outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
             }
         }
@@ -142,12 +148,22 @@ public sealed partial class MissionScene
         return float.IsFinite(feet) ? feet - (UNDER_FEET_ABOVE * Screen.PixelsPerCanvasUnit) : null;
     }
 
+    // Of these faces, those that a badge on its way from one badge to another passes at their height: on its way round
+    // them it need keep clear of no others, as of an enemy of another row standing further back.
+    private static Rect[] Passed(Rect[] faces, StatPointUI from, StatPointUI to)
+    {
+        var (one, two) = (from.statContainer.ScreenBounds, to.statContainer.ScreenBounds);
+        var (low, high) = (MathF.Min(one.Min.Y, two.Min.Y), MathF.Max(one.Max.Y, two.Max.Y));
+        var passed = Array.FindAll(faces, face => face.Max.Y > low && face.Min.Y < high);
+        return passed.Length > 0 ? passed : faces;
+    }
+
     // The screen's x of the edges of the lane between these, a margin in from each; a lane too narrow for its margins is
     // no more than the line down its middle.
-    private static (float Left, float Right) Lane(float left, float right)
+    private static (float Left, float Right) Lane(float left, float right, float leftMargin = LANE_MARGIN, float rightMargin = LANE_MARGIN)
     {
-        var margin = MathF.Min(LANE_MARGIN * Screen.PixelsPerCanvasUnit, MathF.Max(0, right - left) / 2);
-        return (left + margin, right - margin);
+        var share = MathF.Min(1, MathF.Max(0, right - left) / ((leftMargin + rightMargin) * Screen.PixelsPerCanvasUnit));
+        return (left + (share * leftMargin * Screen.PixelsPerCanvasUnit), right - (share * rightMargin * Screen.PixelsPerCanvasUnit));
     }
 
     private bool IsRoomCleared(HunterCharacter[] remainingHunters) => _finishedAttackingCount >= remainingHunters.Length;

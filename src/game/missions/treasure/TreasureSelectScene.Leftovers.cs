@@ -65,7 +65,7 @@ public sealed partial class TreasureSelectScene
     {
         var flier = Node.Add(new Image(draft.iconImage.Sprite).Sized(draft.iconImage.Size.X));
         flier.WorldPosition = draft.iconImage.WorldPosition;
-        draft.PutDown();
+        draft.MarkStored();
         flier.MoveToWorld(slot.iconImageGroup.WorldPosition, FlightSeconds, Ease.SineInOut)
             .And().ScaleTo(slot.iconImage.Width!.Value / flier.Width!.Value, FlightSeconds)
             .Then(() =>
