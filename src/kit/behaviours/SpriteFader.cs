@@ -14,12 +14,9 @@ public sealed class SpriteFader : Component
     private bool _canFade;
     private bool _isGoingUp;
 
-    /// <summary>How much of its alpha it gains or loses in a second.</summary>
-    public float speed = 1;
-
-    public void FadeTo(float fromA, float toA, bool canPingPong = false, float speed = 1)
+    public void FadeTo(float fromA, float toA, bool canPingPong = false)
     {
-        (fromAlpha, toAlpha, this.canPingPong, this.speed) = (fromA, toA, canPingPong, speed);
+        (fromAlpha, toAlpha, this.canPingPong) = (fromA, toA, canPingPong);
         Fade();
     }
 
@@ -47,7 +44,7 @@ public sealed class SpriteFader : Component
             return;
         }
 
-        var alpha = _sprite.Color.A + ((_isGoingUp ? Time.Delta : -Time.Delta) * speed);
+        var alpha = _sprite.Color.A + (_isGoingUp ? Time.Delta : -Time.Delta);
         _sprite.Color = _sprite.Color.WithAlpha(alpha);
         if (_isGoingUp ? alpha <= toAlpha : alpha >= toAlpha)
         {
@@ -56,7 +53,7 @@ public sealed class SpriteFader : Component
 
         if (canPingPong)
         {
-            FadeTo(toAlpha, fromAlpha, canPingPong: true, speed);
+            FadeTo(toAlpha, fromAlpha, canPingPong: true);
         }
         else
         {

@@ -9,8 +9,6 @@ public partial class Character : Component
     private const float VANISH_SECONDS = 1;
     private const float FADE_IN_SPEED = 2;
 
-    private bool _isHurriedAway;
-
     public readonly CharacterEvent onDied = new();
     public readonly CharacterEvent onKnockedOut = new();
     public readonly CharacterEvent onRevived = new();
@@ -124,11 +122,7 @@ public partial class Character : Component
             .Then(() =>
             {
                 onDied.Raise(this);
-                if (!_isHurriedAway)
-                {
-                    FadeOut(1);
-                }
-
+                FadeOut(1);
                 return _promiseTimer.WaitFor(VANISH_SECONDS);
             })
             .Then(Deactivate);
@@ -155,20 +149,10 @@ public partial class Character : Component
         }
         else
         {
-            Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0, speed: fadeOutSpeed);
+            Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0);
         }
 
-        blobShadow?.Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0, speed: fadeOutSpeed);
-    }
-
-    /// <summary>One that has fallen and still lies there fades out now, within so many seconds, from as faded as it is.</summary>
-    public void HurryAway(float seconds)
-    {
-        if (isDead && Node.ActiveInScene && !_isHurriedAway)
-        {
-            _isHurriedAway = true;
-            FadeOut(1 / seconds);
-        }
+        blobShadow?.Node.GetInChildren<SpriteFader>()?.FadeTo(1, 0);
     }
 
     protected override void OnStarted() => attackers = [];

@@ -36,9 +36,6 @@ public sealed class GoButton : Box
 
     public static GoButton FastForward(Action onClick) => new GoButton(Icon("fast-forward", 26), FAST_FORWARD_SIZE, Theme.Blue, onClick).Named("fast-forward");
 
-    /// <summary>Seconds that it takes to pop up.</summary>
-    public float PopSeconds => _popInOutScript.popDuration;
-
     public void Show()
     {
         Active = Interactable = true;

@@ -72,9 +72,6 @@ public sealed partial class MissionScene
             fastForwardButton.Show();
         }
 
-        // The room is done with: the fallen that still lie there are gone by the time Go has popped up, rather than fading
-        // out under it and the fast-forward button.
-        Array.ForEach(monsterCharacters, enemy => enemy.HurryAway(goButton.PopSeconds));
         goButton.Show();
         if (GoesByItself)
         {
