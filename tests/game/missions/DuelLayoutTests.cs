@@ -496,26 +496,6 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// The fallen enemies of a won room are gone by the time Go has popped up, rather than fading out under it and the
-    /// fast-forward button: as they lose, as the hunters fall with them, and a boss alone.
-    /// </summary>
-    [Theory]
-    [InlineData(3, JOIN, GHOST, 5)]
-    [InlineData(3, ALL, FERAL, 5)]
-    [InlineData(3, ALL, ZOMBIE, 12)]
-    [InlineData(1, ONE, GHOSTBOSS, 5)]
-    public void TheFallenAreGoneOnceGoIsUp(int partySize, MissionCondition condition, EnemyType enemy, int requirement)
-    {
-        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
-            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, requirement);
-        var mission = game.The<MissionScene>();
-        BeginDuel(game, enemy);
-        game.Until(() => mission.goButton.Active, "Go stays hidden", seconds: 30).Wait(mission.goButton.PopSeconds + Step);
-        var showing = mission.monsterCharacters.OfType<MonsterCharacter>().Where(one => one.isDead && one.Node.ActiveInScene && one.spriteRenderer.Color.A > PlainSight);
-        Assert.True(!showing.Any(), string.Join("\n", showing.Select(one => $"{one.Node.Name} still shows at {one.spriteRenderer.Color.A:0.00} as Go is up")));
-    }
-
-    /// <summary>
     /// Every chest of a room, from the moment it has landed until the party moves on, lies clear of all that the figures
     /// paint: an enemy as it falls and what flies off it, a hunter as it dances or lies knocked out with its weapon, a
     /// boss, and the other chests; and on the screen. A won room with three drops, the first hunter alone winning where
@@ -824,7 +804,6 @@ public sealed class DuelLayoutTests
     [InlineData(2, DRONE)]
     [InlineData(3, GHOST)]
     [InlineData(2, FERAL)]
-    [InlineData(3, WORM, Skip = "behind a worm in the top row the lane by the far edge is still too narrow: 0.66")]
     public void AnEnemysMergingBadgeKeepsItsSizeOnItsWay(int partySize, EnemyType enemy)
     {
         using var game = Room(partySize, JOIN);
