@@ -225,11 +225,13 @@ public sealed partial class MuseumRoom
 
     // The visitors who stand in the room, or will at the end of a walk, where their feet are and the figure over them. A pile
     // drawn behind a figure is hidden by its legs and body, or worn on its head like a hat; one in front of its feet reaches
-    // no higher than its shoes. Those sent home do not count: they go out without stopping, and the floor they leave is the
-    // room the piles need when an event's party comes in as the visitors leave.
+    // no higher than its shoes. Those sent home do not count, as they go out, and the floor they leave is the room the piles
+    // need when an event's party comes in as the visitors leave; but while the party is in the room or on its way in, those
+    // who stand wait for it to pass them, for many seconds, and a pile behind one of them is as hidden as behind anyone.
     private IEnumerable<(Vector2 Feet, Rect Figure)> TheStanding()
     {
-        foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, IsGoingHome: false } && visitor.Node.Active))
+        foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Node.Active
+            && (!visitor.IsGoingHome || (vips.Count > 0 && !visitor.isMoving))))
         {
             if (visitor.pathfinder.Place is { } feet)
             {
