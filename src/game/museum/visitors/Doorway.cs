@@ -24,8 +24,8 @@ public static class Doorway
     private const float Beyond = 50;
 
     // What the art of each room's door leaves clear of its opening, where one on the doorstep shows: its sides, inside the
-    // jambs and any leaf or drape drawn open within it, and its top, rounded as the arch is. In the art's units, across a
-    // door 54 wide whose middle is at 62 and whose sill is at 184.
+    // jambs and any leaf or drape drawn open within it, and its top, rounded as the arch is. In the units of the room's
+    // picture, from the door's own corner: the middle of the opening is at 62 across and its sill at 184 down.
     private readonly record struct Clear(float Left, float Right, float Top, float Radius);
 
     private static readonly Dictionary<string, Clear> ClearOfTheDoor = new()
@@ -42,7 +42,6 @@ public static class Doorway
 
     private const float ArtMiddle = 62;
     private const float ArtSill = 184;
-    private const float ArtWidth = 54;
 
     /// <summary>Where one on the doorstep of this room shows, in the room's world units, and how round its top corners are.</summary>
     public static (Rect Area, float Radius) ClearOpening(string roomId)
@@ -53,7 +52,7 @@ public static class Doorway
             return (opening, 0);
         }
 
-        var perUnit = opening.Size.X / ArtWidth;
+        var perUnit = 1 / Camera.CanvasUnitsPerWorldUnit;
         var (left, right) = (opening.Center.X + ((clear.Left - ArtMiddle) * perUnit), opening.Center.X + ((clear.Right - ArtMiddle) * perUnit));
         return (new Rect(new Vector2(left, FloorPlans.WallFoot), new Vector2(right, FloorPlans.WallFoot + ((ArtSill - clear.Top) * perUnit))), clear.Radius * perUnit);
     }
