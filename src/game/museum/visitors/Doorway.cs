@@ -11,8 +11,10 @@ public static class Doorway
     // World units to either side of the middle of the opening that one who comes in may stand on the doorstep.
     private const float OnTheDoorstep = 0.35f;
 
-    // World units in front of the back wall at which one is in the room.
+    // World units in front of the back wall at which one is in the room, and within which it still stands on the sill: the
+    // doorstep is a patch, not a line.
     private const float IntoTheRoom = 0.3f;
+    private const float OnTheSill = 0.05f;
 
     // World units kept between the head of one in the doorway and the top of the opening.
     private const float UnderTheArch = 0.05f;
@@ -52,9 +54,11 @@ public static class Doorway
             return (opening, 0);
         }
 
+        // Never wider nor higher than the opening itself, which every door is drawn round.
         var perUnit = 1 / Camera.CanvasUnitsPerWorldUnit;
         var (left, right) = (opening.Center.X + ((clear.Left - ArtMiddle) * perUnit), opening.Center.X + ((clear.Right - ArtMiddle) * perUnit));
-        return (new Rect(new Vector2(left, FloorPlans.WallFoot), new Vector2(right, FloorPlans.WallFoot + ((ArtSill - clear.Top) * perUnit))), clear.Radius * perUnit);
+        var area = new Rect(new Vector2(left, FloorPlans.WallFoot), new Vector2(right, FloorPlans.WallFoot + ((ArtSill - clear.Top) * perUnit)));
+        return (area.Intersect(opening), clear.Radius * perUnit);
     }
 
     /// <summary>How far one whose feet are here, from an exhibition room's middle, has come out of its door: 0 on the
@@ -65,7 +69,7 @@ public static class Doorway
         var opening = FloorPlans.DoorOpening;
         var clear = (opening.Size.X / 2) + FloorPlans.DoorFrame + halfWidth - OnTheDoorstep;
         var aside = (Math.Abs(feet.X - opening.Center.X) - OnTheDoorstep) / clear;
-        var forward = (FloorPlans.WallFoot - feet.Y) / IntoTheRoom;
+        var forward = (FloorPlans.WallFoot - OnTheSill - feet.Y) / IntoTheRoom;
         return Math.Clamp(Math.Max(aside, forward), 0, 1);
     }
 
