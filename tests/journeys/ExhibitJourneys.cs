@@ -205,6 +205,24 @@ public sealed class ExhibitJourneys
     public void NoPileLiesLongHiddenBehindThoseGoingHome(string roomId)
     {
         using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(60);
+        AssertNoPileLiesLongHiddenBehindThoseGoingHome(game);
+    }
+
+    // The messenger comes to the Pantry as in its picture: one artifact swapped for another first, the floor swept halfway
+    // through. Those sent home stand and wait for his party to come in past them, some seconds, on the floor the piles
+    // roll about on to make way for the party.
+    [Fact]
+    public void NoPileLiesLongHiddenBehindThoseWhoWaitForTheMessengersParty()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck")).GoToRoom("pantry").Wait(0.8f);
+        game.Tap(game.Room.museumDisplays[2].Node).Wait(0.8f).Tap(game.The<ArtifactsView>().selectionButtons[9]).Wait(0.8f);
+        game.Tap("USE").FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(25)).Wait(0.8f).SweepFloor().Wait(0.8f);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        AssertNoPileLiesLongHiddenBehindThoseGoingHome(game.Wait(0.8f));
+    }
+
+    private static void AssertNoPileLiesLongHiddenBehindThoseGoingHome(Play game)
+    {
         game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
         var toFloor = game.Room.pathfindingManager.Node.WorldPosition.XY() - game.Room.dropsContainer.WorldPosition.XY();
         Dictionary<DropPickup, float> hidden = [];

@@ -33,6 +33,9 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>The area of the world that it shows within, as one seen through an opening; none shows all of it.</summary>
     public Rect? ShownWithin { get; set; }
 
+    /// <summary>How far the corners of <see cref="ShownWithin"/> are rounded, in world units: an arch's top.</summary>
+    public float ShownWithinRadius { get; set; }
+
     /// <summary>The world area its visible parts cover in their present pose.</summary>
     public Rect WorldBounds => MeasureBounds().Transform(Skeleton.ToNode * Node.WorldMatrix.Flatten());
 
@@ -153,7 +156,7 @@ public sealed class SkeletonAnimation : Renderer
 
         if (ShownWithin is { } area && Matrix3x2.Invert(Node.WorldMatrix.Flatten(), out var worldToNode))
         {
-            using var clip = painter.Clip(area, worldToNode * toScreen);
+            using var clip = painter.Clip(area, worldToNode * toScreen, ShownWithinRadius);
             DrawParts(painter, toScreen, tint);
         }
         else

@@ -224,12 +224,15 @@ public sealed class VisitorTests
     }
 
     /// <summary>One who stands in the doorway of any room, as one who has just come in does, is seen within the opening,
-    /// behind the door's frame and under its arch, however tall: none of it is drawn over the door.</summary>
+    /// behind the door's frame and under its arch, however tall, and behind a leaf or drape drawn open in it: none of it is
+    /// drawn over the door.</summary>
     [Theory]
     [InlineData("arena", "cow")]
     [InlineData("workshop", "goat")]
     [InlineData("theatre", "goat")]
     [InlineData("pantry", "fox")]
+    [InlineData("sunroom", "duck")]
+    [InlineData("crypt", "cow")]
     public void OneInTheDoorwayIsSeenWithinTheOpening(string roomId, string classId)
     {
         using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
@@ -253,7 +256,17 @@ public sealed class VisitorTests
             return new Rect(new Vector2(screen.Min.X, Screen.Height - screen.Max.Y) / perPixel, new Vector2(screen.Max.X, Screen.Height - screen.Min.Y) / perPixel);
         }
 
-        var (within, around) = (Picture(opening).Grow(new Vector2(1)), Picture(door));
+        // What the door leaves clear of the opening, its top corners rounded as its arch is; below the sill, the floor.
+        var (clear, radius) = Doorway.ClearOpening(roomId);
+        var (within, floor) = (Picture(clear.Offset(toWorld)).Grow(new Vector2(1)), Picture(opening).Grow(new Vector2(1)));
+        var round = Math.Min(Picture(Rect.Around(Vector2.Zero, new Vector2(2 * radius))).Size.X / 2, within.Size.X / 2);
+        bool InTheArch(Vector2 point)
+        {
+            var corner = new Vector2(Math.Clamp(point.X, within.Min.X + round, within.Max.X - round), Math.Max(point.Y, within.Min.Y + round));
+            return (within.Contains(point) && Vector2.Distance(point, corner) <= round + 1) || (point.Y > within.Max.Y && floor.Contains(point));
+        }
+
+        var around = Picture(door);
         var (inside, outside) = (0, 0);
         for (var y = (int)around.Min.Y; y < around.Max.Y; y++)
         {
@@ -261,7 +274,7 @@ public sealed class VisitorTests
             {
                 if (shown.GetPixel(x, y) != hidden.GetPixel(x, y))
                 {
-                    _ = within.Contains(new Vector2(x + 0.5f, y + 0.5f)) ? inside++ : outside++;
+                    _ = InTheArch(new Vector2(x + 0.5f, y + 0.5f)) ? inside++ : outside++;
                 }
             }
         }

@@ -15,6 +15,11 @@ public sealed class ArtifactExhibitor : Image
 
     private static readonly Color Unearned = Color.Hex(0x9A9096);
 
+    // The line through a bonus not earned: thin enough, and light enough against the figure, that on the smallest screen
+    // the digits and the plus it runs through still read.
+    private const float StrikeThickness = 1.2f;
+    private static readonly Color Strike = Unearned.WithAlpha(0.75f);
+
     public readonly ArtifactCard card;
     public readonly Image artifactTypeIcon;
     public readonly Label bonusLabel;
@@ -32,7 +37,7 @@ public sealed class ArtifactExhibitor : Image
                 new ArtifactCard(ThumbnailSide, badgesBeside: true).As(out card),
                 new Box(Slot(25).As(out artifactTypeIcon)).Wide(26),
                 MuseumSlotUI.BonusBadge(out bonusLabel).Wide(BadgeWidth).As(out bonusContainer).Holding(
-                    new Image(Unearned, cornerRadius: 1).Sized(BadgeWidth - 16, 2).At(Anchor.Center).As(out bonusStrike)),
+                    new Image(Strike, cornerRadius: StrikeThickness / 2).Sized(BadgeWidth - 16, StrikeThickness).At(Anchor.Center).As(out bonusStrike)),
                 Earnings.Amount("cash", out cashLabel, 15).Set(row => row.Packing = 0).Spaced(left: 3).Grows(1.2f),
                 Earnings.Amount("fame", out fameLabel, 15).Set(row => row.Packing = 0).Grows()).Fill());
 

@@ -34,6 +34,9 @@ public sealed partial class MuseumRoom
     // The last takings fall as the exhibit closes, and everybody is about to walk out.
     private bool _isClosing;
 
+    // How many of those sent home stood waiting, with an event's party in the room or on its way in, when last looked.
+    private int _waitingForTheParty;
+
     // How far a pile would roll so as not to lie wholly where those walking out at the usual pace pass in front of it: across
     // the room. Behind one who waits for its turn at the door, or on a slow one's way out, it is hidden for seconds, and
     // would rather roll as far as to keep off a whole card; but a place that hides anything at all, even a little of a card,
@@ -225,11 +228,13 @@ public sealed partial class MuseumRoom
 
     // The visitors who stand in the room, or will at the end of a walk, where their feet are and the figure over them. A pile
     // drawn behind a figure is hidden by its legs and body, or worn on its head like a hat; one in front of its feet reaches
-    // no higher than its shoes. Those sent home do not count: they go out without stopping, and the floor they leave is the
-    // room the piles need when an event's party comes in as the visitors leave.
+    // no higher than its shoes. Those sent home do not count, as they go out, and the floor they leave is the room the piles
+    // need when an event's party comes in as the visitors leave; but while the party is in the room or on its way in, those
+    // who stand wait for it to pass them, for many seconds, and a pile behind one of them is as hidden as behind anyone.
     private IEnumerable<(Vector2 Feet, Rect Figure)> TheStanding()
     {
-        foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, IsGoingHome: false } && visitor.Node.Active))
+        foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Node.Active
+            && (!visitor.IsGoingHome || (vips.Count > 0 && !visitor.isMoving))))
         {
             if (visitor.pathfinder.Place is { } feet)
             {
@@ -304,6 +309,25 @@ public sealed partial class MuseumRoom
         {
             Settle(inTheWay).ForEach(Roll);
         }
+    }
+
+    /// <summary>As one of those sent home who stood waiting for an event's party to pass sets off, the floor behind it frees
+    /// up: the piles that found no place there which hides nothing, and lie where they hide something or are hidden, roll to
+    /// the nearest that does.</summary>
+    private void LayAgainAsTheWaitingSetOff()
+    {
+        var waiting = vips.Count == 0 ? 0 : museumVisitors.Count(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingHome: true, isMoving: false } && visitor.Node.Active);
+        if (waiting < _waitingForTheParty)
+        {
+            var floor = FloorNow();
+            var misplaced = pickups.Where(pile => pile.Exists && !pile.IsCollected && RestingPlace(pile.Landing, pile, new HashSet<DropPickup>(), floor, out _) != pile.Landing).ToList();
+            if (misplaced.Count > 0)
+            {
+                Settle(misplaced).ForEach(Roll);
+            }
+        }
+
+        _waitingForTheParty = waiting;
     }
 
     /// <summary>Rolls the piles out from where those sent home would pass in front of them on their way to the door, each to

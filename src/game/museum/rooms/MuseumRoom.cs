@@ -110,6 +110,7 @@ public sealed partial class MuseumRoom : Component
             _arrivals.Update(Time.Delta);
         }
 
+        LayAgainAsTheWaitingSetOff();
         ShowThePiles();
         KeepFacesReadable();
     }

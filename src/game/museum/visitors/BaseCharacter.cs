@@ -274,12 +274,12 @@ public class BaseCharacter : Actor
 
         if (museumRoom is not { Record: not null } || basePathfinder?.pathfinder is not { } walker)
         {
-            (figure.DrawScale, figure.ShownWithin) = (1, null);
+            (figure.DrawScale, figure.ShownWithin, figure.ShownWithinRadius) = (1, null, 0);
             return;
         }
 
         var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
-        Doorway.Show(figure, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld);
+        Doorway.Show(figure, museumRoom.roomId, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld);
     }
 
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the

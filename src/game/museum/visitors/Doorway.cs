@@ -11,8 +11,10 @@ public static class Doorway
     // World units to either side of the middle of the opening that one who comes in may stand on the doorstep.
     private const float OnTheDoorstep = 0.35f;
 
-    // World units in front of the back wall at which one is in the room.
+    // World units in front of the back wall at which one is in the room, and within which it still stands on the sill: the
+    // doorstep is a patch, not a line.
     private const float IntoTheRoom = 0.3f;
+    private const float OnTheSill = 0.05f;
 
     // World units kept between the head of one in the doorway and the top of the opening.
     private const float UnderTheArch = 0.05f;
@@ -23,6 +25,42 @@ public static class Doorway
     // Far enough below the sill to take in all of a figure, in world units.
     private const float Beyond = 50;
 
+    // What the art of each room's door leaves clear of its opening, where one on the doorstep shows: its sides, inside the
+    // jambs and any leaf or drape drawn open within it, and its top, rounded as the arch is. In the units of the room's
+    // picture, from the door's own corner: the middle of the opening is at 62 across and its sill at 184 down.
+    private readonly record struct Clear(float Left, float Right, float Top, float Radius);
+
+    private static readonly Dictionary<string, Clear> ClearOfTheDoor = new()
+    {
+        ["sunroom"] = new(49, 89, 96, 20),
+        ["pantry"] = new(49, 75, 98, 5),
+        ["gallery"] = new(41, 83, 100, 0),
+        ["arena"] = new(36, 88, 101, 26),
+        ["crypt"] = new(38, 86, 102, 24),
+        ["observatory"] = new(37, 87, 92, 25),
+        ["theatre"] = new(38, 86, 101, 24),
+        ["workshop"] = new(38, 86, 103, 14),
+    };
+
+    private const float ArtMiddle = 62;
+    private const float ArtSill = 184;
+
+    /// <summary>Where one on the doorstep of this room shows, in the room's world units, and how round its top corners are.</summary>
+    public static (Rect Area, float Radius) ClearOpening(string roomId)
+    {
+        var opening = FloorPlans.DoorOpening;
+        if (!ClearOfTheDoor.TryGetValue(roomId, out var clear))
+        {
+            return (opening, 0);
+        }
+
+        // Never wider nor higher than the opening itself, which every door is drawn round.
+        var perUnit = 1 / Camera.CanvasUnitsPerWorldUnit;
+        var (left, right) = (opening.Center.X + ((clear.Left - ArtMiddle) * perUnit), opening.Center.X + ((clear.Right - ArtMiddle) * perUnit));
+        var area = new Rect(new Vector2(left, FloorPlans.WallFoot), new Vector2(right, FloorPlans.WallFoot + ((ArtSill - clear.Top) * perUnit)));
+        return (area.Intersect(opening), clear.Radius * perUnit);
+    }
+
     /// <summary>How far one whose feet are here, from an exhibition room's middle, has come out of its door: 0 on the
     /// doorstep, 1 once all of it, so many world units to either side of its feet, is clear of the frame or it is well in
     /// front of the back wall.</summary>
@@ -31,29 +69,31 @@ public static class Doorway
         var opening = FloorPlans.DoorOpening;
         var clear = (opening.Size.X / 2) + FloorPlans.DoorFrame + halfWidth - OnTheDoorstep;
         var aside = (Math.Abs(feet.X - opening.Center.X) - OnTheDoorstep) / clear;
-        var forward = (FloorPlans.WallFoot - feet.Y) / IntoTheRoom;
+        var forward = (FloorPlans.WallFoot - OnTheSill - feet.Y) / IntoTheRoom;
         return Math.Clamp(Math.Max(aside, forward), 0, 1);
     }
 
     /// <summary>Draws a figure so many world units high, whose feet are here in the room, as far out of the door as it is;
     /// <paramref name="toWorld"/> moves a point of the room into the world.</summary>
-    public static void Show(SkeletonAnimation figure, Vector2 feet, float halfWidth, float height, Vector2 toWorld)
+    public static void Show(SkeletonAnimation figure, string roomId, Vector2 feet, float halfWidth, float height, Vector2 toWorld)
     {
         var share = Out(feet, halfWidth);
         if (share >= 1)
         {
-            (figure.DrawScale, figure.ShownWithin) = (1, null);
+            (figure.DrawScale, figure.ShownWithin, figure.ShownWithinRadius) = (1, null, 0);
             return;
         }
 
-        var opening = FloorPlans.DoorOpening;
-        var fits = height > 0 ? Math.Min(1, (opening.Size.Y - UnderTheArch) / height) : 1;
+        var (clear, radius) = ClearOpening(roomId);
+        var fits = height > 0 ? Math.Min(1, (clear.Size.Y - UnderTheArch) / height) : 1;
         figure.DrawScale = float.Lerp(fits, 1, share);
 
-        // On the doorstep it shows within the opening, behind the frame and the wall over the door, whatever it reaches out
-        // or raises above its head. The edges move out of the way as soon as it sets off, much faster than it grows, so
-        // that none of it is cut away as it walks.
-        var within = opening.Grow(new Vector2(share * Widening)).Offset(toWorld);
+        // On the doorstep it shows within what the door leaves clear of the opening, behind the frame, the arch's shoulders,
+        // a leaf or drape drawn open in it and the wall over the door, whatever it reaches out or raises above its head. The
+        // edges move out of the way as soon as it sets off, much faster than it grows, so that none of it is cut away as it
+        // walks.
+        var within = clear.Grow(new Vector2(share * Widening)).Offset(toWorld);
         figure.ShownWithin = new Rect(new Vector2(within.Min.X, -Beyond), within.Max);
+        figure.ShownWithinRadius = radius * (1 - share);
     }
 }

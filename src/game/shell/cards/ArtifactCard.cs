@@ -33,7 +33,7 @@ public sealed class ArtifactCard : Box
 
     // Of the card, how much its frame takes on either side of the artwork.
     private const float Frame = (1 - ArtworkShare) / 2;
-    private const float BesideGap = 2;
+    private const float BesideGap = 4;
 
     private readonly float _side;
     private readonly float _badge;
