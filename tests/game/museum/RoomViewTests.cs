@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using Quarvel.Tools;
 
 namespace Quarvel.Tests.Museum;
@@ -10,6 +11,9 @@ namespace Quarvel.Tests.Museum;
 public sealed class RoomViewTests
 {
     private const float Step = 0.25f;
+
+    // How far in front of the back wall what stands against it reaches, with its shadow, in world units.
+    private const float AgainstTheWall = 0.15f;
 
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
 
@@ -77,6 +81,52 @@ public sealed class RoomViewTests
         var (left, right, foot, top) = (shown.Min.X - screen.Min.X, screen.Max.X - shown.Max.X, shown.Min.Y - screen.Min.Y, screen.Max.Y - (Theme.TopStripHeight * perCanvasUnit) - shown.Max.Y);
         Assert.True(Math.Max(Math.Max(left, right), Math.Max(foot, top)) < 1,
             $"The {roomId}'s picture falls short of the screen by {left:F0} px on the left, {right:F0} px on the right, {foot:F0} px at the foot and {top:F0} px under the top strip.");
+    }
+
+    // What a room's picture stands about its floor, its lamps and side pieces, keeps out from under every display's stand
+    // and its card or enlarged picture, so that no skull pile or post seems to stand on a stand or grow out of it. The room's
+    // shell, its floor and walls, is left out of the picture to see what the things paint; what stands against the back
+    // wall, its door and cabinets with their shadows, stands behind the back row on purpose, and light is no thing.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void NothingTheRoomStandsAboutIsUnderADisplay(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var painted = ThingsOf(roomId).Where(point => point.Y < FloorPlans.WallFoot - AgainstTheWall).ToList();
+        List<string> faults = [];
+        foreach (var display in game.Room.museumDisplays)
+        {
+            foreach (var (part, area) in (ReadOnlySpan<(string, Rect)>)[("stand", display.StandArea), ("card", display.CardArea), ("picture", display.PictureArea)])
+            {
+                if (painted.Where(area.Contains).ToList() is [var first, ..] under)
+                {
+                    faults.Add($"The {roomId}'s things paint {under.Count} points under display {display.museumDisplayIndex + 1}'s {part}, the first at {first}, in {area.Min} to {area.Max}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // Where the room's picture paints with its shell and its lights and glows left out, in the room: read from a copy of its file.
+    private static List<Vector2> ThingsOf(string roomId)
+    {
+        var folder = Directory.CreateTempSubdirectory("room-things-");
+        var file = XDocument.Load(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms", roomId, $"{roomId}.svg"));
+        var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
+        shell.Elements().Where(element => element.Name.LocalName != "clipPath").Remove();
+        file.Descendants().Where(element => ((string?)element.Attribute("fill"))?.StartsWith("url(", StringComparison.Ordinal) == true).Remove();
+        Directory.CreateDirectory(Path.Combine(folder.FullName, "rooms", roomId));
+        file.Save(Path.Combine(folder.FullName, "rooms", roomId, $"{roomId}.svg"));
+        try
+        {
+            var things = new AssetFolder(folder.FullName).Sprite($"rooms/{roomId}/bg_{roomId}") ?? throw new InvalidDataException($"no picture of the {roomId}");
+            return [.. things.InkMask().Painted().Select(point => point / things.UnitsPerWorldUnit)];
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     // What a display shows is drawn over the room as the camera shows it, so a tap on the card lands on that display.

@@ -169,6 +169,43 @@ public sealed class WaypointTests
         Assert.InRange(longest, 0, 0.5f);
     }
 
+    // One told to go out in the middle of a walk, while another comes in at the door, breaks off the walk and waits where it
+    // stands, sent home or not: those behind it and the door must not take it for one walking out. Once the other is in,
+    // it goes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneHeldOnItsWayOutIsNotTakenForOneWalking(bool sentHome)
+    {
+        using var host = new HeadlessHost();
+        Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
+        host.Add(PathfindingManager.Build([Point("E", 0, 3, "L"), Point("L", 0, 0, "E", "A", "B"), Point("A", -1.5f, -1, "L"), Point("B", 1.5f, -1, "L")], out var graph));
+        BasePathfinder Walker(string at)
+        {
+            var walker = BasePathfinder.Build();
+            graph.SetupPathfinder(walker.pathfinder);
+            walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
+            return walker;
+        }
+
+        var (walker, arrival) = (Walker("A"), Walker("E"));
+        walker.GoToTargetNode(graph.GetNodeByName("B")!);
+        if (sentHome)
+        {
+            walker.GoHome();
+        }
+
+        host.Run(0.3f);
+        Assert.True(walker.isMoving);
+        arrival.isComingIn = true;
+        walker.GoToTargetNode(graph.Entrance);
+        host.Run(1);
+        Assert.Equal((false, false, true), (walker.isMoving, walker.IsGoingOut, walker.IsWaitingToGoOut));
+
+        arrival.isComingIn = false;
+        Assert.True(host.RunUntil(() => walker.IsAtEntrance && !walker.isMoving, seconds: 30), "it never goes out once the other is in");
+    }
+
     // The way on from one display to the next runs through a narrow patch where another stands, with nowhere to step aside:
     // a turtle would take seconds to pass through, one at the usual pace more than a second. It stays where it is a while
     // longer, and goes once the way is clear.

@@ -461,7 +461,8 @@ public sealed partial class MuseumRoom
     // The way from the door is one figure wide, and those who go out have it first: one who steps in after a pause in the
     // doorway waits outside while another waits for its turn to go out, or would set foot on the way before it is in. An
     // event's party has it before those sent home who are clear of the way: they wait for it, and it waits only for one who
-    // stands or walks on the way, or where it would walk inside it on its way in, or is about to set foot on the way.
+    // stands or walks on the way, or where it would walk inside it on its way in, or is about to set foot on the way. Nor
+    // does it follow a visitor walking in along the way: that one may yet have to turn back and make way for it.
     private bool IsTheWayInClearFor(Pathfinder walker, float pause, bool yieldToTheWaiting = true)
     {
         var (lane, seconds) = (pathfindingManager.DoorLane, pause + (pathfindingManager.DoorLaneLength / walker.speedMultiplier));
@@ -469,6 +470,7 @@ public sealed partial class MuseumRoom
             && other.Node.Get<BasePathfinder>() is { isOutside: false } going
             && ((going.IsWaitingToGoOut && (yieldToTheWaiting || !going.IsGoingHome))
                 || (!yieldToTheWaiting && going is { IsGoingHome: true } && (going.IsWaitingToGoOut || going.isMoving) && StandsOnTheWayInOf(walker, other))
+                || (!yieldToTheWaiting && going is { isMoving: true, IsGoingOut: false } && lane.Contains(other.Node.Position.XY()) && !vips.Exists(vip => vip.basePathfinder == going))
                 || (going.IsGoingOut && Standing.WillBeIn(lane, other, seconds))));
     }
 

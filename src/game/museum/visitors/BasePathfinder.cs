@@ -61,9 +61,6 @@ public sealed class BasePathfinder : Component
     // How long it has waited, so far, to go out behind another going out ahead of it; and its way out at the door from where
     // it stands, node by node, as it would go if it set off now.
     private float _heldBehind;
-
-    // Held where it stands for its turn on the way out, its walk halted.
-    private bool _isHeld;
     private readonly List<Vector2> _wayOut = [];
 
     // Out of the door for a while of its own, not yet back at the door for its turn to come in.
@@ -130,13 +127,15 @@ public sealed class BasePathfinder : Component
             // walks on and out, so the wait ends. On the open deck, and for one who stands in its way, it waits a while at most.
             _heldBehind += isStoodIn || (isBehind && isOnTheDeck) ? LookingAround : 0;
             _waitingToGoOut = isSomeoneComingIn || (isBehind && (pathfinder.IsSlow || isOnTheDeck));
-            _isHeld = true;
+
+            // Its walk broken off, it stands: those behind it and the door are not to take it for one walking out.
+            isMoving = false;
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
             return;
         }
 
-        (_heldBehind, _isHeld) = (0, false);
+        _heldBehind = 0;
         var path = pathfinder.WayTo(targetNode);
         if (path is not [_, ..])
         {
@@ -175,10 +174,7 @@ public sealed class BasePathfinder : Component
     /// at once, rather than walk in only to walk out again along the one-wide way.</summary>
     public void GoHome()
     {
-        // One held where it stands on its way out, halted in whatever walk it was on, is not walking: those behind it would
-        // wait for it as for one walking out ahead.
         _shouldGoHome = true;
-        isMoving &= !_isHeld;
         if (isMoving && !IsGoingOut && pathfinder.manager is { } graph && graph.DoorLane.Contains(pathfinder.Node.Position.XY()))
         {
             pathfinder.Halt();
@@ -451,9 +447,10 @@ public sealed class BasePathfinder : Component
                 && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } walker
                 && (walker.isComingIn || (walker.isMoving && !walker.IsGoingOut && graph.DoorLane.Contains(other.Node.Position.XY())))));
 
-    // Another on its way out whom this one, setting off from the doorstep along the way in now, would meet on the way.
+    // Another on its way out, walking or held where it stands for its turn, whom this one, setting off from the doorstep along
+    // the way in now, would meet on the way.
     private bool SomeoneGoesOutAlongTheWayIn() => pathfinder.manager is { } graph && graph.pathfinders.Exists(other => other != pathfinder && other.Exists && other.Node.Active
-        && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false, IsGoingOut: true }
+        && other.Node.Get<BasePathfinder>() is { isOutside: false, HasGoneHome: false } going && (going.IsGoingOut || going.IsWaitingToGoOut)
         && Standing.InsideOnTheWay(pathfinder, graph.WayIn, other) > 0);
 
     // Another on its way out, or between a room's displays anyone walking, or else another who stands in the room, whom this
