@@ -60,6 +60,19 @@ public static class FilmStrips
                 .Labelled($"{skin} {AnimationUtils.WeaponTypeToString(type)} {pose.Name.Split('-')[0]} {pose.Time:0.00}")),
     ];
 
+    // A stride of the run into a duel, with every long thing a hunter swings and carries there: what it holds keeps clear
+    // of the knee as it comes up, and of the face.
+    [Sheet]
+    public static IEnumerable<ContactSheet> RunHolds() =>
+    [
+        new("run-holds", 8, new Vector2(130, 140),
+            from skin in new[] { "bear-01", "owl-01", "goat-01", "duck-01" }
+            from art in new[] { "pitchfork-default", "stop-sign", "frying-pan", "golden-plunger" }
+            from time in new[] { 0f, 0.07f, 0.13f, 0.2f, 0.26f, 0.33f, 0.39f, 0.46f }
+            select new Model(skin) { Animation = Registry.ANIMATION_RUN, Time = time, Weapon = (art, EquipmentType.MELEE), Scale = 14, Feet = new(0, -50) }
+                .Labelled($"{skin} {art} run {time:0.00}")),
+    ];
+
     // Every species as it waits for a duel and walks or runs to one, with the pitchfork and with other things it may carry:
     // what it holds keeps clear of its legs and face.
     [Sheet]

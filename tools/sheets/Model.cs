@@ -48,7 +48,7 @@ public sealed record Model(string Skin)
         actor.Outfit.ChangeWeapon(Weapon?.Art, Weapon?.Type ?? EquipmentType.MELEE);
         actor.FinalizeSkin();
         figure.State.SetAnimation(0, Animation, loop: true).Time = Time;
-        figure.State.SetAnimation(1, AnimationUtils.GetHoldAnimation(Weapon?.Type), loop: true);
+        figure.State.SetAnimation(1, AnimationUtils.GetHoldAnimation(figure.Skeleton.Data, Weapon?.Type, Animation), loop: true).Time = Time;
         figure.Speed = 0;
         return actor.Node.Scaled(Scale).Moved(Feet.X, Feet.Y);
     }

@@ -30,7 +30,8 @@ public static class ArtifactShots
     public static void FirstVisit(Album album)
     {
         using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("museum_artifact_first"));
-        game.ReadDialogue().Tap("Artifacts").LearnToFuse(step => album.Take(game, $"step-{step}"));
+        album.Take(game.ReadDialogue(), "artifacts-arrow");
+        game.Tap("Artifacts").LearnToFuse(step => album.Take(game, $"step-{step}"));
     }
 
     [Shoot]

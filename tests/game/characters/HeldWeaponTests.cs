@@ -31,8 +31,8 @@ public sealed class HeldWeaponTests : IDisposable
     private const int PawGraze = 550;
     private static readonly string[] PawParts = ["arm-f", "arm-f-wear"];
 
-    // The poses in which a hunter carries its weapon into a duel and waits for it.
-    private static readonly (string Name, float Seconds, float Step)[] CarryPoses = [("idle", 4.8f, 0.2f), ("walk", 3.2f, 0.2f)];
+    // The poses in which a hunter carries its weapon into a duel and waits for it: the run in, a stride at a time.
+    private static readonly (string Name, float Seconds, float Step)[] CarryPoses = [("idle", 4.8f, 0.2f), ("walk", 3.2f, 0.2f), ("run", 0.52f, 0.04f)];
 
     // The parts of the head that a weapon held up beside it must not be drawn over.
     private static readonly string[] HeadParts = ["head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat"];

@@ -29,6 +29,13 @@ public static class AnimationUtils
     /// <summary>The pose in which a kind of weapon is carried; for none, empty hands.</summary>
     public static string GetHoldAnimation(EquipmentType? weaponType) => weaponType is { } type ? $"hold-{WeaponTypeToString(type)}" : "hold-off";
 
+    /// <summary>
+    /// The pose in which a kind of weapon is carried through a body's animation: the rig's own for that animation where it has
+    /// one (a run lifts the knee through where the weapon is carried standing), else the usual one.
+    /// </summary>
+    public static string GetHoldAnimation(SkeletonData rig, EquipmentType? weaponType, string animation) =>
+        GetHoldAnimation(weaponType) is var hold && rig.Animations.ContainsKey($"{hold}-{animation}") ? $"{hold}-{animation}" : hold;
+
     public static string GetAttackAnimationByWeaponType(EquipmentType weaponType) => WeaponTypeToString(weaponType) switch
     {
         "melee" => "attack-melee-short",

@@ -70,13 +70,17 @@ public partial class Character : Component
 
     public virtual void PlayAnimation(string animationId, bool loop)
     {
-        Figure?.State.SetAnimation(BODY_TRACK, animationId, loop);
-        Figure?.State.SetAnimation(HOLD_TRACK, AnimationUtils.GetHoldAnimation(HeldWeapon?.Type), loop);
-        Figure?.Advance(0);
+        if (Figure is { } figure)
+        {
+            figure.State.SetAnimation(BODY_TRACK, animationId, loop);
+            figure.State.SetAnimation(HOLD_TRACK, AnimationUtils.GetHoldAnimation(figure.Skeleton.Data, HeldWeapon?.Type, animationId), loop);
+            figure.Advance(0);
+        }
     }
 
     /// <summary>What <see cref="PlayAnimation"/> would play on the figure's tracks, in their order, for this animation.</summary>
-    public string[] TracksFor(string animationId) => [animationId, AnimationUtils.GetHoldAnimation(HeldWeapon?.Type)];
+    public string[] TracksFor(string animationId) =>
+        [animationId, Figure is { } figure ? AnimationUtils.GetHoldAnimation(figure.Skeleton.Data, HeldWeapon?.Type, animationId) : AnimationUtils.GetHoldAnimation(HeldWeapon?.Type)];
 
     /// <summary>What <see cref="PlayAttackAnimation"/> plays, alone on the figure's tracks, for the weapon it holds.</summary>
     public string AttackAnimation => HeldWeapon is { } weapon ? AnimationUtils.GetAttackAnimationByWeaponType(weapon.Type) : Registry.ANIMATION_ATTACK_BOMB;
