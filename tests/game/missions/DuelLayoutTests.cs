@@ -1208,7 +1208,7 @@ public sealed class DuelLayoutTests
             let head = body.Value.Size.Y * HeadShare
             where box.Max.Y > body.Value.Max.Y - head && box.Max.Y < body.Value.Max.Y + (head * OverHead)
             where MathF.Min(box.Max.X, body.Value.Max.X) - MathF.Max(box.Min.X, body.Value.Min.X) > Touching * body.Value.Size.X
-            select $"{piece.Area}'s {piece.Piece} ends in {body.Key}'s head";
+            select $"{piece.Area}'s {piece.Piece} at {piece.Box.MidX:0} ends in {body.Key}'s head";
     }
 
     // A window may graze a head, where rows stand as close as the window is high, by a canvas unit.
