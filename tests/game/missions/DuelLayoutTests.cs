@@ -1189,10 +1189,31 @@ public sealed class DuelLayoutTests
         return isResting;
     }
 
+    /// <summary>
+    /// On the walk from Go into the next room, the party passes in front of the whole stretch of the near layer between the
+    /// two, and at no step of it does one of the area's pieces end in a walker's head.
+    /// </summary>
+    [Theory]
+    [InlineData("2_kyoto", "forest")]
+    public void NoPieceEndsInAHeadOnTheWalk(string missionId, string area)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, JOIN, 5);
+        var mission = game.The<MissionScene>();
+        var faults = new SortedSet<string>();
+        game.Tap("GO");
+        for (var moment = 0f; moment < WalkIn && !game.The<MissionSceneUI>().statPointUis[0].Active; moment += Step)
+        {
+            faults.UnionWith(PiecesOverHeads(mission, Bodies(mission), area).Select(fault => $"{fault} at {moment:0.00} s"));
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // The near layer of scenery stays with its floor, so its pieces stand behind the same places in every room: in no
     // area's art may one end in a head, as a second hat or a pair of horns, or just over it. Lower pieces and those that
     // rise well over the heads, as trees and walls do, are free to stand there. (The screen's y runs up.)
-    private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies)
+    private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies, string? area = null)
     {
         var layer = mission.GetCurrentRoom().background1Sprite;
         if (layer.Node.Get<ParallaxSprite>() is { parallaxMultiplier: not 0 })
@@ -1203,6 +1224,7 @@ public sealed class DuelLayoutTests
         var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
         return
             from piece in LandmarkPieces.All
+            where area is null || piece.Area == area
             let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
             from body in bodies
             let head = body.Value.Size.Y * HeadShare
