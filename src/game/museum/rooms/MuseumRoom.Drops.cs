@@ -106,7 +106,7 @@ public sealed partial class MuseumRoom
         var landing = pile.Position.XY() + new Vector2(Rng.Range(-1f, 1f), Rng.Range(-0.5f, -0.1f));
         landing = Vector2.Clamp(landing, OpenFloor.Min with { Y = OpenFloor.Min.Y + Rng.Range(0, 0.6f) }, OpenFloor.Max);
         pickup.Landing = BesideDisplays(landing, pile.WorldPosition.XY() - pile.Position.XY());
-        foreach (var other in Settle([pickup]).Where(other => other != pickup))
+        foreach (var other in Settle([pickup], FloorNow()).Where(other => other != pickup))
         {
             Roll(other);
         }
@@ -203,8 +203,9 @@ public sealed partial class MuseumRoom
     private readonly record struct Floor(Rect[] Covers, (Vector2 Feet, Rect Figure)[] Standing, (Vector2 Feet, Rect Figure, float Weight)[] Leaving,
         Rect[] Party, (Rect Area, float Depth)[] Stands);
 
-    private Floor FloorNow() => new([.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])], [.. TheStanding()],
-        [.. TheWaysOut()], [.. TheParty()], StandsInReach());
+    // The ways of those going out, when already gathered, are taken as they are.
+    private Floor FloorNow((Vector2 Feet, Rect Figure, float Weight)[]? leaving = null) => new([.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])],
+        [.. TheStanding()], leaving ?? [.. TheWaysOut()], [.. TheParty()], StandsInReach());
 
     private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * DropPickup.Reach));
 
@@ -307,7 +308,7 @@ public sealed partial class MuseumRoom
         var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
         if (inTheWay.Count > 0)
         {
-            Settle(inTheWay).ForEach(Roll);
+            Settle(inTheWay, FloorNow()).ForEach(Roll);
         }
     }
 
@@ -323,7 +324,7 @@ public sealed partial class MuseumRoom
             var misplaced = pickups.Where(pile => pile.Exists && !pile.IsCollected && RestingPlace(pile.Landing, pile, new HashSet<DropPickup>(), floor, out _) != pile.Landing).ToList();
             if (misplaced.Count > 0)
             {
-                Settle(misplaced).ForEach(Roll);
+                Settle(misplaced, floor).ForEach(Roll);
             }
         }
 
@@ -339,20 +340,20 @@ public sealed partial class MuseumRoom
             DropPickup.DepthAt(pile.Landing) > Pathfinder.DepthAt(one.Feet.Y) && !one.Figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
         if (inTheWay.Count > 0)
         {
-            Settle(inTheWay).ForEach(Roll);
+            Settle(inTheWay, FloorNow(leaving)).ForEach(Roll);
         }
     }
 
     // Lays down piles that have to find a place, each at the clean place nearest where it would lie, while the others lie
-    // where they are; and which of the piles on the floor are to lie elsewhere now.
+    // where they are, on the floor as the caller found it; and which of the piles on the floor are to lie elsewhere now.
     // Where little floor is clear, as among many displays or around a party, the piles that happen to lie on it may break it
     // up so that one to be laid down finds no clean place between them, though the floor has room for all. Then every pile is
     // laid again, the biggest first, each at the clean place nearest the front corner, so that they lie packed together; if
     // even that leaves one unclean, each of those to be laid down takes the place nearest it that hides the least.
-    private List<DropPickup> Settle(List<DropPickup> laying)
+    private List<DropPickup> Settle(List<DropPickup> laying, Floor floor)
     {
         var piles = pickups.Where(pile => pile.Exists && !pile.IsCollected).ToList();
-        var (lying, floor) = (Landings(), FloorNow());
+        var lying = Landings();
         if (!LayDown(laying, pile => pile.Landing, lifting: false) && piles.Count < _tooManyToPack)
         {
             var nearest = Landings();

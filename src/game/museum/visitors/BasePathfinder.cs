@@ -129,11 +129,13 @@ public sealed class BasePathfinder : Component
         var mayWait = mayFollow && _heldBehind < MostHeldBehind;
         var mayWaitForOneWhoStands = mayFollow && _heldBehind < MostHeldForOneWhoStands;
         var isBehind = (isOnTheDeck ? mayWait : mayFollow) && SomeoneOnTheWayOut(targetNode, goingOut: true);
-        var isStoodIn = mayWaitForOneWhoStands && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        var isStoodInTheWay = (mayWaitForOneWhoStands || (_givingWay && !isSomeoneComingIn)) && IsOnNarrowWays && !isBehind && !_shouldGoHome && !_steppingOut
+            && SomeoneOnTheWayOut(targetNode, goingOut: false);
+        var isStoodIn = isStoodInTheWay && mayWaitForOneWhoStands;
 
         // One who would go out only to give another its turn, and has waited its while for one who stands in its way, stays in
         // the room after all and has another look about it, rather than walk out through that one.
-        if (_givingWay && !isSomeoneComingIn && !isBehind && !mayWaitForOneWhoStands && IsOnNarrowWays && !_shouldGoHome && !_steppingOut && SomeoneOnTheWayOut(targetNode, goingOut: false))
+        if (isStoodInTheWay && !mayWaitForOneWhoStands)
         {
             (_givingWay, _heldBehind) = (false, 0);
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
