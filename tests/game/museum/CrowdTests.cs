@@ -217,36 +217,12 @@ public sealed class CrowdTests
     public void NoTwoWalkersWalkInsideEachOther(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
-        var (longest, worst) = (0f, "");
-        for (var time = 0f; time < 180; time += Step)
-        {
-            game.Wait(Step);
-            var walking = room.museumVisitors
-                .Where(visitor => visitor.isMoving && !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .ToList();
-            foreach (var (first, index) in walking.Select((visitor, index) => (visitor, index)))
+        var (longest, worst) = LongestInside(game, shown =>
             {
-                foreach (var second in walking.Skip(index + 1))
-                {
-                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                    if (covered > MostCovered)
-                    {
-                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        if (over > longest)
-                        {
-                            (longest, worst) = (over, $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
-                        }
-                    }
-                }
-            }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
-
+                var walking = shown.Where(visitor => visitor.isMoving).ToList();
+                return walking.SelectMany((first, index) => walking.Skip(index + 1).Select(second => (first, second)));
+            },
+            (first, second, time, covered) => $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
         Assert.True(longest <= LongestWalkingCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
     }
 
@@ -260,36 +236,9 @@ public sealed class CrowdTests
     public void NobodyWalksThroughOneWhoStands(int visitors)
     {
         using var game = Crowded("sunroom", visitors);
-        var room = game.Room;
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
-        var (longest, worst) = (0f, "");
-        for (var time = 0f; time < 180; time += Step)
-        {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .ToList();
-            foreach (var walker in shown.Where(visitor => visitor.isMoving))
-            {
-                foreach (var stander in shown.Where(visitor => !visitor.isMoving))
-                {
-                    var covered = Covered(walker.Visual!.Figure!.WorldBounds, stander.Visual!.Figure!.WorldBounds);
-                    if (covered > MostCovered)
-                    {
-                        var over = insideNow[(walker, stander)] = inside.GetValueOrDefault((walker, stander)) + Step;
-                        if (over > longest)
-                        {
-                            (longest, worst) = (over, $"the {walker.Visual!.GetClassId()} walking through the {stander.Visual!.GetClassId()} on {stander.pathfinder.currentNode?.Node.Name} at {time:F2} s, {covered:P0}");
-                        }
-                    }
-                }
-            }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
-
+        var (longest, worst) = LongestInside(game,
+            shown => shown.Where(visitor => visitor.isMoving).SelectMany(walker => shown.Where(visitor => !visitor.isMoving).Select(stander => (walker, stander))),
+            (walker, stander, time, covered) => $"the {walker.Visual!.GetClassId()} walking through the {stander.Visual!.GetClassId()} on {stander.pathfinder.currentNode?.Node.Name} at {time:F2} s, {covered:P0}");
         Assert.True(longest <= LongestCrossing, $"a walker was inside one who stands for up to {longest:F2} s: {worst}.");
     }
 
@@ -664,6 +613,40 @@ public sealed class CrowdTests
     }
 
     // A room that so many visitors have had the time to come into, one after another.
+    // Over three minutes of a room, for how long at most a pair of those in sight, as picked from them at each step, covered
+    // more than MostCovered of each other without a break; and that moment, as told.
+    private static (float Longest, string Worst) LongestInside(Play game, Func<List<BasePathfinder>, IEnumerable<(BasePathfinder, BasePathfinder)>> pairsOf,
+        Func<BasePathfinder, BasePathfinder, float, float, string> tell)
+    {
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var (longest, worst) = (0f, "");
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var shown = game.Room.museumVisitors
+                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .ToList();
+            foreach (var (first, second) in pairsOf(shown))
+            {
+                var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
+                if (covered > MostCovered)
+                {
+                    var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
+                    if (over > longest)
+                    {
+                        (longest, worst) = (over, tell(first, second, time, covered));
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        return (longest, worst);
+    }
+
     private static Play Crowded(string roomId, int visitors)
     {
         var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);

@@ -141,18 +141,8 @@ public sealed class WaypointTests
     public void OneWhoWouldGoOutCloseBehindAnotherWaitsForItToGetAhead(float speed, float apart)
     {
         using var host = new HeadlessHost();
-        Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
-        host.Add(PathfindingManager.Build([Point("E", 0, 3, "L"), Point("L", 0, 0, "E", "A", "B"), Point("A", -1.5f, -1, "L"), Point("B", 1.5f, -1, "L")], out var graph));
-        BasePathfinder Walker(string at)
-        {
-            var walker = BasePathfinder.Build();
-            graph.SetupPathfinder(walker.pathfinder);
-            walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
-            walker.pathfinder.speedMultiplier = speed;
-            return walker;
-        }
-
-        var (first, second) = (Walker("A"), Walker("B"));
+        var graph = DoorAboveTwoSides(host);
+        var (first, second) = (WalkerAt(graph, "A", speed), WalkerAt(graph, "B", speed));
         first.GoHome();
         host.Run(apart);
         second.GoHome();
@@ -178,17 +168,8 @@ public sealed class WaypointTests
     public void OneHeldOnItsWayOutIsNotTakenForOneWalking(bool sentHome)
     {
         using var host = new HeadlessHost();
-        Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
-        host.Add(PathfindingManager.Build([Point("E", 0, 3, "L"), Point("L", 0, 0, "E", "A", "B"), Point("A", -1.5f, -1, "L"), Point("B", 1.5f, -1, "L")], out var graph));
-        BasePathfinder Walker(string at)
-        {
-            var walker = BasePathfinder.Build();
-            graph.SetupPathfinder(walker.pathfinder);
-            walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
-            return walker;
-        }
-
-        var (walker, arrival) = (Walker("A"), Walker("E"));
+        var graph = DoorAboveTwoSides(host);
+        var (walker, arrival) = (WalkerAt(graph, "A"), WalkerAt(graph, "E"));
         walker.GoToTargetNode(graph.GetNodeByName("B")!);
         if (sentHome)
         {
@@ -245,6 +226,29 @@ public sealed class WaypointTests
 
         stander.pathfinder.PositionToNode(graph.GetNodeByName("E")!);
         Assert.True(host.RunUntil(() => stroller.pathfinder.currentNode!.Node.Name == "B", seconds: 60), "the stroller does not go on once the way is clear");
+    }
+
+    // A door "E" over a landing "L", with a place below it to either side, "A" and "B": the one way in and out, and two
+    // who set off for it from either side meet on it.
+    private static PathfindingManager DoorAboveTwoSides(HeadlessHost host)
+    {
+        Waypoint Point(string name, float x, float y, params string[] to) => new(name, x, y, 0.1f, 0.1f, true, to);
+        host.Add(PathfindingManager.Build([Point("E", 0, 3, "L"), Point("L", 0, 0, "E", "A", "B"), Point("A", -1.5f, -1, "L"), Point("B", 1.5f, -1, "L")], out var graph));
+        return graph;
+    }
+
+    // A walker standing at a node of the graph, at its own pace if given one.
+    private static BasePathfinder WalkerAt(PathfindingManager graph, string at, float? speed = null)
+    {
+        var walker = BasePathfinder.Build();
+        graph.SetupPathfinder(walker.pathfinder);
+        walker.pathfinder.PositionToNode(graph.GetNodeByName(at)!);
+        if (speed is { } pace)
+        {
+            walker.pathfinder.speedMultiplier = pace;
+        }
+
+        return walker;
     }
 
     private static IEnumerable<Vector2> PointsOf(PathfindNode node) =>
