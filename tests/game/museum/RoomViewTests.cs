@@ -12,6 +12,9 @@ public sealed class RoomViewTests
 {
     private const float Step = 0.25f;
 
+    // How wide a stand's outline is in its picture, in its own units.
+    private const float Outline = 0.06f;
+
     // How far in front of the back wall what stands against it reaches, with its shadow, in world units.
     private const float AgainstTheWall = 0.15f;
 
@@ -67,6 +70,44 @@ public sealed class RoomViewTests
         }
 
         Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
+    }
+
+    // Nobody stands or walks with its feet on where a display's stand stands, its foot, its plinth or the rope ring round it:
+    // there one seems to have stepped over the rope, or to stand on the plinth behind the artifact. Twelve visitors come and
+    // go for two minutes, the way from the door busy with them.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void NobodysFeetAreOnADisplaysStand(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
+        });
+
+        var foot = StandOf(roomId);
+        var stands = room.museumDisplays.Select(display => (Number: display.museumDisplayIndex + 1, Foot: new Rect(
+            display.Node.Position.XY() + (foot.Min * display.Node.Scale.XY()), display.Node.Position.XY() + (new Vector2(foot.Max.X, 0) * display.Node.Scale.XY())))).ToList();
+        var faults = new Dictionary<(string, int), (float From, int Times, Vector2 Feet)>();
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            foreach (var visitor in room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true }))
+            {
+                var feet = visitor.pathfinder.Node.Position.XY();
+                foreach (var (number, _) in stands.Where(stand => stand.Foot.Contains(feet)))
+                {
+                    var key = (visitor.Visual!.GetClassId() ?? visitor.Node.Name, number);
+                    faults[key] = faults.TryGetValue(key, out var seen) ? seen with { Times = seen.Times + 1 } : (time, 1, feet);
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"In the {roomId}: " + string.Join("; ", faults.Select(fault =>
+            $"a {fault.Key.Item1} on display {fault.Key.Item2}'s stand from {fault.Value.From:F2} s, {fault.Value.Times * Step:F2} s in all, first at {fault.Value.Feet}")));
     }
 
     // The room's own walls and floor fill the screen from the foot of the top strip down and from side to side, so no strip
@@ -136,13 +177,27 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // Where a display's stand stands on the floor, below where the display stands: its foot, its plinth, its rug or the rope
+    // ring round it, as its picture paints them with its shadow and glows left out, within its outline, which one passing
+    // may brush; read from a copy of the room's file.
+    private static Rect StandOf(string roomId) => FromACopy<Rect>(roomId, file =>
+    {
+        var stand = file.Descendants().Single(element => (string?)element.Attribute("id") == "display");
+        stand.Elements().Where(element => element.Name.LocalName == "ellipse" && (string?)element.Attribute("opacity") == "0.28").Remove();
+        stand.Descendants().Where(element => ((string?)element.Attribute("fill"))?.StartsWith("url(", StringComparison.Ordinal) == true).Remove();
+    },
+        sprites =>
+        {
+            var stand = sprites.Sprite($"rooms/{roomId}/display") ?? throw new InvalidDataException($"no stand in the {roomId}");
+            var foot = stand.InkMask().Painted().Select(point => point / stand.UnitsPerWorldUnit).Where(point => point.Y < 0).ToList();
+            return new Rect(foot.Aggregate(Vector2.Min) + new Vector2(Outline, 0), foot.Aggregate(Vector2.Max) - new Vector2(Outline, 0));
+        });
+
     // Where the room's picture paints with its shell and its lights and glows left out, in the room: read from a copy of its file.
     // Without its edging, what runs along its sides as a border to the floor (a flower bed's rim, a pipe along the wall), the
     // buttons at the sides lie over it as they lie over the walls.
-    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true)
+    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true) => FromACopy<List<Vector2>>(roomId, file =>
     {
-        var folder = Directory.CreateTempSubdirectory("room-things-");
-        var file = XDocument.Load(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms", roomId, $"{roomId}.svg"));
         var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
         shell.Elements().Where(element => element.Name.LocalName != "clipPath").Remove();
         file.Descendants().Where(element => ((string?)element.Attribute("fill"))?.StartsWith("url(", StringComparison.Ordinal) == true).Remove();
@@ -150,13 +205,23 @@ public sealed class RoomViewTests
         {
             file.Descendants().Where(element => ((string?)element.Attribute("id"))?.EndsWith("-edging", StringComparison.Ordinal) == true).Remove();
         }
+    }, sprites =>
+    {
+        var things = sprites.Sprite($"rooms/{roomId}/bg_{roomId}") ?? throw new InvalidDataException($"no picture of the {roomId}");
+        return [.. things.InkMask().Painted().Select(point => point / things.UnitsPerWorldUnit)];
+    });
 
+    // Reads what a room's file draws once changed so.
+    private static T FromACopy<T>(string roomId, Action<XDocument> change, Func<AssetFolder, T> read)
+    {
+        var folder = Directory.CreateTempSubdirectory("room-things-");
+        var file = XDocument.Load(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms", roomId, $"{roomId}.svg"));
+        change(file);
         Directory.CreateDirectory(Path.Combine(folder.FullName, "rooms", roomId));
         file.Save(Path.Combine(folder.FullName, "rooms", roomId, $"{roomId}.svg"));
         try
         {
-            var things = new AssetFolder(folder.FullName).Sprite($"rooms/{roomId}/bg_{roomId}") ?? throw new InvalidDataException($"no picture of the {roomId}");
-            return [.. things.InkMask().Painted().Select(point => point / things.UnitsPerWorldUnit)];
+            return read(new AssetFolder(folder.FullName));
         }
         finally
         {
