@@ -15,6 +15,9 @@ public sealed class RoomViewTests
     // How far in front of the back wall what stands against it reaches, with its shadow, in world units.
     private const float AgainstTheWall = 0.15f;
 
+    // Of a figure's height, how much at the bottom is its shoes and shins, beside which what lies on the floor lies at its feet.
+    private const float AboveTheShoes = 0.15f;
+
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
 
     public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -108,13 +111,58 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    // Where the room's picture paints with its shell and its lights and glows left out, in the room: read from a copy of its file.
-    private static List<Vector2> ThingsOf(string roomId)
+    // The small things strewn over a room's floor lie where nobody stops beside them: one beside a figure, higher than its
+    // shoes, is seen as held in its paw or worn on its head, as a biscuit by a goat's horn or a rose at its chest. Every place
+    // on every patch where a visitor or the party may stop is tried, as each number of displays opens some of them.
+    [Theory]
+    [InlineData("pantry", "crumbs")]
+    [InlineData("theatre", "thrown-roses")]
+    public void WhatLiesStrewnOnTheFloorLiesClearOfThoseWhoStop(string roomId, string strewn)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var painted = ThingsOf(roomId, strewn);
+        Assert.NotEmpty(painted);
+        List<string> faults = [];
+        foreach (var patch in FloorPlans.Exhibition.Where(patch => (patch.IsDestination || patch.Name == "NodeEvent") && patch.Y < FloorPlans.WallFoot))
+        {
+            var area = Rect.Around(new Vector2(patch.X, patch.Y) + patch.Aside, new Vector2(patch.Width, patch.Height));
+            for (var x = Math.Max(area.Min.X, FloorPlans.BetweenArrows.Min.X); x <= Math.Min(area.Max.X, FloorPlans.BetweenArrows.Max.X); x += Step / 5)
+            {
+                foreach (var y in (ReadOnlySpan<float>)[area.Min.Y, area.Max.Y])
+                {
+                    var feet = new Vector2(x, y);
+                    var body = new Rect(feet + new Vector2(-Standing.UsualHalfWidth, AboveTheShoes * Standing.UsualHeight), feet + new Vector2(Standing.UsualHalfWidth, Standing.UsualHeight));
+                    if (painted.FindIndex(body.Contains) is >= 0 and var at)
+                    {
+                        faults.Add($"The {roomId}'s {strewn} paint {painted[at]} beside one who stops on {patch.Name} at {feet}.");
+                        break;
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(8)));
+    }
+
+    // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
+    // name in it: read from a copy of its file.
+    private static List<Vector2> ThingsOf(string roomId, string? only = null)
     {
         var folder = Directory.CreateTempSubdirectory("room-things-");
         var file = XDocument.Load(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms", roomId, $"{roomId}.svg"));
-        var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
-        shell.Elements().Where(element => element.Name.LocalName != "clipPath").Remove();
+        if (only is null)
+        {
+            var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
+            shell.Elements().Where(element => element.Name.LocalName != "clipPath").Remove();
+        }
+        else
+        {
+            var room = file.Descendants().Single(element => (string?)element.Attribute("id") == $"bg_{roomId}");
+            var kept = room.Descendants().Single(element => (string?)element.Attribute("id") == only);
+            room.Descendants().Where(element => element.Name.LocalName is not ("defs" or "clipPath") && !element.Ancestors().Any(above => above.Name.LocalName is "defs" or "clipPath")
+                && element != kept && !element.Ancestors().Contains(kept) && !kept.Ancestors().Contains(element)).Remove();
+        }
+
         file.Descendants().Where(element => ((string?)element.Attribute("fill"))?.StartsWith("url(", StringComparison.Ordinal) == true).Remove();
         Directory.CreateDirectory(Path.Combine(folder.FullName, "rooms", roomId));
         file.Save(Path.Combine(folder.FullName, "rooms", roomId, $"{roomId}.svg"));
