@@ -120,7 +120,7 @@ public sealed class RoomViewTests
     public void WhatLiesStrewnOnTheFloorLiesClearOfThoseWhoStop(string roomId, string strewn)
     {
         using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
-        var painted = ThingsOf(roomId, strewn);
+        var painted = ThingsOf(roomId, only: strewn);
         Assert.NotEmpty(painted);
         List<string> faults = [];
         foreach (var patch in FloorPlans.Exhibition.Where(patch => (patch.IsDestination || patch.Name == "NodeEvent") && patch.Y < FloorPlans.WallFoot))
@@ -144,9 +144,38 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(8)));
     }
 
+    // The arrows to the next rooms at the sides of the screen, and the badge to add a room over the right one, lie over the
+    // room's floor, its walls or the edging along its sides alone: no lamp, stool or lantern shows round them as if it stood
+    // under a button. The badge shows in whichever room is the last, so every room keeps its place clear.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void NothingTheRoomStandsAboutIsUnderTheSideButtons(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId).Wait(1);
+        var hub = game.Hub;
+        game.Do(() => hub.sideArrowLeft.Active = hub.sideArrowRight.Active = hub.sideArrowRightRoomIcon.Active = true);
+        var origin = game.Room.Node.WorldPosition.XY();
+        var painted = ThingsOf(roomId, withEdging: false);
+        List<string> faults = [];
+        foreach (var (name, button) in (ReadOnlySpan<(string, Box)>)[("left arrow", hub.sideArrowLeft), ("right arrow", hub.sideArrowRight), ("add-room badge", hub.sideArrowRightRoomIcon)])
+        {
+            var shown = button.VisibleBounds;
+            Assert.False(shown.IsEmpty, $"the {name} is not shown");
+            var area = new Rect(Camera.Main.ScreenToWorld(shown.Min).XY() - origin, Camera.Main.ScreenToWorld(shown.Max).XY() - origin);
+            if (painted.Where(area.Contains).ToList() is [var first, ..] under)
+            {
+                var (low, high) = (under.Aggregate(Vector2.Min), under.Aggregate(Vector2.Max));
+                faults.Add($"The {roomId}'s things paint {under.Count} points under the {name}, from {low} to {high}, in {area.Min} to {area.Max}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
-    // name in it: read from a copy of its file.
-    private static List<Vector2> ThingsOf(string roomId, string? only = null)
+    // name in it: read from a copy of its file. Without its edging, what runs along its sides as a border to the floor (a flower
+    // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
+    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null)
     {
         var folder = Directory.CreateTempSubdirectory("room-things-");
         var file = XDocument.Load(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms", roomId, $"{roomId}.svg"));
@@ -164,6 +193,11 @@ public sealed class RoomViewTests
         }
 
         file.Descendants().Where(element => ((string?)element.Attribute("fill"))?.StartsWith("url(", StringComparison.Ordinal) == true).Remove();
+        if (!withEdging)
+        {
+            file.Descendants().Where(element => ((string?)element.Attribute("id"))?.EndsWith("-edging", StringComparison.Ordinal) == true).Remove();
+        }
+
         Directory.CreateDirectory(Path.Combine(folder.FullName, "rooms", roomId));
         file.Save(Path.Combine(folder.FullName, "rooms", roomId, $"{roomId}.svg"));
         try

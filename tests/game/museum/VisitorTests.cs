@@ -166,6 +166,64 @@ public sealed class VisitorTests
         }
     }
 
+    /// <summary>Takings that lie beside a visitor's head, a row or two behind it, stay in view when it thinks something, and
+    /// so do takings that fall where its bubble shows: it moves on, as for a display.</summary>
+    [Fact]
+    public void AThoughtBubbleKeepsOffThePilesOnTheFloor()
+    {
+        using var game = InRoom();
+        var room = game.Room;
+        var thinker = Admit(game, VisitorType.WANDERER, "Node1");
+        var bubble = thinker.Visual!.emoticonSprite!;
+        var feet = new Vector2(0, -1.3f);
+        var covering = new List<string>();
+        foreach (var beside in from x in (float[])[-0.5f, -0.3f, 0.3f, 0.5f] from y in (float[])[1.5f, 1.8f] select new Vector2(x, y))
+        {
+            var pile = Lay(feet + beside);
+            game.Do(() =>
+            {
+                thinker.Node.Position = feet.WithZ(thinker.Node.Position.Z);
+                for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
+                {
+                    thinker.Visual!.HandleEmoticonShowing();
+                }
+            }).Wait(0.3f);
+            Check($"a pile at {beside}", pile);
+
+            // Another falls where the bubble shows now.
+            var under = Lay(bubble.Bounds.Center - (thinker.Node.WorldPosition.XY() - thinker.Node.Position.XY()));
+            game.Wait(0.1f);
+            Check($"one fallen under it beside a pile at {beside}", under);
+            game.Do(() => room.pickups.ForEach(lying => lying.Node.Destroy())).Wait(3.1f);
+            room.pickups.Clear();
+        }
+
+        Assert.True(covering.Count == 0, string.Join("; ", covering));
+
+        DropPickup Lay(Vector2 landing)
+        {
+            var pile = DropPickup.Build();
+            game.Do(() =>
+            {
+                pile.Setup(DropType.COIN, 5, new CounterPoints(game.Hub.resourceUi));
+                room.pickups.Add(pile);
+                room.dropsContainer.Add(pile.Node).Moved(landing.X, landing.Y, DropPickup.DepthAt(landing)).Scaled(DropPickup.Size);
+                pile.Landing = landing;
+            });
+            return pile;
+        }
+
+        void Check(string where, DropPickup pile)
+        {
+            // The corner of one box over the corner of the other, where neither paints, is no fault.
+            var share = Standing.Share(bubble.Bounds, pile.Node.Get<SpriteRenderer>()!.InkBounds);
+            if (share > 0.05f)
+            {
+                covering.Add($"{where}: {share:P0} of it under the bubble");
+            }
+        }
+    }
+
     [Fact]
     public void AFanIsDrawnOnOnlyByWhatIsBothBetterStudiedAndRarer()
     {

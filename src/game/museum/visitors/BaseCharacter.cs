@@ -351,6 +351,15 @@ public class BaseCharacter : Actor
             }
         }
 
+        // Nor over the takings on the floor, which would seem to be what it thinks of, or be hidden under it.
+        if (museumRoom is { pickups: var piles })
+        {
+            for (var index = 0; index < piles.Count; index++)
+            {
+                covered += piles[index] is { Exists: true, IsCollected: false } pile ? Standing.Share(area, pile.PaintsAt(pile.Landing)) : 0;
+            }
+        }
+
         // Nor does it lie over the face of another who stands still, or over another's bubble, or beside it as if the two
         // were one's. One who walks by passes under it as under a display's card.
         foreach (var other in room.pathfinders)
