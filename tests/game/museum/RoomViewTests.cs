@@ -18,6 +18,9 @@ public sealed class RoomViewTests
     // How far in front of the back wall what stands against it reaches, with its shadow, in world units.
     private const float AgainstTheWall = 0.15f;
 
+    // Of a figure's height, how much at the bottom is its shoes and shins, beside which what lies on the floor lies at its feet.
+    private const float AboveTheShoes = 0.15f;
+
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
 
     public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -149,6 +152,39 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // The small things strewn over a room's floor lie where nobody stops beside them: one beside a figure, higher than its
+    // shoes, is seen as held in its paw or worn on its head, as a biscuit by a goat's horn or a rose at its chest. Every place
+    // on every patch where a visitor or the party may stop is tried, as each number of displays opens some of them.
+    [Theory]
+    [InlineData("pantry", "crumbs")]
+    [InlineData("theatre", "thrown-roses")]
+    public void WhatLiesStrewnOnTheFloorLiesClearOfThoseWhoStop(string roomId, string strewn)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var painted = ThingsOf(roomId, only: strewn);
+        Assert.NotEmpty(painted);
+        List<string> faults = [];
+        foreach (var patch in FloorPlans.Exhibition.Where(patch => (patch.IsDestination || patch.Name == "NodeEvent") && patch.Y < FloorPlans.WallFoot))
+        {
+            var area = Rect.Around(new Vector2(patch.X, patch.Y) + patch.Aside, new Vector2(patch.Width, patch.Height));
+            for (var x = Math.Max(area.Min.X, FloorPlans.BetweenArrows.Min.X); x <= Math.Min(area.Max.X, FloorPlans.BetweenArrows.Max.X); x += Step / 5)
+            {
+                foreach (var y in (ReadOnlySpan<float>)[area.Min.Y, area.Max.Y])
+                {
+                    var feet = new Vector2(x, y);
+                    var body = new Rect(feet + new Vector2(-Standing.UsualHalfWidth, AboveTheShoes * Standing.UsualHeight), feet + new Vector2(Standing.UsualHalfWidth, Standing.UsualHeight));
+                    if (painted.FindIndex(body.Contains) is >= 0 and var at)
+                    {
+                        faults.Add($"The {roomId}'s {strewn} paint {painted[at]} beside one who stops on {patch.Name} at {feet}.");
+                        break;
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Distinct().Take(8)));
+    }
+
     // The arrows to the next rooms at the sides of the screen, and the badge to add a room over the right one, lie over the
     // room's floor, its walls or the edging along its sides alone: no lamp, stool or lantern shows round them as if it stood
     // under a button. The badge shows in whichever room is the last, so every room keeps its place clear.
@@ -193,13 +229,24 @@ public sealed class RoomViewTests
             return new Rect(foot.Aggregate(Vector2.Min) + new Vector2(Outline, 0), foot.Aggregate(Vector2.Max) - new Vector2(Outline, 0));
         });
 
-    // Where the room's picture paints with its shell and its lights and glows left out, in the room: read from a copy of its file.
-    // Without its edging, what runs along its sides as a border to the floor (a flower bed's rim, a pipe along the wall), the
-    // buttons at the sides lie over it as they lie over the walls.
-    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true) => FromACopy<List<Vector2>>(roomId, file =>
+    // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
+    // name in it: read from a copy of its file. Without its edging, what runs along its sides as a border to the floor (a flower
+    // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
+    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null) => FromACopy<List<Vector2>>(roomId, file =>
     {
-        var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
-        shell.Elements().Where(element => element.Name.LocalName != "clipPath").Remove();
+        if (only is null)
+        {
+            var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
+            shell.Elements().Where(element => element.Name.LocalName != "clipPath").Remove();
+        }
+        else
+        {
+            var room = file.Descendants().Single(element => (string?)element.Attribute("id") == $"bg_{roomId}");
+            var kept = room.Descendants().Single(element => (string?)element.Attribute("id") == only);
+            room.Descendants().Where(element => element.Name.LocalName is not ("defs" or "clipPath") && !element.Ancestors().Any(above => above.Name.LocalName is "defs" or "clipPath")
+                && element != kept && !element.Ancestors().Contains(kept) && !kept.Ancestors().Contains(element)).Remove();
+        }
+
         file.Descendants().Where(element => ((string?)element.Attribute("fill"))?.StartsWith("url(", StringComparison.Ordinal) == true).Remove();
         if (!withEdging)
         {
