@@ -132,6 +132,21 @@ public sealed class SkeletonAnimation : Renderer
         return boxes;
     }
 
+    /// <summary>What <see cref="MeasureBox"/> finds over one playing of these instead of what it plays now, as <see cref="MeasureReachOf"/> plays them.</summary>
+    public Rect[] MeasureBoxOf(IReadOnlyList<string> animations, string slotName, int looks)
+    {
+        var played = State.Exchange([.. animations.Select((name, track) => new TrackEntry(track, Skeleton.Data.FindAnimation(name), loop: false))]);
+        try
+        {
+            return MeasureBox(slotName, looks);
+        }
+        finally
+        {
+            State.Exchange(played);
+            State.Pose();
+        }
+    }
+
     /// <summary>Raised whenever it has been posed.</summary>
     public Signal<SkeletonAnimation> UpdateComplete { get; } = new();
 

@@ -865,6 +865,35 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The party's total lies on no figure, frame by frame, from the moment it shows until it has struck and is gone: not
+    /// on its hunter's head as that hunter strikes and then dances under it, nor on anyone as it flies out to the enemies'
+    /// badge and back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryEnemyInJointRows))]
+    public void ThePartysTotalStrikesAcrossNoBody(int partySize, EnemyType enemy)
+    {
+        using var game = Room(partySize, JOIN);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var faults = new SortedSet<string>();
+        var total = ui.statPointUis[0];
+        for (var moment = 0f; moment < MergesEnd + 1.6f && mission.currentRoomIndex == 1; moment += HeadlessHost.FrameSeconds)
+        {
+            if (total.Active && total.Scale.X > 0.5f)
+            {
+                var body = ((Box)total.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
+                faults.UnionWith(Figures(mission, breathing: false).Where(figure => figure.Value.Any(part => Share(body, part) > 0)).Select(figure => $"the party's total crosses {figure.Key} at {moment:F2} s"));
+            }
+
+            game.Wait(HeadlessHost.FrameSeconds);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     public static TheoryData<int, EnemyType> EveryEnemyInJointRows()
     {
         var data = new TheoryData<int, EnemyType>();

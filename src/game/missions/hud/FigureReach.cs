@@ -11,6 +11,10 @@ public sealed class FigureReach : Component
     // Poses looked at over a round: a swing of the pitchfork lasts about a tenth of it.
     private const int LOOKS = 24;
 
+    // Poses looked at over a round where the lowest or highest point of it all is asked for, once a room: enough to catch
+    // the tines at the bottom of a swing.
+    private const int FINE_LOOKS = 120;
+
     // What passes, a note sung or dust kicked up, and the shadow on the floor, may lie under a battery.
     private static readonly Func<Slot, bool> IsFigure = slot => !slot.Name.StartsWith("fx-", StringComparison.Ordinal) && slot.Name != "shadow";
 
@@ -22,6 +26,12 @@ public sealed class FigureReach : Component
     private Rect[] _bareParts = [];
     private (Skin? Skin, float Facing) _fallMeasured;
     private Rect[] _fallParts = [];
+    private (Skin? Skin, float Facing) _danceMeasured;
+    private Rect[] _danceParts = [];
+    private (Skin? Skin, float Facing) _danceBodyMeasured;
+    private Rect[] _danceBodies = [];
+    private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _finelyMeasured;
+    private Rect[] _fineParts = [];
     private readonly List<Rect> _onScreen = [];
 
     /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
@@ -81,6 +91,71 @@ public sealed class FigureReach : Component
         }
 
         return ToScreen(_fallParts);
+    }
+
+    /// <summary>
+    /// The lowest screen heights that the figure paints at, weapon and all, as it strikes now and as it dances once the duel
+    /// is won, where it stands now.
+    /// </summary>
+    public (float Striking, float Dancing) LowestOverDuel()
+    {
+        static float Lowest(IReadOnlyList<Rect> parts)
+        {
+            var low = float.PositiveInfinity;
+            foreach (var part in parts)
+            {
+                low = MathF.Min(low, part.Min.Y);
+            }
+
+            return low;
+        }
+
+        var figure = Node.Get<SkeletonAnimation>()!;
+        var now = (figure.State.GetCurrent(0), figure.State.GetCurrent(1), figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+        if (now != _finelyMeasured)
+        {
+            (_finelyMeasured, _fineParts) = (now, figure.MeasureReach(FINE_LOOKS, IsFigure));
+        }
+
+        return (Lowest(ToScreen(_fineParts)), Lowest(Danced()));
+    }
+
+    /// <summary>The highest screen height that the box of the figure's body reaches as it strikes now, and as it dances after.</summary>
+    public float HighestBodyOverDuel(bool isDanceToo)
+    {
+        var high = BodyOverRound().Max(body => body.Max.Y);
+        if (!isDanceToo)
+        {
+            return high;
+        }
+
+        var figure = Node.Get<SkeletonAnimation>()!;
+        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+        if (now != _danceBodyMeasured)
+        {
+            (_danceBodyMeasured, _danceBodies) = (now, figure.MeasureBoxOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), "bounds", FINE_LOOKS));
+        }
+
+        var toWorld = Node.WorldMatrix.Flatten();
+        foreach (var body in _danceBodies)
+        {
+            high = MathF.Max(high, Camera.Main.WorldToScreen(body.Transform(toWorld)).Max.Y);
+        }
+
+        return high;
+    }
+
+    // Each part on the screen over a round of the dance where it stands, measured again only for another look or facing.
+    private List<Rect> Danced()
+    {
+        var figure = Node.Get<SkeletonAnimation>()!;
+        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+        if (now != _danceMeasured)
+        {
+            (_danceMeasured, _danceParts) = (now, figure.MeasureReachOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), FINE_LOOKS, IsFigure));
+        }
+
+        return ToScreen(_danceParts);
     }
 
     /// <summary>

@@ -14,6 +14,9 @@ public sealed class StatPointUI : Box
     // never read as one: canvas units between their bodies where it starts to fade.
     private const float FADE_DISTANCE = 14;
 
+    /// <summary>How much a badge grows each time another merges into it.</summary>
+    public const float GROWTH = 0.2f;
+
     // The size of the type of the number, and the share of it that a total pops up from.
     private const float LABEL_SIZE = 19;
     private const float POP_FROM = 0.5f;
@@ -77,8 +80,13 @@ public sealed class StatPointUI : Box
     /// <param name="position">Where its tail points from; beside a head, where the near edge of its body stands.</param>
     /// <param name="bearer">The figure that it stands beside and goes along with, if any; one over a head stays where it is put.</param>
     /// <param name="struckFrom">Canvas units from this badge to where one that strikes it comes from; by default beside it, across the duel.</param>
-    /// <param name="ceiling">The screen's height that the top of its body stays under, that of the feet of the row above; it floats lower to keep there.</param>
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, float? ceiling = null)
+    /// <param name="ceiling">
+    /// The screen's height that the top of its body stays under, that of the row above, and the height that it may rise to
+    /// to keep over the floor; it floats lower to keep under them.
+    /// </param>
+    /// <param name="floor">The screen's height that the bottom of its body stays over, that of its bearer's head; it floats higher to keep there, as far as the ceiling lets it.</param>
+    /// <param name="size">The scale that it will grow to, at which it keeps between the two.</param>
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1)
     {
         this.KillTweens();
         HomeBounds = default;
@@ -103,12 +111,16 @@ public sealed class StatPointUI : Box
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
         ScreenPosition = Scene!.Camera.WorldToScreen(position) + new Vector2(isEnemy ? 0 : HUNTER_SHIFT * Screen.PixelsPerCanvasUnit, RISE * Screen.Height);
-        if (ceiling is { } top)
+        if (ceiling is not null || floor is not null)
         {
-            // Measured at full size, as it will stand once it has popped up.
-            (Active, Scale) = (true, Vector3.One);
+            // Measured at the size it will grow to, as it will stand once it has popped up and others have joined it.
+            (Active, Scale) = (true, new Vector3(size, size, 1));
             LayOutNow();
-            ScreenPosition -= new Vector2(0, MathF.Max(0, statContainer.ScreenBounds.Max.Y - top));
+            var (body, (under, atMost)) = (statContainer.ScreenBounds, ceiling ?? (float.PositiveInfinity, float.PositiveInfinity));
+            var down = MathF.Max(0, body.Max.Y - under);
+            var up = MathF.Min(MathF.Max(0, (floor ?? float.NegativeInfinity) - (body.Min.Y - down)), MathF.Max(0, atMost - (body.Max.Y - down)));
+            ScreenPosition += new Vector2(0, up - down);
+            Scale = Vector3.One;
         }
 
         _follower.Follow(bearer);
@@ -162,7 +174,7 @@ public sealed class StatPointUI : Box
                 ShowAmount(statAmount + toMerge.statAmount);
                 PopLabel(POP_FROM);
             })
-            .On(this).ScaleTo(Scale + (grows ? new Vector3(0.2f, 0.2f, 0) : Vector3.Zero), BEAT, Ease.BackOut)
+            .On(this).ScaleTo(Scale + (grows ? new Vector3(GROWTH, GROWTH, 0) : Vector3.Zero), BEAT, Ease.BackOut)
             .And().Animate(POP_FROM, 1, 0.15f, PopLabel);
     }
 
@@ -177,6 +189,8 @@ public sealed class StatPointUI : Box
         toAttack._follower.Follow(null);
         var side = toAttack._struckFrom ?? new Vector2(offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE, 0);
         var strikeFrom = toAttack.WorldPosition + (side * Screen.PixelsPerCanvasUnit).WithZ();
+        // Over a head it strikes from no lower than it floats, so as not to dip onto the head beneath it on its way.
+        strikeFrom.Y = _isBeside ? strikeFrom.Y : MathF.Max(strikeFrom.Y, WorldPosition.Y);
         // Both lean back over their bearers as they meet; but beside a head, where leaning back is leaning onto the face,
         // a badge stands as it is. The one struck is shaken up off the head it floats over, or out to the side away from
         // the head it stands beside, never down onto the face.

@@ -31,6 +31,14 @@ public sealed partial class MissionScene
     // units lower as it strikes or braces against a blow, and the badge keeps a gap under them even then.
     private const float UNDER_FEET_ABOVE = 8;
 
+    // Canvas units that it keeps under the lowest that those of the row above paint as they strike or dance, measured
+    // over all of it, a long weapon held low too.
+    private const float UNDER_REACH_ABOVE = 1;
+
+    // Canvas units over the highest that the body of the bearer of a badge over its head reaches as it strikes, and the
+    // party's total grown as it will be, as it dances too, where the bottom of the badge's body stays.
+    private const float OVER_HEAD = 2;
+
     // World units: how much higher than a figure another stands to be in the row above, and how near across to stand on
     // its side of the duel, over the lane its badge floats in.
     private const float ROW_APART = 0.5f;
@@ -68,7 +76,11 @@ public sealed partial class MissionScene
             var offset = isEnemy ? EnemyLooks.GetBadgeOffset(type, isAlone) : Vector3.Zero;
             var isBeside = EnemyLooks.HasBadgeBeside(type, isAlone);
             Vector2? struckFrom = !isBeside ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isBeside && isEnemy ? bearer.Node : null, isBeside && isEnemy ? null : FeetAbove(bearer));
+            var isOver = !(isBeside && isEnemy);
+            // The party's total, which the others join, stands until its hunter dances; the others are gone before.
+            var isTotal = isJoint && badge == ours[0] && shares.Count > 1;
+            var floor = isOver && bearer.Node.Get<SkeletonAnimation>() is not null ? FigureReach.Of(bearer).HighestBodyOverDuel(isDanceToo: isTotal) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, isOver ? RowAbove(bearer) : null, floor, isTotal ? 1 + StatPointUI.GROWTH : 1);
             badge.Show();
         });
 
@@ -136,16 +148,28 @@ public sealed partial class MissionScene
         }
     }
 
-    // The screen's height under which a badge over this figure's head keeps clear of the feet of the duel's row above it,
-    // on its side of the duel, if any. Those who look on stand clear of the badges already.
-    private float? FeetAbove(Actor bearer)
+    // The screen's heights under which a badge over this figure's head keeps clear of the duel's row above it, on its side
+    // of the duel, if any: of the lowest that each there reaches as it strikes or dances, a long weapon held low too; and
+    // of their feet. Where the first leaves no room over the bearer's own head, the badge keeps clear of that head, and of
+    // the row above by its feet. Those who look on stand clear of the badges already.
+    private (float Under, float AtMost)? RowAbove(Actor bearer)
     {
         var (x, y) = (bearer.Node.WorldPosition.X, bearer.Node.WorldPosition.Y);
-        var feet = GetCurrentRoomContributors().Cast<Actor>().Concat(monsterCharacters)
-            .Where(figure => figure != bearer && !figure.isDead && figure.Node.ActiveInScene)
-            .Where(figure => figure.Node.WorldPosition.Y > y + ROW_APART && MathF.Abs(figure.Node.WorldPosition.X - x) < SIDE_WIDTH)
-            .Select(figure => Camera.Main.WorldToScreen(figure.Node.WorldPosition).Y).DefaultIfEmpty(float.PositiveInfinity).Min();
-        return float.IsFinite(feet) ? feet - (UNDER_FEET_ABOVE * Screen.PixelsPerCanvasUnit) : null;
+        var (under, atMost) = (float.PositiveInfinity, float.PositiveInfinity);
+        foreach (var figure in GetCurrentRoomContributors().Cast<Actor>().Concat(monsterCharacters))
+        {
+            if (figure != bearer && !figure.isDead && figure.Node.ActiveInScene && figure.Node.WorldPosition.Y > y + ROW_APART && MathF.Abs(figure.Node.WorldPosition.X - x) < SIDE_WIDTH)
+            {
+                atMost = MathF.Min(atMost, Camera.Main.WorldToScreen(figure.Node.WorldPosition).Y - (UNDER_FEET_ABOVE * Screen.PixelsPerCanvasUnit));
+                if (figure.Node.Get<SkeletonAnimation>() is not null)
+                {
+                    var (striking, dancing) = FigureReach.Of(figure).LowestOverDuel();
+                    under = MathF.Min(under, MathF.Min(striking, dancing) - (UNDER_REACH_ABOVE * Screen.PixelsPerCanvasUnit));
+                }
+            }
+        }
+
+        return float.IsFinite(atMost) ? (MathF.Min(under, atMost), atMost) : null;
     }
 
     // Of these faces, those that a badge on its way from one badge to another passes at their height: on its way round
