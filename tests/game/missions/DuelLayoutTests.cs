@@ -168,6 +168,60 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// Against bosses in three rows, whose fallen fill the floor in front of the hunters, where there is seldom room behind
+    /// them and over a head little between it and the one above: every battery still reads as its hunter's own, on no
+    /// fallen boss, no chest and no other hunter, through all of the dance; behind its hunter, or over its head with the body
+    /// under it and nearer the top of that head than the feet of the one above over the round; and on the screen with a
+    /// margin. Only what its own hunter raises as it dances may reach into one over its head.
+    /// </summary>
+    [Theory]
+    [InlineData(ALL, FERALBOSS)]
+    [InlineData(ALL, WORMBOSS)]
+    [InlineData(JOIN, SANDGOLEMBOSS)]
+    [InlineData(JOIN, HUNTERBOSS)]
+    [InlineData(ALL, ROBOTBOSS)]
+    public void BatteriesAgainstBossesInRowsLieOnNoneButTheirHunters(MissionCondition condition, EnemyType boss)
+    {
+        using var game = Room(3, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.Do(() => mission.missionRooms[1].enemyType = boss);
+        // No weapon breaks: what would stand under a battery over the head.
+        foreach (var hunter in Game.player.hunterData)
+        {
+            Game.recordsManager.equipmentRecords.Require(hunter.hunterCharacterData.equippedWeapon).durability = -1;
+        }
+
+        game.Tap("GO").Until(() => ui.batteryUis.Count(IsShown) == 3, "not every battery shows").Wait(0.5f);
+        var (faults, gaps) = (new SortedSet<string>(), new Vector2[3]);
+        for (var moment = 0f; moment < DanceRound; moment += Step)
+        {
+            var others = mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene).Select(enemy => (Owner: (Actor?)enemy, enemy.Node.Name, Parts: Painted(enemy)))
+                .Concat(mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => (Owner: (Actor?)null, Name: "a chest", Parts: Painted(chest.Node.Get<SpriteRenderer>()!))))
+                .Concat(mission.hunterCharacters.Select(hunter => (Owner: (Actor?)hunter, hunter.Node.Name, Parts: Painted(hunter)))).ToArray();
+            foreach (var hunter in mission.hunterCharacters)
+            {
+                var (battery, body) = (((Box)ui.batteryUis[hunter.hunterIndex]).ScreenBounds, Body(hunter));
+                faults.UnionWith(others.Where(other => other.Owner != hunter && other.Parts.Any(part => Share(battery, part) > 0)).Select(other => $"{hunter.Node.Name}'s battery covers {other.Name}"));
+                // Over its head, its body under it, as the duel keeps every bubble off the bodies; or behind it, clear of it.
+                var isOver = battery.Max.X > body.Min.X && battery.Min.X < body.Max.X && Share(battery.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), body) == 0 && battery.Center.Y > body.Max.Y;
+                var isBehind = battery.Center.X < body.Center.X && !Painted(hunter, isBare: true).Any(part => Share(battery, part) > 0);
+                faults.UnionWith(isOver || isBehind ? [] : [$"{hunter.Node.Name}'s battery is neither over its head nor behind it"]);
+                // How far it stands over the top of the head and under the feet of the one above, for the round.
+                var above = mission.hunterCharacters.Select(Body).Where(other => other.Min.Y > body.Max.Y).Select(other => other.Min.Y - battery.Max.Y).DefaultIfEmpty(Screen.Height).Min();
+                gaps[hunter.hunterIndex] += new Vector2(battery.Min.Y - body.Max.Y, above);
+                var (whole, inside) = (Extent(ui.batteryUis[hunter.hunterIndex]), Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit)));
+                faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s battery runs to the screen's edge"]);
+            }
+
+            game.Wait(Step);
+        }
+
+        // The rows bob together under and over it: over the round it stands nearer its hunter's head than the feet above.
+        faults.UnionWith(mission.hunterCharacters.Where(hunter => gaps[hunter.hunterIndex].X >= gaps[hunter.hunterIndex].Y).Select(hunter => $"{hunter.Node.Name}'s battery is nearer the feet of the one above"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// The pop-up over a hunter whose weapon broke shows that very weapon, each hunter its own, not a blade for all: a
     /// pitchfork and a boot, in the party of a real play.
     /// </summary>

@@ -57,5 +57,10 @@ public sealed class BatteryIconUI : Image
             .Wait(2.5f).Then(() => Active &= !hideAfter);
     }
 
-    public void PulsateBatteryIcon(bool hideAfter) => this.ScaleTo(1.25f, 0.25f).ScaleTo(1, 0.25f).Wait(1).ScaleTo(hideAfter ? 0 : 1, 0.25f);
+    // From the size it was put at, smaller where it sits on its hunter's head.
+    public void PulsateBatteryIcon(bool hideAfter)
+    {
+        var size = Get<StandsBeside>()?.Shrink ?? 1;
+        this.ScaleTo(1.25f * size, 0.25f).ScaleTo(size, 0.25f).Wait(1).ScaleTo(hideAfter ? 0 : size, 0.25f);
+    }
 }

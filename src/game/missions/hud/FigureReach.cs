@@ -32,6 +32,8 @@ public sealed class FigureReach : Component
     private Rect[] _danceBodies = [];
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _finelyMeasured;
     private Rect[] _fineParts = [];
+    private (Skin? Skin, float Facing) _restMeasured;
+    private Rect[] _restParts = [];
     private readonly List<Rect> _onScreen = [];
 
     /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
@@ -156,6 +158,28 @@ public sealed class FigureReach : Component
         }
 
         return ToScreen(_danceParts);
+    }
+
+    /// <summary>
+    /// The screen height of the top of the figure, without what it holds, as it would stand at rest where it stands; measured
+    /// again only for another look or facing.
+    /// </summary>
+    public float TopAtRest()
+    {
+        var figure = Node.Get<SkeletonAnimation>()!;
+        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+        if (now != _restMeasured)
+        {
+            (_restMeasured, _restParts) = (now, figure.MeasureReachOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_IDLE), 1, IsBare));
+        }
+
+        var top = float.NegativeInfinity;
+        foreach (var part in ToScreen(_restParts))
+        {
+            top = Math.Max(top, part.Max.Y);
+        }
+
+        return top;
     }
 
     /// <summary>

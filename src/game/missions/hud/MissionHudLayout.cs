@@ -92,7 +92,7 @@ public static class MissionHudLayout
         Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
         foreach (var (battery, under) in ui.batteryUis.Zip(broken))
         {
-            battery.Attach(new StandsBeside(battery, BatterySize, BatteryHeight, under, battery.Overhang)).Node.Attach(new StaysOnScreen(battery, battery.Overhang));
+            battery.Attach(new StandsBeside(battery, BatterySize, BatteryHeight, under, battery.Overhang, mayLieOnHead: true)).Node.Attach(new StaysOnScreen(battery, battery.Overhang));
         }
 
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());

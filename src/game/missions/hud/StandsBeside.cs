@@ -11,7 +11,11 @@ namespace Quarvel.UI;
 /// moment have been dropped.
 /// </summary>
 /// <param name="overhang">Canvas units that its picture sticks out of the body on the left, as a battery's bolt does.</param>
-public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null, float overhang = 0) : Component
+/// <param name="mayLieOnHead">
+/// Whether, where nothing is free of all but its own hunter, it sits on top of the head a size smaller, where what the hunter
+/// raises as it dances may reach into it, rather than on another figure, as a battery does.
+/// </param>
+public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, StandsBeside? onTopOf = null, float overhang = 0, bool mayLieOnHead = false) : Component
 {
     // Canvas units between the body and what it keeps clear of; kept free at the screen's edge, as wide as the margin of the
     // room card and the portraits, so that a pop-up pushed in from the edge does not look cut short by it; and the steps it
@@ -24,8 +28,17 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Over a head it may step further forward, off one who looks on from behind and above.
     private const int OVER_NUDGES = 6;
 
-    // Where it has to lie on something, on its own hunter it reads worst.
+    // Where it has to lie on something, on its own hunter it reads worst, but for on top of its head.
     private const float OWN_WEIGHT = 4;
+
+    // Canvas units of each step it rises by from its hunter's head, and that it keeps there off the body, for a battery to
+    // pulse in, and half as much off the rest: there is little room there.
+    private const float HEAD_STEP = 2;
+    private const float HEAD_GAP = 3;
+
+    // How much smaller it sits on its hunter's head, and the steps it may take there to either side.
+    private const float HEAD_SHRINK = 0.7f;
+    private const int HEAD_NUDGES = 3;
 
     // Nearer another hunter it reads as that one's: worse than lying on anything.
     private const float STRAY_WEIGHT = 100;
@@ -46,6 +59,9 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
     /// <summary>Whether it was put over its hunter's head, with no room for it on the party's side.</summary>
     public bool IsOverHead { get; private set; }
+
+    /// <summary>The scale it stands at: smaller where it sits on its hunter's head.</summary>
+    public float Shrink { get; private set; } = 1;
 
     // Screen pixels that all of it covers, its overhang too.
     private Vector2 Size => (canvasSize + new Vector2(overhang, 0)) * Screen.PixelsPerCanvasUnit;
@@ -78,8 +94,11 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var party = mission.hunterCharacters.Select(one => (Hunter: one, Bodies: FigureReach.Of(one).BodyOverRound())).ToArray();
         var (behind, over, front) = (Best(hunter, -1, things, party), Over(hunter, things, party), Best(hunter, 1, things, party));
         var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
-        IsOverHead = place == over;
-        Node.ScreenPosition = place.Place + new Vector2(overhang * Screen.PixelsPerCanvasUnit / 2, 0);
+        var head = place.Cost > 0 && IsOnOthers(hunter, place.Place, things) ? OnHead(hunter, over.Place.Y, things, party) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        place = head.Cost == 0 ? head : place;
+        (IsOverHead, Shrink) = (place != behind && place != front, place == head ? HEAD_SHRINK : 1);
+        body.SetScale(Shrink);
+        Node.ScreenPosition = place.Place + new Vector2(Shrink * overhang * Screen.PixelsPerCanvasUnit / 2, 0);
     }
 
     // Where there is no room behind, as when a hunter duels alone in front of those who look on, the pop-up stands just over
@@ -106,6 +125,37 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         }
 
         return best;
+    }
+
+    // Where nothing is free but of its own hunter, as in rows against bosses: their fallen fill the row in front, there is
+    // no room behind, and over the head it would be nearer the one above. It then sits on its hunter's head a size smaller,
+    // as low as the body lets it at every moment of the dance and never below the top of the head at rest, so that what
+    // the hunter raises as it dances may reach into it, but not the fallen, where it would read as theirs. Not over
+    // another pop-up of the hunter's over the head, onto which it would sink.
+    private (Vector2 Place, float Cost) OnHead(HunterCharacter hunter, float over, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    {
+        if (!mayLieOnHead || onTopOf is { IsOverHead: true, Node.ActiveInScene: true })
+        {
+            return (Vector2.Zero, float.PositiveInfinity);
+        }
+
+        var body = Array.Find(party, one => one.Hunter == hunter).Bodies.Max(box => box.Max.Y) + (HEAD_GAP * Screen.PixelsPerCanvasUnit);
+        var lowest = Math.Max(body, FigureReach.Of(hunter).TopAtRest()) + (HEAD_SHRINK * Size.Y / 2);
+        for (var y = lowest; y <= over; y += HEAD_STEP * Screen.PixelsPerCanvasUnit)
+        {
+            // Stepping back first, away from the chests and the fallen, as far as it still stands over the head.
+            for (var step = 0; step <= 2 * HEAD_NUDGES; step++)
+            {
+                var nudge = step <= HEAD_NUDGES ? -step : step - HEAD_NUDGES;
+                var place = Cost(hunter, new Vector2(hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit), y), things, party, isOnHead: true);
+                if (place.Cost == 0)
+                {
+                    return place;
+                }
+            }
+        }
+
+        return (Vector2.Zero, float.PositiveInfinity);
     }
 
     // Where the body stands on this side of a hunter (-1 behind it, 1 before it), snug to the hunter but not to what it
@@ -152,28 +202,31 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // out, it may not come nearer another hunter than its own. Being pushed in from the edge costs nothing by itself: a
     // battery behind a hunter in the front row still reads as that hunter's, where one sent over the head for being a few
     // pixels short of the edge would not.
-    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    // On its hunter's head, smaller, its own hunter costs nothing, and it keeps only a little off the rest.
+    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party, bool isOnHead = false)
     {
-        var (size, gap, edge) = (Size, GAP * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var (size, gap, edge) = (Size * (isOnHead ? HEAD_SHRINK : 1), (isOnHead ? HEAD_GAP / 2 : GAP) * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var ownWeight = isOnHead ? 0 : OWN_WEIGHT;
         var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(edge), Screen.Bounds.Max - (size / 2) - new Vector2(edge));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);
-        var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (OWN_WEIGHT * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
-        cost += IsNearerAnother(hunter, place, party) ? STRAY_WEIGHT * size.X * size.Y : 0;
+        var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (ownWeight * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
+        cost += IsNearerAnother(hunter, place, party, isOnHead) ? STRAY_WEIGHT * size.X * size.Y : 0;
         return (place, cost);
     }
 
     // Whether another hunter's body stands nearly as near the place as its own hunter's now, or nearer at some moment of
     // the round: a place over the head that is clearly its hunter's as they stand may still come nearer the one in the
     // row above once the dance bobs the two apart, and read as that one's.
-    private static bool IsNearerAnother(HunterCharacter hunter, Vector2 place, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    // On its hunter's head, it need only be nearer it as they stand: the rows bob together under and over it.
+    private static bool IsNearerAnother(HunterCharacter hunter, Vector2 place, (HunterCharacter Hunter, Rect[] Bodies)[] party, bool isOnHead = false)
     {
         var own = Array.Find(party, one => one.Hunter == hunter).Bodies;
         foreach (var (other, bodies) in party)
         {
-            for (var look = 0; other != hunter && look < Math.Min(own.Length, bodies.Length); look++)
+            for (var look = 0; other != hunter && look < (isOnHead ? 1 : Math.Min(own.Length, bodies.Length)); look++)
             {
-                if (Vector2.Distance(bodies[look].Center, place) * (look == 0 ? CLEARLY_NEARER : 1) < Vector2.Distance(own[look].Center, place))
+                if (Vector2.Distance(bodies[look].Center, place) * (look == 0 && !isOnHead ? CLEARLY_NEARER : 1) < Vector2.Distance(own[look].Center, place))
                 {
                     return true;
                 }
@@ -182,6 +235,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
         return false;
     }
+
+    // Whether it would lie on, or against, anything but its own hunter there.
+    private bool IsOnOthers(HunterCharacter hunter, Vector2 place, List<(Component Owner, Rect Area)> things) =>
+        Overlap(Rect.Around(place, Size).Grow(new Vector2(GAP * Screen.PixelsPerCanvasUnit)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) > 0;
 
     private static float Overlap(Rect area, IEnumerable<Rect> things)
     {
