@@ -22,7 +22,7 @@ public sealed class SceneryTests
     private const float CrownOverHead = 0.75f;
 
     // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
-    // time leave no way clear of it.
+    // time leave no way clear of it. The bottom row has no lower way to take, over the bar, so there no piece may.
     private const float HatWorn = 0.5f;
 
     // World units over the room's middle from which to which the feet of the back row go: the one who looks on above the
@@ -34,10 +34,16 @@ public sealed class SceneryTests
     // height, from its feet up, that are its soles, which stand in front of a wall's foot.
     private static readonly string[] LyingFlat = ["moss", "dry-turf", "leaf-drift", "undergrowth", "paving-run", "floor-plate", "tile-column", "carpet-tiles", "moonbeam", "window-light", "crack", "hazard-stripes"];
     private static readonly string[] WallFoot = ["hazard-stripes"];
+
+    // The marks of the floor that lie on it however tall their boxes are drawn, the far edge of a patch being no top.
+    private static readonly string[] FlatMarks = ["patch", "puddle", "pebbles", "ripples", "cracked-clay", "broken-paving", "slab", "sunken-stone", "forest-moss", "mosaic", "leaf", "maple-leaf", "stepping-stone"];
     private const float Sole = 0.1f;
 
     // World units from its place that a figure in it may stand as the duel starts: a strike's lunge, a blow's push.
     private const float Astray = 0.3f;
+
+    // How far over its row's height a walker of the bottom row is still in it: a hundredth, for rounding.
+    private const float Lower = 0.01f;
 
     /// <summary>
     /// In every area, whatever the draw of the pieces: from Go until the duel has begun, no piece in front of a figure
@@ -47,6 +53,7 @@ public sealed class SceneryTests
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaAndSeveralDraws))]
+    [InlineData("2_kyoto", 1, JOIN)]
     public void NoPieceStandsInAFiguresWay(string missionId, int seed, MissionCondition condition)
     {
         using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId).SetRoom(1, condition, 5);
@@ -203,6 +210,45 @@ public sealed class SceneryTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// In every area, on the walk from Go into the next room and while the party stands there, nothing that stands on the
+    /// ground's art, a log, a cactus or a box, ends in the head of a walker in any row: the ground is drawn behind every
+    /// figure, so there a piece is always behind the head. What lies flat on the floor, a patch of mud or a slab, and
+    /// what is too low to be seen as standing, are free to lie there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryArea))]
+    public void NothingOnTheGroundEndsInAHeadOnTheWalk(string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, JOIN, 5);
+        var mission = game.The<MissionScene>();
+        var area = mission.GetCurrentRoom().currentMissionData.GetMissionAreaBundleString()!.Replace("area_", "").Replace("_bundle", "");
+        var standing = LandmarkPieces.OnTheGround.Where(piece => piece.Area == area && !LyingFlat.Contains(piece.Piece) && !FlatMarks.Contains(piece.Piece)).ToList();
+        var faults = new SortedSet<string>();
+        game.Tap("GO");
+        for (var moment = 0f; moment < 5 && !game.The<MissionSceneUI>().statPointUis[0].Active; moment += Step)
+        {
+            // The walk starts on the floor of the room the party leaves, and ends on the next one's.
+            foreach (var room in mission.missionRooms[(mission.currentRoomIndex - 1)..(mission.currentRoomIndex + 1)])
+            {
+                var toScreen = Matrix3x2.CreateScale(1 / room.groundSprite.Sprite!.UnitsPerWorldUnit, -1 / room.groundSprite.Sprite.UnitsPerWorldUnit) * room.groundSprite.Node.ScreenMatrix;
+                faults.UnionWith(
+                    from piece in standing
+                    let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
+                    from figure in mission.hunterCharacters.Where(hunter => !hunter.isDead)
+                    let body = DuelLayoutTests.Body(figure)
+                    let head = body.Size.Y * HeadShare
+                    where box.Size.Y > Feet * body.Size.Y && box.Max.Y > body.Max.Y - head && box.Max.Y < body.Max.Y + (head * OverHead)
+                    where MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X) > Touching * body.Size.X
+                    select $"{area}'s {piece.Piece} at {piece.Box.MidX:0},{piece.Box.MidY:0} ends in {figure.Node.Name}'s head");
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     public static TheoryData<string> EveryArea()
     {
         var data = new TheoryData<string>();
@@ -290,7 +336,8 @@ public sealed class SceneryTests
                 }
                 else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (HairReach(box, body) * body.Size.Y))
                 {
-                    yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : " as it walks")}";
+                    var isBottomRow = figure.Node.WorldPosition.Y <= mission.GetCurrentRoom().Node.WorldPosition.Y + MissionRoom.BOTTOM_ROW + Lower;
+                    yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : isBottomRow ? $" as it walks in the bottom row, at {figure.Node.WorldPosition.XY()}" : " as it walks")}";
                 }
             }
         }

@@ -59,10 +59,11 @@ public partial class MissionRoom : Component
         enemyType = roomData.GetEnemyType();
     }
 
-    public void SetupObstacles(AssetBundleManager assetBundleManager, Node obstaclesContainer)
+    /// <param name="walkers">What each of the party who walk in paints around its feet.</param>
+    public void SetupObstacles(AssetBundleManager assetBundleManager, Node obstaclesContainer, IReadOnlyList<Rect> walkers)
     {
         var placer = Node.Get<MissionObstaclePlacer>()!;
-        placer.Setup(assetBundleManager, this, currentMissionData, obstaclesContainer);
+        placer.Setup(assetBundleManager, this, currentMissionData, obstaclesContainer, walkers);
         placer.SetupRandomObstacles();
     }
 
