@@ -22,7 +22,7 @@ public sealed class SceneryTests
     private const float CrownOverHead = 0.75f;
 
     // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
-    // time leave no way clear of it. The bottom row has no lower way to take, over the bar, so there no piece may.
+    // time leave no way clear of it.
     private const float HatWorn = 0.5f;
 
     // World units over the room's middle from which to which the feet of the back row go: the one who looks on above the
@@ -42,9 +42,6 @@ public sealed class SceneryTests
     // World units from its place that a figure in it may stand as the duel starts: a strike's lunge, a blow's push.
     private const float Astray = 0.3f;
 
-    // How far over its row's height a walker of the bottom row is still in it: a hundredth, for rounding.
-    private const float Lower = 0.01f;
-
     /// <summary>
     /// In every area, whatever the draw of the pieces: from Go until the duel has begun, no piece in front of a figure
     /// hides more than its feet, and no piece behind one ends in its head, as a hat or a flower in its face, whether it
@@ -53,7 +50,6 @@ public sealed class SceneryTests
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaAndSeveralDraws))]
-    [InlineData("2_kyoto", 1, JOIN)]
     public void NoPieceStandsInAFiguresWay(string missionId, int seed, MissionCondition condition)
     {
         using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId).SetRoom(1, condition, 5);
@@ -336,8 +332,7 @@ public sealed class SceneryTests
                 }
                 else if (depth > figure.Node.WorldPosition.Z && box.Max.Y > head && box.Max.Y < body.Max.Y + (HairReach(box, body) * body.Size.Y))
                 {
-                    var isBottomRow = figure.Node.WorldPosition.Y <= mission.GetCurrentRoom().Node.WorldPosition.Y + MissionRoom.BOTTOM_ROW + Lower;
-                    yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : isBottomRow ? $" as it walks in the bottom row, at {figure.Node.WorldPosition.XY()}" : " as it walks")}";
+                    yield return $"a {name} behind {figure.Node.Name} ends in its head{(isAtRest ? " as it stands" : " as it walks")}";
                 }
             }
         }

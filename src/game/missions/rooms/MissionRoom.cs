@@ -59,11 +59,10 @@ public partial class MissionRoom : Component
         enemyType = roomData.GetEnemyType();
     }
 
-    /// <param name="walkers">What each of the party who walk in paints around its feet.</param>
-    public void SetupObstacles(AssetBundleManager assetBundleManager, Node obstaclesContainer, IReadOnlyList<Rect> walkers)
+    public void SetupObstacles(AssetBundleManager assetBundleManager, Node obstaclesContainer)
     {
         var placer = Node.Get<MissionObstaclePlacer>()!;
-        placer.Setup(assetBundleManager, this, currentMissionData, obstaclesContainer, walkers);
+        placer.Setup(assetBundleManager, this, currentMissionData, obstaclesContainer);
         placer.SetupRandomObstacles();
     }
 

@@ -40,7 +40,7 @@ public sealed partial class MissionScene
         var isEventRoom = _hasEvent && !_isEventDone && currentRoomIndex == missionEventRoom.currentRoomIndex;
         var nextRoom = isEventRoom ? missionEventRoom : GetCurrentRoom();
         nextRoom.ClearOccupiedYTiles();
-        nextRoom.SetupObstacles(Game.assetBundleManager, obstaclesContainer, Footprints(GetSurvivingHunters(false)));
+        nextRoom.SetupObstacles(Game.assetBundleManager, obstaclesContainer);
         if (!isEventRoom)
         {
             _missionResult = new MissionRoomResult();

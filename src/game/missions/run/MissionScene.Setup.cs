@@ -164,7 +164,7 @@ public sealed partial class MissionScene
         room.Setup(Records, Game.assetBundleManager, index, Mission);
         if (index == 0)
         {
-            room.SetupObstacles(Game.assetBundleManager, obstaclesContainer, Footprints(GetSurvivingHunters(false)));
+            room.SetupObstacles(Game.assetBundleManager, obstaclesContainer);
         }
         else if (missionTester?.Overrides is { } scenario)
         {

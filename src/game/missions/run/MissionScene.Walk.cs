@@ -273,8 +273,6 @@ public sealed partial class MissionScene
     private static Rect FootprintOf(Actor figure) =>
         (figure.Node.Get<Collider>()?.Shape.Transform(figure.Node.WorldMatrix.Flatten()) ?? default).Offset(-figure.Node.WorldPosition.XY());
 
-    private static Rect[] Footprints(IEnumerable<Actor> figures) => [.. figures.Select(FootprintOf)];
-
     // What a figure paints around its feet, which another walker passes clear of: as wide as its weapon and tail reach, as
     // tall as its body's box.
     private static Rect ReachOf(Actor figure)

@@ -123,19 +123,6 @@ public static class SceneryPath
     public static bool IsClear(float feet, Rect body, Rect piece) =>
         IsClearOfBody(feet, body.Size.Y, piece) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
 
-    /// <summary>
-    /// How far a piece behind a figure standing with its feet here must rise for its top to stand well over the figure's
-    /// head: nothing where its top already ends below the face or well over the head. <paramref name="body"/> is what the
-    /// figure paints around its feet, which reaches as far as a tail and so is wider than the head: here any piece taller
-    /// than the figure and than it is wide is taken for a tree, whose crown must rise the further over the head.
-    /// </summary>
-    public static float RiseOverHead(float feet, Rect body, Rect piece)
-    {
-        var (head, height) = (feet + body.Max.Y, body.Size.Y);
-        var over = piece.Size.Y > MathF.Max(height, piece.Size.X) ? CROWN_OVER_HEAD : OverHead(body, piece);
-        return piece.Max.Y <= head - (HEAD_SHARE * height) || piece.Max.Y >= head + (over * height) ? 0 : head + (over * height) - piece.Max.Y + MARGIN;
-    }
-
     // In front of the piece or behind it.
     private static bool IsClearOfBody(float feet, float height, Rect piece) => feet <= piece.Min.Y - CLEARANCE || feet >= Behind(piece, height);
 
