@@ -1278,6 +1278,13 @@ public sealed class DuelLayoutTests
     /// </summary>
     [Theory]
     [InlineData("2_kyoto", "forest")]
+    [InlineData("1_san_francisco", "abandoned_town")]
+    [InlineData("3_athens", "ancient_ruins")]
+    [InlineData("4_petra", "desert")]
+    [InlineData("5_detroit", "factory")]
+    [InlineData("3_manaus", "jungle")]
+    [InlineData("1_paris", "museum")]
+    [InlineData("5_seoul", "office")]
     public void NoPieceEndsInAHeadOnTheWalk(string missionId, string area)
     {
         using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, JOIN, 5);
@@ -1286,7 +1293,12 @@ public sealed class DuelLayoutTests
         game.Tap("GO");
         for (var moment = 0f; moment < WalkIn && !game.The<MissionSceneUI>().statPointUis[0].Active; moment += Step)
         {
-            faults.UnionWith(PiecesOverHeads(mission, Bodies(mission), area).Select(fault => $"{fault} at {moment:0.00} s"));
+            // The walk starts in front of the near layer of the room the party leaves, and ends in front of the next one's.
+            foreach (var room in mission.missionRooms[(mission.currentRoomIndex - 1)..(mission.currentRoomIndex + 1)])
+            {
+                faults.UnionWith(PiecesOverHeads(mission, Bodies(mission), area, room).Select(fault => $"{fault} at {moment:0.00} s"));
+            }
+
             game.Wait(Step);
         }
 
@@ -1296,9 +1308,9 @@ public sealed class DuelLayoutTests
     // The near layer of scenery stays with its floor, so its pieces stand behind the same places in every room: in no
     // area's art may one end in a head, as a second hat or a pair of horns, or just over it. Lower pieces and those that
     // rise well over the heads, as trees and walls do, are free to stand there. (The screen's y runs up.)
-    private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies, string? area = null)
+    private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies, string? area = null, MissionRoom? room = null)
     {
-        var layer = mission.GetCurrentRoom().background1Sprite;
+        var layer = (room ?? mission.GetCurrentRoom()).background1Sprite;
         if (layer.Node.Get<ParallaxSprite>() is { parallaxMultiplier: not 0 })
         {
             return ["the near layer of scenery slides from room to room"];
@@ -1313,7 +1325,7 @@ public sealed class DuelLayoutTests
             let head = body.Value.Size.Y * HeadShare
             where box.Max.Y > body.Value.Max.Y - head && box.Max.Y < body.Value.Max.Y + (head * OverHead)
             where MathF.Min(box.Max.X, body.Value.Max.X) - MathF.Max(box.Min.X, body.Value.Min.X) > Touching * body.Value.Size.X
-            select $"{piece.Area}'s {piece.Piece} at {piece.Box.MidX:0} ends in {body.Key}'s head";
+            select $"{piece.Area}'s {piece.Piece} at {piece.Box.MidX:0}{(room is null ? "" : $" of room {Array.IndexOf(mission.missionRooms, room)}")} ends in {body.Key}'s head";
     }
 
     // A window may graze a head, where rows stand as close as the window is high, by a canvas unit.

@@ -34,6 +34,9 @@ public sealed class SceneryTests
     // height, from its feet up, that are its soles, which stand in front of a wall's foot.
     private static readonly string[] LyingFlat = ["moss", "dry-turf", "leaf-drift", "undergrowth", "paving-run", "floor-plate", "tile-column", "carpet-tiles", "moonbeam", "window-light", "crack", "hazard-stripes"];
     private static readonly string[] WallFoot = ["hazard-stripes"];
+
+    // The marks of the floor that lie on it however tall their boxes are drawn, the far edge of a patch being no top.
+    private static readonly string[] FlatMarks = ["patch", "puddle", "pebbles", "ripples", "cracked-clay", "broken-paving", "slab", "sunken-stone", "forest-moss", "mosaic", "leaf", "maple-leaf", "stepping-stone"];
     private const float Sole = 0.1f;
 
     // World units from its place that a figure in it may stand as the duel starts: a strike's lunge, a blow's push.
@@ -198,6 +201,45 @@ public sealed class SceneryTests
                     faults.Add($"{area}'s {name} at {svgBox.MidX:0} ends in the head of one whose feet are {rise:0.00} over the room's middle");
                 }
             }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In every area, on the walk from Go into the next room and while the party stands there, nothing that stands on the
+    /// ground's art, a log, a cactus or a box, ends in the head of a walker in any row: the ground is drawn behind every
+    /// figure, so there a piece is always behind the head. What lies flat on the floor, a patch of mud or a slab, and
+    /// what is too low to be seen as standing, are free to lie there.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryArea))]
+    public void NothingOnTheGroundEndsInAHeadOnTheWalk(string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, JOIN, 5);
+        var mission = game.The<MissionScene>();
+        var area = mission.GetCurrentRoom().currentMissionData.GetMissionAreaBundleString()!.Replace("area_", "").Replace("_bundle", "");
+        var standing = LandmarkPieces.OnTheGround.Where(piece => piece.Area == area && !LyingFlat.Contains(piece.Piece) && !FlatMarks.Contains(piece.Piece)).ToList();
+        var faults = new SortedSet<string>();
+        game.Tap("GO");
+        for (var moment = 0f; moment < 5 && !game.The<MissionSceneUI>().statPointUis[0].Active; moment += Step)
+        {
+            // The walk starts on the floor of the room the party leaves, and ends on the next one's.
+            foreach (var room in mission.missionRooms[(mission.currentRoomIndex - 1)..(mission.currentRoomIndex + 1)])
+            {
+                var toScreen = Matrix3x2.CreateScale(1 / room.groundSprite.Sprite!.UnitsPerWorldUnit, -1 / room.groundSprite.Sprite.UnitsPerWorldUnit) * room.groundSprite.Node.ScreenMatrix;
+                faults.UnionWith(
+                    from piece in standing
+                    let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
+                    from figure in mission.hunterCharacters.Where(hunter => !hunter.isDead)
+                    let body = DuelLayoutTests.Body(figure)
+                    let head = body.Size.Y * HeadShare
+                    where box.Size.Y > Feet * body.Size.Y && box.Max.Y > body.Max.Y - head && box.Max.Y < body.Max.Y + (head * OverHead)
+                    where MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X) > Touching * body.Size.X
+                    select $"{area}'s {piece.Piece} at {piece.Box.MidX:0},{piece.Box.MidY:0} ends in {figure.Node.Name}'s head");
+            }
+
+            game.Wait(Step);
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
