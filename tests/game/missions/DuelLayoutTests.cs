@@ -315,7 +315,8 @@ public sealed class DuelLayoutTests
     /// aside from leave two of them one gap to run through, and, while the camera goes along with them, none runs ahead past
     /// the screen's right edge, not even while the one who steps up alone waits for those who look on, and none falls behind
     /// past its left edge, from the walk's first frame, while the party is no wider than the screen holds; and on the walks
-    /// where those with the shorter ways round the scenery can wait for the one who steps furthest aside, it never is.
+    /// where those with the shorter ways round the scenery can wait for the one who steps furthest aside, it never is; nor
+    /// in the town, where the one who steps up alone was held back for those who look on, until the others ran off ahead.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -324,9 +325,12 @@ public sealed class DuelLayoutTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6, true)]
-    public void HuntersWalkFromRoomToRoomApartPastTheScenery(int seed, bool isKeptTogether = false)
+    [InlineData(1, true, "1_san_francisco")]
+    [InlineData(5, true, "1_san_francisco")]
+    [InlineData(7, true, "1_san_francisco")]
+    public void HuntersWalkFromRoomToRoomApartPastTheScenery(int seed, bool isKeptTogether = false, string missionId = "0_new_london")
     {
-        using var game = Play.AtTitle(Armed(Profiles.Seasoned, Thrower) with { Seed = seed }).StartMission("0_new_london", [0, 1, 2]);
+        using var game = Play.AtTitle(Armed(Profiles.Seasoned, Thrower) with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
         var mission = game.The<MissionScene>();
         var (faults, room) = (new SortedSet<string>(), 0);
         while (!game.PlayMissionUntil(() => game.HasMissionEnded || mission.currentRoomIndex != room).HasMissionEnded)

@@ -93,9 +93,10 @@ public sealed partial class MissionScene
     // behind it rather than through it, and runs once it sets off. Where one who looks on gives way and so would still be
     // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
     // later too, and those whose ways are shorter may wait to arrive with the one who steps furthest aside round the
-    // scenery. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which
-    // those who look on stand in their places by the time the duel starts; then the ones in which the first and the last
-    // of them run no further apart than the camera keeps in view; then the ones in which the one the camera follows sets
+    // scenery. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which the
+    // first and the last of them run no further apart than the camera keeps in view, for one held back so long that the
+    // others run off ahead of it is cut by the screen's edge; then the ones in which those who look on stand in their
+    // places by the time the duel starts; then the ones in which the one the camera follows sets
     // off at once, for the others would run off the screen ahead of it; then the one whose longest wait is shortest, for
     // one who waits falls behind the camera; then the one in which the last of them arrives soonest; then the one that
     // keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round the scenery,
@@ -114,7 +115,7 @@ public sealed partial class MissionScene
         var setOff = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => new[] { false, true }.Select(isClosingUp =>
                 SetOffs(walkers, order, walker => (fighters.Contains(walker) ? start : 0) + (isClosingUp ? catchUp[Array.IndexOf(walkers, walker)] : 0)))))
             .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
-            .OrderBy(plan => plan.Clashes).ThenBy(plan => Late(plan.Times)).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
             .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
