@@ -21,6 +21,12 @@ public sealed class RoomViewTests
     // Of a figure's height, how much at the bottom is its shoes and shins, beside which what lies on the floor lies at its feet.
     private const float AboveTheShoes = 0.15f;
 
+    // How high above its feet a figure's shoes and shins reach, in world units.
+    private const float Shins = 0.3f;
+
+    // Half the width of a pair of shoes, in world units.
+    private const float Shoe = 0.3f;
+
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
 
     public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -207,6 +213,31 @@ public sealed class RoomViewTests
             {
                 var (low, high) = (under.Aggregate(Vector2.Min), under.Aggregate(Vector2.Max));
                 faults.Add($"The {roomId}'s things paint {under.Count} points under the {name}, from {low} to {high}, in {area.Min} to {area.Max}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // The front row stands on the floor itself, with nothing the room stands about at its feet: no lamp or shell on the
+    // floor where its shoes and shins are, which would read as something stood on or drawn over the feet.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void NothingTheRoomStandsAboutIsAtTheFrontRowsFeet(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var manager = game.Room.pathfindingManager;
+        List<string> faults = [];
+        var things = ThingsOf(roomId);
+
+        // Nobody stands with its body beside the arrows, so the feet keep in from them by about half a figure.
+        var reach = FloorPlans.BetweenArrows.Grow(new Vector2(-Standing.UsualHalfWidth, 0));
+        foreach (var patch in ((string[])["Node1", "Node2"]).Select(manager.GetNodeByName).OfType<PathfindNode>().Select(node => node.Area))
+        {
+            var feet = new Rect(new Vector2(Math.Max(patch.Min.X, reach.Min.X) - Shoe, patch.Min.Y), new Vector2(Math.Min(patch.Max.X, reach.Max.X) + Shoe, patch.Max.Y + Shins));
+            if (things.Where(feet.Contains).ToList() is [var first, ..] atTheFeet)
+            {
+                faults.Add($"The {roomId}'s things paint {atTheFeet.Count} points where the front row's feet are, the first at {first}, in {feet.Min} to {feet.Max}.");
             }
         }
 
