@@ -166,7 +166,6 @@ public sealed class RoomViewTests
     [InlineData("theatre", "thrown-roses")]
     public void WhatLiesStrewnOnTheFloorLiesClearOfThoseWhoStop(string roomId, string strewn)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
         var painted = ThingsOf(roomId, only: strewn);
         Assert.NotEmpty(painted);
         List<string> faults = [];

@@ -215,6 +215,12 @@ public sealed class VisitorTests
 
         void Check(string where, DropPickup pile)
         {
+            if (!bubble.Node.Active)
+            {
+                covering.Add($"{where}: no bubble shows");
+                return;
+            }
+
             // The corner of one box over the corner of the other, where neither paints, is no fault.
             var share = Standing.Share(bubble.Bounds, pile.Node.Get<SpriteRenderer>()!.InkBounds);
             if (share > 0.05f)
