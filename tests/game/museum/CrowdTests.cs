@@ -51,8 +51,17 @@ public sealed class CrowdTests
     // Of a figure's outline, the most that the deploy button in front of the crew may hide: the soles of its shoes, not its legs.
     private const float MostBehindTheButton = 0.04f;
 
+    // Of the smaller of two figures' outlines, the most that another who also stands on the deck may cover: the tip of a tail
+    // or a wing.
+    private const float MostCoveredStanding = 0.04f;
+
+    // How many of the hunters the deck holds at the least clear of each other and of the staff, the mission giver in front
+    // of the globe too: two in the front row beside him, one in the back row under the counter. The rest wait below the
+    // hatch.
+    private const int HeldOnTheDeck = 3;
+
     // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
-    // hunter bank. The deck holds four to six apart, the staff at their posts among them; the rest wait below the hatch.
+    // hunter bank. The deck holds three to five apart, the staff at their posts among them; the rest wait below the hatch.
     private const int MostHunters = 24;
 
     // How long a hunter may stay below the hatch while the deck has room for it: it looks, comes up, and is in sight again.
@@ -357,6 +366,47 @@ public sealed class CrowdTests
     }
 
     public static TheoryData<string, int> SmallCrews() => CrewsOf(Enumerable.Range(3, 6));
+
+    // The crew who stand about the deck keep clear of one another and of the staff, a brush of a tail at most, rather than
+    // shoulder to shoulder with a wing or an arm behind the next; and the deck has room for so many of them standing apart
+    // that the first of them come up and stay up. Standing as close as they did, 17 of these 18 failed, up to 16 %.
+    [Theory]
+    [MemberData(nameof(SmallCrews))]
+    public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
+    {
+        using var game = Play.From(Crew(staff, hunters));
+        var room = game.Hub.controlRoom;
+        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
+        var (most, worst, few, longest, when) = (0f, "", 0f, 0f, "");
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            var standing = room.npcs
+                .Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene)
+                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds)))
+                .ToList();
+            foreach (var (first, index) in standing.Select((figure, index) => (figure, index)))
+            {
+                foreach (var second in standing.Skip(index + 1))
+                {
+                    if (Covered(first.Outline, second.Outline) is var covered && covered > most)
+                    {
+                        (most, worst) = (covered, $"the {first.Name} and the {second.Name} at {time:F2} s");
+                    }
+                }
+            }
+
+            var up = room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null && npc.basePathfinder is { isOutside: false });
+            few = up < Math.Min(hunters, HeldOnTheDeck) ? few + Step : 0;
+            if (few > longest)
+            {
+                (longest, when) = (few, $"{up} up at {time:F2} s");
+            }
+        }
+
+        Assert.True(most <= MostCoveredStanding, $"Two of the crew standing on the deck cover {most:P0} of each other: {worst}.");
+        Assert.True(longest <= LongestBelowWithRoom, $"Fewer than {HeldOnTheDeck} hunters were on the deck for {longest:F2} s: {when}.");
+    }
 
     // Each staff set-up with each of so many hunters.
     private static TheoryData<string, int> CrewsOf(IEnumerable<int> sizes)

@@ -55,31 +55,28 @@ public static class FloorPlans
     ];
 
     /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>
-    /// <remarks>The crew stroll in three rows across the deck, each split at the middle: the back one low enough that
-    /// heads stay below the helm console and the top of the counter, the front one just above the deploy button, which
-    /// may hide the soles of those who stand there and no more: their shoes stay in sight. A figure stands about 1.2
-    /// across and 1.8 high, so the rows lie 0.7 to 1 apart and those in one row stand between those in the next. The
-    /// mission giver's post is at the front of the globe, low enough that the mark over its head bobs below the boots
-    /// of the quest giver at the board, not over them, and far enough to port that his head and wings stand clear of
-    /// the table's edge. Nobody stands over the globe on its table, nor behind it (see
-    /// <see cref="Showcase.OfFurniture"/>), which leaves the starboard side of the back row to the globe. The back row
-    /// leaves the way to the door clear: the hatch in front of the helm, where the crew come up and go down. Every row
-    /// opens onto the whole deck, and so does the door: one who walks from one row to another, or in or out, goes
-    /// straight across wherever it finds the way clearest of the others, rather than from row to row behind those who
-    /// stand in them.</remarks>
+    /// <remarks>The crew stroll in two rows across the deck and keep clear of each other (see <see cref="Standing.Crowding"/>):
+    /// the front one just above the deploy button, which may hide the soles of those who stand there and no more: their
+    /// shoes stay in sight; the back one over the upper half of the carpet, with heads below the helm console. A figure
+    /// stands about 1.1 across and 1.7 high, and the rows lie as far apart, so that one in the back row stands clear over
+    /// the heads of the front one. The counter and the notice board stand far enough up the deck that the staff behind and
+    /// before them stand clear over the heads of the back row in turn. The back row takes one at the port side, under the
+    /// counter, and leaves the middle clear for the way up and down the hatch in front of the helm. The mission giver's
+    /// post is in the front row at the starboard end, in front of the globe on its table, which takes the starboard side
+    /// of the back row: nobody stands over the globe, nor behind it (see <see cref="Showcase.OfFurniture"/>), nor under
+    /// the mark over his head. Every row opens onto the whole deck, and so does the door: one who walks from one row to
+    /// another, or in or out, goes straight across wherever it finds the way clearest of the others, rather than from row
+    /// to row behind those who stand in them.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
         new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Deck"),
-        new("BackPort", -1.3f, -1.3f, 0.8f, 0.1f, true, "Deck"),
-        new("BackStarboard", 1.3f, -0.95f, 0.8f, 0.35f, true, "Deck"),
-        new("Shop", -1.55f, 0.4f, 0.1f, 0.02f, false),
-        new("Board", 1.3f, 0.4f, 0.1f, 0.05f, false),
-        new("Globe", 0.95f, -2.4f, 0.1f, 0.05f, false),
-        new("MiddlePort", -0.85f, -2, 1.7f, 0.2f, true, "Deck"),
-        new("MiddleStarboard", 0.85f, -2, 1.7f, 0.2f, true, "Deck"),
+        new("BackPort", -1.45f, -1.05f, 0.5f, 0.15f, true, "Deck"),
+        new("Shop", -1.55f, 0.85f, 0.1f, 0.02f, false),
+        new("Board", 1.3f, 0.85f, 0.1f, 0.05f, false),
+        new("Globe", 1.65f, -2.85f, 0.1f, 0.05f, false),
         new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
         new("FrontStarboard", 0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
-        new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "BackStarboard", "MiddlePort", "MiddleStarboard", "FrontPort", "FrontStarboard"),
+        new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "FrontPort", "FrontStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 

@@ -22,6 +22,10 @@ public sealed class Pathfinder : Component
     /// <summary>How high its figure reaches above its feet, so that others keep clear of tall ears and a crest.</summary>
     public float height = Standing.UsualHeight;
 
+    /// <summary>What hangs over its head about its feet, as a mark that calls the player to it, which those who stand near
+    /// it on an open deck keep out from under; empty while nothing does.</summary>
+    public Rect overHead;
+
     /// <summary>Where it stands whenever it stops on one node, as the guest of an event or a guard at its post; none lets it
     /// find a place there as anywhere else.</summary>
     public (PathfindNode Node, Vector2 Spot)? post;

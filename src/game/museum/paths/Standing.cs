@@ -21,6 +21,11 @@ public static class Standing
     private const float WayStep = 0.25f;
     private const float Snugness = 0.05f;
 
+    // On the open deck there is no row to fill, and those who stop there keep clear of those who stand, a brush of a tail
+    // at most, however they turn or sway: the figure reaches a hand or a tail farther, and another's counts four times as
+    // much against a place there as it would in a room of the museum. At the hatch, all come and go.
+    private const float DeckCrowding = 4;
+
     // The most of a display's picture that one who passes in front of it hides at any moment: a shoulder's worth.
     private const float MostInPassing = 0.3f;
 
@@ -465,7 +470,8 @@ public static class Standing
 
     /// <summary>How much a figure standing here would cover: what it hides of the room (see <see cref="Obstruction"/>), of
     /// whose stands a long tail or a hand may reach over the edge; then the largest share of another figure, standing or on its
-    /// way to its place, but the one it would trade places with and the guide it follows or those who follow it.</summary>
+    /// way to its place, but the one it would trade places with and the guide it follows or those who follow it. On the open
+    /// deck, the others count for more: there they keep clear of each other, and of the mark over one's head.</summary>
     public static float Crowding(Vector2 feet, PathfindingManager room, Pathfinder? walker, Pathfinder? besides = null)
     {
         var body = FigureAt(feet, walker);
@@ -475,11 +481,16 @@ public static class Standing
         // Everybody passes through the doorway on the way in and out: one who steps in there stands clear of those who
         // stand, and is gone before those on their way arrive.
         var isDoorway = InTheDoorway(feet, room);
+        var (kept, weight) = room.IsOpenDeck && !isDoorway ? (body.Grow(Reach), DeckCrowding) : (body, 1);
         foreach (var other in room.pathfinders)
         {
             if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)
             {
-                closest = Math.Max(closest, Math.Max(Share(body, FigureAt(place, other)), isDoorway ? 0 : OnTheWay(body, other)));
+                closest = Math.Max(closest, Math.Max(weight * Share(kept, FigureAt(place, other)), isDoorway ? 0 : OnTheWay(body, other)));
+                if (weight > 1 && !other.overHead.IsEmpty)
+                {
+                    closest = Math.Max(closest, weight * Share(kept, other.overHead.Offset(place)));
+                }
             }
         }
 

@@ -19,6 +19,11 @@ public sealed class BasePathfinder : Component
     // How likely one who has had a look, while others wait outside, is to make for the door and give one of them its turn.
     private const float TurnChance = 0.4f;
 
+    // How far at the least one on a full deck moves along its own patch for it to be worth the steps, and how many places
+    // there it tries.
+    private const float LeastShuffle = 0.15f;
+    private const int ShuffleDraws = 16;
+
     // How many times, at most, a stroller at the usual pace stays a while longer where it is for its way to clear.
     private const int MostHeldForTheWay = 2;
 
@@ -272,6 +277,38 @@ public sealed class BasePathfinder : Component
         });
     }
 
+    // On a full deck, one who has had its look and finds no room anywhere else takes a few steps along its own patch, to
+    // where it stands clear of the others too, and has its look from there.
+    private bool ShuffleAlongThePatch()
+    {
+        if (pathfinder is not { manager: { IsOpenDeck: true } deck, currentNode: { } patch, Place: { } here } || toFollow is not null)
+        {
+            return false;
+        }
+
+        var asRoomy = Math.Min(Standing.Roomy, Standing.StopCrowding(here, deck, pathfinder));
+        for (var draw = 0; draw < ShuffleDraws; draw++)
+        {
+            var spot = patch.GetRandomPosition().XY();
+            if (Vector2.Distance(spot, here) >= LeastShuffle && Standing.StopCrowding(spot, deck, pathfinder) <= asRoomy)
+            {
+                (isMoving, _steppingAside) = (true, true);
+                Face(spot.X - here.X);
+                Visual?.PlayAnimation(Registry.ANIMATION_WALK, loop: true);
+                pathfinder.StepTo(spot, () =>
+                {
+                    (isMoving, _steppingAside) = (false, false);
+                    UpdateFacing(patch.Node);
+                    Visual?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+                    WaitHere(Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
+                });
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // Waits its while where it stands, looking out for those who walk by.
     private Promise WaitHere(float seconds)
     {
@@ -362,6 +399,11 @@ public sealed class BasePathfinder : Component
                 return;
             }
 
+            if (hasNoRoom && !IsAtEntrance && ShuffleAlongThePatch())
+            {
+                return;
+            }
+
             WaitHere(IsAtEntrance ? DoorwayPatience : Rng.Range(minWait, maxWait)).Then(() => StartMovement(null));
             return;
         }
@@ -448,7 +490,8 @@ public sealed class BasePathfinder : Component
         }
         else if (IsAtEntrance && Room is { } room && (_steppingOut || (_givingWay && SomeoneWaitsOutside(out _))))
         {
-            StepOutFor(room);
+            // One who went down a hatch for want of room looks up again in a moment, and comes up as soon as there is some.
+            StepOutFor(room, _steppingOut && pathfinder.manager is { IsOpenDeck: true } ? DoorwayPatience : null);
         }
         else if (IsAtEntrance && _givingWay)
         {

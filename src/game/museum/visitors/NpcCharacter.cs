@@ -180,6 +180,8 @@ public sealed class NpcCharacter : BaseCharacter
             tap.Shape = TapBox.Union(new Rect(hung.Min / Figures.SCALE, hung.Max / Figures.SCALE));
         }
 
+        basePathfinder.pathfinder.overHead = new Rect(shown.Min * share, shown.Max * share).Grow(new Vector2(HeadSway, MarkBob)).Offset(spot);
+
         // On the head, a little higher or to a side; or beside it, its near edge at the head's, however the two sway and bob.
         IEnumerable<Vector2> Places(Rect drawn)
         {
@@ -274,7 +276,11 @@ public sealed class NpcCharacter : BaseCharacter
         }
     }
 
-    public void HideExclamation() => exclamationMark.Active = false;
+    public void HideExclamation()
+    {
+        exclamationMark.Active = false;
+        basePathfinder?.pathfinder.overHead = default;
+    }
 
     public void AssignDialogue(DialogueSet? dialogue) => _assignedDialogue = dialogue;
 

@@ -251,9 +251,38 @@ public sealed class TutorialArrow : Component
             .SelectMany(angle => Lines(set, target, Pointing(angle)).Select(from => (Angle: angle, Point: Outside(from, target, Pointing(angle))))
                 .Concat(onFace ? [(Angle: angle, Point: Outside(set, pointedAt, Pointing(angle)))] : [])
                 .Concat(Lines(set, target, Pointing(angle)).Skip(1).Select(from => (Angle: angle, Point: Outside(from, rim, Pointing(angle))))))
+            .Where(place => AimsAtMiddle(place.Point, Pointing(place.Angle), target, unit))
             .Select(place => (place.Angle, place.Point, Cost: Cost(Footprint(place.Point, Pointing(place.Angle), unit), target, pointedAt, around, cell) + Aslant(place.Angle, turned)))
             .OrderBy(place => MathF.Round(place.Cost / HIDDEN_STEP))
             .First();
+    }
+
+    // Whether the arrow's line, run on from its picture's point for a few of its lengths, meets the target short of its outer
+    // sixth: one that only meets its corner or runs along its edge reads as pointing between it and what lies beside. The
+    // line through the target's middle always does, so some place is always left.
+    private static bool AimsAtMiddle(Vector2 point, Vector2 way, Rect target, float unit)
+    {
+        var middle = target.Grow(-target.Size * MARGIN);
+        var (from, to) = (point - (way * (POINT_GAP + (2 * BOB)) * unit), point + (way * 4 * LENGTH * unit));
+        var (enter, leave) = (0f, 1f);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var (start, step) = (from[axis], to[axis] - from[axis]);
+            if (MathF.Abs(step) < 1e-4f)
+            {
+                if (start < middle.Min[axis] || start > middle.Max[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var (near, far) = ((middle.Min[axis] - start) / step, (middle.Max[axis] - start) / step);
+            (enter, leave) = (MathF.Max(enter, MathF.Min(near, far)), MathF.Min(leave, MathF.Max(near, far)));
+        }
+
+        return enter <= leave;
     }
 
     // The lines along which the arrow may point this way: through the place its tip was set at, through the target's middle,
