@@ -24,16 +24,9 @@ public sealed class FigureReach : Component
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _measured;
     private Rect[] _parts = [];
     private Rect[] _bareParts = [];
-    private (Skin? Skin, float Facing) _fallMeasured;
-    private Rect[] _fallParts = [];
-    private (Skin? Skin, float Facing) _danceMeasured;
-    private Rect[] _danceParts = [];
-    private (Skin? Skin, float Facing) _danceBodyMeasured;
-    private Rect[] _danceBodies = [];
+    private readonly ByLook _fall = new(), _dance = new(), _danceBodies = new(), _rest = new();
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _finelyMeasured;
     private Rect[] _fineParts = [];
-    private (Skin? Skin, float Facing) _restMeasured;
-    private Rect[] _restParts = [];
     private readonly List<Rect> _onScreen = [];
 
     /// <summary>Whether a slot of the figure's rig is one that a weapon is held in.</summary>
@@ -83,17 +76,8 @@ public sealed class FigureReach : Component
     /// Each part on the screen over a fall to its knees where it stands, and as it lies there, weapon and all, in the list
     /// that <see cref="OnScreen"/> fills too; measured again only for another look or facing.
     /// </summary>
-    public IReadOnlyList<Rect> Fallen()
-    {
-        var figure = Node.Get<SkeletonAnimation>()!;
-        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
-        if (now != _fallMeasured)
-        {
-            (_fallMeasured, _fallParts) = (now, figure.MeasureReachOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_KNEEL), LOOKS, IsFigure));
-        }
-
-        return ToScreen(_fallParts);
-    }
+    public IReadOnlyList<Rect> Fallen() =>
+        ToScreen(_fall.Of(this, static (reach, figure) => figure.MeasureReachOf(reach.Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_KNEEL), LOOKS, IsFigure)));
 
     /// <summary>
     /// The lowest screen heights that the figure paints at, weapon and all, as it strikes now and as it dances once the duel
@@ -131,15 +115,8 @@ public sealed class FigureReach : Component
             return high;
         }
 
-        var figure = Node.Get<SkeletonAnimation>()!;
-        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
-        if (now != _danceBodyMeasured)
-        {
-            (_danceBodyMeasured, _danceBodies) = (now, figure.MeasureBoxOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), "bounds", FINE_LOOKS));
-        }
-
         var toWorld = Node.WorldMatrix.Flatten();
-        foreach (var body in _danceBodies)
+        foreach (var body in _danceBodies.Of(this, static (reach, figure) => figure.MeasureBoxOf(reach.Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), "bounds", FINE_LOOKS)))
         {
             high = MathF.Max(high, Camera.Main.WorldToScreen(body.Transform(toWorld)).Max.Y);
         }
@@ -148,17 +125,8 @@ public sealed class FigureReach : Component
     }
 
     // Each part on the screen over a round of the dance where it stands, measured again only for another look or facing.
-    private List<Rect> Danced()
-    {
-        var figure = Node.Get<SkeletonAnimation>()!;
-        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
-        if (now != _danceMeasured)
-        {
-            (_danceMeasured, _danceParts) = (now, figure.MeasureReachOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), FINE_LOOKS, IsFigure));
-        }
-
-        return ToScreen(_danceParts);
-    }
+    private List<Rect> Danced() =>
+        ToScreen(_dance.Of(this, static (reach, figure) => figure.MeasureReachOf(reach.Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), FINE_LOOKS, IsFigure)));
 
     /// <summary>
     /// The screen height of the top of the figure, without what it holds, as it would stand at rest where it stands; measured
@@ -166,15 +134,9 @@ public sealed class FigureReach : Component
     /// </summary>
     public float TopAtRest()
     {
-        var figure = Node.Get<SkeletonAnimation>()!;
-        var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
-        if (now != _restMeasured)
-        {
-            (_restMeasured, _restParts) = (now, figure.MeasureReachOf(Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_IDLE), 1, IsBare));
-        }
-
+        var rest = _rest.Of(this, static (reach, figure) => figure.MeasureReachOf(reach.Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_IDLE), 1, IsBare));
         var top = float.NegativeInfinity;
-        foreach (var part in ToScreen(_restParts))
+        foreach (var part in ToScreen(rest))
         {
             top = Math.Max(top, part.Max.Y);
         }
@@ -215,5 +177,24 @@ public sealed class FigureReach : Component
         }
 
         return _onScreen;
+    }
+
+    // What a figure paints over some moves of its, measured again only for another look or facing.
+    private sealed class ByLook
+    {
+        private (Skin? Skin, float Facing) _measured;
+        private Rect[] _parts = [];
+
+        public Rect[] Of(FigureReach reach, Func<FigureReach, SkeletonAnimation, Rect[]> measure)
+        {
+            var figure = reach.Node.Get<SkeletonAnimation>()!;
+            var now = (figure.Skeleton.Skin, figure.Skeleton.ScaleX);
+            if (now != _measured)
+            {
+                (_measured, _parts) = (now, measure(reach, figure));
+            }
+
+            return _parts;
+        }
     }
 }
