@@ -354,9 +354,8 @@ public sealed class CrowdTests
     [MemberData(nameof(Crews))]
     public void TheCrewStandsApartAtTheirPostsAndAboutTheControlRoom(string staff, int hunters)
     {
-        using var game = Play.From(Crew(staff, hunters));
+        using var game = CrewIn(staff, hunters);
         var room = game.Hub.controlRoom;
-        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
         var posts = staff switch { "lesson" => 0, "counter and board" => 2, _ => 3 };
         Assert.Equal(posts, room.npcs.Count(npc => npc.npcId is NpcCharacter.Shopkeeper or NpcCharacter.QuestGiver or NpcCharacter.MissionGiver));
 
@@ -374,9 +373,8 @@ public sealed class CrowdTests
     [MemberData(nameof(SmallCrews))]
     public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
     {
-        using var game = Play.From(Crew(staff, hunters));
+        using var game = CrewIn(staff, hunters);
         var room = game.Hub.controlRoom;
-        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
         var (most, worst, few, longest, when) = (0f, "", 0f, 0f, "");
         for (var time = 0f; time < 120; time += Step)
         {
@@ -429,10 +427,9 @@ public sealed class CrowdTests
     [MemberData(nameof(SmallCrews))]
     public void AHunterBelowTheHatchComesUpSoonOnceTheDeckHasRoom(string staff, int hunters)
     {
-        using var game = Play.From(Crew(staff, hunters));
+        using var game = CrewIn(staff, hunters);
         var room = game.Hub.controlRoom;
         var deck = room.pathfindingManager;
-        game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
         Dictionary<BasePathfinder, float> belowWithRoom = [];
         var (longest, worst) = (0f, "");
         for (var time = 0f; time < 180; time += Step)
@@ -467,6 +464,23 @@ public sealed class CrowdTests
             .SelectMany(node => from row in Enumerable.Range(0, 3) from across in Enumerable.Range(0, 41) select node.Area.Min + (node.Area.Size * new Vector2(across / 40f, row / 2f)))
             .Where(spot => Standing.StopCrowding(spot, deck, walker) <= Standing.Roomy)
             .Any(spot => IsClear([spot]) || turns.Any(turn => IsClear([turn, spot])));
+    }
+
+    // The control room with that crew, once every one of its hunters has come in.
+    private static Play CrewIn(string staff, int hunters)
+    {
+        var game = Play.From(Crew(staff, hunters));
+        try
+        {
+            var room = game.Hub.controlRoom;
+            game.Until(() => room.npcs.Count(npc => Game.player.GetHunterById(npc.npcId) is not null) == hunters, "the hunters do not all come in");
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 
     // A profile with so many hunters, and the control room's staff as during the lessons, with the shopkeeper and the quest
