@@ -99,6 +99,22 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void AMoveStoppedOnTheWayStandsWhereItStopsAndArrivesThatMuchLater()
+    {
+        _hunter.Node.WorldPosition = new Vector3(0, 0, 0);
+        var mover = _hunter.Node.Get<CharacterMover>()!;
+        var (start, walk) = (Time.Elapsed, 4 / mover.speed);
+
+        var move = mover.MoveToPosition(new Vector3(4, 0, 0));
+        mover.StopOnTheWay(walk / 4, 1);
+        Assert.True(_game.Host.RunUntil(() => Time.Elapsed - start >= (walk / 4) + 0.5f));
+        Assert.Equal(1, _hunter.Node.WorldPosition.X, 0.05f);
+
+        Assert.True(_game.Host.RunUntil(() => move.State == PromiseState.Resolved));
+        Assert.InRange(Time.Elapsed - start, walk + 1, walk + 1.1);
+    }
+
+    [Fact]
     public void AttackersFanOutAtTheirWeaponsReach()
     {
         HunterCharacter[] party = [_game.Spawn(), _game.Spawn(), _game.Spawn(), _game.Spawn()];

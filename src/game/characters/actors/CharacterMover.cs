@@ -11,10 +11,12 @@ public sealed class CharacterMover : Component
 
     private readonly Queue<Vector3> _waypoints = new();
     private readonly List<Vector3> _way = [];
+    private readonly List<(float After, float For)> _stops = [];
     private Vector3 _targetPosition;
     private Vector3 _startPosition;
     private float _journeyLength;
     private double _startTime;
+    private double _setOffTime;
     private bool _hasArrived;
     private Promise? _promise;
 
@@ -33,13 +35,17 @@ public sealed class CharacterMover : Component
             _way.Add(point);
         }
 
-        StartLeg(Node.WorldPosition, Time.Elapsed);
+        _stops.Clear();
+        StartLeg(Node.WorldPosition, _setOffTime = Time.Elapsed);
         _hasArrived = false;
         return _promise = new Promise();
     }
 
     /// <summary>Holds the move just begun where it stands for so many seconds before it sets off.</summary>
-    public void SetOffAfter(float seconds) => _startTime = Time.Elapsed + seconds;
+    public void SetOffAfter(float seconds) => _startTime = _setOffTime = Time.Elapsed + seconds;
+
+    /// <summary>Stops the move just begun, once it has walked so many seconds of its way, and stands for so many more; stops come in the order they are walked to.</summary>
+    public void StopOnTheWay(float after, float seconds) => _stops.Add((after, seconds));
 
     protected override void OnFrame()
     {
@@ -68,7 +74,19 @@ public sealed class CharacterMover : Component
         Node.WorldPosition = _hasArrived ? _targetPosition : Vector3.Lerp(_startPosition, _targetPosition, covered / _journeyLength);
     }
 
-    private float Covered() => MathF.Max(0, (float)(Time.Elapsed - _startTime) * speed);
+    private float Covered() => MathF.Max(0, (float)(Walked() - _startTime) * speed);
+
+    // The clock as it walks by, which stands while it stops on its way.
+    private double Walked()
+    {
+        var walked = Time.Elapsed - _setOffTime;
+        foreach (var (after, seconds) in _stops)
+        {
+            walked = walked <= after ? walked : Math.Max(after, walked - seconds);
+        }
+
+        return _setOffTime + walked;
+    }
 
     private void StartLeg(Vector3 start, double startTime)
     {

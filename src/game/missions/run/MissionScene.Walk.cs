@@ -8,16 +8,9 @@ public sealed partial class MissionScene
 
     private static readonly Vector2 EventStandOff = new(-1.5f, 1);
 
-    // Seconds: the steps by which a walker's setting off is put back to let another pass, the most it waits, and what it
-    // waits more to be sure; between
-    // the moments looked at along a walk, and the longest walk looked along; and the share of the smaller of two figures
-    // that the other may lie over as they pass, a touch.
-    private const float WAIT_STEP = 0.1f;
+    // Seconds: the most that the fighters' setting off is put back for those who look on, in steps of so many.
     private const float MOST_WAIT = 2;
     private const float SPARE_WAIT = 0.25f;
-    private const float LOOK_STEP = 0.05f;
-    private const float MOST_WALK = 6;
-    private const float TOUCH = 0.05f;
 
     private int _finishedMovingCount;
 
@@ -89,107 +82,59 @@ public sealed partial class MissionScene
     }
 
     // Those whose ways cross would walk through one another, as where one stepped up alone in the room before and now
-    // takes the middle row from one who looked on above: one of them sets off after the other, as soon as it would pass
-    // behind it rather than through it, and runs once it sets off. Where one who looks on gives way and so would still be
+    // takes the middle row from one who looked on above: one of them gives way to the other, standing a moment a little
+    // short of where its way comes to the other's, until it would pass behind it rather than through it, and runs on. It
+    // stops there rather than wait to set off, for the others would run on ahead meanwhile, and one held back at the start
+    // is left behind all the way, by more than the screen holds. Where one who looks on gives way and so would still be
     // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
     // later too, and those whose ways are shorter may wait to arrive with the one who steps furthest aside round the
     // scenery. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which the
-    // first and the last of them run no further apart than the camera keeps in view, for one held back so long that the
-    // others run off ahead of it is cut by the screen's edge; then the ones in which those who look on stand in their
-    // places by the time the duel starts; then the ones in which the one the camera follows sets
-    // off at once, for the others would run off the screen ahead of it; then the one whose longest wait is shortest, for
-    // one who waits falls behind the camera; then the one in which the last of them arrives soonest; then the one that
-    // keeps them waiting least in all. A way is taken as the walker will walk it, with its steps aside round the scenery,
-    // at a hunter's pace: two that step aside into the one gap between a bush and a crate run side by side. The camera,
-    // as it follows its walker, keeps the others in view too: one who looks on may run ahead of a champion who waits,
-    // and one who gives way falls behind.
+    // first and the last of them run no further apart than the camera keeps in view while it goes along with them, which
+    // is until the first of the fighters arrives; then the ones in which those who look on stand in their places by the
+    // time the duel starts; then the ones in which the one the camera follows never waits, for the others would run off
+    // the screen ahead of it; then the one whose longest wait is shortest, for one who waits falls behind the camera; then
+    // the one in which the last of them arrives soonest; then the one that keeps them waiting least in all. A way is taken
+    // as the walker will walk it, with its steps aside round the scenery, at a hunter's pace: two that step aside into the
+    // one gap between a bush and a crate run side by side. The camera, as it follows its walker, keeps the others in view
+    // too: one who looks on may run ahead of a champion who waits, and one who gives way falls behind.
     private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera)
     {
-        var followed = camera.toFollow;
-        bool IsFollowedHeld(float[] setOff) => walkers.Index().Any(walker => walker.Item.Node == followed && setOff[walker.Index] > 0);
-        float Arrival(float[] setOff, Func<HunterCharacter, bool> among) =>
-            walkers.Select((walker, index) => among(walker) ? setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
-        float Late(float[] setOff) => MathF.Max(0, Arrival(setOff, _ => true) - Arrival(setOff, fighters.Contains));
+        var planner = new WalkPlanner([.. walkers.Select(WayOf)], [.. walkers.Select(walker => ReachOf(walker))]);
+        var isFighting = walkers.Select(walker => fighters.Contains(walker)).ToArray();
+        var followed = Array.FindIndex(walkers, walker => walker.Node == camera.toFollow);
+        float Arrival(Going[] plan, bool onlyFighters) =>
+            plan.Select((going, walker) => !onlyFighters || isFighting[walker] ? going.Waits + planner.Walk(walker) : 0).DefaultIfEmpty().Max();
+        float Late(Going[] plan) => MathF.Max(0, Arrival(plan, false) - Arrival(plan, true));
+        float Along(Going[] plan) => plan.Select((going, walker) => (going, walker)).Where(pair => isFighting[pair.walker]).Select(pair => pair.going.Waits + planner.Walk(pair.walker)).DefaultIfEmpty().Min();
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
-        var catchUp = CatchUp(walkers);
-        var setOff = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => new[] { false, true }.Select(isClosingUp =>
-                SetOffs(walkers, order, walker => (fighters.Contains(walker) ? start : 0) + (isClosingUp ? catchUp[Array.IndexOf(walkers, walker)] : 0)))))
-            .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
-            .OrderBy(plan => plan.Clashes).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
-            .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
+        var longest = Enumerable.Range(0, walkers.Length).Select(planner.Walk).DefaultIfEmpty().Max();
+        var plan = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => new[] { false, true }.Select(isClosingUp =>
+                planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (isClosingUp ? longest - planner.Walk(walker) : 0)))))
+            .Select(goings => (Goings: goings, Clashes: planner.Clashes(goings)))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => planner.Overspread(plan.Goings, CameraFollower.Span, Along(plan.Goings))).ThenBy(plan => Late(plan.Goings))
+            .ThenBy(plan => followed >= 0 && plan.Goings[followed].Waits > 0).ThenBy(plan => plan.Goings.Max(going => going.Waits)).ThenBy(plan => Arrival(plan.Goings, false))
+            .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First().Goings;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
-        foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
+        foreach (var (walker, going) in walkers.Zip(plan).Where(pair => pair.Second.Waits > 0))
         {
-            walker.Node.Get<CharacterMover>()!.SetOffAfter(seconds);
-            walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
-            walker.Node.Tween().Wait(seconds).Then(() => walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true));
-        }
-    }
-
-    // Seconds that each walker waits so as to arrive with the one whose way is longest: the steps aside round the scenery
-    // may make one way twice as long as another, and the one who takes it would fall behind by more than the screen holds.
-    private static float[] CatchUp(HunterCharacter[] walkers)
-    {
-        var longest = walkers.Select(Way).DefaultIfEmpty().Max();
-        return [.. walkers.Select(walker => (longest - Way(walker)) / Registry.HUNTER_MOVEMENT_SPEED)];
-    }
-
-    // When each walker sets off, no sooner than it is held back, where each gives way to those before it in this order
-    // whose ways it would cross.
-    private static float[] SetOffs(HunterCharacter[] walkers, int[] order, Func<HunterCharacter, float> heldBack)
-    {
-        var setOff = walkers.Select(heldBack).ToArray();
-        foreach (var (place, index) in order.Index())
-        {
-            bool IsInTheWay() => order[..place].Any(other => Meets(walkers[index], setOff[index], walkers[other], setOff[other]));
-            var (first, waited) = (setOff[index], false);
-            while (setOff[index] < first + MOST_WAIT && IsInTheWay())
+            var mover = walker.Node.Get<CharacterMover>()!;
+            mover.SetOffAfter(going.SetOff);
+            var tween = walker.Node.Tween().Wait(going.SetOff);
+            if (going.SetOff > 0)
             {
-                (setOff[index], waited) = (setOff[index] + WAIT_STEP, true);
+                walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+                tween.Then(() => walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true));
             }
 
-            // Where no wait would keep them apart, it is no use waiting; where one does, a little more leaves room for the
-            // sway of a run.
-            setOff[index] = IsInTheWay() ? first : setOff[index] + (waited ? SPARE_WAIT : 0);
-        }
-
-        return setOff;
-    }
-
-    // How many pairs of walkers, setting off at these times, would walk through one another.
-    private static int Clashes(HunterCharacter[] walkers, float[] setOff)
-    {
-        var clashes = 0;
-        for (var one = 0; one < walkers.Length; one++)
-        {
-            for (var two = one + 1; two < walkers.Length; two++)
+            var walked = 0f;
+            foreach (var (after, seconds) in going.Stops)
             {
-                clashes += Meets(walkers[one], setOff[one], walkers[two], setOff[two]) ? 1 : 0;
+                mover.StopOnTheWay(after, seconds);
+                tween.Wait(after - walked).Then(() => walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true))
+                    .Wait(seconds).Then(() => walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true));
+                walked = after;
             }
         }
-
-        return clashes;
-    }
-
-    // How much further apart than the camera can keep in view the first and the last of the walkers run, at the most,
-    // while it goes along with them, which is until the first of the fighters arrives.
-    private static float Overspread(HunterCharacter[] walkers, HunterCharacter[] fighters, float[] setOff)
-    {
-        var (most, span) = (0f, CameraFollower.Span);
-        var along = walkers.Index().Where(walker => fighters.Contains(walker.Item)).Select(walker => setOff[walker.Index] + (Way(walker.Item) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Min();
-        for (var moment = 0f; moment < along; moment += LOOK_STEP)
-        {
-            var (back, front) = (float.PositiveInfinity, float.NegativeInfinity);
-            for (var index = 0; index < walkers.Length; index++)
-            {
-                var x = At(walkers[index], moment - setOff[index]).X;
-                (back, front) = (MathF.Min(back, x), MathF.Max(front, x));
-            }
-
-            most = MathF.Max(most, front - back - span);
-        }
-
-        return most;
     }
 
     // Every order of so many walkers.
@@ -197,58 +142,8 @@ public sealed partial class MissionScene
         ? [[.. Enumerable.Range(0, count)]]
         : Orders(count - 1).SelectMany(order => Enumerable.Range(0, count).Select(at => (int[])[.. order[..at], count - 1, .. order[at..]]));
 
-    // Whether two walkers, setting off so many seconds from now, would lie over one another by more than a touch while
-    // either walks, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
-    private static bool Meets(HunterCharacter one, float oneSetsOff, HunterCharacter two, float twoSetsOff)
-    {
-        var (oneFoot, twoFoot) = (ReachOf(one), ReachOf(two));
-        float Overlap(Vector2 onePlace, Vector2 twoPlace) => oneFoot.Offset(onePlace).Intersect(twoFoot.Offset(twoPlace)).Area;
-        var atRest = MathF.Max(Overlap(At(one, 0), At(two, 0)), Overlap(At(one, MOST_WALK), At(two, MOST_WALK)));
-        var most = atRest + (TOUCH * Math.Min(oneFoot.Area, twoFoot.Area));
-        for (var moment = 0f; moment < MOST_WALK; moment += LOOK_STEP)
-        {
-            if (Overlap(At(one, moment - oneSetsOff), At(two, moment - twoSetsOff)) > most)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // The way a walker takes to its place, round the scenery as it walks it, and how long that is.
+    // The way a walker takes to its place, round the scenery as it walks it.
     private static IReadOnlyList<Vector3> WayOf(HunterCharacter walker) => walker.Node.Get<CharacterMover>()!.Way is { Count: > 0 } way ? way : [walker.Node.WorldPosition];
-
-    private static float Way(HunterCharacter walker)
-    {
-        var (way, length) = (WayOf(walker), 0f);
-        for (var leg = 1; leg < way.Count; leg++)
-        {
-            length += Vector3.Distance(way[leg - 1], way[leg]);
-        }
-
-        return length;
-    }
-
-    // Where a walker's feet are, so many seconds into its way, along each of its legs in turn at a hunter's pace. The
-    // pace is measured in depth too, as the walker walks it, for its depth follows its height.
-    private static Vector2 At(HunterCharacter walker, float seconds)
-    {
-        var (way, left) = (WayOf(walker), MathF.Max(0, seconds) * Registry.HUNTER_MOVEMENT_SPEED);
-        for (var leg = 1; leg < way.Count; leg++)
-        {
-            var (from, to) = (way[leg - 1], way[leg]);
-            var length = Vector3.Distance(from, to);
-            if (left <= length)
-            {
-                return (length == 0 ? to : Vector3.Lerp(from, to, left / length)).XY();
-            }
-
-            left -= length;
-        }
-
-        return way[^1].XY();
-    }
 
     private static Promise WalkAndWait(HunterCharacter[] walkers, Func<HunterCharacter, Vector3> placeFor) =>
         Promise.All([.. walkers.Select(walker =>
