@@ -112,7 +112,7 @@ public sealed partial class MissionScene
                 planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (isClosingUp ? longest - planner.Walk(walker) : 0)))))
             .Select(goings => (Goings: goings, Clashes: planner.Clashes(goings)))
             .OrderBy(plan => plan.Clashes).ThenBy(plan => planner.Overspread(plan.Goings, CameraFollower.Span, Along(plan.Goings))).ThenBy(plan => Late(plan.Goings))
-            .ThenBy(plan => followed >= 0 && plan.Goings[followed].Waits > 0).ThenBy(plan => plan.Goings.Max(going => going.Waits)).ThenBy(plan => Arrival(plan.Goings, false))
+            .ThenBy(plan => followed >= 0 && plan.Goings[followed].Waits > 0).ThenBy(plan => plan.Goings.Select(going => going.Waits).DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Goings, false))
             .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First().Goings;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, going) in walkers.Zip(plan).Where(pair => pair.Second.Waits > 0))
