@@ -991,6 +991,40 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// Where each hunter duels alone, a winner's badge still shows for a moment as its hunter begins to dance under it, on
+    /// its way to strike and back: frame by frame, from the first badge until the room is left, no hunter's badge lies on
+    /// the topmost who dances, who has the room over its head to keep its badge clear of the dance.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, ZOMBIE)]
+    [InlineData(3, ONE, ZOMBIE)]
+    [InlineData(3, ALL, FERALBOSS)]
+    public void AWinnersBadgeKeepsOffItsHeadAsItDances(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var (faults, danced) = (new SortedSet<string>(), new HashSet<string>());
+        for (var moment = 0f; moment < MergesEnd + 2 && mission.currentRoomIndex == 1; moment += HeadlessHost.FrameSeconds)
+        {
+            var dancers = mission.hunterCharacters.Where(IsDancing).ToArray();
+            danced.UnionWith(dancers.Select(hunter => hunter.Node.Name));
+            dancers = [.. dancers.OrderByDescending(hunter => hunter.Node.WorldPosition.Y).Take(1)];
+            foreach (var (index, badge) in ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.01f && badge.Item.Opacity >= PlainSight && badge.Item.statContainer.Color == Color.White))
+            {
+                var bubble = badge.statContainer.ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
+                faults.UnionWith(dancers.Where(dancer => Share(bubble, Body(dancer)) > 0).Select(dancer => $"badge {index} lies on {dancer.Node.Name}, who dances, at {moment:F2} s"));
+            }
+
+            game.Host.Step();
+        }
+
+        Assert.Equal(condition == ONE ? 1 : partySize, danced.Count);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     public static TheoryData<int, EnemyType> EveryEnemyInJointRows()
     {
         var data = new TheoryData<int, EnemyType>();

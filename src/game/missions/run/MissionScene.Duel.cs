@@ -77,9 +77,11 @@ public sealed partial class MissionScene
             var isBeside = EnemyLooks.HasBadgeBeside(type, isAlone);
             Vector2? struckFrom = !isBeside ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
             var isOver = !(isBeside && isEnemy);
-            // The party's total, which the others join, stands until its hunter dances; the others are gone before.
+            // The party's total, which the others join, stands until its hunter dances, and so does a winner's own badge, still
+            // on its way to strike and back as its hunter starts to dance; the others are gone before.
             var isTotal = isJoint && badge == ours[0] && shares.Count > 1;
-            var floor = isOver && bearer.Node.Get<SkeletonAnimation>() is not null ? FigureReach.Of(bearer).HighestBodyOverDuel(isDanceToo: isTotal) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
+            var isDancedUnder = isTotal || (!isJoint && bearer is HunterCharacter hunter && _missionResult.GetHunterContribution(hunter) is { didPassAlone: true });
+            var floor = isOver && bearer.Node.Get<SkeletonAnimation>() is not null ? FigureReach.Of(bearer).HighestBodyOverDuel(isDanceToo: isDancedUnder) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
             badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, isOver ? RowAbove(bearer) : null, floor, isTotal ? 1 + StatPointUI.GROWTH : 1);
             badge.Show();
         });
