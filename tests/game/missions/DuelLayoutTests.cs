@@ -176,13 +176,14 @@ public sealed class DuelLayoutTests
     /// </summary>
     [Theory]
     [InlineData(ALL, FERALBOSS)]
+    [InlineData(null, FERALBOSS)]
     [InlineData(ALL, WORMBOSS)]
     [InlineData(JOIN, SANDGOLEMBOSS)]
     [InlineData(JOIN, HUNTERBOSS)]
     [InlineData(ALL, ROBOTBOSS)]
-    public void BatteriesAgainstBossesInRowsLieOnNoneButTheirHunters(MissionCondition condition, EnemyType boss)
+    public void BatteriesAgainstBossesInRowsLieOnNoneButTheirHunters(MissionCondition? condition, EnemyType boss)
     {
-        using var game = Room(3, condition);
+        using var game = condition is { } set ? Room(3, set) : AfterAnother();
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         game.Do(() => mission.missionRooms[1].enemyType = boss);
         // No weapon breaks: what would stand under a battery over the head.
@@ -212,6 +213,10 @@ public sealed class DuelLayoutTests
                 var (whole, inside) = (Extent(ui.batteryUis[hunter.hunterIndex]), Screen.Bounds.Grow(new Vector2(-EdgeMargin * Screen.PixelsPerCanvasUnit)));
                 faults.UnionWith(whole.Intersect(inside) == whole ? [] : [$"{hunter.Node.Name}'s battery runs to the screen's edge"]);
             }
+
+            // Side by side, one smaller than the rest looks like a slip.
+            var widths = ui.batteryUis.Select(battery => ((Box)battery).ScreenBounds.Size.X).ToArray();
+            faults.UnionWith(widths.Max() - widths.Min() > 1 ? [$"the batteries stand at {widths.Min():0}-{widths.Max():0} px wide"] : []);
 
             game.Wait(Step);
         }
@@ -1298,6 +1303,14 @@ public sealed class DuelLayoutTests
         }
 
         return data;
+    }
+
+    // A mission of its own rooms, after one room of another: the chests drop where the boss shots show them.
+    private static Play AfterAnother()
+    {
+        var game = Play.AtTitle(Profiles.Seasoned).StartMission("1_test_leadership").SetRoom(1, ONE, 5);
+        game.Tap("GO").Until(() => game.The<MissionScene>().goButton.Active, "Go stays hidden");
+        return game.StartMission("1_san_francisco");
     }
 
     // A mission with a party of so many, whose second room is of this condition.

@@ -36,11 +36,15 @@ public sealed class HunterUI : Box
 
     public void GetDamaged() => maskImage.Tinted(FlashTint).Tween().Wait(0.1f).Then(() => maskImage.Color = RestingTint);
 
-    public void ShowXMark()
+    // With its battery's turn to the energy it fell with, and only if it has not got up again by then.
+    public void ShowXMark() => batteryIcon.OnceTurned(() =>
     {
-        xMark.Active = true;
-        xMark.Scaled(0).ScaleTo(1, 0.25f);
-    }
+        if (hunter is not { isKnockedOut: false })
+        {
+            xMark.Active = true;
+            xMark.Scaled(0).ScaleTo(1, 0.25f);
+        }
+    });
 
     public void HideXMark() => xMark.Active = false;
 }

@@ -90,10 +90,9 @@ public static class MissionHudLayout
         ui.batteryUis = Several(PartySize, () => new BatteryIconUI(width: 54).Hidden());
         var broken = ui.weaponBreakUis.Select(popUp => popUp.Attach(new StandsBeside((Box)popUp.Children[0], WeaponBreakUi.Painted, BROKEN_HEIGHT))).ToArray();
         Array.ForEach(ui.weaponBreakUis, popUp => popUp.Attach(new StaysOnScreen((Box)popUp.Children[0])));
-        foreach (var (battery, under) in ui.batteryUis.Zip(broken))
-        {
-            battery.Attach(new StandsBeside(battery, BatterySize, BatteryHeight, under, battery.Overhang, mayLieOnHead: true)).Node.Attach(new StaysOnScreen(battery, battery.Overhang));
-        }
+        var batteries = ui.batteryUis.Zip(broken).Select(pair => pair.First.Attach(new StandsBeside(pair.First, BatterySize, BatteryHeight, pair.Second, pair.First.Overhang, mayLieOnHead: true))).ToArray();
+        Array.ForEach(batteries, battery => battery.Alike = batteries);
+        Array.ForEach(ui.batteryUis, battery => battery.Attach(new StaysOnScreen(battery, battery.Overhang)));
 
         ui.statPointUis = Several(2 * PartySize, () => new StatPointUI().Hidden());
         return new Box([.. ui.statPointUis, .. ui.weaponBreakUis, .. ui.batteryUis]).Cover();

@@ -28,8 +28,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Over a head it may step further forward, off one who looks on from behind and above.
     private const int OVER_NUDGES = 6;
 
-    // Where it has to lie on something, on its own hunter it reads worst, but for on top of its head.
+    // Where it has to lie on something, on its own hunter it reads worst, but for on top of its head; and the share of it
+    // that may lie on its hunter before it rather sits on the head.
     private const float OWN_WEIGHT = 4;
+    private const float OWN_MOST = 0.25f;
 
     // Canvas units of each step it rises by from its hunter's head, and that it keeps there off the body, for a battery to
     // pulse in, and half as much off the rest: there is little room there.
@@ -60,8 +62,14 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     /// <summary>Whether it was put over its hunter's head, with no room for it on the party's side.</summary>
     public bool IsOverHead { get; private set; }
 
-    /// <summary>The scale it stands at: smaller where it sits on its hunter's head.</summary>
+    /// <summary>The scale it stands at: smaller where it, or another of those it is shown alike with, sits on its hunter's head.</summary>
     public float Shrink { get; private set; } = 1;
+
+    /// <summary>
+    /// Those shown together with it after a room, itself among them, at one size: where one has to sit on its hunter's head a
+    /// size smaller, the rest stand as small where they were put, for side by side two sizes look like a slip.
+    /// </summary>
+    public IReadOnlyList<StandsBeside> Alike { get; set; } = [];
 
     // Screen pixels that all of it covers, its overhang too.
     private Vector2 Size => (canvasSize + new Vector2(overhang, 0)) * Screen.PixelsPerCanvasUnit;
@@ -80,8 +88,27 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         {
             Place();
             _isSettled = true;
+            MatchTheOthers();
         }
     }
+
+    // Smaller about its middle, it keeps clear of all that it kept clear of.
+    private void MatchTheOthers()
+    {
+        var shown = Alike.Where(one => one._isSettled && one._hunter is not null && one.Shown.ActiveInScene).ToArray();
+        var least = shown.Select(one => one.Shrink).DefaultIfEmpty(1).Min();
+        foreach (var one in shown.Where(one => one.Shrink > least))
+        {
+            one.Node.ScreenPosition += new Vector2((least - one.Shrink) * one.Overhang / 2, 0);
+            one.Shrink = least;
+            one.Shown.SetScale(least);
+        }
+    }
+
+    // Screen pixels of its overhang at full size, and what it shows.
+    private float Overhang => overhang * Screen.PixelsPerCanvasUnit;
+
+    private Box Shown => body;
 
     private void Place()
     {
@@ -94,8 +121,8 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var party = mission.hunterCharacters.Select(one => (Hunter: one, Bodies: FigureReach.Of(one).BodyOverRound())).ToArray();
         var (behind, over, front) = (Best(hunter, -1, things, party), Over(hunter, things, party), Best(hunter, 1, things, party));
         var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
-        var head = place.Cost > 0 && IsOnOthers(hunter, place.Place, things) ? OnHead(hunter, over.Place.Y, things, party) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
-        place = head.Cost == 0 ? head : place;
+        var head = place.Cost > 0 && IsAmiss(hunter, place.Place, things, party) ? OnHead(hunter, over.Place.Y, things, party) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        place = head.Cost < place.Cost ? head : place;
         (IsOverHead, Shrink) = (place != behind && place != front, place == head ? HEAD_SHRINK : 1);
         body.SetScale(Shrink);
         Node.ScreenPosition = place.Place + new Vector2(Shrink * overhang * Screen.PixelsPerCanvasUnit / 2, 0);
@@ -131,7 +158,9 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // no room behind, and over the head it would be nearer the one above. It then sits on its hunter's head a size smaller,
     // as low as the body lets it at every moment of the dance and never below the top of the head at rest, so that what
     // the hunter raises as it dances may reach into it, but not the fallen, where it would read as theirs. Not over
-    // another pop-up of the hunter's over the head, onto which it would sink.
+    // another pop-up of the hunter's over the head, onto which it would sink. Where even there nothing is free, as where
+    // the one above dances down to the head, the place there that lies least on the rest: touching a foot over its own
+    // hunter's head, it still reads as that hunter's, where one out in front, by a boss, reads as the boss's.
     private (Vector2 Place, float Cost) OnHead(HunterCharacter hunter, float over, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
     {
         if (!mayLieOnHead || onTopOf is { IsOverHead: true, Node.ActiveInScene: true })
@@ -139,23 +168,31 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
             return (Vector2.Zero, float.PositiveInfinity);
         }
 
-        var body = Array.Find(party, one => one.Hunter == hunter).Bodies.Max(box => box.Max.Y) + (HEAD_GAP * Screen.PixelsPerCanvasUnit);
-        var lowest = Math.Max(body, FigureReach.Of(hunter).TopAtRest()) + (HEAD_SHRINK * Size.Y / 2);
-        for (var y = lowest; y <= over; y += HEAD_STEP * Screen.PixelsPerCanvasUnit)
+        // Where the rows stand so close that the feet of the one above come down to it, it may come as near its own head as
+        // it keeps off the rest, and then down to touch it at the top of the dance: there it reads as that hunter's still.
+        var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        foreach (var gap in (float[])[HEAD_GAP, HEAD_GAP / 2, 0])
         {
-            // Stepping back first, away from the chests and the fallen, as far as it still stands over the head.
-            for (var step = 0; step <= 2 * HEAD_NUDGES; step++)
+            if (best.Cost == 0)
             {
-                var nudge = step <= HEAD_NUDGES ? -step : step - HEAD_NUDGES;
-                var place = Cost(hunter, new Vector2(hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit), y), things, party, isOnHead: true);
-                if (place.Cost == 0)
+                break;
+            }
+
+            var body = Array.Find(party, one => one.Hunter == hunter).Bodies.Max(box => box.Max.Y) + (gap * Screen.PixelsPerCanvasUnit);
+            var lowest = Math.Max(body, FigureReach.Of(hunter).TopAtRest()) + (HEAD_SHRINK * Size.Y / 2);
+            for (var y = lowest; y <= Math.Max(over, lowest) && best.Cost > 0; y += HEAD_STEP * Screen.PixelsPerCanvasUnit)
+            {
+                // Stepping back first, away from the chests and the fallen, as far as it still stands over the head.
+                for (var step = 0; step <= 2 * HEAD_NUDGES && best.Cost > 0; step++)
                 {
-                    return place;
+                    var nudge = step <= HEAD_NUDGES ? -step : step - HEAD_NUDGES;
+                    var place = Cost(hunter, new Vector2(hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit), y), things, party, isOnHead: true);
+                    best = place.Cost < best.Cost ? place : best;
                 }
             }
         }
 
-        return (Vector2.Zero, float.PositiveInfinity);
+        return best;
     }
 
     // Where the body stands on this side of a hunter (-1 behind it, 1 before it), snug to the hunter but not to what it
@@ -211,9 +248,20 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);
         var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (ownWeight * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
-        cost += IsNearerAnother(hunter, place, party, isOnHead) ? STRAY_WEIGHT * size.X * size.Y : 0;
+        cost += IsNearerAnother(hunter, place, party, isOnHead) || (!isOnHead && IsNearerAnEnemy(hunter, area, things, party)) ? STRAY_WEIGHT * size.X * size.Y : 0;
         return (place, cost);
     }
+
+    // Whether an enemy's figure, standing or fallen, comes nearer it than its own hunter's: stepped out in front, beside a
+    // boss's club, it reads as that boss's number however clear of it it stands.
+    private static bool IsNearerAnEnemy(HunterCharacter hunter, Rect area, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    {
+        var own = FigureReach.Of(hunter).OnScreen(isBare: true).Select(part => Apart(area, part)).DefaultIfEmpty(float.PositiveInfinity).Min();
+        return things.Any(thing => thing.Owner is not TreasureChest && !Array.Exists(party, one => one.Hunter == thing.Owner) && Apart(area, thing.Area) < own);
+    }
+
+    // Screen pixels between two areas: none where they touch.
+    private static float Apart(Rect one, Rect two) => Vector2.Max(Vector2.Zero, Vector2.Max(one.Min - two.Max, two.Min - one.Max)).Length();
 
     // Whether another hunter's body stands nearly as near the place as its own hunter's now, or nearer at some moment of
     // the round: a place over the head that is clearly its hunter's as they stand may still come nearer the one in the
@@ -236,9 +284,16 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         return false;
     }
 
-    // Whether it would lie on, or against, anything but its own hunter there.
-    private bool IsOnOthers(HunterCharacter hunter, Vector2 place, List<(Component Owner, Rect Area)> things) =>
-        Overlap(Rect.Around(place, Size).Grow(new Vector2(GAP * Screen.PixelsPerCanvasUnit)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) > 0;
+    // Whether it would be better on its hunter's head: where it lies on, or against, anything but its own hunter, where it
+    // reads as another's, a hunter's or an enemy's, however clear of them, or where it covers much of its own hunter, as
+    // one pushed in from the screen's edge onto the back of a hunter in the front row.
+    private bool IsAmiss(HunterCharacter hunter, Vector2 place, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    {
+        var area = Rect.Around(place, Size);
+        return Overlap(area.Grow(new Vector2(GAP * Screen.PixelsPerCanvasUnit)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) > 0
+            || IsNearerAnother(hunter, place, party) || IsNearerAnEnemy(hunter, area, things, party)
+            || Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)) > OWN_MOST * area.Area;
+    }
 
     private static float Overlap(Rect area, IEnumerable<Rect> things)
     {
