@@ -345,8 +345,8 @@ public sealed class BasePathfinder : Component
         // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else stays
         // a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. On the open deck, a
         // place it could not walk to without going through another has no room. So too, between a room's displays, twice,
-        // one whose way there would take it through another, but it trades with nobody: two who trade places walk through
-        // each other. A node chosen for the room found on it, and the clear way there, is not judged again. One who stands
+        // one whose way there would take it through another, but it trades with nobody: two who trade places meet on the
+        // way. A node chosen for the room found on it, and the clear way there, is not judged again. One who stands
         // inside another already goes on, clear of it, whatever the way.
         var isStrolling = target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy;
         var hasNoRoom = isStrolling && !HasRoomAndAClearWalk(node);
@@ -440,7 +440,8 @@ public sealed class BasePathfinder : Component
             .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode && node != door)
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
-            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other) && HasAClearTradeWith(other))];
+            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other) && HasAClearTradeWith(other)
+                && Standing.PassEachOtherClear(pathfinder, other.pathfinder.currentNode!, other.pathfinder.Place!.Value, other.pathfinder, pathfinder.currentNode!, pathfinder.Place!.Value))];
         return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
     }
 
@@ -453,8 +454,9 @@ public sealed class BasePathfinder : Component
             && Standing.StopCrowding(here, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
     }
 
-    // Between a room's displays, the two who trade places cross each other on the way, but neither walks inside a third, standing
-    // or on its way: one who set off a moment before along the same nodes would be walked with, step for step.
+    // Between a room's displays, neither of the two who trade places walks inside a third, standing or on its way: one who set
+    // off a moment before along the same nodes would be walked with, step for step. Nor do the two walk through each other
+    // as they cross: they trade only where they pass each other clear, a brush at most.
     private bool HasAClearTradeWith(BasePathfinder other)
     {
         var (there, here) = (other.pathfinder.currentNode!, pathfinder.currentNode!);
