@@ -427,7 +427,8 @@ public sealed class BasePathfinder : Component
     // Another stroller who stands still nearby, at another node, and would fit in this one's place as this one in theirs.
     // The slow ones keep their places: they would take too long to cross. One in the doorway has no place in the room to
     // trade: taking its place would be going out, and it would walk into this one's place while this one waits to go out.
-    // On an open deck nobody trades: the two would walk straight through each other.
+    // On an open deck nobody trades: the two would walk straight through each other. Between a room's displays, the one picked
+    // is traded with only if the two pass each other clear on the way, a brush at most; otherwise this one stays where it is.
     private BasePathfinder? SwapPartner()
     {
         if (pathfinder.IsSlow || pathfinder.Place is not { } here || pathfinder.manager is { IsOpenDeck: true })
@@ -440,9 +441,10 @@ public sealed class BasePathfinder : Component
             .Where(other => other != pathfinder && other.Exists && !other.IsSlow && other.currentNode is { } node && node != pathfinder.currentNode && node != door)
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
-            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other) && HasAClearTradeWith(other)
-                && Standing.PassEachOtherClear(pathfinder, other.pathfinder.currentNode!, other.pathfinder.Place!.Value, other.pathfinder, pathfinder.currentNode!, pathfinder.Place!.Value))];
-        return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
+            .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other) && HasAClearTradeWith(other))];
+        return others.Length > 0 && others[Rng.Range(0, others.Length)] is { } partner
+            && Standing.PassEachOtherClear(pathfinder, partner.pathfinder.currentNode!, partner.pathfinder.Place!.Value, partner.pathfinder, pathfinder.currentNode!, pathfinder.Place!.Value)
+            ? partner : null;
     }
 
     // A figure with a long tail does not fit everywhere a narrower one stood, nor clear of the piles that have fallen beside it.
@@ -455,8 +457,7 @@ public sealed class BasePathfinder : Component
     }
 
     // Between a room's displays, neither of the two who trade places walks inside a third, standing or on its way: one who set
-    // off a moment before along the same nodes would be walked with, step for step. Nor do the two walk through each other
-    // as they cross: they trade only where they pass each other clear, a brush at most.
+    // off a moment before along the same nodes would be walked with, step for step.
     private bool HasAClearTradeWith(BasePathfinder other)
     {
         var (there, here) = (other.pathfinder.currentNode!, pathfinder.currentNode!);
