@@ -12,6 +12,12 @@ public sealed class CrowdTests
     private const float LongestCrossing = 1;
     private const float LongestWalkingCrossing = 1.25f;
 
+    // Of the smaller of two figures, one walking, how much the other may cover for longer than a moment, and how many times
+    // in three minutes of a busy room it may happen all the same.
+    private const float HalfThrough = 0.5f;
+    private const float LongestThrough = 0.5f;
+    private const int MostThroughs = 3;
+
     // Of what a display shows, the most that a figure may cover: a fingertip, in some pose.
     private const float MostHidden = 0.02f;
 
@@ -233,6 +239,48 @@ public sealed class CrowdTests
             },
             (first, second, time, covered) => $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
         Assert.True(longest <= LongestWalkingCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
+    }
+
+    // A walker passes others, walking or standing, with a brush at most: it does not walk through one. Of the smaller of two
+    // figures, one of them walking, the other covers more than half only for a moment, as it bends round or the other steps
+    // aside, and that rarely. Two strollers with no room that traded places walked straight through each other every few
+    // seconds, for 1 s each time: up to 33 times in three minutes.
+    [Theory]
+    [MemberData(nameof(BusyRooms))]
+    public void WalkersRarelyPassThroughAnother(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        List<string> throughs = [];
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            var shown = room.museumVisitors
+                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                .ToList();
+            foreach (var (first, index) in shown.Select((visitor, index) => (visitor, index)))
+            {
+                foreach (var second in shown.Skip(index + 1).Where(second => first.isMoving || second.isMoving))
+                {
+                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
+                    if (covered > HalfThrough)
+                    {
+                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
+                        if (over == LongestThrough + Step)
+                        {
+                            throughs.Add($"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
+                        }
+                    }
+                }
+            }
+
+            (inside, insideNow) = (insideNow, inside);
+            insideNow.Clear();
+        }
+
+        Assert.True(throughs.Count <= MostThroughs, $"{throughs.Count} times a walker was more than half inside another for longer than {LongestThrough} s: {string.Join(", ", throughs.Take(6))}.");
     }
 
     // The Sunroom, with its four displays in the corners, as the players who own only it see it: the ways in from the door,

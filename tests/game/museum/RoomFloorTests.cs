@@ -6,7 +6,8 @@ namespace Quarvel.Tests.Museum;
 
 /// <summary>
 /// What is set into a room's floor lies flat in it, and away from the patches where visitors and a guest of honour stop:
-/// otherwise a planet of the floor's mosaic reads as a ball at someone's feet.
+/// otherwise a planet of the floor's mosaic reads as a ball at someone's feet, and a line painted across the floor as a
+/// pole through whoever stands on it.
 /// </summary>
 public sealed partial class RoomFloorTests
 {
@@ -32,14 +33,15 @@ public sealed partial class RoomFloorTests
         foreach (var (room, inlay) in inlays)
         {
             float Number(string name) => float.Parse((string)inlay.Attribute(name)!, CultureInfo.InvariantCulture);
-            var (rx, ry) = (Number("rx"), Number("ry"));
+            var isRound = inlay.Name.LocalName == "ellipse";
+            var (rx, ry) = isRound ? (Number("rx"), Number("ry")) : (Number("width") / 2, Number("height") / 2);
             var offset = inlay.Ancestors().Select(Translation).Aggregate(Vector2.Zero, (sum, step) => sum + step);
-            var centre = new Vector2(Number("cx"), Number("cy")) + offset;
+            var centre = (isRound ? new Vector2(Number("cx"), Number("cy")) : new Vector2(Number("x") + rx, Number("y") + ry)) + offset;
 
             // A room's picture is 64 of its units to a world unit, from the middle of the room, y down.
             var bounds = new Rect(new Vector2(centre.X - rx, -centre.Y - ry) / Camera.CanvasUnitsPerWorldUnit, new Vector2(centre.X + rx, -centre.Y + ry) / Camera.CanvasUnitsPerWorldUnit);
             faults.AddRange(stops.Where(stop => !stop.Patch.Intersect(bounds).IsEmpty).Select(stop => $"In the {room} the inlay at {centre} lies where people stop at {stop.Name}."));
-            if ((string?)inlay.Attribute("fill") is not (null or "none") && ry > rx * FloorPerspective)
+            if (isRound && (string?)inlay.Attribute("fill") is not (null or "none") && ry > rx * FloorPerspective)
             {
                 faults.Add($"In the {room} the inlay at {centre} is rounder than the floor lies.");
             }
@@ -81,11 +83,11 @@ public sealed partial class RoomFloorTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    // Every ellipse in a group of a room's picture whose name says it is inlaid.
+    // Every ellipse and rectangle in a group of a room's picture whose name says it is inlaid.
     private static IEnumerable<(string Room, XElement Inlay)> Inlays() =>
         from file in Directory.EnumerateFiles(Path.Combine(ContentLibrary.Default.Folder, "resources", "rooms"), "*.svg", SearchOption.AllDirectories).Order()
         from groups in XDocument.Load(file).Descendants().Where(element => element.Name.LocalName == "g" && ((string?)element.Attribute("id"))?.StartsWith("inlaid", StringComparison.Ordinal) == true)
-        from inlay in groups.Elements().Where(element => element.Name.LocalName == "ellipse")
+        from inlay in groups.Elements().Where(element => element.Name.LocalName is "ellipse" or "rect")
         select (Path.GetFileNameWithoutExtension(file), inlay);
 
     // How far an element moves what it holds; a room's floor is only ever moved, never scaled or turned.

@@ -386,6 +386,43 @@ public static class Standing
         return true;
     }
 
+    /// <summary>Whether two who set off at once, each for a place on a node, as two who trade places do, would pass each
+    /// other with no more than a brush, or with one for no longer than a stroller may walk inside another. The ways are
+    /// foreseen through the middles of the nodes they pass.</summary>
+    public static bool PassEachOtherClear(Pathfinder first, PathfindNode firstTo, Vector2 firstSpot, Pathfinder second, PathfindNode secondTo, Vector2 secondSpot)
+    {
+        if (WayThere(first, firstTo, firstSpot) is not { } firstWay || WayThere(second, secondTo, secondSpot) is not { } secondWay)
+        {
+            return true;
+        }
+
+        var (firstFrom, secondFrom) = (first.Node.Position.XY(), second.Node.Position.XY());
+        var walking = Math.Max(WalkingTime(first, firstFrom, firstWay), WalkingTime(second, secondFrom, secondWay));
+        var seconds = 0f;
+        for (var after = 0f; after <= walking; after += WayStep)
+        {
+            var (there, where) = (Along(firstFrom, firstWay, after * first.speedMultiplier), Along(secondFrom, secondWay, after * second.speedMultiplier));
+            seconds += Share(FigureAt(there, first), FigureAt(where, second)) > Brushing ? WayStep : 0;
+        }
+
+        return seconds <= InTheWayFor;
+    }
+
+    // The places a walker would pass on its way to a place on a node, from the first node after where it stands.
+    private static List<Vector2>? WayThere(Pathfinder walker, PathfindNode node, Vector2 spot) =>
+        walker.WayTo(node) is [_, ..] path ? [.. path.Select(passed => passed == node ? spot : passed.Area.Center)] : null;
+
+    private static float WalkingTime(Pathfinder walker, Vector2 from, List<Vector2> way)
+    {
+        var length = 0f;
+        foreach (var to in way)
+        {
+            (length, from) = (length + Vector2.Distance(from, to), to);
+        }
+
+        return walker.speedMultiplier > 0 ? length / walker.speedMultiplier : 0;
+    }
+
     // The largest share of a figure that another covers anywhere on the rest of its walk.
     private static float OnTheWay(Rect body, Pathfinder other) => MostCoveredAlong(body, other, other.Node.Position.XY(), other.Ahead);
 

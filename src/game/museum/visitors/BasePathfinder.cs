@@ -345,8 +345,8 @@ public sealed class BasePathfinder : Component
         // A stroller who would find no room to stand where it meant to go trades places with another who waits, or else stays
         // a while longer where it is; in the doorway, only a moment, so as not to keep the next one out. On the open deck, a
         // place it could not walk to without going through another has no room. So too, between a room's displays, twice,
-        // one whose way there would take it through another, but it trades with nobody: two who trade places walk through
-        // each other. A node chosen for the room found on it, and the clear way there, is not judged again. One who stands
+        // one whose way there would take it through another, but it trades with nobody: two who trade places meet on the
+        // way. A node chosen for the room found on it, and the clear way there, is not judged again. One who stands
         // inside another already goes on, clear of it, whatever the way.
         var isStrolling = target is null && _goToRandomNode && node != pathfinder.currentNode && !roomy;
         var hasNoRoom = isStrolling && !HasRoomAndAClearWalk(node);
@@ -427,7 +427,8 @@ public sealed class BasePathfinder : Component
     // Another stroller who stands still nearby, at another node, and would fit in this one's place as this one in theirs.
     // The slow ones keep their places: they would take too long to cross. One in the doorway has no place in the room to
     // trade: taking its place would be going out, and it would walk into this one's place while this one waits to go out.
-    // On an open deck nobody trades: the two would walk straight through each other.
+    // On an open deck nobody trades: the two would walk straight through each other. Between a room's displays, the one picked
+    // is traded with only if the two pass each other clear on the way, a brush at most; otherwise this one stays where it is.
     private BasePathfinder? SwapPartner()
     {
         if (pathfinder.IsSlow || pathfinder.Place is not { } here || pathfinder.manager is { IsOpenDeck: true })
@@ -441,7 +442,9 @@ public sealed class BasePathfinder : Component
             .Where(other => other.Place is { } there && Vector2.Distance(here, there) <= SwapReach)
             .Select(other => other.Node.Get<BasePathfinder>())
             .Where(other => other is { isMoving: false, _goToRandomNode: true, _shouldGoHome: false, isOutside: false } && FitsInPlaceOf(other) && HasAClearTradeWith(other))];
-        return others.Length > 0 ? others[Rng.Range(0, others.Length)] : null;
+        return others.Length > 0 && others[Rng.Range(0, others.Length)] is { } partner
+            && Standing.PassEachOtherClear(pathfinder, partner.pathfinder.currentNode!, partner.pathfinder.Place!.Value, partner.pathfinder, pathfinder.currentNode!, pathfinder.Place!.Value)
+            ? partner : null;
     }
 
     // A figure with a long tail does not fit everywhere a narrower one stood, nor clear of the piles that have fallen beside it.
@@ -453,8 +456,8 @@ public sealed class BasePathfinder : Component
             && Standing.StopCrowding(here, graph, other.pathfinder, pathfinder) <= Standing.Roomy;
     }
 
-    // Between a room's displays, the two who trade places cross each other on the way, but neither walks inside a third, standing
-    // or on its way: one who set off a moment before along the same nodes would be walked with, step for step.
+    // Between a room's displays, neither of the two who trade places walks inside a third, standing or on its way: one who set
+    // off a moment before along the same nodes would be walked with, step for step.
     private bool HasAClearTradeWith(BasePathfinder other)
     {
         var (there, here) = (other.pathfinder.currentNode!, pathfinder.currentNode!);
