@@ -106,16 +106,17 @@ public sealed partial class MissionScene
     private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera)
     {
         var followed = camera.toFollow;
+        var walks = new Walks(walkers);
         bool IsFollowedHeld(float[] setOff) => walkers.Index().Any(walker => walker.Item.Node == followed && setOff[walker.Index] > 0);
         float Arrival(float[] setOff, Func<HunterCharacter, bool> among) =>
-            walkers.Select((walker, index) => among(walker) ? setOff[index] + (Way(walker) / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
+            walkers.Select((walker, index) => among(walker) ? setOff[index] + (walks.Lengths[index] / Registry.HUNTER_MOVEMENT_SPEED) : 0).DefaultIfEmpty().Max();
         float Late(float[] setOff) => MathF.Max(0, Arrival(setOff, _ => true) - Arrival(setOff, fighters.Contains));
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
-        var catchUp = CatchUp(walkers);
+        var catchUp = CatchUp(walks);
         var setOff = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => new[] { false, true }.Select(isClosingUp =>
-                SetOffs(walkers, order, walker => (fighters.Contains(walker) ? start : 0) + (isClosingUp ? catchUp[Array.IndexOf(walkers, walker)] : 0)))))
-            .Select(times => (Times: times, Clashes: Clashes(walkers, times)))
-            .OrderBy(plan => plan.Clashes).ThenBy(plan => Overspread(walkers, fighters, plan.Times)).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
+                SetOffs(walks, order, index => (fighters.Contains(walkers[index]) ? start : 0) + (isClosingUp ? catchUp[index] : 0)))))
+            .Select(times => (Times: times, Clashes: Clashes(walks, times)))
+            .OrderBy(plan => plan.Clashes).ThenBy(plan => Overspread(walks, fighters, plan.Times)).ThenBy(plan => Late(plan.Times)).ThenBy(plan => IsFollowedHeld(plan.Times))
             .ThenBy(plan => plan.Times.DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Times, _ => true)).ThenBy(plan => plan.Times.Sum()).First().Times;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, seconds) in walkers.Zip(setOff).Where(pair => pair.Second > 0))
@@ -128,20 +129,20 @@ public sealed partial class MissionScene
 
     // Seconds that each walker waits so as to arrive with the one whose way is longest: the steps aside round the scenery
     // may make one way twice as long as another, and the one who takes it would fall behind by more than the screen holds.
-    private static float[] CatchUp(HunterCharacter[] walkers)
+    private static float[] CatchUp(Walks walks)
     {
-        var longest = walkers.Select(Way).DefaultIfEmpty().Max();
-        return [.. walkers.Select(walker => (longest - Way(walker)) / Registry.HUNTER_MOVEMENT_SPEED)];
+        var longest = walks.Lengths.DefaultIfEmpty().Max();
+        return [.. walks.Lengths.Select(length => (longest - length) / Registry.HUNTER_MOVEMENT_SPEED)];
     }
 
     // When each walker sets off, no sooner than it is held back, where each gives way to those before it in this order
     // whose ways it would cross.
-    private static float[] SetOffs(HunterCharacter[] walkers, int[] order, Func<HunterCharacter, float> heldBack)
+    private static float[] SetOffs(Walks walks, int[] order, Func<int, float> heldBack)
     {
-        var setOff = walkers.Select(heldBack).ToArray();
+        var setOff = Enumerable.Range(0, walks.Count).Select(heldBack).ToArray();
         foreach (var (place, index) in order.Index())
         {
-            bool IsInTheWay() => order[..place].Any(other => Meets(walkers[index], setOff[index], walkers[other], setOff[other]));
+            bool IsInTheWay() => order[..place].Any(other => walks.Meet(index, setOff[index], other, setOff[other]));
             var (first, waited) = (setOff[index], false);
             while (setOff[index] < first + MOST_WAIT && IsInTheWay())
             {
@@ -157,14 +158,14 @@ public sealed partial class MissionScene
     }
 
     // How many pairs of walkers, setting off at these times, would walk through one another.
-    private static int Clashes(HunterCharacter[] walkers, float[] setOff)
+    private static int Clashes(Walks walks, float[] setOff)
     {
         var clashes = 0;
-        for (var one = 0; one < walkers.Length; one++)
+        for (var one = 0; one < walks.Count; one++)
         {
-            for (var two = one + 1; two < walkers.Length; two++)
+            for (var two = one + 1; two < walks.Count; two++)
             {
-                clashes += Meets(walkers[one], setOff[one], walkers[two], setOff[two]) ? 1 : 0;
+                clashes += walks.Meet(one, setOff[one], two, setOff[two]) ? 1 : 0;
             }
         }
 
@@ -173,16 +174,16 @@ public sealed partial class MissionScene
 
     // How much further apart than the camera can keep in view the first and the last of the walkers run, at the most,
     // while it goes along with them, which is until the first of the fighters arrives.
-    private static float Overspread(HunterCharacter[] walkers, HunterCharacter[] fighters, float[] setOff)
+    private static float Overspread(Walks walks, HunterCharacter[] fighters, float[] setOff)
     {
         var (most, span) = (0f, CameraFollower.Span);
-        var along = walkers.Index().Where(walker => fighters.Contains(walker.Item)).Select(walker => setOff[walker.Index] + (Way(walker.Item) / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Min();
+        var along = walks.Walkers.Index().Where(walker => fighters.Contains(walker.Item)).Select(walker => setOff[walker.Index] + (walks.Lengths[walker.Index] / Registry.HUNTER_MOVEMENT_SPEED)).DefaultIfEmpty().Min();
         for (var moment = 0f; moment < along; moment += LOOK_STEP)
         {
             var (back, front) = (float.PositiveInfinity, float.NegativeInfinity);
-            for (var index = 0; index < walkers.Length; index++)
+            for (var index = 0; index < walks.Count; index++)
             {
-                var x = At(walkers[index], moment - setOff[index]).X;
+                var x = walks.At(index, moment - setOff[index]).X;
                 (back, front) = (MathF.Min(back, x), MathF.Max(front, x));
             }
 
@@ -197,57 +198,85 @@ public sealed partial class MissionScene
         ? [[.. Enumerable.Range(0, count)]]
         : Orders(count - 1).SelectMany(order => Enumerable.Range(0, count).Select(at => (int[])[.. order[..at], count - 1, .. order[at..]]));
 
-    // Whether two walkers, setting off so many seconds from now, would lie over one another by more than a touch while
-    // either walks, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
-    private static bool Meets(HunterCharacter one, float oneSetsOff, HunterCharacter two, float twoSetsOff)
-    {
-        var (oneFoot, twoFoot) = (ReachOf(one), ReachOf(two));
-        float Overlap(Vector2 onePlace, Vector2 twoPlace) => oneFoot.Offset(onePlace).Intersect(twoFoot.Offset(twoPlace)).Area;
-        var atRest = MathF.Max(Overlap(At(one, 0), At(two, 0)), Overlap(At(one, MOST_WALK), At(two, MOST_WALK)));
-        var most = atRest + (TOUCH * Math.Min(oneFoot.Area, twoFoot.Area));
-        for (var moment = 0f; moment < MOST_WALK; moment += LOOK_STEP)
-        {
-            if (Overlap(At(one, moment - oneSetsOff), At(two, moment - twoSetsOff)) > most)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    // The way a walker takes to its place, round the scenery as it walks it, and how long that is.
+    // The way a walker takes to its place, round the scenery as it walks it.
     private static IReadOnlyList<Vector3> WayOf(HunterCharacter walker) => walker.Node.Get<CharacterMover>()!.Way is { Count: > 0 } way ? way : [walker.Node.WorldPosition];
 
-    private static float Way(HunterCharacter walker)
+    // The walkers as the plans for their walk look at them, each read once as they stand: the way each takes, how long
+    // that is, and what it paints about its feet; and whether two of them meet, setting off at given times, worked out
+    // once for each such pair, for the plans ask the same again and again.
+    private sealed class Walks
     {
-        var (way, length) = (WayOf(walker), 0f);
-        for (var leg = 1; leg < way.Count; leg++)
+        private readonly IReadOnlyList<Vector3>[] _ways;
+        private readonly Rect[] _reach;
+        private readonly Dictionary<(int One, float OneSetsOff, int Two, float TwoSetsOff), bool> _meets = [];
+
+        public Walks(HunterCharacter[] walkers)
         {
-            length += Vector3.Distance(way[leg - 1], way[leg]);
+            Walkers = walkers;
+            _ways = [.. walkers.Select(WayOf)];
+            _reach = [.. walkers.Select(ReachOf)];
+            Lengths = [.. _ways.Select(Length)];
         }
 
-        return length;
-    }
+        public HunterCharacter[] Walkers { get; }
 
-    // Where a walker's feet are, so many seconds into its way, along each of its legs in turn at a hunter's pace. The
-    // pace is measured in depth too, as the walker walks it, for its depth follows its height.
-    private static Vector2 At(HunterCharacter walker, float seconds)
-    {
-        var (way, left) = (WayOf(walker), MathF.Max(0, seconds) * Registry.HUNTER_MOVEMENT_SPEED);
-        for (var leg = 1; leg < way.Count; leg++)
+        public int Count => Walkers.Length;
+
+        public float[] Lengths { get; }
+
+        // Whether two walkers, setting off so many seconds from now, would lie over one another by more than a touch while
+        // either walks, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
+        public bool Meet(int one, float oneSetsOff, int two, float twoSetsOff)
         {
-            var (from, to) = (way[leg - 1], way[leg]);
-            var length = Vector3.Distance(from, to);
-            if (left <= length)
+            if (_meets.TryGetValue((one, oneSetsOff, two, twoSetsOff), out var known))
             {
-                return (length == 0 ? to : Vector3.Lerp(from, to, left / length)).XY();
+                return known;
             }
 
-            left -= length;
+            var (oneFoot, twoFoot) = (_reach[one], _reach[two]);
+            float Overlap(Vector2 onePlace, Vector2 twoPlace) => oneFoot.Offset(onePlace).Intersect(twoFoot.Offset(twoPlace)).Area;
+            var atRest = MathF.Max(Overlap(At(one, 0), At(two, 0)), Overlap(At(one, MOST_WALK), At(two, MOST_WALK)));
+            var most = atRest + (TOUCH * Math.Min(oneFoot.Area, twoFoot.Area));
+            var meets = false;
+            for (var moment = 0f; moment < MOST_WALK && !meets; moment += LOOK_STEP)
+            {
+                meets = Overlap(At(one, moment - oneSetsOff), At(two, moment - twoSetsOff)) > most;
+            }
+
+            _meets[(one, oneSetsOff, two, twoSetsOff)] = meets;
+            return meets;
         }
 
-        return way[^1].XY();
+        // Where a walker's feet are, so many seconds into its way, along each of its legs in turn at a hunter's pace. The
+        // pace is measured in depth too, as the walker walks it, for its depth follows its height.
+        public Vector2 At(int walker, float seconds)
+        {
+            var (way, left) = (_ways[walker], MathF.Max(0, seconds) * Registry.HUNTER_MOVEMENT_SPEED);
+            for (var leg = 1; leg < way.Count; leg++)
+            {
+                var (from, to) = (way[leg - 1], way[leg]);
+                var length = Vector3.Distance(from, to);
+                if (left <= length)
+                {
+                    return (length == 0 ? to : Vector3.Lerp(from, to, left / length)).XY();
+                }
+
+                left -= length;
+            }
+
+            return way[^1].XY();
+        }
+
+        private static float Length(IReadOnlyList<Vector3> way)
+        {
+            var length = 0f;
+            for (var leg = 1; leg < way.Count; leg++)
+            {
+                length += Vector3.Distance(way[leg - 1], way[leg]);
+            }
+
+            return length;
+        }
     }
 
     private static Promise WalkAndWait(HunterCharacter[] walkers, Func<HunterCharacter, Vector3> placeFor) =>
