@@ -134,6 +134,69 @@ public sealed class SkeletonTests : IDisposable
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
+    // A measure asked again of a figure is answered as it was only while nothing that it depends on has changed since.
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("later")]
+    [InlineData("another move")]
+    [InlineData("facing")]
+    [InlineData("bone shifted")]
+    [InlineData("bone scaled")]
+    [InlineData("bone turned")]
+    [InlineData("slot emptied")]
+    [InlineData("skin changed and put on again")]
+    public void AMeasureAskedAgainFindsWhatAFreshFigureWouldAfterAnyChange(string change)
+    {
+        var fresh = _host.Attach(new SkeletonAnimation(Figures.RIG));
+        var skin = new Skin("worn");
+        foreach (var figure in new[] { _figure, fresh })
+        {
+            figure.Skeleton.Skin = skin;
+            figure.State.SetAnimation(0, "walk", loop: true).Time = 0.1;
+            figure.Advance(0);
+        }
+
+        Rect[] Measure(SkeletonAnimation figure) => [.. figure.MeasureReach(24), .. figure.MeasureBox("bounds", 24)];
+        var before = Measure(_figure);
+        var head = _figure.Skeleton.FindSlot("head");
+        var worn = (SpriteAttachment)_figure.Skeleton.GetAttachment(head.Index, head.Key!)!;
+        foreach (var figure in new[] { _figure, fresh })
+        {
+            switch (change)
+            {
+                case "later":
+                    figure.State.GetCurrent(0)!.Time += 0.2;
+                    break;
+                case "another move":
+                    figure.State.SetAnimation(0, "run", loop: true);
+                    break;
+                case "facing":
+                    figure.Skeleton.ScaleX = -1;
+                    break;
+                case "bone shifted":
+                    figure.Skeleton.FindBone("head").Shift = new Vector2(30, 0);
+                    break;
+                case "bone scaled":
+                    figure.Skeleton.FindBone("head").Scale = new Vector2(2, 2);
+                    break;
+                case "bone turned":
+                    figure.Skeleton.FindBone("head").Turn = 40;
+                    break;
+                case "slot emptied":
+                    figure.Skeleton.SetAttachment("head", null);
+                    break;
+                case "skin changed and put on again":
+                    skin.SetAttachment(head.Index, head.Key!, worn with { Placement = worn.Placement * Matrix3x2.CreateTranslation(40, 0) });
+                    figure.Skeleton.Skin = skin;
+                    break;
+            }
+        }
+
+        var after = Measure(_figure);
+        Assert.Equal(Measure(fresh), after);
+        Assert.Equal(change == "nothing", before.SequenceEqual(after));
+    }
+
     private Matrix3x2 Pose(string bone) => _figure.Skeleton.FindBone(bone).Matrix;
 
     private SKBitmap DrawIn(Skin? skin)

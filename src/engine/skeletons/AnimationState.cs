@@ -135,6 +135,9 @@ public sealed class AnimationState
         return played;
     }
 
+    /// <summary>What each track plays, or none.</summary>
+    internal IReadOnlyList<TrackEntry?> Tracks => _tracks;
+
     /// <summary>The seconds of the longest of what the tracks play.</summary>
     internal float LongestRound => _tracks.Max(entry => entry?.Animation.Length ?? 0);
 

@@ -28,9 +28,13 @@ public sealed class Skeleton
         set
         {
             field = value;
+            Dressings++;
             Array.ForEach(Slots, static slot => slot.Forget());
         }
     }
+
+    /// <summary>How many times a skin has been put on, the same one again too, to show what was changed in it.</summary>
+    internal int Dressings { get; private set; }
 
     /// <summary>From the skeleton's space to its node's.</summary>
     public Matrix3x2 ToNode => Matrix3x2.CreateScale(ScaleX / Data.Units, 1 / Data.Units);

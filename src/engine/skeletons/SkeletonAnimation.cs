@@ -3,11 +3,14 @@ namespace Quarvel.Engine;
 /// <summary>Plays and draws a cut-out skeleton, in the world or on a canvas. Posing and drawing allocate nothing.</summary>
 public sealed class SkeletonAnimation : Renderer
 {
+    private readonly MeasureMemo _measured;
+
     /// <summary>Shows the rig in a resource folder.</summary>
     public SkeletonAnimation(string folder)
     {
         Skeleton = new Skeleton(SkeletonData.Load(folder));
         State = new AnimationState(Skeleton);
+        _measured = new MeasureMemo(Skeleton, State);
         State.Pose();
     }
 
@@ -73,10 +76,17 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>
     /// The area of its node that each of its slots paints at some moment of one round of what it plays now, or of so many
     /// seconds of it from the present one, looked at so many times over that span (once: as it stands); empty for a slot
-    /// that shows nothing or is not asked about. It is left in the pose it had.
+    /// that shows nothing or is not asked about. It is left in the pose it had. Asked again of the same, it answers from
+    /// what it found.
     /// </summary>
     public Rect[] MeasureReach(int looks, Func<Slot, bool>? isAsked = null, float? seconds = null)
     {
+        if (_measured.Find(looks, isAsked, seconds, box: null) is { } known)
+        {
+            State.Pose();
+            return [.. known];
+        }
+
         var (round, reach) = (seconds ?? State.LongestRound, new Rect[Skeleton.Slots.Length]);
         for (var look = 0; look < looks; look++)
         {
@@ -92,6 +102,7 @@ public sealed class SkeletonAnimation : Renderer
             }
         }
 
+        _measured.Keep(looks, isAsked, seconds, box: null, [.. reach]);
         State.Pose();
         return reach;
     }
@@ -117,10 +128,17 @@ public sealed class SkeletonAnimation : Renderer
 
     /// <summary>
     /// The area of its node that a slot's box covers at so many moments spread evenly over one round of what it plays now,
-    /// from the present one on; empty where the slot shows no box. It is left in the pose it had.
+    /// from the present one on; empty where the slot shows no box. It is left in the pose it had. Asked again of the same,
+    /// it answers from what it found.
     /// </summary>
     public Rect[] MeasureBox(string slotName, int looks)
     {
+        if (_measured.Find(looks, isAsked: null, seconds: null, slotName) is { } known)
+        {
+            State.Pose();
+            return [.. known];
+        }
+
         var (round, slot, boxes) = (State.LongestRound, Skeleton.FindSlot(slotName), new Rect[looks]);
         for (var look = 0; look < looks; look++)
         {
@@ -128,6 +146,7 @@ public sealed class SkeletonAnimation : Renderer
             boxes[look] = slot.Attachment is BoxAttachment box ? box.Area.Transform(slot.Bone.Matrix * Skeleton.ToNode) : default;
         }
 
+        _measured.Keep(looks, isAsked: null, seconds: null, slotName, [.. boxes]);
         State.Pose();
         return boxes;
     }
