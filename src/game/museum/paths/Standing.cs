@@ -412,8 +412,7 @@ public static class Standing
     private static float Beside(Vector2 feet, Pathfinder? walker) => 1 - Share(FigureAt(feet, walker).Grow(Reach), FloorPlans.BetweenArrows);
 
     /// <summary>How much, on the whole, a figure walking straight from one place to another hides of the pictures of the
-    /// displays it passes in front of. Behind a display, it is out of sight behind the stand, but where its feet are behind the
-    /// card it seems to stand on the display, and that counts as much as hiding all of it.</summary>
+    /// displays it passes in front of. Behind a display, it is out of sight behind the stand.</summary>
     public static float PassingOver(Vector2 from, Vector2 to, PathfindingManager room, Pathfinder? walker) => PassingOver(from, to, room, walker, out _);
 
     // As above, and the most of any one display that the figure hides at any moment on the way.
@@ -432,10 +431,6 @@ public static class Standing
                     var share = Share(body, showcase.Whole);
                     score += share * StepLength;
                     most = Math.Max(most, share);
-                }
-                else if (!showcase.IsFurniture && showcase.Card.Contains(feet))
-                {
-                    score += StepLength;
                 }
             }
         }
