@@ -243,6 +243,36 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // The control room's counter and the globe on its table stand whole on the screen, and clear of the arrow and the
+    // add-room badge at its side: a table cut by the edge reads as a room too small for what stands in it.
+    [Fact]
+    public void TheControlRoomsFurnitureStandsWholeOnTheScreenClearOfTheSideButtons()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).Wait(1);
+        var hub = game.Hub;
+        game.Do(() => hub.sideArrowRight.Active = hub.sideArrowRightRoomIcon.Active = true);
+        List<string> faults = [];
+        foreach (var piece in hub.controlRoom.furniture)
+        {
+            var drawn = Camera.Main.WorldToScreen(piece.InkBounds);
+            var inside = drawn.Intersect(Screen.Bounds);
+            if (inside != drawn)
+            {
+                faults.Add($"The {piece.Node.Name} runs {Vector2.Max(drawn.Max - inside.Max, inside.Min - drawn.Min)} past the screen's edge.");
+            }
+
+            foreach (var (name, button) in (ReadOnlySpan<(string, Box)>)[("right arrow", hub.sideArrowRight), ("add-room badge", hub.sideArrowRightRoomIcon)])
+            {
+                if (drawn.Intersect(button.VisibleBounds) is { IsEmpty: false } under)
+                {
+                    faults.Add($"The {piece.Node.Name} lies {under.Size} under the {name}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // Where a display's stand stands on the floor, below where the display stands: its foot, its plinth, its rug or the rope
     // ring round it, as its picture paints them with its shadow and glows left out, within its outline, which one passing
     // may brush; read from a copy of the room's file.

@@ -7,7 +7,7 @@ public static class RoomLayout
     public static MuseumRoom Exhibition() => Build(FloorPlans.Exhibition, null);
 
     public static MuseumRoom ControlRoom() =>
-        Build(FloorPlans.ControlRoom, Resources.RequiredSprite("rooms/base/bg_base"), Furniture("counter", -1.7f, 0.55f), Furniture("globe-table", 2.3f, -1.95f));
+        Build(FloorPlans.ControlRoom, Resources.RequiredSprite("rooms/base/bg_base"), Furniture("counter", -1.7f, 0.55f), Furniture("globe-table", 2.15f, -1.95f));
 
     private static MuseumRoom Build(IReadOnlyList<Waypoint> plan, Sprite? background, params Node[] furniture)
     {
