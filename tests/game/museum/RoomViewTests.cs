@@ -292,7 +292,7 @@ public sealed class RoomViewTests
     // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
     // name in it: read from a copy of its file. Without its edging, what runs along its sides as a border to the floor (a flower
     // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
-    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null) => FromACopy<List<Vector2>>(roomId, file =>
+    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null) => FromACopy<List<Vector2>>(roomId, file =>
     {
         if (only is null)
         {
