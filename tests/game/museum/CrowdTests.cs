@@ -417,17 +417,30 @@ public sealed class CrowdTests
 
     // The crew who stand about the deck keep clear of one another and of the staff, a brush of a tail at most, rather than
     // shoulder to shoulder with a wing or an arm behind the next; and the deck has room for so many of them standing apart
-    // that the first of them come up and stay up. Standing as close as they did, 17 of these 18 failed, up to 16 %.
+    // that the first of them come up and stay up. Standing as close as they did, 17 of these 18 failed, up to 16 %. Nobody
+    // on the deck, at the hatch or at the posts, is drawn over the helm's wheel: it rang the head of one who came up the
+    // hatch, in 14 of them.
     [Theory]
     [MemberData(nameof(SmallCrews))]
     public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
     {
         using var game = CrewIn(staff, hunters);
         var room = game.Hub.controlRoom;
+        var helm = Helm.Value.Select(point => point + room.backgroundSprite.Node.WorldPosition.XY()).ToList();
         var (most, worst, few, longest, when) = (0f, "", 0f, 0f, "");
+        var (inHelm, atHelm) = (0, "");
         for (var time = 0f; time < 120; time += Step)
         {
             game.Wait(Step);
+            foreach (var npc in room.npcs.Where(npc => npc.basePathfinder is { isOutside: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene))
+            {
+                var outline = npc.Figure!.WorldBounds;
+                if (helm.Count(outline.Contains) is var under && under > inHelm)
+                {
+                    (inHelm, atHelm) = (under, $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name} at {time:F2} s");
+                }
+            }
+
             var standing = room.npcs
                 .Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene)
                 .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds)))
@@ -452,6 +465,7 @@ public sealed class CrowdTests
         }
 
         Assert.True(most <= MostCoveredStanding, $"Two of the crew standing on the deck cover {most:P0} of each other: {worst}.");
+        Assert.True(inHelm == 0, $"A figure on the deck is drawn over {inHelm} points of the helm's wheel: {atHelm}.");
         Assert.True(longest <= LongestBelowWithRoom, $"Fewer than {HeldOnTheDeck} hunters were on the deck for {longest:F2} s: {when}.");
     }
 
@@ -928,6 +942,9 @@ public sealed class CrowdTests
     private static float Common(Rect a, Rect b) => a.Intersect(b).Area;
 
     private static float Area(Rect rect) => rect.Size.X * rect.Size.Y;
+
+    // What the control room's picture paints of the helm's wheel, over the console behind the hatch.
+    private static readonly Lazy<List<Vector2>> Helm = new(() => RoomViewTests.ThingsOf("base", only: "wheel"));
 
     private static float Covered(Rect a, Rect b) => a.Intersect(b) is { IsEmpty: false } common ? Area(common) / Math.Min(Area(a), Area(b)) : 0;
 }

@@ -243,6 +243,36 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // The control room's counter and the globe on its table stand whole on the screen, and clear of the arrow and the
+    // add-room badge at its side: a table cut by the edge reads as a room too small for what stands in it.
+    [Fact]
+    public void TheControlRoomsFurnitureStandsWholeOnTheScreenClearOfTheSideButtons()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).Wait(1);
+        var hub = game.Hub;
+        game.Do(() => hub.sideArrowRight.Active = hub.sideArrowRightRoomIcon.Active = true);
+        List<string> faults = [];
+        foreach (var piece in hub.controlRoom.furniture)
+        {
+            var drawn = Camera.Main.WorldToScreen(piece.InkBounds);
+            var inside = drawn.Intersect(Screen.Bounds);
+            if (inside != drawn)
+            {
+                faults.Add($"The {piece.Node.Name} runs {Vector2.Max(drawn.Max - inside.Max, inside.Min - drawn.Min)} past the screen's edge.");
+            }
+
+            foreach (var (name, button) in (ReadOnlySpan<(string, Box)>)[("right arrow", hub.sideArrowRight), ("add-room badge", hub.sideArrowRightRoomIcon)])
+            {
+                if (drawn.Intersect(button.VisibleBounds) is { IsEmpty: false } under)
+                {
+                    faults.Add($"The {piece.Node.Name} lies {under.Size} under the {name}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // Where a display's stand stands on the floor, below where the display stands: its foot, its plinth, its rug or the rope
     // ring round it, as its picture paints them with its shadow and glows left out, within its outline, which one passing
     // may brush; read from a copy of the room's file.
@@ -262,7 +292,7 @@ public sealed class RoomViewTests
     // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
     // name in it: read from a copy of its file. Without its edging, what runs along its sides as a border to the floor (a flower
     // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
-    private static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null) => FromACopy<List<Vector2>>(roomId, file =>
+    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null) => FromACopy<List<Vector2>>(roomId, file =>
     {
         if (only is null)
         {

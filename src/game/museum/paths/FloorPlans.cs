@@ -61,10 +61,10 @@ public static class FloorPlans
     /// stands about 1.1 across and 1.7 high, and the rows lie as far apart, so that one in the back row stands clear over
     /// the heads of the front one. The counter and the notice board stand far enough up the deck that the staff behind and
     /// before them stand clear over the heads of the back row in turn. The back row takes one at the port side, under the
-    /// counter, and leaves the middle clear for the way up and down the hatch in front of the helm. The mission giver's
-    /// post is in the front row at the starboard end, in front of the globe on its table, which takes the starboard side
-    /// of the back row: nobody stands over the globe, nor behind it (see <see cref="Showcase.OfFurniture"/>), nor under
-    /// the mark over his head. Every row opens onto the whole deck, and so does the door: one who walks from one row to
+    /// counter, and leaves the middle clear for the way up and down the hatch in front of the helm, whose wheel stands high
+    /// on its post, over the heads of those who come up. The mission giver's post is in the front row at the starboard end,
+    /// in front of the globe on its table, which takes the starboard side of the back row: nobody stands over the globe,
+    /// nor behind it (see <see cref="Showcase.OfFurniture"/>), nor under the mark over his head. Every row opens onto the whole deck, and so does the door: one who walks from one row to
     /// another, or in or out, goes straight across wherever it finds the way clearest of the others, rather than from row
     /// to row behind those who stand in them.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =

@@ -6,8 +6,10 @@ public static class RoomLayout
     /// <summary>An exhibition room; it gets its background and displays in <see cref="MuseumRoom.Setup"/>.</summary>
     public static MuseumRoom Exhibition() => Build(FloorPlans.Exhibition, null);
 
+    // The globe's table stands as far to starboard as keeps it whole on the screen and clear of the arrow over it, behind
+    // the mission giver's post, so that the crew have the rest of the deck.
     public static MuseumRoom ControlRoom() =>
-        Build(FloorPlans.ControlRoom, Resources.RequiredSprite("rooms/base/bg_base"), Furniture("counter", -1.7f, 0.55f), Furniture("globe-table", 2.3f, -1.95f));
+        Build(FloorPlans.ControlRoom, Resources.RequiredSprite("rooms/base/bg_base"), Furniture("counter", -1.7f, 0.55f), Furniture("globe-table", 2.15f, -1.95f));
 
     private static MuseumRoom Build(IReadOnlyList<Waypoint> plan, Sprite? background, params Node[] furniture)
     {
