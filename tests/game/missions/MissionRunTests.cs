@@ -73,30 +73,6 @@ public sealed class MissionRunTests
         Assert.Equal((2, "2"), (mission.collectedTreasures.Count, mission.ui.treasureCountLabel.Text));
     }
 
-    /// <summary>As each chest drops into the chests' counter, its icon swells and settles, never drawn smaller than at rest.</summary>
-    [Fact]
-    public void TheChestCounterNeverShrinksAsAChestLands()
-    {
-        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10)).StartMission(London).EasyRooms();
-        var mission = game.Tap("GO").The<MissionScene>();
-        var icon = mission.ui.treasureIcon;
-        game.Until(() => mission.spawnedTreasures.Count(chest => chest.Node.ActiveInScene) >= 2 && mission.goButton.Active, "the chests do not drop");
-        var (rest, least) = (icon.ScreenBounds.Size.X, float.PositiveInfinity);
-        foreach (var chest in mission.spawnedTreasures.Where(chest => chest.Node.ActiveInScene).ToArray())
-        {
-            game.Tap(chest.Node);
-        }
-
-        for (var moment = 0f; moment < 1.5f; moment += 1 / 60f)
-        {
-            least = MathF.Min(least, icon.ScreenBounds.Size.X);
-            game.Wait(1 / 60f);
-        }
-
-        Assert.True(mission.collectedTreasures.Count >= 2, "the chests are not picked up");
-        Assert.True(least >= rest - 0.5f, $"the icon shrinks to {least / rest:P0} of its size");
-    }
-
     [Fact]
     public void ADamageNumberGoesWhenItHasRisenOrWithItsTarget()
     {
@@ -201,34 +177,6 @@ public sealed class MissionRunTests
             game.Tap("NO").Wait(0.5f);
             Assert.True(game.The<MissionSceneUI>().hunterUis.All(portrait => portrait.Parent!.ActiveInScene), "the portraits stay away after the question");
         }
-    }
-
-    /// <summary>
-    /// A hunter who falls for want of energy shows the cross on its portrait in the very frame its batteries read 0, the one
-    /// under the portrait and the one over its head, and not while they still read what it had.
-    /// </summary>
-    [Fact]
-    public void AFallenHuntersCrossComesWithItsEmptyBattery()
-    {
-        using var game = Play.AtTitle(Profiles.AfterTutorial.WithParty(stats: 10, energy: 1)).StartMission(London).EasyRooms();
-        var ui = game.The<MissionSceneUI>();
-        var portraits = ui.hunterUis.Where(portrait => portrait.hunter is not null).ToArray();
-        game.Tap("GO").Until(() => ui.batteryUis.Any(battery => battery.ActiveInScene), "no battery shows");
-        var faults = new SortedSet<string>();
-        for (var moment = 0f; moment < 2; moment += 1 / 60f)
-        {
-            foreach (var portrait in portraits)
-            {
-                var name = portrait.hunter!.Node.Name;
-                var shown = new[] { ("portrait", portrait.batteryIcon), ("head", ui.batteryUis[portrait.hunter.hunterIndex]) }.Where(one => one.Item2.ActiveInScene);
-                faults.UnionWith(portrait.xMark.Active ? shown.Where(one => one.Item2.batteryLabel.Text != "0").Select(one => $"{name}'s cross shows beside the {one.Item1}'s {one.Item2.batteryLabel.Text}") : []);
-            }
-
-            game.Wait(1 / 60f);
-        }
-
-        faults.UnionWith(portraits.Where(portrait => !portrait.xMark.Active).Select(portrait => $"{portrait.hunter!.Node.Name} shows no cross"));
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // The share of a figure that a pop-up may lie over and still leave it in view.

@@ -10,10 +10,6 @@ public sealed class BatteryIconUI : Image
 
     public readonly Label batteryLabel;
 
-    // What waits for the change that is playing to show in the number, and whether one is.
-    private Action? _onTurned;
-    private bool _isTurning;
-
     public BatteryIconUI(float width)
         : base("ui/hud/battery-frame")
     {
@@ -49,35 +45,16 @@ public sealed class BatteryIconUI : Image
         this.KillTweens();
         SetScale(1);
         UpdateEnergyAmount(initialAmount, updateTextColor: true, canAnimate: false, hideAfter);
-        _isTurning = true;
         this.Tween().Wait(0.75f)
             .Then(() =>
             {
                 UpdateEnergyAmount(newAmount, updateTextColor: true, canAnimate: true, hideAfter);
-                (_isTurning, var turned, _onTurned) = (false, _onTurned, null);
-                turned?.Invoke();
 
                 // Staggered, since a whole party's batteries change at once.
                 this.Tween().Wait(Rng.Range(0, 0.25f))
                     .Then(() => audioManager.PlaySFX(newAmount > LOW_ENERGY ? MissionSounds.BatteryDown : MissionSounds.BatteryLow));
             })
             .Wait(2.5f).Then(() => Active &= !hideAfter);
-    }
-
-    /// <summary>
-    /// Does this in the very frame the number shows the change that is playing, or at once where none is: what goes with
-    /// the new amount, as a fallen hunter's cross, never shows beside the old one.
-    /// </summary>
-    public void OnceTurned(Action action)
-    {
-        if (_isTurning)
-        {
-            _onTurned += action;
-        }
-        else
-        {
-            action();
-        }
     }
 
     // From the size it was put at, smaller where it sits on its hunter's head.

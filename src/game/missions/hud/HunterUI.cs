@@ -36,15 +36,11 @@ public sealed class HunterUI : Box
 
     public void GetDamaged() => maskImage.Tinted(FlashTint).Tween().Wait(0.1f).Then(() => maskImage.Color = RestingTint);
 
-    // With its battery's turn to the energy it fell with, and only if it has not got up again by then.
-    public void ShowXMark() => batteryIcon.OnceTurned(() =>
+    public void ShowXMark()
     {
-        if (hunter is not { isKnockedOut: false })
-        {
-            xMark.Active = true;
-            xMark.Scaled(0).ScaleTo(1, 0.25f);
-        }
-    });
+        xMark.Active = true;
+        xMark.Scaled(0).ScaleTo(1, 0.25f);
+    }
 
     public void HideXMark() => xMark.Active = false;
 }

@@ -3,9 +3,6 @@ namespace Quarvel.UI;
 /// <summary>The heads-up display of a mission, driven by the <see cref="MissionScene"/>.</summary>
 public sealed partial class MissionSceneUI : Component
 {
-    // How much bigger the chests' counter swells as a chest drops into it.
-    private const float COUNTER_SWELL = 1.2f;
-
     public HunterUI[] hunterUis = [];
     public BatteryIconUI[] batteryUis = [];
     public StatPointUI[] statPointUis = [];
@@ -124,9 +121,7 @@ public sealed partial class MissionSceneUI : Component
 
     public void OnCollectedTreasure()
     {
-        // It swells as the chest drops into it, never shrinking from its size: a moment smaller, it would read as a dot.
-        treasureIcon.KillTweens();
-        treasureIcon.Scaled(1).ScaleTo(COUNTER_SWELL, 0.05f).ScaleTo(1, 0.1f);
+        treasureIcon.Scaled(0.15f).ScaleTo(1, 0.1f);
         Game.audioManager.PlaySFX(MissionSounds.TreasurePickup);
     }
 
