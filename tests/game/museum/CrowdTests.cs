@@ -40,11 +40,10 @@ public sealed class CrowdTests
     // Of what a display shows, how much a figure walking past may cover for as long as it likes: the tip of a tail.
     private const float Glancing = 0.05f;
 
-    // How long a figure behind one of the displays along the back or in the middle of the room may have its feet behind
-    // what the display shows, as it passes its corner: longer, and it reads as riding on the display rather than walking
-    // behind it. The way in and out at the door runs behind the top row, and the way across the middle row beside the
-    // middle one. The way down beside the bottom ones is not held to this. When the way across ran behind the middle one's
-    // artifact, a goat's legs and a sheep's paws showed under it.
+    // How long a figure behind one of the displays along the back may have its feet behind what the display shows, as it
+    // passes its corner: longer, and it reads as riding on the display rather than walking behind it. The way in and out
+    // at the door runs behind the top row. The way across the room behind a display in the middle of it, and down beside
+    // the bottom ones, is not held to this.
     private const float LongestFeetHidden = 0.5f;
 
     // Of a figure's outline, the most that the edge of the screen may cut off, or the strip of wall beside the room's
@@ -813,7 +812,7 @@ public sealed class CrowdTests
             foreach (var (walker, name, outline) in inView.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Shop" or "Board" or "Globe" }
                 && !(game.Hub.GetCurrentMuseumRoom() is null && figure.Walker.IsAtEntrance)))
             {
-                foreach (var ((thing, depth, isStand, keepsFeetOut), index) in shown.Select((display, index) => (display, index)))
+                foreach (var ((thing, depth, isStand, atTheBack), index) in shown.Select((display, index) => (display, index)))
                 {
                     // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
                     // them are narrower than a figure.
@@ -824,7 +823,7 @@ public sealed class CrowdTests
 
                     var inFront = walker.Node.WorldPosition.Z < depth;
                     var feet = Camera.Main.WorldToScreen(walker.Node.WorldPosition);
-                    var riding = feetHidden[(walker, index)] = keepsFeetOut && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
+                    var riding = feetHidden[(walker, index)] = atTheBack && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
                     if (riding > LongestFeetHidden)
                     {
                         faults.Add($"At {time:F2} s the feet of the {name}, {(walker.isMoving ? "walking" : "standing")}, have been behind what a display shows for {riding:F2} s.");
@@ -908,7 +907,7 @@ public sealed class CrowdTests
     // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
     // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays. In the
     // control room, what the furniture shows over its foot: the globe on its table, the top of the counter.
-    private static List<(Rect Shown, float Depth, bool IsStand, bool KeepsFeetOut)> ShownOnDisplays(Play game)
+    private static List<(Rect Shown, float Depth, bool IsStand, bool AtTheBack)> ShownOnDisplays(Play game)
     {
         if (game.Hub.GetCurrentMuseumRoom() is not { } current)
         {
@@ -921,13 +920,10 @@ public sealed class CrowdTests
                     pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
-                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, KeepsFeetOut: KeepsFeetOut(pair.Second)))
-                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, KeepsFeetOut: KeepsFeetOut(pair.Second))))
+                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, AtTheBack: pair.Second.Node.Position.Y > 0))
+                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, AtTheBack: pair.Second.Node.Position.Y > 0)))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
-
-    // The displays along the back and the one in the middle of the room, not those of the bottom row.
-    private static bool KeepsFeetOut(MuseumDisplay display) => display.Node.Position.Y > MuseumDisplay.GetPositionBasedOnIndex(0).Y;
 
     // What each display, or each along the back, draws over those behind it, in the screen: its whole stand and, over it,
     // the card or the artifact.

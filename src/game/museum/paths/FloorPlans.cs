@@ -22,7 +22,7 @@ public static class FloorPlans
     /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
     /// room, the bottom displays stand out towards the walls (see <see cref="MuseumDisplay.PlaceIn"/>), the way between the rows
     /// goes down between a bottom display and the middle one and round the front of it, and the way across the middle row goes
-    /// up beside the middle one, round by the back of it, above its card, and down the other side (see <see cref="ClosedWays"/>). The
+    /// round by the back of the middle one, above its card (see <see cref="ClosedWays"/>). The
     /// aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the pictures
     /// it passes. Nobody stops in the middle of the floor where the way between the back and the front runs, narrower than two
     /// figures: everybody going from one to the other would walk through one who stood there.</remarks>
@@ -39,14 +39,14 @@ public static class FloorPlans
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, false, "Path6", "Path8"),
         new("Door", -0.985f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
         new("Gap", -0.985f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
-        new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5", "Path4"),
+        new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5"),
         new("Path2", -1.1f, -1.9f, 0.2f, 0.8f, false, "Path6", "Path2.2"),
         new("Path3", 1.1f, -1.9f, 0.2f, 0.8f, false, "Path7", "Path3.2"),
         new("Path2.2", -0.55f, -2.45f, 0.2f, 0.06f, false, "Path2", "Path8"),
         new("Path3.2", 0.55f, -2.45f, 0.2f, 0.06f, false, "Path3", "Path8"),
         new("Path5", -0.2f, 0.1f, 0.3f, 0.1f, false, "Node5", "Path1"),
-        new("Path4", 0.35f, 0.2f, 0.3f, 0.15f, false, "Path1", "Path7"),
-        new("Path6", -0.6f, -0.8f, 0.6f, 0.1f, false, "Node3", "Path1", "NodeEvent", "Path5.2", "Path7", "Path2"),
+        new("Path4", 0.35f, 0.2f, 0.3f, 0.15f, false, "Path6", "Path7"),
+        new("Path6", -0.6f, -0.8f, 0.6f, 0.1f, false, "Node3", "Path1", "NodeEvent", "Path5.2", "Path4", "Path7", "Path2"),
         new("Path7", 0.6f, -0.8f, 0.6f, 0.1f, false, "Node4", "Path4", "Path6", "Path3"),
         new("Path8", 0, -3.4f, 0.8f, 0.2f, false, "Node1", "Node2", "Node6", "Path5.2", "Path2.2", "Path3.2"),
 

@@ -93,10 +93,7 @@ public sealed class Pathfinder : Component
         return GetPathToNode(targetNode) is { } path ? (isBetween && path is [_, var next, ..] && next != _walkingTo ? path : path[1..]) : null;
     }
 
-    /// <summary>The way through the fewest nodes, with both ends, the first found where several pass as few; only the current
-    /// node if there is none.</summary>
-    /// <remarks>Where the middle of the room holds a display, the first way found would often go round the back of it and down
-    /// the far side to reach the front, crossing the room behind its artifact twice for nothing.</remarks>
+    /// <summary>The first way found, not the shortest, with both ends; only the current node if there is none.</summary>
     public List<PathfindNode>? GetPathToNode(PathfindNode targetNode)
     {
         if (currentNode is null)
@@ -105,17 +102,9 @@ public sealed class Pathfinder : Component
             return null;
         }
 
+        _tries = 0;
         List<PathfindNode> path = [];
-        for (var most = 1; most <= (manager?.nodes.Count ?? MostTries); most++)
-        {
-            _tries = 0;
-            if (FindPath(path, currentNode, targetNode, most))
-            {
-                return path;
-            }
-        }
-
-        return [currentNode];
+        return FindPath(path, currentNode, targetNode) ? path : [currentNode];
     }
 
     public void TraversePath(List<PathfindNode> pathToTraverse, Action<PathfindNode>? toCallBeforeMovingToNode, Action<PathfindNode>? toCallOnReachedEnd)
@@ -258,9 +247,9 @@ public sealed class Pathfinder : Component
         return _spot;
     }
 
-    private bool FindPath(List<PathfindNode> path, PathfindNode node, PathfindNode target, int most)
+    private bool FindPath(List<PathfindNode> path, PathfindNode node, PathfindNode target)
     {
-        if (++_tries >= MostTries || path.Count >= most)
+        if (++_tries >= MostTries)
         {
             return false;
         }
@@ -277,7 +266,7 @@ public sealed class Pathfinder : Component
             {
                 DebugOverlay.Log($"For some reason next is null for {node.Node.Name}");
             }
-            else if (next.Node.Active && !path.Contains(next) && FindPath(path, next, target, most))
+            else if (next.Node.Active && !path.Contains(next) && FindPath(path, next, target))
             {
                 return true;
             }

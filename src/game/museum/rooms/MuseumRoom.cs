@@ -10,9 +10,6 @@ public sealed partial class MuseumRoom : Component
 
     private const float ViewingDistance = 1.85f;
 
-    // How far clear of the middle display's card the ways across the middle row keep their walkers' feet.
-    private const float BesideTheCard = 0.05f;
-
     public Func<MuseumDisplay> templateMuseumDisplay = MuseumDisplay.Build;
     public Node displaysContainer = null!;
     public Node dropsContainer = null!;
@@ -156,31 +153,6 @@ public sealed partial class MuseumRoom : Component
             foreach (var lane in FloorPlans.DoorLane.Select(pathfindingManager.GetNodeByName).OfType<PathfindNode>())
             {
                 lane.Node.Moved(across, lane.Node.Position.Y, lane.Node.Position.Z);
-            }
-        }
-
-        // With a display in the middle of the room, the ways down either side of it and across the middle row lie just clear
-        // of its card, so that nobody who walks or waits there has its feet behind the artifact; no farther out, or one who
-        // walks down beside it would pass long in front of the card of the display above.
-        if (museumDisplays.Find(display => display.museumDisplayIndex == MuseumDisplay.MostPerRoom - 1) is { CardArea: var card })
-        {
-            foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("Path6", -1), ("Path7", 1)])
-            {
-                if (pathfindingManager.GetNodeByName(name) is { } way)
-                {
-                    var clear = ((card.Size.X + way.Area.Size.X) / 2) + BesideTheCard;
-                    way.Node.Moved(card.Center.X + (side * clear), way.Node.Position.Y, way.Node.Position.Z);
-                }
-            }
-
-            // The way round the back runs just over its card, so that the head of a tall one crossing there passes as low as it
-            // can under the card of the display at the back.
-            foreach (var name in (ReadOnlySpan<string>)["Path1", "Path4"])
-            {
-                if (pathfindingManager.GetNodeByName(name) is { } way)
-                {
-                    way.Node.Moved(way.Node.Position.X, card.Max.Y + (way.Area.Size.Y / 2) + BesideTheCard, way.Node.Position.Z);
-                }
             }
         }
 
