@@ -268,7 +268,7 @@ public sealed class CrowdTests
                     if (covered > HalfThrough)
                     {
                         var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        if (over == LongestThrough + Step)
+                        if (over > LongestThrough && over - Step <= LongestThrough)
                         {
                             throughs.Add($"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
                         }
