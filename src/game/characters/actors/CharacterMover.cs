@@ -77,15 +77,20 @@ public sealed class CharacterMover : Component
     private float Covered() => MathF.Max(0, (float)(Walked() - _startTime) * speed);
 
     // The clock as it walks by, which stands while it stops on its way.
-    private double Walked()
+    private double Walked() => _setOffTime + WalkedThrough(Time.Elapsed - _setOffTime, _stops);
+
+    /// <summary>
+    /// Of so many seconds since a walker set off, those it has walked, as it stands where each stop falls, after so many
+    /// seconds walked, for that stop's seconds. The walk's planner reads a walker's way by the same clock as it is walked.
+    /// </summary>
+    public static double WalkedThrough(double seconds, IEnumerable<(float After, float For)> stops)
     {
-        var walked = Time.Elapsed - _setOffTime;
-        foreach (var (after, seconds) in _stops)
+        foreach (var (after, wait) in stops)
         {
-            walked = walked <= after ? walked : Math.Max(after, walked - seconds);
+            seconds = seconds <= after ? seconds : Math.Max(after, seconds - wait);
         }
 
-        return _setOffTime + walked;
+        return seconds;
     }
 
     private void StartLeg(Vector3 start, double startTime)

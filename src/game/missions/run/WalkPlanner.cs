@@ -216,14 +216,5 @@ internal readonly record struct Going(float SetOff, (float After, float For)[] S
     public float LastStop => Stops is [.., var last] ? last.After : 0;
 
     /// <summary>The seconds it has walked by so many seconds from now.</summary>
-    public float Walked(float seconds)
-    {
-        var walked = seconds - SetOff;
-        foreach (var (after, wait) in Stops)
-        {
-            walked = walked <= after ? walked : MathF.Max(after, walked - wait);
-        }
-
-        return MathF.Max(0, walked);
-    }
+    public float Walked(float seconds) => MathF.Max(0, (float)CharacterMover.WalkedThrough(seconds - SetOff, Stops));
 }
