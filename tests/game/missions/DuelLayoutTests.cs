@@ -1005,6 +1005,8 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, ZOMBIE)]
     [InlineData(3, ONE, ZOMBIE)]
     [InlineData(3, ALL, FERALBOSS)]
+    [InlineData(2, ALL, GHOST)]
+    [InlineData(2, ALL, ROBOT)]
     public void AWinnersBadgeKeepsOffItsHeadAsItDances(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Room(partySize, condition);
