@@ -66,6 +66,9 @@ public sealed class CrowdTests
     // hatch.
     private const int HeldOnTheDeck = 3;
 
+    // How far apart, in world units, the feet of two of the crew may be for them to stand in one row.
+    private const float SameRow = 0.5f;
+
     // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
     // hunter bank. The deck holds three to five apart, the staff at their posts among them; the rest wait below the hatch.
     private const int MostHunters = 24;
@@ -354,7 +357,8 @@ public sealed class CrowdTests
     // shoulder to shoulder with a wing or an arm behind the next; and the deck has room for so many of them standing apart
     // that the first of them come up and stay up. Standing as close as they did, 17 of these 18 failed, up to 16 %. Nobody
     // on the deck, at the hatch or at the posts, is drawn over the helm's wheel: it rang the head of one who came up the
-    // hatch, in 14 of them.
+    // hatch, in 14 of them. Two who stand side by side in a row leave a gap between them, however they sway: with the
+    // mission giver away, a dog stood ear to ear with an owl, a few points into it.
     [Theory]
     [MemberData(nameof(SmallCrews))]
     public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
@@ -364,6 +368,7 @@ public sealed class CrowdTests
         var helm = Helm.Value.Select(point => point + room.backgroundSprite.Node.WorldPosition.XY()).ToList();
         var (most, worst, few, longest, when) = (0f, "", 0f, 0f, "");
         var (inHelm, atHelm) = (0, "");
+        var (nearest, nearestPair) = (float.PositiveInfinity, "");
         for (var time = 0f; time < 120; time += Step)
         {
             game.Wait(Step);
@@ -378,7 +383,7 @@ public sealed class CrowdTests
 
             var standing = room.npcs
                 .Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene)
-                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds)))
+                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds), Feet: npc.basePathfinder!.pathfinder.Node.Position.Y))
                 .ToList();
             foreach (var (first, index) in standing.Select((figure, index) => (figure, index)))
             {
@@ -387,6 +392,12 @@ public sealed class CrowdTests
                     if (Covered(first.Outline, second.Outline) is var covered && covered > most)
                     {
                         (most, worst) = (covered, $"the {first.Name} and the {second.Name} at {time:F2} s");
+                    }
+
+                    var apart = Math.Max(first.Outline.Min.X, second.Outline.Min.X) - Math.Min(first.Outline.Max.X, second.Outline.Max.X);
+                    if (Math.Abs(first.Feet - second.Feet) < SameRow && apart < nearest)
+                    {
+                        (nearest, nearestPair) = (apart, $"the {first.Name} and the {second.Name} at {time:F2} s");
                     }
                 }
             }
@@ -400,6 +411,7 @@ public sealed class CrowdTests
         }
 
         Assert.True(most <= MostCoveredStanding, $"Two of the crew standing on the deck cover {most:P0} of each other: {worst}.");
+        Assert.True(nearest > 0, $"Two of the crew standing side by side meet, {-nearest:F1} into each other: {nearestPair}.");
         Assert.True(inHelm == 0, $"A figure on the deck is drawn over {inHelm} points of the helm's wheel: {atHelm}.");
         Assert.True(longest <= LongestBelowWithRoom, $"Fewer than {HeldOnTheDeck} hunters were on the deck for {longest:F2} s: {when}.");
     }
