@@ -55,6 +55,7 @@ public sealed partial class ControlCenterScene
                 isSwipeDisabled = false;
                 bottomBarUi.Node.Active = true;
                 UpdateExhibitDetails();
+                room.CoverTheFoot();
                 SeeOffGuests(room);
                 taken.Clear();
             }),

@@ -126,13 +126,14 @@ public sealed partial class MuseumRoom
         LetInNext();
         hasNpcPresent = true;
         RefreshOverlays();
-        MakeWayForTheParty();
         foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.pathfinder.Place is { } place
             && party.Exists(figure => Standing.Share(Standing.FigureAt(place, visitor.pathfinder), figure) > Standing.Roomy)))
         {
             visitor.MakeWay();
         }
 
+        // The piles make way last, for those who made way for the party to walk to, or out past.
+        MakeWayForTheParty();
         return guest;
 
         Vector2 GuardPlace(Pathfinder walker, Vector2 guestAt, int side)
