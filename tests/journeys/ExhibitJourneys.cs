@@ -200,13 +200,12 @@ public sealed class ExhibitJourneys
     // out of the front row and seem to be worn by whoever walks it. When the messenger has been seen off and the bar comes
     // back, they roll up onto the floor above it.
     [Theory]
-    [InlineData("pantry", 1)]
-    [InlineData("arena", 4)]
-    public void NobodyIsDrawnOverAPileWhileTheMessengersPartyIsInAndTheBarKeepsOffThemAfter(string roomId, int hours)
+    [MemberData(nameof(MessengerVisits))]
+    public void NobodyIsDrawnOverAPileWhileTheMessengersPartyIsInAndTheBarKeepsOffThemAfter(string roomId, int open)
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(30);
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
         game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
-        game.Skip(TimeSpan.FromHours(hours)).Sees("CONGRATS!").Tap("OK");
+        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
         List<string> over = [];
         for (var time = 0f; time < 45 && (!game.Room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false })
             || game.Room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside)); time += 0.25f)
@@ -233,6 +232,18 @@ public sealed class ExhibitJourneys
         Assert.All(game.Room.pickups, pile => Assert.True(Array.TrueForAll(bar, part => part.Intersect(Camera.Main.WorldToScreen(Ink(pile))).IsEmpty),
             $"The pile at {pile.Landing} lies under the bar or the details window."));
         AssertEachPileCanBeCounted(game);
+    }
+
+    public static TheoryData<string, int> MessengerVisits()
+    {
+        TheoryData<string, int> visits = [];
+        foreach (var room in (string[])["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"])
+        {
+            visits.Add(room, 5);
+            visits.Add(room, 30);
+        }
+
+        return visits;
     }
 
     // The last takings fall as the exhibit ends and everybody goes home: no pile lies where a slow one walks out in front

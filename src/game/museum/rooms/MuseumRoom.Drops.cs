@@ -259,7 +259,8 @@ public sealed partial class MuseumRoom
     // Where those going home, or about to as the exhibit closes, are, and will be on their way to the door, the figure over
     // each place and how much it counts that a pile lies behind it. One who stands may stand there a while, waiting for its
     // turn at the door; a pile drawn behind one walking out is hidden while it passes, for a moment at the usual pace and
-    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in.
+    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in. With the foot of
+    // the floor in view, the messenger's party on its way in to its places counts as much as anyone walking out.
     private IEnumerable<(Vector2 Feet, Rect Figure, float Weight)> TheWaysOut()
     {
         foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Node.Active && (_isClosing || visitor.IsGoingHome)))
@@ -277,16 +278,38 @@ public sealed partial class MuseumRoom
             }
 
             var passing = walker.IsSlow || isFootInView ? RollPerCard : BehindThoseLeaving;
-            yield return (way[0], Standing.FigureAt(way[0], walker), visitor.isMoving ? passing : RollPerCard);
-            for (var leg = 1; leg < way.Count; leg++)
+            foreach (var place in Along(way, walker, visitor.isMoving ? passing : RollPerCard, passing))
             {
-                var (from, to) = (way[leg - 1], way[leg]);
-                var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / AlongTheWayOut);
-                for (var step = 1; step <= steps; step++)
+                yield return place;
+            }
+        }
+
+        foreach (var member in isFootInView ? vips : [])
+        {
+            if (PartyWayOf(member) is { } walker)
+            {
+                List<Vector2> way = [walker.Node.Position.XY(), .. _partyWay];
+                foreach (var place in Along(way, walker, RollPerCard, RollPerCard))
                 {
-                    var feet = Vector2.Lerp(from, to, step / (float)steps);
-                    yield return (feet, Standing.FigureAt(feet, walker), passing);
+                    yield return place;
                 }
+            }
+        }
+    }
+
+    // The places along a way, well under a figure's width apart, the figure over each and how much it counts: where the
+    // walker is now, and where it passes.
+    private static IEnumerable<(Vector2 Feet, Rect Figure, float Weight)> Along(List<Vector2> way, Pathfinder walker, float now, float passing)
+    {
+        yield return (way[0], Standing.FigureAt(way[0], walker), now);
+        for (var leg = 1; leg < way.Count; leg++)
+        {
+            var (from, to) = (way[leg - 1], way[leg]);
+            var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / AlongTheWayOut);
+            for (var step = 1; step <= steps; step++)
+            {
+                var feet = Vector2.Lerp(from, to, step / (float)steps);
+                yield return (feet, Standing.FigureAt(feet, walker), passing);
             }
         }
     }
