@@ -226,12 +226,30 @@ public sealed class ExhibitJourneys
         Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
         AssertEachPileCanBeCounted(game);
 
-        game.TalkTo(NpcCharacter.QuestGiver).Tap("OK").Wait(1);
+        List<BasePathfinder> party = [.. game.Room.vips.Select(vip => vip.basePathfinder!)];
+        game.TalkTo(NpcCharacter.QuestGiver).Tap("OK").Wait(0.25f);
         var bar = (Rect[])[game.Hub.bottomBarUi.Node is Box strip ? strip.ScreenBounds : default, game.Hub.roomDetailsWindow.ScreenBounds];
         Assert.All(bar, part => Assert.False(part.IsEmpty));
         Assert.All(game.Room.pickups, pile => Assert.True(Array.TrueForAll(bar, part => part.Intersect(Camera.Main.WorldToScreen(Ink(pile))).IsEmpty),
             $"The pile at {pile.Landing} lies under the bar or the details window."));
         AssertEachPileCanBeCounted(game);
+
+        // Nor does the party walk out over them; but in a room with six displays the floor between them is much of it the way
+        // out, and a pile that rolls up from the foot may find no clean place off it.
+        for (var time = 0f; time < 45 && party.Exists(walker => walker.Exists) && game.Room.museumDisplays.Count < 6; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            foreach (var pile in game.Room.pickups.Where(pile => pile.Exists && !pile.IsCollected))
+            {
+                var walker = party.Find(one => one.Exists && !DrawnOver(pile, one.Node.Position.XY()) && Standing.Share(Ink(pile), Standing.FigureAt(one.Node.Position.XY(), one.pathfinder)) > Sliver);
+                if (walker is not null)
+                {
+                    over.Add($"at {time:F2} s after it was seen off, the {walker.Node.Name} at {walker.Node.Position.XY()} over the pile at {pile.Landing}");
+                }
+            }
+        }
+
+        Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
     }
 
     public static TheoryData<string, int> MessengerVisits()

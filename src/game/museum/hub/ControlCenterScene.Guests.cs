@@ -55,8 +55,8 @@ public sealed partial class ControlCenterScene
                 isSwipeDisabled = false;
                 bottomBarUi.Node.Active = true;
                 UpdateExhibitDetails();
-                room.CoverTheFoot();
                 SeeOffGuests(room);
+                room.CoverTheFoot();
                 taken.Clear();
             }),
             iconSprites: [.. taken]);

@@ -259,8 +259,9 @@ public sealed partial class MuseumRoom
     // Where those going home, or about to as the exhibit closes, are, and will be on their way to the door, the figure over
     // each place and how much it counts that a pile lies behind it. One who stands may stand there a while, waiting for its
     // turn at the door; a pile drawn behind one walking out is hidden while it passes, for a moment at the usual pace and
-    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in. With the foot of
-    // the floor in view, the messenger's party on its way in to its places counts as much as anyone walking out.
+    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in. The party of an
+    // event seen off counts as much as a slow one on its way out, for the player watches it go; and with the foot of the
+    // floor in view, so does the messenger's party on its way in to its places.
     private IEnumerable<(Vector2 Feet, Rect Figure, float Weight)> TheWaysOut()
     {
         foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Node.Active && (_isClosing || visitor.IsGoingHome)))
@@ -293,6 +294,18 @@ public sealed partial class MuseumRoom
                 {
                     yield return place;
                 }
+            }
+        }
+
+        _seenOff.RemoveAll(static walker => !walker.Exists);
+        foreach (var member in _seenOff.Where(member => !member.isOutside && member.Node.Active))
+        {
+            var walker = member.pathfinder;
+            List<Vector2> way = [walker.Node.Position.XY()];
+            way.AddRange(member.isMoving ? walker.Ahead : walker.WayTo(pathfindingManager.Entrance)?.Select(node => node.Area.Center) ?? []);
+            foreach (var place in Along(way, walker, RollPerCard, RollPerCard))
+            {
+                yield return place;
             }
         }
     }
@@ -351,15 +364,17 @@ public sealed partial class MuseumRoom
     }
 
     /// <summary>Puts the floor in front of the front row out of view again, as the hub's bar comes back: the piles that lie
-    /// there roll up onto the open floor, each to the nearest place where it hides nothing.</summary>
+    /// there roll up onto the open floor, each to the nearest place where it hides nothing, and so do those on the way of
+    /// the party seen off.</summary>
     public void CoverTheFoot()
     {
         isFootInView = false;
         _tooManyToPack = int.MaxValue;
-        var covered = pickups.Where(pile => pile.Exists && !pile.IsCollected && !OpenFloor.Contains(pile.Landing)).ToList();
+        (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
+        var covered = pickups.Where(pile => pile.Exists && !pile.IsCollected && (!OpenFloor.Contains(pile.Landing) || IsPassedBehind(pile, leaving))).ToList();
         if (covered.Count > 0)
         {
-            Settle(covered, FloorNow()).ForEach(Roll);
+            Settle(covered, FloorNow(leaving)).ForEach(Roll);
         }
     }
 

@@ -43,6 +43,9 @@ public sealed partial class MuseumRoom
     private BasePathfinder? _lastIn;
     private readonly List<Vector2> _partyWay = [];
 
+    // The party of an event on its way out, once seen off, until it is out of the door.
+    private readonly List<BasePathfinder> _seenOff = [];
+
     // The visitors waiting outside for their turn to come in, in the order they came to the door.
     private readonly List<BasePathfinder> _outside = [];
 
@@ -240,6 +243,7 @@ public sealed partial class MuseumRoom
             else
             {
                 walker.GoToTargetNode(pathfindingManager.Entrance, walker => walker.Node.Destroy());
+                _seenOff.Add(walker);
             }
         }
 
