@@ -84,6 +84,10 @@ public sealed class DuelLayoutTests
 
     private static readonly ConcurrentDictionary<Sprite, Rect> Inks = new();
 
+    // Enemies so broad as they fall that, alone, the room cannot hold them whole with the champion and the room behind it
+    // for its battery: the screen's right edge still cuts their fall.
+    private static readonly EnemyType[] TooBigToFallInView = [ROBOTBOSS, SPIDERBOSS];
+
     // Canvas units: the most that may lie between the badge beside a big enemy's head and the enemy, about as much as the
     // hunters' badges leave over the tallest heads.
     private const float SnugGap = 12;
@@ -99,7 +103,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
-    /// and every bubble that has come to rest lies on the screen, clear of the bodies and of the display.
+    /// the screen's edge cuts no enemy as it strikes or falls, and every bubble that has come to rest lies on the screen,
+    /// clear of the bodies and of the display.
     /// </summary>
     [Theory]
     [InlineData(1, JOIN, GHOST)]
@@ -120,6 +125,7 @@ public sealed class DuelLayoutTests
             faults.UnionWith(Crowding(bodies, hud));
             faults.UnionWith(PiecesOverHeads(mission, bodies));
             faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
+            faults.UnionWith(condition == ONE && TooBigToFallInView.Contains(enemy) ? [] : EnemiesCutByTheEdge(mission));
             // What a figure paints as it stands at the start of its idling, as the rest of this duel's checks take it.
             var figures = Figures(mission, breathing: false);
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
@@ -1568,6 +1574,25 @@ public sealed class DuelLayoutTests
     }
 
     private static Rect[] Painted(SpriteRenderer picture) => picture.InkBounds is { IsEmpty: false } ink ? [ink.Transform(Camera.Main.View)] : [];
+
+    // Each enemy that the screen's edge cuts as it is drawn now, its strike and its fall too, until it has faded from sight.
+    private static IEnumerable<string> EnemiesCutByTheEdge(MissionScene mission)
+    {
+        foreach (var enemy in mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
+        {
+            if ((((Renderer?)enemy.Figure) ?? enemy.Node.GetInChildren<SpriteRenderer>()) is not { } picture || picture.Color.A <= PlainSight)
+            {
+                continue;
+            }
+
+            var cut = Painted(enemy).Where(part => !part.IsEmpty).Select(part => MathF.Max(Screen.Bounds.Min.X - part.Min.X, part.Max.X - Screen.Bounds.Max.X)).DefaultIfEmpty().Max();
+            if (cut > 0)
+            {
+                var when = enemy.isDead ? "as it falls" : "as it stands or strikes";
+                yield return $"{enemy.Node.Name} is cut by the screen's edge {when}";
+            }
+        }
+    }
 
     private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()
     {
