@@ -138,15 +138,17 @@ public sealed class ArrowJourneys
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
 
-    // The barrels, crate, life ring and potted plants that stand along the deck's sides show whole beside the DEPLOY arrow,
-    // however the crew stroll above it and the arrow stands clear of them: a tail on a plant's leaves seems to grow out of it.
-    // The room's picture is read as a grid of cells, each painted or not; a painted cell that the arrow lies over or comes
-    // within a few canvas units of, anywhere to its corners, is touched: the arrow's end two steps off a leaf still reads as
-    // coming out of it.
+    // How near, in canvas units, the arrow may come to what stands along the deck's sides: its end two steps off a leaf
+    // still reads as coming out of the plant. And where round a cell of the room's picture, in shares of its reach, the
+    // arrow is looked for.
     private const float ClearOfCargo = 6;
 
     private static readonly Vector2[] Around = [.. from x in (float[])[-1, -0.5f, 0, 0.5f, 1] from y in (float[])[-1, -0.5f, 0, 0.5f, 1] select new Vector2(x, y)];
 
+    // The barrels, crate, life ring and potted plants that stand along the deck's sides show whole beside the DEPLOY arrow,
+    // wherever it stands clear of the crew strolling above it: a tail on a plant's leaves seems to grow out of it. The room's
+    // picture is read as a grid of cells, each painted or not; a painted cell that the arrow lies over or comes near,
+    // anywhere to its corners, is touched.
     [Fact]
     public void TheDeployArrowLiesClearOfTheCargoAlongTheDeck()
     {
