@@ -21,6 +21,8 @@ internal sealed class WalkPlanner
     private const int MOST_STOPS = 3;
     private static readonly float[] HOLD_BACKS = [0.1f, 0.2f, 0.4f];
 
+    private static readonly Vector2 Unknown = new(float.NaN);
+
     private readonly Vector3[][] _ways;
     private readonly float[][] _legs;
     private readonly float[] _lengths;
@@ -141,13 +143,20 @@ internal sealed class WalkPlanner
     }
 
     // The walker stopping here on its way for as short a while as takes it past where it would meet another, and a little
-    // more for the sway of a run.
+    // more for the sway of a run. Until it comes to the stop it goes as it did, and so meets none of them, for it first met
+    // one further on: the moments until then are not looked at again.
     private Going? StopFor(int walker, Going going, float hold, float meets, int[] before, Going[] plan)
     {
+        var from = 0;
+        while (going.Walked(Moment(from)) < hold)
+        {
+            from++;
+        }
+
         for (var wait = WAIT_STEP; going.Waits + wait <= MOST_WAIT; wait += WAIT_STEP)
         {
             var stopped = going with { Stops = [.. going.Stops, (hold, wait)] };
-            if (FirstMeeting(walker, stopped, before, plan) is not { } next || next > meets + LOOK_STEP)
+            if (FirstMeeting(walker, stopped, before, plan, from) is not { } next || next > meets + LOOK_STEP)
             {
                 return going with { Stops = [.. going.Stops, (hold, wait + SPARE_WAIT)] };
             }
@@ -170,11 +179,12 @@ internal sealed class WalkPlanner
     }
 
     // Seconds of its way that a walker, going so, has walked when it first lies over one of the others by more than a
-    // touch, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
-    private float? FirstMeeting(int walker, Going going, int[] others, Going[] plan)
+    // touch, more than they do where they stand now or where they are to stand, which is none of the walk's doing; looked
+    // for from so many moments on.
+    private float? FirstMeeting(int walker, Going going, int[] others, Going[] plan, int from = 0)
     {
         var end = MOST_WALK + going.Waits;
-        for (var look = 0; Moment(look) < end; look++)
+        for (var look = from; Moment(look) < end; look++)
         {
             var place = Place(walker, going, look);
             foreach (var other in others)
@@ -201,7 +211,7 @@ internal sealed class WalkPlanner
         return _moments[look];
     }
 
-    // Where a walker's feet are at the moment looked at so many steps along, going so.
+    // Where a walker's feet are at the moment looked at so many steps along, going so; worked out at the first ask.
     private Vector2 Place(int walker, Going going, int look)
     {
         if (_tracks[walker] is not { } track || !track.Going.Equals(going))
@@ -209,12 +219,18 @@ internal sealed class WalkPlanner
             _tracks[walker] = track = new Track(going);
         }
 
-        while (track.Places.Count <= look)
+        var places = track.Places;
+        while (places.Count <= look)
         {
-            track.Places.Add(At(walker, going.Walked(Moment(track.Places.Count))));
+            places.Add(Unknown);
         }
 
-        return track.Places[look];
+        if (float.IsNaN(places[look].X))
+        {
+            places[look] = At(walker, going.Walked(Moment(look)));
+        }
+
+        return places[look];
     }
 
     private float Overlap(int one, Vector2 onePlace, int two, Vector2 twoPlace) =>
