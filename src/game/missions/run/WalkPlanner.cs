@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quarvel.Mission;
 
 /// <summary>
@@ -180,7 +182,10 @@ internal sealed class WalkPlanner
 
     // Seconds of its way that a walker, going so, has walked when it first lies over one of the others by more than a
     // touch, more than they do where they stand now or where they are to stand, which is none of the walk's doing; looked
-    // for from so many moments on.
+    // for from so many moments on. It and what it asks below run hundreds of thousands of times in the one frame that plans
+    // a walk with those who look on, before the runtime would have got round to compiling them well: they are compiled
+    // well from the first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float? FirstMeeting(int walker, Going going, int[] others, Going[] plan, int from = 0)
     {
         var end = MOST_WALK + going.Waits;
@@ -201,6 +206,7 @@ internal sealed class WalkPlanner
     }
 
     // The seconds from now of the moment looked at so many steps along a walk.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Moment(int look)
     {
         while (_moments.Count <= look)
@@ -212,6 +218,7 @@ internal sealed class WalkPlanner
     }
 
     // Where a walker's feet are at the moment looked at so many steps along, going so; worked out at the first ask.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 Place(int walker, Going going, int look)
     {
         if (_tracks[walker] is not { } track || !track.Going.Equals(going))
@@ -233,11 +240,13 @@ internal sealed class WalkPlanner
         return places[look];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Overlap(int one, Vector2 onePlace, int two, Vector2 twoPlace) =>
         _reaches[one].Offset(onePlace).Intersect(_reaches[two].Offset(twoPlace)).Area;
 
     // Where a walker's feet are, having walked so many seconds of its way, along each of its legs in turn at a hunter's
     // pace. The pace is measured in depth too, as the walker walks it, for its depth follows its height.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 At(int walker, float seconds)
     {
         var (way, left) = (_ways[walker], MathF.Max(0, seconds) * Registry.HUNTER_MOVEMENT_SPEED);
