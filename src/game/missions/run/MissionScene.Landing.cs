@@ -38,7 +38,7 @@ public sealed partial class MissionScene
         select offset;
 
     // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
-    // the bar and the buttons as it was; where there is none, the one where it covers least.
+    // the bar, its tab and the buttons as it was; where there is none, the one where it covers least.
     private Vector2 ClearLanding(Vector2 aimed, TreasureChest chest)
     {
         var inTheWay = InTheWay(chest);
@@ -50,7 +50,7 @@ public sealed partial class MissionScene
         var reach = default(Rect);
         for (var index = 0; index < LandingOffsets.Length; index++)
         {
-            var landing = WithinReach(aimed + LandingOffsets[index], chest.GlowArea);
+            var landing = WithinReach(aimed + LandingOffsets[index], painted, chest.GlowArea);
             var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
             _landingSpots[index] = (landing, body);
             reach = index == 0 ? body.Grow(gap) : reach.Union(body.Grow(gap));
@@ -65,7 +65,7 @@ public sealed partial class MissionScene
             }
         }
 
-        var (best, least) = (WithinReach(aimed, chest.GlowArea), float.MaxValue);
+        var (best, least) = (WithinReach(aimed, painted, chest.GlowArea), float.MaxValue);
         foreach (var (landing, body) in _landingSpots)
         {
             var covered = body.Area - body.Intersect(inside).Area;

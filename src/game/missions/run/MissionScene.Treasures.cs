@@ -6,8 +6,11 @@ public sealed partial class MissionScene
     private const int ROOM_DROPS = 3;
     private const float COLLECT_INTERVAL = 0.15f;
 
-    // The part of a room, from its middle, in which a chest is clear of the bar, with a strip of floor between.
+    // The part of a room, from its middle, in which a chest may land.
     private static readonly Rect DropZone = new(new Vector2(-2.3f, -3.96f), new Vector2(1.5f, 0));
+
+    // Canvas units of floor that show between a chest and the bar under it, for it not to seem to stand on it.
+    private const float OVER_THE_BAR = 8;
 
     public readonly List<TreasureChest> spawnedTreasures = [];
     public readonly List<TreasureChest> collectedTreasures = [];
@@ -86,12 +89,23 @@ public sealed partial class MissionScene
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }
 
-    // Where a chest aimed at this point lands: in the room, clear of the bar, and with its glow over Go and over the
-    // fast-forward button, while that is to show, rather than under them.
-    private Vector2 WithinReach(Vector2 point, Rect glow)
+    // Where a chest aimed at this point lands: in the room, with a strip of floor between it and the bar under it and clear
+    // of the bar's "100%" tab, and with its glow over Go and over the fast-forward button, while that is to show, rather
+    // than under them.
+    private Vector2 WithinReach(Vector2 point, Rect painted, Rect glow)
     {
         var room = GetCurrentRoom().Node.WorldPosition.XY();
         var landing = room + Vector2.Clamp(point - room, DropZone.Min, DropZone.Max);
+        var bar = ui.contributionBar;
+        foreach (var (under, air) in new[] { (bar.ScreenBounds, OVER_THE_BAR), (bar.TabBounds, CHEST_GAP) })
+        {
+            var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
+            if (body.Max.X > under.Min.X && body.Min.X < under.Max.X)
+            {
+                landing.Y = MathF.Max(landing.Y, Camera.Main.ScreenToWorld(new Vector2(0, under.Max.Y + (air * Screen.PixelsPerCanvasUnit))).Y - painted.Min.Y);
+            }
+        }
+
         foreach (var button in CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea })
         {
             var area = ButtonInWorld(button);
