@@ -667,6 +667,31 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// Against a boss in each of three rows, in a room played after another, where the bottom row stands lowest and the
+    /// bottom chest has least room: every chest stays over the bar with floor between, and clear of its 100% tab, until the
+    /// party moves on.
+    /// </summary>
+    [Theory]
+    [InlineData(FERALBOSS)]
+    [InlineData(WORMBOSS)]
+    [InlineData(ROBOTBOSS)]
+    public void ChestsAgainstBossesKeepOverTheBarAndItsTab(EnemyType boss)
+    {
+        using var game = AfterAnother();
+        var mission = game.The<MissionScene>();
+        BeginDuel(game, boss);
+        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += Step)
+        {
+            faults.UnionWith(ChestsOnTheBar(mission));
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Through the first mission, no chest that has landed lies under a badge still showing, the party's total on its way
     /// home from the strike above all, which stands over the rows the chests drop into.
     /// </summary>
@@ -704,12 +729,32 @@ public sealed class DuelLayoutTests
 
             faults.UnionWith(mission.spawnedTreasures.Index().Where(other => other.Index > index && !other.Item.IsCollected && !Painted(other.Item.Node.Get<SpriteRenderer>()!)[0].Intersect(ink).IsEmpty).Select(other => $"chest {index} lies on chest {other.Index}"));
             faults.UnionWith(ink.Intersect(Screen.Bounds) == ink ? [] : [$"chest {index} runs off the screen"]);
-            var bar = mission.ui.contributionBar.ScreenBounds;
-            var air = (ink.Min.Y - bar.Max.Y) / Screen.PixelsPerCanvasUnit;
-            faults.UnionWith(air >= OverTheBar || ink.Min.X > bar.Max.X || ink.Max.X < bar.Min.X ? [] : [$"chest {index} stands {air:0.0} canvas units over the bar"]);
         }
 
+        faults.UnionWith(ChestsOnTheBar(mission));
         return faults;
+    }
+
+    // How the chests that have landed stand over the bar along the screen's foot: with a strip of floor between, and clear
+    // of its 100% tab.
+    private static IEnumerable<string> ChestsOnTheBar(MissionScene mission)
+    {
+        var (bar, tab) = (mission.ui.contributionBar.ScreenBounds, Extent(mission.ui.contributionBar.hundredIndicator));
+        var landed = mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected && Vector2.Distance(chest.Item.Node.WorldPosition.XY(), chest.Item.landing) < 0.01f);
+        foreach (var (index, chest) in landed)
+        {
+            var ink = Painted(chest.Node.Get<SpriteRenderer>()!)[0];
+            var air = (ink.Min.Y - bar.Max.Y) / Screen.PixelsPerCanvasUnit;
+            if (air < OverTheBar && ink.Min.X <= bar.Max.X && ink.Max.X >= bar.Min.X)
+            {
+                yield return $"chest {index} stands {air:0.0} canvas units over the bar";
+            }
+
+            if (Share(ink, tab) > 0)
+            {
+                yield return $"chest {index} lies on the bar's 100% tab";
+            }
+        }
     }
 
     // What a figure paints at this moment: a skeleton part by part, a monster's picture band by band.
