@@ -149,7 +149,7 @@ public sealed class CrowdTests
         var (knots, longest, worst) = (0, 0f, "");
         WhileInside(game, MostCovered, EveryPair, (first, second, time, _, over) =>
         {
-            knots += over == LongestCrossing + Step ? 1 : 0;
+            knots += over > LongestCrossing && over - Step <= LongestCrossing ? 1 : 0;
             if (over > longest)
             {
                 (longest, worst) = (over, $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");

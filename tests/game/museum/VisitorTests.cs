@@ -347,10 +347,10 @@ public sealed class VisitorTests
         Assert.Equal(0, outside);
     }
 
-    /// <summary>A visitor's thought bubble seldom lies with its edge at the end of the visitor's own ear or horn, which would
-    /// seem to prop it up or pierce it, as a goat's horn did in the crypt: facing either way, while it talks or dances under
-    /// its bubble, the ends stand clear of the bubble or well behind it for three moments in four at least. Before, the
-    /// duck's and the chicken's touched it throughout.</summary>
+    /// <summary>A visitor's thought bubble never lies with its edge at the end of the visitor's own ear or horn, which would
+    /// seem to prop it up or pierce it, as a goat's horn did in the crypt: facing either way, as it stands idling under its
+    /// bubble after it has reacted, the ends stand clear of the bubble or well behind it. Before, the duck's and the
+    /// chicken's touched it throughout.</summary>
     public static TheoryData<string> Visitors => [.. Registry.VISITOR_CLASSES];
 
     [Theory]
@@ -359,7 +359,6 @@ public sealed class VisitorTests
     {
         const float Touching = 0.08f;
         const int Moments = 27;
-        const int MostMoments = 2 * Moments / 4;
         using var game = InRoom();
         var thinker = Admit(game, VisitorType.WANDERER, "Node1", classId);
         var (figure, bubble) = (thinker.Visual!, thinker.Visual!.emoticonSprite!);
@@ -374,13 +373,16 @@ public sealed class VisitorTests
                 face();
             }).Wait(0.1f).Do(() =>
             {
+                // As one that stops at a display does: it reacts, and stands idling under its bubble.
                 for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
                 {
                     figure.HandleEmoticonShowing();
                 }
+
+                figure.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
             }).Wait(0.3f);
 
-            // Wherever the ears and horns go as it dances or talks, for as long as the bubble shows.
+            // Wherever the ears and horns go as it stands there, for as long as the bubble shows.
             var tips = new Vector2[4 * Quarvel.Character.Character.PointsOfAnEarsEnd];
             for (var moment = 0; moment < Moments; moment++)
             {
@@ -393,7 +395,7 @@ public sealed class VisitorTests
             game.Wait(0.5f);
         }
 
-        Assert.True(touched.Count <= MostMoments, $"{touched.Count} of {2 * Moments} moments: {string.Join("; ", touched.Take(6))}");
+        Assert.True(touched.Count == 0, $"{touched.Count} of {2 * Moments} moments: {string.Join("; ", touched.Take(6))}");
     }
 
     private static Play InRoom(params ArtifactData[] onShow) =>

@@ -39,6 +39,10 @@ public class BaseCharacter : Actor
     public SpriteRenderer? emoticonSprite;
     private Vector2[]? _ownTips;
     private int _ownTipCount;
+
+    // A bubble that has just come up is placed again by the ends of the ears as the figure goes on to stand, once what it
+    // plays meanwhile has settled: one that stops reacts and then idles, and the idling is what shows under the bubble.
+    private bool _isBubbleJustUp;
     public bool hasBeenSetup;
     public VisitorType visitorType;
     public MuseumRoom? museumRoom;
@@ -233,8 +237,9 @@ public class BaseCharacter : Actor
         else if (emoticonSprite is { Node: var bubble })
         {
             emoticonSprite.Sprite = picture;
-            MeasureOwnTips();
+            _ownTipCount = 0;
             PlaceBubble(MathF.Sign(bubble.Position.X));
+            _isBubbleJustUp = true;
             bubble.Active = true;
             bubble.Animate(0, 1 / Figures.SCALE, 0.2f, size => bubble.Scale = new Vector3(MathF.CopySign(size, bubble.Position.X), size, 1), Ease.BackOut);
             _promiseTimer.WaitFor(EmoticonSeconds).Then(() => { bubble.Active = false; });
@@ -273,6 +278,13 @@ public class BaseCharacter : Actor
 
         ShowInTheDoorway();
 
+        if (_isBubbleJustUp && emoticonSprite is { Node: { Active: true } shown })
+        {
+            MeasureOwnTips();
+            PlaceBubble(MathF.Sign(shown.Position.X));
+        }
+
+        _isBubbleJustUp = false;
         if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE, withOthers: false) > 0)
         {
             PlaceBubble(MathF.Sign(bubble.Position.X));
