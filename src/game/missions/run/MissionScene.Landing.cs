@@ -44,13 +44,14 @@ public sealed partial class MissionScene
         var inTheWay = InTheWay(chest);
         var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
         var painted = Painted(chest);
+        var (glow, room, buttons) = (chest.GlowArea, GetCurrentRoom().Node.WorldPosition.XY(), ButtonsInWorld());
 
         // Each spot looked at, and all that the chest with its gap about it may cover at any of them: a figure out of that
         // reach covers nothing at any spot and is left out of the sums.
         var reach = default(Rect);
         for (var index = 0; index < LandingOffsets.Length; index++)
         {
-            var landing = WithinReach(aimed + LandingOffsets[index], chest.GlowArea);
+            var landing = WithinReach(aimed + LandingOffsets[index], glow, room, buttons);
             var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
             _landingSpots[index] = (landing, body);
             reach = index == 0 ? body.Grow(gap) : reach.Union(body.Grow(gap));
@@ -65,7 +66,7 @@ public sealed partial class MissionScene
             }
         }
 
-        var (best, least) = (WithinReach(aimed, chest.GlowArea), float.MaxValue);
+        var (best, least) = (WithinReach(aimed, glow, room, buttons), float.MaxValue);
         foreach (var (landing, body) in _landingSpots)
         {
             var covered = body.Area - body.Intersect(inside).Area;

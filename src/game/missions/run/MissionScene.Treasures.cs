@@ -86,15 +86,13 @@ public sealed partial class MissionScene
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }
 
-    // Where a chest aimed at this point lands: in the room, clear of the bar, and with its glow over Go and over the
-    // fast-forward button, while that is to show, rather than under them.
-    private Vector2 WithinReach(Vector2 point, Rect glow)
+    // Where a chest aimed at this point lands: in the room, whose middle is given, clear of the bar, and with its glow over
+    // the buttons, as they stand in the world, rather than under them.
+    private static Vector2 WithinReach(Vector2 point, Rect glow, Vector2 room, Rect[] buttons)
     {
-        var room = GetCurrentRoom().Node.WorldPosition.XY();
         var landing = room + Vector2.Clamp(point - room, DropZone.Min, DropZone.Max);
-        foreach (var button in CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea })
+        foreach (var area in buttons)
         {
-            var area = ButtonInWorld(button);
             var lit = new Rect(glow.Min + landing, glow.Max + landing);
             if (lit.Max.X > area.Min.X && lit.Min.X < area.Max.X && lit.Min.Y < area.Max.Y)
             {
@@ -104,6 +102,11 @@ public sealed partial class MissionScene
 
         return landing;
     }
+
+    // Go and the fast-forward button, while that is to show, in the world as the camera now shows them: read once for all
+    // the spots a chest looks at.
+    private Rect[] ButtonsInWorld() =>
+        [.. (CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea }).Select(ButtonInWorld)];
 
     // A button's canvas area from the screen's bottom-right corner, in the world as the camera now shows it.
     private static Rect ButtonInWorld(Rect fromCorner)
