@@ -1416,8 +1416,12 @@ public sealed class DuelLayoutTests
         // whom no wait of either brings in sooner without another walking through it or falling further behind.
         var walksBehind = new Dictionary<(string, int, int), string>
         {
-            [("1_san_francisco", 2, 1)] = "23", [("1_san_francisco", 3, 2)] = "34", [("2_kyoto", 3, 2)] = "345", [("3_athens", 3, 2)] = "3",
-            [("3_manaus", 3, 2)] = "3", [("4_petra", 2, 2)] = "12",
+            [("1_san_francisco", 2, 1)] = "23",
+            [("1_san_francisco", 3, 2)] = "34",
+            [("2_kyoto", 3, 2)] = "345",
+            [("3_athens", 3, 2)] = "3",
+            [("3_manaus", 3, 2)] = "3",
+            [("4_petra", 2, 2)] = "12",
         };
         var data = new TheoryData<string, int, int, string, string>();
         foreach (var mission in new[] { "2_kyoto", "1_san_francisco", "3_athens", "4_petra", "5_detroit", "3_manaus", "1_paris", "5_seoul" })
