@@ -26,7 +26,7 @@ public sealed partial class MissionScene
         if (isEventRoom)
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
-            KeepApart(walkers, walkers, _cameraFollower);
+            KeepApart(walkers, walkers, _cameraFollower, null);
             KeepDecorationsOffHeads(nextMissionRoom, walkers);
             return;
         }
@@ -47,7 +47,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
-        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower);
+        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower, fighters.Length > 0 ? (_cameraMover, nextMissionRoom.Node.WorldPosition.XY()) : null);
         KeepDecorationsOffHeads(nextMissionRoom, walkers);
         if (fighters.Length == 0)
         {
@@ -88,16 +88,19 @@ public sealed partial class MissionScene
     // is left behind all the way, by more than the screen holds. Where one who looks on gives way and so would still be
     // walking in as the duel starts, which is once the last of the fighters stands in its place, the fighters may set off
     // later too, and those whose ways are shorter may wait to arrive with the one who steps furthest aside round the
-    // scenery. Of the plans, those in which fewest pairs still walk through one another; of those, the ones in which the
-    // first and the last of them run no further apart than the camera keeps in view while it goes along with them, which
-    // is until the first of the fighters arrives; then the ones in which those who look on stand in their places by the
-    // time the duel starts; then the ones in which the one the camera follows never waits, for the others would run off
+    // scenery, all the way or part of it. Of the plans, those in which fewest pairs still walk through one another; of
+    // those, the ones in which the first and the last of them run no further apart than the camera keeps in view while it
+    // goes along with them, which is until the first of the fighters arrives; then the ones in which those who look on
+    // stand in their places by the time the duel starts; then the ones in which none is left outside the screen as the
+    // camera glides on from there onto the room, for one who still gives way to that fighter near the end of its way falls
+    // behind it; then those in which none waits part of the difference, unless it takes that to keep them in view; then
+    // the ones in which the one the camera follows never waits, for the others would run off
     // the screen ahead of it; then the one whose longest wait is shortest, for one who waits falls behind the camera; then
     // the one in which the last of them arrives soonest; then the one that keeps them waiting least in all. A way is taken
     // as the walker will walk it, with its steps aside round the scenery, at a hunter's pace: two that step aside into the
     // one gap between a bush and a crate run side by side. The camera, as it follows its walker, keeps the others in view
     // too: one who looks on may run ahead of a champion who waits, and one who gives way falls behind.
-    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera)
+    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera, (CameraMover Mover, Vector2 To)? glide)
     {
         var planner = new WalkPlanner([.. walkers.Select(WayOf)], [.. walkers.Select(walker => ReachOf(walker))]);
         var isFighting = walkers.Select(walker => fighters.Contains(walker)).ToArray();
@@ -108,10 +111,27 @@ public sealed partial class MissionScene
         float Along(Going[] plan) => plan.Select((going, walker) => (going, walker)).Where(pair => isFighting[pair.walker]).Select(pair => pair.going.Waits + planner.Walk(pair.walker)).DefaultIfEmpty().Min();
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
         var longest = Enumerable.Range(0, walkers.Length).Select(planner.Walk).DefaultIfEmpty().Max();
-        var plan = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => new[] { false, true }.Select(isClosingUp =>
-                planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (isClosingUp ? longest - planner.Walk(walker) : 0)))))
-            .Select(goings => (Goings: goings, Clashes: planner.Clashes(goings)))
+        float PastTheView(Going[] plan)
+        {
+            if (glide is not var (mover, to))
+            {
+                return 0;
+            }
+
+            // The camera stands where it keeps the one it follows and the others in view as the first fighter arrives, and
+            // glides on from there at its pace towards the room, in width as fast as the way's width is of its length.
+            var along = Along(plan);
+            var places = plan.Select((going, walker) => planner.Where(walker, going, along).X).ToArray();
+            var from = new Vector2(CameraFollower.Keeping(followed >= 0 ? places[followed] + camera.xOffset : camera.Node.Position.X, places.Min(), places.Max()), camera.Node.Position.Y);
+            var pace = Vector2.Distance(from, to) is > 0 and var length ? mover.speed * MathF.Abs(to.X - from.X) / length : 0;
+            return planner.PastTheView(plan, along, Camera.Main.VisibleArea.Size.X / 2, from.X, to.X, pace);
+        }
+
+        var plan = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => ClosingUp.Select(share =>
+                (Goings: planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (share * (longest - planner.Walk(walker)))), IsPartly: share is > 0 and < 1))))
+            .Select(plan => (plan.Goings, plan.IsPartly, Clashes: planner.Clashes(plan.Goings)))
             .OrderBy(plan => plan.Clashes).ThenBy(plan => planner.Overspread(plan.Goings, CameraFollower.Span, Along(plan.Goings))).ThenBy(plan => Late(plan.Goings))
+            .ThenBy(plan => PastTheView(plan.Goings)).ThenBy(plan => plan.IsPartly)
             .ThenBy(plan => followed >= 0 && plan.Goings[followed].Waits > 0).ThenBy(plan => plan.Goings.Select(going => going.Waits).DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Goings, false))
             .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First().Goings;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
@@ -136,6 +156,11 @@ public sealed partial class MissionScene
             }
         }
     }
+
+    // How much of the difference between its way and the longest those with shorter ways may wait to set off, so as to
+    // arrive closer to the one who walks furthest: none of it, all of it, or some of it, for one who waits the whole of it
+    // falls as far behind as the other was ahead.
+    private static readonly float[] ClosingUp = [0, 1, 0.25f, 0.5f, 0.75f];
 
     // Every order of so many walkers.
     private static IEnumerable<int[]> Orders(int count) => count <= 1

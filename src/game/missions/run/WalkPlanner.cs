@@ -57,6 +57,9 @@ internal sealed class WalkPlanner
 
     public int Count => _ways.Length;
 
+    /// <summary>Where a walker's feet are so many seconds from now, going so.</summary>
+    public Vector2 Where(int walker, Going going, float moment) => At(walker, going.Walked(moment));
+
     /// <summary>Seconds that a walker takes to walk its way at a hunter's pace, without waiting.</summary>
     public float Walk(int walker) => _lengths[walker] / Registry.HUNTER_MOVEMENT_SPEED;
 
@@ -96,6 +99,33 @@ internal sealed class WalkPlanner
         }
 
         return clashes;
+    }
+
+    /// <summary>
+    /// How far, at the most, any walker reaches past the edges of a view so many units wide either side of its middle, from
+    /// so many seconds from now until the last of them stands in its place, as the view's middle glides from one place
+    /// towards another at so many units a second, and stands there once it comes to it.
+    /// </summary>
+    public float PastTheView(Going[] plan, float from, float half, float glideFrom, float glideTo, float glideSpeed)
+    {
+        var (most, until) = (0f, Enumerable.Range(0, Count).Select(walker => plan[walker].Waits + Walk(walker)).DefaultIfEmpty().Max());
+        for (var moment = 0f; moment < until + LOOK_STEP; moment += LOOK_STEP)
+        {
+            if (moment < from)
+            {
+                continue;
+            }
+
+            var glided = glideSpeed * (moment - from);
+            var middle = glideFrom + Math.Clamp(glideTo - glideFrom, -glided, glided);
+            for (var walker = 0; walker < Count; walker++)
+            {
+                var reach = _reaches[walker].Offset(At(walker, plan[walker].Walked(moment)));
+                most = MathF.Max(most, MathF.Max(middle - half - reach.Min.X, reach.Max.X - middle - half));
+            }
+        }
+
+        return most;
     }
 
     /// <summary>

@@ -30,6 +30,17 @@ public sealed class CameraFollower : Component
     /// </summary>
     public void KeepInView(IReadOnlyList<Node> group) => _group = group;
 
+    /// <summary>
+    /// Where the middle of the view stands that would stand at <paramref name="x"/>, moved on or back as little as keeps a
+    /// group whose feet run from <paramref name="back"/> to <paramref name="front"/> in view, or those ahead where they are
+    /// too spread out for it.
+    /// </summary>
+    public static float Keeping(float x, float back, float front)
+    {
+        var half = Camera.Main.VisibleArea.Size.X / 2;
+        return MathF.Max(MathF.Min(x, back - TRAIL_REACH + half), front + LEAD_REACH - half);
+    }
+
     public void Stop() => (toFollow, _group, Enabled) = (null, [], false);
 
     private static (float Back, float Front) Extent(IReadOnlyList<Node> group)
@@ -54,8 +65,8 @@ public sealed class CameraFollower : Component
             // in view at once.
             if (_group.Count > 0)
             {
-                var ((back, front), half) = (Extent(_group), Camera.Main.VisibleArea.Size.X / 2);
-                x = MathF.Max(MathF.Min(x, back - TRAIL_REACH + half), front + LEAD_REACH - half);
+                var (back, front) = Extent(_group);
+                x = Keeping(x, back, front);
             }
 
             Node.Position = Node.Position with { X = x };
