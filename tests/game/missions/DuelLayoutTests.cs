@@ -1470,6 +1470,7 @@ public sealed class DuelLayoutTests
         var walksBehind = new Dictionary<(string, int, int), string>
         {
             [("1_san_francisco", 2, 1)] = "23",
+            [("1_san_francisco", 3, 1)] = "5",
             [("1_san_francisco", 3, 2)] = "34",
             [("2_kyoto", 3, 2)] = "345",
             [("3_athens", 3, 2)] = "3",
