@@ -40,10 +40,11 @@ public sealed class CrowdTests
     // Of what a display shows, how much a figure walking past may cover for as long as it likes: the tip of a tail.
     private const float Glancing = 0.05f;
 
-    // How long a figure behind one of the displays along the back may have its feet behind what the display shows, as it
-    // passes its corner: longer, and it reads as riding on the display rather than walking behind it. The way in and out
-    // at the door runs behind the top row. The way across the room behind a display in the middle of it, and down beside
-    // the bottom ones, is not held to this.
+    // How long a figure behind one of the displays along the back or in the middle of the room may have its feet behind
+    // what the display shows, as it passes its corner: longer, and it reads as riding on the display rather than walking
+    // behind it. The way in and out at the door runs behind the top row, and the ways down beside the middle one pass its
+    // card. The way down beside the bottom ones is not held to this. When the ways from the door and the middle row to the
+    // front went up round the back of the middle one and down the far side, 35 of the 36 six-display cases failed.
     private const float LongestFeetHidden = 0.5f;
 
     // Of a figure's outline, the most that the edge of the screen may cut off, or the strip of wall beside the room's
@@ -363,10 +364,10 @@ public sealed class CrowdTests
     [MemberData(nameof(BusyRoomsOf), false)]
     public void ADisplayHidesLittleOfThoseBehindIt(string roomId, int visitors) => HidesLittleBehind(roomId, visitors, MostHiddenBehind);
 
-    // With six, the way across the middle row goes up round the back of the middle display, above its card, and the ways
-    // down beside it pass between it and the bottom ones, which stand out towards the walls. When the way ran straight across
-    // behind the middle card and down behind a bottom display, all 9 busy cases failed, 1 to 24 faults each, up to 54 % of a
-    // figure hidden. Beside the middle one the bottom one may hide a little more of a walker, rather than the walker hide the
+    // With six, the ways down beside the middle display pass between it and the bottom ones, which stand out towards the
+    // walls, and those who cross the middle row go round the front of it. When the way ran straight across behind the
+    // middle card and down behind a bottom display, all 9 busy cases failed, 1 to 24 faults each, up to 54 % of a figure
+    // hidden. Beside the middle one the bottom one may hide a little more of a walker, rather than the walker hide the
     // middle one's artifact.
     [Theory]
     [MemberData(nameof(BusyRoomsOf), true)]
@@ -822,7 +823,7 @@ public sealed class CrowdTests
             foreach (var (walker, name, outline) in inView.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Shop" or "Board" or "Globe" }
                 && !(game.Hub.GetCurrentMuseumRoom() is null && figure.Walker.IsAtEntrance)))
             {
-                foreach (var ((thing, depth, isStand, atTheBack), index) in shown.Select((display, index) => (display, index)))
+                foreach (var ((thing, depth, isStand, keepsFeetOut), index) in shown.Select((display, index) => (display, index)))
                 {
                     // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
                     // them are narrower than a figure.
@@ -833,7 +834,7 @@ public sealed class CrowdTests
 
                     var inFront = walker.Node.WorldPosition.Z < depth;
                     var feet = Camera.Main.WorldToScreen(walker.Node.WorldPosition);
-                    var riding = feetHidden[(walker, index)] = atTheBack && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
+                    var riding = feetHidden[(walker, index)] = keepsFeetOut && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
                     if (riding > LongestFeetHidden)
                     {
                         faults.Add($"At {time:F2} s the feet of the {name}, {(walker.isMoving ? "walking" : "standing")}, have been behind what a display shows for {riding:F2} s.");
@@ -917,7 +918,7 @@ public sealed class CrowdTests
     // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
     // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays. In the
     // control room, what the furniture shows over its foot: the globe on its table, the top of the counter.
-    private static List<(Rect Shown, float Depth, bool IsStand, bool AtTheBack)> ShownOnDisplays(Play game)
+    private static List<(Rect Shown, float Depth, bool IsStand, bool KeepsFeetOut)> ShownOnDisplays(Play game)
     {
         if (game.Hub.GetCurrentMuseumRoom() is not { } current)
         {
@@ -930,10 +931,13 @@ public sealed class CrowdTests
                     pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
-                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, AtTheBack: pair.Second.Node.Position.Y > 0))
-                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, AtTheBack: pair.Second.Node.Position.Y > 0)))
+                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, KeepsFeetOut: KeepsFeetOut(pair.Second)))
+                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, KeepsFeetOut: KeepsFeetOut(pair.Second))))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
+
+    // The displays along the back and the one in the middle of the room, not those of the bottom row.
+    private static bool KeepsFeetOut(MuseumDisplay display) => display.Node.Position.Y > MuseumDisplay.GetPositionBasedOnIndex(0).Y;
 
     // What each display, or each along the back, draws over those behind it, in the screen: its whole stand and, over it,
     // the card or the artifact.
