@@ -195,6 +195,75 @@ public sealed class ExhibitJourneys
         AssertEachPileCanBeCounted(game);
     }
 
+    // While the messenger's party comes in and stands, and those sent home walk out past it, nobody is drawn over a pile: with
+    // the bar put away, the piles roll down to the foot of the floor, in front of everyone, rather than lie on the one way
+    // out of the front row and seem to be worn by whoever walks it. When the messenger has been seen off and the bar comes
+    // back, they roll up onto the floor above it.
+    [Theory]
+    [MemberData(nameof(MessengerVisits))]
+    public void NobodyIsDrawnOverAPileWhileTheMessengersPartyIsInAndTheBarKeepsOffThemAfter(string roomId, int open)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+        List<string> over = [];
+        for (var time = 0f; time < 45 && (!game.Room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false })
+            || game.Room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside)); time += 0.25f)
+        {
+            game.Wait(0.25f);
+            var shown = game.Room.museumVisitors.Where(visitor => !visitor.HasGoneHome).Concat(game.Room.vips.Select(vip => vip.basePathfinder!))
+                .Where(walker => !walker.isOutside && walker.Node.Active).ToList();
+            foreach (var pile in game.Room.pickups.Where(pile => pile.Exists && !pile.IsCollected))
+            {
+                var walker = shown.Find(one => !DrawnOver(pile, one.Node.Position.XY()) && Standing.Share(Ink(pile), Standing.FigureAt(one.Node.Position.XY(), one.pathfinder)) > Sliver);
+                if (walker is not null)
+                {
+                    over.Add($"at {time:F2} s the {walker.Visual?.GetClassId() ?? walker.Node.Name} at {walker.Node.Position.XY()} over the pile at {pile.Landing}");
+                }
+            }
+        }
+
+        Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
+        AssertEachPileCanBeCounted(game);
+
+        List<BasePathfinder> party = [.. game.Room.vips.Select(vip => vip.basePathfinder!)];
+        game.TalkTo(NpcCharacter.QuestGiver).Tap("OK").Wait(0.25f);
+        var bar = (Rect[])[game.Hub.bottomBarUi.Node is Box strip ? strip.ScreenBounds : default, game.Hub.roomDetailsWindow.ScreenBounds];
+        Assert.All(bar, part => Assert.False(part.IsEmpty));
+        Assert.All(game.Room.pickups, pile => Assert.True(Array.TrueForAll(bar, part => part.Intersect(Camera.Main.WorldToScreen(Ink(pile))).IsEmpty),
+            $"The pile at {pile.Landing} lies under the bar or the details window."));
+        AssertEachPileCanBeCounted(game);
+
+        // Nor does the party walk out over them; but in a room with six displays the floor between them is much of it the way
+        // out, and a pile that rolls up from the foot may find no clean place off it.
+        for (var time = 0f; time < 45 && party.Exists(walker => walker.Exists) && game.Room.museumDisplays.Count < 6; time += 0.25f)
+        {
+            game.Wait(0.25f);
+            foreach (var pile in game.Room.pickups.Where(pile => pile.Exists && !pile.IsCollected))
+            {
+                var walker = party.Find(one => one.Exists && !DrawnOver(pile, one.Node.Position.XY()) && Standing.Share(Ink(pile), Standing.FigureAt(one.Node.Position.XY(), one.pathfinder)) > Sliver);
+                if (walker is not null)
+                {
+                    over.Add($"at {time:F2} s after it was seen off, the {walker.Node.Name} at {walker.Node.Position.XY()} over the pile at {pile.Landing}");
+                }
+            }
+        }
+
+        Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
+    }
+
+    public static TheoryData<string, int> MessengerVisits()
+    {
+        TheoryData<string, int> visits = [];
+        foreach (var room in (string[])["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"])
+        {
+            visits.Add(room, 5);
+            visits.Add(room, 30);
+        }
+
+        return visits;
+    }
+
     // The last takings fall as the exhibit ends and everybody goes home: no pile lies where a slow one walks out in front
     // of it, nor behind one who waits for its turn at the door, so that none is hidden for longer than it takes one at the
     // usual pace to walk by.

@@ -67,6 +67,9 @@ public sealed class CrowdTests
     // hatch.
     private const int HeldOnTheDeck = 3;
 
+    // How far apart, in world units, the feet of two of the crew may be for them to stand in one row.
+    private const float SameRow = 0.5f;
+
     // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
     // hunter bank. The deck holds three to five apart, the staff at their posts among them; the rest wait below the hatch.
     private const int MostHunters = 24;
@@ -144,35 +147,15 @@ public sealed class CrowdTests
     public void FiguresAsDrawnAreRarelyAndBrieflyInsideOneAnother(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-
-        Dictionary<(BaseCharacter, BaseCharacter), float> inside = [];
-        Dictionary<(BaseCharacter, BaseCharacter), float> insideNow = [];
         var (knots, longest, worst) = (0, 0f, "");
-        for (var time = 0f; time < 180; time += Step)
+        WhileInside(game, MostCovered, EveryPair, (first, second, time, _, over) =>
         {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .Select(visitor => (Figure: visitor.Visual!, Outline: visitor.Visual!.Figure!.WorldBounds))
-                .ToList();
-            foreach (var (first, index) in shown.Select((figure, index) => (figure, index)))
+            knots += over == LongestCrossing + Step ? 1 : 0;
+            if (over > longest)
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => Covered(first.Outline, second.Outline) > MostCovered))
-                {
-                    var pair = (first.Figure, second.Figure);
-                    var over = insideNow[pair] = inside.GetValueOrDefault(pair) + Step;
-                    knots += over == LongestCrossing + Step ? 1 : 0;
-                    if (over > longest)
-                    {
-                        (longest, worst) = (over, $"the {first.Figure.GetClassId()} and the {second.Figure.GetClassId()} at {time:F2} s");
-                    }
-                }
+                (longest, worst) = (over, $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
             }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
+        });
 
         Assert.True(knots <= MostKnots && longest <= LongestKnot, $"{knots} times two figures stood inside each other for longer than {LongestCrossing} s, the longest {longest:F2} s: {worst}.");
     }
@@ -186,37 +169,18 @@ public sealed class CrowdTests
     public void NobodyOnTheWayAtTheDoorWalksInsideAnother(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-        var lane = room.pathfindingManager.DoorLane;
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var lane = game.Room.pathfindingManager.DoorLane;
         var (moments, longest, worst) = (0, 0f, "");
-        for (var time = 0f; time < 180; time += Step)
-        {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .ToList();
-            foreach (var (first, index) in shown.Select((visitor, index) => (visitor, index)))
+        WhileInside(game, MostCovered,
+            shown => EveryPair(shown).Where(pair => lane.Contains(pair.First.Node.Position.XY()) || lane.Contains(pair.Second.Node.Position.XY())),
+            (first, second, time, covered, over) =>
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => lane.Contains(first.Node.Position.XY()) || lane.Contains(second.Node.Position.XY())))
+                moments++;
+                if (over > longest)
                 {
-                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                    if (covered > MostCovered)
-                    {
-                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        moments++;
-                        if (over > longest)
-                        {
-                            (longest, worst) = (over, $"the {Doing(first)} and the {Doing(second)} at {time:F2} s, {covered:P0} of each other");
-                        }
-                    }
+                    (longest, worst) = (over, $"the {Doing(first)} and the {Doing(second)} at {time:F2} s, {covered:P0} of each other");
                 }
-            }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
+            });
 
         Assert.True(longest <= Step, $"{moments} times two figures on the way at the door were inside each other, for up to {longest:F2} s: {worst}.");
 
@@ -234,11 +198,7 @@ public sealed class CrowdTests
     public void NoTwoWalkersWalkInsideEachOther(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var (longest, worst) = LongestInside(game, shown =>
-            {
-                var walking = shown.Where(visitor => visitor.isMoving).ToList();
-                return walking.SelectMany((first, index) => walking.Skip(index + 1).Select(second => (first, second)));
-            },
+        var (longest, worst) = LongestInside(game, shown => EveryPair([.. shown.Where(visitor => visitor.isMoving)]),
             (first, second, time, covered) => $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
         Assert.True(longest <= LongestWalkingCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
     }
@@ -252,35 +212,14 @@ public sealed class CrowdTests
     public void WalkersRarelyPassThroughAnother(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
         List<string> throughs = [];
-        for (var time = 0f; time < 180; time += Step)
+        WhileInside(game, HalfThrough, shown => EveryPair(shown).Where(pair => pair.First.isMoving || pair.Second.isMoving), (first, second, time, _, over) =>
         {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .ToList();
-            foreach (var (first, index) in shown.Select((visitor, index) => (visitor, index)))
+            if (over > LongestThrough && over - Step <= LongestThrough)
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => first.isMoving || second.isMoving))
-                {
-                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                    if (covered > HalfThrough)
-                    {
-                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        if (over > LongestThrough && over - Step <= LongestThrough)
-                        {
-                            throughs.Add($"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
-                        }
-                    }
-                }
+                throughs.Add($"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
             }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
+        });
 
         Assert.True(throughs.Count <= MostThroughs, $"{throughs.Count} times a walker was more than half inside another for longer than {LongestThrough} s: {string.Join(", ", throughs.Take(6))}.");
     }
@@ -429,7 +368,8 @@ public sealed class CrowdTests
     // shoulder to shoulder with a wing or an arm behind the next; and the deck has room for so many of them standing apart
     // that the first of them come up and stay up. Standing as close as they did, 17 of these 18 failed, up to 16 %. Nobody
     // on the deck, at the hatch or at the posts, is drawn over the helm's wheel: it rang the head of one who came up the
-    // hatch, in 14 of them.
+    // hatch, in 14 of them. Two who stand side by side in a row leave a gap between them, however they sway: with the
+    // mission giver away, a dog stood ear to ear with an owl, a few points into it.
     [Theory]
     [MemberData(nameof(SmallCrews))]
     public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
@@ -439,6 +379,7 @@ public sealed class CrowdTests
         var helm = Helm.Value.Select(point => point + room.backgroundSprite.Node.WorldPosition.XY()).ToList();
         var (most, worst, few, longest, when) = (0f, "", 0f, 0f, "");
         var (inHelm, atHelm) = (0, "");
+        var (nearest, nearestPair) = (float.PositiveInfinity, "");
         for (var time = 0f; time < 120; time += Step)
         {
             game.Wait(Step);
@@ -453,7 +394,7 @@ public sealed class CrowdTests
 
             var standing = room.npcs
                 .Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene)
-                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds)))
+                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds), Feet: npc.basePathfinder!.pathfinder.Node.Position.Y))
                 .ToList();
             foreach (var (first, index) in standing.Select((figure, index) => (figure, index)))
             {
@@ -462,6 +403,12 @@ public sealed class CrowdTests
                     if (Covered(first.Outline, second.Outline) is var covered && covered > most)
                     {
                         (most, worst) = (covered, $"the {first.Name} and the {second.Name} at {time:F2} s");
+                    }
+
+                    var apart = Math.Max(first.Outline.Min.X, second.Outline.Min.X) - Math.Min(first.Outline.Max.X, second.Outline.Max.X);
+                    if (Math.Abs(first.Feet - second.Feet) < SameRow && apart < nearest)
+                    {
+                        (nearest, nearestPair) = (apart, $"the {first.Name} and the {second.Name} at {time:F2} s");
                     }
                 }
             }
@@ -475,6 +422,7 @@ public sealed class CrowdTests
         }
 
         Assert.True(most <= MostCoveredStanding, $"Two of the crew standing on the deck cover {most:P0} of each other: {worst}.");
+        Assert.True(nearest > 0, $"Two of the crew standing side by side meet, {-nearest:F1} into each other: {nearestPair}.");
         Assert.True(inHelm == 0, $"A figure on the deck is drawn over {inHelm} points of the helm's wheel: {atHelm}.");
         Assert.True(longest <= LongestBelowWithRoom, $"Fewer than {HeldOnTheDeck} hunters were on the deck for {longest:F2} s: {when}.");
     }
@@ -755,9 +703,25 @@ public sealed class CrowdTests
     private static (float Longest, string Worst) LongestInside(Play game, Func<List<BasePathfinder>, IEnumerable<(BasePathfinder, BasePathfinder)>> pairsOf,
         Func<BasePathfinder, BasePathfinder, float, float, string> tell)
     {
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
         var (longest, worst) = (0f, "");
+        WhileInside(game, MostCovered, pairsOf, (first, second, time, covered, over) =>
+        {
+            if (over > longest)
+            {
+                (longest, worst) = (over, tell(first, second, time, covered));
+            }
+        });
+        return (longest, worst);
+    }
+
+    // Watches the room for three minutes, a step at a time, and tells of each pair of those in sight, of the pairs picked
+    // out, whose outlines cover more than the given share of the smaller of the two: when, how much, and how long the two
+    // have been so without a break, this step included.
+    private static void WhileInside(Play game, float most, Func<List<BasePathfinder>, IEnumerable<(BasePathfinder First, BasePathfinder Second)>> pairsOf,
+        Action<BasePathfinder, BasePathfinder, float, float, float> inside)
+    {
+        Dictionary<(BasePathfinder, BasePathfinder), float> before = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> now = [];
         for (var time = 0f; time < 180; time += Step)
         {
             game.Wait(Step);
@@ -767,22 +731,19 @@ public sealed class CrowdTests
             foreach (var (first, second) in pairsOf(shown))
             {
                 var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                if (covered > MostCovered)
+                if (covered > most)
                 {
-                    var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                    if (over > longest)
-                    {
-                        (longest, worst) = (over, tell(first, second, time, covered));
-                    }
+                    inside(first, second, time, covered, now[(first, second)] = before.GetValueOrDefault((first, second)) + Step);
                 }
             }
 
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
+            (before, now) = (now, before);
+            now.Clear();
         }
-
-        return (longest, worst);
     }
+
+    private static IEnumerable<(BasePathfinder First, BasePathfinder Second)> EveryPair(List<BasePathfinder> shown) =>
+        shown.SelectMany((first, index) => shown.Skip(index + 1).Select(second => (first, second)));
 
     private static Play Crowded(string roomId, int visitors)
     {

@@ -56,6 +56,7 @@ public sealed partial class ControlCenterScene
                 bottomBarUi.Node.Active = true;
                 UpdateExhibitDetails();
                 SeeOffGuests(room);
+                room.CoverTheFoot();
                 taken.Clear();
             }),
             iconSprites: [.. taken]);

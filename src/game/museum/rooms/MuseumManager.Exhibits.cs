@@ -70,6 +70,7 @@ public sealed partial class MuseumManager
         {
             Hub.isSwipeDisabled = true;
             Hub.bottomBarUi.Node.Active = false;
+            museumRoom.isFootInView = true;
         }
 
         Hub.artifactDetailsPopUp.Hide();

@@ -21,6 +21,14 @@ public sealed partial class MuseumRoom
     // Clear of the walls, and of the details window that comes up when the last piles fall.
     private static readonly Rect OpenFloor = new(new Vector2(-2.1f, -2.3f), new Vector2(2.1f, 2));
 
+    // While the hub's bar and the details window are put away, the floor shows down to the foot of the screen: in front of
+    // the front row, where nobody stands or walks, as far down as a pile lies whole between the arrows.
+    private static Rect FloorToTheFoot => new(OpenFloor.Min with { Y = FloorPlans.BetweenArrows.Min.Y + DropPickup.Reach }, OpenFloor.Max);
+
+    /// <summary>Whether the hub has put its bar and the details window away, as it does while the Ministry's messenger
+    /// waits, so that the piles may lie on the floor in front of the front row too.</summary>
+    public bool isFootInView;
+
     public Func<DropPickup> templateDropPickup = DropPickup.Build;
     public readonly List<DropPickup> pickups = [];
 
@@ -40,7 +48,9 @@ public sealed partial class MuseumRoom
     // How far a pile would roll so as not to lie wholly where those walking out at the usual pace pass in front of it: across
     // the room. Behind one who waits for its turn at the door, or on a slow one's way out, it is hidden for seconds, and
     // would rather roll as far as to keep off a whole card; but a place that hides anything at all, even a little of a card,
-    // an arrow or another pile, is worse still, for a pile there cannot be counted.
+    // an arrow or another pile, is worse still, for a pile there cannot be counted. While the foot of the floor is in view,
+    // with the messenger's party in the room, a pile keeps as far off the way of anyone going out: those who waited for the
+    // party walk out past the piles as the player looks at it, and seem to wear them, and there is room at the foot.
     private const float BehindThoseLeaving = 10;
     private const float Unclean = 2 * RollPerCard;
 
@@ -116,25 +126,26 @@ public sealed partial class MuseumRoom
 
     private static void Roll(DropPickup pile) => pile.Node.MoveTo(pile.Landing.WithZ(DropPickup.DepthAt(pile.Landing)), 0.25f, Ease.BounceInOut);
 
-    // Where a pile that falls here comes to rest: where it lies over no display's card or badge nor behind its tap area, beside
-    // neither arrow, under none of the party of an event nor the mark over the one who has something to say, behind nobody
-    // who stands in the room or is on the way to stand there, and over no more than the rim of what another pile paints, so
-    // that each can be seen, counted and tapped. That is where it falls if it can; else the nearest place that hides nothing,
-    // or where there is none, the one nearest that hides the least.
+    // Where a pile that falls here comes to rest, on the floor in view: where it lies over no display's card or badge nor
+    // behind its tap area, beside neither arrow, under none of the party of an event nor the mark over the one who has
+    // something to say, behind nobody who stands in the room or is on the way to stand there, and over no more than the rim
+    // of what another pile paints, so that each can be seen, counted and tapped. That is where it falls if it can; else the
+    // nearest place that hides nothing, or where there is none, the one nearest that hides the least. With the foot of the
+    // floor in view, a place where anyone going out would pass in front of it is not clean either.
     private Vector2 RestingPlace(Vector2 landing, DropPickup pile, IReadOnlySet<DropPickup> lifted, Floor floor, out bool clear)
     {
-        var (covers, standing, leaving, party, stands) = floor;
+        var (covers, standing, leaving, party, stands, open) = floor;
         Rect[] others = [.. pickups.Where(other => other != pile && other.Exists && !other.IsCollected && !lifted.Contains(other)).Select(other => other.PaintsAt(other.Landing))];
-        if (Hides(landing) <= 0 && PassedBehind(landing) <= 0)
+        if (open.Grow(new Vector2(RollStep / 10)).Contains(landing) && Hides(landing) <= 0 && PassedBehind(landing) <= 0)
         {
             clear = true;
             return landing;
         }
 
         var (best, least) = (landing, float.PositiveInfinity);
-        for (var y = OpenFloor.Min.Y; y <= OpenFloor.Max.Y; y += RollStep)
+        for (var y = open.Min.Y; y <= open.Max.Y; y += RollStep)
         {
-            for (var x = OpenFloor.Min.X; x <= OpenFloor.Max.X; x += RollStep)
+            for (var x = open.Min.X; x <= open.Max.X; x += RollStep)
             {
                 // What a spot hides only adds to how far it lies, so one already as far as the best is passed over.
                 var spot = new Vector2(x, y);
@@ -153,7 +164,7 @@ public sealed partial class MuseumRoom
             }
         }
 
-        clear = Hides(best) <= 0;
+        clear = Hides(best) <= 0 && (!isFootInView || PassedBehind(best) <= 0);
         return best;
 
         float Hides(Vector2 spot)
@@ -199,13 +210,14 @@ public sealed partial class MuseumRoom
     }
 
     // What the piles keep clear of and out from behind, as the room stands while they are laid down: the displays' cards and
-    // badges, those who stand, the ways of those going out, the party, the displays' tap areas. Only the piles move meanwhile.
+    // badges, those who stand, the ways of those going out, the party, the displays' tap areas; and the floor they may lie on.
+    // Only the piles move meanwhile.
     private readonly record struct Floor(Rect[] Covers, (Vector2 Feet, Rect Figure)[] Standing, (Vector2 Feet, Rect Figure, float Weight)[] Leaving,
-        Rect[] Party, (Rect Area, float Depth)[] Stands);
+        Rect[] Party, (Rect Area, float Depth)[] Stands, Rect Open);
 
     // The ways of those going out, when already gathered, are taken as they are.
     private Floor FloorNow((Vector2 Feet, Rect Figure, float Weight)[]? leaving = null) => new([.. museumDisplays.SelectMany(display => (Rect[])[display.CardArea, display.BadgeArea])],
-        [.. TheStanding()], leaving ?? [.. TheWaysOut()], [.. TheParty()], StandsInReach());
+        [.. TheStanding()], leaving ?? [.. TheWaysOut()], [.. TheParty()], StandsInReach(), isFootInView ? FloorToTheFoot : OpenFloor);
 
     private static Rect PileAt(Vector2 spot) => Rect.Around(spot, new Vector2(2 * DropPickup.Reach));
 
@@ -247,7 +259,9 @@ public sealed partial class MuseumRoom
     // Where those going home, or about to as the exhibit closes, are, and will be on their way to the door, the figure over
     // each place and how much it counts that a pile lies behind it. One who stands may stand there a while, waiting for its
     // turn at the door; a pile drawn behind one walking out is hidden while it passes, for a moment at the usual pace and
-    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in.
+    // for seconds at a turtle's. One on its way somewhere goes there first, and then out along the way in. The party of an
+    // event seen off counts as much as a slow one on its way out, for the player watches it go; and with the foot of the
+    // floor in view, so does the messenger's party on its way in to its places.
     private IEnumerable<(Vector2 Feet, Rect Figure, float Weight)> TheWaysOut()
     {
         foreach (var visitor in museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false } && visitor.Node.Active && (_isClosing || visitor.IsGoingHome)))
@@ -264,17 +278,51 @@ public sealed partial class MuseumRoom
                 way.AddRange(path.Select(node => node.Area.Center));
             }
 
-            var passing = walker.IsSlow ? RollPerCard : BehindThoseLeaving;
-            yield return (way[0], Standing.FigureAt(way[0], walker), visitor.isMoving ? passing : RollPerCard);
-            for (var leg = 1; leg < way.Count; leg++)
+            var passing = walker.IsSlow || isFootInView ? RollPerCard : BehindThoseLeaving;
+            foreach (var place in Along(way, walker, visitor.isMoving ? passing : RollPerCard, passing))
             {
-                var (from, to) = (way[leg - 1], way[leg]);
-                var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / AlongTheWayOut);
-                for (var step = 1; step <= steps; step++)
+                yield return place;
+            }
+        }
+
+        foreach (var member in isFootInView ? vips : [])
+        {
+            if (PartyWayOf(member) is { } walker)
+            {
+                List<Vector2> way = [walker.Node.Position.XY(), .. _partyWay];
+                foreach (var place in Along(way, walker, RollPerCard, RollPerCard))
                 {
-                    var feet = Vector2.Lerp(from, to, step / (float)steps);
-                    yield return (feet, Standing.FigureAt(feet, walker), passing);
+                    yield return place;
                 }
+            }
+        }
+
+        _seenOff.RemoveAll(static walker => !walker.Exists);
+        foreach (var member in _seenOff.Where(member => !member.isOutside && member.Node.Active))
+        {
+            var walker = member.pathfinder;
+            List<Vector2> way = [walker.Node.Position.XY()];
+            way.AddRange(member.isMoving ? walker.Ahead : walker.WayTo(pathfindingManager.Entrance)?.Select(node => node.Area.Center) ?? []);
+            foreach (var place in Along(way, walker, RollPerCard, RollPerCard))
+            {
+                yield return place;
+            }
+        }
+    }
+
+    // The places along a way, well under a figure's width apart, the figure over each and how much it counts: where the
+    // walker is now, and where it passes.
+    private static IEnumerable<(Vector2 Feet, Rect Figure, float Weight)> Along(List<Vector2> way, Pathfinder walker, float now, float passing)
+    {
+        yield return (way[0], Standing.FigureAt(way[0], walker), now);
+        for (var leg = 1; leg < way.Count; leg++)
+        {
+            var (from, to) = (way[leg - 1], way[leg]);
+            var steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / AlongTheWayOut);
+            for (var step = 1; step <= steps; step++)
+            {
+                var feet = Vector2.Lerp(from, to, step / (float)steps);
+                yield return (feet, Standing.FigureAt(feet, walker), passing);
             }
         }
     }
@@ -300,17 +348,39 @@ public sealed partial class MuseumRoom
     }
 
     /// <summary>Rolls the piles out from under where an event's party is about to stand, and from under the mark of the one
-    /// who has something to say, each to the nearest place where it hides nothing and lies apart from the others.</summary>
+    /// who has something to say, each to the nearest place where it hides nothing and lies apart from the others. With the
+    /// foot of the floor in view, those that lie where anyone going out would pass in front of them roll too.</summary>
     public void MakeWayForTheParty()
     {
         Rect[] party = [.. TheParty()];
+        (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
         _tooManyToPack = int.MaxValue;
-        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
+        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected
+            && (Array.Exists(party, figure => !figure.Intersect(PileAt(pile.Landing)).IsEmpty) || (isFootInView && IsPassedBehind(pile, leaving)))).ToList();
         if (inTheWay.Count > 0)
         {
-            Settle(inTheWay, FloorNow()).ForEach(Roll);
+            Settle(inTheWay, FloorNow(leaving)).ForEach(Roll);
         }
     }
+
+    /// <summary>Puts the floor in front of the front row out of view again, as the hub's bar comes back: the piles that lie
+    /// there roll up onto the open floor, each to the nearest place where it hides nothing, and so do those on the way of
+    /// the party seen off.</summary>
+    public void CoverTheFoot()
+    {
+        isFootInView = false;
+        _tooManyToPack = int.MaxValue;
+        (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
+        var covered = pickups.Where(pile => pile.Exists && !pile.IsCollected && (!OpenFloor.Contains(pile.Landing) || IsPassedBehind(pile, leaving))).ToList();
+        if (covered.Count > 0)
+        {
+            Settle(covered, FloorNow(leaving)).ForEach(Roll);
+        }
+    }
+
+    // Whether one going out, where it stands or anywhere on its way, is drawn in front of the pile and over it.
+    private static bool IsPassedBehind(DropPickup pile, (Vector2 Feet, Rect Figure, float Weight)[] leaving) => Array.Exists(leaving, one =>
+        DropPickup.DepthAt(pile.Landing) > Pathfinder.DepthAt(one.Feet.Y) && !one.Figure.Intersect(PileAt(pile.Landing)).IsEmpty);
 
     /// <summary>As one of those sent home who stood waiting for an event's party to pass sets off, the floor behind it frees
     /// up: the piles that found no place there which hides nothing, and lie where they hide something or are hidden, roll to
@@ -336,8 +406,7 @@ public sealed partial class MuseumRoom
     public void MakeWayForThoseLeaving()
     {
         (Vector2 Feet, Rect Figure, float Weight)[] leaving = [.. TheWaysOut()];
-        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && Array.Exists(leaving, one =>
-            DropPickup.DepthAt(pile.Landing) > Pathfinder.DepthAt(one.Feet.Y) && !one.Figure.Intersect(PileAt(pile.Landing)).IsEmpty)).ToList();
+        var inTheWay = pickups.Where(pile => pile.Exists && !pile.IsCollected && IsPassedBehind(pile, leaving)).ToList();
         if (inTheWay.Count > 0)
         {
             Settle(inTheWay, FloorNow(leaving)).ForEach(Roll);
@@ -358,7 +427,7 @@ public sealed partial class MuseumRoom
         {
             var nearest = Landings();
             Restore(lying);
-            if (!LayDown([.. piles.OrderByDescending(pile => pile.PaintsAt(default).Area)], _ => OpenFloor.Min, lifting: true))
+            if (!LayDown([.. piles.OrderByDescending(pile => pile.PaintsAt(default).Area)], _ => floor.Open.Min, lifting: true))
             {
                 _tooManyToPack = piles.Count;
                 Restore(nearest);

@@ -43,6 +43,9 @@ public sealed partial class MuseumRoom
     private BasePathfinder? _lastIn;
     private readonly List<Vector2> _partyWay = [];
 
+    // The party of an event on its way out, once seen off, until it is out of the door.
+    private readonly List<BasePathfinder> _seenOff = [];
+
     // The visitors waiting outside for their turn to come in, in the order they came to the door.
     private readonly List<BasePathfinder> _outside = [];
 
@@ -126,13 +129,14 @@ public sealed partial class MuseumRoom
         LetInNext();
         hasNpcPresent = true;
         RefreshOverlays();
-        MakeWayForTheParty();
         foreach (var visitor in museumVisitors.Where(visitor => !visitor.isOutside && visitor.pathfinder.Place is { } place
             && party.Exists(figure => Standing.Share(Standing.FigureAt(place, visitor.pathfinder), figure) > Standing.Roomy)))
         {
             visitor.MakeWay();
         }
 
+        // The piles make way last, for those who made way for the party to walk to, or out past.
+        MakeWayForTheParty();
         return guest;
 
         Vector2 GuardPlace(Pathfinder walker, Vector2 guestAt, int side)
@@ -239,6 +243,7 @@ public sealed partial class MuseumRoom
             else
             {
                 walker.GoToTargetNode(pathfindingManager.Entrance, walker => walker.Node.Destroy());
+                _seenOff.Add(walker);
             }
         }
 
