@@ -40,7 +40,7 @@ public static class FloorPlans
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, false, "Path6", "Path8"),
         new("Door", -0.975f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
-        new("Gap", -0.975f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
+        new("Gap", -0.97f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
         new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5"),
         new("Path2", -1.1f, -1.9f, 0.2f, 0.8f, false, "Path6", "Path2.2"),
         new("Path3", 1.1f, -1.9f, 0.2f, 0.8f, false, "Path7", "Path3.2"),
