@@ -88,12 +88,13 @@ public sealed class CrowdTests
     private const float LongestKnot = 5;
 
     // Of a figure on the way in or out at the door, behind the displays along the back, how much they may hide of it: a
-    // glimpse where the middle of the back is open, and half where a display stands in it, as it goes down between two that
-    // stand closer than it is wide; and over how much of its way more than a glimpse, as far as from the foot of the wall to
-    // in front of the top row.
+    // glimpse, and where a display stands in the middle of the back a little more, the shins of one who passes the stand of
+    // the top left one, which is wider than its picture. And how much of it what a display shows may lie over for longer
+    // than a moment, as it passes the picture's corner: a hand, the tip of a tail.
     private const float Glimpsed = 0.15f;
-    private const float MostHiddenAtTheBack = 0.55f;
-    private const float LongestHiddenAtTheBack = 2;
+    private const float MostHiddenAtTheBack = 0.2f;
+    private const float UnderAPicture = 0.05f;
+    private const float LongestUnderAPicture = 0.5f;
 
     // How far the mark over a guest's head bobs up and down, in the world.
     private const float MarkBob = 0.0625f;
@@ -239,21 +240,23 @@ public sealed class CrowdTests
         Assert.True(longest <= LongestCrossing, $"a walker was inside one who stands for up to {longest:F2} s: {worst}.");
     }
 
-    // On the way between the door and the room, a walker passes behind the displays along the back. Where the middle of the
-    // back is open, it never seems to stand on one, its feet on the stand or behind the artifact, and they hide hardly any of
-    // it. Where a display stands in the middle, the gap beside it is narrower than a figure, and the way down keeps the
-    // middle one's artifact in sight, at the cost of a shoulder behind the top left display: there it is only held to no
-    // more than half of it, over the few steps down past their fronts. The figures are measured by their outlines, not
-    // their ink, and only the visitors are watched: the messenger's party, the tour guide and an event's guest come in the
-    // same way.
+    // On the way between the door and the room, a walker passes behind the displays along the back. It never seems to stand
+    // on one, its feet on the stand or behind the artifact, and they hide hardly any of it: where the middle of the back is
+    // open it goes down midway between the top two; where a display stands there, between the middle one's picture and the
+    // top left one's, which stands out towards the wall. When the way went down at the very edge of the top left one's
+    // picture, that display's artifact lay over a quarter of most walkers in or out, and 17 of the 18 busy cases with a
+    // display in the middle of the back failed: up to 47 % of a figure hidden, feet behind the stand up to 35 times, and up
+    // to 23 times under the artifact for longer than a moment. The figures are measured by their outlines, not their ink,
+    // and only the visitors are watched: the messenger's party, the tour guide and an event's guest come in the same way.
     [Theory]
     [MemberData(nameof(BusyRooms))]
     public void WalkersAtTheDoorPassBehindTheBackDisplaysInSight(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
         var room = game.Room;
-        Dictionary<BasePathfinder, float> hiddenFor = [];
-        var (feetOn, mostHidden, longest, worst) = (0, 0f, 0f, "");
+        Dictionary<(BasePathfinder, int), float> underFor = [];
+        var (feetOn, mostHidden, worst) = (0, 0f, "");
+        List<string> under = [];
         for (var time = 0f; time < 120; time += Step)
         {
             game.Wait(Step);
@@ -263,26 +266,33 @@ public sealed class CrowdTests
                 var outline = Camera.Main.WorldToScreen(visitor.Visual!.Figure!.WorldBounds);
                 var feet = Camera.Main.WorldToScreen(visitor.Node.WorldPosition);
                 var hidden = 0f;
-                foreach (var (stand, shown, _) in displays.Where(display => visitor.Node.WorldPosition.Z > display.Depth))
+                foreach (var ((stand, shown, depth), index) in displays.Select((display, index) => (display, index)))
                 {
-                    feetOn += stand.Contains(feet) || shown.Contains(feet) ? 1 : 0;
-                    hidden += Common(outline, stand) + Common(outline, shown) - Common(outline.Intersect(stand), shown);
+                    var behind = visitor.Node.WorldPosition.Z > depth;
+                    var pictured = behind ? Common(outline, shown) / Area(outline) : 0;
+                    var over = underFor[(visitor, index)] = pictured > UnderAPicture ? underFor.GetValueOrDefault((visitor, index)) + Step : 0;
+                    if (over > LongestUnderAPicture && over - Step <= LongestUnderAPicture)
+                    {
+                        under.Add($"the {visitor.Visual.GetClassId()} on {visitor.pathfinder.currentNode?.Node.Name} at {time:F2} s, {pictured:P0}");
+                    }
+
+                    if (behind)
+                    {
+                        feetOn += stand.Contains(feet) || shown.Contains(feet) ? 1 : 0;
+                        hidden += Common(outline, stand) + Common(outline, shown) - Common(outline.Intersect(stand), shown);
+                    }
                 }
 
-                var share = hidden / Area(outline);
-                var over = hiddenFor[visitor] = share > Glimpsed ? hiddenFor.GetValueOrDefault(visitor) + (Step * (visitor.isMoving ? visitor.pathfinder.speedMultiplier : Pathfinder.UsualSpeed)) : 0;
-                if (share > mostHidden || over > longest)
+                if (hidden / Area(outline) > mostHidden)
                 {
-                    (mostHidden, longest) = (Math.Max(mostHidden, share), Math.Max(longest, over));
-                    worst = $"the {visitor.Visual.GetClassId()} on {visitor.pathfinder.currentNode?.Node.Name} at {time:F2} s";
+                    (mostHidden, worst) = (hidden / Area(outline), $"the {visitor.Visual.GetClassId()} on {visitor.pathfinder.currentNode?.Node.Name} at {time:F2} s");
                 }
             }
         }
 
         var isMiddleOpen = room.museumDisplays.Count == 4;
-        Assert.True(
-            (isMiddleOpen ? feetOn == 0 && mostHidden <= Glimpsed : mostHidden <= MostHiddenAtTheBack) && longest <= LongestHiddenAtTheBack,
-            $"feet on or behind a display {feetOn} times; at most {mostHidden:P0} of a figure hidden, more than {Glimpsed:P0} over {longest:F2} of its way: {worst}.");
+        Assert.True(feetOn == 0 && mostHidden <= (isMiddleOpen ? Glimpsed : MostHiddenAtTheBack) && under.Count == 0,
+            $"feet on or behind a display {feetOn} times; at most {mostHidden:P0} of a figure hidden, {worst}; {under.Count} times under what a display shows for longer than {LongestUnderAPicture} s: {string.Join(", ", under.Take(4))}.");
     }
 
     // A display is drawn over whoever stands or walks behind it. It hides no more than the feet of one who stands there,

@@ -15,9 +15,11 @@ public static class FloorPlans
     /// row below its picture, spread along it and into the aisle, and the middle takes one at a time. From the door the way in
     /// runs along the foot of the back wall, where a walker shows whole over the back of the top left display. Where the
     /// middle of the back is open, it goes on along the wall to the middle and straight down it, clear of both top displays
-    /// (see <see cref="DoorLaneAcross"/>). Where a display stands in the middle of the back, the gap beside it is narrower
-    /// than a figure, and the way goes down through it at the very edge of the top left display's picture: a walker that went
-    /// down farther from it would hide the corner of the middle one's artifact as it passed in front of it. The way turns
+    /// (see <see cref="DoorLaneAcross"/>). Where a display stands in the middle of the back, the top left one stands out
+    /// towards the wall (see <see cref="MuseumDisplay.PlaceIn"/>), and the way goes down between its picture and the middle
+    /// one's, a gap about as wide as a figure, a little nearer the middle one, so that the faces of those who come down keep
+    /// clear of the mark over the top left one's card: much nearer either, and the walker would pass behind the top left
+    /// one's artifact, drawn over its body, or hide the corner of the middle one's as it passed in front of it. The way turns
     /// into the room low and steeply, so that the head of a tall one passes the foot of the middle one's picture in a moment.
     /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
     /// room, the bottom displays stand out towards the walls (see <see cref="MuseumDisplay.PlaceIn"/>), the ways between the rows
@@ -37,8 +39,8 @@ public static class FloorPlans
         new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.4f) },
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, false, "Path6", "Path8"),
-        new("Door", -0.985f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
-        new("Gap", -0.985f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
+        new("Door", -0.975f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
+        new("Gap", -0.97f, 0.7f, 0.01f, 0.2f, false, "Door", "Path1"),
         new("Path1", -0.35f, 0.2f, 0.3f, 0.15f, false, "Gap", "Path6", "Path5"),
         new("Path2", -1.1f, -1.9f, 0.2f, 0.8f, false, "Path6", "Path2.2"),
         new("Path3", 1.1f, -1.9f, 0.2f, 0.8f, false, "Path7", "Path3.2"),

@@ -5,7 +5,8 @@ public sealed class MuseumDisplay : Component
 {
     public const int MostPerRoom = 6;
 
-    // How much farther out than the others the bottom displays stand, with one in the middle of the room.
+    // How much farther out than the others the bottom displays stand, with one in the middle of the room, and the top left
+    // one, with one in the middle of the back.
     private const float WideRow = 2f / 1.5f;
 
     // World units: the card's artwork slot, enlarged while an exhibit runs.
@@ -54,9 +55,14 @@ public sealed class MuseumDisplay : Component
         new Node("Display").With(new SpriteRenderer()).With(new Collider(new Vector2(2.2f, 3.3f), new Vector2(0, 0.3f))).Attach(new MuseumDisplay());
 
     /// <summary>Where display number index stands in a room with so many. With one in the middle of the room, the bottom two
-    /// stand out towards the walls, so that the ways down beside the middle one pass between them and it, not behind either.</summary>
+    /// stand out towards the walls, so that the ways down beside the middle one pass between them and it, not behind either.
+    /// With one in the middle of the back, the top left one, under the door, stands out towards the wall as far, so that the
+    /// way down from the door passes between its picture and the middle one's, behind neither.</summary>
     public static Vector3 PlaceIn(int index, int displays) =>
-        GetPositionBasedOnIndex(index) * (displays == MostPerRoom && index < 2 ? new Vector3(WideRow, 1, 1) : Vector3.One);
+        GetPositionBasedOnIndex(index) * ((displays == MostPerRoom && index < 2) || (displays > BackMiddle && index == 2) ? new Vector3(WideRow, 1, 1) : Vector3.One);
+
+    // The number of the display in the middle of the back, the fifth.
+    private const int BackMiddle = 4;
 
     public static Vector3 GetPositionBasedOnIndex(int index) => index switch
     {
