@@ -138,6 +138,42 @@ public sealed class ArrowJourneys
         Assert.True(covered.Count == 0, string.Join("\n", covered));
     }
 
+    // How near, in canvas units, the arrow may come to what stands along the deck's sides: its end two steps off a leaf
+    // still reads as coming out of the plant. And where round a cell of the room's picture, in shares of its reach, the
+    // arrow is looked for.
+    private const float ClearOfCargo = 6;
+
+    private static readonly Vector2[] Around = [.. from x in (float[])[-1, -0.5f, 0, 0.5f, 1] from y in (float[])[-1, -0.5f, 0, 0.5f, 1] select new Vector2(x, y)];
+
+    // The barrels, crate, life ring and potted plants that stand along the deck's sides show whole beside the DEPLOY arrow,
+    // wherever it stands clear of the crew strolling above it: a tail on a plant's leaves seems to grow out of it. The room's
+    // picture is read as a grid of cells, each painted or not; a painted cell that the arrow lies over or comes near,
+    // anywhere to its corners, is touched.
+    [Fact]
+    public void TheDeployArrowLiesClearOfTheCargoAlongTheDeck()
+    {
+        var cargo = Museum.RoomViewTests.ThingsOf("base", only: "cargo");
+        Assert.NotEmpty(cargo);
+        using var game = Play.From(Profiles.AfterTutorial.OnRailsAt("mission_second_pre")).ReadDialogue();
+        var origin = game.Hub.controlRoom.Node.WorldPosition;
+        var cells = cargo.Select(point => Camera.Main.WorldToScreen(origin + point.WithZ())).ToList();
+        var across = cells.Select(point => point.X).Distinct().Order().ToList();
+        var reach = (across.Zip(across.Skip(1), (left, right) => right - left).Min() / 2) + (ClearOfCargo * Screen.Bounds.Size.X / 360);
+        List<string> faults = [];
+        for (var moment = 0; moment < 40; moment++)
+        {
+            var arrow = game.Wait(0.2f).All<TutorialArrow>().Single(arrow => arrow.IsShown);
+            Assert.True(Matrix3x2.Invert(arrow.Picture.ScreenMatrix, out var toPicture));
+            var under = cells.Where(cell => Around.Any(corner => IsInk(Vector2.Transform(cell + (corner * reach), toPicture) / arrow.Picture.Size))).ToList();
+            if (under is [var first, ..])
+            {
+                faults.Add($"At {moment * 0.2f:F1} s the arrow lies over or beside {under.Count} painted cells of the cargo, the first at {first}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(6)));
+    }
+
     // Every time, from now on, that an arrow's picture moves off its tip as a screen closes over it, while neither its tip
     // nor what it points at moves.
     private static void WatchForJumps(Play game, Action<IEnumerable<string>> add)

@@ -34,7 +34,8 @@ public sealed class Camera : Component
     /// <summary>Where a rectangle of the world appears on the screen.</summary>
     public Rect WorldToScreen(Rect world)
     {
-        var (one, two) = (WorldToScreen(world.Min.WithZ()), WorldToScreen(world.Max.WithZ()));
+        var view = View;
+        var (one, two) = (Vector2.Transform(world.Min, view), Vector2.Transform(world.Max, view));
         return new(Vector2.Min(one, two), Vector2.Max(one, two));
     }
 

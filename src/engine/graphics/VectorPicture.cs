@@ -8,6 +8,12 @@ public sealed class VectorPicture : IDisposable
     // A large picture is drawn in bands, side by side.
     private const int PixelsPerBand = 1 << 17;
 
+    // The sprites last turned into pixels of paint or none, as they came out: a sprite is often measured several times in a
+    // row, between other heights, or for its bounds and then for its bands. Few are kept, and they are only ever read.
+    private const int KeptPaintings = 8;
+    private static readonly Lock Keeping = new();
+    private static readonly LinkedList<(Sprite Sprite, float Scale, byte Faint, bool[] Painted, int Width, int Height)> Kept = new();
+
     private readonly Vector2 _size;
     private readonly SKPicture _picture;
 
@@ -93,8 +99,37 @@ public sealed class VectorPicture : IDisposable
         return left > right ? SKRectI.Empty : new SKRectI(left, top, right, bottom);
     }
 
-    /// <summary>Row by row from the top, whether each pixel's paint is stronger than so faint in a picture of the sprite at so many pixels to a unit.</summary>
+    /// <summary>
+    /// Row by row from the top, whether each pixel's paint is stronger than so faint in a picture of the sprite at so many
+    /// pixels to a unit; not to be written to.
+    /// </summary>
     internal static (bool[] Painted, int Width, int Height) PaintedPixels(Sprite sprite, float scale, byte faint)
+    {
+        lock (Keeping)
+        {
+            foreach (var kept in Kept)
+            {
+                if (kept.Sprite == sprite && kept.Scale == scale && kept.Faint == faint)
+                {
+                    return (kept.Painted, kept.Width, kept.Height);
+                }
+            }
+        }
+
+        var (painted, width, height) = Paint(sprite, scale, faint);
+        lock (Keeping)
+        {
+            Kept.AddFirst((sprite, scale, faint, painted, width, height));
+            if (Kept.Count > KeptPaintings)
+            {
+                Kept.RemoveLast();
+            }
+        }
+
+        return (painted, width, height);
+    }
+
+    private static (bool[] Painted, int Width, int Height) Paint(Sprite sprite, float scale, byte faint)
     {
         using var shapes = new VectorPicture(sprite);
         using var image = shapes.Rasterise(scale);

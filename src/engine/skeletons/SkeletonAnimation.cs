@@ -108,6 +108,27 @@ public sealed class SkeletonAnimation : Renderer
     }
 
     /// <summary>
+    /// Where each of some points of its bones, each in its bone's own space, stands in the world at so many moments spread
+    /// evenly over one round of what it plays now, from the present one on: point after point, one for each moment, into
+    /// <paramref name="into"/>, as far as it holds. It is left in the pose it had.
+    /// </summary>
+    public void WorldPointsOver(ReadOnlySpan<(Bone Bone, Vector2 Point)> points, int looks, Span<Vector2> into)
+    {
+        var round = State.LongestRound;
+        var toWorld = Skeleton.ToNode * Node.WorldMatrix.Flatten();
+        for (var look = 0; look < looks; look++)
+        {
+            State.PoseAhead(round * look / looks);
+            for (var index = 0; index < points.Length && (index * looks) + look < into.Length; index++)
+            {
+                into[(index * looks) + look] = Vector2.Transform(points[index].Point, points[index].Bone.Matrix * toWorld);
+            }
+        }
+
+        State.Pose();
+    }
+
+    /// <summary>
     /// What <see cref="MeasureReach"/> finds over one playing of these instead of what it plays now, or over so many seconds
     /// of it, the first on track 0 and each after it on the next, from their starts, and held at their ends; it goes on
     /// playing, and stands, as it did.

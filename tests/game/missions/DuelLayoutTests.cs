@@ -84,6 +84,10 @@ public sealed class DuelLayoutTests
 
     private static readonly ConcurrentDictionary<Sprite, Rect> Inks = new();
 
+    // Enemies so broad as they fall that, alone, the room cannot hold them whole with the champion and the room behind it
+    // for its battery: the screen's right edge still cuts their fall.
+    private static readonly EnemyType[] TooBigToFallInView = [ROBOTBOSS, SPIDERBOSS];
+
     // Canvas units: the most that may lie between the badge beside a big enemy's head and the enemy, about as much as the
     // hunters' badges leave over the tallest heads.
     private const float SnugGap = 12;
@@ -99,7 +103,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// From the first badge until the room's energy is paid, no figure stands behind another or under the heads-up display,
-    /// and every bubble that has come to rest lies on the screen, clear of the bodies and of the display.
+    /// the screen's edge cuts no enemy as it strikes or falls, and every bubble that has come to rest lies on the screen,
+    /// clear of the bodies and of the display.
     /// </summary>
     [Theory]
     [InlineData(1, JOIN, GHOST)]
@@ -120,6 +125,7 @@ public sealed class DuelLayoutTests
             faults.UnionWith(Crowding(bodies, hud));
             faults.UnionWith(PiecesOverHeads(mission, bodies));
             faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
+            faults.UnionWith(condition == ONE && TooBigToFallInView.Contains(enemy) ? [] : EnemiesCutByTheEdge(mission));
             // What a figure paints as it stands at the start of its idling, as the rest of this duel's checks take it.
             var figures = Figures(mission, breathing: false);
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
@@ -661,6 +667,31 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// Against a boss in each of three rows, in a room played after another, where the bottom row stands lowest and the
+    /// bottom chest has least room: every chest stays over the bar with floor between, and clear of its 100% tab, until the
+    /// party moves on.
+    /// </summary>
+    [Theory]
+    [InlineData(FERALBOSS)]
+    [InlineData(WORMBOSS)]
+    [InlineData(ROBOTBOSS)]
+    public void ChestsAgainstBossesKeepOverTheBarAndItsTab(EnemyType boss)
+    {
+        using var game = AfterAnother();
+        var mission = game.The<MissionScene>();
+        BeginDuel(game, boss);
+        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += Step)
+        {
+            faults.UnionWith(ChestsOnTheBar(mission));
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Through the first mission, no chest that has landed lies under a badge still showing, the party's total on its way
     /// home from the strike above all, which stands over the rows the chests drop into.
     /// </summary>
@@ -698,12 +729,32 @@ public sealed class DuelLayoutTests
 
             faults.UnionWith(mission.spawnedTreasures.Index().Where(other => other.Index > index && !other.Item.IsCollected && !Painted(other.Item.Node.Get<SpriteRenderer>()!)[0].Intersect(ink).IsEmpty).Select(other => $"chest {index} lies on chest {other.Index}"));
             faults.UnionWith(ink.Intersect(Screen.Bounds) == ink ? [] : [$"chest {index} runs off the screen"]);
-            var bar = mission.ui.contributionBar.ScreenBounds;
-            var air = (ink.Min.Y - bar.Max.Y) / Screen.PixelsPerCanvasUnit;
-            faults.UnionWith(air >= OverTheBar || ink.Min.X > bar.Max.X || ink.Max.X < bar.Min.X ? [] : [$"chest {index} stands {air:0.0} canvas units over the bar"]);
         }
 
+        faults.UnionWith(ChestsOnTheBar(mission));
         return faults;
+    }
+
+    // How the chests that have landed stand over the bar along the screen's foot: with a strip of floor between, and clear
+    // of its 100% tab.
+    private static IEnumerable<string> ChestsOnTheBar(MissionScene mission)
+    {
+        var (bar, tab) = (mission.ui.contributionBar.ScreenBounds, Extent(mission.ui.contributionBar.hundredIndicator));
+        var landed = mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected && Vector2.Distance(chest.Item.Node.WorldPosition.XY(), chest.Item.landing) < 0.01f);
+        foreach (var (index, chest) in landed)
+        {
+            var ink = Painted(chest.Node.Get<SpriteRenderer>()!)[0];
+            var air = (ink.Min.Y - bar.Max.Y) / Screen.PixelsPerCanvasUnit;
+            if (air < OverTheBar && ink.Min.X <= bar.Max.X && ink.Max.X >= bar.Min.X)
+            {
+                yield return $"chest {index} stands {air:0.0} canvas units over the bar";
+            }
+
+            if (Share(ink, tab) > 0)
+            {
+                yield return $"chest {index} lies on the bar's 100% tab";
+            }
+        }
     }
 
     // What a figure paints at this moment: a skeleton part by part, a monster's picture band by band.
@@ -1005,6 +1056,8 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, ZOMBIE)]
     [InlineData(3, ONE, ZOMBIE)]
     [InlineData(3, ALL, FERALBOSS)]
+    [InlineData(2, ALL, GHOST)]
+    [InlineData(2, ALL, ROBOT)]
     public void AWinnersBadgeKeepsOffItsHeadAsItDances(int partySize, MissionCondition condition, EnemyType enemy)
     {
         using var game = Room(partySize, condition);
@@ -1566,6 +1619,25 @@ public sealed class DuelLayoutTests
     }
 
     private static Rect[] Painted(SpriteRenderer picture) => picture.InkBounds is { IsEmpty: false } ink ? [ink.Transform(Camera.Main.View)] : [];
+
+    // Each enemy that the screen's edge cuts as it is drawn now, its strike and its fall too, until it has faded from sight.
+    private static IEnumerable<string> EnemiesCutByTheEdge(MissionScene mission)
+    {
+        foreach (var enemy in mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
+        {
+            if ((((Renderer?)enemy.Figure) ?? enemy.Node.GetInChildren<SpriteRenderer>()) is not { } picture || picture.Color.A <= PlainSight)
+            {
+                continue;
+            }
+
+            var cut = Painted(enemy).Where(part => !part.IsEmpty).Select(part => MathF.Max(Screen.Bounds.Min.X - part.Min.X, part.Max.X - Screen.Bounds.Max.X)).DefaultIfEmpty().Max();
+            if (cut > 0)
+            {
+                var when = enemy.isDead ? "as it falls" : "as it stands or strikes";
+                yield return $"{enemy.Node.Name} is cut by the screen's edge {when}";
+            }
+        }
+    }
 
     private static Dictionary<string, Rect> Hud(MissionSceneUI ui) => new()
     {

@@ -143,22 +143,49 @@ public sealed class SceneryTests
     }
 
     /// <summary>
+    /// A walker a little behind a low stack of crates whose lid would cross its shins steps up to pass clear over the lid,
+    /// where behind a bush of the same size it walks straight on, the bush's top about its feet; and where its lane has no
+    /// way clear of a lid, it passes as it would behind the bush rather than wear the lid as a hat in front of it.
+    /// </summary>
+    [Fact]
+    public void AWalkerBehindACrateKeepsItsFeetOverTheLid()
+    {
+        var (from, to) = (new Vector3(0, 0, 0), new Vector3(10, 0, 0));
+        var body = new Rect(new Vector2(-0.4f, 0), new Vector2(0.4f, 1.3f));
+        var crate = new Rect(new Vector2(4, -0.6f), new Vector2(5.2f, 0.2f));
+        Assert.Equal([to], SceneryPath.Plan(from, to, body, [crate]));
+
+        var path = SceneryPath.Plan(from, to, body, [crate], lidded: new HashSet<Rect> { crate });
+        var raised = path.Where(point => point.Y != 0).ToList();
+        Assert.Equal(2, raised.Count);
+        Assert.All(raised, point => Assert.InRange(point.Y, crate.Max.Y + SceneryPath.CLEARANCE, SceneryPath.LANE_REACH));
+        Assert.True(raised[0].X <= crate.Min.X - body.Max.X && raised[1].X >= crate.Max.X - body.Min.X, "it steps back down over the crate");
+
+        // A tall piece just behind leaves no room over the lid, and in front of the crate its lid would end in the head.
+        var behind = new Rect(new Vector2(3.9f, 0.3f), new Vector2(5.3f, 2.4f));
+        Assert.Equal([to], SceneryPath.Plan(from, to, body, [crate, behind], lidded: new HashSet<Rect> { crate }));
+    }
+
+    /// <summary>
     /// Behind a bush no taller than the walker, the bush's top may hide its feet; behind a tree, feet hidden in the crown
-    /// read as standing on the treetop, so there it stands clear over the top or passes in front. In front of a tree, a
-    /// crown much wider than the walker whose top is just over its head frames the head as hair: there it steps further
-    /// down, for its head to stand under the crown, against the trunk.
+    /// read as standing on the treetop, so there it stands clear over the top or passes in front; behind a crate as low
+    /// as the bush, a lid across the shins reads as the box it stands in, so there too it stands clear over the lid. In
+    /// front of a tree, a crown much wider than the walker whose top is just over its head frames the head as hair: there
+    /// it steps further down, for its head to stand under the crown, against the trunk.
     /// </summary>
     [Theory]
     [InlineData(0.8f, 0.6f, true)]
+    [InlineData(0.8f, 0.6f, false, 0.6f, true)]
+    [InlineData(0.8f, 1.05f, true, 0.6f, true)]
     [InlineData(1.8f, 1.6f, false)]
     [InlineData(1.8f, 2.05f, true)]
     [InlineData(1.8f, -0.3f, true)]
     [InlineData(1.9f, -0.3f, false, 0.8f)]
     [InlineData(1.9f, -0.6f, true, 0.8f)]
-    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear, float halfWidth = 0.6f)
+    public void OnlyALowPieceHidesTheFeetOfOneBehindIt(float top, float feet, bool isClear, float halfWidth = 0.6f, bool isLidded = false)
     {
         var (body, piece) = (new Rect(new Vector2(-0.5f, 0), new Vector2(0.5f, 1.3f)), new Rect(new Vector2(-halfWidth, 0), new Vector2(halfWidth, top)));
-        Assert.Equal(isClear, SceneryPath.IsClear(feet, body, piece));
+        Assert.Equal(isClear, SceneryPath.IsClear(feet, body, piece, isLidded));
     }
 
     /// <summary>

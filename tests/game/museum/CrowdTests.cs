@@ -40,10 +40,11 @@ public sealed class CrowdTests
     // Of what a display shows, how much a figure walking past may cover for as long as it likes: the tip of a tail.
     private const float Glancing = 0.05f;
 
-    // How long a figure behind one of the displays along the back may have its feet behind what the display shows, as it
-    // passes its corner: longer, and it reads as riding on the display rather than walking behind it. The way in and out
-    // at the door runs behind the top row. The way across the room behind a display in the middle of it, and down beside
-    // the bottom ones, is not held to this.
+    // How long a figure behind one of the displays along the back or in the middle of the room may have its feet behind
+    // what the display shows, as it passes its corner: longer, and it reads as riding on the display rather than walking
+    // behind it. The way in and out at the door runs behind the top row, and the ways down beside the middle one pass its
+    // card. The way down beside the bottom ones is not held to this. When the ways from the door and the middle row to the
+    // front went up round the back of the middle one and down the far side, 35 of the 36 six-display cases failed.
     private const float LongestFeetHidden = 0.5f;
 
     // Of a figure's outline, the most that the edge of the screen may cut off, or the strip of wall beside the room's
@@ -65,6 +66,9 @@ public sealed class CrowdTests
     // of the globe too: two in the front row beside him, one in the back row under the counter. The rest wait below the
     // hatch.
     private const int HeldOnTheDeck = 3;
+
+    // How far apart, in world units, the feet of two of the crew may be for them to stand in one row.
+    private const float SameRow = 0.5f;
 
     // The most hunters a profile can have: its own first one, every premade one recruited, and every other design in the
     // hunter bank. The deck holds three to five apart, the staff at their posts among them; the rest wait below the hatch.
@@ -142,35 +146,15 @@ public sealed class CrowdTests
     public void FiguresAsDrawnAreRarelyAndBrieflyInsideOneAnother(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-
-        Dictionary<(BaseCharacter, BaseCharacter), float> inside = [];
-        Dictionary<(BaseCharacter, BaseCharacter), float> insideNow = [];
         var (knots, longest, worst) = (0, 0f, "");
-        for (var time = 0f; time < 180; time += Step)
+        WhileInside(game, MostCovered, EveryPair, (first, second, time, _, over) =>
         {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .Select(visitor => (Figure: visitor.Visual!, Outline: visitor.Visual!.Figure!.WorldBounds))
-                .ToList();
-            foreach (var (first, index) in shown.Select((figure, index) => (figure, index)))
+            knots += over == LongestCrossing + Step ? 1 : 0;
+            if (over > longest)
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => Covered(first.Outline, second.Outline) > MostCovered))
-                {
-                    var pair = (first.Figure, second.Figure);
-                    var over = insideNow[pair] = inside.GetValueOrDefault(pair) + Step;
-                    knots += over == LongestCrossing + Step ? 1 : 0;
-                    if (over > longest)
-                    {
-                        (longest, worst) = (over, $"the {first.Figure.GetClassId()} and the {second.Figure.GetClassId()} at {time:F2} s");
-                    }
-                }
+                (longest, worst) = (over, $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
             }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
+        });
 
         Assert.True(knots <= MostKnots && longest <= LongestKnot, $"{knots} times two figures stood inside each other for longer than {LongestCrossing} s, the longest {longest:F2} s: {worst}.");
     }
@@ -184,37 +168,18 @@ public sealed class CrowdTests
     public void NobodyOnTheWayAtTheDoorWalksInsideAnother(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-        var lane = room.pathfindingManager.DoorLane;
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
+        var lane = game.Room.pathfindingManager.DoorLane;
         var (moments, longest, worst) = (0, 0f, "");
-        for (var time = 0f; time < 180; time += Step)
-        {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .ToList();
-            foreach (var (first, index) in shown.Select((visitor, index) => (visitor, index)))
+        WhileInside(game, MostCovered,
+            shown => EveryPair(shown).Where(pair => lane.Contains(pair.First.Node.Position.XY()) || lane.Contains(pair.Second.Node.Position.XY())),
+            (first, second, time, covered, over) =>
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => lane.Contains(first.Node.Position.XY()) || lane.Contains(second.Node.Position.XY())))
+                moments++;
+                if (over > longest)
                 {
-                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                    if (covered > MostCovered)
-                    {
-                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        moments++;
-                        if (over > longest)
-                        {
-                            (longest, worst) = (over, $"the {Doing(first)} and the {Doing(second)} at {time:F2} s, {covered:P0} of each other");
-                        }
-                    }
+                    (longest, worst) = (over, $"the {Doing(first)} and the {Doing(second)} at {time:F2} s, {covered:P0} of each other");
                 }
-            }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
+            });
 
         Assert.True(longest <= Step, $"{moments} times two figures on the way at the door were inside each other, for up to {longest:F2} s: {worst}.");
 
@@ -232,11 +197,7 @@ public sealed class CrowdTests
     public void NoTwoWalkersWalkInsideEachOther(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var (longest, worst) = LongestInside(game, shown =>
-            {
-                var walking = shown.Where(visitor => visitor.isMoving).ToList();
-                return walking.SelectMany((first, index) => walking.Skip(index + 1).Select(second => (first, second)));
-            },
+        var (longest, worst) = LongestInside(game, shown => EveryPair([.. shown.Where(visitor => visitor.isMoving)]),
             (first, second, time, covered) => $"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s, {covered:P0} of each other");
         Assert.True(longest <= LongestWalkingCrossing, $"two walkers were inside each other for up to {longest:F2} s: {worst}.");
     }
@@ -250,35 +211,14 @@ public sealed class CrowdTests
     public void WalkersRarelyPassThroughAnother(string roomId, int visitors)
     {
         using var game = Crowded(roomId, visitors);
-        var room = game.Room;
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
         List<string> throughs = [];
-        for (var time = 0f; time < 180; time += Step)
+        WhileInside(game, HalfThrough, shown => EveryPair(shown).Where(pair => pair.First.isMoving || pair.Second.isMoving), (first, second, time, _, over) =>
         {
-            game.Wait(Step);
-            var shown = room.museumVisitors
-                .Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
-                .ToList();
-            foreach (var (first, index) in shown.Select((visitor, index) => (visitor, index)))
+            if (over > LongestThrough && over - Step <= LongestThrough)
             {
-                foreach (var second in shown.Skip(index + 1).Where(second => first.isMoving || second.isMoving))
-                {
-                    var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                    if (covered > HalfThrough)
-                    {
-                        var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                        if (over > LongestThrough && over - Step <= LongestThrough)
-                        {
-                            throughs.Add($"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
-                        }
-                    }
-                }
+                throughs.Add($"the {first.Visual!.GetClassId()} and the {second.Visual!.GetClassId()} at {time:F2} s");
             }
-
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
-        }
+        });
 
         Assert.True(throughs.Count <= MostThroughs, $"{throughs.Count} times a walker was more than half inside another for longer than {LongestThrough} s: {string.Join(", ", throughs.Take(6))}.");
     }
@@ -353,10 +293,10 @@ public sealed class CrowdTests
     [MemberData(nameof(BusyRoomsOf), false)]
     public void ADisplayHidesLittleOfThoseBehindIt(string roomId, int visitors) => HidesLittleBehind(roomId, visitors, MostHiddenBehind);
 
-    // With six, the way across the middle row goes up round the back of the middle display, above its card, and the ways
-    // down beside it pass between it and the bottom ones, which stand out towards the walls. When the way ran straight across
-    // behind the middle card and down behind a bottom display, all 9 busy cases failed, 1 to 24 faults each, up to 54 % of a
-    // figure hidden. Beside the middle one the bottom one may hide a little more of a walker, rather than the walker hide the
+    // With six, the ways down beside the middle display pass between it and the bottom ones, which stand out towards the
+    // walls, and those who cross the middle row go round the front of it. When the way ran straight across behind the
+    // middle card and down behind a bottom display, all 9 busy cases failed, 1 to 24 faults each, up to 54 % of a figure
+    // hidden. Beside the middle one the bottom one may hide a little more of a walker, rather than the walker hide the
     // middle one's artifact.
     [Theory]
     [MemberData(nameof(BusyRoomsOf), true)]
@@ -418,7 +358,8 @@ public sealed class CrowdTests
     // shoulder to shoulder with a wing or an arm behind the next; and the deck has room for so many of them standing apart
     // that the first of them come up and stay up. Standing as close as they did, 17 of these 18 failed, up to 16 %. Nobody
     // on the deck, at the hatch or at the posts, is drawn over the helm's wheel: it rang the head of one who came up the
-    // hatch, in 14 of them.
+    // hatch, in 14 of them. Two who stand side by side in a row leave a gap between them, however they sway: with the
+    // mission giver away, a dog stood ear to ear with an owl, a few points into it.
     [Theory]
     [MemberData(nameof(SmallCrews))]
     public void TheCrewStandingAboutTheDeckKeepClearOfEachOther(string staff, int hunters)
@@ -428,6 +369,7 @@ public sealed class CrowdTests
         var helm = Helm.Value.Select(point => point + room.backgroundSprite.Node.WorldPosition.XY()).ToList();
         var (most, worst, few, longest, when) = (0f, "", 0f, 0f, "");
         var (inHelm, atHelm) = (0, "");
+        var (nearest, nearestPair) = (float.PositiveInfinity, "");
         for (var time = 0f; time < 120; time += Step)
         {
             game.Wait(Step);
@@ -442,7 +384,7 @@ public sealed class CrowdTests
 
             var standing = room.npcs
                 .Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false, IsAtEntrance: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene)
-                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds)))
+                .Select(npc => (Name: $"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name}", Outline: Camera.Main.WorldToScreen(npc.Figure!.WorldBounds), Feet: npc.basePathfinder!.pathfinder.Node.Position.Y))
                 .ToList();
             foreach (var (first, index) in standing.Select((figure, index) => (figure, index)))
             {
@@ -451,6 +393,12 @@ public sealed class CrowdTests
                     if (Covered(first.Outline, second.Outline) is var covered && covered > most)
                     {
                         (most, worst) = (covered, $"the {first.Name} and the {second.Name} at {time:F2} s");
+                    }
+
+                    var apart = Math.Max(first.Outline.Min.X, second.Outline.Min.X) - Math.Min(first.Outline.Max.X, second.Outline.Max.X);
+                    if (Math.Abs(first.Feet - second.Feet) < SameRow && apart < nearest)
+                    {
+                        (nearest, nearestPair) = (apart, $"the {first.Name} and the {second.Name} at {time:F2} s");
                     }
                 }
             }
@@ -464,6 +412,7 @@ public sealed class CrowdTests
         }
 
         Assert.True(most <= MostCoveredStanding, $"Two of the crew standing on the deck cover {most:P0} of each other: {worst}.");
+        Assert.True(nearest > 0, $"Two of the crew standing side by side meet, {-nearest:F1} into each other: {nearestPair}.");
         Assert.True(inHelm == 0, $"A figure on the deck is drawn over {inHelm} points of the helm's wheel: {atHelm}.");
         Assert.True(longest <= LongestBelowWithRoom, $"Fewer than {HeldOnTheDeck} hunters were on the deck for {longest:F2} s: {when}.");
     }
@@ -744,9 +693,25 @@ public sealed class CrowdTests
     private static (float Longest, string Worst) LongestInside(Play game, Func<List<BasePathfinder>, IEnumerable<(BasePathfinder, BasePathfinder)>> pairsOf,
         Func<BasePathfinder, BasePathfinder, float, float, string> tell)
     {
-        Dictionary<(BasePathfinder, BasePathfinder), float> inside = [];
-        Dictionary<(BasePathfinder, BasePathfinder), float> insideNow = [];
         var (longest, worst) = (0f, "");
+        WhileInside(game, MostCovered, pairsOf, (first, second, time, covered, over) =>
+        {
+            if (over > longest)
+            {
+                (longest, worst) = (over, tell(first, second, time, covered));
+            }
+        });
+        return (longest, worst);
+    }
+
+    // Watches the room for three minutes, a step at a time, and tells of each pair of those in sight, of the pairs picked
+    // out, whose outlines cover more than the given share of the smaller of the two: when, how much, and how long the two
+    // have been so without a break, this step included.
+    private static void WhileInside(Play game, float most, Func<List<BasePathfinder>, IEnumerable<(BasePathfinder First, BasePathfinder Second)>> pairsOf,
+        Action<BasePathfinder, BasePathfinder, float, float, float> inside)
+    {
+        Dictionary<(BasePathfinder, BasePathfinder), float> before = [];
+        Dictionary<(BasePathfinder, BasePathfinder), float> now = [];
         for (var time = 0f; time < 180; time += Step)
         {
             game.Wait(Step);
@@ -756,22 +721,19 @@ public sealed class CrowdTests
             foreach (var (first, second) in pairsOf(shown))
             {
                 var covered = Covered(first.Visual!.Figure!.WorldBounds, second.Visual!.Figure!.WorldBounds);
-                if (covered > MostCovered)
+                if (covered > most)
                 {
-                    var over = insideNow[(first, second)] = inside.GetValueOrDefault((first, second)) + Step;
-                    if (over > longest)
-                    {
-                        (longest, worst) = (over, tell(first, second, time, covered));
-                    }
+                    inside(first, second, time, covered, now[(first, second)] = before.GetValueOrDefault((first, second)) + Step);
                 }
             }
 
-            (inside, insideNow) = (insideNow, inside);
-            insideNow.Clear();
+            (before, now) = (now, before);
+            now.Clear();
         }
-
-        return (longest, worst);
     }
+
+    private static IEnumerable<(BasePathfinder First, BasePathfinder Second)> EveryPair(List<BasePathfinder> shown) =>
+        shown.SelectMany((first, index) => shown.Skip(index + 1).Select(second => (first, second)));
 
     private static Play Crowded(string roomId, int visitors)
     {
@@ -812,7 +774,7 @@ public sealed class CrowdTests
             foreach (var (walker, name, outline) in inView.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Shop" or "Board" or "Globe" }
                 && !(game.Hub.GetCurrentMuseumRoom() is null && figure.Walker.IsAtEntrance)))
             {
-                foreach (var ((thing, depth, isStand, atTheBack), index) in shown.Select((display, index) => (display, index)))
+                foreach (var ((thing, depth, isStand, keepsFeetOut), index) in shown.Select((display, index) => (display, index)))
                 {
                     // On the way from the door and down the room, a walker passes in front of the stands: the gaps between
                     // them are narrower than a figure.
@@ -823,7 +785,7 @@ public sealed class CrowdTests
 
                     var inFront = walker.Node.WorldPosition.Z < depth;
                     var feet = Camera.Main.WorldToScreen(walker.Node.WorldPosition);
-                    var riding = feetHidden[(walker, index)] = atTheBack && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
+                    var riding = feetHidden[(walker, index)] = keepsFeetOut && !isStand && !inFront && thing.Contains(feet) ? feetHidden.GetValueOrDefault((walker, index)) + Step : 0;
                     if (riding > LongestFeetHidden)
                     {
                         faults.Add($"At {time:F2} s the feet of the {name}, {(walker.isMoving ? "walking" : "standing")}, have been behind what a display shows for {riding:F2} s.");
@@ -907,7 +869,7 @@ public sealed class CrowdTests
     // What the room's displays show, and how deep each stands: the stands above their feet, as far as they are painted, and over them while an
     // exhibit runs only the artifacts, and otherwise their cards, the empty slots and the bonus that each slot pays. In the
     // control room, what the furniture shows over its foot: the globe on its table, the top of the counter.
-    private static List<(Rect Shown, float Depth, bool IsStand, bool AtTheBack)> ShownOnDisplays(Play game)
+    private static List<(Rect Shown, float Depth, bool IsStand, bool KeepsFeetOut)> ShownOnDisplays(Play game)
     {
         if (game.Hub.GetCurrentMuseumRoom() is not { } current)
         {
@@ -920,10 +882,13 @@ public sealed class CrowdTests
                     pair.First.artifactCard.borderImage.Active ? pair.First.artifactCard.VisibleBounds : pair.First.artifactCard.artifactImage.VisibleBounds,
                     pair.First.slotUi.VisibleBounds,
                     pair.First.bonusContainer.VisibleBounds])
-                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, AtTheBack: pair.Second.Node.Position.Y > 0))
-                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, AtTheBack: pair.Second.Node.Position.Y > 0)))
+                .Select(bounds => (Shown: bounds, Depth: pair.Second.Node.WorldPosition.Z, IsStand: false, KeepsFeetOut: KeepsFeetOut(pair.Second)))
+                .Append((Shown: Camera.Main.WorldToScreen(Quarvel.Museum.Showcase.UpperOf(pair.Second.StandArea)), Depth: pair.Second.Node.WorldPosition.Z, IsStand: true, KeepsFeetOut: KeepsFeetOut(pair.Second))))
             .Where(shown => !shown.Shown.IsEmpty)];
     }
+
+    // The displays along the back and the one in the middle of the room, not those of the bottom row.
+    private static bool KeepsFeetOut(MuseumDisplay display) => display.Node.Position.Y > MuseumDisplay.GetPositionBasedOnIndex(0).Y;
 
     // What each display, or each along the back, draws over those behind it, in the screen: its whole stand and, over it,
     // the card or the artifact.

@@ -347,6 +347,55 @@ public sealed class VisitorTests
         Assert.Equal(0, outside);
     }
 
+    /// <summary>A visitor's thought bubble seldom lies with its edge at the end of the visitor's own ear or horn, which would
+    /// seem to prop it up or pierce it, as a goat's horn did in the crypt: facing either way, while it talks or dances under
+    /// its bubble, the ends stand clear of the bubble or well behind it for three moments in four at least. Before, the
+    /// duck's and the chicken's touched it throughout.</summary>
+    public static TheoryData<string> Visitors => [.. Registry.VISITOR_CLASSES];
+
+    [Theory]
+    [MemberData(nameof(Visitors))]
+    public void AThoughtBubbleKeepsItsEdgeOffItsOwnEarsAndHorns(string classId)
+    {
+        const float Touching = 0.08f;
+        const int Moments = 27;
+        const int MostMoments = 2 * Moments / 4;
+        using var game = InRoom();
+        var thinker = Admit(game, VisitorType.WANDERER, "Node1", classId);
+        var (figure, bubble) = (thinker.Visual!, thinker.Visual!.emoticonSprite!);
+        var touched = new List<string>();
+        foreach (var facesRight in (bool[])[true, false])
+        {
+            // In the open, in front of the rug, where nothing but its own ears stands in the bubble's way.
+            game.Do(() =>
+            {
+                thinker.Node.Position = new Vector2(0, -1.3f).WithZ(thinker.Node.Position.Z);
+                Action face = facesRight ? figure.FaceRight : figure.FaceLeft;
+                face();
+            }).Wait(0.1f).Do(() =>
+            {
+                for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
+                {
+                    figure.HandleEmoticonShowing();
+                }
+            }).Wait(0.3f);
+
+            // Wherever the ears and horns go as it dances or talks, for as long as the bubble shows.
+            var tips = new Vector2[4 * Quarvel.Character.Character.PointsOfAnEarsEnd];
+            for (var moment = 0; moment < Moments; moment++)
+            {
+                var (outer, inner) = (bubble.Bounds.Grow(new Vector2(Touching)), bubble.Bounds.Grow(new Vector2(-Touching)));
+                touched.AddRange(tips.Take(figure.EarTips(tips, looks: 1)).Where(tip => outer.Contains(tip) && !inner.Contains(tip))
+                    .Select(tip => $"facing {(facesRight ? "right" : "left")}, at {moment * 0.1f:F1} s a tip {tip - bubble.Bounds.Center} from the bubble's middle").Take(1));
+                game.Wait(0.1f);
+            }
+
+            game.Wait(0.5f);
+        }
+
+        Assert.True(touched.Count <= MostMoments, $"{touched.Count} of {2 * Moments} moments: {string.Join("; ", touched.Take(6))}");
+    }
+
     private static Play InRoom(params ArtifactData[] onShow) =>
         Play.From(Profiles.AfterTutorial.WithRoom("sunroom").And(player =>
         {

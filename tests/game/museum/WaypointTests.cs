@@ -48,6 +48,37 @@ public sealed class WaypointTests
         Assert.Equal("S", Way());
     }
 
+    // With a display in the middle of the room, the way found between any two stops keeps its walkers' feet out from behind
+    // the middle one's card, but where it turns by a corner of it: followed from the middle of one node to the middle of the
+    // next, no way runs behind the card for as far as a walker at the usual pace goes in half a second. When the ways from
+    // the front and from the door went up round the back of it and down the far side, and those beside it lay over the
+    // edges of its card, 41 of the 56 ways did.
+    [Theory]
+    [InlineData("arena")]
+    [InlineData("crypt")]
+    [InlineData("observatory")]
+    public void NoWayBetweenTwoStopsRunsBehindTheMiddleDisplay(string roomId)
+    {
+        const float LongestBehind = 0.5f * Pathfinder.UsualSpeed;
+        using var game = Play.From(Profiles.AfterTutorial.WithRoom(roomId)).GoToRoom(roomId);
+        var card = game.Room.museumDisplays.Single(display => display.museumDisplayIndex == MuseumDisplay.MostPerRoom - 1).CardArea;
+        var stops = game.Room.pathfindingManager.nodes.FindAll(node => node.Node.Active && node.isDestination);
+        float Behind(Vector2 from, Vector2 to) =>
+            Enumerable.Range(0, 100).Count(i => card.Contains(Vector2.Lerp(from, to, (i + 0.5f) / 100))) * Vector2.Distance(from, to) / 100;
+
+        List<string> behind = [];
+        foreach (var (from, to) in from one in stops from other in stops where one != other select (one, other))
+        {
+            var way = new Pathfinder { currentNode = from }.GetPathToNode(to)!;
+            if (way.Zip(way.Skip(1)).Any(leg => Behind(leg.First.Area.Center, leg.Second.Area.Center) > LongestBehind))
+            {
+                behind.Add(string.Join(" > ", way.Select(node => node.Node.Name)));
+            }
+        }
+
+        Assert.True(behind.Count == 0, $"{behind.Count} of {stops.Count * (stops.Count - 1)} ways run behind the middle display, as {string.Join("; ", behind.Take(3))}.");
+    }
+
     // Broken off between two nodes, a walk goes on through the node ahead, or else back through the last one passed, the way
     // it came, rather than across the corner between them.
     [Theory]

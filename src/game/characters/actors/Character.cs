@@ -38,6 +38,13 @@ public partial class Character : Component
     // The slots are looked up once, for a face is asked after every frame while a thought bubble shows.
     private Slot[]? _faceSlots;
     private Slot[]? _headSlots;
+    private Slot[]? _earSlots;
+
+    // The far end of each ear as last looked up, in its bone's space, for the picture it showed then; and how near the
+    // farthest point of it a point must lie to be of its end.
+    private (SpriteAttachment? Shown, Vector2[] End)[] _earTips = [];
+    private const float FarEndShare = 0.85f;
+    private (Bone, Vector2)[] _earEnds = [];
 
     /// <summary>The skeleton; none for a character drawn as a sprite.</summary>
     public SkeletonAnimation? Figure => field ??= Node.Get<SkeletonAnimation>();
@@ -49,6 +56,74 @@ public partial class Character : Component
     public Rect HeadBounds => Figure is { } figure
         ? Painted(figure, _headSlots ??= Slots(figure, "head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat", "equip-head-b", "equiphead-f"))
         : default;
+
+    /// <summary>How many points <see cref="EarTips"/> takes of the far end of each ear.</summary>
+    public const int PointsOfAnEarsEnd = 3;
+
+    /// <summary>Where the far end of each of its ears, horns or crests stands in the world at so many moments of what it
+    /// plays now, over one round of it from the present one on: of each ear, its farthest point from where it grows and
+    /// the two farthest round either way of the end, each at every moment in turn, ear after ear, into
+    /// <paramref name="tips"/>, as many ears as it holds. How many points it wrote; none for a character drawn as a
+    /// sprite.</summary>
+    public int EarTips(Span<Vector2> tips, int looks)
+    {
+        if (Figure is not { } figure)
+        {
+            return 0;
+        }
+
+        _earSlots ??= Slots(figure, "ear-b", "ear-f", "ear-b-hat", "ear-f-hat");
+        if (_earTips.Length != _earSlots.Length)
+        {
+            _earTips = new (SpriteAttachment?, Vector2[])[_earSlots.Length];
+        }
+
+        if (_earEnds.Length != _earSlots.Length * PointsOfAnEarsEnd)
+        {
+            _earEnds = new (Bone, Vector2)[_earSlots.Length * PointsOfAnEarsEnd];
+        }
+
+        var ends = _earEnds;
+        var count = 0;
+        for (var index = 0; index < _earSlots.Length && (count + PointsOfAnEarsEnd) * looks <= tips.Length; index++)
+        {
+            if (_earSlots[index] is not { Attachment: SpriteAttachment { Sprite: { } sprite } shown } slot || figure.WorldInkBoundsOf(slot).IsEmpty)
+            {
+                continue;
+            }
+
+            if (_earTips[index].Shown != shown)
+            {
+                _earTips[index] = (shown, FarEnd(sprite, shown.Placement));
+            }
+
+            foreach (var point in _earTips[index].End)
+            {
+                ends[count++] = (slot.Bone, point);
+            }
+        }
+
+        figure.WorldPointsOver(ends.AsSpan(0, count), looks, tips);
+        return count * looks;
+    }
+
+    // Of an ear's picture placed on its bone, the painted point farthest from the bone's origin, where the ear grows, and of
+    // the points nearly as far, those farthest round either way about the origin: the end of a horn that curls over at its
+    // tip, as well as the top of its curl. None for a blank picture.
+    private static Vector2[] FarEnd(Sprite sprite, Matrix3x2 placement)
+    {
+        var points = sprite.InkMask().Painted().Select(point => Vector2.Transform(point, placement)).ToList();
+        if (points.Count == 0)
+        {
+            return [];
+        }
+
+        var farthest = points.MaxBy(point => point.LengthSquared());
+        var end = points.Where(point => point.Length() >= FarEndShare * farthest.Length()).ToList();
+        var way = MathF.Atan2(farthest.Y, farthest.X);
+        float Round(Vector2 point) => MathF.IEEERemainder(MathF.Atan2(point.Y, point.X) - way, MathF.Tau);
+        return [farthest, end.MinBy(Round), end.MaxBy(Round)];
+    }
 
     private Weapon? HeldWeapon => Node.Get<Weapon>() is { isEquipped: true } weapon ? weapon : null;
 

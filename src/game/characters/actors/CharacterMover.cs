@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Quarvel.Character;
 
 /// <summary>Moves its node through the world at a steady speed, in a straight line or along the way that <see cref="route"/> finds.</summary>
@@ -77,13 +79,13 @@ public sealed class CharacterMover : Component
     private float Covered() => MathF.Max(0, (float)(Walked() - _startTime) * speed);
 
     // The clock as it walks by, which stands while it stops on its way.
-    private double Walked() => _setOffTime + WalkedThrough(Time.Elapsed - _setOffTime, _stops);
+    private double Walked() => _setOffTime + WalkedThrough(Time.Elapsed - _setOffTime, CollectionsMarshal.AsSpan(_stops));
 
     /// <summary>
     /// Of so many seconds since a walker set off, those it has walked, as it stands where each stop falls, after so many
     /// seconds walked, for that stop's seconds. The walk's planner reads a walker's way by the same clock as it is walked.
     /// </summary>
-    public static double WalkedThrough(double seconds, IEnumerable<(float After, float For)> stops)
+    public static double WalkedThrough(double seconds, ReadOnlySpan<(float After, float For)> stops)
     {
         foreach (var (after, wait) in stops)
         {

@@ -5,8 +5,9 @@ public sealed class ContributionBar : Image
 {
     private const float MARK_INSET = 7;
 
-    // Canvas units: the bar's height, and the height of the mark's "100%" tab and of its middle over the bar's.
+    // Canvas units: the bar's height, and the size of the mark's "100%" tab and the height of its middle over the bar's.
     private const float HEIGHT = 36;
+    private const float TAB_WIDTH = 42;
     private const float TAB_HEIGHT = 18;
     private const float TAB_Y = 27;
 
@@ -73,10 +74,20 @@ public sealed class ContributionBar : Image
     /// <summary>Canvas units that the mark's tab rises over the bar's top edge: nothing of the room may pass under it.</summary>
     public const float TAB_RISE = TAB_Y + (TAB_HEIGHT / 2) - (HEIGHT / 2);
 
+    /// <summary>The screen pixels of the mark's "100%" tab, where the mark stands once it has slid to its place.</summary>
+    public Rect TabBounds
+    {
+        get
+        {
+            var middle = ScreenBounds.Center + (new Vector2(MarkAt(_hundredWidth).X + MARK_INSET, TAB_Y) * Screen.PixelsPerCanvasUnit);
+            return Rect.Around(middle, new Vector2(TAB_WIDTH, TAB_HEIGHT) * Screen.PixelsPerCanvasUnit);
+        }
+    }
+
     private static Box Mark() => new(
         new Image(Theme.Ink, 3).Sized(6, 38).At(Anchor.Center, 0, 3),
         new Image(Color.White, 1.5f).Sized(3, 35).At(Anchor.Center, 0, 3),
-        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(42, TAB_HEIGHT).At(Anchor.Center, 0, TAB_Y).Holding(Caption("100%", 12)));
+        Piece("pill").Set(tag => tag.BorderScale = 0.7f).Sized(TAB_WIDTH, TAB_HEIGHT).At(Anchor.Center, 0, TAB_Y).Holding(Caption("100%", 12)));
 
     private Vector3 MarkAt(float distance) => new(distance - (totalBarWidth / 2) - MARK_INSET, 0, 0);
 

@@ -117,11 +117,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
             return;
         }
 
-        var things = Obstacles(mission);
-        var party = mission.hunterCharacters.Select(one => (Hunter: one, Bodies: FigureReach.Of(one).BodyOverRound())).ToArray();
-        var (behind, over, front) = (Best(hunter, -1, things, party), Over(hunter, things, party), Best(hunter, 1, things, party));
+        var around = Surroundings.Of(hunter, mission);
+        var (behind, over, front) = (Best(hunter, -1, around), Over(hunter, around), Best(hunter, 1, around));
         var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
-        var head = place.Cost > 0 && IsAmiss(hunter, place.Place, things, party) ? OnHead(hunter, over.Place.Y, things, party) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
+        var head = place.Cost > 0 && IsAmiss(place.Place, around) ? OnHead(hunter, over.Place.Y, around) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
         place = head.Cost < place.Cost ? head : place;
         (IsOverHead, Shrink) = (place != behind && place != front, place == head ? HEAD_SHRINK : 1);
         body.SetScale(Shrink);
@@ -131,7 +130,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Where there is no room behind, as when a hunter duels alone in front of those who look on, the pop-up stands just over
     // the head instead, clear of all that the hunter reaches under it over its dance; over the other pop-up of
     // the hunter where that one stands over the head too.
-    private (Vector2 Place, float Cost) Over(HunterCharacter hunter, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    private (Vector2 Place, float Cost) Over(HunterCharacter hunter, Surroundings around)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var below = onTopOf is { IsOverHead: true, Node.ActiveInScene: true } under ? under.Top : float.NegativeInfinity;
@@ -142,12 +141,12 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
             var x = hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit);
             var (left, right) = (x - (size.X / 2) - gap, x + (size.X / 2) + gap);
             var top = hunter.Node.ScreenPosition.Y;
-            foreach (var part in FigureReach.Of(hunter).OnScreen())
+            foreach (var part in around.Own)
             {
                 top = part.Min.X < right && part.Max.X > left ? Math.Max(top, part.Max.Y) : top;
             }
 
-            var place = Cost(hunter, new Vector2(x, Math.Max(top, below) + gap + (size.Y / 2)), things, party);
+            var place = Cost(hunter, new Vector2(x, Math.Max(top, below) + gap + (size.Y / 2)), around);
             best = place.Cost < best.Cost ? place : best;
         }
 
@@ -161,7 +160,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // another pop-up of the hunter's over the head, onto which it would sink. Where even there nothing is free, as where
     // the one above dances down to the head, the place there that lies least on the rest: touching a foot over its own
     // hunter's head, it still reads as that hunter's, where one out in front, by a boss, reads as the boss's.
-    private (Vector2 Place, float Cost) OnHead(HunterCharacter hunter, float over, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    private (Vector2 Place, float Cost) OnHead(HunterCharacter hunter, float over, Surroundings around)
     {
         if (!mayLieOnHead || onTopOf is { IsOverHead: true, Node.ActiveInScene: true })
         {
@@ -178,7 +177,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
                 break;
             }
 
-            var body = Array.Find(party, one => one.Hunter == hunter).Bodies.Max(box => box.Max.Y) + (gap * Screen.PixelsPerCanvasUnit);
+            var body = around.OwnBodies.Max(box => box.Max.Y) + (gap * Screen.PixelsPerCanvasUnit);
             var lowest = Math.Max(body, FigureReach.Of(hunter).TopAtRest()) + (HEAD_SHRINK * Size.Y / 2);
             for (var y = lowest; y <= Math.Max(over, lowest) && best.Cost > 0; y += HEAD_STEP * Screen.PixelsPerCanvasUnit)
             {
@@ -186,7 +185,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
                 for (var step = 0; step <= 2 * HEAD_NUDGES && best.Cost > 0; step++)
                 {
                     var nudge = step <= HEAD_NUDGES ? -step : step - HEAD_NUDGES;
-                    var place = Cost(hunter, new Vector2(hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit), y), things, party, isOnHead: true);
+                    var place = Cost(hunter, new Vector2(hunter.Node.ScreenPosition.X + (nudge * NUDGE * Screen.PixelsPerCanvasUnit), y), around, isOnHead: true);
                     best = place.Cost < best.Cost ? place : best;
                 }
             }
@@ -200,20 +199,20 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // hunter's stands under it, it may step down as low as the broken weapon would stand before it gives up this side:
     // behind one who duels alone, the one who looks on from above and behind has its feet just over the usual height,
     // and the battery there would read as that one's.
-    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, Surroundings around)
     {
         var isAlone = onTopOf is not { Node.ActiveInScene: true };
         var best = (Place: Vector2.Zero, Cost: float.PositiveInfinity);
         for (var low = height; best.Cost > 0 && (low == height || (isAlone && low >= MissionHudLayout.BROKEN_HEIGHT)); low -= NUDGE)
         {
-            var place = Best(hunter, side, low, things, party);
+            var place = Best(hunter, side, low, around);
             best = place.Cost < best.Cost ? place : best;
         }
 
         return best;
     }
 
-    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, float height, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, float height, Surroundings around)
     {
         var (size, gap) = (Size, GAP * Screen.PixelsPerCanvasUnit);
         var y = hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit);
@@ -227,7 +226,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         for (var nudge = 0; nudge <= NUDGES && best.Cost > 0; nudge++)
         {
             var wanted = new Vector2(snug + (side * nudge * NUDGE * Screen.PixelsPerCanvasUnit), y);
-            var place = Cost(hunter, wanted, things, party);
+            var place = Cost(hunter, wanted, around);
             best = place.Cost < best.Cost ? place : best;
         }
 
@@ -240,24 +239,37 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // battery behind a hunter in the front row still reads as that hunter's, where one sent over the head for being a few
     // pixels short of the edge would not.
     // On its hunter's head, smaller, its own hunter costs nothing, and it keeps only a little off the rest.
-    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party, bool isOnHead = false)
+    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, Surroundings around, bool isOnHead = false)
     {
         var (size, gap, edge) = (Size * (isOnHead ? HEAD_SHRINK : 1), (isOnHead ? HEAD_GAP / 2 : GAP) * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
         var ownWeight = isOnHead ? 0 : OWN_WEIGHT;
         var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(edge), Screen.Bounds.Max - (size / 2) - new Vector2(edge));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));
         var area = Rect.Around(place, size);
-        var cost = Overlap(area.Grow(new Vector2(gap)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) + (ownWeight * Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)));
-        cost += IsNearerAnother(hunter, place, party, isOnHead) || (!isOnHead && IsNearerAnEnemy(hunter, area, things, party)) ? STRAY_WEIGHT * size.X * size.Y : 0;
+        var cost = Overlap(area.Grow(new Vector2(gap)), around.Others) + (ownWeight * Overlap(area, around.OwnBare));
+        cost += IsNearerAnother(place, around, isOnHead) || (!isOnHead && IsNearerAnEnemy(area, around)) ? STRAY_WEIGHT * size.X * size.Y : 0;
         return (place, cost);
     }
 
     // Whether an enemy's figure, standing or fallen, comes nearer it than its own hunter's: stepped out in front, beside a
     // boss's club, it reads as that boss's number however clear of it it stands.
-    private static bool IsNearerAnEnemy(HunterCharacter hunter, Rect area, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    private static bool IsNearerAnEnemy(Rect area, Surroundings around)
     {
-        var own = FigureReach.Of(hunter).OnScreen(isBare: true).Select(part => Apart(area, part)).DefaultIfEmpty(float.PositiveInfinity).Min();
-        return things.Any(thing => thing.Owner is not TreasureChest && !Array.Exists(party, one => one.Hunter == thing.Owner) && Apart(area, thing.Area) < own);
+        var own = float.PositiveInfinity;
+        foreach (var part in around.OwnBare)
+        {
+            own = MathF.Min(own, Apart(area, part));
+        }
+
+        foreach (var enemy in around.Enemies)
+        {
+            if (Apart(area, enemy) < own)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Screen pixels between two areas: none where they touch.
@@ -267,12 +279,12 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // the round: a place over the head that is clearly its hunter's as they stand may still come nearer the one in the
     // row above once the dance bobs the two apart, and read as that one's.
     // On its hunter's head, it need only be nearer it as they stand: the rows bob together under and over it.
-    private static bool IsNearerAnother(HunterCharacter hunter, Vector2 place, (HunterCharacter Hunter, Rect[] Bodies)[] party, bool isOnHead = false)
+    private static bool IsNearerAnother(Vector2 place, Surroundings around, bool isOnHead = false)
     {
-        var own = Array.Find(party, one => one.Hunter == hunter).Bodies;
-        foreach (var (other, bodies) in party)
+        var own = around.OwnBodies;
+        foreach (var (other, bodies) in around.Party)
         {
-            for (var look = 0; other != hunter && look < (isOnHead ? 1 : Math.Min(own.Length, bodies.Length)); look++)
+            for (var look = 0; other != around.Hunter && look < (isOnHead ? 1 : Math.Min(own.Length, bodies.Length)); look++)
             {
                 if (Vector2.Distance(bodies[look].Center, place) * (look == 0 && !isOnHead ? CLEARLY_NEARER : 1) < Vector2.Distance(own[look].Center, place))
                 {
@@ -287,15 +299,15 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Whether it would be better on its hunter's head: where it lies on, or against, anything but its own hunter, where it
     // reads as another's, a hunter's or an enemy's, however clear of them, or where it covers much of its own hunter, as
     // one pushed in from the screen's edge onto the back of a hunter in the front row.
-    private bool IsAmiss(HunterCharacter hunter, Vector2 place, List<(Component Owner, Rect Area)> things, (HunterCharacter Hunter, Rect[] Bodies)[] party)
+    private bool IsAmiss(Vector2 place, Surroundings around)
     {
         var area = Rect.Around(place, Size);
-        return Overlap(area.Grow(new Vector2(GAP * Screen.PixelsPerCanvasUnit)), things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)) > 0
-            || IsNearerAnother(hunter, place, party) || IsNearerAnEnemy(hunter, area, things, party)
-            || Overlap(area, FigureReach.Of(hunter).OnScreen(isBare: true)) > OWN_MOST * area.Area;
+        return Overlap(area.Grow(new Vector2(GAP * Screen.PixelsPerCanvasUnit)), around.Others) > 0
+            || IsNearerAnother(place, around) || IsNearerAnEnemy(area, around)
+            || Overlap(area, around.OwnBare) > OWN_MOST * area.Area;
     }
 
-    private static float Overlap(Rect area, IEnumerable<Rect> things)
+    private static float Overlap(Rect area, Rect[] things)
     {
         var sum = 0f;
         foreach (var thing in things)
@@ -304,6 +316,41 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
         }
 
         return sum;
+    }
+
+    // What a place for it is weighed against, read once each time it is placed, for nothing moves while it is: all that
+    // stands on the floor but its own hunter, and the enemies' figures among that; what its hunter reaches, with and
+    // without what it holds; and the bodies of the party over their round.
+    private sealed class Surroundings
+    {
+        public required HunterCharacter Hunter { get; init; }
+
+        public required Rect[] Others { get; init; }
+
+        public required Rect[] Enemies { get; init; }
+
+        public required Rect[] Own { get; init; }
+
+        public required Rect[] OwnBare { get; init; }
+
+        public required (HunterCharacter Hunter, Rect[] Bodies)[] Party { get; init; }
+
+        public Rect[] OwnBodies => Array.Find(Party, one => one.Hunter == Hunter).Bodies;
+
+        public static Surroundings Of(HunterCharacter hunter, MissionScene mission)
+        {
+            var things = Obstacles(mission);
+            var party = mission.hunterCharacters.Select(one => (Hunter: one, Bodies: FigureReach.Of(one).BodyOverRound())).ToArray();
+            return new Surroundings
+            {
+                Hunter = hunter,
+                Others = [.. things.Where(thing => thing.Owner != hunter).Select(thing => thing.Area)],
+                Enemies = [.. things.Where(thing => thing.Owner is not TreasureChest && !Array.Exists(party, one => one.Hunter == thing.Owner)).Select(thing => thing.Area)],
+                Own = [.. FigureReach.Of(hunter).OnScreen()],
+                OwnBare = [.. FigureReach.Of(hunter).OnScreen(isBare: true)],
+                Party = party,
+            };
+        }
     }
 
     // What stands on the floor besides a hunter's own figure: the rest of the party, the enemies, and the chests, where

@@ -78,7 +78,7 @@ public sealed class StatPointUI : Box
     }
 
     /// <param name="position">Where its tail points from; beside a head, where the near edge of its body stands.</param>
-    /// <param name="bearer">The figure that it stands beside and goes along with, if any; one over a head stays where it is put.</param>
+    /// <param name="bearer">The figure that it stands beside and goes along with, if any.</param>
     /// <param name="struckFrom">Canvas units from this badge to where one that strikes it comes from; by default beside it, across the duel.</param>
     /// <param name="ceiling">
     /// The screen's height that the top of its body stays under, that of the row above, and the height that it may rise to
@@ -86,7 +86,11 @@ public sealed class StatPointUI : Box
     /// </param>
     /// <param name="floor">The screen's height that the bottom of its body stays over, that of its bearer's head; it floats higher to keep there, as far as the ceiling lets it.</param>
     /// <param name="size">The scale that it will grow to, at which it keeps between the two.</param>
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1)
+    /// <param name="carrier">
+    /// The figure over whose head it floats, if any, which it goes along with as the blows of the duel push that figure back
+    /// and jostle it up and down, so that a head lifted by a blow does not rise into it as its hunter goes on to dance.
+    /// </param>
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1, Node? carrier = null)
     {
         this.KillTweens();
         HomeBounds = default;
@@ -123,7 +127,7 @@ public sealed class StatPointUI : Box
             Scale = Vector3.One;
         }
 
-        _follower.Follow(bearer);
+        _follower.Follow(bearer ?? carrier);
     }
 
     // It grows where it will stand, about the middle of its body, not out of the point its tail hangs from.

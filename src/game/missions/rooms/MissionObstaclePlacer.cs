@@ -33,6 +33,9 @@ public sealed class MissionObstaclePlacer : Component
         _ => (["tree-1", "pillar-1", "rocks-1", "tablet-1", "urn-1", "roots-1", "roots-2"], ["grass-1", "stick-1"]),
     };
 
+    /// <summary>Whether a piece ends in a flat lid, as a stack of crates does, rather than in leaves, stone or a crown.</summary>
+    public static bool IsLidded(string id) => id.StartsWith("crates-", StringComparison.Ordinal);
+
     public void Setup(AssetBundleManager assetBundleManager, MissionRoom missionRoom, MissionRecord currentMissionData, Node obstaclesContainer)
     {
         DebugOverlay.IsNotNull(currentMissionData, "CurrentMissionData is null!");

@@ -24,6 +24,13 @@ public partial class MissionRoom
     // How far to the right of its place an enemy may stand, at random.
     private const float ENEMY_SCATTER = 0.5f;
 
+    // World units that an enemy keeps clear of the screen's right edge as it is pushed back by the blows it takes; how
+    // much of the room behind one who duels alone its lone enemy may take for that; and poses of a rival's waiting, strike
+    // and fall looked at for how far behind it reaches.
+    private const float ENEMY_EDGE_ROOM = 0.05f;
+    private const float EDGE_SHARE = 0.2f;
+    private const int RIVAL_LOOKS = 8;
+
     // World units that a hunter paints behind its feet at the most, as it winds up a throw, kneels or dances, which the
     // screen's left edge must not cut.
     private const float HUNTER_BACK_REACH = 0.95f;
@@ -93,14 +100,18 @@ public partial class MissionRoom
     /// that the hunter stands no further back than one who strikes at arm's length would: behind a hunter further back
     /// there is no room for its battery after the room between its back and the screen's edge. And none stands so far
     /// back that its hunter, standing off from it and pushed back by its blows, would be cut by the screen's left edge,
-    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it.
+    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it. A lone
+    /// enemy stands no further back than keeps what it paints as it strikes and falls, pushed back by the blows, inside
+    /// the screen's right edge, where that takes little of the room behind its champion.
     /// </summary>
     /// <param name="fighters">Who walks up to each enemy, in the enemies' order.</param>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters, HunterCharacter[] fighters)
     {
         var room = Node.WorldPosition;
-        var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone: monsterCharacters.Length == 1);
-        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2) + (monsterCharacters.Length == 1 ? CHAMPION_BATTERY_ROOM : 0);
+        var isAlone = monsterCharacters.Length == 1;
+        var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone);
+        var rightmost = (Camera.Main.VisibleArea.Size.X / 2) - Actor.PushedBack - ENEMY_EDGE_ROOM;
+        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2) + (isAlone ? CHAMPION_BATTERY_ROOM : 0);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
             var distance = DistanceOf(hunterCharacters[slot]);
@@ -108,8 +119,24 @@ public partial class MissionRoom
             var reach = slot < fighters.Length ? DistanceOf(fighters[slot]) : distance;
             var beyondReach = MathF.Max(0, reach - Weapon.MELEE_DISTANCE);
             var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + ((distance + beyondReach) / 2) - enemy.standOff, farthest);
-            enemy.Node.WorldPosition = new Vector3(room.X + MathF.Max(x, leftmost + reach + enemy.standOff), y, y);
+            var nearest = leftmost + reach + enemy.standOff;
+            x = isAlone ? MathF.Max(MathF.Min(MathF.Max(x, nearest), rightmost - BackOf(enemy, isAlone)), nearest - EDGE_SHARE) : MathF.Max(x, nearest);
+            enemy.Node.WorldPosition = new Vector3(room.X + x, y, y);
         }
+    }
+
+    // How far behind its feet an enemy paints at any moment of its idling, its strike or its fall, facing the party.
+    private float BackOf(Actor enemy, bool isAlone)
+    {
+        if (enemy.Figure is not { } figure)
+        {
+            return EnemyLooks.GetFullBack(enemyType, isAlone);
+        }
+
+        string[] moments = [Registry.ANIMATION_IDLE, enemy.AttackAnimation, Registry.ANIMATION_KNOCKOUT];
+        var scale = Matrix3x2.CreateScale(enemy.Node.Scale.XY());
+        return moments.SelectMany(moment => figure.MeasureReachOf([moment], RIVAL_LOOKS)).Where(part => !part.IsEmpty)
+            .Select(part => part.Transform(scale).Max.X).DefaultIfEmpty(0).Max();
     }
 
     private static float DistanceOf(HunterCharacter hunter) => hunter.Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE;

@@ -82,7 +82,12 @@ public sealed partial class MissionScene
             var isTotal = isJoint && badge == ours[0] && shares.Count > 1;
             var isDancedUnder = isTotal || (!isJoint && bearer is HunterCharacter hunter && _missionResult.GetHunterContribution(hunter) is { didPassAlone: true });
             var floor = isOver && bearer.Node.Get<SkeletonAnimation>() is not null ? FigureReach.Of(bearer).HighestBodyOverDuel(isDanceToo: isDancedUnder) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, isOver ? RowAbove(bearer) : null, floor, isTotal ? 1 + StatPointUI.GROWTH : 1);
+            // Over the head of a hunter of the topmost row, with nothing over it to keep under, it goes along with its bearer
+            // as blows jostle it; under another row it stays where it was put, between that row and its bearer, and so does
+            // an enemy's, which the room card stands over.
+            var above = isOver ? RowAbove(bearer) : null;
+            var carrier = isOver && !isEnemy && above is null ? bearer.Node : null;
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, above, floor, isTotal ? 1 + StatPointUI.GROWTH : 1, carrier);
             badge.Show();
         });
 

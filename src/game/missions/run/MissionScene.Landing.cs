@@ -38,19 +38,20 @@ public sealed partial class MissionScene
         select offset;
 
     // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
-    // the bar and the buttons as it was; where there is none, the one where it covers least.
+    // the bar, its tab and the buttons as it was; where there is none, the one where it covers least.
     private Vector2 ClearLanding(Vector2 aimed, TreasureChest chest)
     {
         var inTheWay = InTheWay(chest);
         var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
         var painted = Painted(chest);
+        var (glow, room, bars, buttons) = (chest.GlowArea, GetCurrentRoom().Node.WorldPosition.XY(), BarsOnScreen(), ButtonsInWorld());
 
         // Each spot looked at, and all that the chest with its gap about it may cover at any of them: a figure out of that
         // reach covers nothing at any spot and is left out of the sums.
         var reach = default(Rect);
         for (var index = 0; index < LandingOffsets.Length; index++)
         {
-            var landing = WithinReach(aimed + LandingOffsets[index], chest.GlowArea);
+            var landing = WithinReach(aimed + LandingOffsets[index], painted, glow, room, bars, buttons);
             var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
             _landingSpots[index] = (landing, body);
             reach = index == 0 ? body.Grow(gap) : reach.Union(body.Grow(gap));
@@ -65,7 +66,7 @@ public sealed partial class MissionScene
             }
         }
 
-        var (best, least) = (WithinReach(aimed, chest.GlowArea), float.MaxValue);
+        var (best, least) = (WithinReach(aimed, painted, glow, room, bars, buttons), float.MaxValue);
         foreach (var (landing, body) in _landingSpots)
         {
             var covered = body.Area - body.Intersect(inside).Area;

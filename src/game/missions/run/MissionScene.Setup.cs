@@ -98,7 +98,7 @@ public sealed partial class MissionScene
         // Taps are for the chests, which often lie at a hunter's feet.
         hunter.Node.Get<Collider>()?.Enabled = false;
         hunter.prefabMovementMarker = () => new Node(nameof(MovementMarker)).Attach(new MovementMarker());
-        hunter.Node.Get<CharacterMover>()?.route = (from, to) => SceneryPath.Plan(from, to, FootprintOf(hunter), StandingScenery(), Floor(hunter));
+        hunter.Node.Get<CharacterMover>()?.route = (from, to) => SceneryPath.Plan(from, to, FootprintOf(hunter), StandingScenery(), Floor(hunter), LiddedScenery());
         hunter.Setup(Player, Records, data, slot, canFinalize: true);
         energyReductions[data.hunterId] = 0;
 

@@ -6,8 +6,11 @@ public sealed partial class MissionScene
     private const int ROOM_DROPS = 3;
     private const float COLLECT_INTERVAL = 0.15f;
 
-    // The part of a room, from its middle, in which a chest is clear of the bar, with a strip of floor between.
+    // The part of a room, from its middle, in which a chest may land.
     private static readonly Rect DropZone = new(new Vector2(-2.3f, -3.96f), new Vector2(1.5f, 0));
+
+    // Canvas units of floor that show between a chest and the bar under it, for it not to seem to stand on it.
+    private const float OVER_THE_BAR = 8;
 
     public readonly List<TreasureChest> spawnedTreasures = [];
     public readonly List<TreasureChest> collectedTreasures = [];
@@ -86,15 +89,24 @@ public sealed partial class MissionScene
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }
 
-    // Where a chest aimed at this point lands: in the room, clear of the bar, and with its glow over Go and over the
-    // fast-forward button, while that is to show, rather than under them.
-    private Vector2 WithinReach(Vector2 point, Rect glow)
+    // Where a chest aimed at this point lands: in the room, whose middle is given, with a strip of floor between it and the
+    // bar under it and clear of the bar's "100%" tab, and with its glow over the buttons, as they stand in the world, rather
+    // than under them. The bar and its tab come as they stand on the screen, each with the height in the world that the
+    // chest's foot keeps over it.
+    private static Vector2 WithinReach(Vector2 point, Rect painted, Rect glow, Vector2 room, (Rect Under, float Over)[] bars, Rect[] buttons)
     {
-        var room = GetCurrentRoom().Node.WorldPosition.XY();
         var landing = room + Vector2.Clamp(point - room, DropZone.Min, DropZone.Max);
-        foreach (var button in CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea })
+        foreach (var (under, over) in bars)
         {
-            var area = ButtonInWorld(button);
+            var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
+            if (body.Max.X > under.Min.X && body.Min.X < under.Max.X)
+            {
+                landing.Y = MathF.Max(landing.Y, over - painted.Min.Y);
+            }
+        }
+
+        foreach (var area in buttons)
+        {
             var lit = new Rect(glow.Min + landing, glow.Max + landing);
             if (lit.Max.X > area.Min.X && lit.Min.X < area.Max.X && lit.Min.Y < area.Max.Y)
             {
@@ -104,6 +116,20 @@ public sealed partial class MissionScene
 
         return landing;
     }
+
+    // The bar and its "100%" tab on the screen, each with the height in the world that a chest's foot keeps over it, a strip
+    // of floor over the bar and the usual gap over the tab: read once for all the spots a chest looks at.
+    private (Rect Under, float Over)[] BarsOnScreen()
+    {
+        var bar = ui.contributionBar;
+        return [.. new[] { (bar.ScreenBounds, OVER_THE_BAR), (bar.TabBounds, CHEST_GAP) }
+            .Select(pair => (pair.Item1, Camera.Main.ScreenToWorld(new Vector2(0, pair.Item1.Max.Y + (pair.Item2 * Screen.PixelsPerCanvasUnit))).Y))];
+    }
+
+    // Go and the fast-forward button, while that is to show, in the world as the camera now shows them: read once for all
+    // the spots a chest looks at.
+    private Rect[] ButtonsInWorld() =>
+        [.. (CanFastForward ? [MissionHudLayout.GoArea, MissionHudLayout.FastForwardArea] : new[] { MissionHudLayout.GoArea }).Select(ButtonInWorld)];
 
     // A button's canvas area from the screen's bottom-right corner, in the world as the camera now shows it.
     private static Rect ButtonInWorld(Rect fromCorner)

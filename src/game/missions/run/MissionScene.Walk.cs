@@ -150,10 +150,14 @@ public sealed partial class MissionScene
             walker.MoveToTargetPosition(placeFor(walker)).Then(() => walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true)))]);
 
     /// <summary>What the trees, crates and pillars on the floor paint, in the world: the decorations lie flat beneath the figures.</summary>
-    public IEnumerable<Rect> StandingScenery() =>
-        obstaclesContainer.Children.Select(piece => piece.GetInChildren<SpriteRenderer>())
-            .Where(picture => picture is { Order: StageOrder.Figures, Sprite: not null })
-            .Select(picture => picture!.Bounds);
+    public IEnumerable<Rect> StandingScenery() => StandingPieces().Select(piece => piece.Picture.Bounds);
+
+    /// <summary>What those of the pieces on the floor that end in a flat lid, the crates, paint in the world.</summary>
+    public HashSet<Rect> LiddedScenery() => [.. StandingPieces().Where(piece => MissionObstaclePlacer.IsLidded(piece.Name)).Select(piece => piece.Picture.Bounds)];
+
+    private IEnumerable<(string Name, SpriteRenderer Picture)> StandingPieces() =>
+        obstaclesContainer.Children.Select(piece => (piece.Name, Picture: piece.GetInChildren<SpriteRenderer>()!))
+            .Where(piece => piece.Picture is { Order: StageOrder.Figures, Sprite: not null });
 
     // The lowest a walker's feet may step aside to, for all that it paints to stay over the bar along the screen's foot
     // and its mark's tab.

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Quarvel.Mission;
 
 /// <summary>
@@ -21,18 +23,27 @@ internal sealed class WalkPlanner
     private const int MOST_STOPS = 3;
     private static readonly float[] HOLD_BACKS = [0.1f, 0.2f, 0.4f];
 
+    private static readonly Vector2 Unknown = new(float.NaN);
+
     private readonly Vector3[][] _ways;
+    private readonly float[][] _legs;
     private readonly float[] _lengths;
     private readonly Rect[] _reaches;
     private readonly float[] _touches;
     private readonly float[,] _atRest;
 
+    // The moments looked at along a walk, each a step after the one before, and where each walker's feet are at each of
+    // them, going as it was last asked about: the checks of one plan ask again and again where those it gives way to are.
+    private readonly List<float> _moments = [0];
+    private readonly Track?[] _tracks;
+
     /// <param name="ways">The way each walker takes to its place, round the scenery.</param>
     /// <param name="reaches">What each paints around its feet, which another passes clear of.</param>
     public WalkPlanner(IReadOnlyList<Vector3>[] ways, Rect[] reaches)
     {
-        (_ways, _reaches) = ([.. ways.Select(way => way.ToArray())], reaches);
-        _lengths = [.. _ways.Select(way => way.Zip(way.Skip(1), Vector3.Distance).Sum())];
+        (_ways, _reaches, _tracks) = ([.. ways.Select(way => way.ToArray())], reaches, new Track?[ways.Length]);
+        _legs = [.. _ways.Select(way => way.Zip(way.Skip(1), Vector3.Distance).ToArray())];
+        _lengths = [.. _legs.Select(legs => legs.Sum())];
         _touches = [.. reaches.Select(reach => reach.Area)];
         _atRest = new float[ways.Length, ways.Length];
         for (var one = 0; one < ways.Length; one++)
@@ -94,12 +105,12 @@ internal sealed class WalkPlanner
     public float Overspread(Going[] plan, float span, float until)
     {
         var most = 0f;
-        for (var moment = 0f; moment < until; moment += LOOK_STEP)
+        for (var look = 0; Moment(look) < until; look++)
         {
             var (back, front) = (float.PositiveInfinity, float.NegativeInfinity);
             for (var walker = 0; walker < Count; walker++)
             {
-                var x = At(walker, plan[walker].Walked(moment)).X;
+                var x = Place(walker, plan[walker], look).X;
                 (back, front) = (MathF.Min(back, x), MathF.Max(front, x));
             }
 
@@ -134,13 +145,20 @@ internal sealed class WalkPlanner
     }
 
     // The walker stopping here on its way for as short a while as takes it past where it would meet another, and a little
-    // more for the sway of a run.
+    // more for the sway of a run. Until it comes to the stop it goes as it did, and so meets none of them, for it first met
+    // one further on: the moments until then are not looked at again.
     private Going? StopFor(int walker, Going going, float hold, float meets, int[] before, Going[] plan)
     {
+        var from = 0;
+        while (going.Walked(Moment(from)) < hold)
+        {
+            from++;
+        }
+
         for (var wait = WAIT_STEP; going.Waits + wait <= MOST_WAIT; wait += WAIT_STEP)
         {
             var stopped = going with { Stops = [.. going.Stops, (hold, wait)] };
-            if (FirstMeeting(walker, stopped, before, plan) is not { } next || next > meets + LOOK_STEP)
+            if (FirstMeeting(walker, stopped, before, plan, from) is not { } next || next > meets + LOOK_STEP)
             {
                 return going with { Stops = [.. going.Stops, (hold, wait + SPARE_WAIT)] };
             }
@@ -163,19 +181,23 @@ internal sealed class WalkPlanner
     }
 
     // Seconds of its way that a walker, going so, has walked when it first lies over one of the others by more than a
-    // touch, more than they do where they stand now or where they are to stand, which is none of the walk's doing.
-    private float? FirstMeeting(int walker, Going going, int[] others, Going[] plan)
+    // touch, more than they do where they stand now or where they are to stand, which is none of the walk's doing; looked
+    // for from so many moments on. It and what it asks below run hundreds of thousands of times in the one frame that plans
+    // a walk with those who look on, before the runtime would have got round to compiling them well: they are compiled
+    // well from the first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float? FirstMeeting(int walker, Going going, int[] others, Going[] plan, int from = 0)
     {
-        for (var moment = 0f; moment < MOST_WALK + going.Waits; moment += LOOK_STEP)
+        var end = MOST_WALK + going.Waits;
+        for (var look = from; Moment(look) < end; look++)
         {
-            var walked = going.Walked(moment);
-            var place = At(walker, walked);
+            var place = Place(walker, going, look);
             foreach (var other in others)
             {
                 var most = _atRest[walker, other] + (TOUCH * MathF.Min(_touches[walker], _touches[other]));
-                if (Overlap(walker, place, other, At(other, plan[other].Walked(moment))) > most)
+                if (Overlap(walker, place, other, Place(other, plan[other], look)) > most)
                 {
-                    return walked;
+                    return going.Walked(Moment(look));
                 }
             }
         }
@@ -183,18 +205,54 @@ internal sealed class WalkPlanner
         return null;
     }
 
+    // The seconds from now of the moment looked at so many steps along a walk.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private float Moment(int look)
+    {
+        while (_moments.Count <= look)
+        {
+            _moments.Add(_moments[^1] + LOOK_STEP);
+        }
+
+        return _moments[look];
+    }
+
+    // Where a walker's feet are at the moment looked at so many steps along, going so; worked out at the first ask.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Vector2 Place(int walker, Going going, int look)
+    {
+        if (_tracks[walker] is not { } track || !track.Going.Equals(going))
+        {
+            _tracks[walker] = track = new Track(going);
+        }
+
+        var places = track.Places;
+        while (places.Count <= look)
+        {
+            places.Add(Unknown);
+        }
+
+        if (float.IsNaN(places[look].X))
+        {
+            places[look] = At(walker, going.Walked(Moment(look)));
+        }
+
+        return places[look];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float Overlap(int one, Vector2 onePlace, int two, Vector2 twoPlace) =>
         _reaches[one].Offset(onePlace).Intersect(_reaches[two].Offset(twoPlace)).Area;
 
     // Where a walker's feet are, having walked so many seconds of its way, along each of its legs in turn at a hunter's
     // pace. The pace is measured in depth too, as the walker walks it, for its depth follows its height.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector2 At(int walker, float seconds)
     {
         var (way, left) = (_ways[walker], MathF.Max(0, seconds) * Registry.HUNTER_MOVEMENT_SPEED);
         for (var leg = 1; leg < way.Length; leg++)
         {
-            var (from, to) = (way[leg - 1], way[leg]);
-            var length = Vector3.Distance(from, to);
+            var (from, to, length) = (way[leg - 1], way[leg], _legs[walker][leg - 1]);
             if (left <= length)
             {
                 return (length == 0 ? to : Vector3.Lerp(from, to, left / length)).XY();
@@ -204,6 +262,13 @@ internal sealed class WalkPlanner
         }
 
         return way[^1].XY();
+    }
+
+    private sealed class Track(Going going)
+    {
+        public Going Going { get; } = going;
+
+        public List<Vector2> Places { get; } = [];
     }
 }
 

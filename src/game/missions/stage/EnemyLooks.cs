@@ -51,6 +51,7 @@ public static class EnemyLooks
 
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> BesideBacks = new();
     private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
+    private static readonly ConcurrentDictionary<EnemyType, float> FullBacks = new();
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> StandOffs = new();
 
     /// <summary>The species of a rival hunter; null for the monsters, which have sheets of frames.</summary>
@@ -182,6 +183,17 @@ public static class EnemyLooks
     // dust: how far right an enemy may stand for its badge and the badge that strikes it to fit on the screen.
     private static float GetBack(EnemyType type, bool isAlone) =>
         GetRivalClass(type) is null ? MeasureInkBack(type) * GetScale(type, isAlone) : RIVAL_BACK * GetBaseScale(type, isAlone);
+
+    /// <summary>
+    /// How far behind its feet a monster paints, as drawn, in any frame of its idling, its strike or its fall: its tail
+    /// swung out as it lunges, its cap sliding off as it topples. A rival is drawn from a hunter's skeleton: zero.
+    /// </summary>
+    public static float GetFullBack(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? 0 : FullBacks.GetOrAdd(type, _ =>
+    {
+        var (sheet, (idle, attack, defeat)) = (Resources.Sprites(GetSheetPath(type)), GetFrames(type));
+        return idle.Concat(attack).Concat(defeat).Where(index => index < sheet.Length)
+            .Select(index => VectorPicture.MeasureInk(sheet[index]) is { IsEmpty: false } ink ? ink.Max.X / sheet[index].UnitsPerWorldUnit : 0).DefaultIfEmpty(0).Max();
+    }) * GetScale(type, isAlone);
 
     private static float MeasureInkBack(EnemyType type) => InkBacks.GetOrAdd(type, _ =>
     {

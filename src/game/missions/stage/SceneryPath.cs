@@ -4,11 +4,12 @@ namespace Quarvel.Mission;
 /// A walker's way past the trees, crates and pillars that stand on a room's floor. Depth follows height, so a piece lower
 /// on the screen is drawn over whoever stands higher. Past a piece a walker goes in front of it, lower than its foot, or
 /// behind it only where the piece is low enough to hide no more than the walker's feet, or clear over the top of a piece
-/// taller than the walker; never through it. In front of a piece, the piece's top keeps out of the walker's head: it
-/// ends below the face or rises well over the head, so that a bush or a toadstool behind it never reads as a hat, nor a
-/// tree's crown as hair. A walker steps aside only within its lane, no further from the straight way than the rows of a
-/// duel leave between them, so that the party walks in together; where no height in the lane keeps the head clear, it
-/// keeps to the straight way when that passes in front.
+/// taller than the walker or of a crate, whose lid at its shins would read as the box it stands on; never through it.
+/// In front of a piece, the piece's top keeps out of the walker's head: it ends below the face or rises well over the
+/// head, so that a bush or a toadstool behind it never reads as a hat, nor a tree's crown as hair. A walker steps aside
+/// only within its lane, no further from the straight way than the rows of a duel leave between them, so that the party
+/// walks in together; where no height in the lane keeps the head clear, it keeps to the straight way when that passes in
+/// front.
 /// </summary>
 public static class SceneryPath
 {
@@ -45,6 +46,8 @@ public static class SceneryPath
     /// </summary>
     public const float DETOUR = 2;
 
+    private static readonly HashSet<Rect> NoLids = [];
+
     // How far past the height at which a piece would just touch the walker a step aside goes, so that rounding leaves
     // it clear.
     private const float MARGIN = 0.01f;
@@ -55,10 +58,12 @@ public static class SceneryPath
     /// steps back. <paramref name="body"/> is what the walker paints around its feet; <paramref name="pieces"/> what
     /// each piece paints in the world, its foot at the bottom. It steps down no lower than <paramref name="floor"/>, the
     /// lowest its feet may go for its body to stay over what the screen shows along its foot, nor lower than where it
-    /// starts or ends.
+    /// starts or ends. <paramref name="lidded"/> are those of the pieces that end in a flat lid, crates, behind which a
+    /// walker's feet stay in sight.
     /// </summary>
-    public static List<Vector3> Plan(Vector3 from, Vector3 to, Rect body, IEnumerable<Rect> pieces, float floor = float.NegativeInfinity)
+    public static List<Vector3> Plan(Vector3 from, Vector3 to, Rect body, IEnumerable<Rect> pieces, float floor = float.NegativeInfinity, IReadOnlySet<Rect>? lidded = null)
     {
+        lidded ??= NoLids;
         var path = new List<Vector3>();
         floor = MathF.Min(floor, MathF.Min(from.Y, to.Y));
         var (left, right) = (MathF.Min(from.X, to.X), MathF.Max(from.X, to.X));
@@ -95,7 +100,15 @@ public static class SceneryPath
 
             // A step aside and back costs twice its height; one to the target, once.
             var steps = isTargetInside ? 1 : 2;
-            var y = ClearHeight(Nominal(enter), body, group, MathF.Min(LANE_REACH, spare / steps), floor);
+            // Behind a crate its lid stays under the feet, where the lane leaves a way clear so; else the lid may hide
+            // them as a bush's top would, rather than the walker leave its lane or wear a piece as a hat.
+            var reach = MathF.Min(LANE_REACH, spare / steps);
+            var y = ClearHeight(Nominal(enter), body, group, reach, floor, lidded);
+            if (MathF.Abs(y - Nominal(enter)) > reach || !group.All(piece => IsClear(y, body, piece, lidded.Contains(piece))))
+            {
+                y = ClearHeight(Nominal(enter), body, group, reach, floor, NoLids);
+            }
+
             if (y == Nominal(enter) && y == Nominal(leave))
             {
                 continue;
@@ -118,18 +131,19 @@ public static class SceneryPath
 
     /// <summary>
     /// Whether a figure standing with its feet here keeps clear of the piece: in front of it, the piece's top clear of its
-    /// head, or behind a low one. <paramref name="body"/> is what the figure paints around its feet.
+    /// head, or behind a low one. <paramref name="body"/> is what the figure paints around its feet; a piece that
+    /// <paramref name="isLidded"/>, a crate, hides none of them.
     /// </summary>
-    public static bool IsClear(float feet, Rect body, Rect piece) =>
-        IsClearOfBody(feet, body.Size.Y, piece) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
+    public static bool IsClear(float feet, Rect body, Rect piece, bool isLidded = false) =>
+        IsClearOfBody(feet, body.Size.Y, piece, isLidded) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
 
     // In front of the piece or behind it.
-    private static bool IsClearOfBody(float feet, float height, Rect piece) => feet <= piece.Min.Y - CLEARANCE || feet >= Behind(piece, height);
+    private static bool IsClearOfBody(float feet, float height, Rect piece, bool isLidded) => feet <= piece.Min.Y - CLEARANCE || feet >= Behind(piece, height, isLidded);
 
     // The lowest a walker's feet stand behind a piece: behind one no taller than the walker, its top may hide the feet,
-    // as a bush or a crate does, for its foot is near theirs; but feet hidden in the top of a taller one, a tree's crown,
-    // read as standing on it, and there the walker stands clear over its top.
-    private static float Behind(Rect piece, float height) => piece.Size.Y <= height
+    // as a bush does, for its foot is near theirs; but feet hidden in the top of a taller one, a tree's crown, read as
+    // standing on it, and a crate's lid across the shins as the box it stands in: there the walker stands clear over the top.
+    private static float Behind(Rect piece, float height, bool isLidded) => piece.Size.Y <= height && !isLidded
         ? MathF.Max(piece.Min.Y + CLEARANCE, piece.Max.Y - (FEET_SHARE * height))
         : piece.Max.Y + CLEARANCE;
 
@@ -145,10 +159,12 @@ public static class SceneryPath
     // The height nearest the wanted one, no further from it than reach, at which the walker passes every piece of the
     // group clear of their bodies and heads; else the wanted one, if it passes clear of their bodies, in front of them;
     // else the nearest that does, within the lane if it can be; never below the floor.
-    private static float ClearHeight(float wanted, Rect body, List<Rect> group, float reach, float floor)
+    private static float ClearHeight(float wanted, Rect body, List<Rect> group, float reach, float floor, IReadOnlySet<Rect> lidded)
     {
         var height = body.Size.Y;
-        if (group.All(piece => IsClear(wanted, body, piece)))
+        bool IsClearOf(float feet, Rect piece) => IsClear(feet, body, piece, lidded.Contains(piece));
+        bool IsClearOfBodyOf(float feet, Rect piece) => IsClearOfBody(feet, height, piece, lidded.Contains(piece));
+        if (group.All(piece => IsClearOf(wanted, piece)))
         {
             return wanted;
         }
@@ -156,19 +172,19 @@ public static class SceneryPath
         var candidates = group.SelectMany(piece => new[]
         {
             piece.Min.Y - CLEARANCE - MARGIN,
-            Behind(piece, height) + MARGIN,
+            Behind(piece, height, lidded.Contains(piece)) + MARGIN,
             piece.Max.Y - body.Max.Y + (HEAD_SHARE * height) + MARGIN,
             piece.Max.Y - body.Max.Y - (OverHead(body, piece) * height) - MARGIN,
         }).Where(feet => feet >= floor).ToList();
-        var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClear(feet, body, piece))).ToList();
-        if (clear.Count == 0 && group.All(piece => IsClearOfBody(wanted, height, piece)))
+        var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClearOf(feet, piece))).ToList();
+        if (clear.Count == 0 && group.All(piece => IsClearOfBodyOf(wanted, piece)))
         {
             return wanted;
         }
 
         // Through a piece never: out of the lane sooner than that.
-        clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => MathF.Abs(feet - wanted) <= LANE_REACH && group.All(piece => IsClearOfBody(feet, height, piece)))];
-        clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => group.All(piece => IsClearOfBody(feet, height, piece)))];
+        clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => MathF.Abs(feet - wanted) <= LANE_REACH && group.All(piece => IsClearOfBodyOf(feet, piece)))];
+        clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => group.All(piece => IsClearOfBodyOf(feet, piece)))];
         return clear.Count == 0 ? wanted : clear.MinBy(feet => MathF.Abs(feet - wanted));
     }
 

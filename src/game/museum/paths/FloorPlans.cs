@@ -20,9 +20,9 @@ public static class FloorPlans
     /// down farther from it would hide the corner of the middle one's artifact as it passed in front of it. The way turns
     /// into the room low and steeply, so that the head of a tall one passes the foot of the middle one's picture in a moment.
     /// It is one figure wide, so those who come in and those who go out take turns on it. With a display in the middle of the
-    /// room, the bottom displays stand out towards the walls (see <see cref="MuseumDisplay.PlaceIn"/>), the way between the rows
-    /// goes down between a bottom display and the middle one and round the front of it, and the way across the middle row goes
-    /// round by the back of the middle one, above its card (see <see cref="ClosedWays"/>). The
+    /// room, the bottom displays stand out towards the walls (see <see cref="MuseumDisplay.PlaceIn"/>), the ways between the rows
+    /// go down between a bottom display and the middle one, just clear of its card, and round the front of it, and whoever
+    /// crosses the middle row goes down one of them and up the other (see <see cref="ClosedWays"/>). The
     /// aisles are wide, so that walkers spread out and each finds the place to cross where it hides the least of the pictures
     /// it passes. Nobody stops in the middle of the floor where the way between the back and the front runs, narrower than two
     /// figures: everybody going from one to the other would walk through one who stood there.</remarks>
@@ -121,13 +121,17 @@ public static class FloorPlans
 
     /// <summary>The ways between two nodes of <see cref="Exhibition"/> that a room with so many displays closes: with a
     /// display in the middle of the room, the way across the middle row would run behind it, its card over the legs of
-    /// whoever walked there, so those who cross go up round the back of it, above its card, and down again.</summary>
+    /// whoever walked there, so those who cross go round the front of it.</summary>
+    /// <remarks>No way goes round the back of it either (see <see cref="ClosedNodes"/>). The search takes the first way it
+    /// finds, and from the front it tries the way up one side first: with a way round the back, everyone from the front bound
+    /// for the far side of the middle row went up the near side and round behind the card, and everyone from the door or the
+    /// near side bound for the front went round behind it and down the far side.</remarks>
     public static (string From, string To)[] ClosedWays(int displays) => displays == 6 ? [("Path6", "Path7")] : [];
 
     /// <summary>The nodes of <see cref="Exhibition"/> that a room with so many displays has no use or no space for.</summary>
     public static string[] ClosedNodes(int displays) => displays switch
     {
-        6 => ["Path5.2"],
+        6 => ["Path4", "Path5.2"],
         5 => ["Path2", "Path3", "Path2.2", "Path3.2", "Path4", "Node6"],
         4 => ["Path2", "Path3", "Path2.2", "Path3.2", "Path4", "Path5", "Node5", "Node6"],
         _ => ["Path4"],

@@ -78,6 +78,9 @@ public sealed class Pathfinder : Component
     /// it stands.</summary>
     public IReadOnlyList<Vector2> Ahead => _ahead;
 
+    /// <summary>The node it was on its way to when its walk broke off between two nodes; none while it stands at one.</summary>
+    public PathfindNode? BrokenOffFor => _walkingTo != currentNode ? _walkingTo : null;
+
     /// <summary>The nodes to walk through to a node from where it is: from the node it stands at, on. One that broke off a
     /// walk between two nodes goes on through the one it was walking to, or else turns back through the last one it passed,
     /// along the way it came, rather than cut across in front of what it took care to pass behind. Empty if there is no

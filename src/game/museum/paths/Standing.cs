@@ -79,8 +79,11 @@ public static class Standing
     // Of a figure's height, how much at the bottom, its feet and shins, may stand behind what is drawn over the floor.
     private const float FeetShare = 0.15f;
 
-    // How much farther a hand or a tail may reach, turned the other way or dancing.
+    // How much farther a hand or a tail may reach, turned the other way or dancing; and on the open deck, where the crew
+    // stand side by side, a little farther still, for an ear or a wing swings out as a figure stands, past where it was
+    // reckoned to reach: any farther, and a full deck has no place left where one may stop.
     private static readonly Vector2 Reach = new(0.08f, 0.02f);
+    private static readonly Vector2 DeckReach = new(0.105f, 0.02f);
 
     /// <summary>Of many places on a patch, the least crowded one for the walker; of those, one clear of the stands and the
     /// arrows, and shoulder to shoulder with a neighbour or the end of the patch, so that the next one finds space too. How
@@ -518,7 +521,7 @@ public static class Standing
         // Everybody passes through the doorway on the way in and out: one who steps in there stands clear of those who
         // stand, and is gone before those on their way arrive.
         var isDoorway = InTheDoorway(feet, room);
-        var (kept, weight) = room.IsOpenDeck && !isDoorway ? (body.Grow(Reach), DeckCrowding) : (body, 1);
+        var (kept, weight) = room.IsOpenDeck && !isDoorway ? (body.Grow(DeckReach), DeckCrowding) : (body, 1);
         foreach (var other in room.pathfinders)
         {
             if (other != walker && other != besides && !InOneGroup(walker, other) && other.Exists && other.Node.Active && other.Place is { } place)

@@ -10,6 +10,9 @@ public sealed partial class MuseumRoom : Component
 
     private const float ViewingDistance = 1.85f;
 
+    // How far clear of the middle display's card the ways beside it and over it keep their walkers' feet.
+    private const float BesideTheCard = 0.05f;
+
     public Func<MuseumDisplay> templateMuseumDisplay = MuseumDisplay.Build;
     public Node displaysContainer = null!;
     public Node dropsContainer = null!;
@@ -153,6 +156,27 @@ public sealed partial class MuseumRoom : Component
             foreach (var lane in FloorPlans.DoorLane.Select(pathfindingManager.GetNodeByName).OfType<PathfindNode>())
             {
                 lane.Node.Moved(across, lane.Node.Position.Y, lane.Node.Position.Z);
+            }
+        }
+
+        // With a display in the middle of the room, the ways down either side of it lie just clear of its card, and the way in
+        // from the door turns down to them just over it, so that nobody who walks or waits there has its feet behind the
+        // artifact but for a moment at its corner; no farther out, or one who walks down beside it would pass long in front
+        // of the card of the display above.
+        if (museumDisplays.Find(display => display.museumDisplayIndex == MuseumDisplay.MostPerRoom - 1) is { CardArea: var card })
+        {
+            foreach (var (name, side) in (ReadOnlySpan<(string, float)>)[("Path6", -1), ("Path7", 1)])
+            {
+                if (pathfindingManager.GetNodeByName(name) is { } way)
+                {
+                    var clear = ((card.Size.X + way.Area.Size.X) / 2) + BesideTheCard;
+                    way.Node.Moved(card.Center.X + (side * clear), way.Node.Position.Y, way.Node.Position.Z);
+                }
+            }
+
+            if (pathfindingManager.GetNodeByName("Path1") is { } turn)
+            {
+                turn.Node.Moved(turn.Node.Position.X, card.Max.Y + (turn.Area.Size.Y / 2) + BesideTheCard, turn.Node.Position.Z);
             }
         }
 

@@ -25,7 +25,20 @@ public class BaseCharacter : Actor
     // World units kept between a bubble and a display.
     private static readonly Vector2 BubbleMargin = new(0.04f);
 
+    // How far beside a bubble's edge the end of its bearer's own ear or horn reads as touching it, and how far inside it the
+    // end must lie to be hidden behind it instead, at each of so many moments of what the bearer plays. A tip at its edge
+    // throughout costs more than any move away, and less than lying over a little of another's face, a display or the
+    // takings.
+    private static readonly Vector2 TipClear = new(0.06f);
+    private static readonly Vector2 TipHidden = new(0.15f);
+    private const float AtATip = 0.06f;
+    private const int MostEars = 4;
+    private const int TipLooks = 16;
+    private const int EarsEnd = PointsOfAnEarsEnd * TipLooks;
+
     public SpriteRenderer? emoticonSprite;
+    private Vector2[]? _ownTips;
+    private int _ownTipCount;
     public bool hasBeenSetup;
     public VisitorType visitorType;
     public MuseumRoom? museumRoom;
@@ -220,6 +233,7 @@ public class BaseCharacter : Actor
         else if (emoticonSprite is { Node: var bubble })
         {
             emoticonSprite.Sprite = picture;
+            MeasureOwnTips();
             PlaceBubble(MathF.Sign(bubble.Position.X));
             bubble.Active = true;
             bubble.Animate(0, 1 / Figures.SCALE, 0.2f, size => bubble.Scale = new Vector3(MathF.CopySign(size, bubble.Position.X), size, 1), Ease.BackOut);
@@ -236,6 +250,7 @@ public class BaseCharacter : Actor
 
         if (bubble.Active)
         {
+            MeasureOwnTips();
             PlaceBubble(sign);
         }
         else
@@ -282,9 +297,25 @@ public class BaseCharacter : Actor
         Doorway.Show(figure, museumRoom.roomId, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld);
     }
 
+    // Where the ends of its own ears go, from its feet, over a round of what it plays while its bubble shows: looked at as
+    // the bubble comes up and as it turns, not every time the bubble moves on.
+    private void MeasureOwnTips()
+    {
+        _ownTips ??= new Vector2[MostEars * PointsOfAnEarsEnd * TipLooks];
+        _ownTipCount = 0;
+        if (basePathfinder?.pathfinder is { } walker)
+        {
+            _ownTipCount = EarTips(_ownTips, TipLooks);
+            for (var index = 0; index < _ownTipCount; index++)
+            {
+                _ownTips[index] -= walker.Node.WorldPosition.XY();
+            }
+        }
+    }
+
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the
-    /// displays' artifacts, cards and stands, of the faces of others and of the other bubbles: none at all, mostly. Its tail leans towards the head
-    /// it belongs to.</summary>
+    /// displays' artifacts, cards and stands, of the faces of others and of the other bubbles, and where its edge meets the
+    /// ends of its own ears the least: none at all, mostly. Its tail leans towards the head it belongs to.</summary>
     private void PlaceBubble(float side)
     {
         if (emoticonSprite is not { Node: var bubble })
@@ -306,7 +337,7 @@ public class BaseCharacter : Actor
                     }
 
                     var at = new Vector2(sideways * aside, up);
-                    var cost = (Covered(at, withOthers: true) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide);
+                    var cost = (Covered(at, withOthers: true, _ownTips.AsSpan(0, _ownTipCount)) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide);
                     if (cost < least)
                     {
                         (spot, least) = (at, cost);
@@ -321,8 +352,8 @@ public class BaseCharacter : Actor
 
     // How much of the displays a bubble would cover with its tail so far from the feet, drawn as they are now: the shares
     // of it over each display's artifact, over the rest of what the display shows, under the room's buttons, over the faces
-    // of others and over their bubbles, added up.
-    private float Covered(Vector2 at, bool withOthers)
+    // of others, and, as it is put there, over their bubbles and by its own ears' tips, added up.
+    private float Covered(Vector2 at, bool withOthers, ReadOnlySpan<Vector2> ownTips = default)
     {
         if (emoticonSprite?.Sprite is not { } picture || basePathfinder?.pathfinder is not { manager: { } room } walker)
         {
@@ -357,6 +388,26 @@ public class BaseCharacter : Actor
             for (var index = 0; index < piles.Count; index++)
             {
                 covered += piles[index] is { Exists: true, IsCollected: false } pile ? Standing.Share(area, pile.PaintsAt(pile.Landing)) : 0;
+            }
+        }
+
+        // Where it is put, its edge meets the end of its bearer's own ear, horn or crest at as few moments of what the bearer
+        // plays as it can, for there it would seem to prop the bubble up or pierce it: the end stays clear of it, or well
+        // behind it.
+        var (outer, inner, feet) = (area.Grow(TipClear), area.Grow(-TipHidden), walker.Node.Position.XY());
+        for (var ear = 0; ear + EarsEnd <= ownTips.Length; ear += EarsEnd)
+        {
+            for (var look = 0; look < TipLooks; look++)
+            {
+                for (var point = 0; point < PointsOfAnEarsEnd; point++)
+                {
+                    var tip = ownTips[ear + (point * TipLooks) + look] + feet;
+                    if (outer.Contains(tip) && !inner.Contains(tip))
+                    {
+                        covered += AtATip / TipLooks;
+                        break;
+                    }
+                }
             }
         }
 

@@ -57,6 +57,10 @@ public sealed class BasePathfinder : Component
     // How often one who waits at a stop looks whether someone is about to walk through where it stands.
     private const float LookingAround = 0.25f;
 
+    // How much of the room a place may hide for one held there to stand over nothing: a hair of a card's corner, a two
+    // hundredth of it.
+    private const float HidesNothing = 0.5f;
+
     private readonly PromiseTimer _promiseTimer = new();
     private bool _waiting;
     private bool _steppingAside;
@@ -155,10 +159,25 @@ public sealed class BasePathfinder : Component
             _heldBehind += isStoodIn || (isBehind && isOnTheDeck) ? LookingAround : 0;
             _waitingToGoOut = isSomeoneComingIn || (isBehind && (pathfinder.IsSlow || isOnTheDeck));
 
-            // Its walk broken off, it stands: those behind it and the door are not to take it for one walking out.
+            // Its walk broken off, it stands: those behind it and the door are not to take it for one walking out. Broken off
+            // while someone comes in, where it would stand over a display, it walks on to the next place on its way that
+            // hides none, short of the way in, and stands there instead.
+            var retry = () => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter);
+            if (isSomeoneComingIn && isMoving && ClearPlaceOnTheWay(targetNode) is { } clear)
+            {
+                this.targetNode = clear[^1];
+                pathfinder.TraversePath(clear, next => UpdateFacing(next.Node), _ =>
+                {
+                    isMoving = false;
+                    (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
+                    _promiseTimer.WaitFor(LookingAround).Then(retry);
+                });
+                return;
+            }
+
             isMoving = false;
             (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_IDLE, loop: true);
-            _promiseTimer.WaitFor(LookingAround).Then(() => GoToTargetNode(targetNode, toCallOnReachedEndOverride, baseCharacter));
+            _promiseTimer.WaitFor(LookingAround).Then(retry);
             return;
         }
 
@@ -195,6 +214,46 @@ public sealed class BasePathfinder : Component
 
         _steppingOut = _makingWay = true;
         GoToTargetNode(graph.Entrance);
+    }
+
+    // Of a walk broken off where the walker would stand over a display, the way on to the first node on its way, short of
+    // the one-wide way in, where it finds a place that hides none; or else to the node it was walking to, if that hides
+    // none. None if it stands clear already, or there is no such node.
+    private List<PathfindNode>? ClearPlaceOnTheWay(PathfindNode targetNode)
+    {
+        if (pathfinder.manager is not { } room || Standing.Obstruction(pathfinder.Node.Position.XY(), room, pathfinder, withStands: false) <= HidesNothing
+            || pathfinder.WayTo(targetNode) is not { } way)
+        {
+            return null;
+        }
+
+        foreach (var (node, index) in way.Select((node, index) => (node, index)))
+        {
+            if (ClearPlaceOn(node) is { } spot)
+            {
+                pathfinder.nextSpot = spot;
+                return way[..(index + 1)];
+            }
+
+            if (node == room.Entrance || room.DoorLane.Contains(node.Area.Center))
+            {
+                break;
+            }
+        }
+
+        if (pathfinder.BrokenOffFor is { } ahead && ahead != way[0] && ClearPlaceOn(ahead) is { } there)
+        {
+            pathfinder.nextSpot = there;
+            return [ahead];
+        }
+
+        return null;
+
+        Vector2? ClearPlaceOn(PathfindNode node)
+        {
+            var spot = Standing.BestSpotOn(node, room, pathfinder, out _);
+            return node != room.Entrance && !room.DoorLane.Contains(spot) && Standing.Obstruction(spot, room, pathfinder, withStands: false) <= HidesNothing ? spot : null;
+        }
     }
 
     /// <summary>Leaves by the entrance, after finishing any walk it is on; one still on its way in from the door turns back
