@@ -252,6 +252,34 @@ public sealed class ExhibitJourneys
         Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
     }
 
+    // The way out runs up past the middle of the floor, where the messenger's party stands: once it stands, those sent home
+    // whose way runs through it wait until he has been seen off, and none walks through a guard, nor behind the messenger
+    // with its horns at his head.
+    [Theory]
+    [MemberData(nameof(MessengerVisits))]
+    public void NobodyGoingHomeWalksThroughTheMessengersPartyWhileItStands(string roomId, int open)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+        List<string> through = [];
+        for (var time = 0f; time < 60 && game.Room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside); time += 0.25f)
+        {
+            game.Wait(0.25f);
+            var party = game.Room.vips.Select(vip => vip.basePathfinder!).Where(walker => walker is { isOutside: false, isMoving: false }).ToList();
+            foreach (var visitor in game.Room.museumVisitors.Where(visitor => visitor is { HasGoneHome: false, isOutside: false } && visitor.Node.Active))
+            {
+                var body = Standing.FigureAt(visitor.Node.Position.XY(), visitor.pathfinder);
+                if (party.Find(member => Standing.Share(body, Standing.FigureAt(member.Node.Position.XY(), member.pathfinder)) > Sliver) is { } met)
+                {
+                    through.Add($"at {time:F2} s the {visitor.Visual?.GetClassId()} at {visitor.Node.Position.XY()} through the {met.Node.Name} at {met.Node.Position.XY()}");
+                }
+            }
+        }
+
+        Assert.True(through.Count == 0, string.Join('\n', through.Take(8)));
+    }
+
     public static TheoryData<string, int> MessengerVisits()
     {
         TheoryData<string, int> visits = [];

@@ -45,6 +45,9 @@ public sealed partial class MuseumRoom
     // How many of those sent home stood waiting, with an event's party in the room or on its way in, when last looked.
     private int _waitingForTheParty;
 
+    // And how many of them were still in the room, waiting or on their way out.
+    private int _leavingPastTheParty;
+
     // How far a pile would roll so as not to lie wholly where those walking out at the usual pace pass in front of it: across
     // the room. Behind one who waits for its turn at the door, or on a slow one's way out, it is hidden for seconds, and
     // would rather roll as far as to keep off a whole card; but a place that hides anything at all, even a little of a card,
@@ -383,12 +386,18 @@ public sealed partial class MuseumRoom
         DropPickup.DepthAt(pile.Landing) > Pathfinder.DepthAt(one.Feet.Y) && !one.Figure.Intersect(PileAt(pile.Landing)).IsEmpty);
 
     /// <summary>As one of those sent home who stood waiting for an event's party to pass sets off, the floor behind it frees
-    /// up: the piles that found no place there which hides nothing, and lie where they hide something or are hidden, roll to
-    /// the nearest that does.</summary>
+    /// up, and so does its way out once it has stepped out of the room: the piles that found no place there which hides
+    /// nothing, and lie where they hide something or are hidden, roll to the nearest that does. A pile that falls as the
+    /// exhibit closes, with everyone's way out across the floor, may find none until then.</summary>
     private void LayAgainAsTheWaitingSetOff()
     {
-        var waiting = vips.Count == 0 ? 0 : museumVisitors.Count(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingHome: true, isMoving: false } && visitor.Node.Active);
-        if (waiting < _waitingForTheParty)
+        var (waiting, leaving) = (0, 0);
+        foreach (var visitor in vips.Count == 0 ? [] : museumVisitors.Where(visitor => visitor is { isOutside: false, HasGoneHome: false, IsGoingHome: true } && visitor.Node.Active))
+        {
+            (waiting, leaving) = (waiting + (visitor.isMoving ? 0 : 1), leaving + 1);
+        }
+
+        if (waiting < _waitingForTheParty || leaving < _leavingPastTheParty)
         {
             var floor = FloorNow();
             var misplaced = pickups.Where(pile => pile.Exists && !pile.IsCollected && RestingPlace(pile.Landing, pile, new HashSet<DropPickup>(), floor, out _) != pile.Landing).ToList();
@@ -398,7 +407,7 @@ public sealed partial class MuseumRoom
             }
         }
 
-        _waitingForTheParty = waiting;
+        (_waitingForTheParty, _leavingPastTheParty) = (waiting, leaving);
     }
 
     /// <summary>Rolls the piles out from where those sent home would pass in front of them on their way to the door, each to

@@ -42,6 +42,7 @@ public sealed partial class MuseumRoom
     private readonly List<BasePathfinder> _comingIn = [];
     private BasePathfinder? _lastIn;
     private readonly List<Vector2> _partyWay = [];
+    private readonly List<Vector2> _wayOut = [];
 
     // The party of an event on its way out, once seen off, until it is out of the door.
     private readonly List<BasePathfinder> _seenOff = [];
@@ -154,13 +155,42 @@ public sealed partial class MuseumRoom
 
     /// <summary>Whether the party of an event is on its way to its places, or waits at the door for its turn to come in and
     /// one sent home stands clear of its way in: that one waits where it stands and lets the party in first. One who stands
-    /// in its way, or where one of the party will stand or walk on its way there, goes first.</summary>
+    /// in its way, or where one of the party will stand or walk on its way there, goes first. Once the party stands, one sent
+    /// home whose way out runs through where one of it stands waits until it has been seen off: the way out runs up past the
+    /// middle of the floor, and one who walked it then would walk through a guard, or behind the messenger with its head at
+    /// his.</summary>
     public bool IsPartyComingInPast(Pathfinder walker)
     {
         _comingIn.RemoveAll(other => !other.Exists || !other.isOutside);
         return ((_comingIn is [var next, ..] && !StandsOnTheWayInOf(next.pathfinder, walker))
-            || vips.Exists(vip => vip.basePathfinder is { isOutside: false, isMoving: true, IsGoingOut: false }))
+            || vips.Exists(vip => vip.basePathfinder is { isOutside: false, isMoving: true, IsGoingOut: false })
+            || (vips.Count > 0 && _comingIn.Count == 0 && WalksOutThroughTheParty(walker)))
             && !IsInThePartysWay(walker);
+    }
+
+    // Whether one on its way out, or about to set out, would pass through where one of the party stands.
+    private bool WalksOutThroughTheParty(Pathfinder walker)
+    {
+        _wayOut.Clear();
+        if (walker.Ahead.Count > 0)
+        {
+            _wayOut.AddRange(walker.Ahead);
+        }
+        else if (walker.WayTo(pathfindingManager.Entrance) is { } path)
+        {
+            _wayOut.AddRange(path.Select(node => node.Area.Center));
+        }
+
+        foreach (var member in vips)
+        {
+            if (member.basePathfinder is { isOutside: false, IsGoingOut: false } standing
+                && Standing.MostCoveredAlong(Standing.FigureAt(standing.Node.Position.XY(), standing.pathfinder), walker, walker.Node.Position.XY(), _wayOut) > Standing.Roomy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether one of the party, at its place or on its way there, would stand or walk inside another: one who
