@@ -375,7 +375,7 @@ public sealed class DuelLayoutTests
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaWithPartiesOfEachSize))]
-    public void NoWalkerIsCutByTheScreensEdgeOnTheWay(string missionId, int partySize, int seed, string rooms, string walksBehind)
+    public void NoWalkerIsCutByTheScreensEdgeOnTheWay(string missionId, int partySize, int seed, string rooms, string walksBehind, string behindAsFollowed)
     {
         using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId, [.. Enumerable.Range(0, partySize)]);
         foreach (var (index, kind) in rooms.Index())
@@ -398,7 +398,10 @@ public sealed class DuelLayoutTests
                     walking.Remove(hunter);
                 }
 
-                foreach (var hunter in mission.GetSurvivingHunters(false).Where(_ => !walksBehind.Contains((char)('0' + room))))
+                // A walk named as still behind is let off as the camera glides onto the room; while the camera goes along
+                // with the party, only if it is named as behind then too.
+                var behind = mission.IsCameraFollowing ? behindAsFollowed : walksBehind;
+                foreach (var hunter in mission.GetSurvivingHunters(false).Where(_ => !behind.Contains((char)('0' + room))))
                 {
                     var outline = Outline(hunter);
                     var cut = MathF.Min(1, (MathF.Max(0, Screen.Bounds.Min.X - outline.Min.X) + MathF.Max(0, outline.Max.X - Screen.Bounds.Max.X)) / outline.Size.X);
@@ -1460,7 +1463,7 @@ public sealed class DuelLayoutTests
     // Each area's mission with a party of each size, through two runs of rooms that between them go from each kind of
     // room into each other. Two walks still fall behind: one whose way round the scenery is much the longest of the party
     // is left more than the screen's width behind, and no plan that keeps the three apart closes them up.
-    public static TheoryData<string, int, int, string, string> EveryAreaWithPartiesOfEachSize()
+    public static TheoryData<string, int, int, string, string, string> EveryAreaWithPartiesOfEachSize()
     {
         (string, int, int, string)[] stillBehind = [("4_petra", 3, 1, "OJAJO"), ("5_detroit", 3, 2, "AJOJA")];
 
@@ -1477,14 +1480,22 @@ public sealed class DuelLayoutTests
             [("3_manaus", 3, 2)] = "3",
             [("4_petra", 2, 2)] = "12",
         };
-        var data = new TheoryData<string, int, int, string, string>();
+
+        // Of those, the walks that leave one behind while the camera still goes along with the party.
+        var behindAsFollowed = new Dictionary<(string, int, int), string>
+        {
+            [("1_san_francisco", 2, 1)] = "2",
+            [("2_kyoto", 3, 2)] = "4",
+            [("4_petra", 2, 2)] = "1",
+        };
+        var data = new TheoryData<string, int, int, string, string, string>();
         foreach (var mission in new[] { "2_kyoto", "1_san_francisco", "3_athens", "4_petra", "5_detroit", "3_manaus", "1_paris", "5_seoul" })
         {
             foreach (var size in Enumerable.Range(1, 3))
             {
                 foreach (var (seed, rooms) in new[] { (1, "OJAJO"), (2, "AJOJA") }.Where(run => !stillBehind.Contains((mission, size, run.Item1, run.Item2))))
                 {
-                    data.Add(mission, size, seed, rooms, walksBehind.GetValueOrDefault((mission, size, seed), ""));
+                    data.Add(mission, size, seed, rooms, walksBehind.GetValueOrDefault((mission, size, seed), ""), behindAsFollowed.GetValueOrDefault((mission, size, seed), ""));
                 }
             }
         }
