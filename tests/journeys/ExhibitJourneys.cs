@@ -203,9 +203,7 @@ public sealed class ExhibitJourneys
     [MemberData(nameof(MessengerVisits))]
     public void NobodyIsDrawnOverAPileWhileTheMessengersPartyIsInAndTheBarKeepsOffThemAfter(string roomId, int open)
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
-        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
-        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+        using var game = MessengerCalledAfter(roomId, open);
         List<string> over = [];
         for (var time = 0f; time < 45 && (!game.Room.vips.TrueForAll(vip => vip.basePathfinder is { isOutside: false, isMoving: false })
             || game.Room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside)); time += 0.25f)
@@ -252,6 +250,15 @@ public sealed class ExhibitJourneys
         Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
     }
 
+    // A full room whose exhibit, open so many seconds, ends with its first artifact shown too often: the player taps the
+    // CONGRATS! away, and the messenger's party is on its way.
+    private static Play MessengerCalledAfter(string roomId, int open)
+    {
+        var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        return game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+    }
+
     // The way out runs up past the middle of the floor, where the messenger's party stands: once it stands, those sent home
     // whose way runs through it wait until he has been seen off, and none walks through a guard, nor behind the messenger
     // with its horns at his head.
@@ -259,9 +266,7 @@ public sealed class ExhibitJourneys
     [MemberData(nameof(MessengerVisits))]
     public void NobodyGoingHomeWalksThroughTheMessengersPartyWhileItStands(string roomId, int open)
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
-        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
-        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK");
+        using var game = MessengerCalledAfter(roomId, open);
         List<string> through = [];
         for (var time = 0f; time < 60 && game.Room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside); time += 0.25f)
         {
