@@ -285,6 +285,49 @@ public sealed class ExhibitJourneys
         Assert.True(through.Count == 0, string.Join('\n', through.Take(8)));
     }
 
+    // From the exhibit's end until the last sent home is out, whether it walks out, waits its turn, or walks on from a walk
+    // broken off over a display to a place that hides none (someone was coming in): none stands where one of the
+    // messenger's party will stand or on the way one of it is walking in by, nor is inside one of it, walking or standing.
+    [Theory]
+    [MemberData(nameof(MessengerVisits))]
+    public void NobodySentHomeStandsOnTheMessengersPlacesOrWayInNorWalksThroughHisParty(string roomId, int open)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
+        var room = game.Room;
+        room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        game.Skip(room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1));
+        List<string> faults = [];
+        var called = false;
+        for (var time = 0f; time < 60 && (!called || room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside)); time += 0.25f)
+        {
+            if (!called && game.CanSee("CONGRATS!") && game.CanTap("OK"))
+            {
+                (called, time) = (game.Tap("OK") is not null, 0);
+            }
+
+            game.Wait(0.25f);
+            foreach (var visitor in room.museumVisitors.Where(visitor => visitor is { HasGoneHome: false, isOutside: false } && visitor.Node.Active))
+            {
+                var body = Standing.FigureAt(visitor.Node.Position.XY(), visitor.pathfinder);
+                foreach (var member in room.vips.Select(vip => vip.basePathfinder!).Where(member => member is { isOutside: false, IsGoingOut: false }))
+                {
+                    var (here, place) = (member.Node.Position.XY(), member.pathfinder.post!.Value.Spot);
+                    var what = Standing.Share(body, Standing.FigureAt(here, member.pathfinder)) > Sliver ? "inside"
+                        : !visitor.isMoving && Standing.Share(body, Standing.FigureAt(place, member.pathfinder)) > Sliver ? "on the place of"
+                        : !visitor.isMoving && member.isMoving && Standing.MostCoveredAlong(body, member.pathfinder, here, member.pathfinder.Ahead) > Sliver ? "on the way in of"
+                        : null;
+                    if (what is not null)
+                    {
+                        faults.Add($"at {time:F2} s the {visitor.Visual?.GetClassId()} at {visitor.Node.Position.XY()} {what} the {member.Node.Name} at {here}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(called, "CONGRATS! did not come up");
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(8)));
+    }
+
     public static TheoryData<string, int> MessengerVisits()
     {
         TheoryData<string, int> visits = [];
