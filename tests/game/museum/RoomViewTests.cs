@@ -27,7 +27,13 @@ public sealed class RoomViewTests
     // Half the width of a pair of shoes, in world units.
     private const float Shoe = 0.3f;
 
+    // How much of a standing head may lie over a stand or a picture: the tip of an ear or a horn at its edge.
+    private const float OverAStand = 0.1f;
+
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
+
+    // The rooms whose front row stands on low stands: all but the Theatre, whose drums stand tall.
+    public static TheoryData<string> WithLowFrontStands() => ["sunroom", "pantry", "gallery", "observatory", "arena", "crypt", "workshop"];
 
     public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
@@ -117,6 +123,48 @@ public sealed class RoomViewTests
 
         Assert.True(faults.Count == 0, $"In the {roomId}: " + string.Join("; ", faults.Select(fault =>
             $"a {fault.Key.Item1} on display {fault.Key.Item2}'s stand from {fault.Value.From:F2} s, {fault.Value.Times * Step:F2} s in all, first at {fault.Value.Feet}")));
+    }
+
+    // The front row stands low, in front of the bottom displays, and the heads of those who stand there keep off every stand
+    // and picture behind them: a head over a table's rim or a stump reads as a visitor standing in it. Twelve visitors come
+    // and go for two minutes; a head may brush a stand with the tip of an ear or a horn, a small share of it, no more.
+    [Theory]
+    [MemberData(nameof(WithLowFrontStands))]
+    public void TheFrontRowsHeadsKeepOffTheStandsBehindThem(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
+        });
+
+        var front = MuseumDisplay.GetPositionBasedOnIndex(0).Y - 1;
+        var behind = room.museumDisplays.SelectMany(display => (IEnumerable<(int Number, string Part, Rect Area)>)
+            [(display.museumDisplayIndex + 1, "stand", display.StandArea), (display.museumDisplayIndex + 1, "picture", display.PictureArea)]).ToList();
+        var toRoom = -(room.museumDisplays[0].Node.WorldPosition - room.museumDisplays[0].Node.Position).XY();
+        var faults = new Dictionary<(string, int, string), (float From, int Times, float Most)>();
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            foreach (var visitor in room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && !visitor.isMoving && visitor.Visual is { Figure.Visible: true }))
+            {
+                var (feet, head) = (visitor.pathfinder.Node.Position.XY(), visitor.Visual!.HeadBounds.Offset(toRoom));
+                foreach (var (number, part, area) in behind.Where(_ => feet.Y < front && head.Area > 0))
+                {
+                    if (head.Intersect(area).Area / head.Area is var share && share > OverAStand)
+                    {
+                        var key = (visitor.Visual.GetClassId() ?? visitor.Node.Name, number, part);
+                        faults[key] = faults.TryGetValue(key, out var seen) ? seen with { Times = seen.Times + 1, Most = Math.Max(seen.Most, share) } : (time, 1, share);
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"In the {roomId}: " + string.Join("; ", faults.Select(fault =>
+            $"a {fault.Key.Item1}'s head over display {fault.Key.Item2}'s {fault.Key.Item3} from {fault.Value.From:F2} s, {fault.Value.Times * Step:F2} s in all, up to {fault.Value.Most:P0}")));
     }
 
     // The room's own walls and floor fill the screen from the foot of the top strip down and from side to side, so no strip
