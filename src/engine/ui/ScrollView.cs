@@ -36,6 +36,9 @@ public sealed class ScrollView : Box
     /// <summary>How far it can be scrolled, as of the last layout.</summary>
     public float Range { get; private set; }
 
+    /// <summary>Where a box shorter than the view sits in it: 0 at the start, 1 at the end.</summary>
+    public float Packing { get; init; }
+
     /// <summary>Whether the player can move it.</summary>
     public bool CanScroll { get; set; } = true;
 
@@ -84,9 +87,10 @@ public sealed class ScrollView : Box
         var length = _horizontal ? Content.Measure(float.PositiveInfinity).X : Content.Measure(area.Size.X).Y;
         Range = Math.Max(0, length - view);
         Offset = Math.Clamp(Offset, 0, Range);
+        var shift = Offset - (Math.Max(0, view - length) * Packing);
         var space = _horizontal
-            ? new Rect(area.Min with { X = area.Min.X - Offset }, area.Max with { X = area.Min.X - Offset + length })
-            : new Rect(area.Min with { Y = area.Max.Y + Offset - length }, area.Max with { Y = area.Max.Y + Offset });
+            ? new Rect(area.Min with { X = area.Min.X - shift }, area.Max with { X = area.Min.X - shift + length })
+            : new Rect(area.Min with { Y = area.Max.Y + shift - length }, area.Max with { Y = area.Max.Y + shift });
         Content.Place(space, fillWidth: true, fillHeight: true);
         PlaceThumb(view / length);
     }

@@ -68,6 +68,9 @@ public sealed class DuelLayoutTests
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
 
+    // The share of a figure's width that its ears stand out beside the box of its rig, at the most.
+    private const float EarShare = 0.2f;
+
     // Canvas units that a badge keeps from the figures of the rows above and below, so that it is not seen standing on the
     // feet of the one above.
     private const float RowGap = 3;
@@ -318,6 +321,51 @@ public sealed class DuelLayoutTests
 
         var faults = most.Where(onlooker => onlooker.Value > DanceGraze).Select(onlooker => $"{onlooker.Key} stands in {champion.Node.Name}'s dance, over {onlooker.Value:0} square units of it");
         Assert.True(!faults.Any(), string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In a room fought alone, the one who looks on from above stands in front of the near layer of scenery for the whole
+    /// room: at whatever height it was drawn, no piece of it that ends about as high as that head (a post, a vase on its
+    /// stand, a cabinet, a bush) stands at the head or beside its ears. Those that rise well over it, as walls, towers and
+    /// trees do, are what it stands in front of.
+    /// </summary>
+    [Theory]
+    [InlineData("2_kyoto", "forest")]
+    [InlineData("1_san_francisco", "abandoned_town")]
+    [InlineData("3_athens", "ancient_ruins")]
+    [InlineData("4_petra", "desert")]
+    [InlineData("5_detroit", "factory")]
+    [InlineData("3_manaus", "jungle")]
+    [InlineData("1_paris", "museum")]
+    [InlineData("5_seoul", "office")]
+    public void NoPieceStandsAtTheHeadOfOneWhoLooksOnFromAbove(string missionId, string area)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, ONE, 5);
+        var mission = game.The<MissionScene>();
+        game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
+        var room = mission.GetCurrentRoom();
+        var layer = room.background1Sprite;
+        var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
+        var unit = Camera.Main.WorldToScreen(Vector3.UnitY).Y - Camera.Main.WorldToScreen(Vector3.Zero).Y;
+        var onlooker = mission.hunterCharacters.Except(mission.GetCurrentRoomContributors()).MaxBy(hunter => hunter.Node.WorldPosition.Y)!;
+        var (low, high) = MissionRoom.FringeY(0);
+        var standing = onlooker.Node.WorldPosition.Y - room.Node.WorldPosition.Y;
+        var faults = new SortedSet<string>();
+        for (var y = low; y <= high + 0.001f; y += (high - low) / 8)
+        {
+            var body = Body(onlooker).Offset(new Vector2(0, (y - standing) * unit));
+            var head = body.Size.Y * HeadShare;
+            var ears = body.Size.X * EarShare;
+            var around = new Rect(new(body.Min.X - ears, body.Max.Y - head), new(body.Max.X + ears, body.Max.Y + (head * OverHead)));
+            faults.UnionWith(
+                from piece in LandmarkPieces.All
+                where piece.Area == area
+                let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
+                where box.Max.Y < body.Max.Y + head && !box.Intersect(around).IsEmpty
+                select $"the {piece.Piece} at {piece.Box.Left:0} to {piece.Box.Right:0} stands at {onlooker.Node.Name}'s head where it stands {y:0.00} up");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     /// <summary>

@@ -65,7 +65,7 @@ public partial class MissionRoom
     private static ReadOnlySpan<float> PairY => [LOWER_PAIR_ROW, UPPER_PAIR_ROW];
 
     // The lowest and highest that each of those who look on may stand.
-    private static (float Low, float High) FringeY(int slot) => slot switch
+    internal static (float Low, float High) FringeY(int slot) => slot switch
     {
         0 => (TOP_ROW - TOP_FRINGE_DROP - FRINGE_SPREAD, TOP_ROW - TOP_FRINGE_DROP + FRINGE_SPREAD),
         1 => (BOTTOM_ROW, MIDDLE_ROW - UNDER_THE_CHAMPION),

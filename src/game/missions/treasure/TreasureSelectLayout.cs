@@ -6,9 +6,6 @@ public static class TreasureSelectLayout
     /// <summary>Raises the dialogue window over the foot of the chests: in its usual place it would hide the slots that the lines explain.</summary>
     public const float SpeechOffset = TutorialManager.DefaultYOffset + 115;
 
-    // Four rows of the smaller chests and their padding, just.
-    private const float DraftsHeight = 310;
-
     public static Node Build()
     {
         var scene = new TreasureSelectScene();
@@ -33,10 +30,9 @@ public static class TreasureSelectLayout
     {
         var (columns, side) = count <= 9 ? (3, 94) : (4, 71);
         List<TreasureSlot> drafts = [.. Enumerable.Range(0, count).Select(_ => new TreasureSlot(side * 0.92f).Sized(side))];
-        container.Holding(drafts.Chunk(columns).Select(row => new Row(4, row)));
 
-        // Up to four rows fit, and sit in the middle; more scroll.
-        container.Height = count <= 16 ? DraftsHeight : null;
+        // Up to four rows fit, and sit in the middle of their panel; more scroll.
+        container.Holding(drafts.Chunk(columns).Select(row => new Row(4, row)));
         return drafts;
     }
 
@@ -47,6 +43,6 @@ public static class TreasureSelectLayout
                 Caption("", 17).High(24).FillWidth().As(out scene.hintLabel),
                 Caption("", 14).Tinted(Theme.SoftInk).High(16).FillWidth().Spaced(top: -8).Hidden().As(out scene.payLabel),
                 new Image(Theme.DarkTeal, 12).FillWidth().Grows().Holding(
-                    Scroller(new Column(4).FillWidth().Padded(0, 7).As<Box>(out scene.treasureDraftsContainer)).FillHeight()))
+                    Scroller(new Column(4).FillWidth().Padded(0, 7).As<Box>(out scene.treasureDraftsContainer), packing: 0.5f).FillHeight()))
             .Fill()).Padded(12, 30, 12, 16);
 }

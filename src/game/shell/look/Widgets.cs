@@ -73,9 +73,12 @@ public static partial class Widgets
     public static Image Sunburst(float size, bool isGlowing = false) =>
         Piece(isGlowing ? "sunburst-glow" : "sunburst").Sized(size).Tinted(Theme.Gold).At(Anchor.Center).With(new RotateForever { rotationSpeed = -0.5f });
 
-    /// <summary>A vertical list. It needs a height: a size, a share of a column, or all of its parent.</summary>
-    public static ScrollView Scroller(Box content) =>
-        new ScrollView(content) { Thumb = Piece("scroll-thumb").Wide(5).Spaced(top: 4, right: 1, bottom: 4) }.FillWidth();
+    /// <summary>
+    /// A vertical list. It needs a height: a size, a share of a column, or all of its parent. While it is shorter than that
+    /// it sits at the top, or as far down as it is packed: 0.5 in the middle.
+    /// </summary>
+    public static ScrollView Scroller(Box content, float packing = 0) =>
+        new ScrollView(content) { Thumb = Piece("scroll-thumb").Wide(5).Spaced(top: 4, right: 1, bottom: 4), Packing = packing }.FillWidth();
 
     public static Image Field(string hint, out TextField field, float size = 16) =>
         Piece("field").High(36).Holding(
