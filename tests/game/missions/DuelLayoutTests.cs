@@ -87,10 +87,6 @@ public sealed class DuelLayoutTests
 
     private static readonly ConcurrentDictionary<Sprite, Rect> Inks = new();
 
-    // Enemies so broad as they fall that, alone, the room cannot hold them whole with the champion and the room behind it
-    // for its battery: the screen's right edge still cuts their fall.
-    private static readonly EnemyType[] TooBigToFallInView = [ROBOTBOSS, SPIDERBOSS];
-
     // Canvas units: the most that may lie between the badge beside a big enemy's head and the enemy, about as much as the
     // hunters' badges leave over the tallest heads.
     private const float SnugGap = 12;
@@ -128,7 +124,7 @@ public sealed class DuelLayoutTests
             faults.UnionWith(Crowding(bodies, hud));
             faults.UnionWith(PiecesOverHeads(mission, bodies));
             faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
-            faults.UnionWith(condition == ONE && TooBigToFallInView.Contains(enemy) ? [] : EnemiesCutByTheEdge(mission));
+            faults.UnionWith(EnemiesCutByTheEdge(mission));
             // What a figure paints as it stands at the start of its idling, as the rest of this duel's checks take it.
             var figures = Figures(mission, breathing: false);
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))

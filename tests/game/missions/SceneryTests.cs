@@ -167,6 +167,49 @@ public sealed class SceneryTests
     }
 
     /// <summary>
+    /// Where a way over a crate's lid is left within the lane, the walker takes it: though the lid of a crate in the row
+    /// behind then stands a little over its head, as a flat box behind it, not a hat; and though steps aside round the
+    /// pieces before it have spent most of what its way may grow by. Nowhere along the way does the lid hide its feet.
+    /// </summary>
+    [Fact]
+    public void AWalkerTakesTheWayOverALidThatItsLaneLeaves()
+    {
+        // As a factory's room once drew them: a crate in the row behind the walker's way, one in front of it.
+        var body = new Rect(new Vector2(-0.37f, -0.032f), new Vector2(0.37f, 1.31f));
+        var (behind, front) = (new Rect(new(3.639f, -1.828f), new(4.983f, -0.734f)), new Rect(new(4.068f, -3.705f), new(5.412f, -2.612f)));
+        var diagonal = (From: new Vector3(-1, -3.75f, -3.75f), To: new Vector3(12.94f, -1.66f, -1.66f));
+        var crates = new HashSet<Rect> { behind, front };
+        Assert.Empty(FeetUnderALid(diagonal.From, SceneryPath.Plan(diagonal.From, diagonal.To, body, crates, lidded: crates), body, crates));
+
+        // A trunk that the walker steps down in front of spends most of the way's spare length.
+        var walker = new Rect(new Vector2(-0.4f, 0), new Vector2(0.4f, 1.3f));
+        var (trunk, crate) = (new Rect(new(4, -0.5f), new(5.2f, 2.5f)), new Rect(new(10, -0.6f), new(11.2f, 0.2f)));
+        var (from, to) = (Vector3.Zero, new Vector3(20, 0, 0));
+        Assert.Empty(FeetUnderALid(from, SceneryPath.Plan(from, to, walker, [trunk, crate], lidded: new HashSet<Rect> { crate }), walker, [crate]));
+    }
+
+    /// <summary>
+    /// Where three crates stand in a wall across the lane, one in front of the next, and the only way past them in the lane
+    /// runs in front of them all a little below the floor, the walker takes it, rather than climb a row and more to pass
+    /// over the topmost lid.
+    /// </summary>
+    [Fact]
+    public void AWalkerDipsUnderTheFloorRatherThanLeaveItsLane()
+    {
+        // As a factory's room once drew them, against the lowest of the two rows that fight together.
+        var (from, to, floor) = (new Vector3(12.755f, -3.43f, -3.43f), new Vector3(25.98f, -3.3f, -3.3f), -3.808f);
+        var body = new Rect(new Vector2(-0.564f, -0.058f), new Vector2(0.346f, 1.274f));
+        Rect[] wall = [new(new(20.115f, -3.7f), new(21.459f, -2.606f)), new(new(20.168f, -3.249f), new(21.575f, -1.843f)), new(new(21.338f, -1.907f), new(22.744f, -0.501f))];
+        var path = SceneryPath.Plan(from, to, body, wall, floor, new HashSet<Rect>(wall));
+        Assert.All(path, point => Assert.InRange(point.Y, MathF.Min(from.Y, to.Y) - SceneryPath.LANE_REACH, MathF.Max(from.Y, to.Y) + SceneryPath.LANE_REACH));
+    }
+
+    // The places along a way where a crate's lid, in front of the walker, stands over its feet.
+    private static List<Vector2> FeetUnderALid(Vector3 from, List<Vector3> path, Rect body, IEnumerable<Rect> crates) =>
+        [.. path.Prepend(from).Zip(path).SelectMany(leg => Enumerable.Range(0, 41).Select(step => Vector3.Lerp(leg.First, leg.Second, step / 40f).XY()))
+            .Where(feet => crates.Any(crate => feet.X + body.Max.X > crate.Min.X && feet.X + body.Min.X < crate.Max.X && feet.Y > crate.Min.Y && feet.Y < crate.Max.Y))];
+
+    /// <summary>
     /// Behind a bush no taller than the walker, the bush's top may hide its feet; behind a tree, feet hidden in the crown
     /// read as standing on the treetop, so there it stands clear over the top or passes in front; behind a crate as low
     /// as the bush, a lid across the shins reads as the box it stands in, so there too it stands clear over the lid. In

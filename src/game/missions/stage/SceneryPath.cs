@@ -29,6 +29,13 @@ public static class SceneryPath
     public const float OVER_HEAD = 0.35f;
 
     /// <summary>
+    /// How far over a walker's head, as a share of its height, the lid of a crate behind it rises if it rises past the
+    /// head at all: a flat lid a little over the head reads as the box behind, not as a hat, as a tuft or a bush's top
+    /// there would.
+    /// </summary>
+    public const float LID_OVER_HEAD = 0.25f;
+
+    /// <summary>
     /// How far over a walker's head, as a share of its height, the top of a tree's crown behind it rises if it rises past
     /// the head at all: a crown as wide as that, ending nearer, frames the head as a mop of hair.
     /// </summary>
@@ -46,6 +53,13 @@ public static class SceneryPath
     /// </summary>
     public const float DETOUR = 2;
 
+    /// <summary>How much longer than <see cref="DETOUR"/>, in world units, a walker's way may grow to keep its feet over a crate's lid.</summary>
+    public const float LID_DETOUR = 0.5f;
+
+    // World units that a walker's feet may go under the floor, its body a little down behind the bar along the screen's
+    // foot, rather than leave its lane by a row or more where the pieces leave no other way past them.
+    private const float FLOOR_SLACK = 0.15f;
+
     private static readonly HashSet<Rect> NoLids = [];
 
     // How far past the height at which a piece would just touch the walker a step aside goes, so that rounding leaves
@@ -58,8 +72,8 @@ public static class SceneryPath
     /// steps back. <paramref name="body"/> is what the walker paints around its feet; <paramref name="pieces"/> what
     /// each piece paints in the world, its foot at the bottom. It steps down no lower than <paramref name="floor"/>, the
     /// lowest its feet may go for its body to stay over what the screen shows along its foot, nor lower than where it
-    /// starts or ends. <paramref name="lidded"/> are those of the pieces that end in a flat lid, crates, behind which a
-    /// walker's feet stay in sight.
+    /// starts or ends, but for a little where that alone keeps it in its lane. <paramref name="lidded"/> are those of the
+    /// pieces that end in a flat lid, crates, behind which a walker's feet stay in sight.
     /// </summary>
     public static List<Vector3> Plan(Vector3 from, Vector3 to, Rect body, IEnumerable<Rect> pieces, float floor = float.NegativeInfinity, IReadOnlySet<Rect>? lidded = null)
     {
@@ -100,11 +114,13 @@ public static class SceneryPath
 
             // A step aside and back costs twice its height; one to the target, once.
             var steps = isTargetInside ? 1 : 2;
-            // Behind a crate its lid stays under the feet, where the lane leaves a way clear so; else the lid may hide
-            // them as a bush's top would, rather than the walker leave its lane or wear a piece as a hat.
+            // Behind a crate its lid stays under the feet, where the lane leaves a way clear so, though the way grows a
+            // little longer than the others may; else the lid may hide them as a bush's top would, rather than the walker
+            // leave its lane or wear a piece as a hat.
             var reach = MathF.Min(LANE_REACH, spare / steps);
-            var y = ClearHeight(Nominal(enter), body, group, reach, floor, lidded);
-            if (MathF.Abs(y - Nominal(enter)) > reach || !group.All(piece => IsClear(y, body, piece, lidded.Contains(piece))))
+            var lidReach = group.Any(lidded.Contains) ? MathF.Min(LANE_REACH, (spare + LID_DETOUR) / steps) : reach;
+            var y = ClearHeight(Nominal(enter), body, group, lidReach, floor, lidded);
+            if (MathF.Abs(y - Nominal(enter)) > lidReach || !group.All(piece => IsClear(y, body, piece, lidded.Contains(piece))))
             {
                 y = ClearHeight(Nominal(enter), body, group, reach, floor, NoLids);
             }
@@ -135,7 +151,7 @@ public static class SceneryPath
     /// <paramref name="isLidded"/>, a crate, hides none of them.
     /// </summary>
     public static bool IsClear(float feet, Rect body, Rect piece, bool isLidded = false) =>
-        IsClearOfBody(feet, body.Size.Y, piece, isLidded) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece));
+        IsClearOfBody(feet, body.Size.Y, piece, isLidded) && (feet > piece.Min.Y || IsClearOfHead(feet, body, piece, isLidded));
 
     // In front of the piece or behind it.
     private static bool IsClearOfBody(float feet, float height, Rect piece, bool isLidded) => feet <= piece.Min.Y - CLEARANCE || feet >= Behind(piece, height, isLidded);
@@ -148,17 +164,17 @@ public static class SceneryPath
         : piece.Max.Y + CLEARANCE;
 
     // The top of a piece behind the walker ends below its face or well over its head.
-    private static bool IsClearOfHead(float feet, Rect body, Rect piece) =>
-        piece.Max.Y <= feet + body.Max.Y - (HEAD_SHARE * body.Size.Y) || piece.Max.Y >= feet + body.Max.Y + (OverHead(body, piece) * body.Size.Y);
+    private static bool IsClearOfHead(float feet, Rect body, Rect piece, bool isLidded) =>
+        piece.Max.Y <= feet + body.Max.Y - (HEAD_SHARE * body.Size.Y) || piece.Max.Y >= feet + body.Max.Y + (OverHead(body, piece, isLidded) * body.Size.Y);
 
     // What the box tells of a piece's shape: one taller than the walker and than it is wide, and much wider than the
-    // walker, is a tree, which ends in a crown; a stack of crates as wide as it is tall ends in a lid.
-    private static float OverHead(Rect body, Rect piece) =>
-        piece.Size.Y > MathF.Max(body.Size.Y, piece.Size.X) && piece.Size.X > CROWN_WIDTH * body.Size.X ? CROWN_OVER_HEAD : OVER_HEAD;
+    // walker, is a tree, which ends in a crown; a stack of crates, known as one, ends in a flat lid.
+    private static float OverHead(Rect body, Rect piece, bool isLidded) =>
+        isLidded ? LID_OVER_HEAD : piece.Size.Y > MathF.Max(body.Size.Y, piece.Size.X) && piece.Size.X > CROWN_WIDTH * body.Size.X ? CROWN_OVER_HEAD : OVER_HEAD;
 
     // The height nearest the wanted one, no further from it than reach, at which the walker passes every piece of the
     // group clear of their bodies and heads; else the wanted one, if it passes clear of their bodies, in front of them;
-    // else the nearest that does, within the lane if it can be; never below the floor.
+    // else the nearest that does, within the lane if it can be, even a little below the floor; else anywhere over it.
     private static float ClearHeight(float wanted, Rect body, List<Rect> group, float reach, float floor, IReadOnlySet<Rect> lidded)
     {
         var height = body.Size.Y;
@@ -174,8 +190,10 @@ public static class SceneryPath
             piece.Min.Y - CLEARANCE - MARGIN,
             Behind(piece, height, lidded.Contains(piece)) + MARGIN,
             piece.Max.Y - body.Max.Y + (HEAD_SHARE * height) + MARGIN,
-            piece.Max.Y - body.Max.Y - (OverHead(body, piece) * height) - MARGIN,
-        }).Where(feet => feet >= floor).ToList();
+            piece.Max.Y - body.Max.Y - (OverHead(body, piece, lidded.Contains(piece)) * height) - MARGIN,
+        }).Where(feet => feet >= floor - FLOOR_SLACK).ToList();
+        var low = candidates.Where(feet => feet < floor).ToList();
+        candidates.RemoveAll(low.Contains);
         var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClearOf(feet, piece))).ToList();
         if (clear.Count == 0 && group.All(piece => IsClearOfBodyOf(wanted, piece)))
         {
@@ -184,6 +202,7 @@ public static class SceneryPath
 
         // Through a piece never: out of the lane sooner than that.
         clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => MathF.Abs(feet - wanted) <= LANE_REACH && group.All(piece => IsClearOfBodyOf(feet, piece)))];
+        clear = clear.Count > 0 ? clear : [.. low.Where(feet => MathF.Abs(feet - wanted) <= LANE_REACH && group.All(piece => IsClearOfBodyOf(feet, piece)))];
         clear = clear.Count > 0 ? clear : [.. candidates.Where(feet => group.All(piece => IsClearOfBodyOf(feet, piece)))];
         return clear.Count == 0 ? wanted : clear.MinBy(feet => MathF.Abs(feet - wanted));
     }
