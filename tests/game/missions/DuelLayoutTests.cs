@@ -680,14 +680,14 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Against a boss in each of three rows, in a room played after another, where the bottom row stands lowest and the
-    /// bottom chest has least room: every chest stays over the bar with floor between, and clear of its 100% tab, until the
-    /// party moves on.
+    /// bottom chest has least room: every chest stays clear of the bosses' feet and of the other chests, and over the bar
+    /// with floor between, clear of its 100% tab, until the party moves on.
     /// </summary>
     [Theory]
     [InlineData(FERALBOSS)]
     [InlineData(WORMBOSS)]
     [InlineData(ROBOTBOSS)]
-    public void ChestsAgainstBossesKeepOverTheBarAndItsTab(EnemyType boss)
+    public void ChestsAgainstBossesKeepOffTheirFeetAndOverTheBar(EnemyType boss)
     {
         using var game = AfterAnother();
         var mission = game.The<MissionScene>();
@@ -696,7 +696,7 @@ public sealed class DuelLayoutTests
         var faults = new SortedSet<string>();
         for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += Step)
         {
-            faults.UnionWith(ChestsOnTheBar(mission));
+            faults.UnionWith(ChestsInTheWay(mission));
             game.Wait(Step);
         }
 

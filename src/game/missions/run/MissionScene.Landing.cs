@@ -24,6 +24,9 @@ public sealed partial class MissionScene
     private const float ON_A_CHEST = 10;
     private const float ON_THE_SPENT = 3;
 
+    // What of a chest would lie off the screen weighs as much as lying on another: either way it does not read as a chest.
+    private const float OFF_THE_SCREEN = 10;
+
     private static readonly Vector2[] LandingOffsets = [.. Offsets()];
 
     private readonly List<(Rect Part, float Weight)> _inTheWay = [];
@@ -69,7 +72,7 @@ public sealed partial class MissionScene
         var (best, least) = (WithinReach(aimed, painted, glow, room, bars, buttons), float.MaxValue);
         foreach (var (landing, body) in _landingSpots)
         {
-            var covered = body.Area - body.Intersect(inside).Area;
+            var covered = (body.Area - body.Intersect(inside).Area) * OFF_THE_SCREEN;
             var clear = body.Grow(gap);
 
             // What covers only grows as the figures are added up: a spot that already covers as much as the best is no better.
@@ -110,7 +113,9 @@ public sealed partial class MissionScene
         {
             if (enemy is MonsterCharacter { frameAnimator: var frames, spriteRenderer: var picture })
             {
-                var pictures = frames.FramesToCome().Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_IDLE)).Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)).Distinct();
+                // One that falls already idles no more: what is left to it is the rest of its fall.
+                var pictures = frames.IsPlayingAnimation(Registry.ANIMATION_ENEMY_DEFEAT) ? frames.FramesToCome()
+                    : frames.FramesToCome().Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_IDLE)).Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)).Distinct();
                 _inTheWay.AddRange(pictures.SelectMany(frame => picture.InkBands(CHEST_INK_BANDS, frame)).Select(part => (Camera.Main.WorldToScreen(part), 1f)));
             }
             else if (enemy.Node.Get<SkeletonAnimation>() is not null)
