@@ -79,6 +79,11 @@ public sealed class DuelLayoutTests
     // Canvas units of floor that show between a chest and the bar along the screen's foot, for it not to seem to stand on it.
     private const float OverTheBar = 8;
 
+    // Two chests stand piled where this share of the narrower lies over the other, with less floor between than this share
+    // of the lower's height.
+    private const float PiledAcross = 0.5f;
+    private const float PiledFloor = 0.5f;
+
     // The share of a chest's sunburst, across, that its rays visibly light.
     private const float GlowShare = 0.8f;
 
@@ -205,7 +210,8 @@ public sealed class DuelLayoutTests
             var others = mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene).Select(enemy => (Owner: (Actor?)enemy, enemy.Node.Name, Parts: Painted(enemy)))
                 .Concat(mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => (Owner: (Actor?)null, Name: "a chest", Parts: Painted(chest.Node.Get<SpriteRenderer>()!))))
                 .Concat(mission.hunterCharacters.Select(hunter => (Owner: (Actor?)hunter, hunter.Node.Name, Parts: Painted(hunter)))).ToArray();
-            foreach (var hunter in mission.hunterCharacters)
+            // Until each has shown its count and gone.
+            foreach (var hunter in mission.hunterCharacters.Where(hunter => IsShown(ui.batteryUis[hunter.hunterIndex])))
             {
                 var (battery, body) = (((Box)ui.batteryUis[hunter.hunterIndex]).ScreenBounds, Body(hunter));
                 faults.UnionWith(others.Where(other => other.Owner != hunter && other.Parts.Any(part => Share(battery, part) > 0)).Select(other => $"{hunter.Node.Name}'s battery covers {other.Name}"));
@@ -740,11 +746,21 @@ public sealed class DuelLayoutTests
             }
 
             faults.UnionWith(mission.spawnedTreasures.Index().Where(other => other.Index > index && !other.Item.IsCollected && !Painted(other.Item.Node.Get<SpriteRenderer>()!)[0].Intersect(ink).IsEmpty).Select(other => $"chest {index} lies on chest {other.Index}"));
+            faults.UnionWith(landed.Where(other => other.Index > index && IsPiledOn(ink, Painted(other.Item.Node.Get<SpriteRenderer>()!)[0])).Select(other => $"chest {index} and chest {other.Index} stand piled in one column"));
             faults.UnionWith(ink.Intersect(Screen.Bounds) == ink ? [] : [$"chest {index} runs off the screen"]);
         }
 
         faults.UnionWith(ChestsOnTheBar(mission));
         return faults;
+    }
+
+    // Two chests read as one pile where they stand one over the other, most of the narrower's width over the other, with less
+    // floor between them than half the height of the lower.
+    private static bool IsPiledOn(Rect one, Rect two)
+    {
+        var (lower, upper) = one.Min.Y < two.Min.Y ? (one, two) : (two, one);
+        var across = MathF.Min(one.Max.X, two.Max.X) - MathF.Max(one.Min.X, two.Min.X);
+        return across > PiledAcross * MathF.Min(one.Size.X, two.Size.X) && upper.Min.Y - lower.Max.Y < PiledFloor * lower.Size.Y;
     }
 
     // How the chests that have landed stand over the bar along the screen's foot: with a strip of floor between, and clear

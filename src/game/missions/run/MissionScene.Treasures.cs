@@ -84,8 +84,8 @@ public sealed partial class MissionScene
             1 => Rng.Range(-1, -0.8f),
             _ => Rng.Range(0.8f, 1),
         };
-        var landing = ClearLanding(spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop), chest);
-        chest.landing = landing;
+        chest.aimed = spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop);
+        var landing = LandBesideTheOthers(chest);
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }
