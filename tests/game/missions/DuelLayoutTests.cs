@@ -710,22 +710,45 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// Through the first mission, no chest that has landed lies under a badge still showing, the party's total on its way
-    /// home from the strike above all, which stands over the rows the chests drop into.
+    /// Through the first mission, and through rooms of the party joined against rows of enemies, no chest lies under a badge
+    /// still showing, from the moment it drops until it is picked up: the party's total on its way home from the strike
+    /// above all, which stands over the rows the chests drop into.
     /// </summary>
-    [Fact]
-    public void NoBadgeLiesOverALandedChest()
+    [Theory]
+    [InlineData(0, EnemyType.NONE)]
+    [InlineData(3, DRONE)]
+    [InlineData(3, GHOST)]
+    [InlineData(2, DRONE)]
+    public void NoBadgeLiesOverAChest(int partySize, EnemyType enemy)
     {
-        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission() : Room(partySize, JOIN);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var faults = new SortedSet<string>();
-        game.PlayMissionUntil(() =>
+        bool Check()
         {
-            var landed = mission.spawnedTreasures.Where(chest => !chest.IsCollected && Vector2.Distance(chest.Node.WorldPosition.XY(), chest.landing) < 0.01f).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)[0]).ToArray();
-            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && landed.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
+            var shown = mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)).Where(parts => parts.Length > 0).Select(parts => parts[0]).ToArray();
+            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && shown.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
                 .Select(bubble => $"room {mission.currentRoomIndex}: {bubble.Name} lies over a chest"));
             return game.HasMissionEnded;
-        });
+        }
+
+        if (partySize == 0)
+        {
+            game.PlayMissionUntil(Check);
+        }
+        else
+        {
+            BeginDuel(game, enemy);
+            var dropped = 0;
+            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1; moment += MergeStep)
+            {
+                Check();
+                dropped = Math.Max(dropped, mission.spawnedTreasures.Count);
+                game.Wait(MergeStep);
+            }
+
+            Assert.True(dropped > 0, "nothing drops");
+        }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
