@@ -912,7 +912,9 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(spare <= BodySlack * Screen.PixelsPerCanvasUnit * badge.Scale.X ? [] : [$"badge {index}'s body stands {spare:0} px wider than its \"{badge.statLabel.Text}\""]);
             }
 
-            var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight).ToArray();
+            // One merging through a narrow lane, squeezed smaller, is still in plain sight.
+            var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Opacity >= PlainSight
+                && (badge.Item.Scale.X > 0.5f || (badge.Item.Scale.X > 0 && merging.Any(one => one.Item == badge.Item)))).ToArray();
             faults.UnionWith(
                 from one in plain
                 from two in plain
