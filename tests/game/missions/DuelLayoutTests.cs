@@ -82,6 +82,11 @@ public sealed class DuelLayoutTests
     // Canvas units of floor that show between a chest and the bar along the screen's foot, for it not to seem to stand on it.
     private const float OverTheBar = 8;
 
+    // Two chests stand piled where this share of the narrower lies over the other, with less floor between than this share
+    // of the lower's height.
+    private const float PiledAcross = 0.5f;
+    private const float PiledFloor = 0.5f;
+
     // The share of a chest's sunburst, across, that its rays visibly light.
     private const float GlowShare = 0.8f;
 
@@ -204,7 +209,8 @@ public sealed class DuelLayoutTests
             var others = mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene).Select(enemy => (Owner: (Actor?)enemy, enemy.Node.Name, Parts: Painted(enemy)))
                 .Concat(mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => (Owner: (Actor?)null, Name: "a chest", Parts: Painted(chest.Node.Get<SpriteRenderer>()!))))
                 .Concat(mission.hunterCharacters.Select(hunter => (Owner: (Actor?)hunter, hunter.Node.Name, Parts: Painted(hunter)))).ToArray();
-            foreach (var hunter in mission.hunterCharacters)
+            // Until each has shown its count and gone.
+            foreach (var hunter in mission.hunterCharacters.Where(hunter => IsShown(ui.batteryUis[hunter.hunterIndex])))
             {
                 var (battery, body) = (((Box)ui.batteryUis[hunter.hunterIndex]).ScreenBounds, Body(hunter));
                 faults.UnionWith(others.Where(other => other.Owner != hunter && other.Parts.Any(part => Share(battery, part) > 0)).Select(other => $"{hunter.Node.Name}'s battery covers {other.Name}"));
@@ -724,14 +730,14 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Against a boss in each of three rows, in a room played after another, where the bottom row stands lowest and the
-    /// bottom chest has least room: every chest stays over the bar with floor between, and clear of its 100% tab, until the
-    /// party moves on.
+    /// bottom chest has least room: every chest stays clear of the bosses' feet and of the other chests, and over the bar
+    /// with floor between, clear of its 100% tab, until the party moves on.
     /// </summary>
     [Theory]
     [InlineData(FERALBOSS)]
     [InlineData(WORMBOSS)]
     [InlineData(ROBOTBOSS)]
-    public void ChestsAgainstBossesKeepOverTheBarAndItsTab(EnemyType boss)
+    public void ChestsAgainstBossesKeepOffTheirFeetAndOverTheBar(EnemyType boss)
     {
         using var game = AfterAnother();
         var mission = game.The<MissionScene>();
@@ -740,7 +746,7 @@ public sealed class DuelLayoutTests
         var faults = new SortedSet<string>();
         for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += Step)
         {
-            faults.UnionWith(ChestsOnTheBar(mission));
+            faults.UnionWith(ChestsInTheWay(mission));
             game.Wait(Step);
         }
 
@@ -748,22 +754,45 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// Through the first mission, no chest that has landed lies under a badge still showing, the party's total on its way
-    /// home from the strike above all, which stands over the rows the chests drop into.
+    /// Through the first mission, and through rooms of the party joined against rows of enemies, no chest lies under a badge
+    /// still showing, from the moment it drops until it is picked up: the party's total on its way home from the strike
+    /// above all, which stands over the rows the chests drop into.
     /// </summary>
-    [Fact]
-    public void NoBadgeLiesOverALandedChest()
+    [Theory]
+    [InlineData(0, EnemyType.NONE)]
+    [InlineData(3, DRONE)]
+    [InlineData(3, GHOST)]
+    [InlineData(2, DRONE)]
+    public void NoBadgeLiesOverAChest(int partySize, EnemyType enemy)
     {
-        using var game = Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission();
+        using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission() : Room(partySize, JOIN);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var faults = new SortedSet<string>();
-        game.PlayMissionUntil(() =>
+        bool Check()
         {
-            var landed = mission.spawnedTreasures.Where(chest => !chest.IsCollected && Vector2.Distance(chest.Node.WorldPosition.XY(), chest.landing) < 0.01f).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)[0]).ToArray();
-            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && landed.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
+            var shown = mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)).Where(parts => parts.Length > 0).Select(parts => parts[0]).ToArray();
+            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && shown.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
                 .Select(bubble => $"room {mission.currentRoomIndex}: {bubble.Name} lies over a chest"));
             return game.HasMissionEnded;
-        });
+        }
+
+        if (partySize == 0)
+        {
+            game.PlayMissionUntil(Check);
+        }
+        else
+        {
+            BeginDuel(game, enemy);
+            var dropped = 0;
+            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1; moment += MergeStep)
+            {
+                Check();
+                dropped = Math.Max(dropped, mission.spawnedTreasures.Count);
+                game.Wait(MergeStep);
+            }
+
+            Assert.True(dropped > 0, "nothing drops");
+        }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -784,11 +813,21 @@ public sealed class DuelLayoutTests
             }
 
             faults.UnionWith(mission.spawnedTreasures.Index().Where(other => other.Index > index && !other.Item.IsCollected && !Painted(other.Item.Node.Get<SpriteRenderer>()!)[0].Intersect(ink).IsEmpty).Select(other => $"chest {index} lies on chest {other.Index}"));
+            faults.UnionWith(landed.Where(other => other.Index > index && IsPiledOn(ink, Painted(other.Item.Node.Get<SpriteRenderer>()!)[0])).Select(other => $"chest {index} and chest {other.Index} stand piled in one column"));
             faults.UnionWith(ink.Intersect(Screen.Bounds) == ink ? [] : [$"chest {index} runs off the screen"]);
         }
 
         faults.UnionWith(ChestsOnTheBar(mission));
         return faults;
+    }
+
+    // Two chests read as one pile where they stand one over the other, most of the narrower's width over the other, with less
+    // floor between them than half the height of the lower.
+    private static bool IsPiledOn(Rect one, Rect two)
+    {
+        var (lower, upper) = one.Min.Y < two.Min.Y ? (one, two) : (two, one);
+        var across = MathF.Min(one.Max.X, two.Max.X) - MathF.Max(one.Min.X, two.Min.X);
+        return across > PiledAcross * MathF.Min(one.Size.X, two.Size.X) && upper.Min.Y - lower.Max.Y < PiledFloor * lower.Size.Y;
     }
 
     // How the chests that have landed stand over the bar along the screen's foot: with a strip of floor between, and clear
@@ -917,7 +956,9 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(spare <= BodySlack * Screen.PixelsPerCanvasUnit * badge.Scale.X ? [] : [$"badge {index}'s body stands {spare:0} px wider than its \"{badge.statLabel.Text}\""]);
             }
 
-            var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight).ToArray();
+            // One merging through a narrow lane, squeezed smaller, is still in plain sight.
+            var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Opacity >= PlainSight
+                && (badge.Item.Scale.X > 0.5f || (badge.Item.Scale.X > 0 && merging.Any(one => one.Item == badge.Item)))).ToArray();
             faults.UnionWith(
                 from one in plain
                 from two in plain

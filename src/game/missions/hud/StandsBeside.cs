@@ -119,7 +119,12 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
         var around = Surroundings.Of(hunter, mission);
         var (behind, over, front) = (Best(hunter, -1, around), Over(hunter, around), Best(hunter, 1, around));
-        var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
+        // Grazing something behind or over its hunter, it still reads as that hunter's, where out in front it would stand among
+        // the enemies' fallen and their chests: it goes in front only where behind and over would read as another's.
+        var stray = STRAY_WEIGHT * Size.X * Size.Y;
+        var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over
+            : Math.Min(behind.Cost, over.Cost) < stray ? new[] { behind, over }.MinBy(place => place.Cost)
+            : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
         var head = place.Cost > 0 && IsAmiss(place.Place, around) ? OnHead(hunter, over.Place.Y, around) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
         place = head.Cost < place.Cost ? head : place;
         (IsOverHead, Shrink) = (place != behind && place != front, place == head ? HEAD_SHRINK : 1);

@@ -22,7 +22,18 @@ public sealed partial class MissionScene
     // Where it has to lie on something, on another chest it reads worst, as one chest; and on a hunter who lies there till
     // the party moves on worse than on an enemy, which fades away.
     private const float ON_A_CHEST = 10;
+
+    // Nor should it stand right over or under another, with less floor between than this share of a chest's height: the two
+    // read as a pile.
+    private const float PILE_FLOOR = 0.6f;
+    private const float ON_A_PILE = 5;
+
+    // Seconds that a chest takes to roll aside for another.
+    private const float ROLL_SECONDS = 0.2f;
     private const float ON_THE_SPENT = 3;
+
+    // What of a chest would lie off the screen weighs as much as lying on another: either way it does not read as a chest.
+    private const float OFF_THE_SCREEN = 10;
 
     private static readonly Vector2[] LandingOffsets = [.. Offsets()];
 
@@ -37,11 +48,74 @@ public sealed partial class MissionScene
         orderby new Vector2(offset.X * (offset.X < 0 ? TOWARD_PARTY : 1), offset.Y * ACROSS_ROWS).LengthSquared(), MathF.Abs(offset.Y), offset.X
         select offset;
 
-    // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
-    // the bar, its tab and the buttons as it was; where there is none, the one where it covers least.
-    private Vector2 ClearLanding(Vector2 aimed, TreasureChest chest)
+    // Where a chest lands, which it has been aimed at. Where it finds no clear floor, and would cover less right over or under
+    // a chest that has landed already, it lands there and that one rolls away from the pile, if the two then cover less
+    // between them: the floor over the buttons, which a chest of the bottom row has to land on, is not taken from it by a
+    // chest of the row above.
+    private Vector2 LandBesideTheOthers(TreasureChest chest)
     {
-        var inTheWay = InTheWay(chest);
+        var (landing, covers) = ClearLanding(chest.aimed, chest, isPiling: true);
+        chest.landing = landing;
+        if (covers == 0)
+        {
+            return landing;
+        }
+
+        var (loose, coversLoose) = ClearLanding(chest.aimed, chest, isPiling: false);
+        if (coversLoose >= covers)
+        {
+            return landing;
+        }
+
+        chest.landing = loose;
+        var piled = spawnedTreasures.Where(other => other != chest && !other.IsCollected && IsPiled(LyingAt(chest, loose), LyingAt(other, other.landing))).ToArray();
+        // Each rolls where the others have rolled to.
+        var (lay, sum) = (piled.Select(other => other.landing).ToArray(), coversLoose);
+        for (var index = 0; index < piled.Length && sum < covers; index++)
+        {
+            (piled[index].landing, var rollCovers) = ClearLanding(piled[index].aimed, piled[index], isPiling: true);
+            sum += rollCovers;
+        }
+
+        if (sum >= covers)
+        {
+            foreach (var (other, where) in piled.Zip(lay))
+            {
+                other.landing = where;
+            }
+
+            chest.landing = landing;
+            return landing;
+        }
+
+        foreach (var other in piled)
+        {
+            other.Node.KillTweens();
+            other.Node.MoveToWorld(other.landing.WithZ(other.landing.Y - 0.6f), ROLL_SECONDS, Ease.SineOut);
+        }
+
+        return loose;
+    }
+
+    // Two chests as they lie on the screen, the second right over or under the first with less floor between them than
+    // keeps them apart.
+    private static bool IsPiled(Rect one, Rect two) => !one.Grow(new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit)).Intersect(PileAbout(two)).IsEmpty;
+
+    // The floor over and under a chest as it lies on the screen that another should not stand on.
+    private static Rect PileAbout(Rect body) => body.Grow(new Vector2(0, body.Size.Y * PILE_FLOOR));
+
+    private static Rect LyingAt(TreasureChest chest, Vector2 landing)
+    {
+        var painted = Painted(chest);
+        return Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
+    }
+
+    // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
+    // the bar, its tab and the buttons as it was, and, if it is to keep clear of piles, right over or under no other chest;
+    // where there is none, the one where it covers least.
+    private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling)
+    {
+        var inTheWay = InTheWay(chest, isPiling);
         var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
         var painted = Painted(chest);
         var (glow, room, bars, buttons) = (chest.GlowArea, GetCurrentRoom().Node.WorldPosition.XY(), BarsOnScreen(), ButtonsInWorld());
@@ -69,7 +143,7 @@ public sealed partial class MissionScene
         var (best, least) = (WithinReach(aimed, painted, glow, room, bars, buttons), float.MaxValue);
         foreach (var (landing, body) in _landingSpots)
         {
-            var covered = body.Area - body.Intersect(inside).Area;
+            var covered = (body.Area - body.Intersect(inside).Area) * OFF_THE_SCREEN;
             var clear = body.Grow(gap);
 
             // What covers only grows as the figures are added up: a spot that already covers as much as the best is no better.
@@ -80,7 +154,7 @@ public sealed partial class MissionScene
 
             if (covered == 0)
             {
-                return landing;
+                return (landing, 0);
             }
 
             if (covered < least)
@@ -89,14 +163,14 @@ public sealed partial class MissionScene
             }
         }
 
-        return best;
+        return (best, least);
     }
 
     // All that the figures paint on the screen now and while they go on with what they do: a hunter over the round of its
     // dance or its fall, or as it will lie where the room takes the last of its energy, for it dances only a moment
     // before, and the place behind it where its battery will stand, an enemy drawn frame by frame in the pictures
     // of its idling and of its fall, the badges that have struck, and the chests already dropped.
-    private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping)
+    private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping, bool isPiling)
     {
         _inTheWay.Clear();
         foreach (var hunter in hunterCharacters)
@@ -110,7 +184,9 @@ public sealed partial class MissionScene
         {
             if (enemy is MonsterCharacter { frameAnimator: var frames, spriteRenderer: var picture })
             {
-                var pictures = frames.FramesToCome().Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_IDLE)).Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)).Distinct();
+                // One that falls already idles no more: what is left to it is the rest of its fall.
+                var pictures = frames.IsPlayingAnimation(Registry.ANIMATION_ENEMY_DEFEAT) ? frames.FramesToCome()
+                    : frames.FramesToCome().Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_IDLE)).Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)).Distinct();
                 _inTheWay.AddRange(pictures.SelectMany(frame => picture.InkBands(CHEST_INK_BANDS, frame)).Select(part => (Camera.Main.WorldToScreen(part), 1f)));
             }
             else if (enemy.Node.Get<SkeletonAnimation>() is not null)
@@ -127,8 +203,12 @@ public sealed partial class MissionScene
 
         foreach (var chest in spawnedTreasures.Where(chest => chest != dropping && !chest.IsCollected))
         {
-            var painted = Painted(chest);
-            _inTheWay.Add((Camera.Main.WorldToScreen(new Rect(painted.Min + chest.landing, painted.Max + chest.landing)), ON_A_CHEST));
+            var body = LyingAt(chest, chest.landing);
+            _inTheWay.Add((body, ON_A_CHEST));
+            if (isPiling)
+            {
+                _inTheWay.Add((PileAbout(body), ON_A_PILE));
+            }
         }
 
         return _inTheWay;

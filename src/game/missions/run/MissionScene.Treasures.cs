@@ -6,8 +6,9 @@ public sealed partial class MissionScene
     private const int ROOM_DROPS = 3;
     private const float COLLECT_INTERVAL = 0.15f;
 
-    // The part of a room, from its middle, in which a chest may land.
-    private static readonly Rect DropZone = new(new Vector2(-2.3f, -3.96f), new Vector2(1.5f, 0));
+    // The part of a room, from its middle, in which a chest may land: behind the enemies too, where they fill their rows to
+    // the party.
+    private static readonly Rect DropZone = new(new Vector2(-2.3f, -3.96f), new Vector2(3f, 0));
 
     // Canvas units of floor that show between a chest and the bar under it, for it not to seem to stand on it.
     private const float OVER_THE_BAR = 8;
@@ -83,8 +84,8 @@ public sealed partial class MissionScene
             1 => Rng.Range(-1, -0.8f),
             _ => Rng.Range(0.8f, 1),
         };
-        var landing = ClearLanding(spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop), chest);
-        chest.landing = landing;
+        chest.aimed = spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop);
+        var landing = LandBesideTheOthers(chest);
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
         chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
     }

@@ -27,6 +27,9 @@ public sealed class TreasureChest : Component
     /// <summary>Where in the world its foot comes to rest when it drops.</summary>
     public Vector2 landing;
 
+    /// <summary>Where in the world it was aimed as it dropped, for it to look again from there when it has to roll aside.</summary>
+    public Vector2 aimed;
+
     private Animator _animator = null!;
     private Collider _collider = null!;
 
