@@ -33,6 +33,10 @@ public sealed class SkeletonAnimation : Renderer
     /// it measures, such as <see cref="WorldBounds"/>, is as its node has it.</summary>
     public float DrawScale { get; set; } = 1;
 
+    /// <summary>How far from its node it is drawn, in world units, as one seen part way up a ladder. What it measures is as
+    /// its node has it.</summary>
+    public Vector2 DrawShift { get; set; }
+
     /// <summary>The area of the world that it shows within, as one seen through an opening; none shows all of it.</summary>
     public Rect? ShownWithin { get; set; }
 
@@ -223,6 +227,11 @@ public sealed class SkeletonAnimation : Renderer
     private void DrawParts(Painter painter, in Matrix3x2 toScreen, Color tint)
     {
         var skeletonToScreen = Skeleton.ToNode * Matrix3x2.CreateScale(DrawScale) * toScreen;
+        if (DrawShift != Vector2.Zero && Matrix3x2.Invert(Node.WorldMatrix.Flatten(), out var worldToNode))
+        {
+            skeletonToScreen = Skeleton.ToNode * Matrix3x2.CreateScale(DrawScale) * Matrix3x2.CreateTranslation(Vector2.TransformNormal(DrawShift, worldToNode)) * toScreen;
+        }
+
         var bounds = MeasureBounds();
         var atlas = Skeleton.Skin?.Atlas;
         if (!painter.IsVisible(bounds, skeletonToScreen) || (atlas is not null && !painter.Prepare(atlas, skeletonToScreen)))

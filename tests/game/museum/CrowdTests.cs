@@ -470,6 +470,79 @@ public sealed class CrowdTests
         Assert.True(longest <= LongestBelowWithRoom, $"A hunter stayed below the hatch for {longest:F2} s while the deck had room for it: {worst}.");
     }
 
+    // One who comes up the hatch, or goes down it, is drawn on the ladder in the opening, cut off at its near rim, and while
+    // it stands there only its head is out, under the foot of the helm's post: it is never seen standing at full height over
+    // the post and the gauges as it comes up, nor fading there like a ghost over the console. Before, one stood there whole
+    // for a second, half of it faded in.
+    [Theory]
+    [InlineData("every post", 8)]
+    [InlineData("lesson", 6)]
+    public void OneOnTheHatchsLadderShowsOnlyItsHeadOutOfTheOpening(string staff, int hunters)
+    {
+        const float Moment = 0.05f;
+        using var game = Play.From(Crew(staff, hunters));
+        var room = game.Hub.controlRoom;
+        HashSet<BaseCharacter> cameUp = [];
+        List<string> faults = [];
+        var pictured = false;
+        for (var time = 0f; time < 60 && !(pictured && cameUp.Count >= 3); time += Moment)
+        {
+            game.Wait(Moment);
+            foreach (var npc in room.npcs.Where(npc => npc.basePathfinder is { isOutside: false, isMoving: false } walker
+                && FloorPlans.HatchOpening.Contains(walker.Node.Position.XY()) && npc.Figure is { Visible: true, Color.A: > 0 } && npc.Node.ActiveInScene))
+            {
+                var (walker, figure) = (npc.basePathfinder!, npc.Figure!);
+                var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
+                var (rim, post) = (FloorPlans.HatchOpening.Min.Y + toWorld.Y, FloorPlans.DeckEdge + toWorld.Y);
+                var top = figure.WorldBounds.Max.Y + figure.DrawShift.Y;
+                if (top > post + 0.01f || figure.ShownWithin is not { } within || Math.Abs(within.Min.Y - rim) > 0.001f)
+                {
+                    faults.Add($"{npc.npcId} at {time:F2} s, {figure.Color.A:P0} faded in: its head at {top - toWorld.Y:F2}, cut at {figure.ShownWithin?.Min.Y - toWorld.Y:F2}");
+                }
+
+                if (walker.isComingIn)
+                {
+                    cameUp.Add(npc);
+                }
+
+                // Once, as one stands on the top step faded in, what the screen shows of it lies between the rim and the foot
+                // of the post.
+                if (!pictured && walker.isComingIn && figure.Color.A >= 1)
+                {
+                    pictured = true;
+                    using var shown = game.Host.Draw();
+                    figure.Visible = false;
+                    using var hidden = game.Host.Draw();
+                    figure.Visible = true;
+                    var perPixel = (float)Screen.Width / shown.Width;
+                    float Row(float y) => (Screen.Height - Camera.Main.WorldToScreen(new Vector3(0, y, 0)).Y) / perPixel;
+                    var (highest, lowest, drawn, outside) = (Row(post) - 1, Row(rim) + 1, 0, 0);
+                    for (var y = 0; y < shown.Height; y++)
+                    {
+                        for (var x = 0; x < shown.Width; x++)
+                        {
+                            if (shown.GetPixel(x, y) != hidden.GetPixel(x, y))
+                            {
+                                drawn++;
+                                outside += y < highest || y > lowest ? 1 : 0;
+                            }
+                        }
+                    }
+
+                    if (outside > 0)
+                    {
+                        faults.Add($"{npc.npcId} at {time:F2} s shows {outside} of {drawn} pixels outside rows {highest:F0} to {lowest:F0}");
+                    }
+
+                    Assert.True(drawn > 200, $"only {drawn} pixels of {npc.npcId} show on the top step");
+                }
+            }
+        }
+
+        Assert.True(pictured && cameUp.Count > 0, $"{cameUp.Count} came up the hatch, none seen on the top step faded in");
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
+    }
+
     // Whether a figure could stand somewhere on the deck, at one of its patches, clear of the others, standing or on their
     // way, and get there from the hatch, straight or turning once on the open floor, inside none of those on their way for
     // more than a brush. A hunter who stands about the deck may step aside for it; the staff keep their posts.

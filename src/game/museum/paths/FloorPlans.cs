@@ -98,6 +98,10 @@ public static class FloorPlans
     /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
     public const float FloorFront = -3.9f;
 
+    /// <summary>The opening of the hatch in the control room's deck, in front of the helm, within its frame: from its near
+    /// rim, over which one who comes up the ladder shows, to its far edge under the open lid.</summary>
+    public static Rect HatchOpening { get; } = new(new Vector2(-0.5f, 0.4375f), new Vector2(0.5f, 0.75f));
+
     /// <summary>Where the deck of the control room meets its back wall, with the helm console and the counter on it.</summary>
     public const float DeckEdge = 1;
 

@@ -6,6 +6,9 @@ public sealed partial class MuseumRoom
     private const float SecondsBetweenVisitors = 2;
     private const float FanaticPatience = 3;
 
+    /// <summary>How long one who comes in stands on the doorstep, or at the top of the hatch's ladder, before it sets off.</summary>
+    public const float PauseOnComingIn = SecondsBetweenVisitors / 2;
+
     // How far the guest of an event may stand behind its patch, and its guards before or behind where they would stand,
     // to keep clear of the displays; and where the guards stand from the guest, to either side and in front.
     private const float GuestLeeway = 0.5f;
@@ -322,7 +325,7 @@ public sealed partial class MuseumRoom
 
     /// <summary>Through the door when there is space in the doorway; until then the visitor waits outside, out of sight. Those
     /// who wait outside come in in turn, the one who has waited longest first.</summary>
-    public void ComeIn(BasePathfinder visitor, float hesitation = SecondsBetweenVisitors / 2)
+    public void ComeIn(BasePathfinder visitor, float hesitation = PauseOnComingIn)
     {
         if (visitor.isOutside)
         {
@@ -474,8 +477,8 @@ public sealed partial class MuseumRoom
     // there. One below a hatch comes up only when the deck has room for it; that search is the dearest, so it comes last.
     private bool HasRoomAtTheDoorFor(BasePathfinder visitor) =>
         _comingIn.Count == 0
-        && IsTheWayInClearFor(visitor.pathfinder, SecondsBetweenVisitors / 2)
-        && !IsSomeoneOnTheWayIn(visitor.pathfinder, SecondsBetweenVisitors / 2)
+        && IsTheWayInClearFor(visitor.pathfinder, PauseOnComingIn)
+        && !IsSomeoneOnTheWayIn(visitor.pathfinder, PauseOnComingIn)
         && Standing.HasRoomFor(pathfindingManager.Entrance, visitor.pathfinder)
         && (!pathfindingManager.IsOpenDeck || pathfindingManager.HasRoomOnDeckFor(visitor.pathfinder));
 

@@ -51,6 +51,7 @@ public class BaseCharacter : Actor
     // One who steps in at the door while another is still fading away in it shows only once that one is gone: the two would
     // stand inside each other in the doorway, both half there.
     private bool _isHeldAtTheDoor;
+    private float _upTheLadderFor;
 
     /// <summary>Whether it waits, unseen, for another fading away in the doorway to be gone before it shows there.</summary>
     protected virtual bool WaitsAtTheDoor => true;
@@ -291,7 +292,8 @@ public class BaseCharacter : Actor
         }
     }
 
-    // In an exhibition room, one in the doorway is drawn as still in the door; the control room's hatch is in the floor.
+    // In an exhibition room, one in the doorway is drawn as still in the door; in the control room, one at the hatch, which
+    // is in the floor, as on its ladder.
     private void ShowInTheDoorway()
     {
         if (Figure is not { } figure)
@@ -299,7 +301,16 @@ public class BaseCharacter : Actor
             return;
         }
 
-        if (museumRoom is not { Record: not null } || basePathfinder?.pathfinder is not { } walker)
+        var walker = basePathfinder?.pathfinder;
+        _upTheLadderFor = basePathfinder is { isComingIn: true } ? _upTheLadderFor + Time.Delta : 0;
+        if (walker is { manager.IsOpenDeck: true })
+        {
+            Hatch.Show(figure, walker.Node.Position.XY(), walker.height, RisenUpTheLadder(figure), walker.Node.WorldPosition.XY() - walker.Node.Position.XY());
+            return;
+        }
+
+        figure.DrawShift = Vector2.Zero;
+        if (museumRoom is not { Record: not null } || walker is null)
         {
             (figure.DrawScale, figure.ShownWithin, figure.ShownWithinRadius) = (1, null, 0);
             return;
@@ -308,6 +319,11 @@ public class BaseCharacter : Actor
         var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
         Doorway.Show(figure, museumRoom.roomId, walker.Node.Position.XY(), walker.halfWidth, walker.height, toWorld);
     }
+
+    // How far up the hatch's ladder to its top step it has come: one who has just come up climbs the while it stands there
+    // before it sets off; one who goes down, or stands held below, is as far up as it is faded in.
+    private float RisenUpTheLadder(SkeletonAnimation figure) =>
+        basePathfinder is { isComingIn: true } ? Math.Min(figure.Color.A, _upTheLadderFor / MuseumRoom.PauseOnComingIn) : figure.Color.A;
 
     // Where the ends of its own ears go, from its feet, over a round of what it plays while its bubble shows: looked at as
     // the bubble comes up and as it turns, not every time the bubble moves on.

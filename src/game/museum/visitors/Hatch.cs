@@ -1,0 +1,50 @@
+namespace Quarvel.Museum;
+
+/// <summary>
+/// How one on the ladder of the control room's hatch is drawn: lowered into the opening and cut off at its near rim, so
+/// that it is seen to climb up out of the deck, or down into it, rather than stand over the helm at full height while it
+/// fades. On the top step only its head is out, under the foot of the helm's post; it climbs out as it steps forward over
+/// the rim. Only the drawing changes: where it stands, and what it measures itself by, is as it was.
+/// </summary>
+public static class Hatch
+{
+    // Where the feet of one on the top step stand, in the room's world units: the near edge of the place at the hatch where
+    // those who come up or go down stand.
+    private const float TopStep = 0.55f;
+
+    // Far enough past the rim to take in all of a figure, in world units.
+    private const float Beyond = 50;
+
+    /// <summary>How far below the deck one whose feet are here, so many world units high, is drawn when it has come this
+    /// share of the way up to the top step: at 0 its head is at the rim, at 1 its head is out, up to the foot of the helm's
+    /// post; stepping forward from there over the rim, it climbs out onto the deck.</summary>
+    public static float Down(Vector2 feet, float height, float risen)
+    {
+        var opening = FloorPlans.HatchOpening;
+        if (!opening.Contains(feet))
+        {
+            return 0;
+        }
+
+        var whole = height + feet.Y - opening.Min.Y;
+        var headOut = Math.Min(whole, FloorPlans.DeckEdge - opening.Min.Y);
+        var climbedOut = Math.Clamp((TopStep - feet.Y) / (TopStep - opening.Min.Y), 0, 1);
+        return whole - float.Lerp(Math.Clamp(risen, 0, 1) * headOut, whole, climbedOut);
+    }
+
+    /// <summary>Draws a figure so many world units high, whose feet are here on the deck, as far up the ladder as it has
+    /// come; <paramref name="toWorld"/> moves a point of the room into the world.</summary>
+    public static void Show(SkeletonAnimation figure, Vector2 feet, float height, float risen, Vector2 toWorld)
+    {
+        var down = Down(feet, height, risen);
+        if (down <= 0)
+        {
+            (figure.DrawScale, figure.DrawShift, figure.ShownWithin, figure.ShownWithinRadius) = (1, Vector2.Zero, null, 0);
+            return;
+        }
+
+        var rim = FloorPlans.HatchOpening.Min.Y + toWorld.Y;
+        (figure.DrawScale, figure.DrawShift, figure.ShownWithinRadius) = (1, new Vector2(0, -down), 0);
+        figure.ShownWithin = new Rect(new Vector2(toWorld.X - Beyond, rim), new Vector2(toWorld.X + Beyond, rim + Beyond));
+    }
+}
