@@ -1668,7 +1668,7 @@ public sealed class DuelLayoutTests
             if (cut > 0)
             {
                 var when = enemy.isDead ? "as it falls" : "as it stands or strikes";
-                yield return $"{enemy.Node.Name} is cut by the screen's edge {when}";
+                yield return $"{enemy.Node.Name} is cut by the screen's edge {when}, {cut / Screen.PixelsPerCanvasUnit:0} units";
             }
         }
     }
