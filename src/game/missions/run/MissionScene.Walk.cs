@@ -23,6 +23,7 @@ public sealed partial class MissionScene
             walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true);
         }
 
+        _roomGlideSpeed = GLIDE_SPEED;
         if (isEventRoom)
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
@@ -47,7 +48,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
-        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower, fighters.Length > 0 ? (_cameraMover, nextMissionRoom.Node.WorldPosition.XY()) : null);
+        _roomGlideSpeed = GLIDE_SPEED * KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower, fighters.Length > 0 ? (_cameraMover, nextMissionRoom.Node.WorldPosition.XY()) : null);
         KeepDecorationsOffHeads(nextMissionRoom, walkers);
         if (fighters.Length == 0)
         {
@@ -100,7 +101,7 @@ public sealed partial class MissionScene
     // as the walker will walk it, with its steps aside round the scenery, at a hunter's pace: two that step aside into the
     // one gap between a bush and a crate run side by side. The camera, as it follows its walker, keeps the others in view
     // too: one who looks on may run ahead of a champion who waits, and one who gives way falls behind.
-    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera, (CameraMover Mover, Vector2 To)? glide)
+    private static float KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera, (CameraMover Mover, Vector2 To)? glide)
     {
         var planner = new WalkPlanner([.. walkers.Select(WayOf)], [.. walkers.Select(walker => ReachOf(walker))]);
         var isFighting = walkers.Select(walker => fighters.Contains(walker)).ToArray();
@@ -111,9 +112,9 @@ public sealed partial class MissionScene
         float Along(Going[] plan) => plan.Select((going, walker) => (going, walker)).Where(pair => isFighting[pair.walker]).Select(pair => pair.going.Waits + planner.Walk(pair.walker)).DefaultIfEmpty().Min();
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
         var longest = Enumerable.Range(0, walkers.Length).Select(planner.Walk).DefaultIfEmpty().Max();
-        float PastTheView(Going[] plan)
+        float PastTheView(Going[] plan, float share = 1)
         {
-            if (glide is not var (mover, to))
+            if (glide is not var (_, to))
             {
                 return 0;
             }
@@ -123,7 +124,7 @@ public sealed partial class MissionScene
             var along = Along(plan);
             var places = plan.Select((going, walker) => planner.Where(walker, going, along).X).ToArray();
             var from = new Vector2(CameraFollower.Keeping(followed >= 0 ? places[followed] + camera.xOffset : camera.Node.Position.X, places.Min(), places.Max()), camera.Node.Position.Y);
-            var pace = Vector2.Distance(from, to) is > 0 and var length ? mover.speed * MathF.Abs(to.X - from.X) / length : 0;
+            var pace = Vector2.Distance(from, to) is > 0 and var length ? share * GLIDE_SPEED * MathF.Abs(to.X - from.X) / length : 0;
             return planner.PastTheView(plan, along, Camera.Main.VisibleArea.Size.X / 2, from.X, to.X, pace);
         }
 
@@ -155,12 +156,18 @@ public sealed partial class MissionScene
                 walked = after;
             }
         }
+
+        // The camera glides onto the room as fast as leaves none still on its way behind it, or as little as it can.
+        return GlideShares.Select(share => (Share: share, Past: PastTheView(plan, share))).OrderBy(glide => MathF.Max(0, glide.Past)).First().Share;
     }
 
     // How much of the difference between its way and the longest those with shorter ways may wait to set off, so as to
     // arrive closer to the one who walks furthest: none of it, all of it, or some of it, for one who waits the whole of it
     // falls as far behind as the other was ahead.
     private static readonly float[] ClosingUp = [0, 1, 0.25f, 0.5f, 0.75f];
+
+    // Shares of its pace at which the camera may glide onto the room, fastest first.
+    private static readonly float[] GlideShares = [1, 0.75f, 0.5f, 0.35f, 0.25f];
 
     // Every order of so many walkers.
     private static IEnumerable<int[]> Orders(int count) => count <= 1
