@@ -1471,25 +1471,16 @@ public sealed class DuelLayoutTests
         // slowly as it may.
         var walksBehind = new Dictionary<(string, int, int), string>
         {
-            [("1_san_francisco", 2, 1)] = "23",
             [("1_san_francisco", 3, 2)] = "3",
-            [("1_san_francisco", 3, 3)] = "5",
-            [("2_kyoto", 3, 2)] = "345",
-            [("2_kyoto", 3, 3)] = "5",
-            [("3_athens", 3, 3)] = "4",
+            [("2_kyoto", 3, 2)] = "3",
             [("4_petra", 2, 2)] = "12",
             [("4_petra", 3, 1)] = "4",
         };
 
         // Of those, the walks that leave one behind while the camera still goes along with the party: one who stops to give
-        // way where the others run on ahead, further apart than the screen holds.
+        // way where the others run on ahead, further apart than the screen holds, however late one of them sets off.
         var behindAsFollowed = new Dictionary<(string, int, int), string>
         {
-            [("1_san_francisco", 2, 1)] = "2",
-            [("1_san_francisco", 3, 3)] = "5",
-            [("2_kyoto", 3, 2)] = "4",
-            [("2_kyoto", 3, 3)] = "5",
-            [("3_athens", 3, 3)] = "4",
             [("4_petra", 2, 2)] = "1",
             [("4_petra", 3, 1)] = "4",
         };

@@ -128,13 +128,26 @@ public sealed partial class MissionScene
             return planner.PastTheView(plan, along, Camera.Main.VisibleArea.Size.X / 2, from.X, to.X, pace);
         }
 
-        var plan = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => ClosingUp.Select(share =>
-                (Goings: planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (share * (longest - planner.Walk(walker)))), IsPartly: share is > 0 and < 1))))
-            .Select(plan => (plan.Goings, plan.IsPartly, Clashes: planner.Clashes(plan.Goings)))
+        List<(Going[] Goings, bool IsPartly, int Clashes)> Plans(int late, float wait) => [.. Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => ClosingUp.Select(share =>
+                (Goings: planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (share * (longest - planner.Walk(walker))) + (walker == late ? wait : 0)), IsPartly: share is > 0 and < 1))))
+            .Select(plan => (plan.Goings, plan.IsPartly, Clashes: planner.Clashes(plan.Goings)))];
+        var plans = Plans(-1, 0);
+        (Going[] Goings, bool IsPartly, int Clashes) Best() => plans
             .OrderBy(plan => plan.Clashes).ThenBy(plan => planner.Overspread(plan.Goings, CameraFollower.Span, Along(plan.Goings))).ThenBy(plan => Late(plan.Goings))
             .ThenBy(plan => PastTheView(plan.Goings)).ThenBy(plan => plan.IsPartly)
             .ThenBy(plan => followed >= 0 && plan.Goings[followed].Waits > 0).ThenBy(plan => plan.Goings.Select(going => going.Waits).DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Goings, false))
-            .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First().Goings;
+            .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First();
+
+        // Where one who gives way on its way falls so far behind the others that the screen cannot hold them all, one of
+        // them may set off later, for the one behind to give way to another or to none.
+        var best = Best();
+        if (planner.Overspread(best.Goings, CameraFollower.Span, Along(best.Goings)) > 0)
+        {
+            plans.AddRange(Enumerable.Range(0, walkers.Length).SelectMany(late => LateStarts.SelectMany(wait => Plans(late, wait))));
+            best = Best();
+        }
+
+        var plan = best.Goings;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, going) in walkers.Zip(plan).Where(pair => pair.Second.Waits > 0))
         {
@@ -168,6 +181,9 @@ public sealed partial class MissionScene
 
     // Shares of its pace at which the camera may glide onto the room, fastest first.
     private static readonly float[] GlideShares = [1, 0.75f, 0.5f, 0.35f, 0.25f];
+
+    // Seconds that one of them may set off later than planned, for another who would fall behind.
+    private static readonly float[] LateStarts = [0.25f, 0.5f, 0.75f];
 
     // Every order of so many walkers.
     private static IEnumerable<int[]> Orders(int count) => count <= 1
