@@ -455,7 +455,7 @@ public sealed class DuelLayoutTests
                 {
                     var outline = Outline(hunter);
                     var cut = MathF.Min(1, (MathF.Max(0, Screen.Bounds.Min.X - outline.Min.X) + MathF.Max(0, outline.Max.X - Screen.Bounds.Max.X)) / outline.Size.X);
-                    var key = $"into room {room} ({mission.GetCurrentRoom().missionCondition}), {hunter.Node.Name}";
+                    var key = $"into room {room} ({mission.GetCurrentRoom().missionCondition}), {hunter.Node.Name}{(mission.IsCameraFollowing ? "" : " as the camera glides")}";
                     cuts[key] = MathF.Max(cuts.GetValueOrDefault(key), cut);
                 }
 
@@ -1550,35 +1550,32 @@ public sealed class DuelLayoutTests
     // is left more than the screen's width behind, and no plan that keeps the three apart closes them up.
     public static TheoryData<string, int, int, string, string, string> EveryAreaWithPartiesOfEachSize()
     {
-        (string, int, int, string)[] stillBehind = [("4_petra", 3, 1, "OJAJO"), ("5_detroit", 3, 2, "AJOJA")];
-
         // The walks, named by the rooms they lead into, that still leave one behind: mostly one who gives way to a fighter
-        // where their ways cross near their ends, as the camera glides onto the room the moment that fighter arrives, and
-        // whom no wait of either brings in sooner without another walking through it or falling further behind.
+        // where their ways cross near their ends, and whom no wait of either brings in sooner without another walking
+        // through it or falling further behind, as the camera glides onto the room the moment that fighter arrives, even as
+        // slowly as it may.
         var walksBehind = new Dictionary<(string, int, int), string>
         {
-            [("1_san_francisco", 2, 1)] = "23",
-            [("1_san_francisco", 3, 1)] = "5",
-            [("1_san_francisco", 3, 2)] = "34",
-            [("2_kyoto", 3, 2)] = "345",
-            [("3_athens", 3, 2)] = "3",
-            [("3_manaus", 3, 2)] = "3",
+            [("1_san_francisco", 3, 2)] = "3",
+            [("2_kyoto", 3, 2)] = "3",
             [("4_petra", 2, 2)] = "12",
+            [("4_petra", 3, 1)] = "4",
         };
 
-        // Of those, the walks that leave one behind while the camera still goes along with the party.
+        // Of those, the walks that leave one behind while the camera still goes along with the party: one who stops to give
+        // way where the others run on ahead, further apart than the screen holds, however late one of them sets off.
         var behindAsFollowed = new Dictionary<(string, int, int), string>
         {
-            [("1_san_francisco", 2, 1)] = "2",
-            [("2_kyoto", 3, 2)] = "4",
             [("4_petra", 2, 2)] = "1",
+            [("4_petra", 3, 1)] = "4",
         };
         var data = new TheoryData<string, int, int, string, string, string>();
         foreach (var mission in new[] { "2_kyoto", "1_san_francisco", "3_athens", "4_petra", "5_detroit", "3_manaus", "1_paris", "5_seoul" })
         {
             foreach (var size in Enumerable.Range(1, 3))
             {
-                foreach (var (seed, rooms) in new[] { (1, "OJAJO"), (2, "AJOJA") }.Where(run => !stillBehind.Contains((mission, size, run.Item1, run.Item2))))
+                // The third walks from a room one fought alone into the last, where the party joins against its boss.
+                foreach (var (seed, rooms) in new[] { (1, "OJAJO"), (2, "AJOJA"), (3, "OJAOJ") })
                 {
                     data.Add(mission, size, seed, rooms, walksBehind.GetValueOrDefault((mission, size, seed), ""), behindAsFollowed.GetValueOrDefault((mission, size, seed), ""));
                 }
@@ -1753,7 +1750,7 @@ public sealed class DuelLayoutTests
             if (cut > 0)
             {
                 var when = enemy.isDead ? "as it falls" : "as it stands or strikes";
-                yield return $"{enemy.Node.Name} is cut by the screen's edge {when}";
+                yield return $"{enemy.Node.Name} is cut by the screen's edge {when}, {cut / Screen.PixelsPerCanvasUnit:0} units";
             }
         }
     }

@@ -67,7 +67,7 @@ public sealed partial class MissionScene
     {
         Node.Scene!.Camera.Node
             .With(new CameraFollower { followSpeed = 0.17f }, out _cameraFollower)
-            .With(new CameraMover { speed = 4 }, out _cameraMover);
+            .With(new CameraMover { speed = GLIDE_SPEED }, out _cameraMover);
         DisableCameraFollower(isEventRoom: false);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class MissionScene
             walker.PlayAnimation(Registry.ANIMATION_RUN, loop: true);
         }
 
+        _roomGlideSpeed = GLIDE_SPEED;
         if (isEventRoom)
         {
             WalkAndWait(walkers, _ => EventSpot(nextMissionRoom, nextMissionRoom.GetWalkablePointAtRandom())).Then(OnReachedEvent);
@@ -47,7 +48,7 @@ public sealed partial class MissionScene
             .Concat(onlookers.Select(hunter => (hunter, hunter.movementMarker!.Node.WorldPosition.Y))).ToDictionary();
         ui.OrderPortraits(hunter => heights.GetValueOrDefault(hunter, hunter.Node.WorldPosition.Y));
         var atFringe = WalkAndWait(onlookers, hunter => hunter.movementMarker!.Node.WorldPosition);
-        KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower, fighters.Length > 0 ? (_cameraMover, nextMissionRoom.Node.WorldPosition.XY()) : null);
+        _roomGlideSpeed = GLIDE_SPEED * KeepApart(walkers, fighters.Length > 0 ? fighters : walkers, _cameraFollower, fighters.Length > 0 ? (_cameraMover, nextMissionRoom.Node.WorldPosition.XY()) : null);
         KeepDecorationsOffHeads(nextMissionRoom, walkers);
         if (fighters.Length == 0)
         {
@@ -100,7 +101,7 @@ public sealed partial class MissionScene
     // as the walker will walk it, with its steps aside round the scenery, at a hunter's pace: two that step aside into the
     // one gap between a bush and a crate run side by side. The camera, as it follows its walker, keeps the others in view
     // too: one who looks on may run ahead of a champion who waits, and one who gives way falls behind.
-    private static void KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera, (CameraMover Mover, Vector2 To)? glide)
+    private static float KeepApart(HunterCharacter[] walkers, HunterCharacter[] fighters, CameraFollower camera, (CameraMover Mover, Vector2 To)? glide)
     {
         var planner = new WalkPlanner([.. walkers.Select(WayOf)], [.. walkers.Select(walker => ReachOf(walker))]);
         var isFighting = walkers.Select(walker => fighters.Contains(walker)).ToArray();
@@ -111,9 +112,9 @@ public sealed partial class MissionScene
         float Along(Going[] plan) => plan.Select((going, walker) => (going, walker)).Where(pair => isFighting[pair.walker]).Select(pair => pair.going.Waits + planner.Walk(pair.walker)).DefaultIfEmpty().Min();
         var starts = walkers.Length > fighters.Length ? Enumerable.Range(0, (int)(MOST_WAIT / SPARE_WAIT) + 1).Select(step => step * SPARE_WAIT) : [0];
         var longest = Enumerable.Range(0, walkers.Length).Select(planner.Walk).DefaultIfEmpty().Max();
-        float PastTheView(Going[] plan)
+        float PastTheView(Going[] plan, float share = 1)
         {
-            if (glide is not var (mover, to))
+            if (glide is not var (_, to))
             {
                 return 0;
             }
@@ -123,17 +124,30 @@ public sealed partial class MissionScene
             var along = Along(plan);
             var places = plan.Select((going, walker) => planner.Where(walker, going, along).X).ToArray();
             var from = new Vector2(CameraFollower.Keeping(followed >= 0 ? places[followed] + camera.xOffset : camera.Node.Position.X, places.Min(), places.Max()), camera.Node.Position.Y);
-            var pace = Vector2.Distance(from, to) is > 0 and var length ? mover.speed * MathF.Abs(to.X - from.X) / length : 0;
+            var pace = Vector2.Distance(from, to) is > 0 and var length ? share * GLIDE_SPEED * MathF.Abs(to.X - from.X) / length : 0;
             return planner.PastTheView(plan, along, Camera.Main.VisibleArea.Size.X / 2, from.X, to.X, pace);
         }
 
-        var plan = Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => ClosingUp.Select(share =>
-                (Goings: planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (share * (longest - planner.Walk(walker)))), IsPartly: share is > 0 and < 1))))
-            .Select(plan => (plan.Goings, plan.IsPartly, Clashes: planner.Clashes(plan.Goings)))
+        List<(Going[] Goings, bool IsPartly, int Clashes)> Plans(int late, float wait) => [.. Orders(walkers.Length).SelectMany(order => starts.SelectMany(start => ClosingUp.Select(share =>
+                (Goings: planner.Plan(order, walker => (isFighting[walker] ? start : 0) + (share * (longest - planner.Walk(walker))) + (walker == late ? wait : 0)), IsPartly: share is > 0 and < 1))))
+            .Select(plan => (plan.Goings, plan.IsPartly, Clashes: planner.Clashes(plan.Goings)))];
+        var plans = Plans(-1, 0);
+        (Going[] Goings, bool IsPartly, int Clashes) Best() => plans
             .OrderBy(plan => plan.Clashes).ThenBy(plan => planner.Overspread(plan.Goings, CameraFollower.Span, Along(plan.Goings))).ThenBy(plan => Late(plan.Goings))
             .ThenBy(plan => PastTheView(plan.Goings)).ThenBy(plan => plan.IsPartly)
             .ThenBy(plan => followed >= 0 && plan.Goings[followed].Waits > 0).ThenBy(plan => plan.Goings.Select(going => going.Waits).DefaultIfEmpty().Max()).ThenBy(plan => Arrival(plan.Goings, false))
-            .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First().Goings;
+            .ThenBy(plan => plan.Goings.Sum(going => going.Waits)).First();
+
+        // Where one who gives way on its way falls so far behind the others that the screen cannot hold them all, one of
+        // them may set off later, for the one behind to give way to another or to none.
+        var best = Best();
+        if (planner.Overspread(best.Goings, CameraFollower.Span, Along(best.Goings)) > 0)
+        {
+            plans.AddRange(Enumerable.Range(0, walkers.Length).SelectMany(late => LateStarts.SelectMany(wait => Plans(late, wait))));
+            best = Best();
+        }
+
+        var plan = best.Goings;
         camera.KeepInView([.. walkers.Select(walker => walker.Node)]);
         foreach (var (walker, going) in walkers.Zip(plan).Where(pair => pair.Second.Waits > 0))
         {
@@ -155,12 +169,21 @@ public sealed partial class MissionScene
                 walked = after;
             }
         }
+
+        // The camera glides onto the room as fast as leaves none still on its way behind it, or as little as it can.
+        return GlideShares.Select(share => (Share: share, Past: PastTheView(plan, share))).OrderBy(glide => MathF.Max(0, glide.Past)).First().Share;
     }
 
     // How much of the difference between its way and the longest those with shorter ways may wait to set off, so as to
     // arrive closer to the one who walks furthest: none of it, all of it, or some of it, for one who waits the whole of it
     // falls as far behind as the other was ahead.
     private static readonly float[] ClosingUp = [0, 1, 0.25f, 0.5f, 0.75f];
+
+    // Shares of its pace at which the camera may glide onto the room, fastest first.
+    private static readonly float[] GlideShares = [1, 0.75f, 0.5f, 0.35f, 0.25f];
+
+    // Seconds that one of them may set off later than planned, for another who would fall behind.
+    private static readonly float[] LateStarts = [0.25f, 0.5f, 0.75f];
 
     // Every order of so many walkers.
     private static IEnumerable<int[]> Orders(int count) => count <= 1

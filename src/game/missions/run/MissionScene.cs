@@ -32,6 +32,11 @@ public sealed partial class MissionScene : SceneComponent
     private CameraFollower _cameraFollower = null!;
     private CameraMover _cameraMover = null!;
 
+    // World units a second at which the camera glides onto a room, and at which it glides onto the one walked into: slower
+    // where those still on their way would fall behind it.
+    private const float GLIDE_SPEED = 4;
+    private float _roomGlideSpeed = GLIDE_SPEED;
+
     private static Player Player => Game.player;
 
     private static RecordsManager Records => Game.recordsManager;
@@ -65,6 +70,7 @@ public sealed partial class MissionScene : SceneComponent
     {
         _cameraFollower.Stop();
         _cameraMover.Enabled = true;
+        _cameraMover.speed = isEventRoom ? GLIDE_SPEED : _roomGlideSpeed;
         _cameraMover.MoveToPosition((isEventRoom ? missionEventRoom : GetCurrentRoom()).Node.WorldPosition.XY(), () => _cameraMover.Enabled = false);
     }
 
