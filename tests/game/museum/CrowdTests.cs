@@ -314,6 +314,36 @@ public sealed class CrowdTests
 
     public static TheoryData<string, int> BusyRoomsOf(bool withSix) => CrowdsOf([6, 9, 12], [.. Rooms.Where(room => SixDisplays.Contains(room) == withSix)]);
 
+    // The display in the middle of the room stands alone on the floor, the bottom ones either side of it: one who stops to
+    // look at it stands in the front row, its head below the foot of the stand, rather than in front of the stand itself.
+    // When its viewers stood between the front row and the stand, 5 of these 9 cases failed, a goat's horns over up to 13 %
+    // of the stand's glass. Those who walk past may cover it.
+    [Theory]
+    [MemberData(nameof(BusyRoomsOf), true)]
+    public void NobodyStandsInFrontOfTheMiddleDisplaysStand(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        var middle = room.museumDisplays.Single(display => display.museumDisplayIndex == 5);
+        var stand = Camera.Main.WorldToScreen(middle.StandArea);
+        var (most, worst) = (0f, "");
+        for (var time = 0f; time < 120; time += Step)
+        {
+            game.Wait(Step);
+            foreach (var visitor in room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.isMoving && !visitor.HasGoneHome && visitor.Visual is { Figure.Visible: true } figure
+                && figure.Node.ActiveInScene && visitor.Node.WorldPosition.Z < middle.Node.WorldPosition.Z))
+            {
+                var covered = Common(Camera.Main.WorldToScreen(visitor.Visual!.Figure!.WorldBounds), stand) / Area(stand);
+                if (covered > most)
+                {
+                    (most, worst) = (covered, $"the {visitor.Visual.GetClassId()} at {visitor.Node.Position.XY()} at {time:F2} s");
+                }
+            }
+        }
+
+        Assert.True(most <= Glancing, $"{most:P0} of the middle display's stand is covered by {worst}.");
+    }
+
     private static void HidesLittleBehind(string roomId, int visitors, float mostHidden)
     {
         using var game = Crowded(roomId, visitors);

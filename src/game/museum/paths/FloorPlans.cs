@@ -36,7 +36,9 @@ public static class FloorPlans
         new("Node3", -1.5f, -0.75f, 2.75f, 0.06f, true, "Path6") { Aside = new(0.525f, -0.07f) },
         new("Node4", 1.5f, -0.75f, 2.75f, 0.06f, true, "Path7") { Aside = new(-0.525f, -0.07f) },
         new("Node5", 0, 0.25f, 0.8f, 0.04f, true, "Path5") { Aside = new(0, 0.02f) },
-        new("Node6", 0, -2.75f, 0.8f, 0.5f, true, "Path8") { Aside = new(0, -0.4f) },
+        // The middle display's one viewer stands in the front row between the bottom ones' viewers, its head below the foot
+        // of the stand: nearer, it would stand in front of the stand's glass.
+        new("Node6", 0, -2.75f, 0.8f, 0.08f, true, "Path8") { Aside = new(0, -1.05f) },
         new("Window", 1.6f, WallFoot, 0.5f, 0.01f, true, "Entrance"),
         new("Path5.2", 0, -2.3f, 0.8f, 0.4f, false, "Path6", "Path8"),
         new("Door", -0.975f, 2.07f, 0.01f, 0.06f, false, "Entrance", "Gap"),
