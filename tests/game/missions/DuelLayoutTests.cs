@@ -79,6 +79,14 @@ public sealed class DuelLayoutTests
     // screen's edge, its corner may graze a leg or a rim.
     private const float ChestOnFigure = 0.1f;
 
+    // The share of a battery that may lie on what is not its hunter's, a corner grazing it; and the canvas units it may move
+    // by its hunter once shown, as it steps a size smaller beside another that sits on a head.
+    private const float BatteryGraze = 0.1f;
+    private const float BatteryDrift = 2;
+
+    // Seconds that a battery takes to pop up, over its size and back.
+    private const float PoppedUp = 0.5f;
+
     // Canvas units of floor that show between a chest and the bar along the screen's foot, for it not to seem to stand on it.
     private const float OverTheBar = 8;
 
@@ -234,6 +242,66 @@ public sealed class DuelLayoutTests
 
         // The rows bob together under and over it: over the round it stands nearer its hunter's head than the feet above.
         faults.UnionWith(mission.hunterCharacters.Where(hunter => gaps[hunter.hunterIndex].X >= gaps[hunter.hunterIndex].Y).Select(hunter => $"{hunter.Node.Name}'s battery is nearer the feet of the one above"));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In rooms of rows and against bosses, from Go until the party moves on: no battery that shows lies more than a graze on
+    /// a chest, one dropped after it showed or rolled aside too, or on any figure but its own hunter's, nor, once it has
+    /// popped up, moves off the place it was put by its hunter, as it would if the camera still glided onto the room.
+    /// </summary>
+    [Theory]
+    [InlineData(1, JOIN, GHOST)]
+    [InlineData(2, ALL, ZOMBIE)]
+    [InlineData(3, ALL, FERAL)]
+    [InlineData(3, ALL, SPIDER)]
+    [InlineData(3, JOIN, DRONE)]
+    [InlineData(3, ONE, GHOST)]
+    [InlineData(3, ALL, FERALBOSS)]
+    [InlineData(2, JOIN, WORMBOSS)]
+    [InlineData(3, JOIN, ROBOTBOSS)]
+    public void NoBatteryLiesOnAChestOrAnotherFigureThroughTheRoom(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6, luck: 30)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 12);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.Do(() => mission.missionRooms[1].enemyType = enemy);
+        game.Tap("GO");
+
+        var (faults, shown, put, up) = (new SortedSet<string>(), 0, new Dictionary<int, Vector2>(), new float[partySize]);
+        for (var moment = 0f; moment < 40 && mission.currentRoomIndex <= 1; moment += Step)
+        {
+            var others = mission.monsterCharacters.Where(one => one.Node.ActiveInScene).Select(one => (Owner: (Actor?)one, one.Node.Name, Parts: Painted(one)))
+                .Concat(mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected).Select(chest => (Owner: (Actor?)null, Name: $"chest {chest.Index}", Parts: Painted(chest.Item.Node.Get<SpriteRenderer>()!))))
+                .Concat(mission.hunterCharacters.Select(hunter => (Owner: (Actor?)hunter, hunter.Node.Name, Parts: Painted(hunter)))).ToArray();
+            foreach (var hunter in mission.hunterCharacters)
+            {
+                var box = (Box)ui.batteryUis[hunter.hunterIndex];
+                if (!IsShown(box))
+                {
+                    put.Remove(hunter.hunterIndex);
+                    up[hunter.hunterIndex] = 0;
+                    continue;
+                }
+
+                var battery = box.ScreenBounds;
+                shown++;
+                foreach (var other in others.Where(other => other.Owner != hunter))
+                {
+                    var covered = other.Parts.Sum(part => battery.Intersect(part).Area) / battery.Area;
+                    faults.UnionWith(covered <= BatteryGraze ? [] : [$"{hunter.Node.Name}'s battery lies on {other.Name} ({covered:P0} of it)"]);
+                }
+
+                // Where it was put by its hunter, on the screen, it stays once it has popped up: grown over its size on the
+                // way, it may be pushed in from the screen's edge.
+                var (by, popped) = (box.ScreenPosition - hunter.Node.ScreenPosition, up[hunter.hunterIndex] += Step);
+                var drift = popped < PoppedUp ? 0 : Vector2.Distance(put.TryAdd(hunter.hunterIndex, by) ? by : put[hunter.hunterIndex], by) / Screen.PixelsPerCanvasUnit;
+                faults.UnionWith(drift <= BatteryDrift ? [] : [$"{hunter.Node.Name}'s battery slides {drift:0} canvas units off its hunter"]);
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(shown > 0, "no battery shows");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

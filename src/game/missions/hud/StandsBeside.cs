@@ -45,6 +45,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // Nearer another hunter it reads as that one's: worse than lying on anything.
     private const float STRAY_WEIGHT = 100;
 
+    // The share of it that may lie on a chest or a figure behind or over its hunter, a corner grazing it, for it to stay
+    // there rather than go to a clear place in front.
+    private const float GRAZE = 0.1f;
+
     // How much nearer its own hunter than any other it stands as they stand now, for a hunter's bobbing not to bring it
     // nearer another; nearer it stands at every moment of the round they bob through too.
     private const float CLEARLY_NEARER = 0.9f;
@@ -119,11 +123,13 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
 
         var around = Surroundings.Of(hunter, mission);
         var (behind, over, front) = (Best(hunter, -1, around), Over(hunter, around), Best(hunter, 1, around));
-        // Grazing something behind or over its hunter, it still reads as that hunter's, where out in front it would stand among
-        // the enemies' fallen and their chests: it goes in front only where behind and over would read as another's.
+        // Close by something behind or over its hunter, or only grazing it, it still reads as that hunter's, where out in front
+        // it would stand among the enemies' fallen and their chests: it goes in front, where that is clear, once behind and
+        // over would read as another's or lie further on a chest or a figure.
         var stray = STRAY_WEIGHT * Size.X * Size.Y;
+        var grazing = new[] { behind, over }.Where(place => place.Cost < stray && Overlap(Rect.Around(place.Place, Size), around.Others) <= GRAZE * Size.X * Size.Y).ToArray();
         var place = behind.Cost == 0 ? behind : over.Cost == 0 ? over
-            : Math.Min(behind.Cost, over.Cost) < stray ? new[] { behind, over }.MinBy(place => place.Cost)
+            : grazing.Length > 0 ? grazing.MinBy(place => place.Cost)
             : front.Cost == 0 ? front : new[] { behind, over, front }.MinBy(place => place.Cost);
         var head = place.Cost > 0 && IsAmiss(place.Place, around) ? OnHead(hunter, over.Place.Y, around) : (Place: Vector2.Zero, Cost: float.PositiveInfinity);
         place = head.Cost < place.Cost ? head : place;
