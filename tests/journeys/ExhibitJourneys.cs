@@ -289,7 +289,7 @@ public sealed class ExhibitJourneys
     // broken off over a display to a place that hides none (someone was coming in): none stands where one of the
     // messenger's party will stand or on the way one of it is walking in by, nor is inside one of it, walking or standing.
     [Theory]
-    [MemberData(nameof(MessengerVisits))]
+    [MemberData(nameof(MessengerVisitsWithSomeoneStill))]
     public void NobodySentHomeStandsOnTheMessengersPlacesOrWayInNorWalksThroughHisParty(string roomId, int open)
     {
         using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
@@ -297,12 +297,13 @@ public sealed class ExhibitJourneys
         room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
         game.Skip(room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1));
         List<string> faults = [];
-        var called = false;
+        var (called, sentHome, watched) = (false, 0, 0);
         for (var time = 0f; time < 60 && (!called || room.museumVisitors.Exists(visitor => !visitor.HasGoneHome && !visitor.isOutside)); time += 0.25f)
         {
             if (!called && game.CanSee("CONGRATS!") && game.CanTap("OK"))
             {
                 (called, time) = (game.Tap("OK") is not null, 0);
+                sentHome = room.museumVisitors.Count(visitor => visitor is { HasGoneHome: false, isOutside: false });
             }
 
             game.Wait(0.25f);
@@ -311,6 +312,7 @@ public sealed class ExhibitJourneys
                 var body = Standing.FigureAt(visitor.Node.Position.XY(), visitor.pathfinder);
                 foreach (var member in room.vips.Select(vip => vip.basePathfinder!).Where(member => member is { isOutside: false, IsGoingOut: false }))
                 {
+                    watched++;
                     var (here, place) = (member.Node.Position.XY(), member.pathfinder.post!.Value.Spot);
                     var what = Standing.Share(body, Standing.FigureAt(here, member.pathfinder)) > Sliver ? "inside"
                         : !visitor.isMoving && Standing.Share(body, Standing.FigureAt(place, member.pathfinder)) > Sliver ? "on the place of"
@@ -325,7 +327,22 @@ public sealed class ExhibitJourneys
         }
 
         Assert.True(called, "CONGRATS! did not come up");
+        Assert.True(sentHome > 0, "Nobody was in the room to be sent home");
+        Assert.True(watched > 0, $"None of the messenger's party was in the room while one of the {sentHome} sent home was still there");
         Assert.True(faults.Count == 0, string.Join('\n', faults.Take(8)));
+    }
+
+    // Visits by which those sent home are still on their way out as the messenger's party comes in: after an exhibit open
+    // only a few seconds, the one or two in the room are out before his party is in, and there is nothing to watch.
+    public static TheoryData<string, int> MessengerVisitsWithSomeoneStill()
+    {
+        TheoryData<string, int> visits = [];
+        foreach (var room in (string[])["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"])
+        {
+            visits.Add(room, 30);
+        }
+
+        return visits;
     }
 
     public static TheoryData<string, int> MessengerVisits()

@@ -29,6 +29,48 @@ public sealed class DisplayOverlayTests
         }
     }
 
+    /// <summary>A slot's bonus badge is the label on the front of its own stand, the front row's low stands as the tall ones
+    /// behind: every part of it lies over what that stand paints, none over the floor under it, and where the room keeps it
+    /// clear of those who stop and of what falls is where it shows.</summary>
+    [Theory]
+    [MemberData(nameof(RoomViewTests.EveryRoom), MemberType = typeof(RoomViewTests))]
+    public void EachSlotsBadgeLiesOnItsOwnStand(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId);
+        List<string> faults = [];
+        List<int> seen = [];
+        foreach (var (display, overlay) in game.Room.museumDisplays.Zip(game.Hub.displayOverlays))
+        {
+            if (!overlay.bonusContainer.ActiveInScene)
+            {
+                continue;
+            }
+
+            seen.Add(display.museumDisplayIndex);
+            var (stand, shown) = (display.Node.Get<SpriteRenderer>()!.Sprite!, overlay.bonusContainer.ScreenBounds);
+            var toWorld = (display.Node.WorldPosition - display.Node.Position).XY();
+            var kept = Camera.Main.WorldToScreen(display.BadgeArea.Offset(toWorld));
+            if (Vector2.Distance(kept.Min, shown.Min) > 1 || Vector2.Distance(kept.Max, shown.Max) > 1)
+            {
+                faults.Add($"display {display.museumDisplayIndex + 1}'s badge shows at {shown.Min} to {shown.Max}, is kept clear at {kept.Min} to {kept.Max}");
+            }
+
+            // The capsule's rounded ends are left out, and its outline: its body, inset by half its height at either end.
+            var body = Rect.Around(shown.Center, shown.Size - new Vector2(shown.Size.Y, shown.Size.Y / 4));
+            var bare = Enumerable.Range(0, 9 * 5)
+                .Select(i => body.Min + (body.Size * new Vector2((i % 9) / 8f, (i / 9) / 4f)))
+                .Where(point => !stand.InkMask().Covers((Camera.Main.ScreenToWorld(point).XY() - display.Node.WorldPosition.XY()) / display.Node.Scale.XY() * stand.UnitsPerWorldUnit))
+                .ToList();
+            if (bare is [var first, ..])
+            {
+                faults.Add($"display {display.museumDisplayIndex + 1}'s badge lies off its stand at {bare.Count} of 45 points, the first at {first} on the screen");
+            }
+        }
+
+        Assert.True(seen.Exists(index => index < 2), $"The {roomId} shows no badge in its front row");
+        Assert.True(faults.Count == 0, $"In the {roomId}: " + string.Join('\n', faults));
+    }
+
     /// <summary>An artifact that is barely known shows as its type's medal, as an empty slot does; on a display it stands
     /// under a dust sheet with the medal on it, framed and while the exhibit runs, so the display reads as filled. The
     /// medal on the sheet is the card's type badge too, and is drawn once.</summary>

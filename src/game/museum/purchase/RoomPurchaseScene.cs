@@ -139,6 +139,8 @@ public sealed class RoomPurchaseScene : SceneComponent
             var place = MuseumDisplay.PlaceIn(i, count) * Camera.CanvasUnitsPerWorldUnit;
             stand.Moved(place.X, place.Y).Active = !string.IsNullOrEmpty(type);
             stand.Sprite = MuseumDisplay.StandOf(Room.artID, i);
+            // The window draws a stand's picture a canvas unit to each of its own, as the room does.
+            slot.PlaceBadge(MuseumDisplay.BadgeDropOn(stand.Sprite, 1));
             var bonus = Room.GetSlotBonusByIndex(i);
             slot.Setup(MuseumDisplay.TypePicture(type), bonus);
             slot.bonusLabel.Text = MuseumSlotUI.Percent(bonus);

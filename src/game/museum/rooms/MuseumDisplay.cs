@@ -43,8 +43,22 @@ public sealed class MuseumDisplay : Component
     public Rect CardArea => Rect.Around(PictureArea.Center, new Vector2(MuseumDisplayOverlay.CardSide / Camera.CanvasUnitsPerWorldUnit));
 
     /// <summary>Where the badge with the slot's bonus shows on the stand's front, in the room.</summary>
-    public Rect BadgeArea => Rect.Around(Node.Position.XY() + new Vector2(0, (MuseumDisplayOverlay.Lift - MuseumDisplayOverlay.BadgeDrop) / Camera.CanvasUnitsPerWorldUnit),
+    public Rect BadgeArea => Rect.Around(Node.Position.XY() - new Vector2(0, BadgeDropOn(Stand, CanvasUnitsPerStandUnit) / Camera.CanvasUnitsPerWorldUnit),
         MuseumSlotUI.BadgeSize / Camera.CanvasUnitsPerWorldUnit);
+
+    /// <summary>
+    /// Canvas units from a display's place down to the middle of its bonus badge, on the front of the stand it stands on,
+    /// the stand's picture drawn at so many canvas units to its own: under the card on a tall stand; on a low one raised so
+    /// that its foot rests on the stand's foot, not on the floor below it.
+    /// </summary>
+    public static float BadgeDropOn(Sprite? stand, float canvasUnitsPerStandUnit) =>
+        Math.Min(MuseumDisplayOverlay.BadgeDrop - MuseumDisplayOverlay.Lift, stand is null ? float.MaxValue
+            : (-stand.InkBounds().Min.Y * stand.UnitsPerWorldUnit * canvasUnitsPerStandUnit) - (MuseumSlotUI.BadgeSize.Y / 2));
+
+    private Sprite? Stand => Node.Get<SpriteRenderer>()!.Sprite;
+
+    // How large the room draws its stand's picture: its own units to canvas units.
+    private float CanvasUnitsPerStandUnit => Stand is { } stand ? Node.Scale.Y * Camera.CanvasUnitsPerWorldUnit / stand.UnitsPerWorldUnit : 1;
 
     /// <summary>Where the stand shows, in the room: what its picture paints, not the margin around it.</summary>
     public Rect StandArea => Node.Get<SpriteRenderer>()!.Sprite?.InkBounds() is { } stand
@@ -96,6 +110,7 @@ public sealed class MuseumDisplay : Component
     public void UpdateArtifactOverlay()
     {
         _overlay.Position = (Node.Position.XY() * Camera.CanvasUnitsPerWorldUnit).WithZ();
+        _overlay.PlaceBadge(BadgeDropOn(Stand, CanvasUnitsPerStandUnit));
         _overlay.Active = true;
         if (!IsFilled)
         {

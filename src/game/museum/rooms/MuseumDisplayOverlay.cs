@@ -6,7 +6,7 @@ public sealed class MuseumDisplayOverlay : Box
     /// <summary>Canvas units from a slot's position up to the middle of its artifact.</summary>
     public const float Lift = 28;
 
-    /// <summary>Canvas units from there down to the badge on the stand's front.</summary>
+    /// <summary>Canvas units from there down to the badge on a tall stand's front; a low stand raises it (<see cref="MuseumDisplay.BadgeDropOn"/>).</summary>
     public const float BadgeDrop = 54;
 
     /// <summary>Canvas units across the card of an artifact on show.</summary>
@@ -51,6 +51,9 @@ public sealed class MuseumDisplayOverlay : Box
         artifactCard.ScaleArtwork(1.2f);
         HideBonusContainer();
     }
+
+    /// <summary>Puts the badge so many canvas units below the display's place, on the front of the stand the display stands on.</summary>
+    public void PlaceBadge(float drop) => bonusContainer.Position = bonusContainer.Position with { Y = -drop };
 
     public void ShowArtifact() => artifactCard.Active = true;
 

@@ -26,6 +26,10 @@ public sealed class MuseumSlotUI : Box
     /// <summary>A fraction as the player reads it: 0.15 is "15%".</summary>
     public static string Percent(float fraction) => $"{fraction * 100:0.##}%";
 
+    /// <summary>Puts the badge so many canvas units below the display's place, as <see cref="MuseumDisplayOverlay.PlaceBadge"/>, the slot lying
+    /// <see cref="MuseumDisplayOverlay.Lift"/> above that place.</summary>
+    public void PlaceBadge(float drop) => bonusContainer.Position = bonusContainer.Position with { Y = -drop - MuseumDisplayOverlay.Lift };
+
     public void Setup(Sprite? sprite, float slotBonus)
     {
         typeImage.Sprite = sprite ?? typeImage.Sprite;

@@ -92,8 +92,9 @@ public sealed class ArtifactCard : Box
     public static float SealSize(float side) => Math.Max(26, side * 0.4f);
 
     // How far the seal stands out past the card's right edge, so that it covers the frame rather than the artifact. It does
-    // not hang below the card, over what is drawn under it, such as the bonus plate on a display's stand.
-    private static float SealOut(float side) => SealSize(side) * 0.45f;
+    // not hang below the card, over what is drawn under it, such as the bonus plate on a display's stand, and it keeps to the
+    // right of that plate where a low stand lifts it against the card's foot.
+    private static float SealOut(float side) => SealSize(side) * 0.55f;
 
     /// <summary>Without a border it keeps the one it has and shows no type; a negative level leaves the level as it is.</summary>
     public void Setup(Sprite? artifactSprite, Sprite? borderSprite, ArtifactType artifactType, bool isConfiscated, int level)
