@@ -333,7 +333,9 @@ public sealed class ExhibitJourneys
     }
 
     // Visits by which those sent home are still on their way out as the messenger's party comes in: after an exhibit open
-    // only a few seconds, the one or two in the room are out before his party is in, and there is nothing to watch.
+    // only a few seconds, the one or two in the room are out before his party is in, and there is nothing to watch. After
+    // 10 or 15 seconds there is, in most rooms: in the sunroom after 15, a turtle on its long walk to a stop at the front
+    // when it is sent home is still on it as the first guard crosses the floor above its head.
     public static TheoryData<string, int> MessengerVisitsWithSomeoneStill()
     {
         TheoryData<string, int> visits = [];
@@ -342,6 +344,14 @@ public sealed class ExhibitJourneys
             visits.Add(room, 30);
         }
 
+        foreach (var room in (string[])["sunroom", "pantry", "gallery", "theatre", "workshop"])
+        {
+            visits.Add(room, 10);
+            visits.Add(room, 15);
+        }
+
+        visits.Add("observatory", 15);
+        visits.Add("arena", 15);
         return visits;
     }
 

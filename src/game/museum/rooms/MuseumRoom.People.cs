@@ -27,6 +27,11 @@ public sealed partial class MuseumRoom
     private const float MostWaitForThoseInTheWay = 40;
     private float _waitedForThoseInTheWay;
 
+    // How much of one walking on its way one of the party may cover in passing, or it of that one: less than a stroller may,
+    // for the party's way is foreseen through the middles of the patches and a quick guard cuts across them, and a slow one
+    // sent home on a long walk to a stop is still on it when the guard crosses the floor above its head.
+    private const float Grazing = 0.05f;
+
     public Func<BasePathfinder> templateNpcCharacter = NpcCharacter.BuildWalker;
     public readonly List<BasePathfinder> museumVisitors = [];
     public readonly List<NpcCharacter> npcs = [];
@@ -207,7 +212,7 @@ public sealed partial class MuseumRoom
 
         foreach (var member in vips)
         {
-            if (PartyWayOf(member) is { } walker && Standing.InsideOnTheWay(walker, walker.Node.Position.XY(), 0, _partyWay, other, Standing.Roomy) > 0)
+            if (PartyWayOf(member) is { } walker && Standing.InsideOnTheWay(walker, walker.Node.Position.XY(), 0, _partyWay, other, Grazing) > 0)
             {
                 return true;
             }
