@@ -101,6 +101,7 @@ public sealed class CrowdTests
 
     private const float Step = 0.25f;
 
+
     // How long the messenger may wait outside, after the player has read that an exhibit has ended, while nobody is on the
     // way from the door: his guards come in first, a step apart.
     private const float MostKeptAtTheDoor = 5;
@@ -687,6 +688,48 @@ public sealed class CrowdTests
         var apart = Vector2.Max(Vector2.Zero, Vector2.Max(head.Min - hung.Max, hung.Min - head.Max));
         Assert.True(apart.Length() <= 0.15f && Standing.Share(hung, room.vips[^1].FaceBounds) < 0.05f, $"The mark at {hung} hangs {apart} off the head at {head}.");
     }
+
+    // One who comes back in from outside a full room takes its place in the doorway unseen, and is seen only as it sets off
+    // into the room: finding no room there after all, it goes out again without having been seen, rather than fade in and
+    // straight back out of the doorway. With every room open, a figure came half into sight in the door every two to five
+    // seconds and went again without a step inside: 34 to 98 times in three minutes of a room with 9 or 12.
+    [Theory]
+    [MemberData(nameof(FullRooms))]
+    public void NobodyShownAtTheDoorFadesBackOutOfIt(string roomId, int visitors)
+    {
+        using var game = Crowded(roomId, visitors);
+        HashSet<BasePathfinder> steppingIn = [.. game.Room.museumVisitors.Where(visitor => visitor.isOutside)];
+        Dictionary<BasePathfinder, float> shownAtTheDoor = [];
+        List<string> ghosts = [];
+        for (var time = 0f; time < 180; time += Step)
+        {
+            game.Wait(Step);
+            foreach (var visitor in game.Room.museumVisitors)
+            {
+                if (visitor.isOutside)
+                {
+                    if (shownAtTheDoor.Remove(visitor, out var since))
+                    {
+                        ghosts.Add($"a {visitor.Visual?.GetClassId()} shown at {since:F2} s, out again at {time:F2} s");
+                    }
+
+                    steppingIn.Add(visitor);
+                }
+                else if (!visitor.IsAtEntrance)
+                {
+                    (_, _) = (steppingIn.Remove(visitor), shownAtTheDoor.Remove(visitor));
+                }
+                else if (steppingIn.Contains(visitor) && visitor.Visual is { Figure.Visible: true } figure && figure.Node.ActiveInScene)
+                {
+                    shownAtTheDoor.TryAdd(visitor, time);
+                }
+            }
+        }
+
+        Assert.True(ghosts.Count == 0, $"{ghosts.Count} were shown at the door and faded out of it without coming in: {string.Join("; ", ghosts.Take(5))}.");
+    }
+
+    public static TheoryData<string, int> FullRooms() => CrowdsOf([9, 12], ["arena", "gallery", "workshop", "pantry"]);
 
     // The Ministry's messenger comes in with his guards as soon as the player has read CONGRATS, while the visitors go home:
     // those who have not set off yet let the party in first, and it waits only for one already on the way from the door. The

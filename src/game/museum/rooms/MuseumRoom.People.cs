@@ -346,12 +346,15 @@ public sealed partial class MuseumRoom
                 return;
             }
 
+            // At a room's door it takes its place in the doorway out of sight, and is seen as it sets off into the room: finding
+            // no room after all, it would otherwise fade in and straight back out of the door. One below a hatch climbs in sight.
             _outside.Remove(visitor);
             visitor.isOutside = false;
             visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
             if (isCurrentlyShown)
             {
-                visitor.Visual?.MakeVisible();
+                visitor.isUnseenAtTheDoor = !pathfindingManager.IsOpenDeck;
+                visitor.Visual?.MakeVisible(unseen: visitor.isUnseenAtTheDoor);
             }
         }
 

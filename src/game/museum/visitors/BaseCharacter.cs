@@ -114,10 +114,33 @@ public class BaseCharacter : Actor
         Show(canFinalize, resetAnimation: false);
     }
 
-    public void MakeVisible()
+    /// <summary>Fades the figure in; one <paramref name="unseen"/> takes its size and pose, but is seen only once it is
+    /// <see cref="Reveal">revealed</see>.</summary>
+    public void MakeVisible(bool unseen = false)
     {
         PersonalSpace.Straighten(this);
-        Figure!.Visible = basePathfinder is not { isOutside: true };
+        Figure!.Visible = basePathfinder is not { isOutside: true } && !unseen;
+        ShowFading();
+
+        PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
+        basePathfinder?.pathfinder.halfWidth = Standing.HalfWidth(Figure.WorldBounds, Node.WorldPosition.XY());
+        basePathfinder?.pathfinder.height = Standing.HeightOf(Figure.WorldBounds, Node.WorldPosition.XY());
+        if (basePathfinder?.targetNode is { } target)
+        {
+            basePathfinder.UpdateFacing(target.Node);
+        }
+    }
+
+    /// <summary>Fades in one made visible unseen.</summary>
+    public void Reveal()
+    {
+        Figure!.Visible = true;
+        ShowFading();
+    }
+
+    // Fades in, or, while another fades away in the doorway it stands in, waits unseen for that one to be gone.
+    private void ShowFading()
+    {
         _isHeldAtTheDoor = WaitsAtTheDoor && IsAnotherFadingAtTheDoor();
         if (_isHeldAtTheDoor)
         {
@@ -127,14 +150,6 @@ public class BaseCharacter : Actor
         else
         {
             FadeIn();
-        }
-
-        PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
-        basePathfinder?.pathfinder.halfWidth = Standing.HalfWidth(Figure.WorldBounds, Node.WorldPosition.XY());
-        basePathfinder?.pathfinder.height = Standing.HeightOf(Figure.WorldBounds, Node.WorldPosition.XY());
-        if (basePathfinder?.targetNode is { } target)
-        {
-            basePathfinder.UpdateFacing(target.Node);
         }
     }
 

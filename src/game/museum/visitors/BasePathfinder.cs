@@ -50,6 +50,9 @@ public sealed class BasePathfinder : Component
     /// <summary>Just in at the door, about to set off into the room.</summary>
     public bool isComingIn;
 
+    /// <summary>Back in the doorway from outside, and not seen until it sets off into the room.</summary>
+    public bool isUnseenAtTheDoor;
+
     // The figures are shared between rooms, so each takes these from the walker it is handed to.
     public MuseumRoom? museumRoom;
     public VisitorType visitorType;
@@ -190,6 +193,12 @@ public sealed class BasePathfinder : Component
         }
 
         isMoving = true;
+        if (isUnseenAtTheDoor)
+        {
+            isUnseenAtTheDoor = false;
+            Visual?.Reveal();
+        }
+
         (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_WALK, loop: true);
         pathfinder.TraversePath(
             path,
@@ -629,7 +638,7 @@ public sealed class BasePathfinder : Component
     // Out of sight for a while, until the doorway has room again.
     private void StepOutFor(MuseumRoom room, float? seconds = null)
     {
-        _givingWay = _steppingOut = _makingWay = _waiting = false;
+        _givingWay = _steppingOut = _makingWay = _waiting = isUnseenAtTheDoor = false;
         Visual?.StepOut(LeavingSpeed);
         (isOutside, _isStayingOut) = (true, true);
         pathfinder.Vacate();
