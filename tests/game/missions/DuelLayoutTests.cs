@@ -400,22 +400,13 @@ public sealed class DuelLayoutTests
     /// trees do, are what it stands in front of.
     /// </summary>
     [Theory]
-    [InlineData("2_kyoto", "forest")]
-    [InlineData("1_san_francisco", "abandoned_town")]
-    [InlineData("3_athens", "ancient_ruins")]
-    [InlineData("4_petra", "desert")]
-    [InlineData("5_detroit", "factory")]
-    [InlineData("3_manaus", "jungle")]
-    [InlineData("1_paris", "museum")]
-    [InlineData("5_seoul", "office")]
+    [MemberData(nameof(EveryArea))]
     public void NoPieceStandsAtTheHeadOfOneWhoLooksOnFromAbove(string missionId, string area)
     {
         using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, ONE, 5);
         var mission = game.The<MissionScene>();
         game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
         var room = mission.GetCurrentRoom();
-        var layer = room.background1Sprite;
-        var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
         var unit = Camera.Main.WorldToScreen(Vector3.UnitY).Y - Camera.Main.WorldToScreen(Vector3.Zero).Y;
         var onlooker = mission.hunterCharacters.Except(mission.GetCurrentRoomContributors()).MaxBy(hunter => hunter.Node.WorldPosition.Y)!;
         var (low, high) = MissionRoom.FringeY(0);
@@ -428,11 +419,9 @@ public sealed class DuelLayoutTests
             var ears = body.Size.X * EarShare;
             var around = new Rect(new(body.Min.X - ears, body.Max.Y - head), new(body.Max.X + ears, body.Max.Y + (head * OverHead)));
             faults.UnionWith(
-                from piece in LandmarkPieces.All
-                where piece.Area == area
-                let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
-                where box.Max.Y < body.Max.Y + head && !box.Intersect(around).IsEmpty
-                select $"the {piece.Piece} at {piece.Box.Left:0} to {piece.Box.Right:0} stands at {onlooker.Node.Name}'s head where it stands {y:0.00} up");
+                from piece in NearPieces(room, area)
+                where piece.Box.Max.Y < body.Max.Y + head && !piece.Box.Intersect(around).IsEmpty
+                select $"the {piece.Piece} at {piece.InLayer.Left:0} to {piece.InLayer.Right:0} stands at {onlooker.Node.Name}'s head where it stands {y:0.00} up");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -1585,14 +1574,7 @@ public sealed class DuelLayoutTests
     /// two, and at no step of it does one of the area's pieces end in a walker's head.
     /// </summary>
     [Theory]
-    [InlineData("2_kyoto", "forest")]
-    [InlineData("1_san_francisco", "abandoned_town")]
-    [InlineData("3_athens", "ancient_ruins")]
-    [InlineData("4_petra", "desert")]
-    [InlineData("5_detroit", "factory")]
-    [InlineData("3_manaus", "jungle")]
-    [InlineData("1_paris", "museum")]
-    [InlineData("5_seoul", "office")]
+    [MemberData(nameof(EveryArea))]
     public void NoPieceEndsInAHeadOnTheWalk(string missionId, string area)
     {
         using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, JOIN, 5);
@@ -1611,6 +1593,24 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // One mission in each area, and the area its rooms are drawn in.
+    private static readonly (string Mission, string Area)[] Areas =
+    [
+        ("2_kyoto", "forest"), ("1_san_francisco", "abandoned_town"), ("3_athens", "ancient_ruins"), ("4_petra", "desert"),
+        ("5_detroit", "factory"), ("3_manaus", "jungle"), ("1_paris", "museum"), ("5_seoul", "office"),
+    ];
+
+    public static TheoryData<string, string> EveryArea()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var (mission, area) in Areas)
+        {
+            data.Add(mission, area);
+        }
+
+        return data;
     }
 
     // Each area's mission with a party of each size, through two runs of rooms that between them go from each kind of
@@ -1638,7 +1638,7 @@ public sealed class DuelLayoutTests
             [("4_petra", 3, 1)] = "4",
         };
         var data = new TheoryData<string, int, int, string, string, string>();
-        foreach (var mission in new[] { "2_kyoto", "1_san_francisco", "3_athens", "4_petra", "5_detroit", "3_manaus", "1_paris", "5_seoul" })
+        foreach (var (mission, _) in Areas)
         {
             foreach (var size in Enumerable.Range(1, 3))
             {
@@ -1658,22 +1658,32 @@ public sealed class DuelLayoutTests
     // rise well over the heads, as trees and walls do, are free to stand there. (The screen's y runs up.)
     private static IEnumerable<string> PiecesOverHeads(MissionScene mission, Dictionary<string, Rect> bodies, string? area = null, MissionRoom? room = null)
     {
-        var layer = (room ?? mission.GetCurrentRoom()).background1Sprite;
-        if (layer.Node.Get<ParallaxSprite>() is { parallaxMultiplier: not 0 })
+        var near = room ?? mission.GetCurrentRoom();
+        if (near.background1Sprite.Node.Get<ParallaxSprite>() is { parallaxMultiplier: not 0 })
         {
             return ["the near layer of scenery slides from room to room"];
         }
 
-        var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
         return
-            from piece in LandmarkPieces.All
-            where area is null || piece.Area == area
-            let box = new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen)
+            from piece in NearPieces(near, area)
+            let box = piece.Box
             from body in bodies
             let head = body.Value.Size.Y * HeadShare
             where box.Max.Y > body.Value.Max.Y - head && box.Max.Y < body.Value.Max.Y + (head * OverHead)
             where MathF.Min(box.Max.X, body.Value.Max.X) - MathF.Max(box.Min.X, body.Value.Min.X) > Touching * body.Value.Size.X
-            select $"{piece.Area}'s {piece.Piece} at {piece.Box.MidX:0}{(room is null ? "" : $" of room {Array.IndexOf(mission.missionRooms, room)}")} ends in {body.Key}'s head";
+            select $"{piece.Area}'s {piece.Piece} at {piece.InLayer.MidX:0}{(room is null ? "" : $" of room {Array.IndexOf(mission.missionRooms, room)}")} ends in {body.Key}'s head";
+    }
+
+    // The pieces of an area's near layer of scenery, or of every area's, where the room's layer draws them on the screen.
+    // Each with its box in the layer's own units and on the screen.
+    private static IEnumerable<(string Area, string Piece, SkiaSharp.SKRect InLayer, Rect Box)> NearPieces(MissionRoom room, string? area)
+    {
+        var layer = room.background1Sprite;
+        var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
+        return
+            from piece in LandmarkPieces.All
+            where area is null || piece.Area == area
+            select (piece.Area, piece.Piece, piece.Box, new Rect(new(piece.Box.Left, piece.Box.Top), new(piece.Box.Right, piece.Box.Bottom)).Transform(toScreen));
     }
 
     // A window may graze a head, where rows stand as close as the window is high, by a canvas unit.

@@ -43,14 +43,8 @@ public sealed class RoomViewTests
     [MemberData(nameof(EveryRoom))]
     public void HeadsPassUnderNeitherTheNameNorTheTimeAndShoesStayAboveTheBar(string roomId)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        using var game = WithTwelveVisitors(roomId);
         var (room, hub) = (game.Room, game.Hub);
-        game.Do(() =>
-        {
-            room.ExitVisitors();
-            room.DismissVisitors();
-            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
-        });
 
         var overhead = hub.museumNameWindow.Children.OfType<Box>().Select(part => (Part: part.Name, Shown: part.VisibleBounds)).ToList();
         Assert.Equal(2, overhead.Count(part => !part.Shown.IsEmpty));
@@ -94,14 +88,8 @@ public sealed class RoomViewTests
     [MemberData(nameof(EveryRoom))]
     public void NobodysFeetAreOnADisplaysStand(string roomId)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        using var game = WithTwelveVisitors(roomId);
         var room = game.Room;
-        game.Do(() =>
-        {
-            room.ExitVisitors();
-            room.DismissVisitors();
-            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
-        });
 
         var foot = StandOf(roomId);
         var stands = room.museumDisplays.Select(display => (Number: display.museumDisplayIndex + 1, Foot: new Rect(
@@ -132,14 +120,8 @@ public sealed class RoomViewTests
     [MemberData(nameof(WithLowFrontStands))]
     public void TheFrontRowsHeadsKeepOffTheStandsBehindThem(string roomId)
     {
-        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        using var game = WithTwelveVisitors(roomId);
         var room = game.Room;
-        game.Do(() =>
-        {
-            room.ExitVisitors();
-            room.DismissVisitors();
-            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
-        });
 
         var front = MuseumDisplay.GetPositionBasedOnIndex(0).Y - 1;
         var behind = room.museumDisplays.SelectMany(display => (IEnumerable<(int Number, string Part, Rect Area)>)
@@ -319,6 +301,20 @@ public sealed class RoomViewTests
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // A room with every other open, its visitors sent away and twelve new ones on their way in.
+    private static Play WithTwelveVisitors(string roomId)
+    {
+        var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var room = game.Room;
+        game.Do(() =>
+        {
+            room.ExitVisitors();
+            room.DismissVisitors();
+            room.SetupVisitors(Registry.MAX_NUM_OF_VISITORS);
+        });
+        return game;
     }
 
     // Where a display's stand stands on the floor, below where the display stands: its foot, its plinth, its rug or the rope

@@ -91,7 +91,7 @@ public sealed partial class MissionScene
         foreach (var other in piled)
         {
             other.Node.KillTweens();
-            other.Node.MoveToWorld(other.landing.WithZ(other.landing.Y - 0.6f), ROLL_SECONDS, Ease.SineOut);
+            other.Node.MoveToWorld(RestingAt(other.landing), ROLL_SECONDS, Ease.SineOut);
         }
 
         return loose;
@@ -103,6 +103,9 @@ public sealed partial class MissionScene
 
     // The floor over and under a chest as it lies on the screen that another should not stand on.
     private static Rect PileAbout(Rect body) => body.Grow(new Vector2(0, body.Size.Y * PILE_FLOOR));
+
+    // Where in the world, with its depth, a chest that lands here comes to rest, as it drops or rolls aside.
+    private static Vector3 RestingAt(Vector2 landing) => landing.WithZ(landing.Y - 0.6f);
 
     private static Rect LyingAt(TreasureChest chest, Vector2 landing)
     {

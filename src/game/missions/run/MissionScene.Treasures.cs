@@ -87,7 +87,7 @@ public sealed partial class MissionScene
         chest.aimed = spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop);
         var landing = LandBesideTheOthers(chest);
         chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
-        chest.Node.MoveToWorld(landing.WithZ(landing.Y - 0.6f), 0.1f);
+        chest.Node.MoveToWorld(RestingAt(landing), 0.1f);
     }
 
     // Where a chest aimed at this point lands: in the room, whose middle is given, with a strip of floor between it and the

@@ -193,7 +193,7 @@ public static class SceneryPath
             piece.Max.Y - body.Max.Y - (OverHead(body, piece, lidded.Contains(piece)) * height) - MARGIN,
         }).Where(feet => feet >= floor - FLOOR_SLACK).ToList();
         var low = candidates.Where(feet => feet < floor).ToList();
-        candidates.RemoveAll(low.Contains);
+        candidates.RemoveAll(feet => feet < floor);
         var clear = candidates.Where(feet => MathF.Abs(feet - wanted) <= reach && group.All(piece => IsClearOf(feet, piece))).ToList();
         if (clear.Count == 0 && group.All(piece => IsClearOfBodyOf(wanted, piece)))
         {
