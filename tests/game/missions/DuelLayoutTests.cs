@@ -192,6 +192,8 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, Thrower)]
     [InlineData(3, JOIN, Thrower)]
     [InlineData(2, ALL, Thrower)]
+    [InlineData(3, ONE, Thrower)]
+    [InlineData(3, ONE, Thrower, DRONEBOSS)]
     [InlineData(3, ONE, null, FERALBOSS)]
     public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null, EnemyType enemy = EnemyType.NONE)
     {
