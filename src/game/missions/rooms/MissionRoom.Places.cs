@@ -101,9 +101,11 @@ public partial class MissionRoom
     /// that the hunter stands no further back than one who strikes at arm's length would: behind a hunter further back
     /// there is no room for its battery after the room between its back and the screen's edge. And none stands so far
     /// back that its hunter, standing off from it and pushed back by its blows, would be cut by the screen's left edge,
-    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it. A lone
-    /// enemy stands no further back than keeps what it paints as it strikes and falls, pushed back by the blows, inside
-    /// the screen's right edge, where that takes little of the room behind its champion.
+    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it. Where
+    /// its hunter has room for it, no enemy stands further back than keeps what it paints as it waits, strikes and falls,
+    /// pushed back by the blows, inside the screen's right edge: in rows that may take the thrower's room behind it, whose
+    /// battery then goes higher or over its head; alone, it takes little of the room behind a champion who strikes at
+    /// arm's length, and all of it behind one who throws.
     /// </summary>
     /// <param name="fighters">Who walks up to each enemy, in the enemies' order.</param>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters, HunterCharacter[] fighters)
