@@ -96,6 +96,24 @@ public static class MissionShots
         TakeBadges(album, game.Tap("GO"), "19-monitor-bosses");
     }
 
+    // A party who all throw the old boot stands off further than with blades: the enemies in rows, and one alone, stay on
+    // the screen, and the batteries after the room stand where there is room for them.
+    [Shoot]
+    public static void Throwers(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.hunterData.ForEach(hunter =>
+            {
+                var boot = player.CreateAndAddEquipment(HunterManagementScene.GiftWeaponId);
+                (boot.ownerId, hunter.hunterCharacterData.equippedWeapon) = (hunter.hunterId, boot.id);
+            })));
+        game.StartMission("1_san_francisco").SetRoom(1, MissionCondition.JOIN, 5).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.SPIDERELITE);
+        TakeBadges(album, game.Tap("GO"), "20-throwers");
+        album.Take(game.Until(() => game.The<MissionSceneUI>().batteryUis.Any(battery => battery.ActiveInScene), "no battery shows"), "20-throwers-energy", after: 0.5f);
+        game.StartMission("1_san_francisco").SetRoom(1, MissionCondition.ONE, 5).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.DRONEBOSS);
+        TakeBadges(album, game.Tap("GO"), "21-thrower-champion");
+        album.Take(game.Until(() => game.The<MissionSceneUI>().batteryUis.Any(battery => battery.ActiveInScene), "no battery shows"), "21-thrower-champion-energy", after: 0.5f);
+    }
+
     [Shoot]
     public static void Events(Album album)
     {

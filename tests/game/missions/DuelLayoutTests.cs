@@ -133,18 +133,44 @@ public sealed class DuelLayoutTests
         var lastPlaces = new Dictionary<Box, Vector2>();
         for (var moment = 0f; moment < Registry.HUNTER_ATTACK_DURATION + 2.5f && mission.currentRoomIndex == 1; moment += Step)
         {
-            var (bodies, hud) = (Bodies(mission), Hud(ui));
-            faults.UnionWith(Crowding(bodies, hud));
-            faults.UnionWith(PiecesOverHeads(mission, bodies));
-            faults.UnionWith(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"));
-            faults.UnionWith(EnemiesCutByTheEdge(mission));
+            faults.UnionWith(FiguresApartAndOnTheScreen(mission, ui));
             // What a figure paints as it stands at the start of its idling, as the rest of this duel's checks take it.
             var figures = Figures(mission, breathing: false);
             foreach (var (name, bubble) in Bubbles(ui).Where(bubble => IsResting(bubble.Box, lastPlaces)))
             {
-                faults.UnionWith(Covered(name, bubble.ScreenBounds, figures, hud));
+                faults.UnionWith(Covered(name, bubble.ScreenBounds, figures, Hud(ui)));
             }
 
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Against a party who all throw, and so stand off further than with a blade, the screen's edge cuts no enemy, in rows or
+    /// alone, as it waits, strikes or falls, until the fallen have faded; nor any hunter, and no figure stands behind another,
+    /// under the heads-up display or under the scenery.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryEnemyAloneAndInRows))]
+    public void EnemiesFacingThrowersStayWholeOnTheScreen(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                for (var slot = 0; slot < partySize; slot++)
+                {
+                    Arm(player, slot, Thrower);
+                }
+            }))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < Registry.HUNTER_ATTACK_DURATION + 2.5f && mission.currentRoomIndex == 1; moment += Step)
+        {
+            faults.UnionWith(FiguresApartAndOnTheScreen(mission, ui));
             game.Wait(Step);
         }
 
@@ -166,6 +192,8 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, Thrower)]
     [InlineData(3, JOIN, Thrower)]
     [InlineData(2, ALL, Thrower)]
+    [InlineData(3, ONE, Thrower)]
+    [InlineData(3, ONE, Thrower, DRONEBOSS)]
     [InlineData(3, ONE, null, FERALBOSS)]
     public void BatteriesAndBrokenWeaponsReadAsTheirHuntersOwn(int partySize, MissionCondition condition, string? weapon = null, EnemyType enemy = EnemyType.NONE)
     {
@@ -180,8 +208,9 @@ public sealed class DuelLayoutTests
 
         game.Tap("GO").Until(() => ui.batteryUis.Any(IsShown) && ui.weaponBreakUis.Any(popUp => IsShown((Box)popUp.Children[0])), "no battery or broken weapon shows").Wait(0.5f);
         // The champion's battery too, for those who look on stand clear of the room behind it; its broken weapon, which
-        // stands lower, may go over its head, out of the way of the one who looks on from below.
-        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: true, isRoomBehindBroken: condition != ONE);
+        // stands lower, may go over its head, out of the way of the one who looks on from below. One who throws stands so
+        // far back that there may be no room behind it: both may go over its head.
+        var faults = PopUpsBesideTheirHunters(game, isRoomBehind: weapon != Thrower, isRoomBehindBroken: condition != ONE && weapon != Thrower);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -1816,6 +1845,16 @@ public sealed class DuelLayoutTests
     private static Rect[] Painted(SpriteRenderer picture) => picture.InkBounds is { IsEmpty: false } ink ? [ink.Transform(Camera.Main.View)] : [];
 
     // Each enemy that the screen's edge cuts as it is drawn now, its strike and its fall too, until it has faded from sight.
+    // No figure behind another or under the heads-up display, no piece of scenery over a head, and the screen's edge cutting
+    // nobody, standing, striking or falling.
+    private static IEnumerable<string> FiguresApartAndOnTheScreen(MissionScene mission, MissionSceneUI ui)
+    {
+        var bodies = Bodies(mission);
+        return Crowding(bodies, Hud(ui)).Concat(PiecesOverHeads(mission, bodies))
+            .Concat(mission.hunterCharacters.Where(hunter => !hunter.isDead && Outline(hunter).Intersect(Screen.Bounds) != Outline(hunter)).Select(hunter => $"{hunter.Node.Name} is cut by the screen's edge"))
+            .Concat(EnemiesCutByTheEdge(mission));
+    }
+
     private static IEnumerable<string> EnemiesCutByTheEdge(MissionScene mission)
     {
         foreach (var enemy in mission.monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))

@@ -22,6 +22,7 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // may take further out from its hunter, to pass a chest or an enemy's edge.
     private const float GAP = 6;
     private const float EDGE = 10;
+    private const float NEAR_EDGE = 4;
     private const float NUDGE = 8;
     private const int NUDGES = 3;
 
@@ -220,8 +221,23 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
             best = place.Cost < best.Cost ? place : best;
         }
 
+        // One who throws stands further back, and its back may leave room only a little higher: the battery may step up
+        // there before it goes over the head, as far from the back as the screen's edge lets it, and half a step higher
+        // still where that is clear too, for the arms and ears of the dance to bob under it.
+        for (var high = height + NUDGE; best.Cost > 0 && mayLieOnHead && side < 0 && IsThrower(hunter) && high <= height + (NUDGES * NUDGE); high += NUDGE)
+        {
+            var place = Tucked(hunter, high, around);
+            var above = place.Cost == 0 ? Tucked(hunter, high + (NUDGE / 2), around) : place;
+            best = above.Cost == 0 ? above : place.Cost < best.Cost ? place : best;
+        }
+
         return best;
     }
+
+    private static bool IsThrower(HunterCharacter hunter) => (hunter.Node.Get<Weapon>()?.GetWeaponDistance() ?? Weapon.MELEE_DISTANCE) > Weapon.MELEE_DISTANCE;
+
+    private (Vector2 Place, float Cost) Tucked(HunterCharacter hunter, float height, Surroundings around) =>
+        Cost(hunter, new Vector2(Screen.Bounds.Min.X, hunter.Node.ScreenPosition.Y + (height * Screen.PixelsPerCanvasUnit)), around, isTucked: true);
 
     private (Vector2 Place, float Cost) Best(HunterCharacter hunter, int side, float height, Surroundings around)
     {
@@ -241,6 +257,14 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
             best = place.Cost < best.Cost ? place : best;
         }
 
+        // Behind one who throws, who stands so far back that it would lie on its back, it may stand nearer the screen's edge,
+        // as far from the back as it can, where it still shows whole.
+        if (best.Cost > 0 && side < 0 && IsThrower(hunter))
+        {
+            var place = Tucked(hunter, height, around);
+            best = place.Cost < best.Cost ? place : best;
+        }
+
         return best;
     }
 
@@ -250,9 +274,10 @@ public sealed class StandsBeside(Box body, Vector2 canvasSize, float height, Sta
     // battery behind a hunter in the front row still reads as that hunter's, where one sent over the head for being a few
     // pixels short of the edge would not.
     // On its hunter's head, smaller, its own hunter costs nothing, and it keeps only a little off the rest.
-    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, Surroundings around, bool isOnHead = false)
+    // Tucked behind a back, it may come nearer the screen's edge.
+    private (Vector2 Place, float Cost) Cost(HunterCharacter hunter, Vector2 wanted, Surroundings around, bool isOnHead = false, bool isTucked = false)
     {
-        var (size, gap, edge) = (Size * (isOnHead ? HEAD_SHRINK : 1), (isOnHead ? HEAD_GAP / 2 : GAP) * Screen.PixelsPerCanvasUnit, EDGE * Screen.PixelsPerCanvasUnit);
+        var (size, gap, edge) = (Size * (isOnHead ? HEAD_SHRINK : 1), (isOnHead ? HEAD_GAP / 2 : GAP) * Screen.PixelsPerCanvasUnit, (isTucked ? NEAR_EDGE : EDGE) * Screen.PixelsPerCanvasUnit);
         var ownWeight = isOnHead ? 0 : OWN_WEIGHT;
         var (least, most) = (Screen.Bounds.Min + (size / 2) + new Vector2(edge), Screen.Bounds.Max - (size / 2) - new Vector2(edge));
         var place = Vector2.Clamp(wanted, least, Vector2.Max(least, most));

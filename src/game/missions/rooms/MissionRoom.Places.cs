@@ -31,9 +31,10 @@ public partial class MissionRoom
     private const float EDGE_SHARE = 0.2f;
     private const int RIVAL_LOOKS = 8;
 
-    // World units that a hunter paints behind its feet at the most, as it winds up a throw, kneels or dances, which the
-    // screen's left edge must not cut.
+    // World units that a hunter paints behind its feet at the most, as it kneels or dances, or winds up a throw, which
+    // reaches a little further, that the screen's left edge must not cut.
     private const float HUNTER_BACK_REACH = 0.95f;
+    private const float THROWER_BACK_REACH = 0.96f;
 
     // World units further in from the left edge that one who duels alone stands: those who look on stand behind it, above
     // and below, and its battery after the room has room nowhere but between its back and the edge.
@@ -100,9 +101,11 @@ public partial class MissionRoom
     /// that the hunter stands no further back than one who strikes at arm's length would: behind a hunter further back
     /// there is no room for its battery after the room between its back and the screen's edge. And none stands so far
     /// back that its hunter, standing off from it and pushed back by its blows, would be cut by the screen's left edge,
-    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it. A lone
-    /// enemy stands no further back than keeps what it paints as it strikes and falls, pushed back by the blows, inside
-    /// the screen's right edge, where that takes little of the room behind its champion.
+    /// for the party has nowhere further to go; nor, where one duels alone, leave no room for its battery behind it. Where
+    /// its hunter has room for it, no enemy stands further back than keeps what it paints as it waits, strikes and falls,
+    /// pushed back by the blows, inside the screen's right edge: in rows that may take the thrower's room behind it, whose
+    /// battery then goes higher or over its head; alone, it takes little of the room behind a champion who strikes at
+    /// arm's length, and all of it behind one who throws.
     /// </summary>
     /// <param name="fighters">Who walks up to each enemy, in the enemies' order.</param>
     public void PlaceEnemiesAtPositions(Actor[] monsterCharacters, HunterCharacter[] hunterCharacters, HunterCharacter[] fighters)
@@ -111,7 +114,6 @@ public partial class MissionRoom
         var isAlone = monsterCharacters.Length == 1;
         var farthest = EnemyLooks.GetFarthestStand(enemyType, isAlone);
         var rightmost = (Camera.Main.VisibleArea.Size.X / 2) - Actor.PushedBack - ENEMY_EDGE_ROOM;
-        var leftmost = HUNTER_BACK_REACH + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2) + (isAlone ? CHAMPION_BATTERY_ROOM : 0);
         foreach (var (slot, enemy) in monsterCharacters.Index())
         {
             var distance = DistanceOf(hunterCharacters[slot]);
@@ -119,8 +121,9 @@ public partial class MissionRoom
             var reach = slot < fighters.Length ? DistanceOf(fighters[slot]) : distance;
             var beyondReach = MathF.Max(0, reach - Weapon.MELEE_DISTANCE);
             var x = MathF.Min(Rng.Range(0, ENEMY_SCATTER) + ((distance + beyondReach) / 2) - enemy.standOff, farthest);
+            var leftmost = (beyondReach > 0 ? THROWER_BACK_REACH : HUNTER_BACK_REACH) + Actor.PushedBack - (Camera.Main.VisibleArea.Size.X / 2) + (isAlone ? CHAMPION_BATTERY_ROOM : 0);
             var nearest = leftmost + reach + enemy.standOff;
-            x = isAlone ? MathF.Max(MathF.Min(MathF.Max(x, nearest), rightmost - BackOf(enemy, isAlone)), nearest - EDGE_SHARE) : MathF.Max(x, nearest);
+            x = isAlone ? MathF.Max(MathF.Min(MathF.Max(x, nearest), rightmost - BackOf(enemy, isAlone)), nearest - (beyondReach > 0 ? CHAMPION_BATTERY_ROOM : EDGE_SHARE)) : MathF.Max(MathF.Min(x, rightmost - BackOf(enemy, isAlone)), nearest);
             enemy.Node.WorldPosition = new Vector3(room.X + x, y, y);
         }
     }
