@@ -760,6 +760,37 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// Through whole missions as they are played, in the town and the museum, where the bottom row has least floor between
+    /// the hunter, the bar and Go: every chest lies clear of the enemies as they fall, frame by frame, and of all else that
+    /// the figures paint, until the party moves on.
+    /// </summary>
+    [Theory]
+    [InlineData("0_new_london", 1)]
+    [InlineData("1_paris", 3)]
+    [InlineData("1_san_francisco", 4)]
+    public void ChestsLandClearOfTheFallenThroughAMission(string missionId, int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
+        var mission = game.The<MissionScene>();
+        var (faults, rooms) = (new SortedSet<string>(), 0);
+        while (!game.PlayMissionUntil(() => game.HasMissionEnded || mission.spawnedTreasures.Any(chest => !chest.IsCollected)).HasMissionEnded)
+        {
+            var room = mission.currentRoomIndex;
+            rooms++;
+            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == room && mission.spawnedTreasures.Any(chest => !chest.IsCollected); moment += Step)
+            {
+                faults.UnionWith(ChestsInTheWay(mission).Select(fault => $"room {room}: {fault}"));
+                game.Wait(Step);
+            }
+
+            game.PlayMissionUntil(() => game.HasMissionEnded || mission.currentRoomIndex != room);
+        }
+
+        Assert.True(rooms > 2, $"chests dropped in {rooms} rooms");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A hunter who wins a room with the last of its energy falls once the room is paid for, beside the chest its enemy
     /// dropped: once the fallen enemies have faded away, the chest lies clear of it as it lies there, weapon and all, and
     /// clear of the bar. The first mission's fourth room, where the bottom row stands lowest and the chest has least room.
