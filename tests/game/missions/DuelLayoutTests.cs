@@ -64,6 +64,9 @@ public sealed class DuelLayoutTests
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
     private const float BossMargin = 1.22f;
 
+    // The least share of a piece of scenery that the duel's screen shows, where it shows any of it.
+    private const float ShownAtTheEdge = 0.5f;
+
     // The top of a figure that is its head, and how far over it a piece of scenery behind still reads as worn.
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
@@ -425,6 +428,25 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The pieces that mark an area beside the one who looks on from above, the forest's giant toadstool and the jungle's
+    /// fan of leaves, show mostly where the duel's screen shows them at all, rather than as a sliver at its edge, though
+    /// they stand clear of that one's head.
+    /// </summary>
+    [Theory]
+    [InlineData("2_kyoto", "forest", "giant-toadstool")]
+    [InlineData("3_manaus", "jungle", "split-leaf")]
+    public void TheAreasMarkShowsBesideTheOnlooker(string missionId, string area, string mark)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, ONE, 5);
+        game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
+        var shown = NearPieces(game.The<MissionScene>().GetCurrentRoom(), area).Where(piece => piece.Piece == mark && piece.InLayer.MidX < 0)
+            .Select(piece => (piece.InLayer, Shown: piece.Box.Intersect(Screen.Bounds).Area / piece.Box.Area)).Where(piece => piece.Shown > 0).ToArray();
+        Assert.NotEmpty(shown);
+        var faults = shown.Where(piece => piece.Shown < ShownAtTheEdge).Select(piece => $"the {mark} at {piece.InLayer.Left:0} to {piece.InLayer.Right:0} shows {piece.Shown:P0} of itself");
+        Assert.True(!faults.Any(), string.Join("\n", faults));
     }
 
     /// <summary>
