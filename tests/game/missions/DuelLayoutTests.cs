@@ -64,6 +64,9 @@ public sealed class DuelLayoutTests
     // How much taller than the tallest hunter a boss's body is drawn, at the least.
     private const float BossMargin = 1.22f;
 
+    // The least share of a piece of scenery that the duel's screen shows, where it shows any of it.
+    private const float ShownAtTheEdge = 0.5f;
+
     // The top of a figure that is its head, and how far over it a piece of scenery behind still reads as worn.
     private const float HeadShare = 0.4f;
     private const float OverHead = 0.3f;
@@ -457,6 +460,25 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// The pieces that mark an area beside the one who looks on from above, the forest's giant toadstool and the jungle's
+    /// fan of leaves, show mostly where the duel's screen shows them at all, rather than as a sliver at its edge, though
+    /// they stand clear of that one's head.
+    /// </summary>
+    [Theory]
+    [InlineData("2_kyoto", "forest", "giant-toadstool")]
+    [InlineData("3_manaus", "jungle", "split-leaf")]
+    public void TheAreasMarkShowsBesideTheOnlooker(string missionId, string area, string mark)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [0, 1, 2]).SetRoom(1, ONE, 5);
+        game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
+        var shown = NearPieces(game.The<MissionScene>().GetCurrentRoom(), area).Where(piece => piece.Piece == mark && piece.InLayer.MidX < 0)
+            .Select(piece => (piece.InLayer, Shown: piece.Box.Intersect(Screen.Bounds).Area / piece.Box.Area)).Where(piece => piece.Shown > 0).ToArray();
+        Assert.NotEmpty(shown);
+        var faults = shown.Where(piece => piece.Shown < ShownAtTheEdge).Select(piece => $"the {mark} at {piece.InLayer.Left:0} to {piece.InLayer.Right:0} shows {piece.Shown:P0} of itself");
+        Assert.True(!faults.Any(), string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Through a whole mission of rooms of every kind, as they come, with a party led by one who throws and so stands
     /// further back, no hunter walks through another on the way from room to room, where pieces of scenery that they step
     /// aside from leave two of them one gap to run through, and, while the camera goes along with them, none runs ahead past
@@ -785,6 +807,37 @@ public sealed class DuelLayoutTests
         }
 
         Assert.Equal(condition == ONE ? 1 : partySize, dropped);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Through whole missions as they are played, in the town and the museum, where the bottom row has least floor between
+    /// the hunter, the bar and Go: every chest lies clear of the enemies as they fall, frame by frame, and of all else that
+    /// the figures paint, until the party moves on.
+    /// </summary>
+    [Theory]
+    [InlineData("0_new_london", 1)]
+    [InlineData("1_paris", 3)]
+    [InlineData("1_san_francisco", 4)]
+    public void ChestsLandClearOfTheFallenThroughAMission(string missionId, int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
+        var mission = game.The<MissionScene>();
+        var (faults, rooms) = (new SortedSet<string>(), 0);
+        while (!game.PlayMissionUntil(() => game.HasMissionEnded || mission.spawnedTreasures.Any(chest => !chest.IsCollected)).HasMissionEnded)
+        {
+            var room = mission.currentRoomIndex;
+            rooms++;
+            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == room && mission.spawnedTreasures.Any(chest => !chest.IsCollected); moment += Step)
+            {
+                faults.UnionWith(ChestsInTheWay(mission).Select(fault => $"room {room}: {fault}"));
+                game.Wait(Step);
+            }
+
+            game.PlayMissionUntil(() => game.HasMissionEnded || mission.currentRoomIndex != room);
+        }
+
+        Assert.True(rooms > 2, $"chests dropped in {rooms} rooms");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

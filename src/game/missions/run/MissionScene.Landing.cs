@@ -11,11 +11,14 @@ public sealed partial class MissionScene
     // Bands of an enemy's picture measured apart, so that a chest may lie under a head thrust forward, by the feet.
     private const int CHEST_INK_BANDS = 16;
 
-    // World units: the steps by which a chest looks further from where it was aimed, and how far it may look. Moving to
-    // another height costs twice as much as moving aside, for there it leaves its row, and so does moving back toward the
-    // party, for behind a hunter stands what pops up over it.
+    // World units: the steps by which a chest looks further from where it was aimed, and how far it may look; and how far
+    // where it finds no clear floor that near, as the bottom row's chest, hemmed in by its hunter, the bar and Go, may
+    // find the floor between the rows rather than lie on its enemy as it falls. Moving to another height costs twice as
+    // much as moving aside, for there it leaves its row, and so does moving back toward the party, for behind a hunter
+    // stands what pops up over it.
     private const float LANDING_STEP = 0.08f;
     private const int LANDING_STEPS = 24;
+    private const int FAR_LANDING_STEPS = 40;
     private const float ACROSS_ROWS = 2;
     private const float TOWARD_PARTY = 2;
 
@@ -35,15 +38,17 @@ public sealed partial class MissionScene
     // What of a chest would lie off the screen weighs as much as lying on another: either way it does not read as a chest.
     private const float OFF_THE_SCREEN = 10;
 
-    private static readonly Vector2[] LandingOffsets = [.. Offsets()];
+    private static readonly Vector2[] LandingOffsets = [.. Offsets(LANDING_STEPS, LANDING_STEPS)];
+    private static readonly Vector2[] FarLandingOffsets = [.. Offsets(LANDING_STEPS, FAR_LANDING_STEPS)];
 
     private readonly List<(Rect Part, float Weight)> _inTheWay = [];
     private readonly List<(Rect Part, float Weight)> _near = [];
-    private readonly (Vector2 Landing, Rect Body)[] _landingSpots = new (Vector2, Rect)[LandingOffsets.Length];
+    private readonly (Vector2 Landing, Rect Body)[] _landingSpots = new (Vector2, Rect)[FarLandingOffsets.Length];
 
-    private static IEnumerable<Vector2> Offsets() =>
-        from x in Enumerable.Range(-LANDING_STEPS, (2 * LANDING_STEPS) + 1)
-        from y in Enumerable.Range(-2 * LANDING_STEPS / 3, (4 * LANDING_STEPS / 3) + 1)
+    // Spots so many steps back toward the party and so many ahead, away from it and across the rows.
+    private static IEnumerable<Vector2> Offsets(int back, int ahead) =>
+        from x in Enumerable.Range(-back, back + ahead + 1)
+        from y in Enumerable.Range(-2 * ahead / 3, (4 * ahead / 3) + 1)
         let offset = new Vector2(x, y) * LANDING_STEP
         orderby new Vector2(offset.X * (offset.X < 0 ? TOWARD_PARTY : 1), offset.Y * ACROSS_ROWS).LengthSquared(), MathF.Abs(offset.Y), offset.X
         select offset;
@@ -115,8 +120,22 @@ public sealed partial class MissionScene
 
     // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
     // the bar, its tab and the buttons as it was, and, if it is to keep clear of piles, right over or under no other chest;
-    // where there is none, the one where it covers least.
+    // where there is none, the one where it covers least, looked for further on too among enemies drawn frame by frame,
+    // whose every picture of the fall to come is weighed: a rival's fall is not, and there a chest keeps near.
     private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling)
+    {
+        var near = ClearLanding(aimed, chest, isPiling, LandingOffsets);
+        if (near.Covers == 0 || !monsterCharacters.All(enemy => enemy is MonsterCharacter))
+        {
+            return near;
+        }
+
+        var far = ClearLanding(aimed, chest, isPiling, FarLandingOffsets);
+        return far.Covers < near.Covers ? far : near;
+    }
+
+    // The same among the spots at these offsets from the one aimed at, the nearest first.
+    private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling, Vector2[] offsets)
     {
         var inTheWay = InTheWay(chest, isPiling);
         var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
@@ -126,9 +145,9 @@ public sealed partial class MissionScene
         // Each spot looked at, and all that the chest with its gap about it may cover at any of them: a figure out of that
         // reach covers nothing at any spot and is left out of the sums.
         var reach = default(Rect);
-        for (var index = 0; index < LandingOffsets.Length; index++)
+        for (var index = 0; index < offsets.Length; index++)
         {
-            var landing = WithinReach(aimed + LandingOffsets[index], painted, glow, room, bars, buttons);
+            var landing = WithinReach(aimed + offsets[index], painted, glow, room, bars, buttons);
             var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
             _landingSpots[index] = (landing, body);
             reach = index == 0 ? body.Grow(gap) : reach.Union(body.Grow(gap));
@@ -144,7 +163,7 @@ public sealed partial class MissionScene
         }
 
         var (best, least) = (WithinReach(aimed, painted, glow, room, bars, buttons), float.MaxValue);
-        foreach (var (landing, body) in _landingSpots)
+        foreach (var (landing, body) in _landingSpots.AsSpan(0, offsets.Length))
         {
             var covered = (body.Area - body.Intersect(inside).Area) * OFF_THE_SCREEN;
             var clear = body.Grow(gap);
