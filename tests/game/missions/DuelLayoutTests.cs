@@ -813,16 +813,22 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// Through the first mission, and through rooms of the party joined against rows of enemies, no chest lies under a badge
     /// still showing, from the moment it drops until it is picked up: the party's total on its way home from the strike
-    /// above all, which stands over the rows the chests drop into.
+    /// above all, which stands over the rows the chests drop into. Beside a thrower, who is done striking first, the chests
+    /// drop while the total is still out where it strikes from.
     /// </summary>
     [Theory]
     [InlineData(0, EnemyType.NONE)]
     [InlineData(3, DRONE)]
     [InlineData(3, GHOST)]
     [InlineData(2, DRONE)]
-    public void NoBadgeLiesOverAChest(int partySize, EnemyType enemy)
+    [InlineData(3, DRONE, Thrower)]
+    [InlineData(3, GHOST, Thrower)]
+    [InlineData(2, ROBOT, Thrower)]
+    public void NoBadgeLiesOverAChest(int partySize, EnemyType enemy, string? weapon = null)
     {
-        using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission() : Room(partySize, JOIN);
+        using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission()
+            : weapon is null ? Room(partySize, JOIN)
+            : Play.AtTitle(Armed(Profiles.Seasoned, weapon)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, JOIN, 5);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var faults = new SortedSet<string>();
         bool Check()
