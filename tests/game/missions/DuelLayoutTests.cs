@@ -955,6 +955,35 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A trait's announcement, the panel that names its owner and the rays about it, hides the head of no figure of the three
+    /// rows, neither while the room is fought nor as the party dances after it, wherever it shows in the mission.
+    /// </summary>
+    [Fact]
+    public void ATraitsAnnouncementHidesNoHead()
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.hunterData[1].GiveTrait("room_chest"))).StartMission("1_san_francisco").EasyRooms();
+        var (ui, mission) = (game.The<MissionSceneUI>(), game.The<MissionScene>());
+        game.PlayMissionUntil(() => game.HasMissionEnded || ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Any());
+        Assert.False(game.HasMissionEnded, "no trait steps in");
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < ContributionBubble.SHOW_DURATION + 0.25f; moment += Step)
+        {
+            // The rays turn, and reach as far as the round they are drawn in, as flattened as they are drawn.
+            var (first, banners) = (ui.motionLines.Children.OfType<Box>().First(), ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Select(banner => banner.ScreenBounds));
+            var (sun, flat) = first is Image picture ? (picture, Vector2.One) : (first.Children.OfType<Box>().First(), first.Scale.XY());
+            var rays = Rect.Around(sun.ScreenBounds.Center, sun.Size * flat * ui.motionLines.Scale.XY() * Screen.PixelsPerCanvasUnit);
+            foreach (var (name, part) in banners.Select(banner => ("the panel", banner)).Append(("its rays", rays)))
+            {
+                faults.UnionWith(Bodies(mission).Where(body => Share(part, Head(body.Value)) > 0).Select(body => $"in room {mission.currentRoomIndex} {name} hides {body.Key}'s head at {moment:0.00} s"));
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// A line said on arriving in a room, which explains the room card, leaves the card and its speaker in view, and, in
     /// rows of two and three, the head of every figure: in three rows, where there is no room between them, over the bar.
     /// </summary>
