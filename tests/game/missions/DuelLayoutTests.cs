@@ -895,16 +895,22 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// Through the first mission, and through rooms of the party joined against rows of enemies, no chest lies under a badge
     /// still showing, from the moment it drops until it is picked up: the party's total on its way home from the strike
-    /// above all, which stands over the rows the chests drop into.
+    /// above all, which stands over the rows the chests drop into. Beside a thrower, who is done striking first, the chests
+    /// drop while the total is still out where it strikes from.
     /// </summary>
     [Theory]
     [InlineData(0, EnemyType.NONE)]
     [InlineData(3, DRONE)]
     [InlineData(3, GHOST)]
     [InlineData(2, DRONE)]
-    public void NoBadgeLiesOverAChest(int partySize, EnemyType enemy)
+    [InlineData(3, DRONE, Thrower)]
+    [InlineData(3, GHOST, Thrower)]
+    [InlineData(2, ROBOT, Thrower)]
+    public void NoBadgeLiesOverAChest(int partySize, EnemyType enemy, string? weapon = null)
     {
-        using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission() : Room(partySize, JOIN);
+        using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission()
+            : weapon is null ? Room(partySize, JOIN)
+            : Play.AtTitle(Armed(Profiles.Seasoned, weapon)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, JOIN, 5);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         var faults = new SortedSet<string>();
         bool Check()
@@ -1027,6 +1033,35 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(ui.roomTransitionUI.Active, "the room card was not up while the room was explained");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// A trait's announcement, the panel that names its owner and the rays about it, hides the head of no figure of the three
+    /// rows, neither while the room is fought nor as the party dances after it, wherever it shows in the mission.
+    /// </summary>
+    [Fact]
+    public void ATraitsAnnouncementHidesNoHead()
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.hunterData[1].GiveTrait("room_chest"))).StartMission("1_san_francisco").EasyRooms();
+        var (ui, mission) = (game.The<MissionSceneUI>(), game.The<MissionScene>());
+        game.PlayMissionUntil(() => game.HasMissionEnded || ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Any());
+        Assert.False(game.HasMissionEnded, "no trait steps in");
+        var faults = new SortedSet<string>();
+        for (var moment = 0f; moment < ContributionBubble.SHOW_DURATION + 0.25f; moment += Step)
+        {
+            // The rays turn, and reach as far as the round they are drawn in, as flattened as they are drawn.
+            var (first, banners) = (ui.motionLines.Children.OfType<Box>().First(), ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Select(banner => banner.ScreenBounds));
+            var (sun, flat) = first is Image picture ? (picture, Vector2.One) : (first.Children.OfType<Box>().First(), first.Scale.XY());
+            var rays = Rect.Around(sun.ScreenBounds.Center, sun.Size * flat * ui.motionLines.Scale.XY() * Screen.PixelsPerCanvasUnit);
+            foreach (var (name, part) in banners.Select(banner => ("the panel", banner)).Append(("its rays", rays)))
+            {
+                faults.UnionWith(Bodies(mission).Where(body => Share(part, Head(body.Value)) > 0).Select(body => $"in room {mission.currentRoomIndex} {name} hides {body.Key}'s head at {moment:0.00} s"));
+            }
+
+            game.Wait(Step);
+        }
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

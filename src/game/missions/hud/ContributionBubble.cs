@@ -5,6 +5,9 @@ public sealed class ContributionBubble : Image
 {
     public const float SHOW_DURATION = 2;
 
+    /// <summary>Canvas units: how tall it stands.</summary>
+    public const float HEIGHT = 78;
+
     private const float SMALL = 0.2f;
 
     public readonly Image icon;
@@ -12,7 +15,7 @@ public sealed class ContributionBubble : Image
 
     public ContributionBubble()
         : base("ui/widgets/panel") =>
-        this.Sized(310, 78).Padded(12, 10, 14, 14).At(Anchor.Center)
+        this.Sized(310, HEIGHT).Padded(12, 10, 14, 14).At(Anchor.Center)
             .Holding(new Row(6, Slot(50).As(out icon), Caption("", 19).Grows().As(out label)).Fill());
 
     public void Setup(Sprite? sprite, string str)

@@ -15,6 +15,12 @@ public static class MissionHudLayout
     /// <summary>Canvas units from the top of the screen to the foot of the portraits along it.</summary>
     public const float PORTRAITS_BOTTOM = PORTRAITS_TOP + HunterUI.HEIGHT;
 
+    // A trait's announcement stands right under the portraits, where it hides none of the duel's faces: lower down it lay
+    // over the top row's heads. Canvas units from the top of the screen to its middle; and how its rays are drawn, spread
+    // wide and flat, to keep to that strip, clear of the top row's heads too.
+    private const float ANNOUNCEMENT_MIDDLE = PORTRAITS_BOTTOM + 4 + (ContributionBubble.HEIGHT / 2);
+    private static readonly Vector3 FlatRays = new(1.4f, 0.42f, 1);
+
     // Canvas units from the screen's bottom-right corner to Go, and to the fast-forward button over it.
     private static readonly Vector2 GoMargin = new(5, 5);
     private static readonly Vector2 FastForwardMargin = new(6, 92);
@@ -71,7 +77,7 @@ public static class MissionHudLayout
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -FastForwardMargin.X, FastForwardMargin.Y).As(out scene.fastForwardButton),
             GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -GoMargin.X, GoMargin.Y).As(out scene.goButton),
-            Announcements(ui).At(Anchor.Center, 0, 110),
+            Announcements(ui).At(Anchor.Top, 0, -ANNOUNCEMENT_MIDDLE),
             LuckySave(ui));
 
     private static T[] Several<T>(int count, Func<T> make) => [.. Enumerable.Range(0, count).Select(_ => make())];
@@ -107,7 +113,8 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(Sunburst(280), new Image("ui/hud/speed-lines").Sized(260).At(Anchor.Center).With(new RotateForever()))
+                new Box(new Box(Sunburst(280), new Image("ui/hud/speed-lines").Sized(260).At(Anchor.Center).With(new RotateForever()))
+                        .Set(rays => rays.Scale = FlatRays))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
 

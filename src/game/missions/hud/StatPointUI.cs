@@ -93,7 +93,7 @@ public sealed class StatPointUI : Box
     public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1, Node? carrier = null)
     {
         this.KillTweens();
-        HomeBounds = default;
+        (HomeBounds, _way) = (default, []);
         _isEnemy = isEnemy;
         Opacity = 1;
         _struckFrom = struckFrom;
@@ -185,6 +185,28 @@ public sealed class StatPointUI : Box
     /// <summary>The screen pixels that its body covered as it set off to strike, where it comes back to before it goes; empty before.</summary>
     public Rect HomeBounds { get; private set; }
 
+    // Screen pixels from where it set off to the turn of its way and to where it strikes from, and how far its body leans
+    // as it goes; none before it strikes.
+    private Vector2[] _way = [];
+    private Vector2 _lean;
+
+    /// <summary>
+    /// The screen pixels that its body covers on its way out to strike and back, leaning as it does, at so many points
+    /// along each leg, from where it set off to where it strikes from; none before it strikes. A chest that drops while it
+    /// is still out lies under it as it comes home.
+    /// </summary>
+    public IEnumerable<Rect> WayBounds(int points)
+    {
+        for (var leg = 1; leg < _way.Length; leg++)
+        {
+            for (var point = leg == 1 ? 0 : 1; point <= points; point++)
+            {
+                var at = HomeBounds.Offset(Vector2.Lerp(_way[leg - 1], _way[leg], (float)point / points));
+                yield return at.Union(at.Offset(_lean));
+            }
+        }
+    }
+
     public void Attack(StatPointUI toAttack, bool offsetLeft)
     {
         HomeBounds = statContainer.ScreenBounds;
@@ -204,6 +226,8 @@ public sealed class StatPointUI : Box
         // the height it strikes from, and comes back the same way.
         var home = WorldPosition;
         var turn = home with { Y = MathF.Max(home.Y, strikeFrom.Y) };
+        _way = _isBeside ? [Vector2.Zero, (turn - home).XY(), (strikeFrom - home).XY()] : [Vector2.Zero, (strikeFrom - home).XY()];
+        _lean = (Leaning(_isBeside ? 1 : 0.2f) - statContainer.Position).XY() * Scale.X * Screen.PixelsPerCanvasUnit;
         var struck = (_isBeside ? this.MoveToWorld(turn, BEAT / 2, Ease.SineOut).MoveToWorld(strikeFrom, BEAT / 2, Ease.BackOut) : this.MoveToWorld(strikeFrom, BEAT, Ease.BackOut))
             .On(toAttack).Shake(new Vector3(SHAKE, SHAKE, 0), BEAT, side: away).ScaleTo(0, BEAT)
             .Wait(0.2f)

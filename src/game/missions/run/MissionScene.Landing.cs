@@ -11,6 +11,10 @@ public sealed partial class MissionScene
     // Bands of an enemy's picture measured apart, so that a chest may lie under a head thrust forward, by the feet.
     private const int CHEST_INK_BANDS = 16;
 
+    // Points along each leg of a badge's way to strike and back at which its body is measured, near enough together that
+    // the bodies overlap.
+    private const int WAY_POINTS = 6;
+
     // World units: the steps by which a chest looks further from where it was aimed, and how far it may look; and how far
     // where it finds no clear floor that near, as the bottom row's chest, hemmed in by its hunter, the bar and Go, may
     // find the floor between the rows rather than lie on its enemy as it falls. Moving to another height costs twice as
@@ -217,10 +221,11 @@ public sealed partial class MissionScene
             }
         }
 
-        // A badge that has struck comes back to where it stood, over the rows that the chests drop into, before it goes.
-        foreach (var badge in ui.statPointUis.Where(badge => badge.Active && badge.Scale.X > 0 && !badge.HomeBounds.IsEmpty))
+        // A badge that has struck comes back to where it stood, over the rows that the chests drop into, before it goes: a
+        // chest that drops while it is still out, as beside a thrower, who is done first, lies in its way home.
+        foreach (var badge in ui.statPointUis.Where(badge => badge.Active && badge.Scale.X > 0))
         {
-            _inTheWay.Add((badge.HomeBounds, 1f));
+            _inTheWay.AddRange(badge.WayBounds(WAY_POINTS).Select(part => (part, 1f)));
         }
 
         foreach (var chest in spawnedTreasures.Where(chest => chest != dropping && !chest.IsCollected))
