@@ -29,9 +29,9 @@ public sealed class DisplayOverlayTests
         }
     }
 
-    /// <summary>A slot's bonus badge is the label on the front of its own stand, the front row's low stands as the tall ones
-    /// behind: every part of it lies over what that stand paints, none over the floor under it, and where the room keeps it
-    /// clear of those who stop and of what falls is where it shows.</summary>
+    /// <summary>A slot's bonus badge is the label on the front of its own stand, the low stands of the front and middle
+    /// rows as the tall ones behind: every part of it lies over what that stand paints, none over the floor under it, and
+    /// where the room keeps it clear of those who stop and of what falls is where it shows.</summary>
     [Theory]
     [MemberData(nameof(RoomViewTests.EveryRoom), MemberType = typeof(RoomViewTests))]
     public void EachSlotsBadgeLiesOnItsOwnStand(string roomId)

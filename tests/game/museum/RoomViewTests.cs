@@ -32,9 +32,6 @@ public sealed class RoomViewTests
 
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
 
-    // The rooms whose front row stands on low stands: all but the Theatre, whose drums stand tall.
-    public static TheoryData<string> WithLowFrontStands() => ["sunroom", "pantry", "gallery", "observatory", "arena", "crypt", "workshop"];
-
     public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
 
     // Twelve visitors come and go for two minutes; halfway through, the Ministry's messenger and its guards come in at the
@@ -113,32 +110,39 @@ public sealed class RoomViewTests
             $"a {fault.Key.Item1} on display {fault.Key.Item2}'s stand from {fault.Value.From:F2} s, {fault.Value.Times * Step:F2} s in all, first at {fault.Value.Feet}")));
     }
 
-    // The front row stands low, in front of the bottom displays, and the heads of those who stand there keep off every stand
-    // and picture behind them: a head over a table's rim or a stump reads as a visitor standing in it. Twelve visitors come
-    // and go for two minutes; a head may brush a stand with the tip of an ear or a horn, a small share of it, no more.
+    // Every row of viewers stands low, in front of the displays it looks at, and the heads of those who stand keep off every
+    // stand and picture behind them: a head over a table's rim or a stump reads as a visitor standing in it. Twelve visitors
+    // come and go for two minutes; halfway through, the Ministry's messenger and its guards come in and stand in the middle
+    // row. A head may brush a stand with the tip of an ear or a horn, a small share of it, no more.
     [Theory]
-    [MemberData(nameof(WithLowFrontStands))]
-    public void TheFrontRowsHeadsKeepOffTheStandsBehindThem(string roomId)
+    [MemberData(nameof(EveryRoom))]
+    public void TheViewersHeadsKeepOffTheStandsBehindThem(string roomId)
     {
         using var game = WithTwelveVisitors(roomId);
         var room = game.Room;
 
-        var front = MuseumDisplay.GetPositionBasedOnIndex(0).Y - 1;
-        var behind = room.museumDisplays.SelectMany(display => (IEnumerable<(int Number, string Part, Rect Area)>)
-            [(display.museumDisplayIndex + 1, "stand", display.StandArea), (display.museumDisplayIndex + 1, "picture", display.PictureArea)]).ToList();
+        var behind = room.museumDisplays.SelectMany(display => (IEnumerable<(int Number, float Y, string Part, Rect Area)>)
+            [(display.museumDisplayIndex + 1, display.Node.Position.Y, "stand", display.StandArea), (display.museumDisplayIndex + 1, display.Node.Position.Y, "picture", display.PictureArea)]).ToList();
         var toRoom = -(room.museumDisplays[0].Node.WorldPosition - room.museumDisplays[0].Node.Position).XY();
         var faults = new Dictionary<(string, int, string), (float From, int Times, float Most)>();
         for (var time = 0f; time < 120; time += Step)
         {
             game.Wait(Step);
-            foreach (var visitor in room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && !visitor.isMoving && visitor.Visual is { Figure.Visible: true }))
+            if (time == 60)
             {
-                var (feet, head) = (visitor.pathfinder.Node.Position.XY(), visitor.Visual!.HeadBounds.Offset(toRoom));
-                foreach (var (number, part, area) in behind.Where(_ => feet.Y < front && head.Area > 0))
+                game.Do(() => room.EnterEventNpc("confiscation", NpcCharacter.QuestGiver, "Hello."));
+            }
+
+            var standing = room.museumVisitors.Where(visitor => !visitor.isOutside && !visitor.HasGoneHome && !visitor.isMoving).Select(visitor => (Figure: (BaseCharacter?)visitor.Visual, Feet: visitor.pathfinder.Node.Position.XY()))
+                .Concat(room.vips.Where(figure => figure.basePathfinder is { isMoving: false }).Select(figure => (Figure: (BaseCharacter?)figure, Feet: figure.basePathfinder!.Node.Position.XY())));
+            foreach (var (figure, feet) in standing.Where(one => one.Figure is { Figure.Visible: true } && one.Figure.Node.ActiveInScene))
+            {
+                var head = figure!.HeadBounds.Offset(toRoom);
+                foreach (var (number, _, part, area) in behind.Where(display => display.Y > feet.Y && head.Area > 0))
                 {
                     if (head.Intersect(area).Area / head.Area is var share && share > OverAStand)
                     {
-                        var key = (visitor.Visual.GetClassId() ?? visitor.Node.Name, number, part);
+                        var key = (figure.GetClassId() ?? figure.Node.Name, number, part);
                         faults[key] = faults.TryGetValue(key, out var seen) ? seen with { Times = seen.Times + 1, Most = Math.Max(seen.Most, share) } : (time, 1, share);
                     }
                 }

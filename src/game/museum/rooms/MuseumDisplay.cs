@@ -61,7 +61,18 @@ public sealed class MuseumDisplay : Component
     private float CanvasUnitsPerStandUnit => Stand is { } stand ? Node.Scale.Y * Camera.CanvasUnitsPerWorldUnit / stand.UnitsPerWorldUnit : 1;
 
     /// <summary>Where the stand shows, in the room: what its picture paints, not the margin around it.</summary>
-    public Rect StandArea => Node.Get<SpriteRenderer>()!.Sprite?.InkBounds() is { } stand
+    public Rect StandArea => AreaOf(Stand);
+
+    /// <summary>
+    /// Where the room's own stand stands, in the room, whatever stand the slot has: the floor that walkers, guests and drops
+    /// keep off about the display, and its upper part, where the artifact sits, what nobody hides. A low stand has the same
+    /// top as the room's own, so its upper part is the same, and the floor its foot leaves bare is kept as before.
+    /// </summary>
+    public Rect KeptArea => AreaOf(_roomsStand ?? Stand);
+
+    private Sprite? _roomsStand;
+
+    private Rect AreaOf(Sprite? sprite) => sprite?.InkBounds() is { } stand
         ? new Rect(Node.Position.XY() + (stand.Min * Node.Scale.XY()), Node.Position.XY() + (stand.Max * Node.Scale.XY()))
         : new Rect(Node.Position.XY(), Node.Position.XY());
 
@@ -98,6 +109,7 @@ public sealed class MuseumDisplay : Component
     {
         (museumDisplayIndex, _overlay, _assignedRoom) = (index, overlay, assignedRoom);
         Node.Get<SpriteRenderer>()!.Sprite = StandOf(artId, index);
+        _roomsStand = Resources.Sprite($"rooms/{artId}/display");
     }
 
     /// <summary>Fades the question mark over the artifact while a face shows under it.</summary>

@@ -142,7 +142,7 @@ public sealed partial class MuseumRoom : Component
         pathfindingManager.CloseWays(FloorPlans.ClosedWays(museumDisplays.Count));
         pathfindingManager.wallFoot = Record is null ? FloorPlans.DeckEdge : FloorPlans.WallFoot;
         pathfindingManager.showcases.Clear();
-        pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.StandArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
+        pathfindingManager.showcases.AddRange(museumDisplays.Select(display => new Showcase(display.PictureArea, display.KeptArea, display.CardArea, Pathfinder.RowAt(display.Node.Position.Z))));
 
         // Furniture is looked at as a display is: the upper half of its picture, the globe on the table and the top of the
         // counter, is for nobody to hide or stand behind, as a display's card; its foot may be hidden by one in front.
@@ -151,7 +151,7 @@ public sealed partial class MuseumRoom : Component
             pathfindingManager.showcases.Add(Showcase.OfFurniture(piece.Sprite!.InkBounds().Offset(piece.Node.Position.XY()), piece.Node.Position.Y));
         }
 
-        if (FloorPlans.DoorLaneAcross(museumDisplays.Where(display => display.Node.Position.Y > 0).Select(display => display.StandArea)) is { } across)
+        if (FloorPlans.DoorLaneAcross(museumDisplays.Where(display => display.Node.Position.Y > 0).Select(display => display.KeptArea)) is { } across)
         {
             foreach (var lane in FloorPlans.DoorLane.Select(pathfindingManager.GetNodeByName).OfType<PathfindNode>())
             {
