@@ -86,6 +86,8 @@ public static class MissionShots
         TakeBadges(album, game.Tap("GO"), "17-bosses");
         TakeClash(album, game, "17-bosses-clash");
         album.Take(game.Until(() => game.The<MissionSceneUI>().batteryUis.Any(battery => battery.ActiveInScene), "no battery shows"), "17-bosses-energy", after: 0.5f);
+        game.StartMission("0_new_london", [0, 1, 2]).SetRoom(1, MissionCondition.JOIN, 25).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.ZOMBIEBOSS);
+        TakeClash(album, game.Tap("GO"), "17-bosses-lost-clash");
         game.StartMission("3_athens", 2, 0).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTER);
         TakeBadges(album, game.Tap("GO"), "18-rivals");
         game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTERBOSS);

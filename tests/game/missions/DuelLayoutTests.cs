@@ -1098,28 +1098,32 @@ public sealed class DuelLayoutTests
     /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
     /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face; and no two badges in plain
     /// sight lie on one another, where their numbers would read as one: the one flying in is gone before it touches the one it
-    /// joins. As a total pops up, its body hugs its number, rather than standing wide around a small one.
+    /// joins, and a side's total that strikes the other's meets it from the side it strikes from, rather than passing over its
+    /// number on the way; frame by frame, in the first two missions' last rooms too, where the party loses to a big enemy. As
+    /// a total pops up, its body hugs its number, rather than standing wide around a small one.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]
-    public void AMergingBadgeCrossesNoFace(int partySize, EnemyType enemy)
+    [MemberData(nameof(EveryBigEnemyInTheFirstBossRooms))]
+    public void AMergingBadgeCrossesNoFace(int partySize, EnemyType enemy, string missionId = "1_san_francisco", int value = 5)
     {
-        using var game = Room(partySize, JOIN);
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, [.. Enumerable.Range(0, partySize)]).SetRoom(1, JOIN, value);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
         BeginDuel(game, enemy);
 
         var (faults, lastPlaces) = (new SortedSet<string>(), new Dictionary<Box, Vector2>());
         var merging = ui.statPointUis.Index().Where(badge => badge.Index % partySize != 0).Take(2 * (partySize - 1)).ToArray();
-        for (var moment = 0f; moment < MergesEnd && mission.currentRoomIndex == 1; moment += MergeStep)
+        var (ours, theirs) = (ui.statPointUis[0], ui.statPointUis[partySize]);
+        for (var moment = 0f; moment < MergesEnd + 1 && mission.currentRoomIndex == 1; moment += HeadlessHost.FrameSeconds)
         {
             var faces = Faces(mission);
-            foreach (var (index, badge) in merging.Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f))
+            foreach (var (index, badge) in merging.Where(badge => badge.Item.Active && badge.Item.Scale.X > 0.5f && badge.Item.Opacity >= PlainSight))
             {
                 var bubble = (Box)badge.statContainer;
                 var bounds = bubble.ScreenBounds;
                 if (!IsResting(bubble, lastPlaces))
                 {
-                    faults.UnionWith(faces.Where(face => face.Value.Any(part => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(face => $"badge {index} crosses {face.Key}'s face"));
+                    faults.UnionWith(faces.Where(face => face.Value.Any(part => Share(bounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(face => $"badge {index} crosses {face.Key}'s face at {moment:F2} s"));
                 }
             }
 
@@ -1130,16 +1134,24 @@ public sealed class DuelLayoutTests
                 faults.UnionWith(spare <= BodySlack * Screen.PixelsPerCanvasUnit * badge.Scale.X ? [] : [$"badge {index}'s body stands {spare:0} px wider than its \"{badge.statLabel.Text}\""]);
             }
 
-            // One merging through a narrow lane, squeezed smaller, is still in plain sight.
+            // One merging through a narrow lane, squeezed smaller, is still in plain sight; it may meet only the total it joins,
+            // as it fades into it. The side's total that strikes the other's meets it from the side it strikes from, and lies
+            // on it only as it strikes, come to rest there.
             var plain = ui.statPointUis.Index().Where(badge => badge.Item.Active && badge.Item.Opacity >= PlainSight
                 && (badge.Item.Scale.X > 0.5f || (badge.Item.Scale.X > 0 && merging.Any(one => one.Item == badge.Item)))).ToArray();
+            var striker = ours.HomeBounds != default ? ours : theirs.HomeBounds != default ? theirs : null;
+            var isStriking = striker is not null && IsResting(striker.statContainer, lastPlaces);
             faults.UnionWith(
                 from one in plain
                 from two in plain
-                where one.Index < two.Index && Share(((Box)one.Item.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), ((Box)two.Item.statContainer).ScreenBounds) > 0
-                select $"badges {one.Index} and {two.Index} lie on one another");
+                where one.Index < two.Index
+                let body = ((Box)one.Item.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit))
+                let other = ((Box)two.Item.statContainer).ScreenBounds
+                where Share(body, other) > 0 && !(one.Index % partySize == 0 && two.Index / partySize == one.Index / partySize)
+                    && !(striker is not null && one.Item == ours && two.Item == theirs && (isStriking || !Crosses(striker == ours ? body : other, striker == ours ? other : body)))
+                select $"badges {one.Index} and {two.Index} lie on one another at {moment:F2} s");
 
-            game.Wait(MergeStep);
+            game.Host.Step();
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
@@ -1362,6 +1374,20 @@ public sealed class DuelLayoutTests
         {
             data.Add(2, type);
             data.Add(3, type);
+        }
+
+        return data;
+    }
+
+    // The bosses and elites, by the numbers of the first two missions' last rooms, where the party loses to them: numbers of
+    // two figures for the enemies' total, and shares that stand wider than one.
+    public static TheoryData<int, EnemyType, string, int> EveryBigEnemyInTheFirstBossRooms()
+    {
+        var data = new TheoryData<int, EnemyType, string, int>();
+        foreach (var type in Enum.GetValues<EnemyType>().Where(type => type.ToString().EndsWith("BOSS", StringComparison.Ordinal) || type.ToString().EndsWith("ELITE", StringComparison.Ordinal)))
+        {
+            data.Add(2, type, "1_paris", 16);
+            data.Add(3, type, "0_new_london", 25);
         }
 
         return data;
@@ -1677,6 +1703,10 @@ public sealed class DuelLayoutTests
         figures.Concat(hud.Select(part => KeyValuePair.Create(part.Key, new[] { part.Value })))
             .Where(other => other.Value.Any(part => Share(bubble.Grow(new Vector2(-Screen.PixelsPerCanvasUnit)), part) > 0)).Select(other => $"{name} covers {other.Key}")
             .Concat(bubble.Intersect(Screen.Bounds) == bubble ? [] : [$"{name} runs off the screen"]);
+
+    // Whether a badge on its way to strike another lies over the middle of that one's body, across its number, rather than
+    // meeting it at its edge.
+    private static bool Crosses(Rect striker, Rect struck) => striker.Intersect(struck) is { IsEmpty: false } met && met.Min.X < struck.Center.X && met.Max.X > struck.Center.X;
 
     // A bubble on its way, being shaken or flying into another counts once it stands still.
     private static bool IsResting(Box bubble, Dictionary<Box, Vector2> lastPlaces)

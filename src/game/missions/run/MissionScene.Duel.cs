@@ -10,23 +10,27 @@ public sealed partial class MissionScene
     private const float BADGE_MERGE_TIME = BADGE_ATTACK_TIME / 2;
 
     // Canvas units. Where a big enemy's badge stands beside its head, there is no room across the duel: a hunter's badge
-    // lands on it, and the enemy's strikes a hunter's from above and behind, clear of the row above. A hunter's badge of a
+    // lands on it, and the enemy's strikes a hunter's from above and in front, at its far top corner, clear of the row
+    // above: coming from behind, it would pass over the number it strikes on its way, there being no room over it under
+    // the row above for it to pass, and would lie over it as it strikes, two numbers read as one. A hunter's badge of a
     // number of two figures lands with its near edge where the enemy's rests, over it as it is shaken out from under it,
     // away from the head. The party's total strikes from in front of the enemy's head, at the height it floats at over its
     // own hunter: above that head the row behind leaves less room than the total is tall, and the head falls back up into
     // it as it is struck; in front, it stops short of the top of the head, its horns and what it holds up.
     private static readonly Vector2 StruckBesideFrom = new(31, 0);
     private static readonly Vector2 StruckTotalFrom = new(-155, 0);
-    private static readonly Vector2 StruckOverFrom = new(-66, 26);
+    private static readonly Vector2 StruckOverFrom = new(44, 26);
 
     // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane: a
     // little more than the box of a figure's rig, by which the lane is measured, leaves of the back of its head.
     private const float LANE_MARGIN = 15;
 
     // Canvas units that the enemies' badges keep off the faces they pass where those faces are measured by what they paint,
-    // not by a rig's box, and off the far edge of the screen, which cuts nothing of them.
-    private const float PAINT_MARGIN = 4;
-    private const float EDGE_MARGIN = 4;
+    // not by a rig's box: by the frame they stand in, which the other frames of their idling, a crest or a shoulder swaying
+    // out, pass by a few units. And off the far edge of the screen, which cuts nothing of them, and so may have the most of
+    // the lane: a narrower lane squeezes the badge smaller.
+    private const float PAINT_MARGIN = 7;
+    private const float EDGE_MARGIN = 1;
 
     // Canvas units under the feet of the row above where the top of a badge over a head ends: a figure's feet reach a few
     // units lower as it strikes or braces against a blow, and the badge keeps a gap under them even then.
