@@ -84,6 +84,7 @@ public static class MissionShots
         album.Take(game.Until(() => mission.goButton.Active, "Go stays hidden"), "16-champion-energy", after: 0.5f);
         game.StartMission("1_san_francisco").Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.FERALBOSS);
         TakeBadges(album, game.Tap("GO"), "17-bosses");
+        TakeClash(album, game, "17-bosses-clash");
         album.Take(game.Until(() => game.The<MissionSceneUI>().batteryUis.Any(battery => battery.ActiveInScene), "no battery shows"), "17-bosses-energy", after: 0.5f);
         game.StartMission("3_athens", 2, 0).Do(() => game.The<MissionScene>().missionRooms[1].enemyType = EnemyType.HUNTER);
         TakeBadges(album, game.Tap("GO"), "18-rivals");

@@ -1175,7 +1175,7 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// The party's total lies on no figure, frame by frame, from the moment it shows until it has struck and is gone: not
     /// on its hunter's head as that hunter strikes and then dances under it, nor on anyone as it flies out to the enemies'
-    /// badge and back.
+    /// badge and back, the enemies it beats reeling and falling under it as it strikes, as they paint then.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]
@@ -1192,7 +1192,8 @@ public sealed class DuelLayoutTests
             if (total.Active && total.Scale.X > 0.5f)
             {
                 var body = ((Box)total.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
-                faults.UnionWith(Figures(mission, breathing: false).Where(figure => figure.Value.Any(part => Share(body, part) > 0)).Select(figure => $"the party's total crosses {figure.Key} at {moment:F2} s"));
+                var falling = mission.monsterCharacters.Where(enemy => enemy.isDead && enemy.Node.ActiveInScene).Select(enemy => KeyValuePair.Create(enemy.Node.Name, PaintedNow(enemy)));
+                faults.UnionWith(Figures(mission, breathing: false).Concat(falling).Where(figure => figure.Value.Any(part => Share(body, part) > 0)).Select(figure => $"the party's total crosses {figure.Key} at {moment:F2} s"));
             }
 
             game.Wait(HeadlessHost.FrameSeconds);

@@ -10,12 +10,13 @@ public sealed partial class MissionScene
     private const float BADGE_MERGE_TIME = BADGE_ATTACK_TIME / 2;
 
     // Canvas units. Where a big enemy's badge stands beside its head, there is no room across the duel: a hunter's badge
-    // lands on it, or on the party's total comes down on it from above the enemy's head, under the row behind; the enemy's
-    // strikes a hunter's from above and behind, clear of the row above. A hunter's badge of a number of two figures lands
-    // with its near edge where the enemy's rests, over it as it is shaken out from under it, away from the head; the total
-    // comes down close over the enemy's, for the row behind stands little higher than that.
+    // lands on it, and the enemy's strikes a hunter's from above and behind, clear of the row above. A hunter's badge of a
+    // number of two figures lands with its near edge where the enemy's rests, over it as it is shaken out from under it,
+    // away from the head. The party's total strikes from in front of the enemy's head, at the height it floats at over its
+    // own hunter: above that head the row behind leaves less room than the total is tall, and the head falls back up into
+    // it as it is struck; in front, it stops short of the top of the head, its horns and what it holds up.
     private static readonly Vector2 StruckBesideFrom = new(31, 0);
-    private static readonly Vector2 StruckTotalFrom = new(0, 46);
+    private static readonly Vector2 StruckTotalFrom = new(-155, 0);
     private static readonly Vector2 StruckOverFrom = new(-66, 26);
 
     // Canvas units between the badges on their way to merge and the faces and the screen's edge beside their lane: a
