@@ -25,6 +25,20 @@ public static class RoadShots
         album.Take(game.Pick(0, 2), "no-energy");
     }
 
+    // Paris cleared beside New London, still to play: the lock lies under the pin.
+    [Shoot]
+    public static void Cleared(Album album)
+    {
+        string[] offer = ["0_new_london", "1_paris", "2_cairo"];
+        using var game = Play.From(Profiles.Seasoned.And(player =>
+        {
+            player.currentMissions = [.. offer.Select(id => new CurrentMissionData(id, 0, 0, farthestRoomReached: 0) { isCurrent = true })];
+            player.GetCurrentMissionData("1_paris")!.OnGoneThrough(2);
+            player.lastMissionId = "1_paris";
+        })).OpenGlobe();
+        album.Take(game, "cleared");
+    }
+
     [Shoot]
     public static void Rails(Album album)
     {

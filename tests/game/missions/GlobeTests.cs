@@ -59,6 +59,28 @@ public sealed class GlobeTests
         Assert.Equal(second, MissionNodeDetailsUI.GetLowestRarityType(mission, avoid: first));
     }
 
+    // New London and Paris lie close enough for their pins to overlap. Whichever marker is focused, and in whatever order
+    // they came, the pin the player can take is drawn over the locked one, and the focused marker over the rest of its kind.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void APinToPlayIsDrawnOverALockedOne(int focused)
+    {
+        using var host = new HeadlessHost();
+        Director.Kept.Root.Add(new Canvas(Globe.Globe.Build(out var globe)));
+        globe.SpawnNode("0_new_london", 51.5f, -0.1f, isLocked: false);
+        globe.SpawnNode("1_paris", 48.9f, 2.3f, isLocked: true);
+        globe.SpawnNode("2_cairo", 30, 31.2f, isLocked: false);
+        globe.FocusOnNode(globe.globeNodes[focused]);
+        host.Run(1);
+
+        var drawn = globe.globeNodes.ToDictionary(node => node.missionId, node => node.Node.SiblingIndex);
+        Assert.True(drawn["0_new_london"] > drawn["1_paris"], $"Paris's lock is drawn over New London: {string.Join(", ", drawn)}");
+        var focus = globe.globeNodes[focused];
+        Assert.All(globe.globeNodes.Where(node => node != focus && node.isLocked == focus.isLocked), node => Assert.True(focus.Node.SiblingIndex > node.Node.SiblingIndex));
+    }
+
     private static Globe.Globe TurnedTo(HeadlessHost host, float latitude, float longitude, out GlobeSurface surface)
     {
         var canvas = Director.Kept.Root.Add(new Canvas(Globe.Globe.Build(out var globe)));

@@ -925,9 +925,10 @@ public sealed class CrowdTests
                 .ToList();
             walking.UnionWith(inView.Where(figure => figure.Walker.isMoving).Select(figure => figure.Walker));
             HashSet<BasePathfinder?> held = [.. figures().OfType<BaseCharacter>().Where(heldClear ?? (_ => false)).Select(figure => figure.basePathfinder)];
-            // The staff keep their posts, behind the counter and in front of the globe; one at the control room's hatch is on
-            // its way down or up, in the doorway.
-            foreach (var (walker, name, outline) in inView.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Shop" or "Board" or "Globe" }
+            // The shopkeeper and the quest giver keep their posts, behind the counter and at the board; the mission giver in
+            // front of the globe keeps clear of its table's top like the rest. One at the control room's hatch is on its way
+            // down or up, in the doorway.
+            foreach (var (walker, name, outline) in inView.Where(figure => figure.Walker.pathfinder.currentNode is not { Node.Name: "Shop" or "Board" }
                 && !(game.Hub.GetCurrentMuseumRoom() is null && figure.Walker.IsAtEntrance)))
             {
                 foreach (var ((thing, depth, isStand, keepsFeetOut), index) in shown.Select((display, index) => (display, index)))

@@ -30,6 +30,14 @@ public sealed class RoomViewTests
     // How much of a standing head may lie over a stand or a picture: the tip of an ear or a horn at its edge.
     private const float OverAStand = 0.1f;
 
+    // How far below the exhibit panel's rim a thing that runs on over it is looked for, and the least of it that may show
+    // over the rim, in world units: less reads as a stray mark on the frame.
+    private const float AtTheRim = 0.1f;
+    private const float Sliver = 0.15f;
+
+    // Paint fainter than this, a soft shadow's fringe, does not count, as in the ink.
+    private const byte Faint = 48;
+
     private static readonly string[] Shoes = ["leg-b", "leg-b-wear", "footf-b-wear", "leg-f", "leg-f-wear", "foot-f-wear"];
 
     public static TheoryData<string> EveryRoom() => ["sunroom", "pantry", "gallery", "theatre", "observatory", "arena", "crypt", "workshop"];
@@ -252,6 +260,55 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // The exhibit's panel over the foot of the screen hides what the room stands about there whole, or not at all: nothing
+    // runs on from under it to show over its rim by a sliver, as a skull's crown peeping over the frame did. A stool's seat
+    // or a fern's fronds over it read as standing behind the panel. The picture is looked at to a unit of its own here: the
+    // ink's measure is five of them, more than such a crown shows.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void NothingTheRoomStandsAboutPeepsOverTheExhibitPanel(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId).Wait(1);
+        var panel = game.Hub.roomDetailsWindow;
+        game.Do(() => panel.Active = true);
+        var shown = panel.VisibleBounds;
+        Assert.False(shown.IsEmpty, "the exhibit panel is not shown");
+
+        // From the room's own world units to the screen, as its backdrop is drawn.
+        var backdrop = game.Room.backgroundSprite;
+        var (own, drawn) = (backdrop.Sprite!.InkBounds(), Camera.Main.WorldToScreen(backdrop.InkBounds));
+        var (rim, perUnit) = (shown.Max.Y, drawn.Size.Y / own.Size.Y);
+        var painted = ThingsOf(roomId, finely: true).Select(point => drawn.Min + ((point - own.Min) / own.Size * drawn.Size))
+            .Where(point => point.X >= shown.Min.X && point.X <= shown.Max.X && point.Y >= rim - (AtTheRim * perUnit)).ToList();
+
+        // Column by column, how far what runs on from under the rim reaches over it, unbroken; then, over each stretch of
+        // columns side by side, the most. A stretch that shows no more than a sliver is a stray mark on the frame.
+        var columns = painted.GroupBy(point => point.X).ToDictionary(column => column.Key, column => column.Select(point => point.Y).Order().ToList());
+        var step = columns.Keys.Order().Zip(columns.Keys.Order().Skip(1), (left, right) => right - left).DefaultIfEmpty(1).Min();
+        List<(float From, float To, float Reach)> stretches = [];
+        foreach (var x in columns.Keys.Order())
+        {
+            var heights = columns[x];
+            if (!heights.Exists(y => y <= rim) || !heights.Exists(y => y > rim && y <= rim + step))
+            {
+                continue;
+            }
+
+            var reach = heights.Where(y => y > rim).Aggregate(rim, (reached, y) => y - reached <= 1.5f * step ? y : reached) - rim;
+            if (stretches is [.., var last] && x - last.To <= 1.5f * step)
+            {
+                stretches[^1] = (last.From, x, Math.Max(last.Reach, reach));
+            }
+            else
+            {
+                stretches.Add((x, x, reach));
+            }
+        }
+
+        var slivers = stretches.FindAll(stretch => stretch.Reach < Sliver * perUnit);
+        Assert.True(slivers.Count == 0, $"Over the exhibit panel's rim the {roomId}'s things show slivers: {string.Join(", ", slivers.Select(sliver => $"{sliver.Reach / perUnit:F2} high from {sliver.From:F0} to {sliver.To:F0}"))}.");
+    }
+
     // The front row stands on the floor itself, with nothing the room stands about at its feet: no lamp or shell on the
     // floor where its shoes and shins are, which would read as something stood on or drawn over the feet.
     [Theory]
@@ -338,9 +395,9 @@ public sealed class RoomViewTests
         });
 
     // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
-    // name in it: read from a copy of its file. Without its edging, what runs along its sides as a border to the floor (a flower
+    // name in it: read from a copy of its file, at the ink's measure or finely, to a unit of the picture. Without its edging, what runs along its sides as a border to the floor (a flower
     // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
-    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null) => FromACopy<List<Vector2>>(roomId, file =>
+    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null, bool finely = false) => FromACopy<List<Vector2>>(roomId, file =>
     {
         if (only is null)
         {
@@ -363,8 +420,29 @@ public sealed class RoomViewTests
     }, sprites =>
     {
         var things = sprites.Sprite($"rooms/{roomId}/bg_{roomId}") ?? throw new InvalidDataException($"no picture of the {roomId}");
-        return [.. things.InkMask().Painted().Select(point => point / things.UnitsPerWorldUnit)];
+        return finely ? FinelyPainted(things) : [.. things.InkMask().Painted().Select(point => point / things.UnitsPerWorldUnit)];
     });
+
+    // Where a picture paints, to a pixel for each of its own units, in world units.
+    private static List<Vector2> FinelyPainted(Sprite sprite)
+    {
+        using var picture = new VectorPicture(sprite);
+        using var image = picture.Rasterise(1);
+        using var pixels = SkiaSharp.SKBitmap.FromImage(image);
+        List<Vector2> painted = [];
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            for (var x = 0; x < pixels.Width; x++)
+            {
+                if (pixels.GetPixel(x, y).Alpha > Faint)
+                {
+                    painted.Add(new Vector2(sprite.Bounds.Min.X + x + 0.5f, sprite.Bounds.Max.Y - y - 0.5f) / sprite.UnitsPerWorldUnit);
+                }
+            }
+        }
+
+        return painted;
+    }
 
     // Reads what a room's file draws once changed so.
     private static T FromACopy<T>(string roomId, Action<XDocument> change, Func<AssetFolder, T> read)

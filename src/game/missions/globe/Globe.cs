@@ -37,6 +37,7 @@ public sealed class Globe : Component
         var node = nodeContainer.Spawn(() => GlobeNode.Build(this));
         node.Setup(missionId, latitude, longitude, isLocked);
         globeNodes.Add(node);
+        Restack();
     }
 
     public void SpawnNodeDebugger(float latitude, float longitude) => nodeContainer.Spawn(() => GlobeNodeDebugger.Build(this)).Setup(latitude, longitude);
@@ -59,13 +60,24 @@ public sealed class Globe : Component
         currentlyFocused?.SetNotCurrent();
         currentlyFocused = node;
         node.SetCurrent();
-        node.Node.SiblingIndex = nodeContainer.Children.Count - 1;
+        Restack();
     }
 
     public int GetGlobeNodeIndexById(string? missionId) => globeNodes.FindIndex(node => node.missionId == missionId);
 
     /// <summary>Finds a mission of the opening, whatever the level.</summary>
     public int GetGlobeNodeIndexByLevel(int level) => globeNodes.FindIndex(node => node.missionId.Contains("0_"));
+
+    // Pins follow geography, so two near places overlap: those the player can take are drawn over the locked ones, and the
+    // focused one over the rest of its kind, so that no pin to play lies under a lock.
+    private void Restack()
+    {
+        var order = globeNodes.OrderBy(node => !node.isLocked).ThenBy(node => node == currentlyFocused).ToList();
+        for (var index = 0; index < order.Count; index++)
+        {
+            order[index].Node.SiblingIndex = index;
+        }
+    }
 
     private static void Turn(Node node, Quaternion rotation)
     {

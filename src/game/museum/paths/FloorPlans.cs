@@ -67,7 +67,8 @@ public static class FloorPlans
     /// before them stand clear over the heads of the back row in turn. The back row takes one at the port side, under the
     /// counter, and leaves the middle clear for the way up and down the hatch in front of the helm, whose wheel stands high
     /// on its post, over the heads of those who come up. The mission giver's post is in the front row at the starboard end,
-    /// in front of the globe on its table, which takes the starboard side of the back row: nobody stands over the globe,
+    /// beside the deploy button and a little nearer than the row, in front of the globe on its table, which takes the
+    /// starboard side of the back row: his head stays under the table's top, so the table reads whole; nobody stands over the globe,
     /// nor behind it (see <see cref="Showcase.OfFurniture"/>), nor under the mark over his head. Every row opens onto the whole deck, and so does the door: one who walks from one row to
     /// another, or in or out, goes straight across wherever it finds the way clearest of the others, rather than from row
     /// to row behind those who stand in them.</remarks>
@@ -77,7 +78,7 @@ public static class FloorPlans
         new("BackPort", -1.45f, -1.05f, 0.5f, 0.15f, true, "Deck"),
         new("Shop", -1.55f, 0.85f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.85f, 0.1f, 0.05f, false),
-        new("Globe", 1.65f, -2.85f, 0.1f, 0.05f, false),
+        new("Globe", 1.72f, -3.3f, 0.1f, 0.05f, false),
         new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
         new("FrontStarboard", 0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
         new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "FrontPort", "FrontStarboard"),
