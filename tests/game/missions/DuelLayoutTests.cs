@@ -1824,7 +1824,7 @@ public sealed class DuelLayoutTests
 
     // The pieces of an area's near layer of scenery, or of every area's, where the room's layer draws them on the screen.
     // Each with its box in the layer's own units and on the screen.
-    private static IEnumerable<(string Area, string Piece, SkiaSharp.SKRect InLayer, Rect Box)> NearPieces(MissionRoom room, string? area)
+    internal static IEnumerable<(string Area, string Piece, SkiaSharp.SKRect InLayer, Rect Box)> NearPieces(MissionRoom room, string? area)
     {
         var layer = room.background1Sprite;
         var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;

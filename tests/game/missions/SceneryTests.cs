@@ -21,6 +21,11 @@ public sealed class SceneryTests
     private const float CrownWidth = 1.5f;
     private const float CrownOverHead = 0.75f;
 
+    // The near layer's statues, each with a head of its own, and how far over a walker's head the top of one must rise,
+    // as a share of the walker's height, for its head to stand clear over the walker's rather than on it.
+    private static readonly string[] Statues = ["armour", "bust"];
+    private const float StatueOverHead = 0.6f;
+
     // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
     // time leave no way clear of it.
     private const float HatWorn = 0.5f;
@@ -311,6 +316,46 @@ public sealed class SceneryTests
 
             game.Wait(Step);
         }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// In every area, on every walk of a mission from room to room: no statue of the near layer of scenery, a suit of
+    /// armour or a bust, stands with its own head just over the head of a hunter walking past in front of it, where for a
+    /// few frames the walker reads as wearing the helmet. The layer is drawn behind every figure and stays with its floor,
+    /// so every walker in the back row passes every statue.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryArea))]
+    public void NoStatueWearsItsHeadOverAWalkersOnTheWalks(string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId).EasyRooms();
+        var mission = game.The<MissionScene>();
+        var area = mission.GetCurrentRoom().currentMissionData.GetMissionAreaBundleString()!.Replace("area_", "").Replace("_bundle", "");
+        var (faults, were) = (new SortedSet<string>(), new Dictionary<HunterCharacter, Vector3>());
+        game.PlayMissionUntil(() =>
+        {
+            foreach (var hunter in mission.hunterCharacters.Where(hunter => !hunter.isDead && !hunter.isKnockedOut && hunter.Node.ActiveInScene))
+            {
+                var (now, body) = (hunter.Node.WorldPosition, DuelLayoutTests.Body(hunter));
+                if (were.TryGetValue(hunter, out var then) && then != now)
+                {
+                    faults.UnionWith(
+                        from room in mission.missionRooms
+                        from piece in DuelLayoutTests.NearPieces(room, area)
+                        where Statues.Contains(piece.Piece)
+                        let box = piece.Box
+                        where box.Max.Y > body.Max.Y - (HeadShare * body.Size.Y) && box.Max.Y < body.Max.Y + (StatueOverHead * body.Size.Y)
+                        where MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X) > Touching * body.Size.X
+                        select $"{area}'s {piece.Piece} at {piece.InLayer.MidX:0} wears its head over {hunter.Node.Name}'s on the walk into room {mission.currentRoomIndex}");
+                }
+
+                were[hunter] = now;
+            }
+
+            return game.HasMissionEnded;
+        });
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
