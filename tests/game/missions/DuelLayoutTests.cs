@@ -1332,6 +1332,47 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// In a joint room of two the party's total floats over the head of the hunter it started over, with room under the row
+    /// above to clear that head's ears as they rise in the strike and the dance: frame by frame, from the first badge until
+    /// it is gone, it lies on no hunter's head as that head stands now, ears and headgear too, nor on the other hunter, its
+    /// weapon too. Before the first merge its tail may hang on its own hunter's head, and on no other.
+    /// </summary>
+    [Theory]
+    [InlineData(ROBOT, "0_new_london")]
+    [InlineData(GHOST, "1_san_francisco")]
+    [InlineData(FERALBOSS, "1_san_francisco")]
+    public void ThePartysTotalLiesOnNoHead(EnemyType enemy, string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission(missionId, 0, 1).SetRoom(1, JOIN, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        BeginDuel(game, enemy);
+
+        var faults = new SortedSet<string>();
+        var total = ui.statPointUis[0];
+        var bearer = mission.hunterCharacters.Where(hunter => Camera.Main.WorldToScreen(hunter.Node.WorldPosition).Y < total.statContainer.ScreenBounds.Min.Y)
+            .MaxBy(hunter => Camera.Main.WorldToScreen(hunter.Node.WorldPosition).Y);
+        for (var moment = 0f; moment < MergesEnd + 1.6f && mission.currentRoomIndex == 1; moment += HeadlessHost.FrameSeconds)
+        {
+            if (total.Active && total.Scale.X > 0.5f)
+            {
+                var (body, tail) = (Grazing(total.statContainer.ScreenBounds), total.statTail.Active ? Grazing(total.statTail.ScreenBounds) : default);
+                foreach (var hunter in mission.hunterCharacters.Where(hunter => !hunter.isDead))
+                {
+                    var head = HeadNow(hunter);
+                    var isOn = head.Any(part => !part.Intersect(body).IsEmpty || (hunter != bearer && !tail.IsEmpty && !part.Intersect(tail).IsEmpty));
+                    var depth = head.Select(part => part.Max.Y - body.Min.Y).DefaultIfEmpty().Max() / Screen.PixelsPerCanvasUnit;
+                    faults.UnionWith(isOn ? [$"the party's {total.statLabel.Text} lies on {hunter.Node.Name}'s head at {moment:F2} s, {depth:F0} units"] : []);
+                    faults.UnionWith(hunter != bearer && Painted(hunter).Any(part => !part.Intersect(body).IsEmpty) ? [$"the party's {total.statLabel.Text} lies on {hunter.Node.Name} at {moment:F2} s"] : []);
+                }
+            }
+
+            game.Host.Step();
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Where each hunter duels alone, a winner's badge still shows for a moment as its hunter begins to dance under it, on
     /// its way to strike and back: frame by frame, from the first badge until the room is left, no hunter's badge lies on
     /// the topmost who dances, who has the room over its head to keep its badge clear of the dance.
@@ -1939,6 +1980,16 @@ public sealed class DuelLayoutTests
             var toScreen = Matrix3x2.CreateScale((picture.FlipX ? -1 : 1) / frame.UnitsPerWorldUnit, (picture.FlipY ? -1 : 1) / frame.UnitsPerWorldUnit) * figure.Node.ScreenMatrix;
             return Matrix3x2.Invert(toScreen, out var fromScreen) && frame.InkMask().Covers(Vector2.Transform(point, fromScreen));
         });
+    }
+
+    // What a hunter's head paints as it stands now, on the screen: the head and face, its ears and what it wears on it.
+    private static Rect[] HeadNow(HunterCharacter hunter)
+    {
+        var skeleton = hunter.Node.Get<SkeletonAnimation>()!;
+        var all = skeleton.MeasureReach(1);
+        var toScreen = hunter.Node.WorldMatrix.Flatten() * Camera.Main.View;
+        return [.. new[] { "head", "face", "ear-b", "ear-f", "ear-b-hat", "ear-f-hat", "equip-head-b", "equiphead-f" }
+            .Select(name => skeleton.Skeleton.FindSlot(name)).OfType<Slot>().Select(slot => all[slot.Index]).Where(part => !part.IsEmpty).Select(part => part.Transform(toScreen))];
     }
 
     // All that a hunter shows, its weapon and tail too: those who look on stand at the side, and the edge must not cut them.

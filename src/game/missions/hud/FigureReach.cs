@@ -24,7 +24,7 @@ public sealed class FigureReach : Component
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _measured;
     private Rect[] _parts = [];
     private Rect[] _bareParts = [];
-    private readonly ByLook _fall = new(), _dance = new(), _danceBodies = new(), _rest = new();
+    private readonly ByLook _fall = new(), _dance = new(), _danceBare = new(), _danceBodies = new(), _rest = new();
     private (TrackEntry? Body, TrackEntry? Hold, Skin? Skin, float Facing) _finelyMeasured;
     private Rect[] _fineParts = [];
     private readonly List<Rect> _onScreen = [];
@@ -122,6 +122,26 @@ public sealed class FigureReach : Component
         }
 
         return high;
+    }
+
+    /// <summary>
+    /// The highest screen height that the figure paints, without what it holds, as it strikes now, and as it dances after:
+    /// ears that stand up over the box of its body too.
+    /// </summary>
+    public float HighestOverDuel(bool isDanceToo)
+    {
+        static float Highest(IReadOnlyList<Rect> parts, float high)
+        {
+            foreach (var part in parts)
+            {
+                high = MathF.Max(high, part.Max.Y);
+            }
+
+            return high;
+        }
+
+        var high = Highest(ToScreen(Node.Get<SkeletonAnimation>()!.MeasureReach(FINE_LOOKS, IsBare)), float.NegativeInfinity);
+        return isDanceToo ? Highest(ToScreen(_danceBare.Of(this, static (reach, figure) => figure.MeasureReachOf(reach.Node.Get<Actor>()!.TracksFor(Registry.ANIMATION_DANCE), FINE_LOOKS, IsBare))), high) : high;
     }
 
     // Each part on the screen over a round of the dance where it stands, measured again only for another look or facing.

@@ -85,12 +85,16 @@ public sealed class StatPointUI : Box
     /// to keep over the floor; it floats lower to keep under them.
     /// </param>
     /// <param name="floor">The screen's height that the bottom of its body stays over, that of its bearer's head; it floats higher to keep there, as far as the ceiling lets it.</param>
+    /// <param name="clearFloor">
+    /// A higher one, over all that its bearer paints, ears and all, that it floats over instead where it can do so under the
+    /// lowest the row above reaches.
+    /// </param>
     /// <param name="size">The scale that it will grow to, at which it keeps between the two.</param>
     /// <param name="carrier">
     /// The figure over whose head it floats, if any, which it goes along with as the blows of the duel push that figure back
     /// and jostle it up and down, so that a head lifted by a blow does not rise into it as its hunter goes on to dance.
     /// </param>
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1, Node? carrier = null)
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1, Node? carrier = null, float? clearFloor = null)
     {
         this.KillTweens();
         (HomeBounds, _way) = (default, []);
@@ -122,6 +126,7 @@ public sealed class StatPointUI : Box
             LayOutNow();
             var (body, (under, atMost)) = (statContainer.ScreenBounds, ceiling ?? (float.PositiveInfinity, float.PositiveInfinity));
             var down = MathF.Max(0, body.Max.Y - under);
+            floor = clearFloor is { } clear && clear - (body.Min.Y - down) + (body.Max.Y - down) <= under ? MathF.Max(clear, floor ?? clear) : floor;
             var up = MathF.Min(MathF.Max(0, (floor ?? float.NegativeInfinity) - (body.Min.Y - down)), MathF.Max(0, atMost - (body.Max.Y - down)));
             ScreenPosition += new Vector2(0, up - down);
             Scale = Vector3.One;

@@ -41,7 +41,9 @@ public sealed partial class MissionScene
     private const float UNDER_REACH_ABOVE = 1;
 
     // Canvas units over the highest that the body of the bearer of a badge over its head reaches as it strikes, and the
-    // party's total grown as it will be, as it dances too, where the bottom of the badge's body stays.
+    // party's total grown as it will be, as it dances too, where the bottom of the badge's body stays: a hunter's over all
+    // that its hunter paints, ears standing up over its body too, where the row above leaves it room to, else over its
+    // body. A rival's stays over its body: over the top row, higher would be under the room card.
     private const float OVER_HEAD = 2;
 
     // World units: how much higher than a figure another stands to be in the row above, and how near across to stand on
@@ -86,13 +88,15 @@ public sealed partial class MissionScene
             // on its way to strike and back as its hunter starts to dance; the others are gone before.
             var isTotal = isJoint && badge == ours[0] && shares.Count > 1;
             var isDancedUnder = isTotal || (!isJoint && bearer is HunterCharacter hunter && _missionResult.GetHunterContribution(hunter) is { didPassAlone: true });
-            var floor = isOver && bearer.Node.Get<SkeletonAnimation>() is not null ? FigureReach.Of(bearer).HighestBodyOverDuel(isDanceToo: isDancedUnder) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
+            var isRigged = isOver && bearer.Node.Get<SkeletonAnimation>() is not null;
+            var floor = isRigged ? FigureReach.Of(bearer).HighestBodyOverDuel(isDanceToo: isDancedUnder) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
+            var clearFloor = isRigged && !isEnemy ? FigureReach.Of(bearer).HighestOverDuel(isDanceToo: isDancedUnder) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
             // Over the head of a hunter of the topmost row, with nothing over it to keep under, it goes along with its bearer
             // as blows jostle it; under another row it stays where it was put, between that row and its bearer, and so does
             // an enemy's, which the room card stands over.
             var above = isOver ? RowAbove(bearer) : null;
             var carrier = isOver && !isEnemy && above is null ? bearer.Node : null;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, above, floor, isTotal ? 1 + StatPointUI.GROWTH : 1, carrier);
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, above, floor, isTotal ? 1 + StatPointUI.GROWTH : 1, carrier, clearFloor);
             badge.Show();
         });
 
