@@ -29,46 +29,110 @@ public sealed class DisplayOverlayTests
         }
     }
 
-    /// <summary>A slot's bonus badge is the label on the front of its own stand, the low stands of the front and middle
-    /// rows as the tall ones behind: every part of it lies over what that stand paints, none over the floor under it, and
-    /// where the room keeps it clear of those who stop and of what falls is where it shows.</summary>
+    /// <summary>A slot's bonus badge reads as its own stand's, and hides nothing of what stands on it. On a tall stand it is
+    /// the label on its front, every part of it over what that stand paints. On the low stands of the front and middle rows
+    /// the card hides the front nearly to the foot, so the badge sits at the foot, under its own stand's middle and touching
+    /// its paint, clear of the card, the empty slot's halo, the level's cog and the seal, and of every other display. Where
+    /// the room keeps it clear of those who stop and of what falls is where it shows. Each room is seen empty and full, the
+    /// artifact on its first display confiscated.</summary>
     [Theory]
     [MemberData(nameof(RoomViewTests.EveryRoom), MemberType = typeof(RoomViewTests))]
-    public void EachSlotsBadgeLiesOnItsOwnStand(string roomId)
+    public void EachSlotsBadgeLiesByItsOwnStandClearOfItsCard(string roomId)
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId);
         List<string> faults = [];
-        List<int> seen = [];
-        foreach (var (display, overlay) in game.Room.museumDisplays.Zip(game.Hub.displayOverlays))
+        foreach (var full in (bool[])[false, true])
         {
-            if (!overlay.bonusContainer.ActiveInScene)
+            using var game = Play.From(Profiles.Seasoned.WithRoom(roomId).And(player =>
             {
-                continue;
+                var room = player.museumRooms2[^1];
+                for (var slot = 0; full && slot < room.museumDisplays.Length; slot++)
+                {
+                    player.AddArtifact(new ArtifactData("dinosaur_skull", 4));
+                    room.AssignArtifactToDisplay(slot, player.artifacts[^1]);
+                    if (slot == 0)
+                    {
+                        player.artifacts[^1].Confiscate();
+                    }
+                }
+            })).GoToRoom(roomId);
+            List<int> seen = [];
+            var displays = game.Room.museumDisplays;
+            foreach (var (display, overlay) in displays.Zip(game.Hub.displayOverlays))
+            {
+                if (!overlay.bonusContainer.ActiveInScene)
+                {
+                    continue;
+                }
+
+                seen.Add(display.museumDisplayIndex);
+                var name = $"{(full ? "full" : "empty")} display {display.museumDisplayIndex + 1}'s badge";
+                var (stand, shown) = (display.Node.Get<SpriteRenderer>()!.Sprite!, overlay.bonusContainer.ScreenBounds);
+                var toWorld = (display.Node.WorldPosition - display.Node.Position).XY();
+                var kept = Camera.Main.WorldToScreen(display.BadgeArea.Offset(toWorld));
+                if (Vector2.Distance(kept.Min, shown.Min) > 1 || Vector2.Distance(kept.Max, shown.Max) > 1)
+                {
+                    faults.Add($"{name} shows at {shown.Min} to {shown.Max}, is kept clear at {kept.Min} to {kept.Max}");
+                }
+
+                // The capsule's rounded ends are left out, and its outline: its body, inset by half its height at either end.
+                var body = Rect.Around(shown.Center, shown.Size - new Vector2(shown.Size.Y, shown.Size.Y / 4));
+                var points = Enumerable.Range(0, 9 * 5).Select(i => body.Min + (body.Size * new Vector2((i % 9) / 8f, (i / 9) / 4f))).ToList();
+                bool OnStand(Vector2 point) => stand.InkMask().Covers((Camera.Main.ScreenToWorld(point).XY() - display.Node.WorldPosition.XY()) / display.Node.Scale.XY() * stand.UnitsPerWorldUnit);
+                var standShown = Camera.Main.WorldToScreen(display.StandArea.Offset(toWorld));
+                if (display.StandArea == display.KeptArea)
+                {
+                    if (points.Where(point => !OnStand(point)).ToList() is [var first, ..] bare)
+                    {
+                        faults.Add($"{name} lies off its tall stand at {bare.Count} of 45 points, the first at {first} on the screen");
+                    }
+                }
+                else if (!points.Skip(9 * 4).Any(OnStand) || Math.Abs(shown.Center.X - standShown.Center.X) > shown.Size.X / 4)
+                {
+                    faults.Add($"{name} at {shown.Min} to {shown.Max} does not touch its low stand's foot under its middle, the stand at {standShown.Min} to {standShown.Max}");
+                }
+
+                var card = overlay.artifactCard;
+                var covered = ((IEnumerable<(string Part, Box Box)>)[("card", card), ("level's cog", card.artifactLevelBg), ("seal", card.mocStampIcon), ("empty slot", overlay.slotUi)])
+                    .Where(part => part.Box.ActiveInScene && !part.Box.ScreenBounds.Intersect(body).IsEmpty).Select(part => part.Part)
+                    .Concat(displays.Where(other => other != display && !Camera.Main.WorldToScreen(other.StandArea.Offset(toWorld)).Intersect(body).IsEmpty)
+                        .Select(other => $"display {other.museumDisplayIndex + 1}'s stand"));
+                if (covered.ToList() is [_, ..] parts)
+                {
+                    faults.Add($"{name} at {shown.Min} to {shown.Max} covers its {string.Join(", ", parts)}");
+                }
             }
 
-            seen.Add(display.museumDisplayIndex);
-            var (stand, shown) = (display.Node.Get<SpriteRenderer>()!.Sprite!, overlay.bonusContainer.ScreenBounds);
-            var toWorld = (display.Node.WorldPosition - display.Node.Position).XY();
-            var kept = Camera.Main.WorldToScreen(display.BadgeArea.Offset(toWorld));
-            if (Vector2.Distance(kept.Min, shown.Min) > 1 || Vector2.Distance(kept.Max, shown.Max) > 1)
-            {
-                faults.Add($"display {display.museumDisplayIndex + 1}'s badge shows at {shown.Min} to {shown.Max}, is kept clear at {kept.Min} to {kept.Max}");
-            }
+            Assert.True(seen.Exists(index => index < 2), $"The {roomId} shows no badge in its front row");
+        }
 
-            // The capsule's rounded ends are left out, and its outline: its body, inset by half its height at either end.
-            var body = Rect.Around(shown.Center, shown.Size - new Vector2(shown.Size.Y, shown.Size.Y / 4));
-            var bare = Enumerable.Range(0, 9 * 5)
-                .Select(i => body.Min + (body.Size * new Vector2((i % 9) / 8f, (i / 9) / 4f)))
-                .Where(point => !stand.InkMask().Covers((Camera.Main.ScreenToWorld(point).XY() - display.Node.WorldPosition.XY()) / display.Node.Scale.XY() * stand.UnitsPerWorldUnit))
-                .ToList();
-            if (bare is [var first, ..])
+        Assert.True(faults.Count == 0, $"In the {roomId}: " + string.Join('\n', faults));
+    }
+
+    /// <summary>The room purchase window previews each room's slots on their low stands with the room's own badges: each
+    /// badge keeps off its slot's halo and lies under its middle, no further below its foot than the badge is high, in every
+    /// room on sale.</summary>
+    [Fact]
+    public void ThePurchasePreviewsBadgesLieUnderTheirSlots()
+    {
+        using var game = Play.From(Profiles.Seasoned).Tap("ROOMS");
+        var scene = game.The<RoomPurchaseScene>();
+        List<string> faults = [];
+        var (rooms, seen) = (RoomPurchaseScene.RoomsForSale().Count, 0);
+        for (var page = 0; page < rooms; page++, game.Tap("arrow-left").Wait(1))
+        {
+            foreach (var (i, (_, slot)) in scene.displays.Index().Where(display => display.Item.Slot.bonusContainer.ActiveInScene))
             {
-                faults.Add($"display {display.museumDisplayIndex + 1}'s badge lies off its stand at {bare.Count} of 45 points, the first at {first} on the screen");
+                seen++;
+                var (halo, badge) = (slot.ScreenBounds, slot.bonusContainer.ScreenBounds);
+                if (!halo.Intersect(badge).IsEmpty || halo.Min.Y - badge.Max.Y > badge.Size.Y || Math.Abs(badge.Center.X - halo.Center.X) > badge.Size.X / 4)
+                {
+                    faults.Add($"On page {page + 1} slot {i + 1}'s badge at {badge.Min} to {badge.Max}, its halo at {halo.Min} to {halo.Max}");
+                }
             }
         }
 
-        Assert.True(seen.Exists(index => index < 2), $"The {roomId} shows no badge in its front row");
-        Assert.True(faults.Count == 0, $"In the {roomId}: " + string.Join('\n', faults));
+        Assert.True(seen > rooms, $"Only {seen} badges in {rooms} rooms");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
     /// <summary>An artifact that is barely known shows as its type's medal, as an empty slot does; on a display it stands

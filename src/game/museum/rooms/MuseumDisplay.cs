@@ -42,18 +42,24 @@ public sealed class MuseumDisplay : Component
     /// <summary>Where the card around the artifact shows, in the room, while no exhibit runs.</summary>
     public Rect CardArea => Rect.Around(PictureArea.Center, new Vector2(MuseumDisplayOverlay.CardSide / Camera.CanvasUnitsPerWorldUnit));
 
-    /// <summary>Where the badge with the slot's bonus shows on the stand's front, in the room.</summary>
+    /// <summary>Where the badge with the slot's bonus shows by the stand, in the room.</summary>
     public Rect BadgeArea => Rect.Around(Node.Position.XY() - new Vector2(0, BadgeDropOn(Stand, CanvasUnitsPerStandUnit) / Camera.CanvasUnitsPerWorldUnit),
         MuseumSlotUI.BadgeSize / Camera.CanvasUnitsPerWorldUnit);
 
     /// <summary>
-    /// Canvas units from a display's place down to the middle of its bonus badge, on the front of the stand it stands on,
-    /// the stand's picture drawn at so many canvas units to its own: under the card on a tall stand; on a low one raised so
-    /// that its foot rests on the stand's foot, not on the floor below it.
+    /// Canvas units from a display's place down to the middle of its bonus badge, by the stand it stands on, the stand's
+    /// picture drawn at so many canvas units to its own: on a tall stand, on its front under the card; on a low one, whose
+    /// front the card hides nearly to its foot, at the foot, as high as keeps clear of the card, of the empty slot's halo and
+    /// of the level's cog that stands out under the card's corner, and no lower than on a tall stand.
     /// </summary>
     public static float BadgeDropOn(Sprite? stand, float canvasUnitsPerStandUnit) =>
         Math.Min(MuseumDisplayOverlay.BadgeDrop - MuseumDisplayOverlay.Lift, stand is null ? float.MaxValue
-            : (-stand.InkBounds().Min.Y * stand.UnitsPerWorldUnit * canvasUnitsPerStandUnit) - (MuseumSlotUI.BadgeSize.Y / 2));
+            : Math.Max(BadgeDropUnderTheCard, (-stand.InkBounds().Min.Y * stand.UnitsPerWorldUnit * canvasUnitsPerStandUnit) - (MuseumSlotUI.BadgeSize.Y / 2)));
+
+    // Canvas units from a display's place down to the middle of a badge whose top keeps a unit below the card's foot and the
+    // cog under its corner; the empty slot's halo ends higher.
+    private static readonly float BadgeDropUnderTheCard =
+        (MuseumDisplayOverlay.CardSide / 2) - MuseumDisplayOverlay.Lift + ArtifactCard.BadgesOut(MuseumDisplayOverlay.CardSide) + 1 + (MuseumSlotUI.BadgeSize.Y / 2);
 
     private Sprite? Stand => Node.Get<SpriteRenderer>()!.Sprite;
 

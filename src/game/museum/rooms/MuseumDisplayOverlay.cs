@@ -6,7 +6,7 @@ public sealed class MuseumDisplayOverlay : Box
     /// <summary>Canvas units from a slot's position up to the middle of its artifact.</summary>
     public const float Lift = 28;
 
-    /// <summary>Canvas units from there down to the badge on a tall stand's front; a low stand raises it (<see cref="MuseumDisplay.BadgeDropOn"/>).</summary>
+    /// <summary>Canvas units from there down to the badge on a tall stand's front; on a low stand it sits at the foot (<see cref="MuseumDisplay.BadgeDropOn"/>).</summary>
     public const float BadgeDrop = 54;
 
     /// <summary>Canvas units across the card of an artifact on show.</summary>

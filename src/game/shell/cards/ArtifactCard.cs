@@ -51,7 +51,7 @@ public sealed class ArtifactCard : Box
     public ArtifactCard(float side = 96, bool badgesBeside = false)
     {
         // The corner badges stand out past the card's edges a little, on the frame's corners; on a small card, less.
-        (_side, _badge, _out) = (side, badgesBeside ? side * BesideShare : BadgeSize(side), badgesBeside ? 0 : Math.Min(3, side * 0.035f));
+        (_side, _badge, _out) = (side, badgesBeside ? side * BesideShare : BadgeSize(side), badgesBeside ? 0 : BadgesOut(side));
         var besideIt = new Vector2(-_badge - BesideGap, 0);
         (_typeAt, _levelAt) = badgesBeside ? (besideIt, besideIt) : (new Vector2(-_out, _out), new Vector2(-_out, -_out));
         var rim = (_badge * (1 - BadgeInk) / 2) - RimWidth;
@@ -79,6 +79,9 @@ public sealed class ArtifactCard : Box
         PlaceTypeMedal();
     }
 
+    /// <summary>Canvas units that the type's medal and the level's cog stand out past the edges of a card this many across.</summary>
+    public static float BadgesOut(float side) => Math.Min(3, side * 0.035f);
+
     /// <summary>Canvas units across the type's medal and the level's cog on a card this many across: large enough to read on
     /// the smallest card, a list's thumbnail, and no larger a share of a large one than before.</summary>
     public static float BadgeSize(float side) => Math.Max(side * 0.3f, Math.Min(22, side * 0.37f));
@@ -92,8 +95,7 @@ public sealed class ArtifactCard : Box
     public static float SealSize(float side) => Math.Max(26, side * 0.4f);
 
     // How far the seal stands out past the card's right edge, so that it covers the frame rather than the artifact. It does
-    // not hang below the card, over what is drawn under it, such as the bonus plate on a display's stand, and it keeps to the
-    // right of that plate where a low stand lifts it against the card's foot.
+    // not hang below the card, over what is drawn under it, such as the bonus plate by a display's stand.
     private static float SealOut(float side) => SealSize(side) * 0.55f;
 
     /// <summary>Without a border it keeps the one it has and shows no type; a negative level leaves the level as it is.</summary>
