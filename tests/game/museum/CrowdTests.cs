@@ -731,6 +731,65 @@ public sealed class CrowdTests
 
     public static TheoryData<string, int> FullRooms() => CrowdsOf([9, 12], ["arena", "gallery", "workshop", "pantry"]);
 
+    // One who waits unseen in the doorway stays unseen while the player swipes to the next room and back, as does one who
+    // comes into the doorway while the player is away, and each fades in once, from nothing, as it sets off into the room.
+    // Shown as the room came back, either stood in the doorway in full view: the first then blinked out to fade in again as
+    // it set off, and the second, finding no room, faded straight back out of the door.
+    [Theory]
+    [InlineData("arena", 12, false)]
+    [InlineData("pantry", 9, false)]
+    [InlineData("pantry", 9, true)]
+    [InlineData("gallery", 9, true)]
+    public void OneUnseenAtTheDoorStaysUnseenAsThePlayerSwipesAwayAndBack(string roomId, int visitors, bool comesInWhileAway)
+    {
+        using var game = Crowded(roomId, visitors);
+        var room = game.Room;
+        var goAway = () => game.Swipe(1).Until(() => !game.Hub.isSwitchingRooms && game.Hub.GetCurrentMuseumRoom() != room, "the next room does not come");
+
+        // One who finds no room after all goes out again unseen: the player looks away and back until one sets off.
+        List<string> faults = [];
+        var (setOff, seen, tries) = (false, 0f, 0);
+        for (; tries < 10 && !setOff; tries++)
+        {
+            BasePathfinder waiting;
+            if (comesInWhileAway)
+            {
+                goAway();
+                HashSet<BasePathfinder> outside = [.. room.museumVisitors.Where(visitor => visitor.isOutside)];
+                game.Until(() => outside.Any(visitor => visitor is { isOutside: false, isMoving: false, IsAtEntrance: true }), "nobody comes in at the door", seconds: 60);
+                waiting = outside.First(visitor => visitor is { isOutside: false, isMoving: false, IsAtEntrance: true });
+            }
+            else
+            {
+                game.Until(() => room.museumVisitors.Any(visitor => visitor.isUnseenAtTheDoor), "nobody comes back in at the door", seconds: 60);
+                waiting = room.museumVisitors.First(visitor => visitor.isUnseenAtTheDoor);
+                goAway();
+            }
+
+            game.Swipe(-1).Until(() => !game.Hub.isSwitchingRooms && game.Hub.GetCurrentMuseumRoom() == room, "the room does not come back");
+            seen = 0;
+            for (var time = 0f; time < 10 && waiting is { isOutside: false, IsAtEntrance: true }; time += 1 / 60f)
+            {
+                game.Wait(1 / 60f);
+                setOff |= waiting.isMoving;
+                var alpha = waiting.Visual is { Figure: { Visible: true } figure } visual && visual.Node.ActiveInScene ? figure.Color.A : 0;
+                if (!setOff && alpha > 0)
+                {
+                    faults.Add($"the {waiting.Visual?.GetClassId()} seen at the door, {alpha:F2}, at {time:F2} s");
+                }
+                else if (alpha < seen - 0.05f)
+                {
+                    faults.Add($"the {waiting.Visual?.GetClassId()} from {seen:F2} down to {alpha:F2} at {time:F2} s");
+                }
+
+                seen = Math.Max(seen, alpha);
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{string.Join("; ", faults.Take(5))}.");
+        Assert.True(setOff && seen > 0, $"in {tries} looks away, nobody in the doorway set off into the room in sight");
+    }
+
     // The Ministry's messenger comes in with his guards as soon as the player has read CONGRATS, while the visitors go home:
     // those who have not set off yet let the party in first, and it waits only for one already on the way from the door. The
     // one-wide way stays as clear as ever: nobody on it, going home or coming in, is inside another for longer than a glance.

@@ -347,13 +347,14 @@ public sealed partial class MuseumRoom
             }
 
             // At a room's door it takes its place in the doorway out of sight, and is seen as it sets off into the room: finding
-            // no room after all, it would otherwise fade in and straight back out of the door. One below a hatch climbs in sight.
+            // no room after all, it would otherwise fade in and straight back out of the door. It stays out of sight there while
+            // the player looks at another room and back. One below a hatch climbs in sight.
             _outside.Remove(visitor);
             visitor.isOutside = false;
             visitor.pathfinder.PositionToNode(pathfindingManager.Entrance);
+            visitor.isUnseenAtTheDoor = !pathfindingManager.IsOpenDeck;
             if (isCurrentlyShown)
             {
-                visitor.isUnseenAtTheDoor = !pathfindingManager.IsOpenDeck;
                 visitor.Visual?.MakeVisible(unseen: visitor.isUnseenAtTheDoor);
             }
         }

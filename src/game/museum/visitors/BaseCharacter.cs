@@ -120,7 +120,16 @@ public class BaseCharacter : Actor
     {
         PersonalSpace.Straighten(this);
         Figure!.Visible = basePathfinder is not { isOutside: true } && !unseen;
-        ShowFading();
+        if (unseen)
+        {
+            // Held at nothing, to fade in from there once revealed.
+            (_isHeldAtTheDoor, Node.Active) = (false, true);
+            Node.Get<SkeletonAnimationFader>()?.FadeTo(0, 0, 1);
+        }
+        else
+        {
+            ShowFading();
+        }
 
         PlayAnimation(basePathfinder is { isMoving: true } ? Registry.ANIMATION_WALK : Registry.ANIMATION_IDLE, loop: true);
         basePathfinder?.pathfinder.halfWidth = Standing.HalfWidth(Figure.WorldBounds, Node.WorldPosition.XY());
@@ -131,10 +140,15 @@ public class BaseCharacter : Actor
         }
     }
 
-    /// <summary>Fades in one made visible unseen.</summary>
+    /// <summary>Fades in one made visible unseen; one in sight already stays as it is.</summary>
     public void Reveal()
     {
-        Figure!.Visible = true;
+        if (Figure!.Visible && Node.Active)
+        {
+            return;
+        }
+
+        Figure.Visible = true;
         ShowFading();
     }
 

@@ -193,10 +193,14 @@ public sealed class BasePathfinder : Component
         }
 
         isMoving = true;
+        // In a room out of view, it is shown as the player comes back.
         if (isUnseenAtTheDoor)
         {
             isUnseenAtTheDoor = false;
-            Visual?.Reveal();
+            if (museumRoom is { isCurrentlyShown: true })
+            {
+                Visual?.Reveal();
+            }
         }
 
         (baseCharacter ?? Visual)?.PlayAnimation(Registry.ANIMATION_WALK, loop: true);

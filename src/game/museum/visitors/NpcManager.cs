@@ -44,7 +44,7 @@ public sealed class NpcManager : Component
         basePathfinder.Node.Add(visitor.Node);
         (visitor.museumRoom, visitor.visitorType) = (basePathfinder.museumRoom, basePathfinder.visitorType);
         visitor.SetPathfinder(basePathfinder);
-        visitor.MakeVisible();
+        visitor.MakeVisible(unseen: basePathfinder.isUnseenAtTheDoor);
     }
 
     /// <summary>Destroys a walker, but not the pool's figures under it.</summary>
