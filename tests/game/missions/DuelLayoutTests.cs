@@ -1097,10 +1097,11 @@ public sealed class DuelLayoutTests
     /// <summary>
     /// In a joint room the badges of the rows behind go out into the lane between the sides, along it and in to the first
     /// row's (the enemies' by the far edge): on the way, at its turns too, none crosses a face; and no two badges in plain
-    /// sight lie on one another, where their numbers would read as one: the one flying in is gone before it touches the one it
-    /// joins, and a side's total that strikes the other's meets it from the side it strikes from, rather than passing over its
-    /// number on the way; frame by frame, in the first two missions' last rooms too, where the party loses to a big enemy. As
-    /// a total pops up, its body hugs its number, rather than standing wide around a small one.
+    /// sight lie on one another, where their numbers would read as one, but for a side's total and the badges that merge into
+    /// it, which the merge brings onto it; and a side's total that strikes the other's meets it from the side it strikes
+    /// from, rather than passing over its number on the way; frame by frame, in the first two missions' last rooms too, where
+    /// the party loses to a big enemy. As a total pops up, its body hugs its number, rather than standing wide around a small
+    /// one.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryEnemyInJointRows))]

@@ -101,7 +101,6 @@ public sealed class CrowdTests
 
     private const float Step = 0.25f;
 
-
     // How long the messenger may wait outside, after the player has read that an exhibit has ended, while nobody is on the
     // way from the door: his guards come in first, a step apart.
     private const float MostKeptAtTheDoor = 5;
