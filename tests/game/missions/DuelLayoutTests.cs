@@ -1336,7 +1336,7 @@ public sealed class DuelLayoutTests
     /// In a joint room of two the party's total floats over the head of the hunter it started over, with room under the row
     /// above to clear that head's ears as they rise in the strike and the dance: frame by frame, from the first badge until
     /// it is gone, it lies on no hunter's head as that head stands now, ears and headgear too, nor on the other hunter, its
-    /// weapon too. Before the first merge its tail may hang on its own hunter's head, and on no other.
+    /// weapon too. Its tail, while it shows one, may hang on its own hunter's head, and on no other.
     /// </summary>
     [Theory]
     [InlineData(ROBOT, "0_new_london")]
