@@ -123,8 +123,8 @@ public class BaseCharacter : Actor
         if (unseen)
         {
             // Held at nothing, to fade in from there once revealed.
-            (_isHeldAtTheDoor, Node.Active) = (false, true);
-            Node.Get<SkeletonAnimationFader>()?.FadeTo(0, 0, 1);
+            _isHeldAtTheDoor = false;
+            HoldAtNothing();
         }
         else
         {
@@ -158,13 +158,19 @@ public class BaseCharacter : Actor
         _isHeldAtTheDoor = WaitsAtTheDoor && IsAnotherFadingAtTheDoor();
         if (_isHeldAtTheDoor)
         {
-            Node.Active = true;
-            Node.Get<SkeletonAnimationFader>()?.FadeTo(0, 0, 1);
+            HoldAtNothing();
         }
         else
         {
             FadeIn();
         }
+    }
+
+    // In the room, posed, but painted at nothing until it is faded in.
+    private void HoldAtNothing()
+    {
+        Node.Active = true;
+        Node.Get<SkeletonAnimationFader>()?.FadeTo(0, 0, 1);
     }
 
     /// <summary>Fades away but stays in the room, as one who waits outside the door to come back in.</summary>
