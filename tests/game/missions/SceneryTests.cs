@@ -377,6 +377,10 @@ public sealed class SceneryTests
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaAndSeveralDraws))]
+    [InlineData("0_new_london", 1, JOIN)]
+    [InlineData("0_new_london", 2, ONE)]
+    [InlineData("1_san_francisco", 1, ALL)]
+    [InlineData("1_san_francisco", 2, JOIN)]
     public void NoTreeEndsInAWalkersHeadOnTheWalks(string missionId, int seed, MissionCondition condition)
     {
         using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId);
