@@ -22,8 +22,8 @@ public sealed class Sprite : Asset
 
     /// <summary>
     /// The rectangle, in its own units, that stands for it among the things around it: where its foot is and how tall it
-    /// counts for whatever keeps clear of it or steps round it. What it paints may reach past it, as a crown drawn higher
-    /// over a tree that stands where it did. Its whole rectangle unless its sheet gives another.
+    /// counts for whatever keeps clear of it or steps round it. What it paints may reach past it or fall short of it, as a
+    /// crown drawn higher or slimmer over a tree that stands where it did. Its whole rectangle unless its sheet gives another.
     /// </summary>
     public Rect Layout { get; }
 

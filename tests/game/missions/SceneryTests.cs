@@ -373,7 +373,9 @@ public sealed class SceneryTests
     /// In every area, whatever the draw of the pieces and whichever rooms are fought alone or together: on every walk of a
     /// mission from room to room, no tree behind a hunter ends in its head as it walks, not even for the few frames it takes
     /// to pass, where its crown reads as a wig it puts on and takes off: every tree's crown rises clear over the heads of
-    /// those who pass in front, though the tree stands where it did and counts as tall as before for the ways round it.
+    /// those who pass in front, or is too slim to frame one, though the tree stands where it did and counts as large as
+    /// before for the ways round it.
+    /// Nor does a crown rise past the soles of one who walks over its top, behind it, as if wading in the leaves.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryAreaAndSeveralDraws))]
@@ -397,7 +399,16 @@ public sealed class SceneryTests
 
             frame = Time.Frame;
             var walking = mission.hunterCharacters.Where(hunter => !hunter.isKnockedOut && were.TryGetValue(hunter, out var then) && then != hunter.Node.WorldPosition).ToList<Actor>();
-            foreach (var fault in Faults(mission, isAtRest: false, walking, Trees).Where(fault => fault.EndsWith(" as it walks", StringComparison.Ordinal)))
+            var faults = Faults(mission, isAtRest: false, walking, Trees).Where(fault => fault.EndsWith(" as it walks", StringComparison.Ordinal)).Concat(
+                from hunter in walking
+                let body = DuelLayoutTests.Body(hunter)
+                from piece in mission.obstaclesContainer.Children
+                where Trees.Contains(piece.Name) && piece.WorldPosition.Z < hunter.Node.WorldPosition.Z && piece.GetInChildren<SpriteRenderer>() is { Sprite: not null }
+                let box = Camera.Main.WorldToScreen(piece.GetInChildren<SpriteRenderer>()!.Bounds)
+                where MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X) > Touching * body.Size.X
+                where box.Min.Y < body.Min.Y && box.Max.Y > body.Min.Y + (Sole * body.Size.Y)
+                select $"a {piece.Name} in front of {hunter.Node.Name} hides more than its soles as it walks over the crown");
+            foreach (var fault in faults)
             {
                 var key = $"{fault} into room {mission.currentRoomIndex}";
                 worn[key] = worn.GetValueOrDefault(key) + Time.Delta;

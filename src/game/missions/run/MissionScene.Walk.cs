@@ -199,8 +199,8 @@ public sealed partial class MissionScene
 
     /// <summary>
     /// Where the trees, crates and pillars on the floor stand, in the world, and how tall they count for the walkers who
-    /// step round them: the box each is laid out in, whatever its picture paints over it, as a crown drawn higher than
-    /// a walker's head. The decorations lie flat beneath the figures.
+    /// step round them: the box each is laid out in, whatever its picture paints past it, as a crown drawn higher than
+    /// a walker's head or slimmer than the box. The decorations lie flat beneath the figures.
     /// </summary>
     public IEnumerable<Rect> StandingScenery() => StandingPieces().Select(piece => piece.Picture.LayoutBounds);
 
