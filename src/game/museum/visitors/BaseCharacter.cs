@@ -307,8 +307,7 @@ public class BaseCharacter : Actor
 
     // While it thinks, a figure may lean to make way for another, or straighten, and another may come to stand beside it:
     // its bubble moves on when it comes over a display or that one's face, or where one who walks by is about to pass it
-    // face first, and not otherwise; not for another's bubble,
-    // which would move on for it in turn.
+    // face first, and not otherwise; not for another's bubble, which would move on for it in turn.
     protected override void OnLateFrame()
     {
         if (_isHeldAtTheDoor && !IsAnotherFadingAtTheDoor())
