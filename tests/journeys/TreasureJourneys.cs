@@ -47,6 +47,42 @@ public sealed class TreasureJourneys
         Assert.Contains($">{visit + (stamped * each)}<", scene.hintLabel.Text, StringComparison.Ordinal);
     }
 
+    // Ten clicks before the next frame on CONTINUE, from the first frame it can be seen while the last chest is stamped,
+    // and on through its popping in: the first goes on to the hub, and the chests are paid for once.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void AQuickBurstOnContinueAsItPopsInGoesOnAndPaysOnce(int framesAfterShown)
+    {
+        var profile = Enumerable.Range(0, 3).Aggregate(Profiles.AfterTutorial, (so, _) => so.Incubating(TreasureChestType.WOOD, 60));
+        using var game = BringBack(profile, 12);
+        var drafts = game.All<TreasureSlot>().Where(slot => slot.isDraft).Take(Player.instaOpenCount).ToList();
+        drafts.ForEach(draft => game.Tap(draft).OpenChest());
+        var scene = game.The<TreasureSelectScene>();
+        game.Until(() => !scene.continueButton.VisibleBounds.IsEmpty, "CONTINUE does not show").Host.Step(framesAfterShown);
+        Assert.Contains(game.All<TreasureSlot>(), slot => slot is { isStamped: true, stampGroup.Scale.X: < 0.69f });
+
+        game.TapAt(scene.continueButton.VisibleBounds.Center, times: 10).Wait(0.5f);
+
+        Assert.NotEqual(nameof(TreasureSelectScene), game.Top);
+        game.Until(() => SceneManager.GetCurrentSceneName() == "ControlCenterScene" && game.IsSettled, "the hub does not come up");
+        Assert.Equal(500 + 100 + (15 * 9), Player.cashAmount);
+    }
+
+    [Fact]
+    public void AQuickBurstOnAnOpenedChestsContinueAsItPopsInClosesIt()
+    {
+        using var game = BringBack(Profiles.AfterTutorial, 4);
+        game.Tap(game.All<TreasureSlot>().First(slot => slot.isDraft)).IsOn(nameof(TreasureOpenScene));
+        var opened = game.The<TreasureOpenScene>();
+        game.Until(() => !opened.continueButton.VisibleBounds.IsEmpty, "CONTINUE does not show");
+
+        game.TapAt(opened.continueButton.VisibleBounds.Center, times: 10).Wait(0.5f);
+
+        Assert.Equal((nameof(TreasureSelectScene), OpeningOrchids + 1), (game.Top, Player.artifacts.Count));
+    }
+
     [Fact]
     public void ExtraTapsOpenNothingAndClosingTheGameKeepsWhatWasSorted()
     {

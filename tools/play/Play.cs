@@ -87,6 +87,18 @@ public sealed partial class Play : IDisposable
         return landed;
     }
 
+    /// <summary>Clicks a point before the next frame, and tells whether the press went down or counted for nothing.</summary>
+    public bool TapCounts(Vector2 screenPoint)
+    {
+        Pressing?.Invoke(screenPoint);
+        Host.App.Input.Press(screenPoint);
+        Host.App.Input.Release(screenPoint);
+        Host.Step();
+        var counted = Input.MouseWentDown;
+        Frames(2);
+        return counted;
+    }
+
     /// <summary>Clicks a point twice, so many seconds apart, as a double click does.</summary>
     public Play DoubleTap(Vector2 screenPoint, float gapSeconds) => Do(() =>
     {

@@ -28,6 +28,7 @@ internal sealed class Monkey
             (5, Burst),
             (4, TapOnWhileItOpens),
             (4, TapWhileAScreenComes),
+            (4, TapAsItComes),
             (6, FollowArrow),
             (9, Drag),
             (3, Scroll),
@@ -132,6 +133,62 @@ internal sealed class Monkey
 
         return restarted;
     }
+
+    /// <summary>
+    /// Waits up to two seconds, a frame at a time, for a control to come into sight on the screen on top, and clicks it the
+    /// frame it shows, as a player does who has been waiting for it. A control that can be seen must take that click,
+    /// unless a dialog around it is still popping in, which keeps presses from what it covers.
+    /// </summary>
+    private bool TapAsItComes()
+    {
+        _trail.Note($"{_game.Top}: wait for a control to come into sight, and click it at once");
+        var seen = InSight().Select(control => control.Box).ToHashSet();
+        for (var frame = 0; frame < 2 / HeadlessHost.FrameSeconds; frame++)
+        {
+            _game.Host.Step();
+            var shown = InSight();
+            if (_game.IsSettled && shown.FirstOrDefault(control => !seen.Contains(control.Box)) is ({ } control, var place))
+            {
+                return TapAsSeen(control, place);
+            }
+
+            seen = [.. shown.Select(control => control.Box)];
+        }
+
+        return !Restarted;
+    }
+
+    private bool TapAsSeen(Box control, Vector2 place)
+    {
+        var name = Play.NameOf(control);
+        if (!_game.Host.App.Input.Heeds(place) || control.Parent is Box { IsSettled: false })
+        {
+            return Take($"click {name} as it comes", () => _game.TapAt(place));
+        }
+
+        var scenes = Director.Loaded.Count;
+        var counted = true;
+        Take($"click {name} the frame it comes into sight", () => counted = _game.TapCounts(place));
+        if (!counted && scenes == Director.Loaded.Count && control is { Exists: true, VisibleBounds.IsEmpty: false })
+        {
+            throw new InvalidOperationException($"Broken: {name} on {control.Scene?.Name} could be seen, and took no click.");
+        }
+
+        return !Restarted;
+    }
+
+    // The controls on the screen on top that a click would reach, settled or not, and where.
+    private static List<(Box Box, Vector2 Place)> InSight()
+    {
+        var top = Director.Loaded[^1];
+        return [.. Sight.Nodes().OfType<Box>()
+            .Where(box => box.Scene == top && box.Interactable && (box.Clicked.HasListeners || box.PointerDown.HasListeners))
+            .Select(box => (box, visible: box.VisibleBounds))
+            .Where(pair => !pair.visible.IsEmpty && Canvas.BoxAt(pair.visible.Center) is { Responds: true } hit && IsWithin(hit, pair.box))
+            .Select(pair => (pair.box, pair.visible.Center))];
+    }
+
+    private static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
 
     // The screen of this kind, if it is the one on top.
     private T? Showing<T>()

@@ -1,6 +1,10 @@
 namespace Quarvel.Animation;
 
-/// <summary>Pops its node in from nothing, or out to nothing. No press counts on it until it has popped in, nor once it pops out.</summary>
+/// <summary>
+/// Pops its node in from nothing, or out to nothing. No press counts on what it holds until it has popped in, nor once it
+/// pops out: a press that lands on a dialog as it comes may have been meant for what the dialog now covers. A button that
+/// pops in on its own takes a press as soon as it can be seen, for it covers nothing else that the press was meant for.
+/// </summary>
 public sealed class PopInOutImage : Component
 {
     public bool popInOnStartup;
@@ -46,7 +50,7 @@ public sealed class PopInOutImage : Component
         _isOut = isOut;
         if (Node is Box box)
         {
-            box.IsSettling = isOut || _pop is { IsPlaying: true };
+            box.IsSettling = isOut || (_pop is { IsPlaying: true } && box is not Button);
         }
     }
 }
