@@ -1605,13 +1605,16 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
-    /// As the badges strike, a big enemy's badge keeps off its face. Struck, beside the head it stands where it is and shakes
-    /// out to the side away from it, and over the head it shakes up off it; striking, in a room that the party loses, it
-    /// goes up off the head before it crosses over to the hunter's badge, and comes back the same way.
+    /// From the moment it pops up until the badges have struck, a big monster's badge lies on nothing that it paints, in
+    /// whatever frame it shows, idling or striking: its face, its horns, its shoulders and what it holds up; a big rival's
+    /// keeps off its face. Struck,
+    /// beside the head it stands where it is and shakes out to the side away from it, and over the head it shakes up off
+    /// it; striking, in a room that the party loses, it goes up off the head before it crosses over to the hunter's badge,
+    /// and comes back the same way. In a joint room the badges that merge into the first leave their heads the same way.
     /// </summary>
     [Theory]
     [MemberData(nameof(EveryBossInRowsWonAndLost))]
-    public void ABigEnemysBadgeKeepsOffItsFaceAsItStrikesOrIsStruck(int partySize, MissionCondition condition, EnemyType enemy, bool isLost)
+    public void ABigEnemysBadgeKeepsOffItAsItStrikesOrIsStruck(int partySize, MissionCondition condition, EnemyType enemy, bool isLost)
     {
         using var game = Room(partySize, condition);
         var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
@@ -1619,16 +1622,18 @@ public sealed class DuelLayoutTests
         BeginDuel(game, enemy);
 
         var (count, faults) = (condition == ONE ? 1 : partySize, new SortedSet<string>());
+        var enemies = mission.monsterCharacters[..count];
         for (var moment = 0f; moment < MergesEnd + 1.5f; moment += MergeStep)
         {
             var faces = Faces(mission, breathing: false);
-            foreach (var (index, monster) in mission.monsterCharacters.Index().Take(condition == JOIN ? 1 : count).Where(monster => faces.ContainsKey(monster.Item.Node.Name)))
+            foreach (var (index, monster) in enemies.Index().Where(monster => !monster.Item.isDead))
             {
                 var badge = ui.statPointUis[count + index];
                 var bubble = ((Box)badge.statContainer).ScreenBounds.Grow(new Vector2(-Screen.PixelsPerCanvasUnit));
-                if (badge.Active && badge.Scale.X > 0.1f && faces[monster.Node.Name].Any(part => Share(bubble, part) > 0))
+                var kept = monster is MonsterCharacter ? PaintedNow(monster) : faces[monster.Node.Name];
+                if (badge.Active && badge.Scale.X > 0.1f && badge.Opacity >= PlainSight && kept.Any(part => Share(bubble, part) > 0))
                 {
-                    faults.Add($"{monster.Node.Name}'s badge covers its face at {moment:F2} s");
+                    faults.Add($"{monster.Node.Name}'s badge lies on it at {moment:F2} s");
                 }
             }
 

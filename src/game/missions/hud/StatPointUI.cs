@@ -55,6 +55,9 @@ public sealed class StatPointUI : Box
     private bool _isEnemy;
     private Vector2? _struckFrom;
 
+    // Beside a head, the screen's height that the bottom of its body keeps over on its way across that head, if any.
+    private float? _acrossOver;
+
     // Canvas units: how much further right its body stands than the lean puts it, so that beside a head its near edge,
     // however wide the number, stands where it is put.
     private float _edge;
@@ -90,17 +93,22 @@ public sealed class StatPointUI : Box
     /// lowest the row above reaches.
     /// </param>
     /// <param name="size">The scale that it will grow to, at which it keeps between the two.</param>
+    /// <param name="reach">Canvas units by which, beside a head, its tail reaches further across to the head than its own length.</param>
+    /// <param name="acrossOver">
+    /// Beside a head, the screen's height over which the bottom of its body crosses that head on its way to strike: over the
+    /// top of all that its bearer paints as it strikes.
+    /// </param>
     /// <param name="carrier">
     /// The figure over whose head it floats, if any, which it goes along with as the blows of the duel push that figure back
     /// and jostle it up and down, so that a head lifted by a blow does not rise into it as its hunter goes on to dance.
     /// </param>
-    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1, Node? carrier = null, float? clearFloor = null)
+    public void Setup(StatType statType, float statAmount, bool isEnemy, Vector3 position, Vector2? struckFrom = null, Node? bearer = null, (float Under, float AtMost)? ceiling = null, float? floor = null, float size = 1, Node? carrier = null, float? clearFloor = null, float reach = 0, float? acrossOver = null)
     {
         this.KillTweens();
         (HomeBounds, _way) = (default, []);
         _isEnemy = isEnemy;
         Opacity = 1;
-        _struckFrom = struckFrom;
+        (_struckFrom, _acrossOver) = (struckFrom, acrossOver);
         statLabel.Style = statLabel.Style with { Size = LABEL_SIZE };
         ShowAmount(statAmount);
         statContainer.KillTweens();
@@ -113,8 +121,11 @@ public sealed class StatPointUI : Box
         statTail.Active = true;
 
         // Over a head the tail hangs down to it; beside one it points across at it, from the middle of the near edge.
+        // Reaching further, it is drawn longer, its root under the body where it always is.
+        reach = _isBeside ? reach : 0;
         statTail.Angle = _isBeside ? -90 : 0;
-        (_isBeside ? statTail.At(Anchor.Left, TAIL_ACROSS, 0) : statTail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -TAIL_OUT))
+        statTail.Sized(TAIL_WIDTH, TAIL_LENGTH + reach).Fit = reach > 0 ? ImageFit.Stretch : ImageFit.Contain;
+        (_isBeside ? statTail.At(Anchor.Left, TAIL_ACROSS - (reach / 2), 0) : statTail.At(isEnemy ? Anchor.BottomLeft : Anchor.BottomRight, isEnemy ? 9 : -9, -TAIL_OUT))
             .Tinted(isEnemy ? Color.Lerp(Color.Red, Theme.Patina.WithAlpha(1), Theme.Patina.A) : Color.White);
         statLabel.Color = isEnemy ? Color.White : Theme.Ink;
         statIcon.Sprite = Resources.Sprite($"ui/icons/{statType.ToId()}-icon");
@@ -220,13 +231,15 @@ public sealed class StatPointUI : Box
         toAttack._follower.Follow(null);
         var side = toAttack._struckFrom ?? new Vector2(offsetLeft ? -STRIKING_DISTANCE : STRIKING_DISTANCE, 0);
         var strikeFrom = toAttack.WorldPosition + (side * Screen.PixelsPerCanvasUnit).WithZ();
-        // Over a head it strikes from no lower than it floats, so as not to dip onto the head beneath it on its way.
-        strikeFrom.Y = _isBeside ? strikeFrom.Y : MathF.Max(strikeFrom.Y, WorldPosition.Y);
+        // Over a head it strikes from no lower than it floats, so as not to dip onto the head beneath it on its way; beside
+        // one, from no lower than it crosses over that head.
+        var over = _acrossOver is { } top ? WorldPosition.Y + top - statContainer.ScreenBounds.Min.Y : float.NegativeInfinity;
+        strikeFrom.Y = _isBeside ? MathF.Max(strikeFrom.Y, over) : MathF.Max(strikeFrom.Y, WorldPosition.Y);
         // Both lean back over their bearers as they meet; but beside a head, where leaning back is leaning onto the face,
         // a badge stands as it is. The one struck is shaken up off the head it floats over, or out to the side away from
-        // the head it stands beside, never down onto the face.
+        // the head it stands beside and up off the shoulder under it, never down onto the face or the body.
         Array.ForEach([this, toAttack], badge => badge.statContainer.MoveTo(badge.Leaning(badge._isBeside ? 1 : 0.2f), BEAT));
-        var away = toAttack._isBeside ? Vector3.UnitX : Vector3.UnitY;
+        var away = toAttack._isBeside ? new Vector3(1, 1, 0) : Vector3.UnitY;
         // Beside a head, the way across to the one it strikes leads over that head: it rises beside it first, crosses at
         // the height it strikes from, and comes back the same way.
         var home = WorldPosition;

@@ -16,7 +16,8 @@ public sealed partial class MissionScene
     // number of two figures lands with its near edge where the enemy's rests, over it as it is shaken out from under it,
     // away from the head. The party's total strikes from in front of the enemy's head, at the height it floats at over its
     // own hunter: above that head the row behind leaves less room than the total is tall, and the head falls back up into
-    // it as it is struck; in front, it stops short of the top of the head, its horns and what it holds up.
+    // it as it is struck; in front, it stops short of the top of the head, its horns and what it holds up, however far
+    // back of the head the enemy's badge stands.
     private static readonly Vector2 StruckBesideFrom = new(31, 0);
     private static readonly Vector2 StruckTotalFrom = new(-155, 0);
     private static readonly Vector2 StruckOverFrom = new(44, 26);
@@ -31,6 +32,9 @@ public sealed partial class MissionScene
     // the lane: a narrower lane squeezes the badge smaller.
     private const float PAINT_MARGIN = 7;
     private const float EDGE_MARGIN = 1;
+
+    // Bands of a picture's height by which what it paints is measured.
+    private const int INK_BANDS = 64;
 
     // Canvas units under the feet of the row above where the top of a badge over a head ends: a figure's feet reach a few
     // units lower as it strikes or braces against a blow, and the badge keeps a gap under them even then.
@@ -80,9 +84,9 @@ public sealed partial class MissionScene
         void Reveal(StatPointUI badge, float value, Actor bearer) => After(Array.IndexOf(ui.statPointUis, badge) * 0.25f, () =>
         {
             var (isEnemy, type, isAlone) = (bearer is not HunterCharacter, GetCurrentRoom().enemyType, shares.Count == 1);
-            var offset = isEnemy ? EnemyLooks.GetBadgeOffset(type, isAlone) : Vector3.Zero;
             var isBeside = EnemyLooks.HasBadgeBeside(type, isAlone);
-            Vector2? struckFrom = !isBeside ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom : StruckBesideFrom;
+            var (offset, reach) = isEnemy ? (EnemyLooks.GetBadgeOffset(type, isAlone), EnemyLooks.GetBesideReach(type, isAlone)) : (Vector3.Zero, 0);
+            Vector2? struckFrom = !isBeside ? null : !isEnemy ? StruckOverFrom : isJoint ? StruckTotalFrom - new Vector2(reach, 0) : StruckBesideFrom;
             var isOver = !(isBeside && isEnemy);
             // The party's total, which the others join, stands until its hunter dances, and so does a winner's own badge, still
             // on its way to strike and back as its hunter starts to dance; the others are gone before.
@@ -96,7 +100,8 @@ public sealed partial class MissionScene
             // an enemy's, which the room card stands over.
             var above = isOver ? RowAbove(bearer) : null;
             var carrier = isOver && !isEnemy && above is null ? bearer.Node : null;
-            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, above, floor, isTotal ? 1 + StatPointUI.GROWTH : 1, carrier, clearFloor);
+            var acrossOver = isEnemy && isBeside && bearer is MonsterCharacter ? StrikingTop(bearer) + (OVER_HEAD * Screen.PixelsPerCanvasUnit) : (float?)null;
+            badge.Setup(Requirement.type, value, isEnemy, bearer.Node.WorldPosition + offset, struckFrom, isOver ? null : bearer.Node, above, floor, isTotal ? 1 + StatPointUI.GROWTH : 1, carrier, clearFloor, reach, acrossOver);
             badge.Show();
         });
 
@@ -112,8 +117,10 @@ public sealed partial class MissionScene
                 var isRoomBetween = between.Right - between.Left >= ours[index].statContainer.ScreenBounds.Size.X;
                 ours[0].Merge(ours[index], isRoomBetween ? between : behind);
                 var painted = monsterCharacters[0].Node.Get<SkeletonAnimation>() is null;
-                var outside = Lane(Passed(enemyFaces, theirs[index], theirs[0]).Max(face => face.Max.X), Screen.Width, painted ? PAINT_MARGIN : LANE_MARGIN, EDGE_MARGIN);
-                theirs[0].Merge(theirs[index], outside, grows: !EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false));
+                var isBeside = EnemyLooks.HasBadgeBeside(GetCurrentRoom().enemyType, isAlone: false);
+                var struck = painted && isBeside ? Array.ConvertAll(monsterCharacters[..shares.Count], StrikingFace) : enemyFaces;
+                var outside = Lane(Passed(struck, theirs[index], theirs[0]).Max(face => face.Max.X), Screen.Width, painted ? PAINT_MARGIN : LANE_MARGIN, EDGE_MARGIN);
+                theirs[0].Merge(theirs[index], outside, grows: !isBeside);
             }
         }
 
@@ -186,6 +193,27 @@ public sealed partial class MissionScene
         }
 
         return float.IsFinite(atMost) ? (MathF.Min(under, atMost), atMost) : null;
+    }
+
+    // The face of an enemy drawn frame by frame over every frame of its idling and its strike, where it stands now: the
+    // lane past a big one keeps clear of the wind-up that throws its shoulders and horns back, not only of the frame it
+    // stands in, for the badges that leave its head stand close beside it.
+    // And the screen's height of the top of all that it paints so, a fist raised to strike too.
+    private static Rect StrikingFace(Actor enemy) => Striking(enemy) is { IsEmpty: false } painted ? FaceOf(painted) : Face(enemy);
+
+    private static float StrikingTop(Actor enemy) => Striking(enemy) is { IsEmpty: false } painted ? painted.Max.Y : Face(enemy).Max.Y;
+
+    private static Rect Striking(Actor enemy)
+    {
+        var (type, picture) = (((MonsterCharacter)enemy).enemyType, enemy.Node.GetInChildren<SpriteRenderer>()!);
+        var (sheet, (idle, attack, _)) = (Resources.Sprites(EnemyLooks.GetSheetPath(type)), EnemyLooks.GetFrames(type));
+        var painted = default(Rect);
+        foreach (var band in idle.Concat(attack).Where(index => index < sheet.Length).SelectMany(index => picture.InkBands(INK_BANDS, sheet[index])))
+        {
+            painted = painted.IsEmpty ? band : painted.Union(band);
+        }
+
+        return painted.IsEmpty ? default : Camera.Main.WorldToScreen(painted);
     }
 
     // Of these faces, those that a badge on its way from one badge to another passes at their height: on its way round

@@ -23,13 +23,15 @@ public static class EnemyLooks
     private const float ALONE_BOSS_HEIGHT = 2.0f;
 
     // World units: how far a lone enemy's badge stands back and how much more than a hunter's it clears the head by; how
-    // far a row's badge stands clear of its enemy's back and how far below the top of the head it sits, and how far right
-    // of the middle of the room that back may reach for the badge and the one that strikes it to fit on the screen; and how
-    // far a rival's body reaches behind its feet at a hunter's size.
+    // far a row's badge stands clear of its enemy's back, how far below the top of the head it sits and how far behind the
+    // back of the enemy as it idles it may stand at the most, to clear its strike, and how far right of the middle of the
+    // room that back may reach for the badge and the one that strikes it to fit on the screen; and how far a rival's body
+    // reaches behind its feet at a hunter's size.
     private const float ALONE_BADGE_BACK = 0.4f;
     private const float HEAD_ROOM = 0.15f;
     private const float BESIDE_GAP = 0.1f;
     private const float BESIDE_DROP = 0.84f;
+    private const float BESIDE_FARTHEST = 0.18f;
     private const float FARTHEST_BACK = 1.1f;
     private const float RIVAL_BACK = 0.38f;
 
@@ -49,7 +51,7 @@ public static class EnemyLooks
     private const float WEAPON_REACH = 0.6f;
     private const float WEAPON_GAP = 0.03f;
 
-    private static readonly ConcurrentDictionary<(EnemyType, bool), float> BesideBacks = new();
+    private static readonly ConcurrentDictionary<(EnemyType, bool), (float, float)> BesideBacks = new();
     private static readonly ConcurrentDictionary<EnemyType, float> InkBacks = new();
     private static readonly ConcurrentDictionary<EnemyType, float> FullBacks = new();
     private static readonly ConcurrentDictionary<(EnemyType, bool), float> StandOffs = new();
@@ -91,8 +93,14 @@ public static class EnemyLooks
         var excess = GetHeight(type, isAlone) - ROW_HEIGHT;
         return excess <= 0 ? Vector3.Zero
             : isAlone ? new(ALONE_BADGE_BACK, excess + HEAD_ROOM, 0)
-            : new(GetBesideBack(type, isAlone) + BESIDE_GAP, excess - BESIDE_DROP, 0);
+            : new(GetBesideBack(type, isAlone).Back + BESIDE_GAP, excess - BESIDE_DROP, 0);
     }
+
+    /// <summary>
+    /// Canvas units by which the tail of the badge beside an enemy's head reaches further across than its own length, where
+    /// the badge stands back clear of the enemy's strike: to the head as it idles.
+    /// </summary>
+    public static float GetBesideReach(EnemyType type, bool isAlone) => HasBadgeBeside(type, isAlone) ? GetBesideBack(type, isAlone).Reach : 0;
 
     /// <summary>Whether the enemies' badges stand beside their heads, where there is no room across the duel to strike from.</summary>
     public static bool HasBadgeBeside(EnemyType type, bool isAlone) => !isAlone && GetHeight(type, isAlone) > ROW_HEIGHT;
@@ -201,29 +209,37 @@ public static class EnemyLooks
         return idle < sheet.Length ? VectorPicture.MeasureInk(sheet[idle]).Max.X / sheet[idle].UnitsPerWorldUnit : Measure(type).Back;
     });
 
-    // How far behind its feet a figure reaches beside its badge, as drawn: where the badge's tail points, so that the tail
-    // meets what it paints there rather than the bare floor behind a broad arm lower down; or, where it reaches further
-    // under the badge's body, as a shoulder may, so far less the gap, for the body never to lie on it. A monster is
-    // measured in both frames of its idling, which breathe; a rival is drawn from a hunter's skeleton.
-    private static float GetBesideBack(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? RIVAL_BACK * GetBaseScale(type, isAlone) : BesideBacks.GetOrAdd((type, isAlone), _ =>
+    // How far behind its feet a figure reaches beside its badge, as drawn, less the gap, where the near edge of the badge's
+    // body stands, and how many canvas units further across than its own length the badge's tail then reaches. Where its
+    // tail points, what it paints as it idles, which breathes in both frames, stands the gap in front of its tip, so that
+    // the tail meets the head rather than the bare floor behind a broad arm lower down; and where it reaches further under
+    // the badge's body, as a shoulder may, the body stands behind that. It strikes all the while the badge stands there,
+    // and winds up for each blow with its shoulders swung back and its horns tossed: the body stands behind what each
+    // frame of that paints too, and the tail reaches the further across to the head, but no further behind what it paints
+    // as it idles than the badge still reads as its own. A rival is drawn from a hunter's skeleton.
+    private static (float Back, float Reach) GetBesideBack(EnemyType type, bool isAlone) => GetRivalClass(type) is not null ? (RIVAL_BACK * GetBaseScale(type, isAlone), 0) : BesideBacks.GetOrAdd((type, isAlone), _ =>
     {
         var (tail, scale) = (StatPointUI.BesideTail, GetScale(type, isAlone));
         var tip = GetHeight(type, isAlone) - ROW_HEIGHT - BESIDE_DROP + (tail.Tip.Y / Camera.CanvasUnitsPerWorldUnit);
         var sheet = Resources.Sprites(GetSheetPath(type));
-        var frames = GetFrames(type).Idle.Where(index => index < sheet.Length).Select(index => sheet[index]).ToArray();
-        if (frames.Length == 0)
+        var (idle, attack, _) = GetFrames(type);
+        Sprite[] Frames(IEnumerable<int> indexes) => [.. indexes.Where(index => index < sheet.Length).Select(index => sheet[index])];
+        var (idling, striking) = (Frames(idle), Frames(attack));
+        if (idling.Length == 0)
         {
-            return Measure(type).Back * scale;
+            return (Measure(type).Back * scale, 0);
         }
 
-        // How far back each frame paints between the heights about the tip that something of the badge stands at.
-        float Back(float height) => frames.Max(frame =>
+        // How far back frames paint between the heights about the tip that something of the badge stands at.
+        float Back(Sprite[] frames, float height) => frames.Length == 0 ? float.NegativeInfinity : frames.Max(frame =>
         {
             var (half, toWorld) = (height / 2 / Camera.CanvasUnitsPerWorldUnit, scale / frame.UnitsPerWorldUnit);
             return VectorPicture.MeasureInk(frame, (tip - half) / toWorld, (tip + half) / toWorld).Max.X * toWorld;
         });
 
-        return MathF.Max(Back(tail.Tail), Back(tail.Body) - BESIDE_GAP);
+        var idlingEdge = MathF.Max(Back(idling, tail.Tail) + BESIDE_GAP, Back(idling, tail.Body));
+        var edge = MathF.Max(idlingEdge, MathF.Min(Back(striking, tail.Body), (MeasureInkBack(type) * scale) + BESIDE_FARTHEST));
+        return (edge - BESIDE_GAP, (edge - idlingEdge) * Camera.CanvasUnitsPerWorldUnit);
     });
 
     private static float GetScale(EnemyType type, bool isAlone) => GetBaseScale(type, isAlone) + GetSizeChange(type);
