@@ -21,9 +21,11 @@ public sealed class Sprite : Asset
     public Rect Bounds { get; }
 
     /// <summary>
-    /// The rectangle, in its own units, that stands for it among the things around it: where its foot is and how tall it
-    /// counts for whatever keeps clear of it or steps round it. What it paints may reach past it or fall short of it, as a
-    /// crown drawn higher or slimmer over a tree that stands where it did. Its whole rectangle unless its sheet gives another.
+    /// The rectangle, in its own units, that stands for it among the things around it: how wide and tall it counts for
+    /// whatever keeps clear of it or steps round it. What it paints may reach past it or fall short of it, as a crown drawn
+    /// higher or slimmer over a tree. Where it is placed still comes from its whole rectangle: a piece lifted by its whole
+    /// height, drawn taller than its box, is drawn lower in its sheet by as much as the taller box lifts it, to stand where
+    /// it did. Its whole rectangle unless its sheet gives another.
     /// </summary>
     public Rect Layout { get; }
 
