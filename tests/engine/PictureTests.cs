@@ -90,13 +90,31 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(["outfits/blank"], blank.Select(sprite => sprite.Path));
     }
 
+    /// <summary>
+    /// A picture may paint past the box it is laid out in, as a crown over a tree: its box stays where it is drawn, and
+    /// the box it is laid out in goes with it where its object stands, mirrored or scaled. One that says nothing is laid
+    /// out in its whole box.
+    /// </summary>
+    [Fact]
+    public void APictureMayPaintPastTheBoxItIsLaidOutIn()
+    {
+        File.WriteAllText(Path.Combine(_host.DataFolder, "tree.svg"), """<svg viewBox="-10 -30 20 40" data-layout="-10 -5 15 15" data-units="10"><path d="M-2,0H2V-30H-2Z"/></svg>""");
+        var tree = new AssetFolder(_host.DataFolder).Sprite("tree")!;
+        Assert.Equal(new Rect(new(-10, -10), new(10, 30)), tree.Bounds);
+        Assert.Equal(new Rect(new(-10, -10), new(5, 5)), tree.Layout);
+        Assert.Equal(_folder.Sprite("day/flag")!.Bounds, _folder.Sprite("day/flag")!.Layout);
+
+        var placed = _host.Add(new Node().Moved(5, 0, 0).Scaled(2)).Attach(new SpriteRenderer(tree) { FlipX = true });
+        Assert.Equal(new Rect(new(4, -2), new(7, 1)), placed.LayoutBounds);
+    }
+
     [Fact]
     public void NoPictureReliesOnAnAttributeThatIsIgnored()
     {
         var known = """
             xmlns id href viewBox transform clip-path opacity x y width height cx cy r rx ry d
             fill fill-rule fill-opacity stroke stroke-width stroke-opacity stroke-linecap stroke-linejoin stroke-dasharray
-            gradientUnits x1 y1 x2 y2 offset stop-color stop-opacity name swap data-name data-units data-slice data-only data-except
+            gradientUnits x1 y1 x2 y2 offset stop-color stop-opacity name swap data-name data-units data-slice data-layout data-only data-except
             """.Split();
 
         Assert.Empty(

@@ -53,7 +53,7 @@ internal sealed class SpriteSheet(string file)
     {
         using var reader = XmlReader.Create(file);
         reader.MoveToContent();
-        var whole = new Header(null, reader["viewBox"], reader["data-units"], reader["data-slice"], reader["data-name"]);
+        var whole = new Header(null, reader["viewBox"], reader["data-units"], reader["data-slice"], reader["data-name"], reader["data-layout"]);
         var headers = new List<Header>();
         var palettes = new List<Palette?>();
         while (reader.Read())
@@ -65,7 +65,7 @@ internal sealed class SpriteSheet(string file)
             else if (reader is { NodeType: XmlNodeType.Element, LocalName: "svg", Depth: 1 } && reader["id"] is { } id)
             {
                 headers.Add(new Header(
-                    id, reader["viewBox"], reader["data-units"] ?? whole.Units, reader["data-slice"] ?? whole.Slice, reader["data-name"] ?? whole.Name));
+                    id, reader["viewBox"], reader["data-units"] ?? whole.Units, reader["data-slice"] ?? whole.Slice, reader["data-name"] ?? whole.Name, reader["data-layout"]));
             }
         }
 
@@ -82,10 +82,14 @@ internal sealed class SpriteSheet(string file)
         return new Sprite(
             folder.Length > 0 ? $"{folder}/{name}" : name,
             new SpriteSource(this, header.Id, palette),
-            new Rect(new Vector2(box[0], -box[1] - box[3]), new Vector2(box[0] + box[2], -box[1])),
+            Upright(box),
             header.Units is { } units ? Numbers(units, 1)[0] : DefaultUnits,
-            new Insets(slice[0], slice[1], slice[2], slice[3]));
+            new Insets(slice[0], slice[1], slice[2], slice[3]),
+            header.Layout is { } layout ? Upright(Numbers(layout, 4)) : null);
     }
 
-    private sealed record Header(string? Id, string? ViewBox, string? Units, string? Slice, string? Name);
+    // A box given as a viewBox is, its corner and size with y down, as a rectangle with y up.
+    private static Rect Upright(float[] box) => new(new Vector2(box[0], -box[1] - box[3]), new Vector2(box[0] + box[2], -box[1]));
+
+    private sealed record Header(string? Id, string? ViewBox, string? Units, string? Slice, string? Name, string? Layout);
 }

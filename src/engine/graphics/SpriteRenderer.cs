@@ -27,6 +27,9 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Renderer
     /// <summary>The rectangle it covers in the world.</summary>
     public Rect Bounds => (Sprite?.WorldBounds ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
 
+    /// <summary>The rectangle in the world that stands for it among the things around it, as <see cref="Sprite.Layout"/>.</summary>
+    public Rect LayoutBounds => (Sprite?.WorldLayout ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
+
     /// <summary>The rectangle in the world around what it paints there.</summary>
     public Rect InkBounds => (Sprite?.InkBounds() ?? default).Transform(Flip * Node.WorldMatrix.Flatten());
 

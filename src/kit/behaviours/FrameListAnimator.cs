@@ -60,6 +60,27 @@ public sealed class FrameListAnimator : Component
         }
     }
 
+    /// <summary>The pictures that what plays now shows over the next so many seconds, the one showing now first.</summary>
+    public IEnumerable<Sprite> FramesWithin(float seconds)
+    {
+        if (_currentAnimation is not { } animation)
+        {
+            yield break;
+        }
+
+        var isSame = animation.Name == _previousAnimName;
+        var (index, waited) = isSame ? (_frameIndex, _deltaTime) : (0, 0f);
+        for (var count = (int)((waited + seconds) / animation.SecondsPerFrame); count >= 0; count--)
+        {
+            if (animation.Frames[index] < _sprites.Count)
+            {
+                yield return _sprites[animation.Frames[index]];
+            }
+
+            index = index + 1 < animation.Frames.Length ? index + 1 : animation.Looped ? 0 : index;
+        }
+    }
+
     /// <summary>The pictures of a named animation, however it plays.</summary>
     public IEnumerable<Sprite> FramesOf(string name) =>
         _animList.Find(animation => animation.Name.Contains(name, StringComparison.Ordinal)) is { } found

@@ -812,26 +812,31 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Through whole missions as they are played, in the town and the museum, where the bottom row has least floor between
-    /// the hunter, the bar and Go: every chest lies clear of the enemies as they fall, frame by frame, and of all else that
-    /// the figures paint, until the party moves on.
+    /// the hunter, the bar and Go, and by parties of throwers, whose chests drop while the total is still out where it
+    /// strikes from: every chest lies under no badge, frame by frame from the first frame of its drop, and once landed clear
+    /// of the enemies as they fall and of all else that the figures paint, until the party moves on.
     /// </summary>
     [Theory]
-    [InlineData("0_new_london", 1)]
-    [InlineData("1_paris", 3)]
-    [InlineData("1_san_francisco", 4)]
-    public void ChestsLandClearOfTheFallenThroughAMission(string missionId, int seed)
+    [InlineData("0_new_london", 1, null)]
+    [InlineData("1_paris", 3, null)]
+    [InlineData("1_san_francisco", 4, null)]
+    [InlineData("0_new_london", 11, Thrower)]
+    [InlineData("1_paris", 12, Thrower)]
+    [InlineData("1_san_francisco", 16, Thrower)]
+    public void ChestsLandClearOfTheFallenAndUnderNoBadgeThroughAMission(string missionId, int seed, string? weapon)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
+        var profile = weapon is null ? Profiles.Seasoned : Armed(Profiles.Seasoned, weapon);
+        using var game = Play.AtTitle(profile with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
         var mission = game.The<MissionScene>();
         var (faults, rooms) = (new SortedSet<string>(), 0);
         while (!game.PlayMissionUntil(() => game.HasMissionEnded || mission.spawnedTreasures.Any(chest => !chest.IsCollected)).HasMissionEnded)
         {
             var room = mission.currentRoomIndex;
             rooms++;
-            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == room && mission.spawnedTreasures.Any(chest => !chest.IsCollected); moment += Step)
+            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == room && mission.spawnedTreasures.Any(chest => !chest.IsCollected); moment += HeadlessHost.FrameSeconds)
             {
-                faults.UnionWith(ChestsInTheWay(mission).Select(fault => $"room {room}: {fault}"));
-                game.Wait(Step);
+                faults.UnionWith(ChestsInTheWay(mission).Concat(BadgesOverChests(mission)).Select(fault => $"room {room}: {fault}"));
+                game.Wait(HeadlessHost.FrameSeconds);
             }
 
             game.PlayMissionUntil(() => game.HasMissionEnded || mission.currentRoomIndex != room);
@@ -911,13 +916,11 @@ public sealed class DuelLayoutTests
         using var game = partySize == 0 ? Play.NewGame().ReachCreator().NameHunter("Maple").Tap("SAVE").Tap("YES").ReachMission()
             : weapon is null ? Room(partySize, JOIN)
             : Play.AtTitle(Armed(Profiles.Seasoned, weapon)).StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, JOIN, 5);
-        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        var mission = game.The<MissionScene>();
         var faults = new SortedSet<string>();
         bool Check()
         {
-            var shown = mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)).Where(parts => parts.Length > 0).Select(parts => parts[0]).ToArray();
-            faults.UnionWith(Bubbles(ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && shown.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
-                .Select(bubble => $"room {mission.currentRoomIndex}: {bubble.Name} lies over a chest"));
+            faults.UnionWith(BadgesOverChests(mission).Select(fault => $"room {mission.currentRoomIndex}: {fault}"));
             return game.HasMissionEnded;
         }
 
@@ -964,6 +967,14 @@ public sealed class DuelLayoutTests
 
         faults.UnionWith(ChestsOnTheBar(mission));
         return faults;
+    }
+
+    // The badges still showing that lie over a chest, landed or dropping.
+    private static IEnumerable<string> BadgesOverChests(MissionScene mission)
+    {
+        var shown = mission.spawnedTreasures.Where(chest => !chest.IsCollected).Select(chest => Painted(chest.Node.Get<SpriteRenderer>()!)).Where(parts => parts.Length > 0).Select(parts => parts[0]).ToArray();
+        return Bubbles(mission.ui).Where(bubble => bubble.Name.StartsWith("badge", StringComparison.Ordinal) && shown.Any(chest => Share(chest, bubble.Box.ScreenBounds) > 0))
+            .Select(bubble => $"{bubble.Name} lies over a chest");
     }
 
     // Two chests read as one pile where they stand one over the other, most of the narrower's width over the other, with less

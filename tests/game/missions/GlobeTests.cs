@@ -81,6 +81,48 @@ public sealed class GlobeTests
         Assert.All(globe.globeNodes.Where(node => node != focus && node.isLocked == focus.isLocked), node => Assert.True(focus.Node.SiblingIndex > node.Node.SiblingIndex));
     }
 
+    // Pins all round the northern half, where missions lie, and the globe turned to each of a few of them in turn: on every
+    // frame of each turn and after it, a pin that shows faded lies wholly on the globe's face, never out over its ring.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(20)]
+    [InlineData(33)]
+    public void AFadingPinStaysOnTheGlobesFace(int focused)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Director.Kept.Root.Add(new Canvas(Globe.Globe.Build(out var globe)));
+        foreach (var latitude in (float[])[-10, 15, 40, 65])
+        {
+            for (var longitude = -180f; longitude < 180; longitude += 30)
+            {
+                globe.SpawnNode($"{latitude} {longitude}", latitude, longitude, isLocked: longitude % 60 == 0);
+            }
+        }
+
+        host.Run(0.5f);
+        var disc = canvas.Children.OfType<Box>().First().ScreenBounds;
+        var (centre, radius) = (disc.Center, (disc.Size.X / 2) + 0.5f);
+        globe.FocusOnNode(globe.globeNodes[focused]);
+        var faults = new List<string>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            foreach (var pin in globe.globeNodes)
+            {
+                var box = (Box)pin.Node.Children[0];
+                var drawn = pin.nodeSprite.ScreenBounds;
+                var outermost = new[] { drawn.Min, drawn.Max, new(drawn.Min.X, drawn.Max.Y), new(drawn.Max.X, drawn.Min.Y) }.Max(corner => Vector2.Distance(corner, centre));
+                if (pin.nodeSprite.ActiveInScene && box.Opacity is > 0.01f and < 0.99f && outermost > radius)
+                {
+                    faults.Add($"{pin.missionId} at {box.Opacity:P0}, {outermost - radius:F1} out, frame {frame}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct().Take(12)));
+    }
+
     private static Globe.Globe TurnedTo(HeadlessHost host, float latitude, float longitude, out GlobeSurface surface)
     {
         var canvas = Director.Kept.Root.Add(new Canvas(Globe.Globe.Build(out var globe)));

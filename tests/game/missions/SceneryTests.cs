@@ -26,9 +26,18 @@ public sealed class SceneryTests
     private static readonly string[] Statues = ["armour", "bust"];
     private const float StatueOverHead = 0.6f;
 
+    // The trees placed on a room's floor, in every area that has them.
+    private static readonly string[] Trees = ["object-tree-1", "object-tree-2", "tree-1"];
+
     // Seconds for which a walker may pass in front of a piece whose top stands at its head, where its lane and the walk's
     // time leave no way clear of it.
     private const float HatWorn = 0.5f;
+
+    // Seconds under which a piece that ends in a walker's head as it passes goes unseen: a frame or two of a graze.
+    private const float Glimpse = 0.05f;
+
+    // The ways a room is fought, taken in turn from room to room of a mission.
+    private static readonly MissionCondition[] Conditions = [JOIN, ONE, ALL];
 
     // World units over the room's middle from which to which the feet of the back row go: the one who looks on above the
     // duels stands anywhere in it, the back row at its middle.
@@ -360,6 +369,63 @@ public sealed class SceneryTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// In every area, whatever the draw of the pieces and whichever rooms are fought alone or together: on every walk of a
+    /// mission from room to room, no tree behind a hunter ends in its head as it walks, not even for the few frames it takes
+    /// to pass, where its crown reads as a wig it puts on and takes off: every tree's crown rises clear over the heads of
+    /// those who pass in front, or is too slim to frame one, though the tree stands where it did and counts as large as
+    /// before for the ways round it.
+    /// Nor does a crown rise past the soles of one who walks over its top, behind it, as if wading in the leaves.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryAreaAndSeveralDraws))]
+    [InlineData("0_new_london", 1, JOIN)]
+    [InlineData("0_new_london", 2, ONE)]
+    [InlineData("1_san_francisco", 1, ALL)]
+    [InlineData("1_san_francisco", 2, JOIN)]
+    public void NoTreeEndsInAWalkersHeadOnTheWalks(string missionId, int seed, MissionCondition condition)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId);
+        var first = Array.IndexOf(Conditions, condition);
+        Enumerable.Range(1, MissionScene.LAST_ROOM).Aggregate(game, (play, room) => play.SetRoom(room, Conditions[(first + room - 1) % Conditions.Length], 3));
+        var mission = game.The<MissionScene>();
+        var (worn, were, frame) = (new Dictionary<string, float>(), new Dictionary<Actor, Vector3>(), Time.Frame);
+        game.PlayMissionUntil(() =>
+        {
+            if (Time.Frame == frame)
+            {
+                return game.HasMissionEnded;
+            }
+
+            frame = Time.Frame;
+            var walking = mission.hunterCharacters.Where(hunter => !hunter.isKnockedOut && were.TryGetValue(hunter, out var then) && then != hunter.Node.WorldPosition).ToList<Actor>();
+            var faults = Faults(mission, isAtRest: false, walking, Trees).Where(fault => fault.EndsWith(" as it walks", StringComparison.Ordinal)).Concat(
+                from hunter in walking
+                let body = DuelLayoutTests.Body(hunter)
+                from piece in mission.obstaclesContainer.Children
+                where Trees.Contains(piece.Name) && piece.WorldPosition.Z < hunter.Node.WorldPosition.Z && piece.GetInChildren<SpriteRenderer>() is { Sprite: not null }
+                let box = Camera.Main.WorldToScreen(piece.GetInChildren<SpriteRenderer>()!.Bounds)
+                where MathF.Min(box.Max.X, body.Max.X) - MathF.Max(box.Min.X, body.Min.X) > Touching * body.Size.X
+                where box.Min.Y < body.Min.Y && box.Max.Y > body.Min.Y + (Sole * body.Size.Y)
+                select $"a {piece.Name} in front of {hunter.Node.Name} hides more than its soles as it walks over the crown");
+            foreach (var fault in faults)
+            {
+                var key = $"{fault} into room {mission.currentRoomIndex}";
+                worn[key] = worn.GetValueOrDefault(key) + Time.Delta;
+            }
+
+            foreach (var hunter in mission.hunterCharacters)
+            {
+                were[hunter] = hunter.Node.WorldPosition;
+            }
+
+            return game.HasMissionEnded;
+        });
+
+        var faults = worn.Where(hat => hat.Value >= Glimpse).Select(hat => $"{hat.Key} for {hat.Value:0.00} s").Order().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     public static TheoryData<string> EveryArea()
     {
         var data = new TheoryData<string>();
@@ -423,11 +489,12 @@ public sealed class SceneryTests
     // All that a box and what is shown in it paint on the screen.
     private static Rect Painted(Box box) => box.Children.OfType<Box>().Where(child => child.Active).Select(Painted).Aggregate(box.ScreenBounds, (one, two) => one.Union(two));
 
-    private static IEnumerable<string> Faults(MissionScene mission, bool isAtRest)
+    // What stands in the way of so many figures, or of all, of so many kinds of piece, or of all.
+    private static IEnumerable<string> Faults(MissionScene mission, bool isAtRest, IEnumerable<Actor>? only = null, string[]? kinds = null)
     {
-        var figures = mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead && figure.Node.ActiveInScene);
+        var figures = (only ?? mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters)).Where(figure => !figure.isDead && figure.Node.ActiveInScene);
         var pieces = mission.obstaclesContainer.Children.Select(piece => (piece.Name, Depth: piece.WorldPosition.Z, Picture: piece.GetInChildren<SpriteRenderer>()!))
-            .Where(piece => piece.Picture is { Order: StageOrder.Figures, Sprite: not null });
+            .Where(piece => piece.Picture is { Order: StageOrder.Figures, Sprite: not null } && (kinds is null || kinds.Contains(piece.Name)));
         foreach (var figure in figures)
         {
             var body = DuelLayoutTests.Body(figure);

@@ -392,6 +392,41 @@ public sealed class CrowdTests
         Assert.InRange(Watch(game, minutes: 2, () => room.npcs, heldClear: figure => figure is NpcCharacter { npcId: var id } && Game.player.GetHunterById(id) is not null, marksAlone: true), 1, room.npcs.Count);
     }
 
+    // The staff's marks read as theirs whoever strolls about the deck: each lies nearer its bearer's head than any other's,
+    // and clear of the furniture its bearer stands in front of. The mission giver's stood over the globe's table.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void TheStaffsMarksReadAsTheirsClearOfTheFurniture(int hunters)
+    {
+        using var game = CrewIn("every post", hunters);
+        var room = game.Hub.controlRoom;
+        var faults = new List<string>();
+        for (var time = 0f; time < 40; time += Step)
+        {
+            game.Wait(Step);
+            var shown = room.npcs.Where(npc => npc.basePathfinder is { isOutside: false } && npc.Figure is { Visible: true } && npc.Node.ActiveInScene).ToList();
+            foreach (var bearer in shown.Where(npc => npc.exclamationMark.ActiveInScene && npc.basePathfinder is { isMoving: false }))
+            {
+                var mark = bearer.exclamationMark.Get<SpriteRenderer>()!.InkBounds;
+                var feet = bearer.basePathfinder!.pathfinder.Node.Position.Y;
+                foreach (var piece in room.furniture.Where(piece => feet < piece.Node.Position.Y && !piece.InkBounds.Intersect(mark).IsEmpty))
+                {
+                    faults.Add($"{bearer.npcId}'s mark over the {piece.Node.Name} at {time:F2} s");
+                }
+
+                var nearest = shown.MinBy(npc => Vector2.Distance(npc.HeadBounds.Center, mark.Center))!;
+                if (nearest != bearer)
+                {
+                    faults.Add($"{bearer.npcId}'s mark nearer {nearest.npcId}'s head at {time:F2} s");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("; ", faults.Distinct().Take(8)));
+    }
+
     public static TheoryData<string, int> SmallCrews() => CrewsOf(Enumerable.Range(3, 6));
 
     // The crew who stand about the deck keep clear of one another and of the staff, a brush of a tail at most, rather than

@@ -166,6 +166,49 @@ public sealed class VisitorTests
         }
     }
 
+    /// <summary>One who walks by a visitor who thinks something, across the room a row behind it or in front, either way, or
+    /// down past its side, is not drawn with the bubble over its face for more than a moment: the bubble moves on before
+    /// the face comes to it.</summary>
+    [Theory]
+    [InlineData(-1.6f, 0.25f, 1.6f, 0.25f)]
+    [InlineData(1.6f, 0.25f, -1.6f, 0.25f)]
+    [InlineData(-1.6f, 0.45f, 1.6f, 0.45f)]
+    [InlineData(1.6f, -0.2f, -1.6f, -0.2f)]
+    [InlineData(0.6f, 1.2f, 0.6f, -1.2f)]
+    [InlineData(-0.6f, -1.2f, -0.6f, 1.2f)]
+    public void AThoughtBubbleKeepsOffTheFaceOfOneWhoWalksBy(float fromX, float fromY, float toX, float toY)
+    {
+        using var game = InRoom();
+        var (thinker, passer) = (Admit(game, VisitorType.WANDERER, "Node1"), Admit(game, VisitorType.WANDERER, "Node1"));
+        var bubble = thinker.Visual!.emoticonSprite!;
+        var feet = new Vector2(0, -1.3f);
+        game.Do(() =>
+        {
+            thinker.Node.Position = feet.WithZ(thinker.Node.Position.Z);
+            passer.Node.Position = (feet + new Vector2(fromX, fromY)).WithZ(passer.Node.Position.Z);
+            for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
+            {
+                thinker.Visual!.HandleEmoticonShowing();
+            }
+        }).Wait(0.3f);
+        game.Do(() =>
+        {
+            passer.isMoving = true;
+            passer.pathfinder.StepTo(feet + new Vector2(toX, toY), () => passer.isMoving = false);
+        });
+
+        // A frame of it at most, as the bubble moves on.
+        var (over, most) = (0, 0f);
+        for (var frame = 0; frame < 80 && passer.isMoving && bubble.Node.Active; frame++)
+        {
+            game.Wait(HeadlessHost.FrameSeconds);
+            var share = Standing.Share(bubble.Bounds, passer.Visual!.FaceBounds);
+            (over, most) = share > 0.05f ? (over + 1, Math.Max(most, share)) : (over, most);
+        }
+
+        Assert.True(over <= 1, $"the bubble lay over the face of the one walking by for {over} frames, up to {most:P0}");
+    }
+
     /// <summary>Takings that lie beside a visitor's head, a row or two behind it, stay in view when it thinks something, and
     /// so do takings that fall where its bubble shows: it moves on, as for a display.</summary>
     [Fact]

@@ -42,12 +42,25 @@ public sealed partial class MissionScene
     // What of a chest would lie off the screen weighs as much as lying on another: either way it does not read as a chest.
     private const float OFF_THE_SCREEN = 10;
 
+    // What a chest covers on its way down, from over the enemy that dropped it to where it lands, against what it covers
+    // lying there: it shows only a frame or two on its way.
+    private const float ON_ITS_WAY = 0.25f;
+
+    // Whether something in the way shows while the chest lies where it lands, or while it drops there, or both.
+    [Flags]
+    private enum Seen
+    {
+        Lying = 1,
+        Dropping = 2,
+        Always = Lying | Dropping,
+    }
+
     private static readonly Vector2[] LandingOffsets = [.. Offsets(LANDING_STEPS, LANDING_STEPS)];
     private static readonly Vector2[] FarLandingOffsets = [.. Offsets(LANDING_STEPS, FAR_LANDING_STEPS)];
 
-    private readonly List<(Rect Part, float Weight)> _inTheWay = [];
-    private readonly List<(Rect Part, float Weight)> _near = [];
-    private readonly (Vector2 Landing, Rect Body)[] _landingSpots = new (Vector2, Rect)[FarLandingOffsets.Length];
+    private readonly List<(Rect Part, float Weight, Seen When)> _inTheWay = [];
+    private readonly List<(Rect Part, float Weight, Seen When)> _near = [];
+    private readonly (Vector2 Landing, Rect Body, Rect Way)[] _landingSpots = new (Vector2, Rect, Rect)[FarLandingOffsets.Length];
 
     // Spots so many steps back toward the party and so many ahead, away from it and across the rows.
     private static IEnumerable<Vector2> Offsets(int back, int ahead) =>
@@ -57,20 +70,20 @@ public sealed partial class MissionScene
         orderby new Vector2(offset.X * (offset.X < 0 ? TOWARD_PARTY : 1), offset.Y * ACROSS_ROWS).LengthSquared(), MathF.Abs(offset.Y), offset.X
         select offset;
 
-    // Where a chest lands, which it has been aimed at. Where it finds no clear floor, and would cover less right over or under
-    // a chest that has landed already, it lands there and that one rolls away from the pile, if the two then cover less
-    // between them: the floor over the buttons, which a chest of the bottom row has to land on, is not taken from it by a
-    // chest of the row above.
-    private Vector2 LandBesideTheOthers(TreasureChest chest)
+    // Where a chest lands, which it has been aimed at, dropping from this height in the world straight down (or up) onto
+    // where it lands. Where it finds no clear floor, and would cover less right over or under a chest that has landed
+    // already, it lands there and that one rolls away from the pile, if the two then cover less between them: the floor
+    // over the buttons, which a chest of the bottom row has to land on, is not taken from it by a chest of the row above.
+    private Vector2 LandBesideTheOthers(TreasureChest chest, float dropsFrom)
     {
-        var (landing, covers) = ClearLanding(chest.aimed, chest, isPiling: true);
+        var (landing, covers) = ClearLanding(chest.aimed, chest, isPiling: true, dropsFrom);
         chest.landing = landing;
         if (covers == 0)
         {
             return landing;
         }
 
-        var (loose, coversLoose) = ClearLanding(chest.aimed, chest, isPiling: false);
+        var (loose, coversLoose) = ClearLanding(chest.aimed, chest, isPiling: false, dropsFrom);
         if (coversLoose >= covers)
         {
             return landing;
@@ -116,30 +129,30 @@ public sealed partial class MissionScene
     // Where in the world, with its depth, a chest that lands here comes to rest, as it drops or rolls aside.
     private static Vector3 RestingAt(Vector2 landing) => landing.WithZ(landing.Y - 0.6f);
 
-    private static Rect LyingAt(TreasureChest chest, Vector2 landing)
-    {
-        var painted = Painted(chest);
-        return Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
-    }
+    private static Rect LyingAt(TreasureChest chest, Vector2 landing) => LyingAt(Painted(chest), landing);
+
+    private static Rect LyingAt(Rect painted, Vector2 foot) => Camera.Main.WorldToScreen(new Rect(painted.Min + foot, painted.Max + foot));
 
     // The nearest spot to the one aimed at where the chest lies clear of every figure and inside the screen, and clear of
     // the bar, its tab and the buttons as it was, and, if it is to keep clear of piles, right over or under no other chest;
-    // where there is none, the one where it covers least, looked for further on too among enemies drawn frame by frame,
-    // whose every picture of the fall to come is weighed: a rival's fall is not, and there a chest keeps near.
-    private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling)
+    // and, for one that drops from a height, where it stays as clear on its way down, from the first frame that shows it
+    // over the enemy that dropped it; where there is none, the one where it covers least, looked for further on too among
+    // enemies drawn frame by frame, whose every picture of the fall to come is weighed: a rival's fall is not, and there a
+    // chest keeps near.
+    private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling, float? dropsFrom = null)
     {
-        var near = ClearLanding(aimed, chest, isPiling, LandingOffsets);
+        var near = ClearLanding(aimed, chest, isPiling, dropsFrom, LandingOffsets);
         if (near.Covers == 0 || !monsterCharacters.All(enemy => enemy is MonsterCharacter))
         {
             return near;
         }
 
-        var far = ClearLanding(aimed, chest, isPiling, FarLandingOffsets);
+        var far = ClearLanding(aimed, chest, isPiling, dropsFrom, FarLandingOffsets);
         return far.Covers < near.Covers ? far : near;
     }
 
     // The same among the spots at these offsets from the one aimed at, the nearest first.
-    private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling, Vector2[] offsets)
+    private (Vector2 Landing, float Covers) ClearLanding(Vector2 aimed, TreasureChest chest, bool isPiling, float? dropsFrom, Vector2[] offsets)
     {
         var inTheWay = InTheWay(chest, isPiling);
         var (gap, inside) = (new Vector2(CHEST_GAP * Screen.PixelsPerCanvasUnit), Screen.Bounds.Grow(new Vector2(-CHEST_EDGE * Screen.PixelsPerCanvasUnit)));
@@ -153,29 +166,34 @@ public sealed partial class MissionScene
         {
             var landing = WithinReach(aimed + offsets[index], painted, glow, room, bars, buttons);
             var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
-            _landingSpots[index] = (landing, body);
-            reach = index == 0 ? body.Grow(gap) : reach.Union(body.Grow(gap));
+            var way = dropsFrom is { } height ? body.Union(LyingAt(painted, landing with { Y = height })) : body;
+            _landingSpots[index] = (landing, body, way);
+            reach = index == 0 ? way.Grow(gap) : reach.Union(way.Grow(gap));
         }
 
         _near.Clear();
-        foreach (var (part, weight) in inTheWay)
+        foreach (var seen in inTheWay)
         {
-            if (!part.Intersect(reach).IsEmpty)
+            if (!seen.Part.Intersect(reach).IsEmpty)
             {
-                _near.Add((part, weight));
+                _near.Add(seen);
             }
         }
 
         var (best, least) = (WithinReach(aimed, painted, glow, room, bars, buttons), float.MaxValue);
-        foreach (var (landing, body) in _landingSpots.AsSpan(0, offsets.Length))
+        foreach (var (landing, body, way) in _landingSpots.AsSpan(0, offsets.Length))
         {
             var covered = (body.Area - body.Intersect(inside).Area) * OFF_THE_SCREEN;
-            var clear = body.Grow(gap);
+            var (clear, clearOnItsWay) = (body.Grow(gap), way.Grow(gap));
+            var isDropping = way != body;
 
             // What covers only grows as the figures are added up: a spot that already covers as much as the best is no better.
             for (var index = 0; index < _near.Count && covered < least; index++)
             {
-                covered += clear.Intersect(_near[index].Part).Area * _near[index].Weight;
+                var (part, weight, when) = _near[index];
+                var lying = when.HasFlag(Seen.Lying) ? clear.Intersect(part).Area : 0;
+                var dropping = isDropping && when.HasFlag(Seen.Dropping) ? clearOnItsWay.Intersect(part).Area * ON_ITS_WAY : 0;
+                covered += (lying + dropping) * weight;
             }
 
             if (covered == 0)
@@ -195,15 +213,16 @@ public sealed partial class MissionScene
     // All that the figures paint on the screen now and while they go on with what they do: a hunter over the round of its
     // dance or its fall, or as it will lie where the room takes the last of its energy, for it dances only a moment
     // before, and the place behind it where its battery will stand, an enemy drawn frame by frame in the pictures
-    // of its idling and of its fall, the badges that have struck, and the chests already dropped.
-    private List<(Rect Part, float Weight)> InTheWay(TreasureChest dropping, bool isPiling)
+    // of its idling and of its fall, or, while the chest drops, in those it shows meanwhile, the badges that have struck,
+    // and the chests already dropped.
+    private List<(Rect Part, float Weight, Seen When)> InTheWay(TreasureChest dropping, bool isPiling)
     {
         _inTheWay.Clear();
         foreach (var hunter in hunterCharacters)
         {
             var reach = FigureReach.Of(hunter);
-            _inTheWay.AddRange(WillFallAsTheRoomIsPaid(hunter) ? reach.Fallen().Select(part => (part, ON_THE_SPENT)) : reach.OnScreen().Select(part => (part, 1f)));
-            _inTheWay.Add((MissionHudLayout.PopUpsBehind(hunter), 1f));
+            _inTheWay.AddRange(WillFallAsTheRoomIsPaid(hunter) ? reach.Fallen().Select(part => (part, ON_THE_SPENT, Seen.Always)) : reach.OnScreen().Select(part => (part, 1f, Seen.Always)));
+            _inTheWay.Add((MissionHudLayout.PopUpsBehind(hunter), 1f, Seen.Always));
         }
 
         foreach (var enemy in monsterCharacters.Where(enemy => enemy.Node.ActiveInScene))
@@ -213,11 +232,12 @@ public sealed partial class MissionScene
                 // One that falls already idles no more: what is left to it is the rest of its fall.
                 var pictures = frames.IsPlayingAnimation(Registry.ANIMATION_ENEMY_DEFEAT) ? frames.FramesToCome()
                     : frames.FramesToCome().Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_IDLE)).Concat(frames.FramesOf(Registry.ANIMATION_ENEMY_DEFEAT)).Distinct();
-                _inTheWay.AddRange(pictures.SelectMany(frame => picture.InkBands(CHEST_INK_BANDS, frame)).Select(part => (Camera.Main.WorldToScreen(part), 1f)));
+                _inTheWay.AddRange(InkOf(picture, pictures, Seen.Lying));
+                _inTheWay.AddRange(InkOf(picture, frames.FramesWithin(DROP_SECONDS).Distinct(), Seen.Dropping));
             }
             else if (enemy.Node.Get<SkeletonAnimation>() is not null)
             {
-                _inTheWay.AddRange(FigureReach.Of(enemy).OnScreen().Select(part => (part, 1f)));
+                _inTheWay.AddRange(FigureReach.Of(enemy).OnScreen().Select(part => (part, 1f, Seen.Always)));
             }
         }
 
@@ -225,21 +245,25 @@ public sealed partial class MissionScene
         // chest that drops while it is still out, as beside a thrower, who is done first, lies in its way home.
         foreach (var badge in ui.statPointUis.Where(badge => badge.Active && badge.Scale.X > 0))
         {
-            _inTheWay.AddRange(badge.WayBounds(WAY_POINTS).Select(part => (part, 1f)));
+            _inTheWay.AddRange(badge.WayBounds(WAY_POINTS).Select(part => (part, 1f, Seen.Always)));
         }
 
         foreach (var chest in spawnedTreasures.Where(chest => chest != dropping && !chest.IsCollected))
         {
             var body = LyingAt(chest, chest.landing);
-            _inTheWay.Add((body, ON_A_CHEST));
+            _inTheWay.Add((body, ON_A_CHEST, Seen.Always));
             if (isPiling)
             {
-                _inTheWay.Add((PileAbout(body), ON_A_PILE));
+                _inTheWay.Add((PileAbout(body), ON_A_PILE, Seen.Lying));
             }
         }
 
         return _inTheWay;
     }
+
+    // The screen's bands of ink of these pictures of an enemy, as it stands.
+    private static IEnumerable<(Rect Part, float Weight, Seen When)> InkOf(SpriteRenderer picture, IEnumerable<Sprite> pictures, Seen when) =>
+        pictures.SelectMany(frame => picture.InkBands(CHEST_INK_BANDS, frame)).Select(part => (Camera.Main.WorldToScreen(part), 1f, when));
 
     // All that a chest paints about its foot, its lid and rim too.
     private static Rect Painted(TreasureChest chest)

@@ -6,6 +6,9 @@ public sealed partial class MissionScene
     private const int ROOM_DROPS = 3;
     private const float COLLECT_INTERVAL = 0.15f;
 
+    // Seconds that a chest takes to drop to where it lands.
+    private const float DROP_SECONDS = 0.1f;
+
     // The part of a room, from its middle, in which a chest may land: behind the enemies too, where they fill their rows to
     // the party.
     private static readonly Rect DropZone = new(new Vector2(-2.3f, -3.96f), new Vector2(3f, 0));
@@ -85,9 +88,10 @@ public sealed partial class MissionScene
             _ => Rng.Range(0.8f, 1),
         };
         chest.aimed = spawnPosition.XY() + new Vector2(aside.Value, Rng.Range(-0.25f, 0) * drop);
-        var landing = LandBesideTheOthers(chest);
-        chest.Node.WorldPosition = new Vector3(landing.X, spawnPosition.Y + 0.3f, spawnPosition.Y - 0.1f);
-        chest.Node.MoveToWorld(RestingAt(landing), 0.1f);
+        var dropsFrom = spawnPosition.Y + 0.3f;
+        var landing = LandBesideTheOthers(chest, dropsFrom);
+        chest.Node.WorldPosition = new Vector3(landing.X, dropsFrom, spawnPosition.Y - 0.1f);
+        chest.Node.MoveToWorld(RestingAt(landing), DROP_SECONDS);
     }
 
     // Where a chest aimed at this point lands: in the room, whose middle is given, with a strip of floor between it and the

@@ -197,11 +197,15 @@ public sealed partial class MissionScene
         Promise.All([.. walkers.Select(walker =>
             walker.MoveToTargetPosition(placeFor(walker)).Then(() => walker.PlayAnimation(Registry.ANIMATION_IDLE, loop: true)))]);
 
-    /// <summary>What the trees, crates and pillars on the floor paint, in the world: the decorations lie flat beneath the figures.</summary>
-    public IEnumerable<Rect> StandingScenery() => StandingPieces().Select(piece => piece.Picture.Bounds);
+    /// <summary>
+    /// Where the trees, crates and pillars on the floor stand, in the world, and how tall they count for the walkers who
+    /// step round them: the box each is laid out in, whatever its picture paints past it, as a crown drawn higher than
+    /// a walker's head or slimmer than the box. The decorations lie flat beneath the figures.
+    /// </summary>
+    public IEnumerable<Rect> StandingScenery() => StandingPieces().Select(piece => piece.Picture.LayoutBounds);
 
-    /// <summary>What those of the pieces on the floor that end in a flat lid, the crates, paint in the world.</summary>
-    public HashSet<Rect> LiddedScenery() => [.. StandingPieces().Where(piece => MissionObstaclePlacer.IsLidded(piece.Name)).Select(piece => piece.Picture.Bounds)];
+    /// <summary>Where those of the pieces on the floor that end in a flat lid, the crates, stand, as <see cref="StandingScenery"/>.</summary>
+    public HashSet<Rect> LiddedScenery() => [.. StandingPieces().Where(piece => MissionObstaclePlacer.IsLidded(piece.Name)).Select(piece => piece.Picture.LayoutBounds)];
 
     private IEnumerable<(string Name, SpriteRenderer Picture)> StandingPieces() =>
         obstaclesContainer.Children.Select(piece => (piece.Name, Picture: piece.GetInChildren<SpriteRenderer>()!))

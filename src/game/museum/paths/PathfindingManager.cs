@@ -3,7 +3,7 @@ namespace Quarvel.Museum;
 /// <summary>A display in the walkers' frame. Nobody stands over its card or the upper part of its stand, where the artifact
 /// sits: its viewers stand beside it and in front of its foot. A figure whose feet are below <paramref name="Front"/> is drawn
 /// over the stand, and one above it is hidden behind. A piece of furniture (<paramref name="IsFurniture"/>) is kept clear
-/// of walkers alike, but shows nothing that a mark over a head must keep off.</summary>
+/// of walkers alike; a mark over a head keeps off it only where the head stands in front of it.</summary>
 public readonly record struct Showcase(Rect Picture, Rect Stand, Rect Card, float Front, bool IsFurniture = false)
 {
     // Of a stand's height, how much at the bottom is its foot, its plinth or its rug, which a figure in front may hide.

@@ -22,6 +22,10 @@ public class BaseCharacter : Actor
     // Of what it costs to cover a display's card or the top of its stand, what covering the rest of the stand costs.
     private const float OnTheFoot = 0.5f;
 
+    // How far ahead in time a bubble looks at where the face of one who walks by will pass: far enough for the bubble to
+    // move once, not again at every step the walker takes.
+    private const float FaceLookedAhead = 0.6f;
+
     // World units kept between a bubble and a display.
     private static readonly Vector2 BubbleMargin = new(0.04f);
 
@@ -302,8 +306,8 @@ public class BaseCharacter : Actor
     }
 
     // While it thinks, a figure may lean to make way for another, or straighten, and another may come to stand beside it:
-    // its bubble moves on when it comes over a display or that one's face, and not otherwise; not for another's bubble,
-    // which would move on for it in turn.
+    // its bubble moves on when it comes over a display or that one's face, or where one who walks by is about to pass it
+    // face first, and not otherwise; not for another's bubble, which would move on for it in turn.
     protected override void OnLateFrame()
     {
         if (_isHeldAtTheDoor && !IsAnotherFadingAtTheDoor())
@@ -474,8 +478,8 @@ public class BaseCharacter : Actor
             }
         }
 
-        // Nor does it lie over the face of another who stands still, or over another's bubble, or beside it as if the two
-        // were one's. One who walks by passes under it as under a display's card.
+        // Nor does it lie over the face of another who stands still, nor where the face of one who walks by is about to
+        // pass, or over another's bubble, or beside it as if the two were one's.
         foreach (var other in room.pathfinders)
         {
             if (other == walker || other.Node.Get<BasePathfinder>() is not { Visual: { } figure } brain)
@@ -483,9 +487,11 @@ public class BaseCharacter : Actor
                 continue;
             }
 
-            if (brain is { isMoving: false, isOutside: false } && figure.Figure is { Visible: true })
+            if (brain is { isOutside: false } && figure.Figure is { Visible: true })
             {
-                covered += Standing.Share(area, figure.FaceBounds.Offset(toRoom));
+                // Where the face is now counts again: where nothing is clear of its way, the bubble keeps off the face itself.
+                var face = figure.FaceBounds.Offset(toRoom);
+                covered += Standing.Share(area, face) + (brain.isMoving ? Standing.Share(area, PassingFace(other, face)) : 0);
             }
 
             if (withOthers && figure.emoticonSprite is { Node.ActiveInScene: true } thought)
@@ -495,5 +501,19 @@ public class BaseCharacter : Actor
         }
 
         return covered;
+    }
+
+    // Where the face of one who walks passes over the next moments, on to the end of the stretch it walks now.
+    private static Rect PassingFace(Pathfinder walker, Rect face)
+    {
+        if (walker.Ahead is not [var next, ..])
+        {
+            return face;
+        }
+
+        var way = next - walker.Node.Position.XY();
+        var length = way.Length();
+        var reach = walker.speedMultiplier * FaceLookedAhead;
+        return length <= 0 ? face : face.Union(face.Offset(way * Math.Min(1, reach / length)));
     }
 }

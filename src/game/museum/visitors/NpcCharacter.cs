@@ -229,16 +229,18 @@ public sealed class NpcCharacter : BaseCharacter
         }
     }
 
-    // How much of the displays' cards, stands and bonus badges an area of the room covers, as the sum of the shares.
+    // How much of the displays' cards, stands and bonus badges an area of the room covers, as the sum of the shares; and of
+    // the furniture that the bearer stands in front of, all of it, if without the margin kept from a display: a mark over
+    // the globe's table would read as the table's. Behind a piece, as the shopkeeper behind the counter, the bearer stands
+    // in it, and the mark over it is the bearer's.
     private float Covered(Rect area, PathfindingManager room)
     {
-        var covered = 0f;
+        var (covered, feet) = (0f, basePathfinder?.pathfinder.Node.Position.Y ?? float.NegativeInfinity);
         foreach (var showcase in room.showcases)
         {
-            if (!showcase.IsFurniture)
-            {
-                covered += Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand);
-            }
+            covered += !showcase.IsFurniture ? Standing.Share(area, showcase.Whole) + Standing.Share(area, showcase.Stand)
+                : feet < showcase.Front ? Standing.Share(area.Grow(-MarkMargin), showcase.Picture)
+                : 0;
         }
 
         foreach (var display in museumRoom is { } shown ? shown.museumDisplays : [])
