@@ -104,6 +104,42 @@ public sealed class HunterGrowthJourneys
     }
 
     [Fact]
+    public void TheFirstVisitHoldsALongTrainingListStillWhileItPointsIntoIt()
+    {
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
+        {
+            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
+            for (var i = 0; i < 5; i++)
+            {
+                player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
+            }
+
+            for (var i = 0; i < 20; i++)
+            {
+                player.AddArtifact(new ArtifactData("halo_halo", 1));
+            }
+        })).OpenHunters();
+
+        game.Tap("TRAIN").ReadDialogue();
+        var list = game.The<ArtifactsView>().GetInChildren<ScrollView>()!;
+        var (middle, up) = (list.ScreenBounds.Center, new Vector2(0, list.ScreenBounds.Size.Y / 2));
+
+        // At both picks the arrow points at: the wheel over the list and a finger dragging it leave the gifts under the arrow.
+        for (var picks = 1; picks <= 2; picks++)
+        {
+            game.Do(() => game.Host.App.Input.Move(middle)).Do(() => game.Host.App.Input.Scroll(-3)).Wait(0.3f).Drag(middle, middle + up).Wait(1);
+            Assert.Equal(HunterManagementScene.GiftArtifactId, game.ArrowTarget);
+            game.TapAt(game.ArrowAim).ReadDialogue();
+            Assert.Equal(picks, game.All<ArtifactSelectionButton>().Count(button => button.currentColor == SelectionButtonColor.YELLOW));
+        }
+
+        // Once the lesson has let go of the list, it scrolls as ever.
+        game.TapAt(game.ArrowAim).Tap("Yes").ReadDialogue().TapAt(game.ArrowAim).Tap("Yes").Tap("OK").ReadDialogue().Tap("STR+1").ReadDialogue();
+        game.Tap("TRAIN").Do(() => game.Host.App.Input.Move(middle)).Do(() => game.Host.App.Input.Scroll(-3)).Wait(0.3f);
+        Assert.True(list.Offset > 0);
+    }
+
+    [Fact]
     public void TheWeaponListOpenedLaterInTheFirstVisitClosesAgain()
     {
         using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>

@@ -53,6 +53,23 @@ public sealed class MissionJourneys
         Assert.Equal(1, Time.Scale);
     }
 
+    // Ten clicks before the next frame on Go, from the first frame it can be seen as it pops in after a room, and on through
+    // its popping in: the first sends the party on into the next room, and only into that one.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void AQuickBurstOnGoAsItPopsInSendsThePartyOnOnce(int framesAfterShown)
+    {
+        using var game = Play.From(Profiles.AfterTutorial.WithParty(stats: 30)).GoOnMission(London, 0, 1, 2);
+        var go = game.The<MissionScene>().goButton;
+        game.Tap("GO").Until(() => !go.Active, "Go stays up").Until(() => !go.VisibleBounds.IsEmpty, "Go does not come back", seconds: 30).Host.Step(framesAfterShown);
+        Assert.True(go.Scale.X != 1, "Go has popped in already");
+
+        game.TapAt(go.VisibleBounds.Center, times: 10).Wait(0.5f);
+
+        Assert.Equal((2, false), (game.The<MissionScene>().currentRoomIndex, go.Active));
+    }
+
     [Fact]
     public void ALostMissionStillBringsItsChestsHome()
     {

@@ -106,8 +106,8 @@ public sealed partial class HunterManagementScene
         trainButton.Interactable = CanTrain;
         sellButton.Interactable = SelectedEquipment is not null && !isHeld;
 
-        // The lesson points at the first places of the training list, which a search could empty.
-        artifactsView.searchField.Interactable = !isHeld || HasLearnt(13);
+        // The lesson points at the first places of the training list, which a search could empty and a scroll move away.
+        artifactsView.searchField.Interactable = artifactsView.CanScroll = !isHeld || HasLearnt(13);
     }
 
     /// <summary>Points the way on from the view that the player is in.</summary>

@@ -20,7 +20,7 @@ public sealed class GoButton : Box
     {
         var timer = new Image(Color.Hex(0xEFFF6A).WithAlpha(0.6f)).Sized(size, 100).At(Anchor.Center, 0, TIMER_EMPTY).As(out loadingImage);
         var window = size * 54 / 64;
-        this.With(new PopInOutImage(), out _popInOutScript).Holding(
+        this.With(new PopInOutImage { isButton = true }, out _popInOutScript).Holding(
             new Button("ui/widgets/button-round") { Color = color }.Sized(size).Pressable(onClick).Holding(
                 new Box(timer).Sized(window).Clipped(window / 2).Moved(0, 2),
                 Piece("button-round-gloss").Cover(),

@@ -31,6 +31,13 @@ public sealed class ArtifactsView : Box
         searchField.Changed.Add(_ => onSearch());
     }
 
+    /// <summary>Whether the player can scroll the list, by the wheel or a finger.</summary>
+    public bool CanScroll
+    {
+        get => _scroller.CanScroll;
+        set => _scroller.CanScroll = value;
+    }
+
     private IEnumerable<ArtifactSelectionButton> ArtifactButtons => selectionButtons.OfType<ArtifactSelectionButton>();
 
     public void SetupArtifactsList(

@@ -12,6 +12,9 @@ public sealed class PopInOutImage : Component
     public float popDuration = 0.25f;
     public Vector3 targetScale = Vector3.One;
 
+    /// <summary>Whether its node is a button in what dresses it, such as a frame round it, which takes a press as it comes as a button of its own does.</summary>
+    public bool isButton;
+
     private Tween? _pop;
     private bool _isOut;
 
@@ -50,7 +53,7 @@ public sealed class PopInOutImage : Component
         _isOut = isOut;
         if (Node is Box box)
         {
-            box.IsSettling = isOut || (_pop is { IsPlaying: true } && box is not Button);
+            box.IsSettling = isOut || (_pop is { IsPlaying: true } && box is not Button && !isButton);
         }
     }
 }
