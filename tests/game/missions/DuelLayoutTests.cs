@@ -460,6 +460,40 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// Wherever hunters stand in a room, those who fight in rows of one to three and those who wait while one fights alone,
+    /// no bright or framing part drawn on a piece of the near layer stands at a head or beside its ears, where it frames
+    /// the head as if the hunter stood inside it: the window onto the furnace's fire.
+    /// </summary>
+    [Theory]
+    [InlineData(ONE, 3)]
+    [InlineData(ONE, 2)]
+    [InlineData(ALL, 3)]
+    [InlineData(ALL, 2)]
+    [InlineData(ALL, 1)]
+    [InlineData(JOIN, 3)]
+    public void NoFurnaceFireFramesTheHeadOfOneWhoStandsInTheRoom(MissionCondition condition, int partySize)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("5_detroit", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var mission = game.The<MissionScene>();
+        game.Tap("GO").Until(() => game.The<MissionSceneUI>().statPointUis[0].Active, "no duel begins");
+        var layer = mission.GetCurrentRoom().background1Sprite;
+        var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
+        var doors = LandmarkPieces.PartsOf("factory", "furnace", "fire-window")
+            .Select(box => new Rect(new(box.Left, box.Top), new(box.Right, box.Bottom)).Transform(toScreen)).ToArray();
+        Assert.NotEmpty(doors);
+        var faults =
+            from hunter in mission.hunterCharacters.Where(hunter => !hunter.isDead)
+            let body = Body(hunter)
+            let head = body.Size.Y * HeadShare
+            let ears = body.Size.X * EarShare
+            let around = new Rect(new(body.Min.X - ears, body.Max.Y - head), new(body.Max.X + ears, body.Max.Y + (head * OverHead)))
+            from door in doors
+            where !door.Intersect(around).IsEmpty
+            select $"the furnace's fire window at {door.Min.X:0},{door.Min.Y:0} to {door.Max.X:0},{door.Max.Y:0} frames {hunter.Node.Name}'s head, from {around.Min.X:0},{around.Min.Y:0} to {around.Max.X:0},{around.Max.Y:0}";
+        Assert.True(!faults.Any(), string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// The pieces that mark an area beside the one who looks on from above, the forest's giant toadstool and the jungle's
     /// fan of leaves, show mostly where the duel's screen shows them at all, rather than as a sliver at its edge, though
     /// they stand clear of that one's head.

@@ -16,6 +16,25 @@ internal static partial class LandmarkPieces
 
     public static IReadOnlyList<(string Area, string Piece, SKRect Box)> OnTheGround { get; } = Read(Registry.MISSION_ROOM_LAYER_GROUND);
 
+    /// <summary>
+    /// Where a part drawn inside a piece of the near layer lands in that layer, once for each place the piece stands: the
+    /// furnace's fire door, say, in the layer's own units.
+    /// </summary>
+    public static IReadOnlyList<SKRect> PartsOf(string area, string piece, string part)
+    {
+        var file = Path.Combine(ContentLibrary.Default.Folder, "bundles", $"area_{area}_bundle", "layers.svg");
+        var root = XDocument.Load(file).Root!;
+        var byId = root.Descendants().Where(element => element.Attribute("id") is not null).ToDictionary(element => (string)element.Attribute("id")!);
+        var layer = byId[Registry.MISSION_ROOM_LAYER_BACKGROUND_1];
+        var drawn = byId[piece];
+        return [..
+            from use in layer.Descendants().Where(element => element.Name.LocalName == "use" && (string?)element.Attribute("href") == $"#{piece}")
+            let placed = use.Ancestors().TakeWhile(element => element != layer).Aggregate(Transform(use), (inner, outer) => inner.PostConcat(Transform(outer)))
+            from inner in drawn.Descendants().Where(element => element.Name.LocalName == "use" && (string?)element.Attribute("href") == $"#{part}")
+            let within = inner.Ancestors().TakeWhile(element => element != drawn).Aggregate(Transform(inner), (step, outer) => step.PostConcat(Transform(outer)))
+            select within.PostConcat(placed).MapRect(Placed(byId[part], byId))];
+    }
+
     private static List<(string, string, SKRect)> Read(string layerName)
     {
         var pieces = new List<(string, string, SKRect)>();
