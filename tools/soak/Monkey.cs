@@ -137,7 +137,8 @@ internal sealed class Monkey
     /// <summary>
     /// Waits up to two seconds, a frame at a time, for a control to come into sight on the screen on top, and clicks it the
     /// frame it shows, as a player does who has been waiting for it. A control that can be seen must take that click,
-    /// unless a dialog around it is still popping in, which keeps presses from what it covers.
+    /// unless it, or a dialog around it, is still popping in, which keeps presses from what it covers, or the screens have
+    /// changed under the click. A button that pops in on its own must take it all the same.
     /// </summary>
     private bool TapAsItComes()
     {
@@ -161,20 +162,36 @@ internal sealed class Monkey
     private bool TapAsSeen(Box control, Vector2 place)
     {
         var name = Play.NameOf(control);
-        if (!_game.Host.App.Input.Heeds(place) || control.Parent is Box { IsSettled: false })
+        if (!_game.Host.App.Input.Heeds(place) || KeepsPressesOff(Canvas.BoxAt(place) ?? control, control))
         {
             return Take($"click {name} as it comes", () => _game.TapAt(place));
         }
 
-        var scenes = Director.Loaded.Count;
+        var scenes = Director.Loaded.ToList();
         var counted = true;
         Take($"click {name} the frame it comes into sight", () => counted = _game.TapCounts(place));
-        if (!counted && scenes == Director.Loaded.Count && control is { Exists: true, VisibleBounds.IsEmpty: false })
+        if (!counted && Director.Loaded.SequenceEqual(scenes) && control is { Exists: true, VisibleBounds.IsEmpty: false })
         {
             throw new InvalidOperationException($"Broken: {name} on {control.Scene?.Name} could be seen, and took no click.");
         }
 
         return !Restarted;
+    }
+
+    // Whether a press on the control, landing on the box hit, may rightly count for nothing: something from the box hit out
+    // through the control and every node around it is still on its way in or out. A button that pops in on its own is no
+    // excuse, for it takes a press as soon as it can be seen.
+    internal static bool KeepsPressesOff(Box hit, Box control)
+    {
+        for (Node? node = hit; node is not null; node = node.Parent)
+        {
+            if (node is Box { IsSettling: true } box && !(box == control && box is Button))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The controls on the screen on top that a click would reach, settled or not, and where.
