@@ -364,6 +364,51 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // One who comes in at the door stands in its opening, and steps out of it onto the floor before it turns along the wall:
+    // nobody near the sill stands beside the opening, over the door's frame, as if it stepped out of the wall. The way in is
+    // walked from either end of the doorstep, out and back, against what each room's door leaves clear, a pixel for each
+    // unit of its picture; the feet are clear of the sill once the door has let all of the figure out from behind it. The
+    // sunroom and the pantry are left out: their doors are narrow, and one who comes in there walks along the sill, past
+    // their right jambs, to the door lane.
+    [Theory]
+    [InlineData("gallery")]
+    [InlineData("theatre")]
+    [InlineData("observatory")]
+    [InlineData("arena")]
+    [InlineData("crypt")]
+    [InlineData("workshop")]
+    public void OneAtTheDoorStandsInItsOpeningOrOnTheFloorInFrontOfIt(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var manager = game.Room.pathfindingManager;
+        var perUnit = Camera.CanvasUnitsPerWorldUnit;
+        var (opening, _) = Doorway.ClearOpening(roomId);
+        var (left, right) = ((int)MathF.Ceiling(opening.Min.X * perUnit), (int)MathF.Floor(opening.Max.X * perUnit));
+        var middle = FloorPlans.DoorOpening.Center.X;
+        bool OnTheFloor(Vector2 feet) => Doorway.Out(feet with { X = middle }, Standing.UsualHalfWidth) >= 1;
+
+        var doorstep = manager.Entrance.Area;
+        List<string> faults = [];
+        foreach (var from in (ReadOnlySpan<Vector2>)[new(doorstep.Min.X, doorstep.Center.Y), doorstep.Center, new(doorstep.Max.X, doorstep.Center.Y)])
+        {
+            var way = (List<Vector2>)[from, .. manager.WayIn];
+            foreach (var (start, end) in way.Zip(way.Skip(1)))
+            {
+                for (var along = 0f; along <= 1; along += 0.01f)
+                {
+                    var feet = Vector2.Lerp(start, end, along);
+                    var column = (int)MathF.Floor(feet.X * perUnit);
+                    if (!OnTheFloor(feet) && (column < left || column >= right))
+                    {
+                        faults.Add($"at {feet} (column {column}, the opening {left} to {right})");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"In the {roomId} one at the door stands over its frame: " + string.Join(", ", faults.Distinct().Take(6)) + $"; the way in {string.Join(" ", manager.WayIn)}");
+    }
+
     // A room with every other open, its visitors sent away and twelve new ones on their way in.
     private static Play WithTwelveVisitors(string roomId)
     {

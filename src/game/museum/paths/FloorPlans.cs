@@ -112,8 +112,9 @@ public static class FloorPlans
     public const float WallFoot = 2.115f;
 
     /// <summary>The opening of every exhibition room's door, from its sill at the foot of the back wall up to the top of its
-    /// arch, or its lintel: each room's door is drawn round the same opening, a little lower than a figure.</summary>
-    public static Rect DoorOpening { get; } = new(new Vector2(-1.89f, WallFoot), new Vector2(-1.11f, 3.44f));
+    /// arch, or its lintel: each room's door is drawn round the same opening, a little lower than a figure. It reaches right
+    /// as far as the foot of the way in, which runs along the sill to the door lane.</summary>
+    public static Rect DoorOpening { get; } = new(new Vector2(-1.87f, WallFoot), new Vector2(-0.95f, 3.44f));
 
     /// <summary>How far out from either side of <see cref="DoorOpening"/> the door's frame reaches.</summary>
     public const float DoorFrame = 0.19f;

@@ -27,23 +27,29 @@ public static class Doorway
 
     // What the art of each room's door leaves clear of its opening, where one on the doorstep shows: its sides, inside the
     // jambs and any leaf or drape drawn open within it, and its top, rounded as the arch is. In the units of the room's
-    // picture, from the door's own corner: the middle of the opening is at 62 across and its sill at 184 down.
+    // picture, from the door's own corner: the middle of the door's drawing is at 62 across and its sill at 184 down. The
+    // rooms whose doors open wide, their right jambs set back past the foot of the way in, have the opening running from
+    // about 38 to 97.
     private readonly record struct Clear(float Left, float Right, float Top, float Radius);
 
     private static readonly Dictionary<string, Clear> ClearOfTheDoor = new()
     {
         ["sunroom"] = new(49, 89, 96, 20),
         ["pantry"] = new(49, 75, 98, 5),
-        ["gallery"] = new(41, 83, 100, 0),
-        ["arena"] = new(36, 88, 101, 26),
-        ["crypt"] = new(38, 86, 102, 24),
-        ["observatory"] = new(37, 87, 92, 25),
-        ["theatre"] = new(38, 86, 101, 24),
-        ["workshop"] = new(38, 86, 103, 14),
+        ["gallery"] = new(39, 96, 100, 0),
+        ["arena"] = new(36, 97, 101, 30.5f),
+        ["crypt"] = new(38, 96, 102, 29),
+        ["observatory"] = new(37, 97, 92, 30),
+        ["theatre"] = new(38, 97, 101, 29.5f),
+        ["workshop"] = new(38, 97, 103, 14),
     };
 
     private const float ArtMiddle = 62;
     private const float ArtSill = 184;
+
+    // Where the middle of every door's drawing stands across the room: each is placed alike, left of the middle of the
+    // opening, which runs on to the right past the narrower doors.
+    private const float ArtMiddleAcross = -1.5f;
 
     /// <summary>Where one on the doorstep of this room shows, in the room's world units, and how round its top corners are.</summary>
     public static (Rect Area, float Radius) ClearOpening(string roomId)
@@ -56,7 +62,7 @@ public static class Doorway
 
         // Never wider nor higher than the opening itself, which every door is drawn round.
         var perUnit = 1 / Camera.CanvasUnitsPerWorldUnit;
-        var (left, right) = (opening.Center.X + ((clear.Left - ArtMiddle) * perUnit), opening.Center.X + ((clear.Right - ArtMiddle) * perUnit));
+        var (left, right) = (ArtMiddleAcross + ((clear.Left - ArtMiddle) * perUnit), ArtMiddleAcross + ((clear.Right - ArtMiddle) * perUnit));
         var area = new Rect(new Vector2(left, FloorPlans.WallFoot), new Vector2(right, FloorPlans.WallFoot + ((ArtSill - clear.Top) * perUnit)));
         return (area.Intersect(opening), clear.Radius * perUnit);
     }
