@@ -12,6 +12,22 @@ public sealed class HunterGrowthJourneys
 
     private static HunterStats Stats => First.hunterCharacterData.stats;
 
+    // A player come to the first visit's training, with the five gifts at the head of the list and so many other artifacts
+    // after them.
+    private static Action<Player> AtTheTrainingWithGifts(int others = 0) => player =>
+    {
+        player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
+        for (var i = 0; i < 5; i++)
+        {
+            player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
+        }
+
+        for (var i = 0; i < others; i++)
+        {
+            player.AddArtifact(new ArtifactData("halo_halo", 1));
+        }
+    };
+
     [Fact]
     public void ThePennilessFinishTheFirstVisitByFollowingTheArrow()
     {
@@ -83,14 +99,7 @@ public sealed class HunterGrowthJourneys
     [Fact]
     public void TheFirstVisitKeepsTheTrainingListWholeWhileItPointsIntoIt()
     {
-        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
-        {
-            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
-            for (var i = 0; i < 5; i++)
-            {
-                player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
-            }
-        })).OpenHunters();
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(AtTheTrainingWithGifts())).OpenHunters();
 
         game.Tap("TRAIN").ReadDialogue();
         var search = game.The<ArtifactsView>().searchField;
@@ -106,19 +115,7 @@ public sealed class HunterGrowthJourneys
     [Fact]
     public void TheFirstVisitHoldsALongTrainingListStillWhileItPointsIntoIt()
     {
-        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(player =>
-        {
-            player.finishedTutorials.AddRange(TutorialManager.StepRange(Section, 1, 9));
-            for (var i = 0; i < 5; i++)
-            {
-                player.AddArtifact(new ArtifactData(HunterManagementScene.GiftArtifactId, 1), index: 0);
-            }
-
-            for (var i = 0; i < 20; i++)
-            {
-                player.AddArtifact(new ArtifactData("halo_halo", 1));
-            }
-        })).OpenHunters();
+        using var game = Play.From(Profiles.AfterTutorial.Before(Section).And(AtTheTrainingWithGifts(others: 20))).OpenHunters();
 
         game.Tap("TRAIN").ReadDialogue();
         var list = game.The<ArtifactsView>().GetInChildren<ScrollView>()!;
