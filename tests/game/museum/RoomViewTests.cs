@@ -384,8 +384,8 @@ public sealed class RoomViewTests
         var perUnit = Camera.CanvasUnitsPerWorldUnit;
         var (opening, _) = Doorway.ClearOpening(roomId);
         var (left, right) = ((int)MathF.Ceiling(opening.Min.X * perUnit), (int)MathF.Floor(opening.Max.X * perUnit));
-        var middle = FloorPlans.DoorOpening.Center.X;
-        bool OnTheFloor(Vector2 feet) => Doorway.Out(feet with { X = middle }, Standing.UsualHalfWidth) >= 1;
+        var middle = Doorway.OpeningOf(roomId).Center.X;
+        bool OnTheFloor(Vector2 feet) => Doorway.Out(roomId, feet with { X = middle }, Standing.UsualHalfWidth) >= 1;
 
         var doorstep = manager.Entrance.Area;
         List<string> faults = [];

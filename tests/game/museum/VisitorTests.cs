@@ -310,7 +310,7 @@ public sealed class VisitorTests
         // The door on the screen, its frame either side of the opening and the wall well over it, in picture pixels; the
         // shoes may reach a little below the sill.
         var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
-        var opening = FloorPlans.DoorOpening.Offset(toWorld);
+        var opening = Doorway.OpeningOf(roomId).Offset(toWorld);
         opening = opening with { Min = opening.Min - new Vector2(0, 0.2f) };
         var door = new Rect(opening.Min - new Vector2(FloorPlans.DoorFrame, 0), opening.Max + new Vector2(FloorPlans.DoorFrame, 1));
         var perPixel = (float)Screen.Width / shown.Width;

@@ -111,10 +111,14 @@ public static class FloorPlans
     /// <summary>Where the back wall of every exhibition room meets its floor, and the door opens.</summary>
     public const float WallFoot = 2.115f;
 
-    /// <summary>The opening of every exhibition room's door, from its sill at the foot of the back wall up to the top of its
-    /// arch, or its lintel: each room's door is drawn round the same opening, a little lower than a figure. It reaches right
+    /// <summary>The opening of a wide exhibition room door, from its sill at the foot of the back wall up to the top of its
+    /// arch, or its lintel, a little lower than a figure: the rooms whose doors open wide are drawn round it. It reaches right
     /// as far as the foot of the way in, which runs along the sill to the door lane.</summary>
     public static Rect DoorOpening { get; } = new(new Vector2(-1.87f, WallFoot), new Vector2(-0.95f, 3.44f));
+
+    /// <summary>The opening of a narrow exhibition room door, as <see cref="DoorOpening"/>, with the same middle as the door's
+    /// drawing: the rooms whose doors are narrow are drawn round it.</summary>
+    public static Rect NarrowDoorOpening { get; } = new(new Vector2(-1.89f, WallFoot), new Vector2(-1.11f, 3.44f));
 
     /// <summary>How far out from either side of <see cref="DoorOpening"/> the door's frame reaches.</summary>
     public const float DoorFrame = 0.19f;

@@ -27,15 +27,15 @@ public static class Doorway
 
     // What the art of each room's door leaves clear of its opening, where one on the doorstep shows: its sides, inside the
     // jambs and any leaf or drape drawn open within it, and its top, rounded as the arch is. In the units of the room's
-    // picture, from the door's own corner: the middle of the door's drawing is at 62 across and its sill at 184 down. The
+    // picture, from the door's own corner: a narrow door's middle is at 62 across and every door's sill at 184 down. The
     // rooms whose doors open wide, their right jambs set back past the foot of the way in, have the opening running from
-    // about 38 to 97.
-    private readonly record struct Clear(float Left, float Right, float Top, float Radius);
+    // about 38 to 97, its middle further right; the others are narrow.
+    private readonly record struct Clear(float Left, float Right, float Top, float Radius, bool IsWide = true);
 
     private static readonly Dictionary<string, Clear> ClearOfTheDoor = new()
     {
-        ["sunroom"] = new(49, 89, 96, 20),
-        ["pantry"] = new(49, 75, 98, 5),
+        ["sunroom"] = new(49, 89, 96, 20, IsWide: false),
+        ["pantry"] = new(49, 75, 98, 5, IsWide: false),
         ["gallery"] = new(39, 96, 100, 0),
         ["arena"] = new(36, 97, 101, 30.5f),
         ["crypt"] = new(38, 96, 102, 29),
@@ -47,14 +47,18 @@ public static class Doorway
     private const float ArtMiddle = 62;
     private const float ArtSill = 184;
 
-    // Where the middle of every door's drawing stands across the room: each is placed alike, left of the middle of the
-    // opening, which runs on to the right past the narrower doors.
+    // Where the point 62 across of every door's drawing stands across the room, the middle of a narrow door's opening:
+    // every door is placed alike, and a wide one runs on further to the right.
     private const float ArtMiddleAcross = -1.5f;
+
+    /// <summary>The opening that this room's door is drawn round, wide or narrow, in the room's world units.</summary>
+    public static Rect OpeningOf(string roomId) =>
+        ClearOfTheDoor.TryGetValue(roomId, out var clear) && !clear.IsWide ? FloorPlans.NarrowDoorOpening : FloorPlans.DoorOpening;
 
     /// <summary>Where one on the doorstep of this room shows, in the room's world units, and how round its top corners are.</summary>
     public static (Rect Area, float Radius) ClearOpening(string roomId)
     {
-        var opening = FloorPlans.DoorOpening;
+        var opening = OpeningOf(roomId);
         if (!ClearOfTheDoor.TryGetValue(roomId, out var clear))
         {
             return (opening, 0);
@@ -67,12 +71,12 @@ public static class Doorway
         return (area.Intersect(opening), clear.Radius * perUnit);
     }
 
-    /// <summary>How far one whose feet are here, from an exhibition room's middle, has come out of its door: 0 on the
-    /// doorstep, 1 once all of it, so many world units to either side of its feet, is clear of the frame or it is well in
-    /// front of the back wall.</summary>
-    public static float Out(Vector2 feet, float halfWidth)
+    /// <summary>How far one whose feet are here, from the middle of this exhibition room, has come out of its door: 0 on
+    /// the doorstep, 1 once all of it, so many world units to either side of its feet, is clear of the frame or it is well
+    /// in front of the back wall.</summary>
+    public static float Out(string roomId, Vector2 feet, float halfWidth)
     {
-        var opening = FloorPlans.DoorOpening;
+        var opening = OpeningOf(roomId);
         var clear = (opening.Size.X / 2) + FloorPlans.DoorFrame + halfWidth - OnTheDoorstep;
         var aside = (Math.Abs(feet.X - opening.Center.X) - OnTheDoorstep) / clear;
         var forward = (FloorPlans.WallFoot - OnTheSill - feet.Y) / IntoTheRoom;
@@ -83,7 +87,7 @@ public static class Doorway
     /// <paramref name="toWorld"/> moves a point of the room into the world.</summary>
     public static void Show(SkeletonAnimation figure, string roomId, Vector2 feet, float halfWidth, float height, Vector2 toWorld)
     {
-        var share = Out(feet, halfWidth);
+        var share = Out(roomId, feet, halfWidth);
         if (share >= 1)
         {
             (figure.DrawScale, figure.ShownWithin, figure.ShownWithinRadius) = (1, null, 0);
