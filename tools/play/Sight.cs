@@ -53,7 +53,8 @@ public static class Sight
                 : null;
     }
 
-    private static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
+    /// <summary>Whether a node is the other or lies anywhere inside it.</summary>
+    public static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
 
     private static List<Node> ActiveTree(Node root, List<Node>? into = null)
     {

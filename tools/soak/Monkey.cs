@@ -201,11 +201,9 @@ internal sealed class Monkey
         return [.. Sight.Nodes().OfType<Box>()
             .Where(box => box.Scene == top && box.Interactable && (box.Clicked.HasListeners || box.PointerDown.HasListeners))
             .Select(box => (box, visible: box.VisibleBounds))
-            .Where(pair => !pair.visible.IsEmpty && Canvas.BoxAt(pair.visible.Center) is { Responds: true } hit && IsWithin(hit, pair.box))
+            .Where(pair => !pair.visible.IsEmpty && Canvas.BoxAt(pair.visible.Center) is { Responds: true } hit && Sight.IsWithin(hit, pair.box))
             .Select(pair => (pair.box, pair.visible.Center))];
     }
-
-    private static bool IsWithin(Node? inner, Node outer) => inner is not null && (inner == outer || IsWithin(inner.Parent, outer));
 
     // The screen of this kind, if it is the one on top.
     private T? Showing<T>()
