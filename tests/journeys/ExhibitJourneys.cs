@@ -8,6 +8,10 @@ public sealed class ExhibitJourneys
     // How much of another pile, or of a figure behind which it lies, a pile may cover: a rim.
     private const float Sliver = 0.1f;
 
+    // How much of another a pile laid out along the foot of the floor may cover: with two rows, the edge of the one in front
+    // under the foot of the one behind, less than a rim.
+    private const float Hair = 0.07f;
+
     // How much of a pile a figure drawn over it may hide, and for how long: as long as one at the usual pace takes to walk up
     // past it, a figure's height.
     private const float HalfHidden = 0.5f;
@@ -193,6 +197,45 @@ public sealed class ExhibitJourneys
         Assert.All(game.Room.pickups, pile => Assert.True(Ink(pile).Intersect(mark.Union(tap)).IsEmpty, $"A pile at {Ink(pile)} lies under the mark at {mark}."));
         AssertNoPileLiesBehindAFigure(game);
         AssertEachPileCanBeCounted(game);
+    }
+
+    // With the messenger's party in and the bar put away, the takings that lie along the foot of the floor, in front of the
+    // front row, are laid out as so many piles, a row or two across it, rather than heaped in a corner each over the rim of
+    // the next: in every room the party comes to after an exhibit open half a minute, its takings still on the floor, and in
+    // the Pantry as in its picture, an artifact swapped first and the floor swept halfway through.
+    [Theory]
+    [InlineData("sunroom")]
+    [InlineData("pantry")]
+    [InlineData("gallery")]
+    [InlineData("theatre")]
+    [InlineData("observatory")]
+    [InlineData("arena")]
+    [InlineData("crypt")]
+    [InlineData("workshop")]
+    public void TheTakingsLieApartAlongTheFootWhileTheMessengersPartyIsIn(string roomId)
+    {
+        using var game = MessengerCalledAfter(roomId, 30).PartyStands();
+        AssertThePilesAlongTheFootLieApart(game, 2);
+    }
+
+    [Fact]
+    public void TheTakingsLieApartAlongTheFootOfThePantryInItsPicture()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck")).GoToRoom("pantry").Wait(0.8f);
+        game.Tap(game.Room.museumDisplays[2].Node).Wait(0.8f).Tap(game.The<ArtifactsView>().selectionButtons[9]).Wait(0.8f);
+        game.Tap("USE").FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(25)).Wait(0.8f).SweepFloor().Wait(0.8f);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK").PartyStands();
+        AssertThePilesAlongTheFootLieApart(game, 8);
+    }
+
+    private static void AssertThePilesAlongTheFootLieApart(Play game, int atLeast)
+    {
+        AssertEachPileCanBeCounted(game.Wait(0.5f));
+        var piles = game.Room.pickups.Where(pile => pile.Exists && !pile.IsCollected && pile.Landing.Y < FloorPlans.FloorFront).ToList();
+        Assert.True(piles.Count >= atLeast, $"Only {piles.Count} piles lie along the foot of the floor.");
+        Assert.All(piles, pile => Assert.True(!piles.Exists(other => other != pile && Standing.Share(Ink(pile), Ink(other)) > Hair),
+            $"The pile at {pile.Landing} lies over another: {string.Join(", ", piles.Select(other => other.Landing))}."));
     }
 
     // While the messenger's party comes in and stands, and those sent home walk out past it, nobody is drawn over a pile: with

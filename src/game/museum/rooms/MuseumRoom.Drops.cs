@@ -61,6 +61,11 @@ public sealed partial class MuseumRoom
     // under the width of a figure.
     private const float AlongTheWayOut = 0.4f;
 
+    // Laid out along the foot of the floor, piles lie this many widths of the widest apart at most; a second row lies no
+    // further back than this, in front of the feet of whoever stands in the front row.
+    private const float RowPitch = 1.5f;
+    private const float BackOfTheFoot = 0.4f;
+
     /// <summary>The piles that lie here or are still in the air.</summary>
     public int GetPickupsCount()
     {
@@ -388,7 +393,8 @@ public sealed partial class MuseumRoom
     /// <summary>As one of those sent home who stood waiting for an event's party to pass sets off, the floor behind it frees
     /// up, and so does its way out once it has stepped out of the room: the piles that found no place there which hides
     /// nothing, and lie where they hide something or are hidden, roll to the nearest that does. A pile that falls as the
-    /// exhibit closes, with everyone's way out across the floor, may find none until then.</summary>
+    /// exhibit closes, with everyone's way out across the floor, may find none until then; nor may the row along the foot
+    /// of the floor that the piles there are laid out in.</summary>
     private void LayAgainAsTheWaitingSetOff()
     {
         var (waiting, leaving) = (0, 0);
@@ -401,7 +407,7 @@ public sealed partial class MuseumRoom
         {
             var floor = FloorNow();
             var misplaced = pickups.Where(pile => pile.Exists && !pile.IsCollected && RestingPlace(pile.Landing, pile, new HashSet<DropPickup>(), floor, out _) != pile.Landing).ToList();
-            if (misplaced.Count > 0)
+            if (misplaced.Count > 0 || isFootInView)
             {
                 Settle(misplaced, floor).ForEach(Roll);
             }
@@ -443,6 +449,11 @@ public sealed partial class MuseumRoom
             }
         }
 
+        if (isFootInView)
+        {
+            LayOutAlongTheFoot(piles, floor);
+        }
+
         return [.. piles.Where(pile => pile.Landing != lying[pile])];
 
         Dictionary<DropPickup, Vector2> Landings() => piles.ToDictionary(pile => pile, pile => pile.Landing);
@@ -466,6 +477,64 @@ public sealed partial class MuseumRoom
             }
 
             return clear;
+        }
+    }
+
+    // With the foot of the floor in view, the piles that lie along it, in front of the front row, as many as the messenger's
+    // party leaves there, are laid out across it in a row, evenly apart and no further than a pile and a half, from the
+    // middle; and where they are too many for one row, every other one a row further back, the tallest there, so that none
+    // stands over another's top. The back row lies as far back as it lies clean, and no further than in front of the feet
+    // of whoever stands in the front row. They read as so many piles, not as a heap in a corner. Where any of them would
+    // hide anything there, or be hidden, they lie as they were.
+    private void LayOutAlongTheFoot(List<DropPickup> piles, Floor floor)
+    {
+        var along = piles.Where(pile => pile.Landing.Y < FloorPlans.FloorFront).ToList();
+        if (along.Count < 2)
+        {
+            return;
+        }
+
+        var inks = along.ToDictionary(pile => pile, pile => pile.PaintsAt(default));
+        var (widest, side) = (inks.Values.Max(ink => ink.Size.X), inks.Values.Max(ink => Math.Max(DropPickup.Reach, Math.Max(-ink.Min.X, ink.Max.X))));
+        var across = Math.Min(floor.Open.Max.X, FloorPlans.BetweenArrows.Max.X - side) - (RollStep / 10);
+        var apart = Math.Min(RowPitch * widest, 2 * across / (along.Count - 1));
+        var twoRows = apart < widest;
+
+        // Which of them goes back a row: the taller half, each row from left to right as they lay.
+        var back = twoRows ? along.OrderByDescending(pile => inks[pile].Size.Y).ThenBy(pile => pile.Landing.X).Take(along.Count / 2).ToHashSet() : [];
+        var (backs, fronts) = (along.Where(back.Contains).OrderBy(pile => pile.Landing.X).ToList(), along.Where(pile => !back.Contains(pile)).OrderBy(pile => pile.Landing.X).ToList());
+        var was = along.ToDictionary(pile => pile, pile => pile.Landing);
+        for (var depth = twoRows ? BackOfTheFoot : 0; depth >= 0; depth -= RollStep)
+        {
+            if (LaysClean(depth))
+            {
+                return;
+            }
+
+            along.ForEach(pile => pile.Landing = was[pile]);
+            if (!twoRows || depth < RollStep * 1.5f)
+            {
+                return;
+            }
+        }
+
+        bool LaysClean(float depth)
+        {
+            var lifted = along.ToHashSet();
+            for (var (slot, b, f) = (0, 0, 0); slot < along.Count; slot++)
+            {
+                var isBack = twoRows && slot % 2 == 1;
+                var pile = isBack ? backs[b++] : fronts[f++];
+                var spot = new Vector2((slot - ((along.Count - 1) / 2f)) * apart, floor.Open.Min.Y + (isBack ? depth : 0));
+                lifted.Remove(pile);
+                pile.Landing = RestingPlace(spot, pile, lifted, floor, out var clear);
+                if (!clear || pile.Landing != spot)
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 
