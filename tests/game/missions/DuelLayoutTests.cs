@@ -881,6 +881,61 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// At each Go the chests left in the room fly up to the counter, and the next room's card comes up under the counter
+    /// as they go: through whole missions whose chests are left where they lie, frame by frame, no chest on its way is
+    /// drawn over the card while it shows. The town and the museum.
+    /// </summary>
+    [Theory]
+    [InlineData("1_paris", 3)]
+    [InlineData("0_new_london", 1)]
+    public void NoChestFliesOverTheRoomCard(string missionId, int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
+        var (mission, card) = (game.The<MissionScene>(), game.The<MissionSceneUI>().roomTransitionUI);
+        bool IsFlying(TreasureChest chest) => chest.IsCollected && chest.Node.ActiveInScene;
+        var (faults, crossings) = (new SortedSet<string>(), 0);
+        var isLeft = () => mission.goButton.Active && mission.spawnedTreasures.Any(chest => !chest.IsCollected);
+        while (!game.PlayMissionUntil(() => game.HasMissionEnded || isLeft()).HasMissionEnded)
+        {
+            // Left where they lie, as by one who lets Go press itself.
+            game.Until(() => mission.collectedTreasures.Any(IsFlying), "Go does not press itself");
+            while (mission.collectedTreasures.Any(IsFlying))
+            {
+                foreach (var (index, chest) in mission.collectedTreasures.Index().Where(chest => IsFlying(chest.Item)))
+                {
+                    var isOnCard = card.ActiveInScene && Share(chest.Node.Get<SpriteRenderer>()!.InkBounds, Extent(card)) > 0;
+                    crossings += isOnCard ? 1 : 0;
+                    faults.UnionWith(isOnCard && !IsDrawnBehind(chest.Node, card) ? [$"room {mission.currentRoomIndex}: chest {index} flies over the room card"] : []);
+                }
+
+                game.Wait(HeadlessHost.FrameSeconds);
+            }
+        }
+
+        Assert.True(crossings > 0, "no chest flew past the room card");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Whether one node of a canvas is drawn before another, which then hides it where they meet.
+    private static bool IsDrawnBehind(Node one, Node other)
+    {
+        static List<Node> FromTheTop(Node node)
+        {
+            var line = new List<Node>();
+            for (var step = node; step is not null; step = step.Parent)
+            {
+                line.Insert(0, step);
+            }
+
+            return line;
+        }
+
+        var (mine, theirs) = (FromTheTop(one), FromTheTop(other));
+        var split = Enumerable.Range(0, Math.Min(mine.Count, theirs.Count)).First(depth => mine[depth] != theirs[depth]);
+        return mine[split].SiblingIndex < theirs[split].SiblingIndex;
+    }
+
+    /// <summary>
     /// A hunter who wins a room with the last of its energy falls once the room is paid for, beside the chest its enemy
     /// dropped: once the fallen enemies have faded away, the chest lies clear of it as it lies there, weapon and all, and
     /// clear of the bar. The first mission's fourth room, where the bottom row stands lowest and the chest has least room.

@@ -119,6 +119,12 @@ public sealed partial class MissionSceneUI : Component
 
     public void UpdateTreasureCount(int count) => treasureCountLabel.Text = count.ToId();
 
+    /// <summary>
+    /// Puts a chest on its way to the counter behind the room card, which stands between the room and the counter: it goes
+    /// up behind the card and comes out over it, onto the counter.
+    /// </summary>
+    public void TakeBehindTheRoomCard(Node chest) => chest.SiblingIndex = roomTransitionUI.SiblingIndex;
+
     public void OnCollectedTreasure()
     {
         treasureIcon.Scaled(0.15f).ScaleTo(1, 0.1f);

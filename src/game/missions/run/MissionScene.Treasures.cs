@@ -31,6 +31,7 @@ public sealed partial class MissionScene
             collectedTreasures.Add(treasureChest);
             ui.UpdateTreasureCount(collectedTreasures.Count);
             treasureChest.OnTraitClicked(ui.OnCollectedTreasure);
+            ui.TakeBehindTheRoomCard(treasureChest.Node);
         }
     }
 
