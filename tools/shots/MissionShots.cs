@@ -117,6 +117,18 @@ public static class MissionShots
     }
 
     [Shoot]
+    public static void RoomChange(Album album)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(4).And(player => player.hunterData.ForEach(hunter =>
+            {
+                hunter.hunterCharacterData.stats.intelligence = 40;
+                hunter.GiveTrait("room_change_int", level: 3);
+            })))
+            .StartMission("1_san_francisco").SetRoom(1, MissionCondition.ALL, 30);
+        album.Take(game.Tap("GO").Sees("ACTIVATED!"), "22-outsmart", after: 1.6f);
+    }
+
+    [Shoot]
     public static void Events(Album album)
     {
         using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.recruitmentEventCounter = 10));

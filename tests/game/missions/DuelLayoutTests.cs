@@ -1095,11 +1095,8 @@ public sealed class DuelLayoutTests
         var faults = new SortedSet<string>();
         for (var moment = 0f; moment < ContributionBubble.SHOW_DURATION + 0.25f; moment += Step)
         {
-            // The rays turn, and reach as far as the round they are drawn in, as flattened as they are drawn.
-            var (first, banners) = (ui.motionLines.Children.OfType<Box>().First(), ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Select(banner => banner.ScreenBounds));
-            var (sun, flat) = first is Image picture ? (picture, Vector2.One) : (first.Children.OfType<Box>().First(), first.Scale.XY());
-            var rays = Rect.Around(sun.ScreenBounds.Center, sun.Size * flat * ui.motionLines.Scale.XY() * Screen.PixelsPerCanvasUnit);
-            foreach (var (name, part) in banners.Select(banner => ("the panel", banner)).Append(("its rays", rays)))
+            var banners = ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Select(banner => banner.ScreenBounds);
+            foreach (var (name, part) in banners.Select(banner => ("the panel", banner)).Append(("its rays", Rays(ui))))
             {
                 faults.UnionWith(Bodies(mission).Where(body => Share(part, Head(body.Value)) > 0).Select(body => $"in room {mission.currentRoomIndex} {name} hides {body.Key}'s head at {moment:0.00} s"));
             }
@@ -1108,6 +1105,49 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// Over a whole mission of three rows, every frame a trait is announced, the panel and its rays leave the room card in
+    /// view beside them, and the head of every figure, and stay on the screen.
+    /// </summary>
+    [Fact]
+    public void ATraitsAnnouncementLeavesTheRoomCardInViewThroughAMission()
+    {
+        // Each hunter's trait turns a room of strength, which the party would lose, into one of intelligence, which it wins.
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(4).And(player => player.hunterData.ForEach(hunter =>
+            {
+                hunter.hunterCharacterData.stats.intelligence = 40;
+                hunter.GiveTrait("room_change_int", level: 3);
+            })))
+            .StartMission("1_san_francisco").EasyRooms().SetRoom(1, ALL, 30).SetRoom(3, JOIN, 60).SetRoom(5, ONE, 30);
+        var (ui, mission) = (game.The<MissionSceneUI>(), game.The<MissionScene>());
+        var (faults, announced) = (new SortedSet<string>(), new HashSet<ContributionBubble>());
+        game.PlayMissionUntil(() =>
+        {
+            announced.UnionWith(ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>());
+            var banners = ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Select(banner => banner.ScreenBounds).ToArray();
+            var card = ui.roomTransitionUI.ActiveInScene ? Extent(ui.roomTransitionUI) : default;
+            foreach (var (name, part) in banners.Select(banner => ("the panel", banner)).Append(("its rays", Rays(ui))).Where(_ => banners.Length > 0))
+            {
+                faults.UnionWith(card.Area > 0 && part.Intersect(card).Area > 0 ? [$"in room {mission.currentRoomIndex} {name} lies on the room card"] : []);
+                faults.UnionWith(Bodies(mission).Where(body => Share(part, Head(body.Value)) > 0).Select(body => $"in room {mission.currentRoomIndex} {name} hides {body.Key}'s head"));
+            }
+
+            faults.UnionWith(banners.Where(banner => banner.Intersect(Screen.Bounds) != banner && banner.Max.Y < Screen.Height).Select(_ => "the panel runs off the screen"));
+            return game.HasMissionEnded;
+        });
+
+        Assert.True(announced.Count == 3, $"{announced.Count} traits of 3 step in");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The rays about an announcement turn, and reach as far as the round they are drawn in, as flattened as they are drawn.
+    private static Rect Rays(MissionSceneUI ui)
+    {
+        var first = ui.motionLines.Children.OfType<Box>().First();
+        var (sun, flat) = first is Image picture ? (picture, Vector2.One) : (first.Children.OfType<Box>().First(), first.Scale.XY());
+        return Rect.Around(sun.ScreenBounds.Center, sun.Size * flat * ui.motionLines.Scale.XY() * Screen.PixelsPerCanvasUnit);
     }
 
     /// <summary>

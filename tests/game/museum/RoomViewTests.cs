@@ -367,10 +367,12 @@ public sealed class RoomViewTests
     // One who comes in at the door stands in its opening, and steps out of it onto the floor before it turns along the wall:
     // nobody near the sill stands beside the opening, over the door's frame, as if it stepped out of the wall. The way in is
     // walked from either end of the doorstep, out and back, against what each room's door leaves clear, a pixel for each
-    // unit of its picture; the feet are clear of the sill once the door has let all of the figure out from behind it. The
-    // sunroom and the pantry are left out: their doors are narrow, and one who comes in there walks along the sill, past
-    // their right jambs, to the door lane.
+    // unit of its picture; the feet are clear of the sill once the door has let all of the figure out from behind it. In the
+    // sunroom and the pantry the way runs along the sill to the door lane in the middle of the back wall, within their double
+    // doors, and on their sill its head stays under the lintel, however tall it is.
     [Theory]
+    [InlineData("sunroom")]
+    [InlineData("pantry")]
     [InlineData("gallery")]
     [InlineData("theatre")]
     [InlineData("observatory")]
@@ -388,6 +390,7 @@ public sealed class RoomViewTests
         bool OnTheFloor(Vector2 feet) => Doorway.Out(roomId, feet with { X = middle }, Standing.UsualHalfWidth) >= 1;
 
         var doorstep = manager.Entrance.Area;
+        var alongTheSill = Doorway.OpeningOf(roomId) == FloorPlans.DoubleDoorOpening;
         List<string> faults = [];
         foreach (var from in (ReadOnlySpan<Vector2>)[new(doorstep.Min.X, doorstep.Center.Y), doorstep.Center, new(doorstep.Max.X, doorstep.Center.Y)])
         {
@@ -401,6 +404,17 @@ public sealed class RoomViewTests
                     if (!OnTheFloor(feet) && (column < left || column >= right))
                     {
                         faults.Add($"at {feet} (column {column}, the opening {left} to {right})");
+                    }
+
+                    var share = Doorway.Out(roomId, feet, Standing.UsualHalfWidth);
+                    foreach (var height in (ReadOnlySpan<float>)[Standing.UsualHeight, 2.1f])
+                    {
+                        var fits = Math.Min(1, (opening.Size.Y - 0.05f) / height);
+                        var top = feet.Y + (float.Lerp(fits, 1, share) * height);
+                        if (alongTheSill && share < 1 && Doorway.Out(roomId, feet with { X = middle }, Standing.UsualHalfWidth) == 0 && top > opening.Max.Y)
+                        {
+                            faults.Add($"at {feet} a head {height} high over the lintel by {top - opening.Max.Y:0.00}");
+                        }
                     }
                 }
             }

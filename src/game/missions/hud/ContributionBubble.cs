@@ -5,7 +5,10 @@ public sealed class ContributionBubble : Image
 {
     public const float SHOW_DURATION = 2;
 
-    /// <summary>Canvas units: how tall it stands.</summary>
+    /// <summary>Canvas units: how wide and how tall it stands; narrow enough to stand beside the room card, so its words wrap rather than shrink.</summary>
+    public const float WIDTH = 216;
+
+    /// <inheritdoc cref="WIDTH"/>
     public const float HEIGHT = 78;
 
     private const float SMALL = 0.2f;
@@ -15,8 +18,8 @@ public sealed class ContributionBubble : Image
 
     public ContributionBubble()
         : base("ui/widgets/panel") =>
-        this.Sized(310, HEIGHT).Padded(12, 10, 14, 14).At(Anchor.Center)
-            .Holding(new Row(6, Slot(50).As(out icon), Caption("", 19).Grows().As(out label)).Fill());
+        this.Sized(WIDTH, HEIGHT).Padded(10, 10, 12, 14).At(Anchor.Center)
+            .Holding(new Row(5, Slot(44).As(out icon), Caption("", 19).Set(text => text.Style = text.Style with { Wraps = true }).Grows().As(out label)).Fill());
 
     public void Setup(Sprite? sprite, string str)
     {

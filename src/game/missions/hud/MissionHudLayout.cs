@@ -16,10 +16,14 @@ public static class MissionHudLayout
     public const float PORTRAITS_BOTTOM = PORTRAITS_TOP + HunterUI.HEIGHT;
 
     // A trait's announcement stands right under the portraits, where it hides none of the duel's faces: lower down it lay
-    // over the top row's heads. Canvas units from the top of the screen to its middle; and how its rays are drawn, spread
-    // wide and flat, to keep to that strip, clear of the top row's heads too.
+    // over the top row's heads. It keeps to the left of the room card, which stays up through the room it names and which
+    // an announcement on entering a room would otherwise cover. Canvas units from the top of the screen to its middle and
+    // from the left to its middle; and how its rays are drawn, spread flat, to keep to that strip, clear of the card and of
+    // the top row's heads too.
     private const float ANNOUNCEMENT_MIDDLE = PORTRAITS_BOTTOM + 4 + (ContributionBubble.HEIGHT / 2);
-    private static readonly Vector3 FlatRays = new(1.4f, 0.42f, 1);
+    private const float ANNOUNCEMENT_CENTER = ROOM_CARD_LEFT - 6 - (ContributionBubble.WIDTH / 2);
+    private const float RAYS = 280;
+    private static readonly Vector3 FlatRays = new(ContributionBubble.WIDTH / RAYS, 0.34f, 1);
 
     // Canvas units from the screen's bottom-right corner to Go, and to the fast-forward button over it.
     private static readonly Vector2 GoMargin = new(5, 5);
@@ -77,7 +81,7 @@ public static class MissionHudLayout
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -FastForwardMargin.X, FastForwardMargin.Y).As(out scene.fastForwardButton),
             GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -GoMargin.X, GoMargin.Y).As(out scene.goButton),
-            Announcements(ui).At(Anchor.Top, 0, -ANNOUNCEMENT_MIDDLE),
+            Announcements(ui).At(Anchor.Top, ANNOUNCEMENT_CENTER - (Screen.Width / Screen.PixelsPerCanvasUnit / 2), -ANNOUNCEMENT_MIDDLE),
             LuckySave(ui));
 
     private static T[] Several<T>(int count, Func<T> make) => [.. Enumerable.Range(0, count).Select(_ => make())];
@@ -113,7 +117,7 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(new Box(Sunburst(280), new Image("ui/hud/speed-lines").Sized(260).At(Anchor.Center).With(new RotateForever()))
+                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(RAYS - 20).At(Anchor.Center).With(new RotateForever()))
                         .Set(rays => rays.Scale = FlatRays))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);

@@ -116,9 +116,10 @@ public static class FloorPlans
     /// as far as the foot of the way in, which runs along the sill to the door lane.</summary>
     public static Rect DoorOpening { get; } = new(new Vector2(-1.87f, WallFoot), new Vector2(-0.95f, 3.44f));
 
-    /// <summary>The opening of a narrow exhibition room door, as <see cref="DoorOpening"/>, with the same middle as the door's
-    /// drawing: the rooms whose doors are narrow are drawn round it.</summary>
-    public static Rect NarrowDoorOpening { get; } = new(new Vector2(-1.89f, WallFoot), new Vector2(-1.11f, 3.44f));
+    /// <summary>The opening of a double exhibition room door, as <see cref="DoorOpening"/>, whose leaves stand open either
+    /// side of it: the rooms whose way in runs along the sill from the doorstep to the door lane in the middle of the back
+    /// wall are drawn round it, so that one who comes in walks within it all the way.</summary>
+    public static Rect DoubleDoorOpening { get; } = new(new Vector2(-1.87f, WallFoot), new Vector2(0.05f, 3.44f));
 
     /// <summary>How far out from either side of <see cref="DoorOpening"/> the door's frame reaches.</summary>
     public const float DoorFrame = 0.19f;

@@ -27,15 +27,16 @@ public static class Doorway
 
     // What the art of each room's door leaves clear of its opening, where one on the doorstep shows: its sides, inside the
     // jambs and any leaf or drape drawn open within it, and its top, rounded as the arch is. In the units of the room's
-    // picture, from the door's own corner: a narrow door's middle is at 62 across and every door's sill at 184 down. The
-    // rooms whose doors open wide, their right jambs set back past the foot of the way in, have the opening running from
-    // about 38 to 97, its middle further right; the others are narrow.
-    private readonly record struct Clear(float Left, float Right, float Top, float Radius, bool IsWide = true);
+    // picture, from the door's own corner: 62 across stands at the same place in every room, and every door's sill is at
+    // 184 down. The rooms whose doors open wide, their right jambs set back past the foot of the way in, have the opening
+    // running from about 38 to 97; the double doors, the French doors in the sunroom and the swing door in the pantry, reach
+    // on to about 161.
+    private readonly record struct Clear(float Left, float Right, float Top, float Radius, bool IsDouble = false);
 
     private static readonly Dictionary<string, Clear> ClearOfTheDoor = new()
     {
-        ["sunroom"] = new(49, 89, 96, 20, IsWide: false),
-        ["pantry"] = new(49, 75, 98, 5, IsWide: false),
+        ["sunroom"] = new(38, 161, 100, 20, IsDouble: true),
+        ["pantry"] = new(38, 161, 97, 5, IsDouble: true),
         ["gallery"] = new(39, 96, 100, 0),
         ["arena"] = new(36, 97, 101, 30.5f),
         ["crypt"] = new(38, 96, 102, 29),
@@ -47,13 +48,13 @@ public static class Doorway
     private const float ArtMiddle = 62;
     private const float ArtSill = 184;
 
-    // Where the point 62 across of every door's drawing stands across the room, the middle of a narrow door's opening:
-    // every door is placed alike, and a wide one runs on further to the right.
+    // Where the point 62 across of every door's drawing stands across the room: every door is placed alike, and a wide one
+    // runs on further to the right.
     private const float ArtMiddleAcross = -1.5f;
 
-    /// <summary>The opening that this room's door is drawn round, wide or narrow, in the room's world units.</summary>
+    /// <summary>The opening that this room's door is drawn round, single or double, in the room's world units.</summary>
     public static Rect OpeningOf(string roomId) =>
-        ClearOfTheDoor.TryGetValue(roomId, out var clear) && !clear.IsWide ? FloorPlans.NarrowDoorOpening : FloorPlans.DoorOpening;
+        ClearOfTheDoor.TryGetValue(roomId, out var clear) && clear.IsDouble ? FloorPlans.DoubleDoorOpening : FloorPlans.DoorOpening;
 
     /// <summary>Where one on the doorstep of this room shows, in the room's world units, and how round its top corners are.</summary>
     public static (Rect Area, float Radius) ClearOpening(string roomId)
@@ -76,9 +77,11 @@ public static class Doorway
     /// in front of the back wall.</summary>
     public static float Out(string roomId, Vector2 feet, float halfWidth)
     {
+        // Along the sill of a double door one stands on the doorstep anywhere within the opening, behind a leaf at either end.
         var opening = OpeningOf(roomId);
-        var clear = (opening.Size.X / 2) + FloorPlans.DoorFrame + halfWidth - OnTheDoorstep;
-        var aside = (Math.Abs(feet.X - opening.Center.X) - OnTheDoorstep) / clear;
+        var doorstep = opening.Size.X > FloorPlans.DoorOpening.Size.X ? opening.Size.X / 2 : OnTheDoorstep;
+        var clear = (opening.Size.X / 2) + FloorPlans.DoorFrame + halfWidth - doorstep;
+        var aside = (Math.Abs(feet.X - opening.Center.X) - doorstep) / clear;
         var forward = (FloorPlans.WallFoot - OnTheSill - feet.Y) / IntoTheRoom;
         return Math.Clamp(Math.Max(aside, forward), 0, 1);
     }
