@@ -52,6 +52,10 @@ public sealed class DuelLayoutTests
     private const float OwnRise = 0.15f;
     private const float OverRise = 16;
 
+    // The least share of an announcement's rays, as much of them as the screen shows, that lies beside its panel rather
+    // than behind it.
+    private const float RaysBeside = 0.25f;
+
     // How much of the smaller of two bodies may lie behind the other.
     private const float Touching = 0.15f;
 
@@ -1164,7 +1168,8 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Over a whole mission of three rows, every frame a trait is announced, the panel and its rays leave the room card in
-    /// view beside them, and the head of every figure, and stay on the screen.
+    /// view beside them, and the head of every figure, and stay on the screen; the rays leave the portraits' faces in view
+    /// too, and while they stand at their full size a fair share of them shows beside the panel, bursting out from behind it.
     /// </summary>
     [Fact]
     public void ATraitsAnnouncementLeavesTheRoomCardInViewThroughAMission()
@@ -1177,7 +1182,7 @@ public sealed class DuelLayoutTests
             })))
             .StartMission("1_san_francisco").EasyRooms().SetRoom(1, ALL, 30).SetRoom(3, JOIN, 60).SetRoom(5, ONE, 30);
         var (ui, mission) = (game.The<MissionSceneUI>(), game.The<MissionScene>());
-        var (faults, announced) = (new SortedSet<string>(), new HashSet<ContributionBubble>());
+        var (faults, announced, fullSized) = (new SortedSet<string>(), new HashSet<ContributionBubble>(), 0);
         game.PlayMissionUntil(() =>
         {
             announced.UnionWith(ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>());
@@ -1190,12 +1195,27 @@ public sealed class DuelLayoutTests
             }
 
             faults.UnionWith(banners.Where(banner => banner.Intersect(Screen.Bounds) != banner && banner.Max.Y < Screen.Height).Select(_ => "the panel runs off the screen"));
+            if (banners.Length > 0)
+            {
+                var rays = Rays(ui).Intersect(Screen.Bounds);
+                faults.UnionWith(ui.hunterUis.Where(portrait => rays.Intersect(((Box)portrait.Children[0]).ScreenBounds).Area > 0).Select(portrait => $"in room {mission.currentRoomIndex} its rays hide {portrait.hunter?.data.name}'s portrait"));
+                foreach (var banner in ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Where(banner => IsFull(banner.Scale) && IsFull(ui.motionLines.Scale)))
+                {
+                    fullSized++;
+                    var beside = 1 - (rays.Intersect(banner.ScreenBounds).Area / rays.Area);
+                    faults.UnionWith(beside < RaysBeside ? [$"in room {mission.currentRoomIndex} only {beside:P0} of its rays show beside the panel"] : []);
+                }
+            }
+
             return game.HasMissionEnded;
         });
 
         Assert.True(announced.Count == 3, $"{announced.Count} traits of 3 step in");
+        Assert.True(fullSized > 0, "the rays never stood at their full size beside a panel at rest");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    private static bool IsFull(Vector3 scale) => Math.Abs(scale.X - 1) < 0.01f && Math.Abs(scale.Y - 1) < 0.01f;
 
     // The rays about an announcement turn, and reach as far as the round they are drawn in, as flattened as they are drawn.
     private static Rect Rays(MissionSceneUI ui)

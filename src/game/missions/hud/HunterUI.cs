@@ -6,6 +6,9 @@ public sealed class HunterUI : Box
     /// <summary>Canvas units.</summary>
     public const float HEIGHT = 73;
 
+    /// <summary>Canvas units across the ring of the face, at the top, over the battery.</summary>
+    public const float FACE = 56;
+
     private static readonly Color RestingTint = new(0, 1, 0.9391f, 0.8941f);
     private static readonly Color FlashTint = new(0.75f, 0.5f, 0.5f);
 
@@ -15,13 +18,13 @@ public sealed class HunterUI : Box
     public readonly BatteryIconUI batteryIcon;
     public HunterCharacter? hunter;
 
-    public HunterUI() => this.Sized(56, HEIGHT).Holding(
+    public HunterUI() => this.Sized(FACE, HEIGHT).Holding(
         new Box(
                 new HunterHead(49).As(out hunterHead),
                 Piece("porthole-glass").Tinted(RestingTint).Sized(45).As(out maskImage),
-                Piece("ring").Sized(56),
+                Piece("ring").Sized(FACE),
                 new Image("ui/hud/knocked-out").Sized(42).Hidden().As(out xMark))
-            .Sized(56).At(Anchor.Top),
+            .Sized(FACE).At(Anchor.Top),
         new BatteryIconUI(width: 50).At(Anchor.Bottom, 3).As(out batteryIcon));
 
     public void Setup(HunterCharacter hunter, int amount)

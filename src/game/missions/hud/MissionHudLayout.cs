@@ -18,12 +18,26 @@ public static class MissionHudLayout
     // A trait's announcement stands right under the portraits, where it hides none of the duel's faces: lower down it lay
     // over the top row's heads. It keeps to the left of the room card, which stays up through the room it names and which
     // an announcement on entering a room would otherwise cover. Canvas units from the top of the screen to its middle and
-    // from the left to its middle; and how its rays are drawn, spread flat, to keep to that strip, clear of the card and of
-    // the top row's heads too.
+    // from the left to its middle.
     private const float ANNOUNCEMENT_MIDDLE = PORTRAITS_BOTTOM + 4 + (ContributionBubble.HEIGHT / 2);
     private const float ANNOUNCEMENT_CENTER = ROOM_CARD_LEFT - 6 - (ContributionBubble.WIDTH / 2);
+
+    // Its rays and speed lines burst out from behind it as far as they may without hiding a face: up to the portraits'
+    // chins, down to over the highest head of the top row (a figure of three rows in a joint room), and towards the card
+    // only into the gap; so they reach out furthest on the left, where the screen's edge cuts them. Canvas units of the
+    // strip they keep to, from the screen's top and left edges, even as they grow a tenth over their size, out from the
+    // panel's middle, on their way in and out; and the strip that they stand in at their size.
     private const float RAYS = 280;
-    private static readonly Vector3 FlatRays = new(ContributionBubble.WIDTH / RAYS, 0.34f, 1);
+    private const float RAYS_OVERSHOOT = 1.1f;
+    private const float RAYS_TOP = PORTRAITS_TOP + HunterUI.FACE;
+    private const float RAYS_BOTTOM = 178;
+    private const float RAYS_LEFT = -40;
+    private const float RAYS_RIGHT = ROOM_CARD_LEFT;
+    private static readonly Rect RaysStrip = new(
+        new Vector2(ANNOUNCEMENT_CENTER + ((RAYS_LEFT - ANNOUNCEMENT_CENTER) / RAYS_OVERSHOOT), ANNOUNCEMENT_MIDDLE + ((RAYS_TOP - ANNOUNCEMENT_MIDDLE) / RAYS_OVERSHOOT)),
+        new Vector2(ANNOUNCEMENT_CENTER + ((RAYS_RIGHT - ANNOUNCEMENT_CENTER) / RAYS_OVERSHOOT), ANNOUNCEMENT_MIDDLE + ((RAYS_BOTTOM - ANNOUNCEMENT_MIDDLE) / RAYS_OVERSHOOT)));
+    private static readonly Vector3 FlatRays = new(RaysStrip.Size.X / RAYS, RaysStrip.Size.Y / RAYS, 1);
+    private static readonly Vector2 RaysAside = new(RaysStrip.Center.X - ANNOUNCEMENT_CENTER, ANNOUNCEMENT_MIDDLE - RaysStrip.Center.Y);
 
     // Canvas units from the screen's bottom-right corner to Go, and to the fast-forward button over it.
     private static readonly Vector2 GoMargin = new(5, 5);
@@ -117,8 +131,8 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(RAYS - 20).At(Anchor.Center).With(new RotateForever()))
-                        .Set(rays => rays.Scale = FlatRays))
+                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(RAYS).At(Anchor.Center).With(new RotateForever()))
+                        .At(Anchor.Center, RaysAside.X, RaysAside.Y).Set(rays => rays.Scale = FlatRays))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
 
