@@ -1167,6 +1167,41 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A trait announced after the room is won, when the room card has gone, stands wide in the middle under the portraits,
+    /// its rays fanning out on both sides of it and over and under it, and stays there as it shows.
+    /// </summary>
+    [Fact]
+    public void ATraitsAnnouncementWithNoRoomCardStandsWideInTheMiddle()
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player => player.hunterData[1].GiveTrait("room_chest"))).StartMission("1_san_francisco").EasyRooms();
+        var ui = game.The<MissionSceneUI>();
+        ContributionBubble? Banner() => ui.contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().FirstOrDefault();
+        game.PlayMissionUntil(() => game.HasMissionEnded || Banner() is not null);
+        Assert.False(game.HasMissionEnded, "no trait steps in");
+        Assert.False(ui.roomTransitionUI.ActiveInScene, "the room card is still up");
+
+        var (unit, middles, faults) = (Screen.PixelsPerCanvasUnit, new List<float>(), new SortedSet<string>());
+        for (var moment = 0f; moment < ContributionBubble.SHOW_DURATION && Banner() is { } banner; moment += Step)
+        {
+            middles.Add(banner.ScreenBounds.Center.X);
+            if (IsFull(banner.Scale) && IsFull(ui.motionLines.Scale))
+            {
+                var (panel, rays) = (banner.ScreenBounds, Rays(ui));
+                faults.UnionWith(panel.Size.X < (ContributionBubble.WIDTH - 1) * unit ? [$"the panel stands {panel.Size.X / unit:0} units wide"] : []);
+                faults.UnionWith(Math.Abs(panel.Center.X - (Screen.Width / 2f)) > unit ? [$"the panel's middle stands {(panel.Center.X - (Screen.Width / 2f)) / unit:0} units off the screen's"] : []);
+                faults.UnionWith(rays.Min.X < panel.Min.X - (20 * unit) && rays.Max.X > panel.Max.X + (20 * unit) ? [] : ["its rays do not fan out on both sides"]);
+                faults.UnionWith(rays.Min.Y < panel.Min.Y && rays.Max.Y > panel.Max.Y ? [] : ["its rays do not show over and under it"]);
+            }
+
+            game.Wait(Step);
+        }
+
+        Assert.True(middles.Count > 10, "the announcement was gone at once");
+        Assert.True(middles.Max() - middles.Min() < 1, "the panel moves sideways as it shows");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// Over a whole mission of three rows, every frame a trait is announced, the panel and its rays leave the room card in
     /// view beside them, and the head of every figure, and stay on the screen; the rays leave the portraits' faces in view
     /// too, and while they stand at their full size a fair share of them shows beside the panel, bursting out from behind it.

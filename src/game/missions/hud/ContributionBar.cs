@@ -69,7 +69,9 @@ public sealed class ContributionBar : Image
         _hundredWidth = totalBarWidth;
     }
 
-    public void SpawnContributionBubble(Sprite? sprite, string str) => bubbleContainer.Add(new ContributionBubble()).Setup(sprite, str);
+    /// <param name="aside">Canvas units right of the middle that it stands.</param>
+    public void SpawnContributionBubble(Sprite? sprite, string str, bool isBesideCard = false, float aside = 0) =>
+        bubbleContainer.Add(new ContributionBubble(isBesideCard).Moved(aside, 0)).Setup(sprite, str);
 
     /// <summary>Canvas units that the mark's tab rises over the bar's top edge: nothing of the room may pass under it.</summary>
     public const float TAB_RISE = TAB_Y + (TAB_HEIGHT / 2) - (HEIGHT / 2);

@@ -16,18 +16,21 @@ public static class MissionHudLayout
     public const float PORTRAITS_BOTTOM = PORTRAITS_TOP + HunterUI.HEIGHT;
 
     // A trait's announcement stands right under the portraits, where it hides none of the duel's faces: lower down it lay
-    // over the top row's heads. It keeps to the left of the room card, which stays up through the room it names and which
-    // an announcement on entering a room would otherwise cover. Canvas units from the top of the screen to its middle and
-    // from the left to its middle.
+    // over the top row's heads. On its own it stands wide in the middle, its rays spread wide and flat to keep to that
+    // strip, clear of the top row's heads too. One made while the room card is up, or due to pop in before it is over,
+    // keeps to the left of the card, which it would otherwise cover. Canvas units from the top of the screen to its
+    // middle, and from the left to its middle beside the card.
     private const float ANNOUNCEMENT_MIDDLE = PORTRAITS_BOTTOM + 4 + (ContributionBubble.HEIGHT / 2);
-    private const float ANNOUNCEMENT_CENTER = ROOM_CARD_LEFT - 6 - (ContributionBubble.WIDTH / 2);
-
-    // Its rays and speed lines burst out from behind it as far as they may without hiding a face: up to the portraits'
-    // chins, down to over the highest head of the top row (a figure of three rows in a joint room), and towards the card
-    // only into the gap; so they reach out furthest on the left, where the screen's edge cuts them. Canvas units of the
-    // strip they keep to, from the screen's top and left edges, even as they grow a tenth over their size, out from the
-    // panel's middle, on their way in and out; and the strip that they stand in at their size.
+    private const float ANNOUNCEMENT_CENTER = ROOM_CARD_LEFT - 6 - (ContributionBubble.NARROW_WIDTH / 2);
     private const float RAYS = 280;
+    private const float SPEED_LINES = 260;
+    private static readonly Vector3 WideRays = new(1.4f, 0.42f, 1);
+
+    // Beside the card, its rays and speed lines burst out from behind it as far as they may without hiding a face: up to
+    // the portraits' chins, down to over the highest head of the top row (a figure of three rows in a joint room), and
+    // towards the card only into the gap; so they reach out furthest on the left, where the screen's edge cuts them.
+    // Canvas units of the strip they keep to, from the screen's top and left edges, even as they grow a tenth over their
+    // size, out from the panel's middle, on their way in and out; and the strip that they stand in at their size.
     private const float RAYS_OVERSHOOT = 1.1f;
     private const float RAYS_TOP = PORTRAITS_TOP + HunterUI.FACE;
     private const float RAYS_BOTTOM = 178;
@@ -37,7 +40,8 @@ public static class MissionHudLayout
         new Vector2(ANNOUNCEMENT_CENTER + ((RAYS_LEFT - ANNOUNCEMENT_CENTER) / RAYS_OVERSHOOT), ANNOUNCEMENT_MIDDLE + ((RAYS_TOP - ANNOUNCEMENT_MIDDLE) / RAYS_OVERSHOOT)),
         new Vector2(ANNOUNCEMENT_CENTER + ((RAYS_RIGHT - ANNOUNCEMENT_CENTER) / RAYS_OVERSHOOT), ANNOUNCEMENT_MIDDLE + ((RAYS_BOTTOM - ANNOUNCEMENT_MIDDLE) / RAYS_OVERSHOOT)));
     private static readonly Vector3 FlatRays = new(RaysStrip.Size.X / RAYS, RaysStrip.Size.Y / RAYS, 1);
-    private static readonly Vector2 RaysAside = new(RaysStrip.Center.X - ANNOUNCEMENT_CENTER, ANNOUNCEMENT_MIDDLE - RaysStrip.Center.Y);
+    private const float BESIDE_CARD = ANNOUNCEMENT_CENTER - (Screen.Width / Screen.PixelsPerCanvasUnit / 2);
+    private static readonly Vector2 RaysAside = new(RaysStrip.Center.X - ANNOUNCEMENT_CENTER + BESIDE_CARD, ANNOUNCEMENT_MIDDLE - RaysStrip.Center.Y);
 
     // Canvas units from the screen's bottom-right corner to Go, and to the fast-forward button over it.
     private static readonly Vector2 GoMargin = new(5, 5);
@@ -95,7 +99,7 @@ public static class MissionHudLayout
             SkillButtons(ui).At(Anchor.Left, 6),
             GoButton.FastForward(scene.OnFastForwardButtonClicked).At(Anchor.BottomRight, -FastForwardMargin.X, FastForwardMargin.Y).As(out scene.fastForwardButton),
             GoButton.Go(scene.OnGoButtonClicked).At(Anchor.BottomRight, -GoMargin.X, GoMargin.Y).As(out scene.goButton),
-            Announcements(ui).At(Anchor.Top, ANNOUNCEMENT_CENTER - (Screen.Width / Screen.PixelsPerCanvasUnit / 2), -ANNOUNCEMENT_MIDDLE),
+            Announcements(ui).At(Anchor.Top, 0, -ANNOUNCEMENT_MIDDLE),
             LuckySave(ui));
 
     private static T[] Several<T>(int count, Func<T> make) => [.. Enumerable.Range(0, count).Select(_ => make())];
@@ -131,10 +135,23 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(RAYS).At(Anchor.Center).With(new RotateForever()))
-                        .At(Anchor.Center, RaysAside.X, RaysAside.Y).Set(rays => rays.Scale = FlatRays))
+                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(SPEED_LINES).At(Anchor.Center).With(new RotateForever()))
+                        .At(Anchor.Center).Set(rays => rays.Scale = WideRays))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
+
+    /// <summary>
+    /// Lays the rays for an announcement that stands beside the room card, or on its own, and answers how many canvas units
+    /// right of the screen's middle its panel stands.
+    /// </summary>
+    public static float PlaceAnnouncement(MissionSceneUI ui, bool isBesideCard)
+    {
+        var rays = ui.motionLines.Children.OfType<Box>().First();
+        var (aside, scale, lines) = isBesideCard ? (RaysAside, FlatRays, RAYS) : (Vector2.Zero, WideRays, SPEED_LINES);
+        rays.Moved(aside.X, aside.Y).Scale = scale;
+        rays.Children.OfType<Image>().Last().Sized(lines);
+        return isBesideCard ? BESIDE_CARD : 0;
+    }
 
     private static Box LuckySave(MissionSceneUI ui) =>
         new Box(

@@ -19,6 +19,7 @@ public sealed partial class MissionSceneUI : Component
 
     // The stats belong to the profile and outlive the scene, so they must not keep its portraits as listeners.
     private readonly List<HunterStats> _watchedStats = [];
+    private bool _isAnnouncedBesideCard;
 
     private SkillButtonUI[] SkillButtons => [skillButton1, skillButton2, skillButton3];
 
@@ -87,9 +88,19 @@ public sealed partial class MissionSceneUI : Component
         where T : class =>
         contributionBar.AddContribution(contributorName, contrib.contributorPercentage, iconSprites, barColor, skinData, faceShares);
 
-    public void SpawnContributionBubble(Sprite? iconSprite, string str)
+    /// <param name="isBesideCard">
+    /// Whether the room card is up or due to pop in while it shows, so that it stands narrow beside the card rather than wide
+    /// on its own; one made while another still shows stands where that one does, so that neither jumps.
+    /// </param>
+    public void SpawnContributionBubble(Sprite? iconSprite, string str, bool isBesideCard = false)
     {
-        contributionBar.SpawnContributionBubble(iconSprite, str);
+        if (contributionBar.bubbleContainer.Children.OfType<ContributionBubble>().Any())
+        {
+            isBesideCard = _isAnnouncedBesideCard;
+        }
+
+        _isAnnouncedBesideCard = isBesideCard;
+        contributionBar.SpawnContributionBubble(iconSprite, str, isBesideCard, MissionHudLayout.PlaceAnnouncement(this, isBesideCard));
         motionLines.Active = true;
         motionLines.KillTweens();
         motionLines.ScaleTo(1, 0.25f, Ease.BackOut).Wait(ContributionBubble.SHOW_DURATION).ScaleTo(Vector3.UnitX, 0.25f, Ease.BackIn);

@@ -16,6 +16,9 @@ public sealed class RoomTransitionUI : Box
 
     private readonly PopInOutImage _popInOutImage;
 
+    /// <summary>Whether it has been shown for the room and not yet sent away.</summary>
+    public bool IsUp { get; private set; }
+
     public RoomTransitionUI() => this.Sized(WIDTH, HEIGHT).With(new PopInOutImage(), out _popInOutImage).Holding(
         Piece("panel").Cover().Spaced(top: 10),
         new Row(6, iconUI[0], new Image(Theme.Parchment, 1).Sized(2, 36), iconUI[1]).At(Anchor.Bottom, 0, 11),
@@ -24,7 +27,7 @@ public sealed class RoomTransitionUI : Box
 
     public void Show(int roomNumber, MissionRoom room, Action? onClosed)
     {
-        Active = true;
+        (Active, IsUp) = (true, true);
         _popInOutImage.PopIn();
         roomNumberLabel.Text = roomNumber.ToId();
         iconUI[0].Show(room.missionCondition.ToString(), room.GetMissionConditionSprite());
@@ -32,5 +35,9 @@ public sealed class RoomTransitionUI : Box
         this.Tween().Wait(TRANSITION_DURATION).Then(onClosed);
     }
 
-    public void Hide() => _popInOutImage.PopOut(() => Active = false);
+    public void Hide()
+    {
+        IsUp = false;
+        _popInOutImage.PopOut(() => Active = false);
+    }
 }

@@ -13,8 +13,9 @@ public sealed partial class MissionScene
     private static float ValueOf(HunterTraitData trait) => Records.traitRecords.Require(trait.traitId).GetValModByLevel(1, trait.level);
 
     /// <summary>Announces a trait after 1 s, reviving whom it revives, and goes on after 3 s; each plus its delay.</summary>
+    /// <param name="isCardDue">Whether what it goes on to brings in the room card, while the announcement still shows.</param>
     private void ActivateTrait(
-        HunterTraitData trait, HunterCharacter[] toRevive, Action? toCall, int increaseEnergyAmount = 0, float spawnDelay = 0, float callDelay = 0)
+        HunterTraitData trait, HunterCharacter[] toRevive, Action? toCall, int increaseEnergyAmount = 0, float spawnDelay = 0, float callDelay = 0, bool isCardDue = false)
     {
         _hasTraitBeenActivated = true;
         activatedTraits.Add(trait);
@@ -22,14 +23,16 @@ public sealed partial class MissionScene
         {
             var owner = GetOwnerOfTrait(trait);
             DebugOverlay.IsNotNull(owner, $"Owner of trait {trait.traitId} cannot be found!");
-            AnnounceTrait(trait, owner?.data.name ?? "");
+            AnnounceTrait(trait, owner?.data.name ?? "", isCardDue);
             ReviveRecentlyFallenHunters(toRevive, increaseEnergyAmount);
         });
         After(callDelay + 3, () => toCall?.Invoke());
     }
 
-    private void AnnounceTrait(HunterTraitData trait, string ownerName) =>
-        ui.SpawnContributionBubble(trait.GetTraitSprite(), $"{trait.traitName} activated!\n<color=#072CAE>{RichText.Escape(ownerName)}");
+    // It stands beside the room card if the card is up, or is due to come in while it shows; wide on its own otherwise.
+    private void AnnounceTrait(HunterTraitData trait, string ownerName, bool isCardDue = false) =>
+        ui.SpawnContributionBubble(
+            trait.GetTraitSprite(), $"{trait.traitName} activated!\n<color=#072CAE>{RichText.Escape(ownerName)}", isBesideCard: isCardDue || ui.roomTransitionUI.IsUp);
 
     // A room that would be lost becomes a test of intelligence, if that wins it.
     private bool HandleRoomChange()
@@ -50,7 +53,8 @@ public sealed partial class MissionScene
             return false;
         }
 
-        ActivateTrait(trait, [], () => ContinueOnGoButton(GetCurrentRoom(), isEventRoom: false), spawnDelay: -1, callDelay: -1);
+        // The room's card comes in with the room, 2 s into the announcement.
+        ActivateTrait(trait, [], () => ContinueOnGoButton(GetCurrentRoom(), isEventRoom: false), spawnDelay: -1, callDelay: -1, isCardDue: true);
         return true;
     }
 
