@@ -36,6 +36,11 @@ public sealed class SceneryTests
     // Seconds under which a piece that ends in a walker's head as it passes goes unseen: a frame or two of a graze.
     private const float Glimpse = 0.05f;
 
+    // The top of a low piece, as a share of its painted height, and how much of its width that top must span to read as
+    // a lid or a crown rather than as a small thing standing on it.
+    private const float TopBand = 0.15f;
+    private const float BroadTop = 0.4f;
+
     // The ways a room is fought, taken in turn from room to room of a mission.
     private static readonly MissionCondition[] Conditions = [JOIN, ONE, ALL];
 
@@ -423,6 +428,36 @@ public sealed class SceneryTests
         });
 
         var faults = worn.Where(hat => hat.Value >= Glimpse).Select(hat => $"{hat.Key} for {hat.Value:0.00} s").Order().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// No low piece of a room's floor, a shrub, a pile of crates, a rock, a root, an urn or a tablet, ends in a small thing
+    /// standing up, a duck, a flower, a tuft of fronds, a cap: where a walker passes in front, its top sits at the head for a
+    /// frame or two, and a small upright reads as a hat. What it paints at its very top spans most of its width, a lid, a
+    /// crown of leaves or a stone's shoulder, which reads as the ground behind the head. The trees and pillars rise over
+    /// every head, and have tests of their own.
+    /// </summary>
+    [Fact]
+    public void NoLowPieceEndsInASmallUpright()
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned);
+        var faults = new List<string>();
+        foreach (var mission in Game.recordsManager.missionRecords.All().DistinctBy(mission => mission.art))
+        {
+            var bundle = Bundle.Open(mission.GetMissionAreaBundleString()!)!;
+            foreach (var id in MissionObstaclePlacer.GetPieceIds(mission.art).Obstacles.Where(id => !Trees.Contains(id) && !id.StartsWith("pillar-", StringComparison.Ordinal)))
+            {
+                var sprite = bundle.Load<Sprite>(id)!;
+                var ink = VectorPicture.MeasureInk(sprite);
+                var top = VectorPicture.MeasureInk(sprite, ink.Max.Y - (TopBand * ink.Size.Y), ink.Max.Y);
+                if (top.Size.X < BroadTop * ink.Size.X)
+                {
+                    faults.Add($"{mission.art}'s {id} ends in a small upright, {top.Size.X / ink.Size.X:P0} of its width");
+                }
+            }
+        }
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
