@@ -1985,6 +1985,62 @@ public sealed class DuelLayoutTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// On every walk of a jungle mission, room after room as they come, the red flowers of the clumps of paddle leaves in
+    /// the near layer stay under the head of the back row's walker, the one furthest up, and clear of its ears: the layer
+    /// stays with its floor, so a small bright thing at a head's height where the back row passes reads as a plume it
+    /// wears on the way, as feathers on the owl's ear tufts. The leaves above them are broad and green, the ground behind
+    /// the head.
+    /// </summary>
+    [Fact]
+    public void NoFlowerOfTheNearLayerPlumesAWalkersHead()
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned).StartMission("3_manaus").EasyRooms();
+        var mission = game.The<MissionScene>();
+        var flowers = LandmarkPieces.PartsOf("jungle", "heliconia-clump", "heliconia-bracts");
+        Assert.NotEmpty(flowers);
+        var (worn, were, frame) = (new Dictionary<string, float>(), new Dictionary<HunterCharacter, Vector3>(), Time.Frame);
+        game.PlayMissionUntil(() =>
+        {
+            if (Time.Frame == frame)
+            {
+                return game.HasMissionEnded;
+            }
+
+            frame = Time.Frame;
+            var walking = mission.hunterCharacters.Where(hunter => !hunter.isDead && !hunter.isKnockedOut && were.TryGetValue(hunter, out var then) && then != hunter.Node.WorldPosition)
+                .OrderByDescending(hunter => hunter.Node.WorldPosition.Y).ToList();
+            foreach (var room in mission.missionRooms.Where(room => room.Node.ActiveInScene))
+            {
+                var layer = room.background1Sprite;
+                var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
+                var plumes =
+                    from hunter in walking.Take(1)
+                    let body = Body(hunter)
+                    let head = body.Size.Y * HeadShare
+                    let ears = body.Size.X * EarShare
+                    let around = new Rect(new(body.Min.X - ears, body.Max.Y - head), new(body.Max.X + ears, body.Max.Y + (head * OverHead)))
+                    from flower in flowers
+                    where !new Rect(new(flower.Left, flower.Top), new(flower.Right, flower.Bottom)).Transform(toScreen).Intersect(around).IsEmpty
+                    select $"the flowers at {flower.MidX:0} of room {Array.IndexOf(mission.missionRooms, room)} stand at {hunter.Node.Name}'s head";
+                foreach (var plume in plumes)
+                {
+                    worn[plume] = worn.GetValueOrDefault(plume) + Time.Delta;
+                }
+            }
+
+            foreach (var hunter in mission.hunterCharacters)
+            {
+                were[hunter] = hunter.Node.WorldPosition;
+            }
+
+            return game.HasMissionEnded;
+        });
+
+        var faults = worn.Select(plume => $"{plume.Key} for {plume.Value:0.00} s").Order().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     // One mission in each area, and the area its rooms are drawn in.
     private static readonly (string Mission, string Area)[] Areas =
     [
