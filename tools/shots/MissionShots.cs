@@ -125,7 +125,7 @@ public static class MissionShots
                 hunter.GiveTrait("room_change_int", level: 3);
             })))
             .StartMission("1_san_francisco").SetRoom(1, MissionCondition.ALL, 30);
-        album.Take(game.Tap("GO").Sees("ACTIVATED!"), "22-outsmart", after: 1.6f);
+        album.Take(game.Tap("GO").Sees("ACTIVATED!"), "22-outsmart", after: 1.45f);
     }
 
     [Shoot]
