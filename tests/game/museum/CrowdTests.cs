@@ -393,8 +393,7 @@ public sealed class CrowdTests
     }
 
     // The staff's marks read as theirs whoever strolls about the deck: each lies nearer its bearer's head than any other's,
-    // and clear of the furniture its bearer stands in front of. The mission giver's stood over the globe's table, and the
-    // shopkeeper's over the shop's sign, while the sign was drawn on the wall and so counted for nothing.
+    // and clear of the furniture its bearer stands in front of. The mission giver's stood over the globe's table.
     [Theory]
     [InlineData(1)]
     [InlineData(5)]

@@ -7,11 +7,9 @@ public static class RoomLayout
     public static MuseumRoom Exhibition() => Build(FloorPlans.Exhibition, null);
 
     // The globe's table stands as far to starboard as keeps it whole on the screen and clear of the arrow over it, behind
-    // the mission giver's post, so that the crew have the rest of the deck. The shop's sign stands on the rail over its
-    // awning, where the wall's picture has it, as a piece of its own: the shopkeeper's mark hangs clear of it, as his.
+    // the mission giver's post, so that the crew have the rest of the deck.
     public static MuseumRoom ControlRoom() =>
-        Build(FloorPlans.ControlRoom, Resources.RequiredSprite("rooms/base/bg_base"),
-            Furniture("counter", -1.7f, 0.55f), Furniture("globe-table", 2.15f, -1.95f), Furniture("shop-sign", -1.703125f, 3.015625f));
+        Build(FloorPlans.ControlRoom, Resources.RequiredSprite("rooms/base/bg_base"), Furniture("counter", -1.7f, 0.55f), Furniture("globe-table", 2.15f, -1.95f));
 
     private static MuseumRoom Build(IReadOnlyList<Waypoint> plan, Sprite? background, params Node[] furniture)
     {
