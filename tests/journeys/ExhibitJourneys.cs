@@ -1,3 +1,4 @@
+using Quarvel.Tests.Museum;
 using Quarvel.Tools;
 using Quarvel.Tools.Playing;
 
@@ -204,14 +205,7 @@ public sealed class ExhibitJourneys
     // the next: in every room the party comes to after an exhibit open half a minute, its takings still on the floor, and in
     // the Pantry as in its picture, an artifact swapped first and the floor swept halfway through.
     [Theory]
-    [InlineData("sunroom")]
-    [InlineData("pantry")]
-    [InlineData("gallery")]
-    [InlineData("theatre")]
-    [InlineData("observatory")]
-    [InlineData("arena")]
-    [InlineData("crypt")]
-    [InlineData("workshop")]
+    [MemberData(nameof(RoomViewTests.EveryRoom), MemberType = typeof(RoomViewTests))]
     public void TheTakingsLieApartAlongTheFootWhileTheMessengersPartyIsIn(string roomId)
     {
         using var game = MessengerCalledAfter(roomId, 30).PartyStands();

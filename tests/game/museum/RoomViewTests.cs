@@ -371,14 +371,7 @@ public sealed class RoomViewTests
     // sunroom and the pantry the way runs along the sill to the door lane in the middle of the back wall, within their double
     // doors, and on their sill its head stays under the lintel, however tall it is.
     [Theory]
-    [InlineData("sunroom")]
-    [InlineData("pantry")]
-    [InlineData("gallery")]
-    [InlineData("theatre")]
-    [InlineData("observatory")]
-    [InlineData("arena")]
-    [InlineData("crypt")]
-    [InlineData("workshop")]
+    [MemberData(nameof(EveryRoom))]
     public void OneAtTheDoorStandsInItsOpeningOrOnTheFloorInFrontOfIt(string roomId)
     {
         using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
