@@ -41,8 +41,9 @@ public sealed partial class MissionScene
     private const float UNDER_FEET_ABOVE = 8;
 
     // Canvas units that it keeps under the lowest that those of the row above paint as they strike or dance, measured
-    // over all of it, a long weapon held low too.
-    private const float UNDER_REACH_ABOVE = 1;
+    // over all of it, a long weapon held low too: enough for the gap to show as a few pixels even on a small screen,
+    // where a single unit is less than a pixel and the tines of a pitchfork held low seem to rest on the badge's rim.
+    private const float UNDER_REACH_ABOVE = 4;
 
     // Canvas units over the highest that the body of the bearer of a badge over its head reaches as it strikes, and the
     // party's total grown as it will be, as it dances too, where the bottom of the badge's body stays: a hunter's over all
