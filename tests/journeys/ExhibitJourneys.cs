@@ -215,10 +215,7 @@ public sealed class ExhibitJourneys
     [Fact]
     public void TheTakingsLieApartAlongTheFootOfThePantryInItsPicture()
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck")).GoToRoom("pantry").Wait(0.8f);
-        game.Tap(game.Room.museumDisplays[2].Node).Wait(0.8f).Tap(game.The<ArtifactsView>().selectionButtons[9]).Wait(0.8f);
-        game.Tap("USE").FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(25)).Wait(0.8f).SweepFloor().Wait(0.8f);
-        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        using var game = PantryAsInItsPicture();
         game.Skip(game.Room.data!.GetRemainingExhibitTime() + TimeSpan.FromSeconds(1)).Sees("CONGRATS!").Tap("OK").PartyStands();
         AssertThePilesAlongTheFootLieApart(game, 8);
     }
@@ -289,6 +286,17 @@ public sealed class ExhibitJourneys
 
     // A full room whose exhibit, open so many seconds, ends with its first artifact shown too often: the player taps the
     // CONGRATS! away, and the messenger's party is on its way.
+    // The Pantry as in its picture: one artifact swapped for another first, the exhibit open 25 minutes with the floor swept
+    // halfway through, and the first artifact shown so often that the messenger comes as the exhibit ends.
+    private static Play PantryAsInItsPicture()
+    {
+        var game = Play.From(Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck")).GoToRoom("pantry").Wait(0.8f);
+        game.Tap(game.Room.museumDisplays[2].Node).Wait(0.8f).Tap(game.The<ArtifactsView>().selectionButtons[9]).Wait(0.8f);
+        game.Tap("USE").FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(25)).Wait(0.8f).SweepFloor().Wait(0.8f);
+        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        return game;
+    }
+
     private static Play MessengerCalledAfter(string roomId, int open)
     {
         var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);
@@ -423,10 +431,7 @@ public sealed class ExhibitJourneys
     [Fact]
     public void NoPileLiesLongHiddenBehindThoseWhoWaitForTheMessengersParty()
     {
-        using var game = Play.From(Profiles.Seasoned.WithRoom("pantry", 3, "kimchi_jar", "rubber_duck")).GoToRoom("pantry").Wait(0.8f);
-        game.Tap(game.Room.museumDisplays[2].Node).Wait(0.8f).Tap(game.The<ArtifactsView>().selectionButtons[9]).Wait(0.8f);
-        game.Tap("USE").FillRoom().StartExhibit().Wait(30).Skip(TimeSpan.FromMinutes(25)).Wait(0.8f).SweepFloor().Wait(0.8f);
-        game.Room.data!.GetAllAssignedArtifacts()[0].timesShowcased = 3;
+        using var game = PantryAsInItsPicture();
         AssertNoPileLiesLongHiddenBehindThoseGoingHome(game.Wait(0.8f));
     }
 

@@ -165,7 +165,7 @@ public sealed partial class MissionScene
         for (var index = 0; index < offsets.Length; index++)
         {
             var landing = WithinReach(aimed + offsets[index], painted, glow, room, bars, buttons);
-            var body = Camera.Main.WorldToScreen(new Rect(painted.Min + landing, painted.Max + landing));
+            var body = LyingAt(painted, landing);
             var way = dropsFrom is { } height ? body.Union(LyingAt(painted, landing with { Y = height })) : body;
             _landingSpots[index] = (landing, body, way);
             reach = index == 0 ? way.Grow(gap) : reach.Union(way.Grow(gap));

@@ -53,8 +53,9 @@ public static class Doorway
     private const float ArtMiddleAcross = -1.5f;
 
     /// <summary>The opening that this room's door is drawn round, single or double, in the room's world units.</summary>
-    public static Rect OpeningOf(string roomId) =>
-        ClearOfTheDoor.TryGetValue(roomId, out var clear) && clear.IsDouble ? FloorPlans.DoubleDoorOpening : FloorPlans.DoorOpening;
+    public static Rect OpeningOf(string roomId) => IsDouble(roomId) ? FloorPlans.DoubleDoorOpening : FloorPlans.DoorOpening;
+
+    private static bool IsDouble(string roomId) => ClearOfTheDoor.TryGetValue(roomId, out var clear) && clear.IsDouble;
 
     /// <summary>Where one on the doorstep of this room shows, in the room's world units, and how round its top corners are.</summary>
     public static (Rect Area, float Radius) ClearOpening(string roomId)
@@ -79,7 +80,7 @@ public static class Doorway
     {
         // Along the sill of a double door one stands on the doorstep anywhere within the opening, behind a leaf at either end.
         var opening = OpeningOf(roomId);
-        var doorstep = opening.Size.X > FloorPlans.DoorOpening.Size.X ? opening.Size.X / 2 : OnTheDoorstep;
+        var doorstep = IsDouble(roomId) ? opening.Size.X / 2 : OnTheDoorstep;
         var clear = (opening.Size.X / 2) + FloorPlans.DoorFrame + halfWidth - doorstep;
         var aside = (Math.Abs(feet.X - opening.Center.X) - doorstep) / clear;
         var forward = (FloorPlans.WallFoot - OnTheSill - feet.Y) / IntoTheRoom;
