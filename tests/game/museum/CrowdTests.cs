@@ -709,18 +709,28 @@ public sealed class CrowdTests
         var party = room.vips.ConvertAll(vip => vip.Figure!.WorldBounds);
         Assert.DoesNotContain(piles, pile => party.Exists(figure => figure.Contains(pile.Node.WorldPosition.XY())));
 
-        // The guest's mark, however it bobs, lies over nothing that a display shows, nor over any stand down to its foot; and
-        // over a guard's face only where it can hang nowhere else, and then faded so that the face reads.
+        // The guest's mark, however it bobs, lies over nothing that a display shows, nor over any stand down to its foot.
         var mark = Camera.Main.WorldToScreen(room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds.Grow(new Vector2(0, MarkBob)));
         var under = ShownOnDisplays(game).Select(shown => shown.Shown).Concat(room.museumDisplays.Select(display => Camera.Main.WorldToScreen(display.StandArea))).Where(shown => !shown.Intersect(mark).IsEmpty);
         Assert.True(!under.Any(), $"The mark at {mark} lies over {string.Join(", ", under)}, its guest at {Camera.Main.WorldToScreen(room.vips[^1].Node.WorldPosition)}.");
-        var (opacity, faces) = (room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.Color.A, room.vips.SkipLast(1).Select(guard => Standing.Share(Camera.Main.WorldToScreen(guard.FaceBounds), mark)));
-        Assert.True(faces.All(face => face < 0.25f) || opacity < 0.5f, $"The mark at {opacity:F2} lies over the guards' faces by {string.Join(" and ", faces.Select(face => face.ToString("P0")))}.");
 
         // And it reads as the guest's: it hangs at its head, within a finger's breadth, and covers hardly any of its face.
         var (hung, head) = (room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds, room.vips[^1].HeadBounds);
         var apart = Vector2.Max(Vector2.Zero, Vector2.Max(head.Min - hung.Max, hung.Min - head.Max));
         Assert.True(apart.Length() <= 0.15f && Standing.Share(hung, room.vips[^1].FaceBounds) < 0.05f, $"The mark at {hung} hangs {apart} off the head at {head}.");
+
+        // Nor, however it bobs and the guards sway, over a guard's head, ears and hat included. In six rooms the guards stood
+        // so close beside the guest that the mark, kept off the stand above, hung on one's ear.
+        var onAGuard = "";
+        for (var time = 0f; time < 3 && onAGuard == ""; time += 0.05f)
+        {
+            game.Wait(0.05f);
+            var bobbing = Camera.Main.WorldToScreen(room.vips[^1].exclamationMark.Get<SpriteRenderer>()!.InkBounds.Grow(new Vector2(0, MarkBob)));
+            var guards = room.vips.SkipLast(1).Select(guard => Camera.Main.WorldToScreen(guard.HeadBounds)).Where(head => !head.Intersect(bobbing).IsEmpty);
+            onAGuard = guards.Any() ? $"the mark at {bobbing} over a guard's head at {string.Join(", ", guards)} at {time:F2} s" : "";
+        }
+
+        Assert.True(onAGuard == "", onAGuard);
     }
 
     // One who comes back in from outside a full room takes its place in the doorway unseen, and is seen only as it sets off

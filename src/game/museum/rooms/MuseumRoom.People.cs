@@ -14,6 +14,9 @@ public sealed partial class MuseumRoom
     private const float GuestLeeway = 0.5f;
     private static readonly Vector2 GuardSpacing = new(1.2f, 0.9f);
 
+    // How far the guards keep their heads from where the guest's mark hangs.
+    private const float ClearOfTheMark = 0.1f;
+
     // The party comes in at the door in file, a step apart, so that nobody walks inside another: the guards first, the
     // quicker ahead, and the guest last, so that neither guard passes it where it stands. One whose turn has come waits
     // outside while anybody stands or walks in the doorway, and visitors wait outside until the whole party is in. Each
@@ -129,6 +132,10 @@ public sealed partial class MuseumRoom
         guest.HangMarkClearOfTheDisplays(guestPlace);
         guest.markRehung = MakeWayForTheParty;
 
+        // The guards keep their heads clear of where the guest's mark hangs, so that it reads as the guest's: under a stand it
+        // hangs beside the head, where a guard's ear was when the guards stood close.
+        var mark = guest.basePathfinder!.pathfinder.overHead.Offset(guestPlace).Grow(new Vector2(ClearOfTheMark));
+        Rect[] clearOfTheMark = mark.IsEmpty ? [] : [mark];
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
         vips.AddRange(SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: 1), pace: 1.3f, inFile: true),
             SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f, inFile: true), guest);
@@ -155,7 +162,7 @@ public sealed partial class MuseumRoom
             var area = new Rect(
                 new Vector2(side > 0 ? inner : FloorPlans.BetweenArrows.Min.X, Math.Max(FloorPlans.FloorFront, ideal.Y - GuestLeeway)),
                 new Vector2(side > 0 ? FloorPlans.BetweenArrows.Max.X : inner, guestAt.Y));
-            var place = Standing.PartyPlace(area, ideal, pathfindingManager, walker, party);
+            var place = Standing.PartyPlace(area, ideal, pathfindingManager, walker, [.. party, .. clearOfTheMark]);
             party.Add(Standing.FigureAt(place, walker));
             return place;
         }

@@ -251,8 +251,8 @@ public sealed class NpcCharacter : BaseCharacter
         return covered;
     }
 
-    // How much of the faces of the others of the party, where they stand, an area of the room covers, and of their
-    // figures, each as the sum of the shares: a mark over one of them would read as that one's.
+    // How much of the heads of the others of the party, ears and hats included, where they stand, an area of the room
+    // covers, and of their figures, each as the sum of the shares: a mark over one of them would read as that one's.
     private (float Faces, float Bodies) OverOthers(Rect area, Vector2 toRoom)
     {
         var (faces, bodies) = (0f, 0f);
@@ -260,7 +260,7 @@ public sealed class NpcCharacter : BaseCharacter
         {
             if (other != this && other.Figure is { Visible: true } figure)
             {
-                faces += Standing.Share(area, other.FaceBounds.Offset(toRoom));
+                faces += Standing.Share(area, other.HeadBounds.Offset(toRoom));
                 bodies += Standing.Share(area, figure.WorldBounds.Offset(toRoom));
             }
         }
