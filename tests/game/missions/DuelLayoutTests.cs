@@ -465,8 +465,9 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// Wherever hunters stand in a room, those who fight in rows of one to three and those who wait while one fights alone,
-    /// no bright or framing part drawn on a piece of the near layer stands at a head or beside its ears, where it frames
-    /// the head as if the hunter stood inside it: the window onto the furnace's fire.
+    /// at every height that those who wait may be given, no bright or framing part drawn on a piece of the near layer
+    /// stands at a head or beside its ears, where it frames the head as if the hunter stood inside it: the window onto the
+    /// furnace's fire.
     /// </summary>
     [Theory]
     [InlineData(ONE, 3)]
@@ -485,16 +486,29 @@ public sealed class DuelLayoutTests
         var doors = LandmarkPieces.PartsOf("factory", "furnace", "fire-window")
             .Select(box => new Rect(new(box.Left, box.Top), new(box.Right, box.Bottom)).Transform(toScreen)).ToArray();
         Assert.NotEmpty(doors);
+        var room = mission.GetCurrentRoom();
+        var unit = Camera.Main.WorldToScreen(Vector3.UnitY).Y - Camera.Main.WorldToScreen(Vector3.Zero).Y;
+        var fighters = mission.GetCurrentRoomContributors();
         var faults =
             from hunter in mission.hunterCharacters.Where(hunter => !hunter.isDead)
-            let body = Body(hunter)
+            let standing = hunter.Node.WorldPosition.Y - room.Node.WorldPosition.Y
+            from y in condition == ONE && !fighters.Contains(hunter) ? HeightsOfOneWhoWaits(standing) : [standing]
+            let body = Body(hunter).Offset(new Vector2(0, (y - standing) * unit))
             let head = body.Size.Y * HeadShare
             let ears = body.Size.X * EarShare
             let around = new Rect(new(body.Min.X - ears, body.Max.Y - head), new(body.Max.X + ears, body.Max.Y + (head * OverHead)))
             from door in doors
             where !door.Intersect(around).IsEmpty
-            select $"the furnace's fire window at {door.Min.X:0},{door.Min.Y:0} to {door.Max.X:0},{door.Max.Y:0} frames {hunter.Node.Name}'s head, from {around.Min.X:0},{around.Min.Y:0} to {around.Max.X:0},{around.Max.Y:0}";
+            select $"the furnace's fire window at {door.Min.X:0},{door.Min.Y:0} to {door.Max.X:0},{door.Max.Y:0} frames {hunter.Node.Name}'s head where it stands {y:0.00} up, from {around.Min.X:0},{around.Min.Y:0} to {around.Max.X:0},{around.Max.Y:0}";
         Assert.True(!faults.Any(), string.Join("\n", faults));
+    }
+
+    // The heights, from the lowest to the highest, that one who waits while another fights alone may be given at the band
+    // of the room's fringe where it was found standing.
+    private static IEnumerable<float> HeightsOfOneWhoWaits(float standing)
+    {
+        var (low, high) = Enumerable.Range(0, 3).Select(MissionRoom.FringeY).First(band => standing >= band.Low - 0.001f && standing <= band.High + 0.001f);
+        return Enumerable.Range(0, 9).Select(step => float.Lerp(low, high, step / 8f));
     }
 
     /// <summary>
