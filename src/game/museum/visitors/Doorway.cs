@@ -20,8 +20,8 @@ public static class Doorway
     private const float UnderTheArch = 0.05f;
 
     // How fast the edges of the area it shows within move out from the opening's, in world units for all the way out, and
-    // how far out it is before they begin to: till then its feet are still on or at the sill, so near the wall that, drawn
-    // smaller as it is, whatever of it reaches past the opening is behind the jambs.
+    // how far out it is before they do: till then its feet are still on or at the sill, so near the wall that, drawn smaller
+    // as it is, whatever of it reaches past the opening is behind the jambs.
     private const float Widening = 6;
     private const float OffTheSill = 0.2f;
 
@@ -106,9 +106,9 @@ public static class Doorway
 
         // On the doorstep it shows within what the door leaves clear of the opening, behind the frame, the arch's shoulders,
         // a leaf or drape drawn open in it and the wall over the door, whatever it reaches out or raises above its head. The
-        // edges move out of the way once its feet are off the sill, much faster than it grows, so that none of it is cut away
-        // as it walks on into the room.
-        var within = clear.Grow(new Vector2(Math.Max(0, share - OffTheSill) / (1 - OffTheSill) * Widening));
+        // edges keep to the opening's until its feet are off the sill and then are out of its way at once, moving on much
+        // faster than it grows, so that none of it is cut away as it walks on into the room.
+        var within = clear.Grow(new Vector2(share > OffTheSill ? share * Widening : 0));
         return (float.Lerp(fits, 1, share), new Rect(new Vector2(within.Min.X, -Beyond), within.Max), radius * (1 - share));
     }
 
