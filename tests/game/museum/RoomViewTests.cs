@@ -369,7 +369,9 @@ public sealed class RoomViewTests
     // walked from either end of the doorstep, out and back, against what each room's door leaves clear, a pixel for each
     // unit of its picture; the feet are clear of the sill once the door has let all of the figure out from behind it. In the
     // sunroom and the pantry the way runs along the sill to the door lane in the middle of the back wall, within their double
-    // doors, and on their sill its head stays under the lintel, however tall it is.
+    // doors, and on their sill its head stays under the lintel, however tall it is. As it steps off the sill, still drawn
+    // small, the jambs stay in front of whatever of it reaches past the opening, at either end of the doorstep or where the
+    // way turns down close to one of them.
     [Theory]
     [MemberData(nameof(EveryRoom))]
     public void OneAtTheDoorStandsInItsOpeningOrOnTheFloorInFrontOfIt(string roomId)
@@ -397,6 +399,16 @@ public sealed class RoomViewTests
                     if (!OnTheFloor(feet) && (column < left || column >= right))
                     {
                         faults.Add($"at {feet} (column {column}, the opening {left} to {right})");
+                    }
+
+                    // Until its feet are a tenth of a unit off the sill it is still in the door, drawn smaller than it
+                    // is, and nothing of it shows over the jambs, on the wall beside the opening.
+                    var (scale, within, _) = Doorway.Shown(roomId, feet, Standing.UsualHalfWidth, Standing.UsualHeight);
+                    var reach = Standing.UsualHalfWidth * scale;
+                    if (feet.Y > FloorPlans.WallFoot - 0.1f && within is { } area
+                        && (Math.Max(area.Min.X, feet.X - reach) < opening.Min.X - 0.01f || Math.Min(area.Max.X, feet.X + reach) > opening.Max.X + 0.01f))
+                    {
+                        faults.Add($"at {feet}, drawn at {scale:0.00}, shown from {Math.Max(area.Min.X, feet.X - reach):0.00} to {Math.Min(area.Max.X, feet.X + reach):0.00}");
                     }
 
                     var share = Doorway.Out(roomId, feet, Standing.UsualHalfWidth);

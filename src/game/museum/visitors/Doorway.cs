@@ -19,8 +19,11 @@ public static class Doorway
     // World units kept between the head of one in the doorway and the top of the opening.
     private const float UnderTheArch = 0.05f;
 
-    // How fast the edges of the area it shows within move out from the opening's, in world units for all the way out.
+    // How fast the edges of the area it shows within move out from the opening's, in world units for all the way out, and
+    // how far out it is before they do: till then its feet are still on or at the sill, so near the wall that, drawn smaller
+    // as it is, whatever of it reaches past the opening is behind the jambs.
     private const float Widening = 6;
+    private const float OffTheSill = 0.2f;
 
     // Far enough below the sill to take in all of a figure, in world units.
     private const float Beyond = 50;
@@ -87,27 +90,33 @@ public static class Doorway
         return Math.Clamp(Math.Max(aside, forward), 0, 1);
     }
 
-    /// <summary>Draws a figure so many world units high, whose feet are here in the room, as far out of the door as it is;
-    /// <paramref name="toWorld"/> moves a point of the room into the world.</summary>
-    public static void Show(SkeletonAnimation figure, string roomId, Vector2 feet, float halfWidth, float height, Vector2 toWorld)
+    /// <summary>How a figure so many world units high, whose feet are here in the room, is drawn as far out of the door as it
+    /// is: at what share of its size, within what area of the room, reaching far below its feet, and how round that area's
+    /// top corners are; within nothing once it is all the way out.</summary>
+    public static (float Scale, Rect? Within, float Radius) Shown(string roomId, Vector2 feet, float halfWidth, float height)
     {
         var share = Out(roomId, feet, halfWidth);
         if (share >= 1)
         {
-            (figure.DrawScale, figure.ShownWithin, figure.ShownWithinRadius) = (1, null, 0);
-            return;
+            return (1, null, 0);
         }
 
         var (clear, radius) = ClearOpening(roomId);
         var fits = height > 0 ? Math.Min(1, (clear.Size.Y - UnderTheArch) / height) : 1;
-        figure.DrawScale = float.Lerp(fits, 1, share);
 
         // On the doorstep it shows within what the door leaves clear of the opening, behind the frame, the arch's shoulders,
         // a leaf or drape drawn open in it and the wall over the door, whatever it reaches out or raises above its head. The
-        // edges move out of the way as soon as it sets off, much faster than it grows, so that none of it is cut away as it
-        // walks.
-        var within = clear.Grow(new Vector2(share * Widening)).Offset(toWorld);
-        figure.ShownWithin = new Rect(new Vector2(within.Min.X, -Beyond), within.Max);
-        figure.ShownWithinRadius = radius * (1 - share);
+        // edges keep to the opening's until its feet are off the sill and then are out of its way at once, moving on much
+        // faster than it grows, so that none of it is cut away as it walks on into the room.
+        var within = clear.Grow(new Vector2(share > OffTheSill ? share * Widening : 0));
+        return (float.Lerp(fits, 1, share), new Rect(new Vector2(within.Min.X, -Beyond), within.Max), radius * (1 - share));
+    }
+
+    /// <summary>Draws a figure so many world units high, whose feet are here in the room, as far out of the door as it is;
+    /// <paramref name="toWorld"/> moves a point of the room into the world.</summary>
+    public static void Show(SkeletonAnimation figure, string roomId, Vector2 feet, float halfWidth, float height, Vector2 toWorld)
+    {
+        var (scale, within, radius) = Shown(roomId, feet, halfWidth, height);
+        (figure.DrawScale, figure.ShownWithin, figure.ShownWithinRadius) = (scale, within?.Offset(toWorld), radius);
     }
 }
