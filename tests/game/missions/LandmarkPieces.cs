@@ -35,6 +35,49 @@ internal static partial class LandmarkPieces
             select within.PostConcat(placed).MapRect(Placed(byId[part], byId))];
     }
 
+    /// <summary>
+    /// Each piece that stands on an area's ground, pictured alone as it is placed there, in the fill and stroke the ground
+    /// gives it, with where it stands in the ground's own units: what it paints can then be measured as a sprite's.
+    /// </summary>
+    public static IEnumerable<(string Area, string Piece, SKRect Box, Sprite Picture)> PicturedOnTheGround(string folder)
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentLibrary.Default.Folder, "bundles"), "layers.svg", SearchOption.AllDirectories).Order())
+        {
+            var area = Path.GetFileName(Path.GetDirectoryName(file))!.Replace("area_", "").Replace("_bundle", "");
+            var root = XDocument.Load(file).Root!;
+            var byId = root.Descendants().Where(element => element.Attribute("id") is not null).ToDictionary(element => (string)element.Attribute("id")!);
+            var layer = byId[Registry.MISSION_ROOM_LAYER_GROUND];
+            var sheet = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"));
+            var placed = new List<(string, SKRect)>();
+            foreach (var (use, index) in layer.Descendants().Where(element => element.Name.LocalName == "use").Select((use, index) => (use, index)))
+            {
+                var matrix = use.Ancestors().TakeWhile(element => element != layer).Aggregate(Transform(use), (inner, outer) => inner.PostConcat(Transform(outer)));
+                var href = ((string)use.Attribute("href")!).TrimStart('#');
+                var box = matrix.MapRect(Placed(byId[href], byId));
+                if (box.IsEmpty)
+                {
+                    continue;
+                }
+
+                // The piece inside the groups that hold it in the ground, each with its own transform, fill and stroke.
+                var alone = use.Ancestors().TakeWhile(element => element != layer)
+                    .Aggregate(new XElement(use), (inner, outer) => new XElement(outer.Name, outer.Attributes().Where(attribute => attribute.Name.LocalName != "id"), inner));
+                var frame = SKRect.Inflate(box, 4, 4);
+                var viewBox = string.Join(' ', new[] { frame.Left, frame.Top, frame.Width, frame.Height }.Select(number => number.ToString(CultureInfo.InvariantCulture)));
+                sheet.Add(new XElement(root.Name.Namespace + "svg", new XAttribute("id", $"{href}-{index}"), new XAttribute("viewBox", viewBox), alone));
+                placed.Add(($"{href}-{index}", box));
+            }
+
+            Directory.CreateDirectory(Path.Combine(folder, area));
+            sheet.Save(Path.Combine(folder, area, "ground.svg"));
+            var pictures = new AssetFolder(folder);
+            foreach (var (id, box) in placed)
+            {
+                yield return (area, id[..id.LastIndexOf('-')], box, pictures.Sprite($"{area}/{id}")!);
+            }
+        }
+    }
+
     private static List<(string, string, SKRect)> Read(string layerName)
     {
         var pieces = new List<(string, string, SKRect)>();

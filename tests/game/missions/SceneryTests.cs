@@ -41,6 +41,14 @@ public sealed class SceneryTests
     private const float TopBand = 0.15f;
     private const float BroadTop = 0.4f;
 
+    // The width, as a share of a low piece's, of a gap in its top between two masses of paint: the space between two fronds.
+    private const float TopGap = 0.04f;
+
+    // Units of the ground's art under which what stands on it is too low to be seen standing at a head, a quarter of a
+    // walker, and the share of its width under which its height lies along the floor, as a root or a bone does.
+    private const float LowestStanding = 20;
+    private const float Flat = 1 / 3f;
+
     // The ways a room is fought, taken in turn from room to room of a mission.
     private static readonly MissionCondition[] Conditions = [JOIN, ONE, ALL];
 
@@ -433,32 +441,59 @@ public sealed class SceneryTests
 
     /// <summary>
     /// No low piece of a room's floor, a shrub, a pile of crates, a rock, a root, an urn or a tablet, ends in a small thing
-    /// standing up, a duck, a flower, a tuft of fronds, a cap: where a walker passes in front, its top sits at the head for a
-    /// frame or two, and a small upright reads as a hat. What it paints at its very top spans most of its width, a lid, a
-    /// crown of leaves or a stone's shoulder, which reads as the ground behind the head. The trees and pillars rise over
-    /// every head, and have tests of their own.
+    /// standing up, a duck, a flower, a tuft of fronds, a cap; nor does it, or any plant, bin or stone that stands on the
+    /// ground's art, end in a fan of them, fronds or spikes apart at its top: where a walker passes in front, its top sits at
+    /// the head for a frame or two, and a small upright reads as a hat, a fan as a crown or a crest. What it paints at its
+    /// very top spans most of its width in one mass, a lid, a crown of leaves or a stone's shoulder, which reads as the
+    /// ground behind the head. The trees and pillars rise over every head, and have tests of their own; what the ground
+    /// sets standing, a kerb's post, a cactus, is kept from the heads where they walk by the tests of the ground.
     /// </summary>
     [Fact]
     public void NoLowPieceEndsInASmallUpright()
     {
         using var game = Play.AtTitle(Profiles.Seasoned);
-        var faults = new List<string>();
-        foreach (var mission in Game.recordsManager.missionRecords.All().DistinctBy(mission => mission.art))
+        var folder = Directory.CreateTempSubdirectory("ground-pieces-");
+        try
         {
-            var bundle = Bundle.Open(mission.GetMissionAreaBundleString()!)!;
-            foreach (var id in MissionObstaclePlacer.GetPieceIds(mission.art).Obstacles.Where(id => !Trees.Contains(id) && !id.StartsWith("pillar-", StringComparison.Ordinal)))
+            var placed = from mission in Game.recordsManager.missionRecords.All().DistinctBy(mission => mission.art)
+                         let bundle = Bundle.Open(mission.GetMissionAreaBundleString()!)!
+                         from id in MissionObstaclePlacer.GetPieceIds(mission.art).Obstacles.Where(id => !Trees.Contains(id) && !id.StartsWith("pillar-", StringComparison.Ordinal))
+                         select (Name: $"{mission.art}'s {id}", Picture: bundle.Load<Sprite>(id)!, IsPlaced: true);
+            var onTheGround = from piece in LandmarkPieces.PicturedOnTheGround(folder.FullName)
+                              where !LyingFlat.Contains(piece.Piece) && !FlatMarks.Contains(piece.Piece)
+                              let ink = VectorPicture.MeasureInk(piece.Picture)
+                              where ink.Size.Y >= LowestStanding && ink.Size.Y >= Flat * ink.Size.X
+                              select (Name: $"{piece.Area}'s {piece.Piece} at {piece.Box.MidX:0},{piece.Box.MidY:0} on the ground", piece.Picture, IsPlaced: false);
+            var faults = new List<string>();
+            foreach (var (name, picture, isPlaced) in placed.Concat(onTheGround))
             {
-                var sprite = bundle.Load<Sprite>(id)!;
-                var ink = VectorPicture.MeasureInk(sprite);
-                var top = VectorPicture.MeasureInk(sprite, ink.Max.Y - (TopBand * ink.Size.Y), ink.Max.Y);
-                if (top.Size.X < BroadTop * ink.Size.X)
+                var (span, masses) = TopOf(picture);
+                if (isPlaced && span < BroadTop)
                 {
-                    faults.Add($"{mission.art}'s {id} ends in a small upright, {top.Size.X / ink.Size.X:P0} of its width");
+                    faults.Add($"{name} ends in a small upright, {span:P0} of its width");
+                }
+                else if (masses > 1)
+                {
+                    faults.Add($"{name} ends in a fan of {masses} uprights");
                 }
             }
-        }
 
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // How much of a picture's width the top of what it paints spans, and in how many masses apart: a lid or a crown is one.
+    private static (float Span, int Masses) TopOf(Sprite picture)
+    {
+        var ink = VectorPicture.MeasureInk(picture);
+        var band = ink.Max.Y - (TopBand * ink.Size.Y);
+        var columns = picture.InkMask().Painted().Where(point => point.Y >= band && point.Y <= ink.Max.Y).Select(point => point.X).Distinct().Order().ToList();
+        var masses = 1 + columns.Zip(columns.Skip(1)).Count(pair => pair.Second - pair.First > TopGap * ink.Size.X);
+        return (VectorPicture.MeasureInk(picture, band, ink.Max.Y).Size.X / ink.Size.X, masses);
     }
 
     public static TheoryData<string> EveryArea()
