@@ -557,9 +557,9 @@ public sealed class CrowdTests
             {
                 var (walker, figure) = (npc.basePathfinder!, npc.Figure!);
                 var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
-                var (rim, post) = (FloorPlans.HatchOpening.Min.Y + toWorld.Y, FloorPlans.HatchOpening.Min.Y + Hatch.HeadOut + toWorld.Y);
+                var (rim, headOut) = (FloorPlans.HatchOpening.Min.Y + toWorld.Y, FloorPlans.HatchOpening.Min.Y + Hatch.HeadOut + toWorld.Y);
                 var top = figure.WorldBounds.Max.Y + figure.DrawShift.Y;
-                if (top > post + 0.01f || figure.ShownWithin is not { } within || Math.Abs(within.Min.Y - rim) > 0.001f)
+                if (top > headOut + 0.01f || figure.ShownWithin is not { } within || Math.Abs(within.Min.Y - rim) > 0.001f)
                 {
                     faults.Add($"{npc.npcId} at {time:F2} s, {figure.Color.A:P0} faded in: its head at {top - toWorld.Y:F2}, cut at {figure.ShownWithin?.Min.Y - toWorld.Y:F2}");
                 }
@@ -580,7 +580,7 @@ public sealed class CrowdTests
                     figure.Visible = true;
                     var perPixel = (float)Screen.Width / shown.Width;
                     float Row(float y) => (Screen.Height - Camera.Main.WorldToScreen(new Vector3(0, y, 0)).Y) / perPixel;
-                    var (highest, lowest, drawn, outside) = (Row(post) - 1, Row(rim) + 1, 0, 0);
+                    var (highest, lowest, drawn, outside) = (Row(headOut) - 1, Row(rim) + 1, 0, 0);
                     for (var y = 0; y < shown.Height; y++)
                     {
                         for (var x = 0; x < shown.Width; x++)
