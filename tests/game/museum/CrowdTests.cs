@@ -536,9 +536,8 @@ public sealed class CrowdTests
     }
 
     // One who comes up the hatch, or goes down it, is drawn on the ladder in the opening, cut off at its near rim, and while
-    // it stands there only its head is out, under the foot of the helm's post: it is never seen standing at full height over
-    // the post and the gauges as it comes up, nor fading there like a ghost over the console. Before, one stood there whole
-    // for a second, half of it faded in.
+    // it stands there only its head is out: it is never seen standing at full height in the opening as it comes up, nor
+    // fading there like a ghost. Before, one stood there whole for a second, half of it faded in, over the helm behind.
     [Theory]
     [InlineData("every post", 8)]
     [InlineData("lesson", 6)]
@@ -558,9 +557,9 @@ public sealed class CrowdTests
             {
                 var (walker, figure) = (npc.basePathfinder!, npc.Figure!);
                 var toWorld = walker.Node.WorldPosition.XY() - walker.Node.Position.XY();
-                var (rim, post) = (FloorPlans.HatchOpening.Min.Y + toWorld.Y, FloorPlans.DeckEdge + toWorld.Y);
+                var (rim, headOut) = (FloorPlans.HatchOpening.Min.Y + toWorld.Y, FloorPlans.HatchOpening.Min.Y + Hatch.HeadOut + toWorld.Y);
                 var top = figure.WorldBounds.Max.Y + figure.DrawShift.Y;
-                if (top > post + 0.01f || figure.ShownWithin is not { } within || Math.Abs(within.Min.Y - rim) > 0.001f)
+                if (top > headOut + 0.01f || figure.ShownWithin is not { } within || Math.Abs(within.Min.Y - rim) > 0.001f)
                 {
                     faults.Add($"{npc.npcId} at {time:F2} s, {figure.Color.A:P0} faded in: its head at {top - toWorld.Y:F2}, cut at {figure.ShownWithin?.Min.Y - toWorld.Y:F2}");
                 }
@@ -570,8 +569,8 @@ public sealed class CrowdTests
                     cameUp.Add(npc);
                 }
 
-                // Once, as one stands on the top step faded in, what the screen shows of it lies between the rim and the foot
-                // of the post.
+                // Once, as one stands on the top step faded in, what the screen shows of it lies between the rim and the top
+                // of its head out.
                 if (!pictured && walker.isComingIn && figure.Color.A >= 1)
                 {
                     pictured = true;
@@ -581,7 +580,7 @@ public sealed class CrowdTests
                     figure.Visible = true;
                     var perPixel = (float)Screen.Width / shown.Width;
                     float Row(float y) => (Screen.Height - Camera.Main.WorldToScreen(new Vector3(0, y, 0)).Y) / perPixel;
-                    var (highest, lowest, drawn, outside) = (Row(post) - 1, Row(rim) + 1, 0, 0);
+                    var (highest, lowest, drawn, outside) = (Row(headOut) - 1, Row(rim) + 1, 0, 0);
                     for (var y = 0; y < shown.Height; y++)
                     {
                         for (var x = 0; x < shown.Width; x++)
@@ -606,6 +605,53 @@ public sealed class CrowdTests
 
         Assert.True(pictured && cameUp.Count > 0, $"{cameUp.Count} came up the hatch, none seen on the top step faded in");
         Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
+    }
+
+    // One who comes up the hatch and walks off onto the deck, or walks to it and goes down, never has its head over the
+    // helm's console, nor does anyone else of the crew who strolls about: a head drawn on the console's face reads as a
+    // figure standing on it, or wearing its gauges. Besides those who come up as the crew gathers, one in the front row is
+    // sent down the hatch, so that a walk to it is seen in every case. With the hatch in front of the console, the head of
+    // one who climbed out, or walked to it, crossed the console's face for a few frames of every such walk: all of these
+    // failed.
+    [Theory]
+    [MemberData(nameof(SmallCrews))]
+    public void NoneOfTheCrewHasItsHeadOverTheHelmsConsole(string staff, int hunters)
+    {
+        const float Moment = 0.05f;
+        const float SentDownAfter = 3;
+        using var game = Play.From(Crew(staff, hunters));
+        var room = game.Hub.controlRoom;
+        var console = HelmConsole.Value.Select(point => point + room.backgroundSprite.Node.WorldPosition.XY()).ToList();
+        Assert.NotEmpty(console);
+        var (leaving, wentDown) = ((BasePathfinder?)null, false);
+        List<string> faults = [];
+        for (var time = 0f; time < 30; time += Moment)
+        {
+            game.Wait(Moment);
+            var crew = room.npcs.Where(npc => Game.player.GetHunterById(npc.npcId) is not null).ToList();
+            if (leaving is null && time >= SentDownAfter
+                && crew.Select(npc => npc.basePathfinder).FirstOrDefault(walker => walker is { isOutside: false, isMoving: false, IsAtEntrance: false, pathfinder.Node.Position.Y: < -2 }) is { } front)
+            {
+                leaving = front;
+                game.Do(front.GoHome);
+            }
+
+            wentDown |= leaving?.IsAtEntrance == true;
+            foreach (var npc in crew.Where(npc => npc.basePathfinder is { isOutside: false } && npc.Figure is { Visible: true, Color.A: > 0 } && npc.Node.ActiveInScene))
+            {
+                // The head as the screen shows it: lowered into the opening, and cut off at its rim, while on the ladder.
+                var figure = npc.Figure!;
+                var head = npc.HeadBounds.Offset(figure.DrawShift);
+                head = figure.ShownWithin is { } within ? head.Intersect(within) : head;
+                if (!head.IsEmpty && console.Count(head.Contains) is > 0 and var under)
+                {
+                    faults.Add($"{npc.npcId} on {npc.basePathfinder!.pathfinder.currentNode?.Node.Name} at {time:F2} s, its head over {under} points of the console");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{faults.Count} faults, first:\n{string.Join('\n', faults.Take(12))}");
+        Assert.True(wentDown, "nobody in the front row walked to the hatch");
     }
 
     // Whether a figure could stand somewhere on the deck, at one of its patches, clear of the others, standing or on their
@@ -1166,6 +1212,9 @@ public sealed class CrowdTests
 
     // What the control room's picture paints of the helm's wheel, over the console behind the hatch.
     private static readonly Lazy<List<Vector2>> Helm = new(() => RoomViewTests.ThingsOf("base", only: "wheel"));
+
+    // What it paints of the helm's console, the box under the wheel's post with its gauges.
+    private static readonly Lazy<List<Vector2>> HelmConsole = new(() => RoomViewTests.ThingsOf("base", only: "console"));
 
     private static float Covered(Rect a, Rect b) => a.Intersect(b) is { IsEmpty: false } common ? Area(common) / Math.Min(Area(a), Area(b)) : 0;
 }

@@ -61,12 +61,14 @@ public static class FloorPlans
     /// <summary>The staff's posts are off the strollers' paths. The last node is never drawn as a destination.</summary>
     /// <remarks>The crew stroll in two rows across the deck and keep clear of each other (see <see cref="Standing.Crowding"/>):
     /// the front one just above the deploy button, which may hide the soles of those who stand there and no more: their
-    /// shoes stay in sight; the back one over the upper half of the carpet, with heads below the helm console. A figure
+    /// shoes stay in sight; the back one along the back of the carpet, with heads below the helm console. A figure
     /// stands about 1.1 across and 1.7 high, and the rows lie as far apart, so that one in the back row stands clear over
     /// the heads of the front one. The counter and the notice board stand far enough up the deck that the staff behind and
     /// before them stand clear over the heads of the back row in turn. The back row takes one at the port side, under the
-    /// counter, and leaves the middle clear for the way up and down the hatch in front of the helm, whose wheel stands high
-    /// on its post, over the heads of those who come up. The mission giver's post is in the front row at the starboard end,
+    /// counter, and the hatch in its middle, at the back of the carpet: so far down the deck from the helm that one who
+    /// climbs out of it has its head, ears and all, under the foot of the console, never over its face or gauges, and those
+    /// who walk to it from every row are lower still. Right in front of the helm, the hatch lay under the console's whole
+    /// width, with no room for a head to pass beside it. The mission giver's post is in the front row at the starboard end,
     /// beside the deploy button and a little nearer than the row, in front of the globe on its table, which takes the
     /// starboard side of the back row: his head stays under the table's top, so the table reads whole; nobody stands over the globe,
     /// nor behind it (see <see cref="Showcase.OfFurniture"/>), nor under the mark over his head. Every row opens onto the whole deck, and so does the door: one who walks from one row to
@@ -74,14 +76,14 @@ public static class FloorPlans
     /// to row behind those who stand in them.</remarks>
     public static IReadOnlyList<Waypoint> ControlRoom { get; } =
     [
-        new("Entrance", 0, 0.6f, 0.3f, 0.1f, false, "Deck"),
+        new("Entrance", 0, -0.775f, 0.3f, 0.1f, false, "Deck"),
         new("BackPort", -1.45f, -1.05f, 0.5f, 0.15f, true, "Deck"),
         new("Shop", -1.55f, 0.85f, 0.1f, 0.02f, false),
         new("Board", 1.3f, 0.85f, 0.1f, 0.05f, false),
         new("Globe", 1.72f, -3.3f, 0.1f, 0.05f, false),
         new("FrontPort", -0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
         new("FrontStarboard", 0.85f, -2.85f, 1.7f, 0.1f, true, "Deck"),
-        new("Deck", 0, -1.85f, 3.4f, 2, false, "Entrance", "BackPort", "FrontPort", "FrontStarboard"),
+        new("Deck", 0, -1.9f, 3.4f, 1.9f, false, "Entrance", "BackPort", "FrontPort", "FrontStarboard"),
         new("Spare", 0, -1, 0.1f, 0.1f, false),
     ];
 
@@ -101,9 +103,10 @@ public static class FloorPlans
     /// <summary>The nearest row of an exhibition room's floor that anyone stands in, that of the bottom displays' viewers.</summary>
     public const float FloorFront = -3.9f;
 
-    /// <summary>The opening of the hatch in the control room's deck, in front of the helm, within its frame: from its near
-    /// rim, over which one who comes up the ladder shows, to its far edge under the open lid.</summary>
-    public static Rect HatchOpening { get; } = new(new Vector2(-0.5f, 0.4375f), new Vector2(0.5f, 0.75f));
+    /// <summary>The opening of the hatch in the control room's deck, in the middle of the back row, within its frame: from
+    /// its near rim, over which one who comes up the ladder shows, to its far edge under the open lid. The open floor of the
+    /// deck (its patch "Deck") begins in front of the rim.</summary>
+    public static Rect HatchOpening { get; } = new(new Vector2(-0.5f, -0.9375f), new Vector2(0.5f, -0.625f));
 
     /// <summary>Where the deck of the control room meets its back wall, with the helm console and the counter on it.</summary>
     public const float DeckEdge = 1;

@@ -2,22 +2,26 @@ namespace Quarvel.Museum;
 
 /// <summary>
 /// How one on the ladder of the control room's hatch is drawn: lowered into the opening and cut off at its near rim, so
-/// that it is seen to climb up out of the deck, or down into it, rather than stand over the helm at full height while it
-/// fades. On the top step only its head is out, under the foot of the helm's post; it climbs out as it steps forward over
-/// the rim. Only the drawing changes: where it stands, and what it measures itself by, is as it was.
+/// that it is seen to climb up out of the deck, or down into it, rather than stand at full height in the opening while it
+/// fades. On the top step only its head is out; it climbs out as it steps forward over the rim. Only the drawing changes:
+/// where it stands, and what it measures itself by, is as it was.
 /// </summary>
 public static class Hatch
 {
     // Where the feet of one on the top step stand, in the room's world units: the near edge of the place at the hatch where
     // those who come up or go down stand.
-    private const float TopStep = 0.55f;
+    private const float TopStep = -0.825f;
+
+    /// <summary>How far over the rim the head of one on the top step shows, in world units: its head and ears, not its
+    /// shoulders.</summary>
+    public const float HeadOut = 0.5625f;
 
     // Far enough past the rim to take in all of a figure, in world units.
     private const float Beyond = 50;
 
     /// <summary>How far below the deck one whose feet are here, so many world units high, is drawn when it has come this
-    /// share of the way up to the top step: at 0 its head is at the rim, at 1 its head is out, up to the foot of the helm's
-    /// post; stepping forward from there over the rim, it climbs out onto the deck.</summary>
+    /// share of the way up to the top step: at 0 its head is at the rim, at 1 its head is out (<see cref="HeadOut"/>);
+    /// stepping forward from there over the rim, it climbs out onto the deck.</summary>
     public static float Down(Vector2 feet, float height, float risen)
     {
         var opening = FloorPlans.HatchOpening;
@@ -27,7 +31,7 @@ public static class Hatch
         }
 
         var whole = height + feet.Y - opening.Min.Y;
-        var headOut = Math.Min(whole, FloorPlans.DeckEdge - opening.Min.Y);
+        var headOut = Math.Min(whole, HeadOut);
         var climbedOut = Math.Clamp((TopStep - feet.Y) / (TopStep - opening.Min.Y), 0, 1);
         return whole - float.Lerp(Math.Clamp(risen, 0, 1) * headOut, whole, climbedOut);
     }
