@@ -1987,10 +1987,10 @@ public sealed class DuelLayoutTests
 
     /// <summary>
     /// On every walk of a jungle mission, room after room as they come, the red flowers of the clumps of paddle leaves in
-    /// the near layer stay under the head of the back row's walker, the one furthest up, and clear of its ears: the layer
-    /// stays with its floor, so a small bright thing at a head's height where the back row passes reads as a plume it
-    /// wears on the way, as feathers on the owl's ear tufts. The leaves above them are broad and green, the ground behind
-    /// the head.
+    /// the near layer stay clear of the head and ears of every walker, the back row's and the one who dips up into it on
+    /// its way: the layer stays with its floor, so a small bright thing at a head's height where they pass reads as a
+    /// plume worn on the way, as feathers on the owl's ear tufts, or a flower held at the chin. The flowers stand on their
+    /// stalks over the broad green leaves, which are the ground behind the heads.
     /// </summary>
     [Fact]
     public void NoFlowerOfTheNearLayerPlumesAWalkersHead()
@@ -2008,14 +2008,13 @@ public sealed class DuelLayoutTests
             }
 
             frame = Time.Frame;
-            var walking = mission.hunterCharacters.Where(hunter => !hunter.isDead && !hunter.isKnockedOut && were.TryGetValue(hunter, out var then) && then != hunter.Node.WorldPosition)
-                .OrderByDescending(hunter => hunter.Node.WorldPosition.Y).ToList();
+            var walking = mission.hunterCharacters.Where(hunter => !hunter.isDead && !hunter.isKnockedOut && were.TryGetValue(hunter, out var then) && then != hunter.Node.WorldPosition).ToList();
             foreach (var room in mission.missionRooms.Where(room => room.Node.ActiveInScene))
             {
                 var layer = room.background1Sprite;
                 var toScreen = Matrix3x2.CreateScale(1 / layer.Sprite!.UnitsPerWorldUnit, -1 / layer.Sprite.UnitsPerWorldUnit) * layer.Node.ScreenMatrix;
                 var plumes =
-                    from hunter in walking.Take(1)
+                    from hunter in walking
                     let body = Body(hunter)
                     let head = body.Size.Y * HeadShare
                     let ears = body.Size.X * EarShare
