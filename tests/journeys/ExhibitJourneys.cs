@@ -13,6 +13,9 @@ public sealed class ExhibitJourneys
     // under the foot of the one behind, less than a rim.
     private const float Hair = 0.07f;
 
+    // How far below the feet of one who stands a pile's top keeps, so that the two read apart: a few pixels.
+    private const float ClearOfTheShoes = 0.06f;
+
     // How much of a pile a figure drawn over it may hide, and for how long: as long as one at the usual pace takes to walk up
     // past it, a figure's height.
     private const float HalfHidden = 0.5f;
@@ -227,6 +230,16 @@ public sealed class ExhibitJourneys
         Assert.True(piles.Count >= atLeast, $"Only {piles.Count} piles lie along the foot of the floor.");
         Assert.All(piles, pile => Assert.True(!piles.Exists(other => other != pile && Standing.Share(Ink(pile), Ink(other)) > Hair),
             $"The pile at {pile.Landing} lies over another: {string.Join(", ", piles.Select(other => other.Landing))}."));
+
+        // Nor does the top of a tall one, a bag of coins in the back row, come up to the shoes of whoever stands behind it.
+        var standing = game.Room.vips.Select(vip => vip.basePathfinder!).Concat(game.Room.museumVisitors)
+            .Where(walker => walker is { isOutside: false, isMoving: false, HasGoneHome: false } && walker.Node.Active).ToList();
+        Assert.All(piles, pile => Assert.All(standing, one =>
+        {
+            var (ink, feet) = (Ink(pile), one.Node.Position.XY());
+            var isBehind = ink.Min.X < feet.X + one.pathfinder.halfWidth && ink.Max.X > feet.X - one.pathfinder.halfWidth && ink.Min.Y < feet.Y;
+            Assert.True(!isBehind || feet.Y - ink.Max.Y >= ClearOfTheShoes, $"The pile at {pile.Landing} reaches {feet.Y - ink.Max.Y:F2} under the feet at {feet}.");
+        }));
     }
 
     // While the messenger's party comes in and stands, and those sent home walk out past it, nobody is drawn over a pile: with

@@ -66,6 +66,9 @@ public sealed partial class MuseumRoom
     private const float RowPitch = 1.5f;
     private const float BackOfTheFoot = 0.4f;
 
+    // How far below the feet of one who stands the top of a pile laid out along the foot keeps, so that the two read apart.
+    private const float ClearOfTheFeet = 0.07f;
+
     /// <summary>The piles that lie here or are still in the air.</summary>
     public int GetPickupsCount()
     {
@@ -484,8 +487,8 @@ public sealed partial class MuseumRoom
     // party leaves there, are laid out across it in a row, evenly apart and no further than a pile and a half, from the
     // middle; and where they are too many for one row, every other one a row further back, the tallest there, so that none
     // stands over another's top. The back row lies as far back as it lies clean, and no further than in front of the feet
-    // of whoever stands in the front row. They read as so many piles, not as a heap in a corner. Where any of them would
-    // hide anything there, or be hidden, they lie as they were.
+    // of whoever stands in the front row, nor so far that the top of a tall one comes near their shoes. They read as so
+    // many piles, not as a heap in a corner. Where any of them would hide anything there, or be hidden, they lie as they were.
     private void LayOutAlongTheFoot(List<DropPickup> piles, Floor floor)
     {
         var along = piles.Where(pile => pile.Landing.Y < FloorPlans.FloorFront).ToList();
@@ -504,7 +507,9 @@ public sealed partial class MuseumRoom
         var back = twoRows ? along.OrderByDescending(pile => inks[pile].Size.Y).ThenBy(pile => pile.Landing.X).Take(along.Count / 2).ToHashSet() : [];
         var (backs, fronts) = (along.Where(back.Contains).OrderBy(pile => pile.Landing.X).ToList(), along.Where(pile => !back.Contains(pile)).OrderBy(pile => pile.Landing.X).ToList());
         var was = along.ToDictionary(pile => pile, pile => pile.Landing);
-        for (var depth = twoRows ? BackOfTheFoot : 0; depth >= 0; depth -= RollStep)
+        List<(Vector2 Feet, Rect Figure)> feet = [.. floor.Standing, .. vips.Select(vip => vip.basePathfinder?.pathfinder)
+            .OfType<Pathfinder>().Where(walker => walker.Place is not null).Select(walker => (walker.Place!.Value, Standing.FigureAt(walker.Place!.Value, walker)))];
+        for (var depth = twoRows ? BackOfTheFoot : 0; depth >= 0; depth -= RollStep / 2)
         {
             if (LaysClean(depth))
             {
@@ -528,7 +533,7 @@ public sealed partial class MuseumRoom
                 var spot = new Vector2((slot - ((along.Count - 1) / 2f)) * apart, floor.Open.Min.Y + (isBack ? depth : 0));
                 lifted.Remove(pile);
                 pile.Landing = RestingPlace(spot, pile, lifted, floor, out var clear);
-                if (!clear || pile.Landing != spot)
+                if (!clear || pile.Landing != spot || IsAtTheirFeet(pile.PaintsAt(spot)))
                 {
                     return false;
                 }
@@ -536,6 +541,11 @@ public sealed partial class MuseumRoom
 
             return true;
         }
+
+        // A tall pile in the back row, a bag of coins, would reach up to the shoes of whoever stands behind it and seem to
+        // lean on them: its top keeps a little below their feet.
+        bool IsAtTheirFeet(Rect ink) => feet.Exists(one => ink.Max.Y > one.Feet.Y - ClearOfTheFeet && ink.Min.Y < one.Feet.Y
+            && ink.Min.X < one.Figure.Max.X && ink.Max.X > one.Figure.Min.X);
     }
 
     // The displays' tap areas, where the piles lie, grown by a pile's reach, and how deep each display is drawn: a pile drawn
