@@ -166,67 +166,6 @@ public sealed class VisitorTests
         }
     }
 
-    /// <summary>One who walks by a step in front of a visitor or a row or so behind it, either way, keeps its face in view
-    /// as it passes where the visitor's bubble would show, whether it set off before the bubble came up or sets off while
-    /// it shows.</summary>
-    [Fact]
-    public void AThoughtBubbleKeepsOffTheFaceOfOneWhoWalksBy()
-    {
-        using var game = InRoom();
-        var (thinker, passer) = (Admit(game, VisitorType.WANDERER, "Node1"), Admit(game, VisitorType.WANDERER, "Node1"));
-        var bubble = thinker.Visual!.emoticonSprite!;
-        var feet = new Vector2(0, -1.3f);
-        var covering = new List<string>();
-        foreach (var (behind, way, late) in from behind in (float[])[-0.3f, 0.1f, 0.3f, 0.6f] from way in (float[])[-1, 1] from late in (bool[])[false, true] select (behind, way, late))
-        {
-            var (start, end) = (feet + new Vector2(-2.4f * way, behind), feet + new Vector2(2.4f * way, behind));
-            game.Do(() =>
-            {
-                thinker.Node.Position = feet.WithZ(thinker.Node.Position.Z);
-                passer.Node.Position = start.WithZ(passer.Node.Position.Z);
-                if (!late)
-                {
-                    Walk(end);
-                }
-
-                for (var glance = 0; glance < 50 && !bubble.Node.Active; glance++)
-                {
-                    thinker.Visual!.HandleEmoticonShowing();
-                }
-            });
-            if (late)
-            {
-                game.Wait(0.3f).Do(() => Walk(end));
-            }
-
-            // A moment while it comes up, and one as it moves on, may be missed.
-            var (frames, under, moves, was) = (0, 0, 0, bubble.Node.Position);
-            for (; bubble.Node.Active && frames < 200; frames++)
-            {
-                game.Wait(1 / 60f);
-                (moves, was) = (moves + (Vector3.Distance(bubble.Node.Position, was) * Figures.SCALE > 0.1f ? 1 : 0), bubble.Node.Position);
-                var share = Standing.Share(bubble.Bounds, passer.Visual!.FaceBounds);
-                under += share > 0.05f ? 1 : 0;
-            }
-
-            // It gets out of the way, but does not flit about doing so.
-            if (under > 2 || moves > 4)
-            {
-                covering.Add($"{behind} behind, walking {(way > 0 ? "right" : "left")}{(late ? " after it came up" : "")}: over the face {under} of {frames} frames, moved {moves} times");
-            }
-
-            game.Wait(1);
-        }
-
-        Assert.True(covering.Count == 0, string.Join("; ", covering));
-
-        void Walk(Vector2 end)
-        {
-            passer.isMoving = true;
-            passer.pathfinder.StepTo(end, () => passer.isMoving = false);
-        }
-    }
-
     /// <summary>Takings that lie beside a visitor's head, a row or two behind it, stay in view when it thinks something, and
     /// so do takings that fall where its bubble shows: it moves on, as for a display.</summary>
     [Fact]

@@ -43,21 +43,6 @@ public class BaseCharacter : Actor
     // A bubble that has just come up is placed again by the ends of the ears as the figure goes on to stand, once what it
     // plays meanwhile has settled: one that stops reacts and then idles, and the idling is what shows under the bubble.
     private bool _isBubbleJustUp;
-
-    // How long the bubble still shows, and how often on that while the way of one who walks by is looked at.
-    private float _bubbleLeft;
-    private const float PassingStep = 0.1f;
-
-    // How far ahead, while it shows, it looks for a face about to come under it, so it moves on before the face is there.
-    private const float PassingSoon = 0.3f;
-
-    // A face that only grazes it as it goes by does not move it on.
-    private const float Grazed = 0.05f;
-
-    // What it costs a bubble that shows to move on at all, so that it does not flit from place to place while the room
-    // changes round it, but moves once, and far enough.
-    private const float Hop = 2;
-
     public bool hasBeenSetup;
     public VisitorType visitorType;
     public MuseumRoom? museumRoom;
@@ -289,7 +274,6 @@ public class BaseCharacter : Actor
         {
             emoticonSprite.Sprite = picture;
             _ownTipCount = 0;
-            _bubbleLeft = EmoticonSeconds;
             PlaceBubble(MathF.Sign(bubble.Position.X));
             _isBubbleJustUp = true;
             bubble.Active = true;
@@ -318,8 +302,8 @@ public class BaseCharacter : Actor
     }
 
     // While it thinks, a figure may lean to make way for another, or straighten, and another may come to stand beside it:
-    // its bubble moves on when it comes over a display or that one's face, or one who walks by comes under it, and not
-    // otherwise; not for another's bubble, which would move on for it in turn.
+    // its bubble moves on when it comes over a display or that one's face, and not otherwise; not for another's bubble,
+    // which would move on for it in turn.
     protected override void OnLateFrame()
     {
         if (_isHeldAtTheDoor && !IsAnotherFadingAtTheDoor())
@@ -337,10 +321,9 @@ public class BaseCharacter : Actor
         }
 
         _isBubbleJustUp = false;
-        _bubbleLeft = Math.Max(0, _bubbleLeft - Time.Delta);
         if (emoticonSprite is { Node: { Active: true } bubble } && Covered(bubble.Position.XY() * Figures.SCALE, withOthers: false) > 0)
         {
-            PlaceBubble(MathF.Sign(bubble.Position.X), staying: true);
+            PlaceBubble(MathF.Sign(bubble.Position.X));
         }
     }
 
@@ -396,7 +379,7 @@ public class BaseCharacter : Actor
     /// <summary>Puts the thought bubble beside the head, on the given side if it can, where it covers the least of the
     /// displays' artifacts, cards and stands, of the faces of others and of the other bubbles, and where its edge meets the
     /// ends of its own ears the least: none at all, mostly. Its tail leans towards the head it belongs to.</summary>
-    private void PlaceBubble(float side, bool staying = false)
+    private void PlaceBubble(float side)
     {
         if (emoticonSprite is not { Node: var bubble })
         {
@@ -404,7 +387,6 @@ public class BaseCharacter : Actor
         }
 
         var (spot, least) = (new Vector2(side * BubbleAside, BubbleUp), float.PositiveInfinity);
-        var now = bubble.Position.XY() * Figures.SCALE;
         // This runs after every frame in which another comes to stand under the bubble, so it makes no garbage.
         for (var (sideways, turn) = (side, 0); turn < 2; (sideways, turn) = (-sideways, turn + 1))
         {
@@ -418,8 +400,7 @@ public class BaseCharacter : Actor
                     }
 
                     var at = new Vector2(sideways * aside, up);
-                    var cost = (Covered(at, withOthers: true, _ownTips.AsSpan(0, _ownTipCount)) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide)
-                        + (staying && Vector2.Distance(at, now) > 0.01f ? Hop : 0);
+                    var cost = (Covered(at, withOthers: true, _ownTips.AsSpan(0, _ownTipCount)) * 100) + Math.Abs(aside - BubbleAside) + Math.Abs(up - BubbleUp) + (sideways == side ? 0 : OtherSide);
                     if (cost < least)
                     {
                         (spot, least) = (at, cost);
@@ -434,8 +415,7 @@ public class BaseCharacter : Actor
 
     // How much of the displays a bubble would cover with its tail so far from the feet, drawn as they are now: the shares
     // of it over each display's artifact, over the rest of what the display shows, under the room's buttons, over the faces
-    // of others, and, as it is put there, over their bubbles and by its own ears' tips, added up. As it is put there, it
-    // looks too at where those who walk will pass while it shows; otherwise at where they will be in a moment.
+    // of others, and, as it is put there, over their bubbles and by its own ears' tips, added up.
     private float Covered(Vector2 at, bool withOthers, ReadOnlySpan<Vector2> ownTips = default)
     {
         if (emoticonSprite?.Sprite is not { } picture || basePathfinder?.pathfinder is not { manager: { } room } walker)
@@ -494,8 +474,8 @@ public class BaseCharacter : Actor
             }
         }
 
-        // Nor does it lie over the face of another who stands still, or of one who walks by while it shows, or over
-        // another's bubble, or beside it as if the two were one's.
+        // Nor does it lie over the face of another who stands still, or over another's bubble, or beside it as if the two
+        // were one's. One who walks by passes under it as under a display's card.
         foreach (var other in room.pathfinders)
         {
             if (other == walker || other.Node.Get<BasePathfinder>() is not { Visual: { } figure } brain)
@@ -503,50 +483,15 @@ public class BaseCharacter : Actor
                 continue;
             }
 
-            if (brain is { isOutside: false } && figure.Figure is { Visible: true })
+            if (brain is { isMoving: false, isOutside: false } && figure.Figure is { Visible: true })
             {
-                var face = figure.FaceBounds.Offset(toRoom);
-                if (!brain.isMoving && other.Ahead.Count == 0)
-                {
-                    covered += Standing.Share(area, face);
-                }
-                else if (Passing(area, face, other, withOthers ? _bubbleLeft : Math.Min(_bubbleLeft, PassingSoon)) is var passing && (withOthers || passing > Grazed))
-                {
-                    covered += passing;
-                }
+                covered += Standing.Share(area, figure.FaceBounds.Offset(toRoom));
             }
 
             if (withOthers && figure.emoticonSprite is { Node.ActiveInScene: true } thought)
             {
                 covered += Standing.Share(area.Grow(BubbleMargin * 2), thought.Bounds.Offset(toRoom));
             }
-        }
-
-        return covered;
-    }
-
-    // How much of a face comes under the area as its walker goes on along its way, at its pace: now, and over so many
-    // seconds from now, each moment it lies under it counting for its share of the time a bubble shows.
-    private static float Passing(Rect area, Rect face, Pathfinder other, float seconds)
-    {
-        var (from, covered) = (other.Node.Position.XY(), Standing.Share(area, face));
-        var (at, next, time) = (from, 0, 0f);
-        var step = PassingStep * other.speedMultiplier;
-        while ((time += PassingStep) <= seconds && next < other.Ahead.Count)
-        {
-            var left = step;
-            while (next < other.Ahead.Count && Vector2.Distance(at, other.Ahead[next]) <= left)
-            {
-                left -= Vector2.Distance(at, other.Ahead[next]);
-                at = other.Ahead[next++];
-            }
-
-            if (next < other.Ahead.Count)
-            {
-                at += Vector2.Normalize(other.Ahead[next] - at) * left;
-            }
-
-            covered += Standing.Share(area, face.Offset(at - from)) * (PassingStep / EmoticonSeconds);
         }
 
         return covered;
