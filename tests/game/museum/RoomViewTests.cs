@@ -35,6 +35,10 @@ public sealed class RoomViewTests
     private const float AtTheRim = 0.1f;
     private const float Sliver = 0.15f;
 
+    // How high and how wide a head is, with its ears or horns, in world units.
+    private const float AHead = 0.7f;
+    private const float HalfAHead = 0.45f;
+
     // Paint fainter than this, a soft shadow's fringe, does not count, as in the ink.
     private const byte Faint = 48;
 
@@ -334,6 +338,38 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // Whatever stands against the back wall beside the door, a lamp or an orrery, stands clear of the heads of those who come
+    // in, as they walk along the sill to the door lane and down it into the room: passed on every way in, it would seem worn
+    // on a head, a ball at an ear like an antenna. The door itself, with its frame and what crowns it, is what they step out of:
+    // that is left out, however far its arch reaches, but a lamp hung over it or beside it is not.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void NothingOnTheBackWallIsAtTheHeadOfOneComingIn(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var manager = game.Room.pathfindingManager;
+        var (entrance, door, gap) = (manager.GetNodeByName("Entrance")!, manager.GetNodeByName("Door")!, manager.GetNodeByName("Gap")!);
+        var onTheWall = ThingsOf(roomId, withTheDoor: false).Where(point => point.Y > FloorPlans.WallFoot).ToList();
+        Assert.NotEmpty(onTheWall);
+
+        var (sill, lane, down) = (entrance.Node.Position.XY(), door.Node.Position.XY(), gap.Node.Position.XY());
+        List<string> faults = [];
+        foreach (var (from, to) in (ReadOnlySpan<(Vector2, Vector2)>)[(sill, lane), (lane, down)])
+        {
+            for (var along = 0f; along <= 1; along += Step / 5 / Math.Max(Step, Vector2.Distance(from, to)))
+            {
+                var feet = Vector2.Lerp(from, to, along);
+                var head = new Rect(feet + new Vector2(-HalfAHead, Standing.UsualHeight - AHead), feet + new Vector2(HalfAHead, Standing.UsualHeight));
+                if (onTheWall.FindIndex(head.Contains) is >= 0 and var at)
+                {
+                    faults.Add($"The {roomId}'s things paint {onTheWall[at]} at the head of one who comes in, its feet at {feet}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults.Take(8)));
+    }
+
     // The control room's counter and the globe on its table stand whole on the screen, and clear of the arrow and the
     // add-room badge at its side: a table cut by the edge reads as a room too small for what stands in it.
     [Fact]
@@ -459,10 +495,15 @@ public sealed class RoomViewTests
         });
 
     // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
-    // name in it: read from a copy of its file, at the ink's measure or finely, to a unit of the picture. Without its edging, what runs along its sides as a border to the floor (a flower
+    // name in it, with or without its door: read from a copy of its file, at the ink's measure or finely, to a unit of the picture. Without its edging, what runs along its sides as a border to the floor (a flower
     // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
-    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null, bool finely = false) => FromACopy<List<Vector2>>(roomId, file =>
+    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null, bool finely = false, bool withTheDoor = true) => FromACopy<List<Vector2>>(roomId, file =>
     {
+        if (!withTheDoor)
+        {
+            TheDoorIn(file).Remove();
+        }
+
         if (only is null)
         {
             var shell = file.Descendants().Single(element => (string?)element.Attribute("id") == "room-shell");
@@ -486,6 +527,12 @@ public sealed class RoomViewTests
         var things = sprites.Sprite($"rooms/{roomId}/bg_{roomId}") ?? throw new InvalidDataException($"no picture of the {roomId}");
         return finely ? FinelyPainted(things) : [.. things.InkMask().Painted().Select(point => point / things.UnitsPerWorldUnit)];
     });
+
+    // A room's door is drawn whole, its leaves with its frame, its arch or lintel and what crowns it, in the one group of its
+    // things that stands where every room's door stands.
+    private static XElement TheDoorIn(XDocument file) =>
+        file.Descendants().Single(element => (string?)element.Attribute("id") == "room-things").Elements()
+            .Single(element => (string?)element.Attribute("transform") == "translate(22 0)");
 
     // Where a picture paints, to a pixel for each of its own units, in world units.
     private static List<Vector2> FinelyPainted(Sprite sprite)
