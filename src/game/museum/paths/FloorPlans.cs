@@ -67,8 +67,7 @@ public static class FloorPlans
     /// before them stand clear over the heads of the back row in turn. The back row takes one at the port side, under the
     /// counter, and the hatch in its middle, at the back of the carpet: so far down the deck from the helm that one who
     /// climbs out of it has its head, ears and all, under the foot of the console, never over its face or gauges, and those
-    /// who walk to it from every row are lower still. Right in front of the helm, the hatch lay under the console's whole
-    /// width, with no room for a head to pass beside it. The mission giver's post is in the front row at the starboard end,
+    /// who walk to it from every row are lower still. The mission giver's post is in the front row at the starboard end,
     /// beside the deploy button and a little nearer than the row, in front of the globe on its table, which takes the
     /// starboard side of the back row: his head stays under the table's top, so the table reads whole; nobody stands over the globe,
     /// nor behind it (see <see cref="Showcase.OfFurniture"/>), nor under the mark over his head. Every row opens onto the whole deck, and so does the door: one who walks from one row to

@@ -517,7 +517,9 @@ public sealed partial class MuseumRoom
             }
 
             along.ForEach(pile => pile.Landing = was[pile]);
-            if (!twoRows || depth < RollStep * 1.5f)
+            // The nearest the back row comes is a roll's step behind the front one. The half steps are counted down in
+            // floats, so that last one is told by lying under a step and a quarter, not by equalling a step.
+            if (!twoRows || depth < RollStep * 1.25f)
             {
                 return;
             }
