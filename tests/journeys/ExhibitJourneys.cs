@@ -297,8 +297,6 @@ public sealed class ExhibitJourneys
         Assert.True(over.Count == 0, string.Join('\n', over.Take(8)));
     }
 
-    // A full room whose exhibit, open so many seconds, ends with its first artifact shown too often: the player taps the
-    // CONGRATS! away, and the messenger's party is on its way.
     // The Pantry as in its picture: one artifact swapped for another first, the exhibit open 25 minutes with the floor swept
     // halfway through, and the first artifact shown so often that the messenger comes as the exhibit ends.
     private static Play PantryAsInItsPicture()
@@ -310,6 +308,8 @@ public sealed class ExhibitJourneys
         return game;
     }
 
+    // A full room whose exhibit, open so many seconds, ends with its first artifact shown too often: the player taps the
+    // CONGRATS! away, and the messenger's party is on its way.
     private static Play MessengerCalledAfter(string roomId, int open)
     {
         var game = Play.From(Profiles.Seasoned.WithRoom(roomId)).GoToRoom(roomId).FillRoom().StartExhibit().Wait(open);

@@ -135,8 +135,8 @@ public static class MissionHudLayout
 
     private static Box Announcements(MissionSceneUI ui) =>
         new Box(
-                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(SPEED_LINES).At(Anchor.Center).With(new RotateForever()))
-                        .At(Anchor.Center).Set(rays => rays.Scale = WideRays))
+                new Box(new Box(Sunburst(RAYS), new Image("ui/hud/speed-lines").Sized(SPEED_LINES).At(Anchor.Center).With(new RotateForever()).As(out ui.speedLines))
+                        .At(Anchor.Center).Set(rays => rays.Scale = WideRays).As(out ui.announcementRays))
                     .Scaled(0).Hidden().As(out ui.motionLines))
             .As(out ui.contributionBar.bubbleContainer);
 
@@ -146,10 +146,9 @@ public static class MissionHudLayout
     /// </summary>
     public static float PlaceAnnouncement(MissionSceneUI ui, bool isBesideCard)
     {
-        var rays = ui.motionLines.Children.OfType<Box>().First();
         var (aside, scale, lines) = isBesideCard ? (RaysAside, FlatRays, RAYS) : (Vector2.Zero, WideRays, SPEED_LINES);
-        rays.Moved(aside.X, aside.Y).Scale = scale;
-        rays.Children.OfType<Image>().Last().Sized(lines);
+        ui.announcementRays.Moved(aside.X, aside.Y).Scale = scale;
+        ui.speedLines.Sized(lines);
         return isBesideCard ? BESIDE_CARD : 0;
     }
 

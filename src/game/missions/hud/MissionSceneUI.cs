@@ -13,6 +13,8 @@ public sealed partial class MissionSceneUI : Component
     public Label treasureCountLabel = null!;
     public Image treasureIcon = null!;
     public Box motionLines = null!;
+    public Box announcementRays = null!;
+    public Image speedLines = null!;
     public SkillButtonUI skillButton1 = null!;
     public SkillButtonUI skillButton2 = null!;
     public SkillButtonUI skillButton3 = null!;

@@ -509,7 +509,10 @@ public sealed partial class MuseumRoom
         var was = along.ToDictionary(pile => pile, pile => pile.Landing);
         List<(Vector2 Feet, Rect Figure)> feet = [.. floor.Standing, .. vips.Select(vip => vip.basePathfinder?.pathfinder)
             .OfType<Pathfinder>().Where(walker => walker.Place is not null).Select(walker => (walker.Place!.Value, Standing.FigureAt(walker.Place!.Value, walker)))];
-        for (var depth = twoRows ? BackOfTheFoot : 0; depth >= 0; depth -= RollStep / 2)
+        // The back row comes forward half a roll's step at a time, to a roll's step behind the front one at the nearest.
+        var halfSteps = (int)MathF.Round((BackOfTheFoot - RollStep) / (RollStep / 2));
+        var depths = twoRows ? Enumerable.Range(0, halfSteps + 1).Select(step => BackOfTheFoot - (step * RollStep / 2)) : [0f];
+        foreach (var depth in depths)
         {
             if (LaysClean(depth))
             {
@@ -517,12 +520,6 @@ public sealed partial class MuseumRoom
             }
 
             along.ForEach(pile => pile.Landing = was[pile]);
-            // The nearest the back row comes is a roll's step behind the front one. The half steps are counted down in
-            // floats, so that last one is told by lying under a step and a quarter, not by equalling a step.
-            if (!twoRows || depth < RollStep * 1.25f)
-            {
-                return;
-            }
         }
 
         bool LaysClean(float depth)

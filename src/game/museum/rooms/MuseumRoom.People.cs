@@ -135,7 +135,6 @@ public sealed partial class MuseumRoom
         // The guards keep their heads clear of where the guest's mark hangs, so that it reads as the guest's: under a stand it
         // hangs beside the head, where a guard's ear was when the guards stood close.
         var mark = guest.basePathfinder!.pathfinder.overHead.Offset(guestPlace).Grow(new Vector2(ClearOfTheMark));
-        Rect[] clearOfTheMark = mark.IsEmpty ? [] : [mark];
         var guard = _recordsManager.npcRecords.Require(NpcCharacter.Guard);
         vips.AddRange(SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: 1), pace: 1.3f, inFile: true),
             SetupNpc(guard, stayInPlace: true, walker => GuardPlace(walker, guestPlace, side: -1), pace: 0.7f, inFile: true), guest);
@@ -162,7 +161,7 @@ public sealed partial class MuseumRoom
             var area = new Rect(
                 new Vector2(side > 0 ? inner : FloorPlans.BetweenArrows.Min.X, Math.Max(FloorPlans.FloorFront, ideal.Y - GuestLeeway)),
                 new Vector2(side > 0 ? FloorPlans.BetweenArrows.Max.X : inner, guestAt.Y));
-            var place = Standing.PartyPlace(area, ideal, pathfindingManager, walker, [.. party, .. clearOfTheMark]);
+            var place = Standing.PartyPlace(area, ideal, pathfindingManager, walker, [.. party, mark]);
             party.Add(Standing.FigureAt(place, walker));
             return place;
         }
