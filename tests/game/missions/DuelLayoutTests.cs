@@ -1932,6 +1932,45 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A big rival fires its gun at the party while the badges stand, each shot kicking the gun up: frame by frame, from the
+    /// moment its badge pops up beside its head until the badges strike, the badge lies on nothing of that head as it
+    /// stands now, ears and headgear too, in rooms it wins and loses, alone and in rows.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, true)]
+    [InlineData(2, JOIN, false)]
+    [InlineData(3, JOIN, true)]
+    [InlineData(1, ONE, true)]
+    public void ABigRivalsBadgeKeepsOffItsHeadAsItFires(int partySize, MissionCondition condition, bool isLost)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.SetRoom(1, condition, isLost ? 60 : 5).FixLuckySaves(succeed: true);
+        BeginDuel(game, HUNTERBOSS);
+
+        var (count, faults, fired) = (condition == ONE ? 1 : partySize, new SortedSet<string>(), false);
+        for (var moment = 0f; moment < MergesEnd; moment += HeadlessHost.FrameSeconds)
+        {
+            foreach (var (index, rival) in mission.monsterCharacters[..count].Index().Where(rival => !rival.Item.isDead))
+            {
+                fired |= rival.GetCurrentAnimation() == Registry.ANIMATION_ATTACK_HANDGUN;
+                var badge = ui.statPointUis[count + index];
+                if (badge.Active && badge.Scale.X > 0.1f && badge.Opacity >= PlainSight)
+                {
+                    var bubble = Grazing(badge.statContainer.ScreenBounds);
+                    var depth = HeadNow(rival).Select(part => part.Intersect(bubble)).Where(part => !part.IsEmpty).Select(part => part.Size.X / Screen.PixelsPerCanvasUnit).DefaultIfEmpty(0).Max();
+                    faults.UnionWith(depth > 0 ? [$"{rival.Node.Name}'s badge lies on its head at {moment:F2} s, {depth:F1} units"] : []);
+                }
+            }
+
+            game.Host.Step();
+        }
+
+        Assert.True(fired, "no rival fires");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// As the badges strike and are struck, in rooms won and lost, every badge keeps to its own row: shaken or leaning, it
     /// never lies on the feet or the body of a figure in the row above or below.
     /// </summary>
@@ -2343,7 +2382,7 @@ public sealed class DuelLayoutTests
     }
 
     // What a hunter's head paints as it stands now, on the screen: the head and face, its ears and what it wears on it.
-    private static Rect[] HeadNow(HunterCharacter hunter)
+    private static Rect[] HeadNow(Actor hunter)
     {
         var skeleton = hunter.Node.Get<SkeletonAnimation>()!;
         var all = skeleton.MeasureReach(1);
