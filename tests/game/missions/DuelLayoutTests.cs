@@ -863,6 +863,96 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A chest drops from just over the foot of the enemy that falls: frame by frame from the first frame of its drop until it
+    /// has landed, where the checks of its lying take over, no chest's picture is drawn over the body of an enemy as it
+    /// falls, its own or another's, in rooms of one, two and three, against monsters drawn frame by frame, skeletons and
+    /// bosses, and through whole missions in the museum and the town.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, GHOST)]
+    [InlineData(3, ALL, SPIDER)]
+    [InlineData(3, JOIN, DRONE)]
+    [InlineData(2, ALL, ZOMBIE)]
+    [InlineData(3, JOIN, GHOST)]
+    [InlineData(1, ONE, GHOSTBOSS)]
+    public void NoChestIsDrawnOverAFallingEnemy(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6, luck: 30).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 12);
+        var mission = game.The<MissionScene>();
+        BeginDuel(game, enemy);
+        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
+
+        var (faults, met) = (new SortedSet<string>(), 0);
+        for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += HeadlessHost.FrameSeconds)
+        {
+            met += ChestsOverTheFallen(mission, faults);
+            game.Host.Step();
+        }
+
+        Assert.True(met > 0, "no chest met a falling enemy");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData("1_paris", 3)]
+    [InlineData("0_new_london", 1)]
+    [InlineData("1_paris", 7)]
+    public void NoChestIsDrawnOverAFallingEnemyThroughAMission(string missionId, int seed)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId, [0, 1, 2]);
+        var mission = game.The<MissionScene>();
+        var (faults, met) = (new SortedSet<string>(), 0);
+        while (!game.PlayMissionUntil(() => game.HasMissionEnded || mission.spawnedTreasures.Any(chest => !chest.IsCollected)).HasMissionEnded)
+        {
+            var room = mission.currentRoomIndex;
+            var inRoom = new SortedSet<string>();
+            for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == room && mission.spawnedTreasures.Any(chest => !chest.IsCollected); moment += HeadlessHost.FrameSeconds)
+            {
+                met += ChestsOverTheFallen(mission, inRoom);
+                game.Host.Step();
+            }
+
+            faults.UnionWith(inRoom.Select(fault => $"room {room}: {fault}"));
+            game.PlayMissionUntil(() => game.HasMissionEnded || mission.currentRoomIndex != room);
+        }
+
+        Assert.True(met > 0, "no chest met a falling enemy");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Adds each chest on its way down drawn over the body of an enemy that falls, as both paint now, its weapon left out; and
+    // tells how many times such a chest and a falling enemy met, drawn either way.
+    private static int ChestsOverTheFallen(MissionScene mission, SortedSet<string> faults)
+    {
+        var met = 0;
+        var dropping = mission.spawnedTreasures.Index().Where(chest => !chest.Item.IsCollected && Vector2.Distance(chest.Item.Node.WorldPosition.XY(), chest.Item.landing) >= 0.01f);
+        foreach (var (index, chest) in dropping)
+        {
+            var picture = chest.Node.Get<SpriteRenderer>()!;
+            if (Painted(picture) is not [var ink])
+            {
+                continue;
+            }
+
+            foreach (var fallen in mission.monsterCharacters.Where(one => one.isDead && one.Node.ActiveInScene))
+            {
+                var body = ((Renderer?)fallen.Figure) ?? fallen.Node.Get<SpriteRenderer>()!;
+                var parts = fallen.Figure is null ? PaintedNow(fallen) : Painted(fallen, isBare: true);
+                var covered = parts.Sum(part => part.Intersect(ink).Area) / ink.Area;
+                met += covered > 0 ? 1 : 0;
+                faults.UnionWith(covered > 0 && IsDrawnOver(picture, body) ? [$"chest {index} is drawn over the falling {fallen.Node.Name}"] : []);
+            }
+        }
+
+        return met;
+    }
+
+    // Whether one picture of the world is drawn after another, and so over it where they meet: by order, then nearer first.
+    private static bool IsDrawnOver(Renderer one, Renderer two) =>
+        (one.Order, -one.Node.WorldMatrix.M43).CompareTo((two.Order, -two.Node.WorldMatrix.M43)) > 0;
+
+    /// <summary>
     /// Through whole missions as they are played, in the town and the museum, where the bottom row has least floor between
     /// the hunter, the bar and Go, and by parties of throwers, whose chests drop while the total is still out where it
     /// strikes from: every chest lies under no badge, frame by frame from the first frame of its drop, and once landed clear
@@ -1842,6 +1932,45 @@ public sealed class DuelLayoutTests
     }
 
     /// <summary>
+    /// A big rival fires its gun at the party while the badges stand, each shot kicking the gun up: frame by frame, from the
+    /// moment its badge pops up beside its head until the badges strike, the badge lies on nothing of that head as it
+    /// stands now, ears and headgear too, in rooms it wins and loses, alone and in rows.
+    /// </summary>
+    [Theory]
+    [InlineData(3, ALL, true)]
+    [InlineData(2, JOIN, false)]
+    [InlineData(3, JOIN, true)]
+    [InlineData(1, ONE, true)]
+    public void ABigRivalsBadgeKeepsOffItsHeadAsItFires(int partySize, MissionCondition condition, bool isLost)
+    {
+        using var game = Room(partySize, condition);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.SetRoom(1, condition, isLost ? 60 : 5).FixLuckySaves(succeed: true);
+        BeginDuel(game, HUNTERBOSS);
+
+        var (count, faults, fired) = (condition == ONE ? 1 : partySize, new SortedSet<string>(), false);
+        for (var moment = 0f; moment < MergesEnd; moment += HeadlessHost.FrameSeconds)
+        {
+            foreach (var (index, rival) in mission.monsterCharacters[..count].Index().Where(rival => !rival.Item.isDead))
+            {
+                fired |= rival.GetCurrentAnimation() == Registry.ANIMATION_ATTACK_HANDGUN;
+                var badge = ui.statPointUis[count + index];
+                if (badge.Active && badge.Scale.X > 0.1f && badge.Opacity >= PlainSight)
+                {
+                    var bubble = Grazing(badge.statContainer.ScreenBounds);
+                    var depth = HeadNow(rival).Select(part => part.Intersect(bubble)).Where(part => !part.IsEmpty).Select(part => part.Size.X / Screen.PixelsPerCanvasUnit).DefaultIfEmpty(0).Max();
+                    faults.UnionWith(depth > 0 ? [$"{rival.Node.Name}'s badge lies on its head at {moment:F2} s, {depth:F1} units"] : []);
+                }
+            }
+
+            game.Host.Step();
+        }
+
+        Assert.True(fired, "no rival fires");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
     /// As the badges strike and are struck, in rooms won and lost, every badge keeps to its own row: shaken or leaning, it
     /// never lies on the feet or the body of a figure in the row above or below.
     /// </summary>
@@ -2253,7 +2382,7 @@ public sealed class DuelLayoutTests
     }
 
     // What a hunter's head paints as it stands now, on the screen: the head and face, its ears and what it wears on it.
-    private static Rect[] HeadNow(HunterCharacter hunter)
+    private static Rect[] HeadNow(Actor hunter)
     {
         var skeleton = hunter.Node.Get<SkeletonAnimation>()!;
         var all = skeleton.MeasureReach(1);

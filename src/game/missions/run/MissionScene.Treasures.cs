@@ -92,7 +92,7 @@ public sealed partial class MissionScene
         var dropsFrom = spawnPosition.Y + 0.3f;
         var landing = LandBesideTheOthers(chest, dropsFrom);
         chest.Node.WorldPosition = new Vector3(landing.X, dropsFrom, spawnPosition.Y - 0.1f);
-        chest.Node.MoveToWorld(RestingAt(landing), DROP_SECONDS);
+        chest.DropTo(RestingAt(landing), DROP_SECONDS);
     }
 
     // Where a chest aimed at this point lands: in the room, whose middle is given, with a strip of floor between it and the

@@ -33,6 +33,9 @@ public sealed class TreasureChest : Component
     private Animator _animator = null!;
     private Collider _collider = null!;
 
+    // Seconds left of its drop, through which it is drawn behind the figures: it drops from behind the enemy that falls.
+    private float _dropping;
+
     /// <summary>True from the moment it sets off for the counter.</summary>
     public bool IsCollected { get; private set; }
 
@@ -60,6 +63,24 @@ public sealed class TreasureChest : Component
         }
     }
 
+    /// <summary>Sets off from where it stands to where it comes to rest, behind the figures until it is there.</summary>
+    public void DropTo(Vector3 rest, float seconds)
+    {
+        _dropping = seconds;
+        SetOrder(Mission.StageOrder.Figures - 1);
+        Node.MoveToWorld(rest, seconds);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_dropping > 0 && (_dropping -= Time.Delta) <= 0)
+        {
+            SetOrder(Mission.StageOrder.Figures);
+        }
+    }
+
+    private void SetOrder(int order) => Node.Get<SpriteRenderer>()!.Order = glowSprite.Order = order;
+
     /// <summary>The world area that the chest itself covers, standing with its foot here.</summary>
     public Rect BodyAt(Vector2 foot) => Rect.Around(foot + (BodyOffset * WorldScale), BodySize * WorldScale);
 
@@ -84,6 +105,8 @@ public sealed class TreasureChest : Component
         }
 
         IsCollected = true;
+        _dropping = 0;
+        SetOrder(Mission.StageOrder.Figures);
         _collider.Enabled = glowSprite.Enabled = false;
         var place = Node.ScreenPosition;
         Node.KillTweens();
