@@ -400,6 +400,42 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    // What lies on the control room's deck, the rug and the hatches, lies clear of the buttons and the tabs over it: a grate
+    // half under DEPLOY reads as a leftover the button cut off, not as part of the deck.
+    [Fact]
+    public void NothingOnTheControlRoomsDeckLiesUnderItsButtons()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).Wait(1);
+        var hub = game.Hub;
+        game.Do(() => hub.sideArrowRight.Active = hub.sideArrowRightRoomIcon.Active = true);
+        var origin = hub.controlRoom.backgroundSprite.Node.WorldPosition.XY();
+        var bar = hub.bottomBarUi;
+        (string, Box)[] over =
+        [
+            ("DEPLOY button", hub.deployButton), ("right arrow", hub.sideArrowRight), ("add-room badge", hub.sideArrowRightRoomIcon),
+            ("raised tab", bar.selectedTab), ("Base tab", bar.baseButton), ("Rooms tab", bar.roomsButton), ("Hunters tab", bar.huntersButton),
+            ("Artifacts tab", bar.artifactsButton), ("Loot tab", bar.lootButton), ("Store tab", bar.storeButton),
+        ];
+        List<string> faults = [];
+        foreach (var piece in (ReadOnlySpan<string>)["compass-rug", "companion-hatch", "cargo-hatch"])
+        {
+            var painted = ThingsOf("base", only: piece).Select(point => point + origin).ToList();
+            Assert.NotEmpty(painted);
+            foreach (var (name, button) in over)
+            {
+                var shown = button.VisibleBounds;
+                Assert.False(shown.IsEmpty, $"the {name} is not shown");
+                var area = new Rect(Camera.Main.ScreenToWorld(shown.Min).XY(), Camera.Main.ScreenToWorld(shown.Max).XY());
+                if (painted.Count(area.Contains) is > 0 and var under)
+                {
+                    faults.Add($"The deck's {piece} paints {under} points under the {name}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // One who comes in at the door stands in its opening, and steps out of it onto the floor before it turns along the wall:
     // nobody near the sill stands beside the opening, over the door's frame, as if it stepped out of the wall. The way in is
     // walked from either end of the doorstep, out and back, against what each room's door leaves clear, a pixel for each
