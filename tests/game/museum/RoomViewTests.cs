@@ -39,6 +39,9 @@ public sealed class RoomViewTests
     private const float AHead = 0.7f;
     private const float HalfAHead = 0.45f;
 
+    // How far, in world units, what stands by a display keeps from its picture to read as apart from it.
+    private const float ABreath = 0.08f;
+
     // Paint fainter than this, a soft shadow's fringe, does not count, as in the ink.
     private const byte Faint = 48;
 
@@ -370,6 +373,29 @@ public sealed class RoomViewTests
         Assert.True(faults.Count == 0, string.Join('\n', faults.Take(8)));
     }
 
+    // What stands against the back wall beside a display along the back, an orrery or a telescope, keeps a breath from the
+    // display's picture: drawn up against the exhibit, a ball at the tip of a tower, it reads as part of what is on show.
+    // The gallery's alcove is the frame its middle display stands in, on purpose.
+    [Theory]
+    [MemberData(nameof(EveryRoom))]
+    public void WhatStandsAgainstTheBackWallKeepsABreathFromThePictures(string roomId)
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
+        var onTheWall = ThingsOf(roomId, finely: true, withTheDoor: false, without: "alcove").Where(point => point.Y > FloorPlans.WallFoot).ToList();
+        List<string> faults = [];
+        foreach (var display in game.Room.museumDisplays)
+        {
+            var around = display.PictureArea;
+            around = new Rect(around.Min - new Vector2(ABreath), around.Max + new Vector2(ABreath));
+            if (onTheWall.Where(around.Contains).ToList() is [var first, ..] near)
+            {
+                faults.Add($"The {roomId}'s things paint {near.Count} points within a breath of display {display.museumDisplayIndex + 1}'s picture, the first at {first}.");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     // The control room's counter and the globe on its table stand whole on the screen, and clear of the arrow and the
     // add-room badge at its side: a table cut by the edge reads as a room too small for what stands in it.
     [Fact]
@@ -393,6 +419,42 @@ public sealed class RoomViewTests
                 if (drawn.Intersect(button.VisibleBounds) is { IsEmpty: false } under)
                 {
                     faults.Add($"The {piece.Node.Name} lies {under.Size} under the {name}.");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    // What lies on the control room's deck, the rug and the hatches, lies clear of the buttons and the tabs over it: a grate
+    // half under DEPLOY reads as a leftover the button cut off, not as part of the deck.
+    [Fact]
+    public void NothingOnTheControlRoomsDeckLiesUnderItsButtons()
+    {
+        using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).Wait(1);
+        var hub = game.Hub;
+        game.Do(() => hub.sideArrowRight.Active = hub.sideArrowRightRoomIcon.Active = true);
+        var origin = hub.controlRoom.backgroundSprite.Node.WorldPosition.XY();
+        var bar = hub.bottomBarUi;
+        (string, Box)[] over =
+        [
+            ("DEPLOY button", hub.deployButton), ("right arrow", hub.sideArrowRight), ("add-room badge", hub.sideArrowRightRoomIcon),
+            ("raised tab", bar.selectedTab), ("Base tab", bar.baseButton), ("Rooms tab", bar.roomsButton), ("Hunters tab", bar.huntersButton),
+            ("Artifacts tab", bar.artifactsButton), ("Loot tab", bar.lootButton), ("Store tab", bar.storeButton),
+        ];
+        List<string> faults = [];
+        foreach (var piece in (ReadOnlySpan<string>)["compass-rug", "companion-hatch", "cargo-hatch"])
+        {
+            var painted = ThingsOf("base", only: piece).Select(point => point + origin).ToList();
+            Assert.NotEmpty(painted);
+            foreach (var (name, button) in over)
+            {
+                var shown = button.VisibleBounds;
+                Assert.False(shown.IsEmpty, $"the {name} is not shown");
+                var area = new Rect(Camera.Main.ScreenToWorld(shown.Min).XY(), Camera.Main.ScreenToWorld(shown.Max).XY());
+                if (painted.Count(area.Contains) is > 0 and var under)
+                {
+                    faults.Add($"The deck's {piece} paints {under} points under the {name}.");
                 }
             }
         }
@@ -495,14 +557,16 @@ public sealed class RoomViewTests
         });
 
     // Where the room's picture paints with its shell and its lights and glows left out, in the room, or only the group of that
-    // name in it, with or without its door: read from a copy of its file, at the ink's measure or finely, to a unit of the picture. Without its edging, what runs along its sides as a border to the floor (a flower
+    // name in it, with or without its door, and without a group of a given name: read from a copy of its file, at the ink's measure or finely, to a unit of the picture. Without its edging, what runs along its sides as a border to the floor (a flower
     // bed's rim, a pipe along the wall), the buttons at the sides lie over it as they lie over the walls.
-    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null, bool finely = false, bool withTheDoor = true) => FromACopy<List<Vector2>>(roomId, file =>
+    internal static List<Vector2> ThingsOf(string roomId, bool withEdging = true, string? only = null, bool finely = false, bool withTheDoor = true, string? without = null) => FromACopy<List<Vector2>>(roomId, file =>
     {
         if (!withTheDoor)
         {
             TheDoorIn(file).Remove();
         }
+
+        file.Descendants().Where(element => without is not null && (string?)element.Attribute("id") == without).Remove();
 
         if (only is null)
         {
