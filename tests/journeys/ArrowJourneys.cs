@@ -25,26 +25,44 @@ public sealed class ArrowJourneys
         Assert.InRange(seen, 8, int.MaxValue);
     }
 
-    // Today's reward sits in a grid with no gap wide enough for the arrow: it keeps off the day's reward and name, and off
-    // the check at the middle of every day already claimed.
-    [Fact]
-    public void TheCalendarsArrowKeepsOffTodaysRewardAndOffTheTicksAroundIt()
+    // The arrow stands in the gap above today's day and points down at it, through a whole bob: inside the calendar and
+    // under its title, off every other day, off today's reward and name, and off the ticks of the days already claimed.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(30)]
+    public void TheCalendarsArrowStandsAboveTodayClearOfEveryOtherDay(int today)
     {
         using var game = Play.AtTitle(Profiles.AfterTutorial);
-        for (var day = 1; day < 8; day++)
+        for (var day = 1; day < today; day++)
         {
             game.Do(() => SceneSwitcher.OpenDailyLoginScene(null)).ClaimDailyLogin().Skip(TimeSpan.FromDays(1));
         }
 
         game.Do(() => SceneSwitcher.OpenDailyLoginScene(null)).Wait(1);
         var arrow = game.The<TutorialArrow>();
-        AssertPointing(arrow, "the calendar");
-        var today = arrow.Target()!.GetInParents<DailyLoginButton>()!;
-        Assert.Equal(0, Hidden(arrow, today.iconImage.VisibleBounds.Grow(-today.iconImage.VisibleBounds.Size / 6)));
-        Assert.Equal(0, Hidden(arrow, today.dayLabel.TextBounds));
-        var ticks = game.All<DailyLoginButton>().Select(day => day.checkMarkImage).Where(tick => tick.ActiveInScene).ToList();
-        Assert.Equal(7, ticks.Count);
-        Assert.All(ticks, tick => Assert.Equal(0, Hidden(arrow, tick.VisibleBounds.Grow(-tick.VisibleBounds.Size / 3))));
+        AssertPointing(arrow, $"day {today}");
+        var button = arrow.Target()!.GetInParents<DailyLoginButton>()!;
+        Assert.Equal($"D{today}", button.dayLabel.Text);
+        var calendar = game.The<DailyLoginCalendar>().VisibleBounds;
+        var header = game.The<DailyLoginScene>().header.TextBounds;
+        var others = game.All<DailyLoginButton>().Where(day => day != button).ToList();
+        var ticks = others.Select(day => day.checkMarkImage).Where(tick => tick.ActiveInScene).ToList();
+        Assert.Equal(today - 1, ticks.Count);
+        for (var moment = 0; moment < 8; moment++)
+        {
+            var picture = game.Wait(0.1f).The<TutorialArrow>().Picture.VisibleBounds;
+            Assert.True(picture.Min.Y >= button.VisibleBounds.Max.Y && picture.Min.X >= button.VisibleBounds.Min.X && picture.Max.X <= button.VisibleBounds.Max.X,
+                $"On day {today} the arrow at {picture} does not stand above its day at {button.VisibleBounds}.");
+            Assert.True(picture.Min.X >= calendar.Min.X && picture.Max.X <= calendar.Max.X && picture.Min.Y >= calendar.Min.Y && picture.Max.Y <= header.Min.Y,
+                $"On day {today} the arrow at {picture} leaves the calendar at {calendar} or reaches the title at {header}.");
+            Assert.All(others, day => Assert.True(day.VisibleBounds.Intersect(picture) is { } both && (both.Size.X <= 0 || both.Size.Y <= 0),
+                $"On day {today} the arrow at {picture} covers {day.dayLabel.Text} at {day.VisibleBounds}."));
+            Assert.Equal(0, Hidden(arrow, button.iconImage.VisibleBounds.Grow(-button.iconImage.VisibleBounds.Size / 6)));
+            Assert.Equal(0, Hidden(arrow, button.dayLabel.TextBounds));
+            Assert.All(ticks, tick => Assert.Equal(0, Hidden(arrow, tick.VisibleBounds.Grow(-tick.VisibleBounds.Size / 3))));
+        }
     }
 
     // In a grid of cells every way out of the target lands on the next cell: the arrow lies on its own cell's plain part

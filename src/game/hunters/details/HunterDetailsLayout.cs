@@ -7,6 +7,10 @@ public static class HunterDetailsLayout
 
     private const float Gap = 4;
 
+    // The size of the hunter's name, and the least it shrinks to to fit its line.
+    private const float NameSize = 20;
+    private const float SmallestName = 14;
+
     public static Insets Padding => new(12, 9, 12, 14);
 
     /// <param name="panel">The script that fills it.</param>
@@ -20,8 +24,9 @@ public static class HunterDetailsLayout
             .Padded(Padding).Wide(Width).Blocking().With(ui);
     }
 
+    // A long name shrinks only so far as it stays easy to read, and past that is cut short with an ellipsis.
     private static Box Title(HunterDetailsUI ui) =>
-        new Row(6, Slot(30).As(out ui.classImage), Caption("", 20).Lefty().Grows().As(out ui.hunterNameLabel))
+        new Row(6, Slot(30).As(out ui.classImage), Caption("", NameSize).Lefty().Grows().As(out ui.hunterNameLabel).Set(label => label.Style = label.Style with { MinScale = SmallestName / NameSize }))
             .High(30).FillWidth().As<Box>(out ui.nameSection);
 
     private static Box Stats(HunterDetailsUI ui, Action<string> onStat)

@@ -5,6 +5,9 @@ public sealed class DailyLoginScene : SceneComponent
 {
     public const int Days = 30;
 
+    // Small enough for the arrow to stand in the gap above today's row.
+    private const float ArrowScale = 0.5f;
+
     public TutorialArrow tutorialArrow = null!;
     public DailyLoginButton[] dailyLoginButtons = [];
     public Button continueButton = null!;
@@ -73,6 +76,8 @@ public sealed class DailyLoginScene : SceneComponent
         {
             Show(entry, button);
         }
+
+        dailyLoginButtons[0].GetInParents<DailyLoginCalendar>()?.OpenAbove(tutorialArrow.Node.Active ? _currentStreak : null);
     }
 
     private static int ContinueOrRestartRun(Player player)
@@ -112,7 +117,7 @@ public sealed class DailyLoginScene : SceneComponent
         }
         else if (status == DailyLoginButtonStatus.CURRENT)
         {
-            button.Add(tutorialArrow.Node).Moved(0, 30).Scaled(0.6f).Active = true;
+            button.Add(tutorialArrow.Node).Moved(0, 30).Scaled(ArrowScale).Active = true;
         }
     }
 
