@@ -16,6 +16,9 @@ internal static partial class LandmarkPieces
 
     public static IReadOnlyList<(string Area, string Piece, SKRect Box)> OnTheGround { get; } = Read(Registry.MISSION_ROOM_LAYER_GROUND);
 
+    // Units of the ground around a piece's box that its picture alone takes in, so that none of its stroke is cut.
+    public const float Margin = 4;
+
     /// <summary>
     /// Where a part drawn inside a piece of the near layer lands in that layer, once for each place the piece stands: the
     /// furnace's fire door, say, in the layer's own units.
@@ -37,7 +40,8 @@ internal static partial class LandmarkPieces
 
     /// <summary>
     /// Each piece that stands on an area's ground, pictured alone as it is placed there, in the fill and stroke the ground
-    /// gives it, with where it stands in the ground's own units: what it paints can then be measured as a sprite's.
+    /// gives it, with where it stands in the ground's own units: what it paints can then be measured as a sprite's. The
+    /// picture spans that box grown by <see cref="Margin"/> on every side.
     /// </summary>
     public static IEnumerable<(string Area, string Piece, SKRect Box, Sprite Picture)> PicturedOnTheGround(string folder)
     {
@@ -62,7 +66,7 @@ internal static partial class LandmarkPieces
                 // The piece inside the groups that hold it in the ground, each with its own transform, fill and stroke.
                 var alone = use.Ancestors().TakeWhile(element => element != layer)
                     .Aggregate(new XElement(use), (inner, outer) => new XElement(outer.Name, outer.Attributes().Where(attribute => attribute.Name.LocalName != "id"), inner));
-                var frame = SKRect.Inflate(box, 4, 4);
+                var frame = SKRect.Inflate(box, Margin, Margin);
                 var viewBox = string.Join(' ', new[] { frame.Left, frame.Top, frame.Width, frame.Height }.Select(number => number.ToString(CultureInfo.InvariantCulture)));
                 sheet.Add(new XElement(root.Name.Namespace + "svg", new XAttribute("id", $"{href}-{index}"), new XAttribute("viewBox", viewBox), alone));
                 placed.Add(($"{href}-{index}", box));

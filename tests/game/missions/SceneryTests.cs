@@ -36,6 +36,15 @@ public sealed class SceneryTests
     // Seconds under which a piece that ends in a walker's head as it passes goes unseen: a frame or two of a graze.
     private const float Glimpse = 0.05f;
 
+    // The share of a head's width, ears and all, over which the top of a piece behind may run inside it before it reads
+    // as worn there, and the share of a figure's width that each of its ears reaches out from its body's box.
+    private const float TopInHead = 0.25f;
+    private const float EarShare = 0.2f;
+
+    // The ground's marks that lie flat on the floor however tall they are drawn, besides those above: a pattern woven in
+    // the carpet, a sheet of paper, a keyboard, a drain's grate.
+    private static readonly string[] FlatOnTheFloor = ["carpet-motif", "sheet", "keyboard", "grate"];
+
     // The top of a low piece, as a share of its painted height, and how much of its width that top must span to read as
     // a lid or a crown rather than as a small thing standing on it.
     private const float TopBand = 0.15f;
@@ -437,6 +446,98 @@ public sealed class SceneryTests
 
         var faults = worn.Where(hat => hat.Value >= Glimpse).Select(hat => $"{hat.Key} for {hat.Value:0.00} s").Order().ToList();
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// On every walk of a mission, room after room, no shrub, rock, log, bin or box standing on the ground between the
+    /// rows has the top of what it paints inside the head of one who walks in front of it, ears and all, for more than a
+    /// frame or two: a mound's crown or a box's lid there reads as a hat put on and taken off as it passes. Its outline
+    /// counts, column by column, not the box it is laid out in: a top under the chin or over the head is clear of it, and
+    /// so is the side of a piece that the head only passes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryArea))]
+    public void NoTopOnTheGroundSitsInAWalkersHead(string missionId)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = 7 }).StartMission(missionId);
+        Enumerable.Range(1, MissionScene.LAST_ROOM).Aggregate(game, (play, room) => play.SetRoom(room, Conditions[(room - 1) % Conditions.Length], 3));
+        var mission = game.The<MissionScene>();
+        var area = mission.missionRooms[0].currentMissionData.GetMissionAreaBundleString()!.Replace("area_", "").Replace("_bundle", "");
+        var pieces = StandingOnTheGround(area);
+        var (runs, worst, were, frame) = (new Dictionary<string, float>(), new Dictionary<string, float>(), new Dictionary<Actor, Vector3>(), Time.Frame);
+        game.PlayMissionUntil(() =>
+        {
+            if (Time.Frame == frame)
+            {
+                return game.HasMissionEnded;
+            }
+
+            frame = Time.Frame;
+            var worn = new HashSet<string>();
+            var walking = mission.hunterCharacters.Where(hunter => mission.IsCameraFollowing && !hunter.isKnockedOut && !hunter.isDead && were.TryGetValue(hunter, out var then) && then != hunter.Node.WorldPosition);
+            foreach (var hunter in walking)
+            {
+                var body = DuelLayoutTests.Body(hunter);
+                var ears = body.Size.X * EarShare;
+                var head = new Rect(new(body.Min.X - ears, body.Max.Y - (HeadShare * body.Size.Y)), new(body.Max.X + ears, body.Max.Y));
+                foreach (var room in mission.missionRooms.Where(room => room.Node.ActiveInScene))
+                {
+                    var ground = room.groundSprite;
+                    var toScreen = Matrix3x2.CreateScale(1 / ground.Sprite!.UnitsPerWorldUnit, -1 / ground.Sprite.UnitsPerWorldUnit) * ground.Node.ScreenMatrix;
+                    var hats =
+                        from piece in pieces
+                        let columns = piece.Top.Select(point => Vector2.Transform(point, toScreen)).Where(point => point.X > head.Min.X && point.X < head.Max.X).ToList()
+                        where columns.Count > 0 && columns.Count(point => point.Y > head.Min.Y && point.Y < head.Max.Y) > TopInHead * columns.Count
+                        select $"the {piece.Name} of room {Array.IndexOf(mission.missionRooms, room)} sits in {hunter.Node.Name}'s head into room {mission.currentRoomIndex}";
+                    worn.UnionWith(hats);
+                }
+            }
+
+            // A run of frames ends with the first that has the top out of the head.
+            foreach (var key in runs.Keys.Where(key => !worn.Contains(key)).ToList())
+            {
+                worst[key] = MathF.Max(worst.GetValueOrDefault(key), runs[key]);
+                runs.Remove(key);
+            }
+
+            foreach (var key in worn)
+            {
+                runs[key] = runs.GetValueOrDefault(key) + Time.Delta;
+            }
+
+            foreach (var hunter in mission.hunterCharacters)
+            {
+                were[hunter] = hunter.Node.WorldPosition;
+            }
+
+            return game.HasMissionEnded;
+        });
+
+        var faults = worst.Concat(runs).Where(hat => hat.Value > Glimpse).Select(hat => $"{hat.Key} for {hat.Value:0.00} s").Order().ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // What stands up from an area's ground, each with the upper edge of what it paints, column by column, in the ground's
+    // own units (y down): the marks lying flat on the floor, however tall their boxes, have no top to wear.
+    private static List<(string Name, List<Vector2> Top)> StandingOnTheGround(string area)
+    {
+        var folder = Directory.CreateTempSubdirectory("ground-tops-");
+        try
+        {
+            return [..
+                from piece in LandmarkPieces.PicturedOnTheGround(folder.FullName)
+                where piece.Area == area && !LyingFlat.Contains(piece.Piece) && !FlatMarks.Contains(piece.Piece) && !FlatOnTheFloor.Contains(piece.Piece)
+                let ink = VectorPicture.MeasureInk(piece.Picture)
+                where ink.Size.Y >= LowestStanding && ink.Size.Y >= Flat * ink.Size.X
+                let frame = SkiaSharp.SKRect.Inflate(piece.Box, LandmarkPieces.Margin, LandmarkPieces.Margin)
+                let bounds = piece.Picture.Bounds
+                select ($"{piece.Piece} at {piece.Box.MidX:0},{piece.Box.MidY:0}", piece.Picture.InkMask().Painted().GroupBy(point => point.X).Select(column => column.MaxBy(point => point.Y))
+                    .Select(point => new Vector2(frame.Left + ((point.X - bounds.Min.X) / bounds.Size.X * frame.Width), frame.Top + ((bounds.Max.Y - point.Y) / bounds.Size.Y * frame.Height))).ToList())];
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>
