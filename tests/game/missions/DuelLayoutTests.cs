@@ -117,6 +117,14 @@ public sealed class DuelLayoutTests
     // tip over the bare floor, up to two dozen units short.
     private const float TipGap = 10;
 
+    // Canvas units that the tip of a badge's tail may stand off its own figure: over a head, ears and hat standing up out of
+    // the box of its rig, or beside a big enemy's.
+    private const float PointedReach = 40;
+
+    // The share of its size that a badge popping up has grown to when it is read as someone's: smaller, its tail hangs from
+    // about the middle of where its body will stand.
+    private const float GrownToRead = 0.6f;
+
     // Bands of a monster's picture, each about a canvas unit or two high, whose paint a bubble must keep clear of.
     private const int InkRows = 64;
 
@@ -1455,6 +1463,64 @@ public sealed class DuelLayoutTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// From Go, through the walk in, until a side's badge sets off to strike, every badge whose tail shows points at its own
+    /// figure on every frame: the tip nearer that figure than any other, and no further from it than over a head. One on its
+    /// way to join a total, gone from its bearer into the lane round the faces, points at no one, as the total does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EveryBossAndOneOfEachKindInEveryRoom))]
+    [InlineData(3, ONE, FERAL, true)]
+    [InlineData(2, ONE, HUNTERBOSS, true)]
+    [InlineData(3, JOIN, GHOST, true)]
+    [InlineData(3, ALL, FERAL, true)]
+    public void EveryBadgePointsAtItsOwnFigureOnEveryFrame(int partySize, MissionCondition condition, EnemyType enemy, bool isThrown = false)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned.And(player =>
+            {
+                for (var slot = 0; slot < partySize && isThrown; slot++)
+                {
+                    Arm(player, slot, Thrower);
+                }
+            }))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 5);
+        var (mission, ui) = (game.The<MissionScene>(), game.The<MissionSceneUI>());
+        game.Do(() => mission.missionRooms[1].enemyType = enemy);
+        game.Tap("GO");
+
+        var (faults, pointing) = (new SortedSet<string>(), 0);
+        for (var moment = 0f; moment < WalkIn + MergesEnd && !ui.statPointUis.Any(badge => badge.HomeBounds != default); moment += HeadlessHost.FrameSeconds)
+        {
+            var fighters = mission.GetCurrentRoomContributors();
+            var figures = mission.hunterCharacters.Cast<Actor>().Concat(mission.monsterCharacters).Where(figure => !figure.isDead && figure.Node.ActiveInScene).ToArray();
+            foreach (var (index, badge) in ui.statPointUis.Index().Take(2 * fighters.Length))
+            {
+                if (!badge.ActiveInScene || !badge.statTail.ActiveInScene || badge.Scale.X * badge.statContainer.Scale.X < GrownToRead || badge.Opacity < PlainSight)
+                {
+                    continue;
+                }
+
+                var owner = index < fighters.Length ? fighters[index] : mission.monsterCharacters[index - fighters.Length];
+                var tip = Vector2.Transform(new Vector2(0, -badge.statTail.Size.Y / 2), badge.statTail.ScreenMatrix);
+                // By the boxes first, and where another's box comes nearer, by what each paints.
+                var miss = Off(Body(owner), tip);
+                var nearer = figures.Where(figure => figure != owner && Off(Body(figure), tip) < miss).ToArray();
+                miss = nearer.Length > 0 || miss > PointedReach ? Miss(owner, tip) : miss;
+                pointing++;
+                faults.UnionWith(miss <= PointedReach ? [] : [$"badge {index} points {miss:F0} units off {owner.Node.Name} at {moment:F2} s"]);
+                faults.UnionWith(nearer.Where(figure => Miss(figure, tip) < miss).Select(figure => $"badge {index} points nearer {figure.Node.Name} than {owner.Node.Name}, {Miss(figure, tip):F0} units to {miss:F0}, at {moment:F2} s"));
+            }
+
+            game.Host.Step();
+        }
+
+        Assert.True(pointing > 0, "no badge shows");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // Canvas units between a point and a box, none inside it.
+        static float Off(Rect box, Vector2 point) => Vector2.Distance(Vector2.Clamp(point, box.Min, box.Max), point) / Screen.PixelsPerCanvasUnit;
     }
 
     /// <summary>

@@ -171,6 +171,9 @@ public sealed class StatPointUI : Box
     {
         SiblingIndex = Math.Max(SiblingIndex, toMerge.SiblingIndex);
         toMerge._follower.Follow(null);
+        // Once it leaves its bearer for the lane it is nobody's number but the total's it goes to: it points at no one on
+        // its way, rather than at the floor or the wall beside the faces it goes round.
+        toMerge.statTail.Active = false;
         if (grows)
         {
             statContainer.MoveTo(Leaning(0.6f), BEAT);
