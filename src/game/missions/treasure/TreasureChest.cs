@@ -33,9 +33,6 @@ public sealed class TreasureChest : Component
     private Animator _animator = null!;
     private Collider _collider = null!;
 
-    // Seconds left of its drop, through which it is drawn behind the figures: it drops from behind the enemy that falls.
-    private float _dropping;
-
     /// <summary>True from the moment it sets off for the counter.</summary>
     public bool IsCollected { get; private set; }
 
@@ -63,20 +60,14 @@ public sealed class TreasureChest : Component
         }
     }
 
-    /// <summary>Sets off from where it stands to where it comes to rest, behind the figures until it is there.</summary>
+    /// <summary>
+    /// Sets off from where it stands to where it comes to rest, drawn behind the figures until it is there: it drops from
+    /// behind the enemy that falls, not over its body.
+    /// </summary>
     public void DropTo(Vector3 rest, float seconds)
     {
-        _dropping = seconds;
         SetOrder(Mission.StageOrder.Figures - 1);
-        Node.MoveToWorld(rest, seconds);
-    }
-
-    protected override void OnFrame()
-    {
-        if (_dropping > 0 && (_dropping -= Time.Delta) <= 0)
-        {
-            SetOrder(Mission.StageOrder.Figures);
-        }
+        Node.MoveToWorld(rest, seconds).Then(() => SetOrder(Mission.StageOrder.Figures));
     }
 
     private void SetOrder(int order) => Node.Get<SpriteRenderer>()!.Order = glowSprite.Order = order;
@@ -105,7 +96,7 @@ public sealed class TreasureChest : Component
         }
 
         IsCollected = true;
-        _dropping = 0;
+        // Its drop is cut short here, and with it the call that brings it back among the figures.
         SetOrder(Mission.StageOrder.Figures);
         _collider.Enabled = glowSprite.Enabled = false;
         var place = Node.ScreenPosition;
