@@ -382,6 +382,7 @@ public sealed class RoomViewTests
     {
         using var game = Play.From(Profiles.Seasoned.WithEveryRoomOpen()).GoToRoom(roomId);
         var onTheWall = ThingsOf(roomId, finely: true, withTheDoor: false, without: "alcove").Where(point => point.Y > FloorPlans.WallFoot).ToList();
+        Assert.NotEmpty(onTheWall);
         List<string> faults = [];
         foreach (var display in game.Room.museumDisplays)
         {
