@@ -16,7 +16,7 @@ internal static partial class LandmarkPieces
 
     public static IReadOnlyList<(string Area, string Piece, SKRect Box)> OnTheGround { get; } = Read(Registry.MISSION_ROOM_LAYER_GROUND);
 
-    // Units of the ground around a piece's box that its picture alone takes in, so that none of its stroke is cut.
+    // Units of the layer around a piece's box that its picture alone takes in, so that none of its stroke is cut.
     public const float Margin = 4;
 
     /// <summary>
@@ -40,17 +40,23 @@ internal static partial class LandmarkPieces
 
     /// <summary>
     /// Each piece that stands on an area's ground, pictured alone as it is placed there, in the fill and stroke the ground
-    /// gives it, with where it stands in the ground's own units: what it paints can then be measured as a sprite's. The
-    /// picture spans that box grown by <see cref="Margin"/> on every side.
+    /// gives it, with where it stands in the ground's own units: what it paints can then be measured as a sprite's.
     /// </summary>
-    public static IEnumerable<(string Area, string Piece, SKRect Box, Sprite Picture)> PicturedOnTheGround(string folder)
+    public static IEnumerable<(string Area, string Piece, SKRect Box, Sprite Picture)> PicturedOnTheGround(string folder) =>
+        Pictured(Registry.MISSION_ROOM_LAYER_GROUND, folder);
+
+    /// <summary>
+    /// Each piece that a layer of an area places, the ground's or the near layer's, pictured alone as it stands there, with
+    /// its box in the layer's own units; the picture spans that box grown by <see cref="Margin"/> on every side.
+    /// </summary>
+    public static IEnumerable<(string Area, string Piece, SKRect Box, Sprite Picture)> Pictured(string layerName, string folder)
     {
         foreach (var file in Directory.GetFiles(Path.Combine(ContentLibrary.Default.Folder, "bundles"), "layers.svg", SearchOption.AllDirectories).Order())
         {
             var area = Path.GetFileName(Path.GetDirectoryName(file))!.Replace("area_", "").Replace("_bundle", "");
             var root = XDocument.Load(file).Root!;
             var byId = root.Descendants().Where(element => element.Attribute("id") is not null).ToDictionary(element => (string)element.Attribute("id")!);
-            var layer = byId[Registry.MISSION_ROOM_LAYER_GROUND];
+            var layer = byId[layerName];
             var sheet = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"));
             var placed = new List<(string, SKRect)>();
             foreach (var (use, index) in layer.Descendants().Where(element => element.Name.LocalName == "use").Select((use, index) => (use, index)))
@@ -73,7 +79,7 @@ internal static partial class LandmarkPieces
             }
 
             Directory.CreateDirectory(Path.Combine(folder, area));
-            sheet.Save(Path.Combine(folder, area, "ground.svg"));
+            sheet.Save(Path.Combine(folder, area, $"{layerName}.svg"));
             var pictures = new AssetFolder(folder);
             foreach (var (id, box) in placed)
             {

@@ -45,6 +45,9 @@ public sealed class SceneryTests
     // the carpet, a sheet of paper, a keyboard, a drain's grate.
     private static readonly string[] FlatOnTheFloor = ["carpet-motif", "sheet", "keyboard", "grate"];
 
+    // The near layer's courses of bricks laid along the wall, whose upper edge is no top either.
+    private static readonly string[] FlatOnTheWall = ["brickwork"];
+
     // The top of a low piece, as a share of its painted height, and how much of its width that top must span to read as
     // a lid or a crown rather than as a small thing standing on it.
     private const float TopBand = 0.15f;
@@ -459,11 +462,36 @@ public sealed class SceneryTests
     [MemberData(nameof(EveryArea))]
     public void NoTopOnTheGroundSitsInAWalkersHead(string missionId)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = 7 }).StartMission(missionId);
+        var faults = TopsInWalkersHeads(missionId, 7, Registry.MISSION_ROOM_LAYER_GROUND);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The same for the near layer, the pieces along the foot of the back wall, behind the back row's heads as they walk
+    /// all the way across: the factory's conveyor stands raised on its legs, its belt over the highest head, and none of
+    /// its pieces sits in a head. The museum's vase stands on a pedestal with its plant over the heads and the bust's
+    /// pedestal has a plain face; its suits of armour, its skeleton and its windows still frame the back row's heads for a
+    /// moment, so it holds a ceiling at the count it has now, to be brought down as they are mended, not a bound of none.
+    /// </summary>
+    [Theory]
+    [InlineData("5_detroit", 11, 0)]
+    [InlineData("5_detroit", 23, 0)]
+    [InlineData("1_paris", 11, 12)]
+    [InlineData("1_paris", 23, 12)]
+    public void FewTopsOfTheNearLayerSitInAWalkersHead(string missionId, int seed, int ceiling)
+    {
+        var faults = TopsInWalkersHeads(missionId, seed, Registry.MISSION_ROOM_LAYER_BACKGROUND_1);
+        Assert.True(faults.Count <= ceiling, $"{faults.Count} over {ceiling}:\n{string.Join("\n", faults)}");
+    }
+
+    // Each piece of a layer whose top sits in a walker's head for more than a glimpse, on every walk of a mission.
+    private static List<string> TopsInWalkersHeads(string missionId, int seed, string layer)
+    {
+        using var game = Play.AtTitle(Profiles.Seasoned with { Seed = seed }).StartMission(missionId);
         Enumerable.Range(1, MissionScene.LAST_ROOM).Aggregate(game, (play, room) => play.SetRoom(room, Conditions[(room - 1) % Conditions.Length], 3));
         var mission = game.The<MissionScene>();
         var area = mission.missionRooms[0].currentMissionData.GetMissionAreaBundleString()!.Replace("area_", "").Replace("_bundle", "");
-        var pieces = StandingOnTheGround(area);
+        var pieces = Standing(area, layer);
         var (runs, worst, were, frame) = (new Dictionary<string, float>(), new Dictionary<string, float>(), new Dictionary<Actor, Vector3>(), Time.Frame);
         game.PlayMissionUntil(() =>
         {
@@ -482,8 +510,8 @@ public sealed class SceneryTests
                 var head = new Rect(new(body.Min.X - ears, body.Max.Y - (HeadShare * body.Size.Y)), new(body.Max.X + ears, body.Max.Y));
                 foreach (var room in mission.missionRooms.Where(room => room.Node.ActiveInScene))
                 {
-                    var ground = room.groundSprite;
-                    var toScreen = Matrix3x2.CreateScale(1 / ground.Sprite!.UnitsPerWorldUnit, -1 / ground.Sprite.UnitsPerWorldUnit) * ground.Node.ScreenMatrix;
+                    var drawn = layer == Registry.MISSION_ROOM_LAYER_GROUND ? room.groundSprite : room.background1Sprite;
+                    var toScreen = Matrix3x2.CreateScale(1 / drawn.Sprite!.UnitsPerWorldUnit, -1 / drawn.Sprite.UnitsPerWorldUnit) * drawn.Node.ScreenMatrix;
                     var hats =
                         from piece in pieces
                         let columns = piece.Top.Select(point => Vector2.Transform(point, toScreen)).Where(point => point.X > head.Min.X && point.X < head.Max.X).ToList()
@@ -513,22 +541,27 @@ public sealed class SceneryTests
             return game.HasMissionEnded;
         });
 
-        var faults = worst.Concat(runs).Where(hat => hat.Value > Glimpse).Select(hat => $"{hat.Key} for {hat.Value:0.00} s").Order().ToList();
-        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        foreach (var (key, run) in runs)
+        {
+            worst[key] = MathF.Max(worst.GetValueOrDefault(key), run);
+        }
+
+        return [.. worst.Where(hat => hat.Value > Glimpse).Select(hat => $"{hat.Key} for {hat.Value:0.00} s").Order()];
     }
 
-    // What stands up from an area's ground, each with the upper edge of what it paints, column by column, in the ground's
-    // own units (y down): the marks lying flat on the floor, however tall their boxes, have no top to wear.
-    private static List<(string Name, List<Vector2> Top)> StandingOnTheGround(string area)
+    // What stands up from an area's ground or along the foot of its back wall, each with the upper edge of what it paints,
+    // column by column, in the layer's own units (y down): the marks lying flat on the floor or along the wall, however
+    // tall their boxes, have no top to wear, and on the ground neither has what is too low or too flat to stand at a head.
+    private static List<(string Name, List<Vector2> Top)> Standing(string area, string layer)
     {
-        var folder = Directory.CreateTempSubdirectory("ground-tops-");
+        var folder = Directory.CreateTempSubdirectory("layer-tops-");
         try
         {
             return [..
-                from piece in LandmarkPieces.PicturedOnTheGround(folder.FullName)
-                where piece.Area == area && !LyingFlat.Contains(piece.Piece) && !FlatMarks.Contains(piece.Piece) && !FlatOnTheFloor.Contains(piece.Piece)
+                from piece in LandmarkPieces.Pictured(layer, folder.FullName)
+                where piece.Area == area && !LyingFlat.Contains(piece.Piece) && !FlatMarks.Contains(piece.Piece) && !FlatOnTheFloor.Contains(piece.Piece) && !FlatOnTheWall.Contains(piece.Piece)
                 let ink = VectorPicture.MeasureInk(piece.Picture)
-                where ink.Size.Y >= LowestStanding && ink.Size.Y >= Flat * ink.Size.X
+                where layer != Registry.MISSION_ROOM_LAYER_GROUND || (ink.Size.Y >= LowestStanding && ink.Size.Y >= Flat * ink.Size.X)
                 let frame = SkiaSharp.SKRect.Inflate(piece.Box, LandmarkPieces.Margin, LandmarkPieces.Margin)
                 let bounds = piece.Picture.Bounds
                 select ($"{piece.Piece} at {piece.Box.MidX:0},{piece.Box.MidY:0}", piece.Picture.InkMask().Painted().GroupBy(point => point.X).Select(column => column.MaxBy(point => point.Y))
