@@ -472,12 +472,19 @@ public sealed class SceneryTests
     /// its pieces sits in a head. The museum's vase stands on a pedestal with its plant over the heads and the bust's
     /// pedestal has a plain face; its suits of armour, its skeleton and its windows still frame the back row's heads for a
     /// moment, so it holds a ceiling at the count it has now, to be brought down as they are mended, not a bound of none.
+    /// The ruins' olive trees rise on bare trunks with their crowns over the heads and the office's potted plant stands on a
+    /// tall stand, but the ruins' temple, drum and stump and the office's desks and cabinets still sit in the heads for a
+    /// moment: both hold a ceiling at the count they have now, the same kind of bound as the museum's.
     /// </summary>
     [Theory]
     [InlineData("5_detroit", 11, 0)]
     [InlineData("5_detroit", 23, 0)]
     [InlineData("1_paris", 11, 12)]
     [InlineData("1_paris", 23, 12)]
+    [InlineData("3_athens", 11, 16)]
+    [InlineData("3_athens", 23, 11)]
+    [InlineData("5_seoul", 11, 16)]
+    [InlineData("5_seoul", 23, 14)]
     public void FewTopsOfTheNearLayerSitInAWalkersHead(string missionId, int seed, int ceiling)
     {
         var faults = TopsInWalkersHeads(missionId, seed, Registry.MISSION_ROOM_LAYER_BACKGROUND_1);
