@@ -851,11 +851,8 @@ public sealed class DuelLayoutTests
     [InlineData(3, ALL, HUNTER)]
     public void ChestsLandClearOfEveryFigure(int partySize, MissionCondition condition, EnemyType enemy)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6, luck: 30).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
-            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 12);
+        using var game = UntilTheFirstDrop(partySize, condition, enemy);
         var mission = game.The<MissionScene>();
-        BeginDuel(game, enemy);
-        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
 
         // Until the last enemy has fallen and a round of the dance after it, while the party stays.
         var (faults, dropped) = (new SortedSet<string>(), 0);
@@ -885,11 +882,8 @@ public sealed class DuelLayoutTests
     [InlineData(1, ONE, GHOSTBOSS)]
     public void NoChestIsDrawnOverAFallingEnemy(int partySize, MissionCondition condition, EnemyType enemy)
     {
-        using var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6, luck: 30).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
-            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 12);
+        using var game = UntilTheFirstDrop(partySize, condition, enemy);
         var mission = game.The<MissionScene>();
-        BeginDuel(game, enemy);
-        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
 
         var (faults, met) = (new SortedSet<string>(), 0);
         for (var moment = 0f; moment < WalkIn && mission.currentRoomIndex == 1 && mission.spawnedTreasures.Count > 0; moment += HeadlessHost.FrameSeconds)
@@ -2137,6 +2131,18 @@ public sealed class DuelLayoutTests
     }
 
     // Into that room against this enemy, up to the moment that the first badge shows.
+    // The first room of a town mission, fought by a party whose first hunter wins it alone where each stands alone, up to
+    // the moment that the first chest drops.
+    private static Play UntilTheFirstDrop(int partySize, MissionCondition condition, EnemyType enemy)
+    {
+        var game = Play.AtTitle(Profiles.Seasoned.WithParty(stats: 6, luck: 30).And(player => player.hunterData[0].hunterCharacterData.stats.strength = 30))
+            .StartMission("1_san_francisco", [.. Enumerable.Range(0, partySize)]).SetRoom(1, condition, 12);
+        var mission = game.The<MissionScene>();
+        BeginDuel(game, enemy);
+        game.Until(() => mission.spawnedTreasures.Count > 0, "nothing drops");
+        return game;
+    }
+
     private static void BeginDuel(Play game, EnemyType enemy)
     {
         game.The<MissionScene>().missionRooms[1].enemyType = enemy;
