@@ -15,7 +15,7 @@ public static class DailyLoginLayout
                             DialogFrame(
                                 Outlined("", 24).As(out scene.header),
                                 new Column(Theme.Gap,
-                                    new DailyLoginCalendar(scene.dailyLoginButtons).Spaced(top: 16),
+                                    new DailyLoginCalendar(scene.dailyLoginButtons).As(out scene.calendar).Spaced(top: 16),
                                     Body("Come back every day to keep your streak!", 13).Tinted(Theme.SoftInk).FillWidth(),
                                     TextButton("CONTINUE", scene.CloseScene, Theme.Green, 20).Wide(170).As(out scene.continueButton)),
                                 width: 332))

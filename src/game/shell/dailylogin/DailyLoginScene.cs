@@ -10,6 +10,7 @@ public sealed class DailyLoginScene : SceneComponent
 
     public TutorialArrow tutorialArrow = null!;
     public DailyLoginButton[] dailyLoginButtons = [];
+    public DailyLoginCalendar calendar = null!;
     public Button continueButton = null!;
     public Label header = null!;
 
@@ -77,7 +78,7 @@ public sealed class DailyLoginScene : SceneComponent
             Show(entry, button);
         }
 
-        dailyLoginButtons[0].GetInParents<DailyLoginCalendar>()?.OpenAbove(tutorialArrow.Node.Active ? _currentStreak : null);
+        calendar.OpenAbove(tutorialArrow.Node.Active ? _currentStreak : null);
     }
 
     private static int ContinueOrRestartRun(Player player)
