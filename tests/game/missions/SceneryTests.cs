@@ -475,6 +475,8 @@ public sealed class SceneryTests
     /// The ruins' olive trees rise on bare trunks with their crowns over the heads and the office's potted plant stands on a
     /// tall stand, but the ruins' temple, drum and stump and the office's desks and cabinets still sit in the heads for a
     /// moment: both hold a ceiling at the count they have now, the same kind of bound as the museum's.
+    /// The desert's cacti rise into tall saguaros with their arms over the heads and its two agaves are gone, but its
+    /// arches, cat, obelisk and freighter still sit in the heads for a moment: it holds a ceiling at its count as well.
     /// </summary>
     [Theory]
     [InlineData("5_detroit", 11, 0)]
@@ -485,6 +487,8 @@ public sealed class SceneryTests
     [InlineData("3_athens", 23, 11)]
     [InlineData("5_seoul", 11, 16)]
     [InlineData("5_seoul", 23, 14)]
+    [InlineData("4_petra", 11, 12)]
+    [InlineData("4_petra", 23, 17)]
     public void FewTopsOfTheNearLayerSitInAWalkersHead(string missionId, int seed, int ceiling)
     {
         var faults = TopsInWalkersHeads(missionId, seed, Registry.MISSION_ROOM_LAYER_BACKGROUND_1);
