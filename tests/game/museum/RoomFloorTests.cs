@@ -24,7 +24,7 @@ public sealed partial class RoomFloorTests
     public void WhatIsInlaidInAFloorLiesFlatAndAwayFromWherePeopleStop()
     {
         var stops = FloorPlans.Exhibition.Where(point => point.IsDestination || point.Name == "NodeEvent")
-            .Select(point => (point.Name, Patch: Rect.Around(new Vector2(point.X, point.Y) + point.Aside, new Vector2(point.Width + (2 * FootReach), point.Height + (2 * FootDepth)))))
+            .Select(point => (point.Name, Patch: point.Patch.Grow(new Vector2(FootReach, FootDepth))))
             .ToList();
         var inlays = Inlays().ToList();
         Assert.NotEmpty(inlays);

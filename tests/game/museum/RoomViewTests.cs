@@ -220,7 +220,7 @@ public sealed class RoomViewTests
         List<string> faults = [];
         foreach (var patch in FloorPlans.Exhibition.Where(patch => (patch.IsDestination || patch.Name == "NodeEvent") && patch.Y < FloorPlans.WallFoot))
         {
-            var area = Rect.Around(new Vector2(patch.X, patch.Y) + patch.Aside, new Vector2(patch.Width, patch.Height));
+            var area = patch.Patch;
             for (var x = Math.Max(area.Min.X, FloorPlans.BetweenArrows.Min.X); x <= Math.Min(area.Max.X, FloorPlans.BetweenArrows.Max.X); x += Step / 5)
             {
                 foreach (var y in (ReadOnlySpan<float>)[area.Min.Y, area.Max.Y])

@@ -5,6 +5,9 @@ public sealed record Waypoint(string Name, float X, float Y, float Width, float 
 {
     /// <summary>How far the middle of the patch lies from the node.</summary>
     public Vector2 Aside { get; init; }
+
+    /// <summary>The patch of floor that the node stands for, where those who stop or pass there stand.</summary>
+    public Rect Patch => Rect.Around(new Vector2(X, Y) + Aside, new Vector2(Width, Height));
 }
 
 /// <summary>Where people may stand and walk. The search is depth-first, so the order of connections matters.</summary>

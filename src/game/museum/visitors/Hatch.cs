@@ -10,13 +10,11 @@ public static class Hatch
 {
     // Where the feet of one on the top step stand, in the room's world units: the near edge of the place at the hatch where
     // those who come up or go down stand, the control room's entrance.
-    private static readonly float TopStep = NearEdge(FloorPlans.ControlRoom[0]);
+    private static readonly float TopStep = FloorPlans.ControlRoom[0].Patch.Min.Y;
 
     /// <summary>How far over the rim the head of one on the top step shows, in world units: its head and ears, not its
     /// shoulders.</summary>
     public const float HeadOut = 0.5625f;
-
-    private static float NearEdge(Waypoint place) => place.Y + place.Aside.Y - (place.Height / 2);
 
     // Far enough past the rim to take in all of a figure, in world units.
     private const float Beyond = 50;
